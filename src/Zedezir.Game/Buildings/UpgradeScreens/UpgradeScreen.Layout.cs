@@ -10,6 +10,8 @@ public sealed partial class UpgradeScreen
     RushPanel rushPanel = null!;
     MultiColorButton upgradeButton = null!;
     MultiColorButton vignetteButton = null!;
+    SceneObject ribbon = null!;
+    SceneObject showcase = null!;
     SceneObject statusRow = null!;
     SceneObject needs = null!;
     SceneObject requirementRow = null!;
@@ -41,15 +43,17 @@ public sealed partial class UpgradeScreen
             out host,
             ActorKey.handyman,
             1500,
-            Kit.Ribbon(out titleText),
-            Postcard.Framed(
-                out postcard,
-                520,
-                Kit.Stack(
-                    Kit.Text(out descriptionText, Lettering.Heading with { Size = 40, Wraps = true }),
-                    Row(out statusRow).Gap(Spacing.Tight).Align(Alignment.Stretch)
+            Kit.Ribbon(out titleText).As(out ribbon),
+            Postcard
+                .Framed(
+                    out postcard,
+                    520,
+                    Kit.Stack(
+                        Kit.Text(out descriptionText, Lettering.Heading with { Size = 40, Wraps = true }),
+                        Row(out statusRow).Gap(Spacing.Tight).Align(Alignment.Stretch)
+                    )
                 )
-            ),
+                .As(out showcase),
             Kit.Stack(
                     Kit.Divider("screen.upgrade.you_will_need"),
                     Kit.Even().As(out requirementRow).Gap(Spacing.Row),

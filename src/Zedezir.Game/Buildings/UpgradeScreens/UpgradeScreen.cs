@@ -28,6 +28,15 @@ public sealed partial class UpgradeScreen : UIScreen<IUpgradeScreenController>
     public SceneObject? FirstBuyButton => items.FirstOrDefault()?.BuyButton.Object;
     public SceneObject Vignette => vignette;
     public MultiColorButton VignetteButton => vignetteButton;
+
+    /// <summary>The ribbon across the top that names what is upgraded.</summary>
+    public SceneObject Title => ribbon;
+
+    /// <summary>The framed picture of what is upgraded, with what it is now and will be.</summary>
+    public UIRect Showcase => showcase.Rect;
+
+    /// <summary>What the upgrade needs, below its divider, with how long it takes and the button that starts it.</summary>
+    public SceneObject Needs => needs;
     public Vec3 TutorialPotPosition => upgradeButton.Rect.WorldBounds.Center;
     public Vec3 TutorialLightingPosition => TutorialPotPosition;
     public Vec3 TutorialCoolingPosition => TutorialPotPosition;

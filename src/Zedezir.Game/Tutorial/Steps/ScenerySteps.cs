@@ -67,6 +67,13 @@ public sealed class OneTimeFixableInfoButtonStep : ScreenStep<CityItemScreen>
     public override int StepsBackOnResume => 1;
     protected override SceneObject Control => Screen.InfoButton.Object;
     protected override Button EndButton => Screen.InfoButton;
+
+    // The statue's cards, locked until the litter is gone, are why the overview is worth a look, and the banner holds
+    // the button with its neighbours; the words stand at the head, beside the banner, where the town leaves room.
+    protected override IEnumerable<SceneObject?> Subjects =>
+        IsOpen ? [Screen.Cards, Screen.CleanFirst, Screen.Banner] : [];
+
+    protected override DialogPosition BubbleAt => DialogPosition.Top;
 }
 
 /// <summary>Has the player ask for the next piece of litter.</summary>

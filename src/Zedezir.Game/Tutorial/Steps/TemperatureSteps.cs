@@ -34,6 +34,14 @@ public sealed class TemperatureUpgradeStep : FanRepairStep
 
     protected override SceneObject Control => Screen.VignetteButton.Object;
 
+    // The handyman speaks of what he needs for the fan named in the title, and the next steps buy and order it, so the
+    // words leave those in sight, and the popup's close button. Where the window has no room beside the popup, they
+    // stand over the fan's picture and its cards, which the title says in short.
+    protected override IEnumerable<SceneObject?> Subjects =>
+        IsOpen ? [Screen.Title, Screen.Needs, Screen.ExitButton?.Object] : [];
+
+    protected override UIRect? Over => IsOpen ? Screen.Showcase : null;
+
     protected override void Prepare() => Screen.Vignette.Active = true;
 
     protected override void OnComplete()

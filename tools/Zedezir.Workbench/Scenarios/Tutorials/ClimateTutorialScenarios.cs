@@ -1,6 +1,9 @@
 namespace Zedezir.Workbench.Scenarios.Tutorials;
 
-/// <summary>While the thermometer's lesson asks for the handle, its bubble leaves the plants' signs and the scale in sight.</summary>
+/// <summary>
+/// While the cooler's lesson says what the new fan needs, and then asks for the thermometer's handle, its bubble leaves
+/// in sight what it speaks of.
+/// </summary>
 static class ClimateTutorialScenarios
 {
     const int PorchLight = 1,
@@ -20,6 +23,7 @@ static class ClimateTutorialScenarios
         var player = GameManager.GetPlayer();
         player.AddXp(GameSession.Get<PlayerUtils>().GetExperienceByLevel(6) - player.GetTotalXp());
         var (moves, signs) = (0, 0);
+        game.ExpectTheFanUpgradeInSight();
         game.FollowTutorial(
             () => Tutorials.IsComplete(TutorialName.TEMPERATURE),
             () =>
@@ -29,6 +33,22 @@ static class ClimateTutorialScenarios
             }
         );
         game.ExpectEqual(3, signs);
+    }
+
+    /// <summary>While the handyman says what the new fan needs, the popup's title, the needs, its buttons and the OK stay in sight.</summary>
+    static void ExpectTheFanUpgradeInSight(this GameSession game)
+    {
+        var screen = UpgradeScreen.Instance;
+        game.FollowTutorialTo<TemperatureUpgradeStep, UpgradeScreen>(() =>
+            screen.VignetteButton.Object.IsActiveInScene
+        );
+        game.ExpectClearInShapes(
+            "fan-upgrade",
+            ("the popup's title", () => screen.Title),
+            ("what the fan needs", () => screen.Needs),
+            ("the close button", () => screen.ExitButton!.Object),
+            ("the OK", () => screen.VignetteButton.Object)
+        );
     }
 
     /// <summary>At that step with its bubble up, the signs over the greenhouse's plants are clear of it; how many there are.</summary>

@@ -18,7 +18,6 @@ static class TradeTutorialScenarios
             (Trade, "order", () => screen.RequirementVignette.Parent!),
             (9, "frame", () => screen.ChallengeVignette),
         ];
-        var played = Window.Size;
         foreach (var (step, what, shown) in lessons)
         {
             SceneObject Button() => step == Trade ? screen.TutorialTradeButton : screen.VignetteButton.Object;
@@ -27,23 +26,19 @@ static class TradeTutorialScenarios
                 && Button().IsActiveInScene
                 && MiniDialogScreen.Covers is not null
             );
-            // The window's shape decides where the words find room, so each step is looked at in the shapes a
-            // player's window commonly has.
-            foreach (var size in (Vec2[])[new(1280, 720), new(1024, 768), new(2560, 1080)])
-            {
-                Window.Size = size;
-                game.Wait(1);
-                var at = $"step {step} in {size.X}x{size.Y}";
-                game.Glance($"delivery-jobs-step-{step}-{size.X}x{size.Y}");
-                game.ExpectClear($"{at}'s {what}", shown().Rect.WorldBounds);
-                game.ExpectClear($"{at}'s button", Button().Rect.WorldBounds);
-                game.ExpectClear($"the locked card at {at}", screen.RentableSlot.Rect.WorldBounds);
-                game.Expect(screen.Customers.Count() == 4, "a customer at each of the four cards");
-                foreach (var (slot, customer) in screen.Customers.Index())
-                    game.ExpectClear($"the face of customer {slot + 1} at {at}", customer.Rect.WorldBounds);
-            }
-            Window.Size = played;
-            game.Wait(1);
+            game.InCommonShapes(
+                $"delivery-jobs-step-{step}",
+                shape =>
+                {
+                    var at = $"step {step} in {shape}";
+                    game.ExpectClear($"{at}'s {what}", shown().Rect.WorldBounds);
+                    game.ExpectClear($"{at}'s button", Button().Rect.WorldBounds);
+                    game.ExpectClear($"the locked card at {at}", screen.RentableSlot.Rect.WorldBounds);
+                    game.Expect(screen.Customers.Count() == 4, "a customer at each of the four cards");
+                    foreach (var (slot, customer) in screen.Customers.Index())
+                        game.ExpectClear($"the face of customer {slot + 1} at {at}", customer.Rect.WorldBounds);
+                }
+            );
         }
         game.FollowTutorial();
         game.ExpectDone(TutorialName.ROZI_VI_DODIZE);
@@ -69,6 +64,49 @@ static class TradeTutorialScenarios
         game.FollowTutorial();
         game.ExpectDone(TutorialName.PDA);
     }
+
+    /// <summary>
+    /// Looks at the screen as it stands in the window shapes a player's window commonly has, since the shape decides
+    /// where the words find room; the check is given where it looks, and the window is given back its own shape.
+    /// </summary>
+    internal static void InCommonShapes(this GameSession game, string shot, Action<string> check)
+    {
+        var played = Window.Size;
+        foreach (var size in (Vec2[])[new(1280, 720), new(1024, 768), new(2560, 1080)])
+        {
+            Window.Size = size;
+            game.Wait(1);
+            game.Glance($"{shot}-{size.X}x{size.Y}");
+            check($"{size.X}x{size.Y}");
+        }
+        Window.Size = played;
+        game.Wait(1);
+    }
+
+    /// <summary>Follows the lesson to a step of a kind, with its screen shown and its bubble up.</summary>
+    internal static void FollowTutorialTo<TStep, TScreen>(this GameSession game, Func<bool>? andReady = null)
+        where TScreen : UIScreen =>
+        game.FollowTutorial(() =>
+            GameSession.Get<TutorialManager>().GetCurrentTutorial()?.GetCurrentStep() is TStep
+            && ScreenManager.IsShown<TScreen>()
+            && (andReady?.Invoke() ?? true)
+            && MiniDialogScreen.Covers is not null
+        );
+
+    /// <summary>In each common window shape, the bubble leaves each of the things in sight.</summary>
+    internal static void ExpectClearInShapes(
+        this GameSession game,
+        string shot,
+        params (string What, Func<SceneObject> Thing)[] things
+    ) =>
+        game.InCommonShapes(
+            shot,
+            shape =>
+            {
+                foreach (var (what, thing) in things)
+                    game.ExpectClear($"{what} in {shape}", thing().Rect.WorldBounds);
+            }
+        );
 
     internal static void ExpectClear(this GameSession game, string what, Rect thing) =>
         game.Expect(

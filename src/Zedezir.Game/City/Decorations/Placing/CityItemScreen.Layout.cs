@@ -5,6 +5,7 @@ public sealed partial class CityItemScreen
     NeighborhoodBanner banner = null!;
     CityItemScreenTooltip tooltip = null!;
     SceneObject cards = null!;
+    SceneObject shelf = null!;
     Label ticker = null!;
     Label nextLabel = null!;
     Label previousLabel = null!;
@@ -27,7 +28,8 @@ public sealed partial class CityItemScreen
                     Arrow(out previousButton, out previousLabel, "icon_arrow_left", "Previous"),
                     Kit.Well(list.WithScrollBar(scroll, Spacing.Row))
                         .Pad(Spacing.Tight, Spacing.Tight, Spacing.Tight, Spacing.Row)
-                        .Grow(),
+                        .Grow()
+                        .As(out shelf),
                     Arrow(out nextButton, out nextLabel, "icon_arrow_right", "Next")
                 ),
                 Kit.SmallButton(out statueToolbarLock, Tone.Gold, "screen.1xf.clean_first", "icon_lock")

@@ -33,6 +33,15 @@ public sealed partial class CityItemScreen : UIScreen<ICityItemScreenController>
     public INeighborhood Neighborhood => CityItemSpotView.Neighborhood;
     public Button InfoButton => neighborhoodButton;
 
+    /// <summary>The well along the foot that holds the cards of what fits the spot.</summary>
+    public SceneObject Cards => shelf;
+
+    /// <summary>The sign over the cards that asks for the neighbourhood to be cleaned first.</summary>
+    public SceneObject CleanFirst => statueToolbarLock.Object;
+
+    /// <summary>The banner across the top with the neighbourhood's name, how much of it is clean, and its buttons.</summary>
+    public SceneObject Banner => banner.Object;
+
     ICityItem? Placed => CityItemSpotView.CityItemSpot.CityItem;
     IEnumerable<CityItemSpotView> ReadyStatues =>
         cityItemManager.CityItemSpotViews.Where(view => view.IsReadyToCollect);
