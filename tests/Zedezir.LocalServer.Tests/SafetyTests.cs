@@ -196,4 +196,28 @@ public sealed class SafetyTests : IDisposable
         Assert.Equal("", (string?)(await server.Call("login"))["playerData"]!["player"]!["name"]);
         Assert.Empty(server.Errors);
     }
+
+    /// <summary>The player's server says that it failed and logs why; only a developer's names what broke.</summary>
+    [Theory]
+    [InlineData(false, "POST", "v7/offerwall/offers", "content/world/offer_wall.json")]
+    [InlineData(false, "GET", "train/event", "content/world/guilds.json")]
+    [InlineData(true, "POST", "v7/offerwall/offers", "content/world/offer_wall.json")]
+    public async Task AFailureAnswersNoFileOfThisMachine(bool isDevelopment, string method, string path, string broken)
+    {
+        using var failing = new RunningServer(isDevelopment);
+        await failing.Call("login");
+        failing.Write(broken, "{nope");
+        using var request = new HttpRequestMessage(new HttpMethod(method), path)
+        {
+            Content = new FormUrlEncodedContent([KeyValuePair.Create("deviceId", "mine")]),
+            Headers = { { "x-zedezir-device-id", "mine" } },
+        };
+        using var reply = await failing.Client.SendAsync(request);
+        var answer = JsonText.Parse(await reply.Content.ReadAsStringAsync());
+
+        Assert.Equal(HttpStatusCode.InternalServerError, reply.StatusCode);
+        Assert.Equal(500, (int?)answer["errorCode"]);
+        Assert.Equal(isDevelopment, ((string?)answer["message"])!.Contains(Path.GetFileName(broken)));
+        Assert.Contains(Path.GetDirectoryName(failing.DatabaseFile)!, Assert.Single(failing.Errors));
+    }
 }

@@ -103,7 +103,14 @@ sealed class Router
             backend.Options.ReportError(
                 $"The local server failed at \"{path}\": {(exception is ContentException ? exception.Message : exception)}"
             );
-            return Refuse(StatusCodes.Status500InternalServerError, new Refusal(exception.Message, ErrorCode.Internal));
+            // What failed may name a file of this machine, so only a developer's server says it.
+            return Refuse(
+                StatusCodes.Status500InternalServerError,
+                new Refusal(
+                    backend.Options.IsDevelopment ? exception.Message : "The server failed.",
+                    ErrorCode.Internal
+                )
+            );
         }
     }
 
