@@ -220,4 +220,73 @@ public sealed class SafetyTests : IDisposable
         Assert.Equal(isDevelopment, ((string?)answer["message"])!.Contains(Path.GetFileName(broken)));
         Assert.Contains(Path.GetDirectoryName(failing.DatabaseFile)!, Assert.Single(failing.Errors));
     }
+
+    /// <summary>
+    /// Uploads that together would hold more than the server's room for bodies are refused as busy, and store nothing;
+    /// once they end, the room is there again.
+    /// </summary>
+    [Fact]
+    public async Task UploadsBeyondTheRoomForBodiesAreRefusedAsBusy()
+    {
+        await server.Call("login");
+        var uri = new Uri(server.Url);
+        var uploads = new List<System.Net.Sockets.TcpClient>();
+        try
+        {
+            for (var i = 0; i < Hosting.Router.MostBodyBytes / LocalGameServer.LargestBody; i++)
+            {
+                var upload = new System.Net.Sockets.TcpClient();
+                uploads.Add(upload);
+                await upload.ConnectAsync(uri.Host, uri.Port);
+                await upload
+                    .GetStream()
+                    .WriteAsync(
+                        Encoding.ASCII.GetBytes(
+                            "POST /v7/players/saveGameData HTTP/1.1\r\nHost: 127.0.0.1\r\n"
+                                + "Content-Type: application/x-www-form-urlencoded\r\n"
+                                + $"Content-Length: {LocalGameServer.LargestBody}\r\n\r\ndeviceId=mine&"
+                        )
+                    );
+            }
+            // The uploads take their room as soon as their headers are read, which may be a moment after they are sent.
+            await Eventually(async () =>
+                (
+                    await server.Client.PostAsync("v7/helper/check-connection", new StringContent("deviceId=mine"))
+                ).StatusCode is HttpStatusCode.ServiceUnavailable
+                    ? new JValue(true)
+                    : null
+            );
+            using var rename = await server.Client.PostAsync(
+                "v7/players/setPlayerFbData",
+                new FormUrlEncodedContent([KeyValuePair.Create("deviceId", "mine"), KeyValuePair.Create("name", "Bo")])
+            );
+            var busy = JsonText.Parse(await rename.Content.ReadAsStringAsync());
+
+            Assert.Equal(HttpStatusCode.ServiceUnavailable, rename.StatusCode);
+            Assert.Equal(754, (int?)busy["errorCode"]);
+            Assert.Contains("busy", (string?)busy["message"]);
+        }
+        finally
+        {
+            uploads.ForEach(upload => upload.Dispose());
+        }
+
+        var login = await Eventually(async () =>
+            await server.Call("login") is { } answer && (bool)answer["success"]! ? answer : null
+        );
+        Assert.Equal("", (string?)login["playerData"]!["player"]!["name"]);
+        Assert.Empty(server.Errors);
+
+        static async Task<JToken> Eventually(Func<Task<JToken?>> attempt)
+        {
+            for (var tries = 0; ; tries++)
+            {
+                if (await attempt() is { } answer)
+                    return answer;
+                if (tries == 500)
+                    throw new TimeoutException("The server never answered so.");
+                await Task.Delay(10);
+            }
+        }
+    }
 }
