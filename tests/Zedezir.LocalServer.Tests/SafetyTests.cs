@@ -289,4 +289,34 @@ public sealed class SafetyTests : IDisposable
             }
         }
     }
+
+    /// <summary>A form of very many fields costs far more to read than its bytes, so past a limit it is refused whole.</summary>
+    [Theory]
+    [InlineData("application/x-www-form-urlencoded", 0, true)]
+    [InlineData("application/x-www-form-urlencoded", 1, false)]
+    [InlineData("multipart/form-data; boundary=b", 0, true)]
+    [InlineData("multipart/form-data; boundary=b", 1, false)]
+    public async Task AFormOfTooManyFieldsIsRefused(string type, int beyond, bool renames)
+    {
+        await server.Call("login");
+        var fields = new[] { ("deviceId", "mine"), ("name", "Bo") }.Concat(
+            Enumerable.Repeat(("p", ""), FormReader.MostFields - 2 + beyond)
+        );
+        var body = type.StartsWith("multipart")
+            ? string.Concat(
+                fields.Select(field =>
+                    $"--b\r\nContent-Disposition: form-data; name=\"{field.Item1}\"\r\n\r\n{field.Item2}\r\n"
+                )
+            ) + "--b--\r\n"
+            : string.Join("&", fields.Select(field => $"{field.Item1}={field.Item2}"));
+        using var content = new ByteArrayContent(Encoding.UTF8.GetBytes(body));
+        content.Headers.TryAddWithoutValidation("Content-Type", type);
+        using var reply = await server.Client.PostAsync("v7/players/setPlayerFbData", content);
+        var answer = JsonText.Parse(await reply.Content.ReadAsStringAsync());
+
+        Assert.Equal(renames, (bool)answer["success"]!);
+        Assert.Equal(renames ? "Bo" : "", (string?)(await server.Call("login"))["playerData"]!["player"]!["name"]);
+        if (!renames)
+            Assert.Contains($"more than {FormReader.MostFields} fields", (string?)answer["message"]);
+    }
 }
