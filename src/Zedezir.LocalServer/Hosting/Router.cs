@@ -91,11 +91,11 @@ sealed class Router
                     request,
                     async () =>
                     {
-                        var (status, answer) = train.Answer(
+                        var (status, answer) = await train.Answer(
                             method,
                             path,
                             request.Headers[TrainServer.DeviceHeader].FirstOrDefault(),
-                            await TrainServer.ReadBody(request.Body)
+                            request.Body
                         );
                         return Reply(status, answer);
                     }
