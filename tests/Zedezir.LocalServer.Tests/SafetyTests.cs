@@ -319,4 +319,55 @@ public sealed class SafetyTests : IDisposable
         if (!renames)
             Assert.Contains($"more than {FormReader.MostFields} fields", (string?)answer["message"]);
     }
+
+    /// <summary>
+    /// A call that fails after it wrote keeps none of it: here a login takes the order to wipe the device, then fails on
+    /// the content, and the order still stands for the next one.
+    /// </summary>
+    [Fact]
+    public async Task ACallThatFailsHalfwayKeepsNothingOfIt()
+    {
+        await server.Call("login");
+        await server.Call("players/deleteAccount");
+        server.Write("content/world/messages_of_the_day.json", "{nope");
+
+        Assert.Equal(500, (int)(await server.Call("login"))["errorCode"]!);
+        File.Delete(
+            Path.Combine(Path.GetDirectoryName(server.DatabaseFile)!, "content/world/messages_of_the_day.json")
+        );
+        var playerData = (await server.Call("login"))["playerData"]!;
+
+        Assert.True((bool)playerData["wipePlayerPrefs"]!);
+        Assert.True((bool)playerData["newPlayer"]!);
+        Assert.Single(server.Errors);
+    }
+
+    /// <summary>
+    /// The same claim sent at once from two windows, each under a request of its own, is granted once: a mailbox gift
+    /// is claimed by one of them, and the diamonds owed are handed over once in all.
+    /// </summary>
+    [Fact]
+    public async Task ClaimsSentAtOnceAreGrantedOnce()
+    {
+        server.Restart(() =>
+            server.Write("content/world/offer_wall.json", """{"offers": [{"key": "survey", "diamonds": 5}]}""")
+        );
+        var playerId = (long)(await server.Call("login"))["playerData"]!["player"]!["id"]!;
+        var gift = server.Mailbox().Post(playerId, Mail.MailSource.Vip, new("screen.vip.gift", [new JObject()]));
+        await server.Call("offerwall/complete", ("offer", "survey"));
+
+        var claims = await Task.WhenAll(
+            Enumerable
+                .Range(0, 8)
+                .Select(i =>
+                    server.Call("personal-notification/claimGift", ("id", $"{gift.Id}"), ("request_id", $"claim-{i}"))
+                )
+        );
+        var handovers = await Task.WhenAll(
+            Enumerable.Range(0, 8).Select(i => server.Call("offerwall/credits", ("request_id", $"credits-{i}")))
+        );
+
+        Assert.Single(claims, claim => (bool)claim["success"]!);
+        Assert.Equal(5, handovers.Sum(handover => (long)handover["credits"]!));
+    }
 }
