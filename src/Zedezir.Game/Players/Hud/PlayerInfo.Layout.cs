@@ -21,9 +21,11 @@ public sealed partial class PlayerInfo
     {
         var shortcuts = new BuildingShortcuts();
         var counters = Row(
-            CurrencyCounter.Create(out softCounter, "bucks", storage.GetCurrentSoftCurrency).Named("Bucks"),
             CurrencyCounter
-                .Create(out hardCounter, "diamonds", () => storage.GetCurrentHardCurrency())
+                .Create(out softCounter, "bucks", () => unrevealed.Shown(ItemDatabase.SOFT_CURRENCY_ID))
+                .Named("Bucks"),
+            CurrencyCounter
+                .Create(out hardCounter, "diamonds", () => unrevealed.Shown(ItemDatabase.HARD_CURRENCY_ID))
                 .Named("Diamonds"),
             BuildingShortcut.Create(out shortcuts.settingsShortcut)
         );
@@ -47,7 +49,7 @@ public sealed partial class PlayerInfo
         var right = Column(
             Overlay(
                     CurrencyCounter
-                        .Create(out keyCounter, "keys", () => storage.GetCurrentKeyCurrency())
+                        .Create(out keyCounter, "keys", () => unrevealed.Shown(ItemDatabase.KEY_CURRENCY_ID))
                         .Named("Keys")
                         .Hidden()
                 )

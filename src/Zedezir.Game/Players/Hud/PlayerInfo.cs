@@ -6,6 +6,10 @@ public sealed partial class PlayerInfo : Behaviour
     [Inject]
     readonly IStorage storage = null!;
 
+    // The counters show what the player has seen arrive.
+    [Inject]
+    readonly UnrevealedMoney unrevealed = null!;
+
     [Inject]
     readonly IAPPackageManager inAPPackageManager = null!;
 
