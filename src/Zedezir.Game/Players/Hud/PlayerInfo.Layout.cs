@@ -30,10 +30,9 @@ public sealed partial class PlayerInfo
             BuildingShortcut.Create(out shortcuts.settingsShortcut)
         );
         // The bars give way to long numbers in a narrow window.
-        var top = Kit.Line(
-                Overlay(PlayerInfoNetWorthLevel.Create(out playerInfoNetWorthLevel)).Grow().MaxSize(width: 1260),
-                counters.Gap(Spacing.Row).Height(TopHeight)
-            )
+        var levels = Overlay(PlayerInfoNetWorthLevel.Create(out playerInfoNetWorthLevel)).Grow().MaxSize(width: 1260);
+        (levelBars, counterBar) = (levels.Rect, counters.Rect);
+        var top = Kit.Line(levels, counters.Gap(Spacing.Row).Height(TopHeight))
             .Justify(Alignment.Stretch)
             .Height(TopHeight)
             .Along(Anchor.Top, Spacing.Edge);

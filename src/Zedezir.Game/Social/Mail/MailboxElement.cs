@@ -124,12 +124,8 @@ public sealed class MailboxMessageElement(SceneObject root, Label messagesText, 
                 goButton.Object.Active = true;
                 break;
             case UrlValidityResponse.ResponseCode.Ok:
-                goButton.SetListener(() => openLink(body.link));
                 goButton.Object.Active = true;
-                if (response.Message == "external url")
-                    goButton.SetDisabled(() => openLink(body.link));
-                else
-                    goButton.SetBase();
+                MailboxHelper.Follows(goButton, response, () => openLink(body.link));
                 break;
         }
     }
