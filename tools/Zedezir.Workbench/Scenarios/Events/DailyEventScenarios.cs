@@ -47,6 +47,7 @@ static class DailyEventScenarios
         game.Tap("Collect");
         game.Wait(2);
         game.Expect(ended.IsLeaderboardRewardCollected, "the leaderboard reward to be collected");
+        game.Expect(!game.IsOpen<GenericRewardScreen>(), "the reward screen to close once collected");
         game.Expect(GameSession.Get<Storage>().GetCurrentSoftCurrency() > bucks, "the band's bucks to arrive");
     }
 
