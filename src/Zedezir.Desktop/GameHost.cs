@@ -291,7 +291,8 @@ public sealed class GameHost : IDisposable
                 server.PrepareContent();
                 return server;
             }
-            catch (Exception exception) when (exception is IOException or SqliteException)
+            catch (Exception exception)
+                when (exception is IOException or UnauthorizedAccessException or SqliteException)
             {
                 throw new StartupException($"the local server cannot start: {exception.Message}");
             }

@@ -102,6 +102,46 @@ public sealed class PlayerTests : IDisposable
         Assert.Contains("set aside", Assert.Single(server.Errors));
     }
 
+    /// <summary>Each damaged store is kept, even one found at the same moment as the last, as a frozen clock finds them.</summary>
+    [Fact]
+    public async Task EveryDamagedStoreIsKeptAside()
+    {
+        await server.Call("login");
+        foreach (var damage in new[] { "first", "second" })
+            server.Restart(() => server.Write("server.db", damage + new string('x', 5000)));
+
+        var folder = Path.GetDirectoryName(server.DatabaseFile)!;
+        Assert.Equal(
+            ["first", "second"],
+            Directory
+                .GetFiles(folder, "server.db.damaged-*")
+                .Select(File.ReadAllText)
+                .Select(text => text.TrimEnd('x'))
+                .Order()
+        );
+    }
+
+    /// <summary>A store that cannot be opened stops the start with a reason that names it, and is left as it is.</summary>
+    [Fact]
+    public async Task AStoreThatCannotBeOpenedStopsTheStartAndStaysAsItIs()
+    {
+        await server.Call("login");
+        var failure = Assert.Throws<AggregateException>(() =>
+            server.Restart(() =>
+            {
+                foreach (var suffix in new[] { "", "-wal", "-shm" })
+                    File.Delete(server.DatabaseFile + suffix);
+                Directory.CreateDirectory(server.DatabaseFile);
+            })
+        );
+
+        var reason = Assert.IsType<IOException>(failure.InnerException);
+        Assert.Contains(server.DatabaseFile, reason.Message);
+        Assert.Contains("cannot be written", reason.Message);
+        Assert.True(Directory.Exists(server.DatabaseFile));
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(server.DatabaseFile)!, "server.db.damaged-*"));
+    }
+
     [Fact]
     public async Task AGiftIsClearedOnce()
     {

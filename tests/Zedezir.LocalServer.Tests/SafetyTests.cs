@@ -196,4 +196,178 @@ public sealed class SafetyTests : IDisposable
         Assert.Equal("", (string?)(await server.Call("login"))["playerData"]!["player"]!["name"]);
         Assert.Empty(server.Errors);
     }
+
+    /// <summary>The player's server says that it failed and logs why; only a developer's names what broke.</summary>
+    [Theory]
+    [InlineData(false, "POST", "v7/offerwall/offers", "content/world/offer_wall.json")]
+    [InlineData(false, "GET", "train/event", "content/world/guilds.json")]
+    [InlineData(true, "POST", "v7/offerwall/offers", "content/world/offer_wall.json")]
+    public async Task AFailureAnswersNoFileOfThisMachine(bool isDevelopment, string method, string path, string broken)
+    {
+        using var failing = new RunningServer(isDevelopment);
+        await failing.Call("login");
+        failing.Write(broken, "{nope");
+        using var request = new HttpRequestMessage(new HttpMethod(method), path)
+        {
+            Content = new FormUrlEncodedContent([KeyValuePair.Create("deviceId", "mine")]),
+            Headers = { { "x-zedezir-device-id", "mine" } },
+        };
+        using var reply = await failing.Client.SendAsync(request);
+        var answer = JsonText.Parse(await reply.Content.ReadAsStringAsync());
+
+        Assert.Equal(HttpStatusCode.InternalServerError, reply.StatusCode);
+        Assert.Equal(500, (int?)answer["errorCode"]);
+        Assert.Equal(isDevelopment, ((string?)answer["message"])!.Contains(Path.GetFileName(broken)));
+        Assert.Contains(Path.GetDirectoryName(failing.DatabaseFile)!, Assert.Single(failing.Errors));
+    }
+
+    /// <summary>
+    /// Uploads that together would hold more than the server's room for bodies are refused as busy, and store nothing;
+    /// once they end, the room is there again.
+    /// </summary>
+    [Fact]
+    public async Task UploadsBeyondTheRoomForBodiesAreRefusedAsBusy()
+    {
+        await server.Call("login");
+        var uri = new Uri(server.Url);
+        var uploads = new List<System.Net.Sockets.TcpClient>();
+        try
+        {
+            for (var i = 0; i < Hosting.Router.MostBodyBytes / LocalGameServer.LargestBody; i++)
+            {
+                var upload = new System.Net.Sockets.TcpClient();
+                uploads.Add(upload);
+                await upload.ConnectAsync(uri.Host, uri.Port);
+                await upload
+                    .GetStream()
+                    .WriteAsync(
+                        Encoding.ASCII.GetBytes(
+                            "POST /v7/players/saveGameData HTTP/1.1\r\nHost: 127.0.0.1\r\n"
+                                + "Content-Type: application/x-www-form-urlencoded\r\n"
+                                + $"Content-Length: {LocalGameServer.LargestBody}\r\n\r\ndeviceId=mine&"
+                        )
+                    );
+            }
+            // The uploads take their room as soon as their headers are read, which may be a moment after they are sent.
+            await Eventually(async () =>
+                (
+                    await server.Client.PostAsync("v7/helper/check-connection", new StringContent("deviceId=mine"))
+                ).StatusCode is HttpStatusCode.ServiceUnavailable
+                    ? new JValue(true)
+                    : null
+            );
+            using var rename = await server.Client.PostAsync(
+                "v7/players/setPlayerFbData",
+                new FormUrlEncodedContent([KeyValuePair.Create("deviceId", "mine"), KeyValuePair.Create("name", "Bo")])
+            );
+            var busy = JsonText.Parse(await rename.Content.ReadAsStringAsync());
+
+            Assert.Equal(HttpStatusCode.ServiceUnavailable, rename.StatusCode);
+            Assert.Equal(754, (int?)busy["errorCode"]);
+            Assert.Contains("busy", (string?)busy["message"]);
+        }
+        finally
+        {
+            uploads.ForEach(upload => upload.Dispose());
+        }
+
+        var login = await Eventually(async () =>
+            await server.Call("login") is { } answer && (bool)answer["success"]! ? answer : null
+        );
+        Assert.Equal("", (string?)login["playerData"]!["player"]!["name"]);
+        Assert.Empty(server.Errors);
+
+        static async Task<JToken> Eventually(Func<Task<JToken?>> attempt)
+        {
+            for (var tries = 0; ; tries++)
+            {
+                if (await attempt() is { } answer)
+                    return answer;
+                if (tries == 500)
+                    throw new TimeoutException("The server never answered so.");
+                await Task.Delay(10);
+            }
+        }
+    }
+
+    /// <summary>A form of very many fields costs far more to read than its bytes, so past a limit it is refused whole.</summary>
+    [Theory]
+    [InlineData("application/x-www-form-urlencoded", 0, true)]
+    [InlineData("application/x-www-form-urlencoded", 1, false)]
+    [InlineData("multipart/form-data; boundary=b", 0, true)]
+    [InlineData("multipart/form-data; boundary=b", 1, false)]
+    public async Task AFormOfTooManyFieldsIsRefused(string type, int beyond, bool renames)
+    {
+        await server.Call("login");
+        var fields = new[] { ("deviceId", "mine"), ("name", "Bo") }.Concat(
+            Enumerable.Repeat(("p", ""), FormReader.MostFields - 2 + beyond)
+        );
+        var body = type.StartsWith("multipart")
+            ? string.Concat(
+                fields.Select(field =>
+                    $"--b\r\nContent-Disposition: form-data; name=\"{field.Item1}\"\r\n\r\n{field.Item2}\r\n"
+                )
+            ) + "--b--\r\n"
+            : string.Join("&", fields.Select(field => $"{field.Item1}={field.Item2}"));
+        using var content = new ByteArrayContent(Encoding.UTF8.GetBytes(body));
+        content.Headers.TryAddWithoutValidation("Content-Type", type);
+        using var reply = await server.Client.PostAsync("v7/players/setPlayerFbData", content);
+        var answer = JsonText.Parse(await reply.Content.ReadAsStringAsync());
+
+        Assert.Equal(renames, (bool)answer["success"]!);
+        Assert.Equal(renames ? "Bo" : "", (string?)(await server.Call("login"))["playerData"]!["player"]!["name"]);
+        if (!renames)
+            Assert.Contains($"more than {FormReader.MostFields} fields", (string?)answer["message"]);
+    }
+
+    /// <summary>
+    /// A call that fails after it wrote keeps none of it: here a login takes the order to wipe the device, then fails on
+    /// the content, and the order still stands for the next one.
+    /// </summary>
+    [Fact]
+    public async Task ACallThatFailsHalfwayKeepsNothingOfIt()
+    {
+        await server.Call("login");
+        await server.Call("players/deleteAccount");
+        server.Write("content/world/messages_of_the_day.json", "{nope");
+
+        Assert.Equal(500, (int)(await server.Call("login"))["errorCode"]!);
+        File.Delete(
+            Path.Combine(Path.GetDirectoryName(server.DatabaseFile)!, "content/world/messages_of_the_day.json")
+        );
+        var playerData = (await server.Call("login"))["playerData"]!;
+
+        Assert.True((bool)playerData["wipePlayerPrefs"]!);
+        Assert.True((bool)playerData["newPlayer"]!);
+        Assert.Single(server.Errors);
+    }
+
+    /// <summary>
+    /// The same claim sent at once from two windows, each under a request of its own, is granted once: a mailbox gift
+    /// is claimed by one of them, and the diamonds owed are handed over once in all.
+    /// </summary>
+    [Fact]
+    public async Task ClaimsSentAtOnceAreGrantedOnce()
+    {
+        server.Restart(() =>
+            server.Write("content/world/offer_wall.json", """{"offers": [{"key": "survey", "diamonds": 5}]}""")
+        );
+        var playerId = (long)(await server.Call("login"))["playerData"]!["player"]!["id"]!;
+        var gift = server.Mailbox().Post(playerId, Mail.MailSource.Vip, new("screen.vip.gift", [new JObject()]));
+        await server.Call("offerwall/complete", ("offer", "survey"));
+
+        var claims = await Task.WhenAll(
+            Enumerable
+                .Range(0, 8)
+                .Select(i =>
+                    server.Call("personal-notification/claimGift", ("id", $"{gift.Id}"), ("request_id", $"claim-{i}"))
+                )
+        );
+        var handovers = await Task.WhenAll(
+            Enumerable.Range(0, 8).Select(i => server.Call("offerwall/credits", ("request_id", $"credits-{i}")))
+        );
+
+        Assert.Single(claims, claim => (bool)claim["success"]!);
+        Assert.Equal(5, handovers.Sum(handover => (long)handover["credits"]!));
+    }
 }

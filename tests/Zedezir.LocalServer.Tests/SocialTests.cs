@@ -343,4 +343,29 @@ public sealed class SocialTests : IDisposable
             Assert.False((bool)refused["success"]!, unknown);
         }
     }
+
+    /// <summary>
+    /// The longest list of friends that can be taken is read; a longer text is refused before it is read, so that a huge
+    /// one holds up no other call.
+    /// </summary>
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public async Task AListOfFriendsIsReadOnlyWithinItsLength(int beyond, bool isRead)
+    {
+        await server.Call("login");
+        var friends = new JArray(Enumerable.Range(0, 500).Select(i => $"{i}".PadLeft(Call.LongestId, 'f')))
+            .ToString(Newtonsoft.Json.Formatting.None)
+            .PadRight(Leaderboard.LeaderboardCalls.LongestFriendList + beyond);
+        var answer = await server.Call(
+            "leaderboard/getRankingWithFbFriendIds",
+            ("ranking_type", "top_networth"),
+            ("score", "5"),
+            ("fb_friend_ids", friends)
+        );
+
+        Assert.Equal(isRead, (bool)answer["success"]!);
+        if (!isRead)
+            Assert.Contains("\"fb_friend_ids\" is longer", (string?)answer["message"]);
+    }
 }

@@ -458,4 +458,30 @@ public sealed class TrainTests : IDisposable
             (await Ok("GET", $"train/event/{id}/enterprise/{guild}/isRegistered")).ToString()
         );
     }
+
+    /// <summary>A body longer than any the game sends is refused before it is read, and changes nothing.</summary>
+    [Fact]
+    public async Task ABodyLongerThanTheTrainReadsIsRefusedUnread()
+    {
+        var (player, _) = await PlayerInGuild();
+        string Padded(int level, int length)
+        {
+            var body = $"{{\"depotLevel\":{level}}}";
+            return body + new string(' ', length - body.Length);
+        }
+
+        Assert.Equal(
+            3,
+            (int)(await Ok("PUT", $"train/player/{player}/depot", Padded(3, TrainServer.LongestBody)))["depotLevel"]!
+        );
+        var (status, answer) = await Train(
+            "PUT",
+            $"train/player/{player}/depot",
+            Padded(20, TrainServer.LongestBody + 1)
+        );
+
+        Assert.Equal(HttpStatusCode.RequestEntityTooLarge, status);
+        Assert.Equal(413, (int)answer["httpCode"]!);
+        Assert.Equal(3, (int)(await Ok("GET", $"train/player/{player}/train"))["depotLevel"]!);
+    }
 }

@@ -18,6 +18,11 @@ sealed class Router
     readonly TrainServer train;
     readonly Dictionary<string, BoundAction> actions = [];
 
+    /// <summary>Room for eight bodies of the largest size; the game's own calls come nowhere near it.</summary>
+    readonly BodyBudget bodies = new(MostBodyBytes);
+
+    public const long MostBodyBytes = 8L * LocalGameServer.LargestBody;
+
     public Router(Backend backend)
     {
         this.backend = backend;
@@ -64,9 +69,13 @@ sealed class Router
                 // Before anything else is refused: a refusal of status 200 would have the client send the whole body.
                 if (request.ContentLength > LocalGameServer.LargestBody)
                     return Refuse(StatusCodes.Status413PayloadTooLarge, new Refusal("The request body is too large."));
-                return Reply(
-                    StatusCodes.Status200OK,
-                    Run(action, await Call.Read(request, backend.Scrambler, backend.Origin))
+                return await WithRoomForBody(
+                    request,
+                    async () =>
+                        Reply(
+                            StatusCodes.Status200OK,
+                            Run(action, await Call.Read(request, backend.Scrambler, backend.Origin))
+                        )
                 );
             }
             if (TrainServer.Serves(path))
@@ -78,13 +87,19 @@ sealed class Router
                     );
                 if (request.ContentLength > LocalGameServer.LargestBody)
                     return Refuse(StatusCodes.Status413PayloadTooLarge, new Refusal("The request body is too large."));
-                var (status, answer) = train.Answer(
-                    method,
-                    path,
-                    request.Headers[TrainServer.DeviceHeader].FirstOrDefault(),
-                    await TrainServer.ReadBody(request.Body)
+                return await WithRoomForBody(
+                    request,
+                    async () =>
+                    {
+                        var (status, answer) = await train.Answer(
+                            method,
+                            path,
+                            request.Headers[TrainServer.DeviceHeader].FirstOrDefault(),
+                            request.Body
+                        );
+                        return Reply(status, answer);
+                    }
                 );
-                return Reply(status, answer);
             }
             if ((method == HttpMethods.Get || method == HttpMethods.Head) && content.Find(path) is { } file)
                 return (StatusCodes.Status200OK, "application/octet-stream", file);
@@ -103,7 +118,36 @@ sealed class Router
             backend.Options.ReportError(
                 $"The local server failed at \"{path}\": {(exception is ContentException ? exception.Message : exception)}"
             );
-            return Refuse(StatusCodes.Status500InternalServerError, new Refusal(exception.Message, ErrorCode.Internal));
+            // What failed may name a file of this machine, so only a developer's server says it.
+            return Refuse(
+                StatusCodes.Status500InternalServerError,
+                new Refusal(
+                    backend.Options.IsDevelopment ? exception.Message : "The server failed.",
+                    ErrorCode.Internal
+                )
+            );
+        }
+    }
+
+    /// <summary>
+    /// Reads and answers the request once its body has room among those that the server holds; otherwise refuses it
+    /// as busy, for the sender to try again. A body of unknown length may be as large as any.
+    /// </summary>
+    async Task<(int, string, byte[])> WithRoomForBody(HttpRequest request, Func<Task<(int, string, byte[])>> answer)
+    {
+        var size = request.ContentLength ?? LocalGameServer.LargestBody;
+        if (!bodies.TryTake(size))
+            return Refuse(
+                StatusCodes.Status503ServiceUnavailable,
+                new Refusal("The server is busy with other requests; try again shortly.")
+            );
+        try
+        {
+            return await answer();
+        }
+        finally
+        {
+            bodies.Give(size);
         }
     }
 

@@ -10,6 +10,12 @@ sealed class LeaderboardCalls(Backend backend, Population world)
     const int LongestName = 64;
     const int MostFriends = 500;
 
+    /// <summary>
+    /// The longest list of friends, each an id of the longest kind in quotes: a longer text is refused before it is read,
+    /// which would hold up every other call.
+    /// </summary>
+    public const int LongestFriendList = 2 + MostFriends * (Call.LongestId + 3);
+
     static readonly IReadOnlyDictionary<string, WorldStat> Kinds = new Dictionary<string, WorldStat>
     {
         ["top_networth"] = WorldStat.NetWorth,
@@ -39,11 +45,11 @@ sealed class LeaderboardCalls(Backend backend, Population world)
     [Takes("deviceId")]
     [Takes("ranking_type", FieldKind.Text, Longest = LongestType)]
     [Takes("score", FieldKind.Text, Longest = LongestType)]
-    [Takes("fb_friend_ids", FieldKind.JsonList)]
+    [Takes("fb_friend_ids", FieldKind.JsonList, Longest = LongestFriendList)]
     public JObject FriendsRanking(Call call)
     {
         var (player, stat, score) = Read(call);
-        var ids = Call.ParseJson<JArray>(call.Text("fb_friend_ids"), "The list of friends");
+        var ids = Call.ParseJson<JArray>(call.Text("fb_friend_ids", LongestFriendList), "The list of friends");
         if (ids.Count > MostFriends || ids.Any(id => id.Type != JTokenType.String))
             throw new Refusal($"The list of friends must hold at most {MostFriends} texts.");
         var links = new SocialLinks(backend.Database);

@@ -6,7 +6,13 @@ namespace Zedezir.LocalServer.Store;
 /// <summary>The server's SQLite file. Queries are interpolated strings whose every hole becomes a bound parameter.</summary>
 sealed class Database : IDisposable
 {
+    const int Permission = 3;
+    const int Busy = 5;
+    const int Locked = 6;
+    const int ReadOnly = 8;
     const int Corrupt = 11;
+    const int Full = 13;
+    const int CannotOpen = 14;
     const int NotADatabase = 26;
 
     readonly Lock gate = new();
@@ -24,21 +30,60 @@ sealed class Database : IDisposable
         );
     }
 
-    /// <summary>A damaged file is set aside; the device's own save then fills the new one with its next upload.</summary>
+    /// <summary>
+    /// A damaged file is set aside; the device's own save then fills the new one with its next upload. A file that
+    /// another program holds, or that cannot be written, stops the start and is left as it is.
+    /// </summary>
     public static Database Open(string file, DateTimeOffset now, Action<string> report)
     {
-        var database = new Database(file);
-        if (database.TryPrepare())
+        if (Prepared(file) is { } database)
             return database;
 
-        database.Dispose();
-        var aside = $"{file}.damaged-{now:yyyyMMdd-HHmmss}";
-        foreach (var suffix in new[] { "", "-wal", "-shm" }.Where(suffix => File.Exists(file + suffix)))
-            File.Move(file + suffix, aside + suffix, overwrite: true);
+        var aside = Aside(file, now);
+        foreach (var suffix in Companions.Where(suffix => File.Exists(file + suffix)))
+            File.Move(file + suffix, aside + suffix);
         report($"The server's store was damaged, and is set aside as {Path.GetFileName(aside)}.");
 
-        database = new Database(file);
-        return database.TryPrepare() ? database : throw new IOException($"{file} cannot be created.");
+        return Prepared(file) ?? throw new IOException($"{file} cannot be created.");
+    }
+
+    /// <summary>The file and the journal files that belong to it.</summary>
+    static readonly string[] Companions = ["", "-wal", "-shm"];
+
+    /// <summary>The store ready for calls, or null when it is damaged.</summary>
+    static Database? Prepared(string file)
+    {
+        var database = new Database(file);
+        try
+        {
+            if (database.TryPrepare())
+                return database;
+        }
+        catch (SqliteException exception)
+        {
+            database.Dispose();
+            throw new IOException(WhyNotOpened(file, exception.SqliteErrorCode), exception);
+        }
+        database.Dispose();
+        return null;
+    }
+
+    static string WhyNotOpened(string file, int code) =>
+        code switch
+        {
+            Busy or Locked => $"{file} is in use by another program; close it, then start again.",
+            Permission or ReadOnly or CannotOpen => $"{file} cannot be written; it or its folder may be read-only.",
+            Full => $"{file} cannot grow: the disk is full.",
+            _ => $"{file} cannot be opened (error {code}).",
+        };
+
+    /// <summary>A name beside the file that no earlier damaged store took, even one set aside at the same moment.</summary>
+    static string Aside(string file, DateTimeOffset now)
+    {
+        var name = $"{file}.damaged-{now:yyyyMMdd-HHmmss}";
+        for (var next = 2; Companions.Any(suffix => File.Exists($"{name}{suffix}")); next++)
+            name = $"{file}.damaged-{now:yyyyMMdd-HHmmss}-{next}";
+        return name;
     }
 
     /// <summary>Runs one call at a time, and keeps all of its changes or none.</summary>

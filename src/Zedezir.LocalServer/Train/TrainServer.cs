@@ -32,20 +32,15 @@ sealed partial class TrainServer
         path.StartsWith("train/", StringComparison.Ordinal) || PlayerReward().IsMatch(path);
 
     /// <summary>The answer to one request; a refusal is the status with {httpCode, code, message}.</summary>
-    /// <param name="body">The body as text, or null for one that is not UTF-8, which is refused.</param>
-    public (int Status, JToken Body) Answer(string method, string path, string? deviceId, string? body)
+    public async Task<(int Status, JToken Body)> Answer(string method, string path, string? deviceId, Stream body)
     {
         try
         {
+            var text = await ReadBody(body);
             var answer = backend.Database.InTransaction(() =>
             {
                 Prepare();
-                return Route(
-                    method,
-                    path,
-                    deviceId,
-                    body ?? throw TrainRefusal.BadRequest("unknown_error", "The body is not UTF-8.")
-                );
+                return Route(method, path, deviceId, text);
             });
             // Only once the tables are there for good: a refusal takes back their making with everything else.
             prepared = true;
@@ -77,20 +72,36 @@ sealed partial class TrainServer
     static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     /// <summary>
-    /// The body as text, or null when it is not UTF-8: read with stand-in characters, two different request ids could
-    /// become one.
+    /// The longest body that the train reads. The game's bodies are a few short fields; a long one would be read as JSON,
+    /// more than once, while the store waits.
     /// </summary>
-    public static async Task<string?> ReadBody(Stream body)
+    public const int LongestBody = 64 << 10;
+
+    /// <summary>
+    /// The body as text. One that is not UTF-8 is refused: read with stand-in characters, two different request ids
+    /// could become one.
+    /// </summary>
+    static async Task<string> ReadBody(Stream body)
     {
         using var bytes = new MemoryStream();
-        await body.CopyToAsync(bytes);
+        var buffer = new byte[16 << 10];
+        for (int read; (read = await body.ReadAsync(buffer)) > 0; )
+        {
+            if (bytes.Length + read > LongestBody)
+                throw new TrainRefusal(
+                    StatusCodes.Status413PayloadTooLarge,
+                    "unknown_error",
+                    $"The body is longer than {LongestBody} bytes."
+                );
+            bytes.Write(buffer, 0, read);
+        }
         try
         {
             return StrictUtf8.GetString(bytes.GetBuffer(), 0, (int)bytes.Length);
         }
         catch (DecoderFallbackException)
         {
-            return null;
+            throw TrainRefusal.BadRequest("unknown_error", "The body is not UTF-8.");
         }
     }
 

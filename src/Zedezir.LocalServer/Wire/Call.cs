@@ -9,7 +9,7 @@ namespace Zedezir.LocalServer.Wire;
 /// </summary>
 sealed class Call(IReadOnlyList<(string Name, string Value)> fields, Scrambler scrambler, string origin)
 {
-    const int LongestId = 128;
+    public const int LongestId = 128;
 
     /// <summary>The server's own address, ending in a slash, whatever host name the request gave.</summary>
     public string Origin => origin;

@@ -14,6 +14,18 @@ static class FormReader
 {
     static readonly UTF8Encoding Strict = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
+    /// <summary>
+    /// The most fields that a form may hold; the game's largest, a list of friends, holds about half as many. Each field
+    /// costs far more to keep than its bytes, and every read of one looks through them all.
+    /// </summary>
+    public const int MostFields = 1024;
+
+    static void Count(List<(string, string)> fields)
+    {
+        if (fields.Count >= MostFields)
+            throw new Refusal($"The form has more than {MostFields} fields.");
+    }
+
     public static async Task<List<(string Name, string Value)>> Read(HttpRequest request)
     {
         if (!MediaTypeHeaderValue.TryParse(request.ContentType, out var type))
@@ -65,6 +77,7 @@ static class FormReader
             var pair = body[range];
             if (pair.IsEmpty)
                 continue;
+            Count(fields);
             var equals = pair.IndexOf((byte)'=');
             fields.Add(equals < 0 ? (Decode(pair), "") : (Decode(pair[..equals]), Decode(pair[(equals + 1)..])));
         }
@@ -120,6 +133,7 @@ static class FormReader
                 || HeaderUtilities.RemoveQuotes(disposition.Name).Length == 0
             )
                 throw new Refusal("A part of the form is not a named field.");
+            Count(fields);
             if (section.ContentType != null)
             {
                 if (!MediaTypeHeaderValue.TryParse(section.ContentType, out var partType))

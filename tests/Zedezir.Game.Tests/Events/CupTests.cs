@@ -414,6 +414,50 @@ public sealed class CupScoreTests : Social.ServedGame
     }
 }
 
+public sealed class CupAnswerTests : Social.ServedGame
+{
+    /// <summary>
+    /// A cup object that holds a value of another kind than the cup's ends the call as a failure, and leaves the cup as
+    /// it was, rather than in a wait that never ends.
+    /// </summary>
+    [Theory]
+    [InlineData("zedezir-cup/updateScore", "player_gems", "{\"1\": null}")]
+    [InlineData("zedezir-cup/updateTier", "tier_requirements", "{\"1\": \"two\"}")]
+    [InlineData("zedezir-cup/getGroup", "zedezir_cup_strain", "{\"id\": \"abc\"}")]
+    [InlineData("zedezir-cup/getGroupOrRegister", "positionLeague", "99999999999")]
+    public void AnUnreadableCupObjectFailsTheCallAndKeepsTheCup(string action, string member, string value)
+    {
+        var cups = Resolve<ZedezirCupManager>();
+        cups.LoadZedezirCup(CupTests.League(30, 4));
+        var answer = CupTests.League(30, 9);
+        answer[member] = JToken.Parse(value);
+        answer["success"] = true;
+        Answers[action] = answer.ToString();
+        var outcome = "none";
+        Action<object?> failed = _ => outcome = "failed";
+
+        switch (action)
+        {
+            case "zedezir-cup/updateScore":
+                cups.SendTotalQualityPoints(5, 1500, _ => outcome = "done", failed);
+                break;
+            case "zedezir-cup/updateTier":
+                cups.UpdateTier(_ => outcome = "done", () => outcome = "failed");
+                break;
+            case "zedezir-cup/getGroup":
+                cups.RefreshZedezirCup(_ => outcome = "done", failed, updateCup: true);
+                break;
+            default:
+                cups.RegisterZedezirCup("Haze", 3001, -1, _ => outcome = "done", failed);
+                break;
+        }
+        Play(1);
+
+        Assert.Equal("failed", outcome);
+        Assert.Equal(5, cups.LastKnownRank);
+    }
+}
+
 public sealed class CupWelcomeTests : TestGame
 {
     static ZedezirCupStrainIcon Icon(int id) => (ZedezirCupStrainIcon)Resolve<ItemDatabase>().GetItem(id)!;

@@ -66,8 +66,10 @@ public sealed partial class ZedezirCupManager
             reply =>
             {
                 // The cup takes the new score first: the ranking that the caller opens next shows it.
-                LoadZedezirCup(reply);
-                onSuccess(reply);
+                if (TryLoadZedezirCup(reply))
+                    onSuccess(reply);
+                else
+                    onFailure(null);
             },
             onFailure
         );

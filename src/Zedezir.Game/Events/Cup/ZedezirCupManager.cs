@@ -88,6 +88,32 @@ public sealed partial class ZedezirCupManager : IZedezirCupManager
         LoadZedezirCup(new ZedezirCup(json));
     }
 
+    /// <summary>
+    /// Takes the cup object of an answer. One with a value of another kind than the cup's, which the cup cannot read,
+    /// leaves the cup as it was and answers false, so that the call ends as a failure the player is told of rather than
+    /// in a wait that never ends.
+    /// </summary>
+    bool TryLoadZedezirCup(JObject reply)
+    {
+        try
+        {
+            LoadZedezirCup(reply);
+            return true;
+        }
+        catch (Exception e)
+            when (e
+                    is JsonException
+                        or FormatException
+                        or InvalidCastException
+                        or OverflowException
+                        or ArgumentException
+            )
+        {
+            Logger.LogError($"[ZedezirCupManager] The server's cup cannot be read: {e.Message}", 2);
+            return false;
+        }
+    }
+
     public void LoadZedezirCup(ZedezirCup loaded)
     {
         cup = loaded;
@@ -137,9 +163,9 @@ public sealed partial class ZedezirCupManager : IZedezirCupManager
             reply =>
             {
                 // The start-up refresh can answer after the stored qualification cup was restored; that cup stays.
-                if (updateCup && cup is not { isQualificationCup: true })
-                    LoadZedezirCup(reply);
-                if (cup is not null)
+                if (updateCup && cup is not { isQualificationCup: true } && !TryLoadZedezirCup(reply))
+                    onRegisterFailed?.Invoke(null);
+                else if (cup is not null)
                     onRefreshComplete?.Invoke(cup);
             },
             failure => onRegisterFailed?.Invoke(failure)
@@ -175,7 +201,13 @@ public sealed partial class ZedezirCupManager : IZedezirCupManager
             strainName,
             backgroundId,
             foregroundId,
-            reply => ZedezirCupRegisterComplete(reply, onRegisterComplete),
+            reply =>
+            {
+                if (TryLoadZedezirCup(reply))
+                    ZedezirCupRegisterComplete(onRegisterComplete);
+                else
+                    onRegisterFailed(null);
+            },
             failure =>
             {
                 onRegisterFailed(failure);
@@ -183,9 +215,8 @@ public sealed partial class ZedezirCupManager : IZedezirCupManager
             }
         );
 
-    void ZedezirCupRegisterComplete(JObject reply, Action<ZedezirCup>? onRegisterComplete)
+    void ZedezirCupRegisterComplete(Action<ZedezirCup>? onRegisterComplete)
     {
-        LoadZedezirCup(reply);
         registeredEdition = Math.Max(registeredEdition, cup!.edition);
         DispatchStartTierEvent(cup);
         onRegisterComplete?.Invoke(cup);
@@ -214,8 +245,10 @@ public sealed partial class ZedezirCupManager : IZedezirCupManager
         ServerRequest.UpdateZedezirCupTier(
             reply =>
             {
-                LoadZedezirCup(reply);
-                onSuccess?.Invoke(oldTier < cup!.tierId);
+                if (TryLoadZedezirCup(reply))
+                    onSuccess?.Invoke(oldTier < cup!.tierId);
+                else
+                    onFail?.Invoke();
             },
             failure =>
             {
