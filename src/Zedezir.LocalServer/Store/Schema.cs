@@ -30,10 +30,12 @@ static class Schema
                 player_id INTEGER NOT NULL REFERENCES players ON DELETE CASCADE,
                 json TEXT NOT NULL);
 
+            -- request_id: the request of the last collect, which a repeat of it is answered by again.
             CREATE TABLE IF NOT EXISTS daily_rewards (
                 player_id INTEGER PRIMARY KEY REFERENCES players ON DELETE CASCADE,
                 collected INTEGER NOT NULL,
-                streak INTEGER NOT NULL);
+                streak INTEGER NOT NULL,
+                request_id TEXT);
 
             CREATE TABLE IF NOT EXISTS purchase_logs (
                 id INTEGER PRIMARY KEY,
@@ -303,6 +305,7 @@ static class Schema
         ("guild_task_gifts", "gift", "TEXT NOT NULL DEFAULT ''"),
         ("cup_entries", "breed_request", "TEXT"),
         ("support_messages", "request_id", "TEXT"),
+        ("daily_rewards", "request_id", "TEXT"),
     ];
 
     /// <summary>What needs the added columns, made once they are there.</summary>
