@@ -233,13 +233,15 @@ static class Schema
                 level INTEGER NOT NULL,
                 xp INTEGER NOT NULL);
 
+            -- collect_request: the request under which the asker collected it, which a repeat of it is answered by again.
             CREATE TABLE IF NOT EXISTS guild_requests (
                 id INTEGER PRIMARY KEY AUTOINCREMENT,
                 guild_id INTEGER NOT NULL REFERENCES guilds ON DELETE CASCADE,
                 public_id INTEGER NOT NULL,
                 item_id INTEGER NOT NULL,
                 created INTEGER NOT NULL,
-                collected INTEGER NOT NULL DEFAULT 0);
+                collected INTEGER NOT NULL DEFAULT 0,
+                collect_request TEXT);
 
             CREATE TABLE IF NOT EXISTS guild_donations (
                 request_id INTEGER NOT NULL REFERENCES guild_requests ON DELETE CASCADE,
@@ -306,6 +308,7 @@ static class Schema
         ("cup_entries", "breed_request", "TEXT"),
         ("support_messages", "request_id", "TEXT"),
         ("daily_rewards", "request_id", "TEXT"),
+        ("guild_requests", "collect_request", "TEXT"),
     ];
 
     /// <summary>What needs the added columns, made once they are there.</summary>
