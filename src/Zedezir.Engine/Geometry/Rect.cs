@@ -28,6 +28,8 @@ public record struct Rect(float X, float Y, float Width, float Height)
 
     public readonly Rect Inflate(float margin) => new(X - margin, Y - margin, Width + 2 * margin, Height + 2 * margin);
 
+    public readonly Rect Inflate(float x, float y) => new(X - x, Y - y, Width + 2 * x, Height + 2 * y);
+
     public readonly Rect Intersect(Rect other)
     {
         var min = Vec2.Max(Min, other.Min);

@@ -81,7 +81,9 @@ sealed class CanvasWalk(bool forPointer)
             Clips.Add((mask, state.Clip));
             state.Clip = Clips.Count - 1;
             if (mask is RectMask)
-                state.Window = state.Window.Intersect(obj.Transform.ToWorld(obj.Rect.Bounds.Inflate(mask.Margin)));
+                state.Window = state.Window.Intersect(
+                    obj.Transform.ToWorld(obj.Rect.Bounds.Inflate(mask.Margin, mask.MarginY))
+                );
         }
         foreach (var child in obj.ChildList)
             if (child.IsActiveInScene)

@@ -111,13 +111,15 @@ public static partial class Layouts
             .MinSize(4 * size)
             .Height(lines * size * FontFace.LineHeight)
             .With(input)
-            .With(new RectMask { Margin = 4 });
+            .With(new RectMask { Margin = 4, VerticalMargin = lines > 1 ? 0 : 4 });
     }
 
     /// <summary>Takes the spare room of a row or column.</summary>
     public static SceneObject Spacer() => Node("Spacer").Grow();
 
     public static SceneObject Spacer(float size) => Node("Spacer").Size(size, size);
+
+    public static SceneObject Spacer(float width, float height) => Node("Spacer").Size(width, height);
 
     /// <summary>A hidden child to make copies of.</summary>
     public static SceneObject Template(SceneObject original) => original.Hidden();

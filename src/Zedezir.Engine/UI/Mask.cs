@@ -9,7 +9,12 @@ public abstract class Mask : Behaviour
     /// <summary>How far the window reaches beyond the rectangle.</summary>
     public float Margin { get; set; }
 
-    protected SKRect Area => SKRect.Inflate(Pen.ToArea(Rect.Bounds), Margin, Margin);
+    /// <summary>How far it reaches above and below, when that differs: a field of several lines hides the next ones.</summary>
+    public float? VerticalMargin { get; set; }
+
+    internal float MarginY => VerticalMargin ?? Margin;
+
+    protected SKRect Area => SKRect.Inflate(Pen.ToArea(Rect.Bounds), Margin, MarginY);
 
     internal abstract void Clip(SKCanvas canvas);
 

@@ -122,6 +122,18 @@ public class ControlTests : ScreenTest
     }
 
     [Fact]
+    public void A_field_scrolled_by_typing_shows_its_start_again_once_it_loses_the_focus()
+    {
+        Tap(Show(Field(out var input, "", 40, Color.White, lines: 2).Width(300)));
+        InputState.TypeText(string.Join(' ', Enumerable.Repeat("seeds", 20)));
+        Run(1);
+        Assert.NotEqual(Vec2.Zero, input.Label.Rect.AnchoredPosition);
+
+        input.Blur();
+        Assert.Equal(Vec2.Zero, input.Label.Rect.AnchoredPosition);
+    }
+
+    [Fact]
     public void A_drag_selects_text_and_a_tap_elsewhere_ends_the_typing()
     {
         var field = Show(Field(out var input, "", 40, Color.White).Width(600));

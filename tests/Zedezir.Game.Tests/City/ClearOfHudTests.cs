@@ -19,6 +19,22 @@ public class ClearOfHudTests
     public void ABalloonStepsOutFromBehindTheColumnItMeets(float x, float y, float shift) =>
         Assert.Equal(shift, ClearOfHud.Beside(new Rect(x, y, 0.06f, 0.1f), [Left, Right], Gap), 4);
 
+    // The level's bars along the top left, the counters along the top right, with a gap between them.
+    static readonly Rect Level = new(0, 0.92f, 0.45f, 0.08f);
+    static readonly Rect Counters = new(0.65f, 0.93f, 0.3f, 0.07f);
+
+    // A balloon 0.06 wide and 0.1 high, its tip at (x, y), in fractions of the view.
+    [Theory]
+    [InlineData(0.7f, 0.85f, 0.03f)] // its top under the counters: just below them
+    [InlineData(0.2f, 0.87f, 0.06f)] // under the level's bars
+    [InlineData(0.42f, 0.85f, 0.04f)] // only its right edge under the level's bars
+    [InlineData(0.7f, 0.8f, 0)] // already clear
+    [InlineData(0.5f, 0.88f, 0)] // in the gap between the bars
+    [InlineData(0.7f, 1.02f, 0)] // its tip out of sight above
+    [InlineData(0.98f, 0.88f, 0)] // its middle out of sight
+    public void ABalloonComesDownFromUnderTheTopBars(float x, float y, float down) =>
+        Assert.Equal(down, ClearOfHud.Below(new Rect(x, y, 0.06f, 0.1f), [Level, Counters], Gap), 4);
+
     [Fact]
     public void AnEmptyColumnHoldsNothingBack() =>
         Assert.Equal(0, ClearOfHud.Beside(new Rect(0.02f, 0.5f, 0.06f, 0.1f), [Left with { Width = 0 }], Gap));

@@ -60,7 +60,7 @@ public class DropLandingTests : TestGame
         Vec2[] balloons = [new(0, 1.75f), new(2, 2.75f), new(-2, 2.75f)];
         List<Vec3> drops = [];
         for (var i = 0; i < 6; i++)
-            drops.Add(DropItemManager.LandingNear(Vec3.Zero, drops, balloons, zoom));
+            drops.Add(DropItemManager.LandingNear(Vec3.Zero, drops, balloons, [], zoom));
 
         foreach (var (drop, index) in drops.Select((drop, index) => (drop, index)))
         {
@@ -76,4 +76,48 @@ public class DropLandingTests : TestGame
     [InlineData(4, 0, CameraZoom.maxZoom, true)]
     public void ADropLiesClearOfABalloonAtTheClosestZoomAndAtItsOwn(float x, float y, float zoom, bool clear) =>
         Assert.Equal(clear, DropItemOnWorld.LiesClearOf(new Vec3(x, y, 0), new Vec2(0, 1.75f), zoom));
+
+    [Theory]
+    [InlineData(CameraZoom.minZoom)]
+    [InlineData(9)]
+    public void DropsComeToRestOffTheStandingPlantsWithinTheirRoll(float zoom)
+    {
+        // A plant stands over the right half of the place the drops fall at, another in the pot above it, and a pot's
+        // balloon beside them: there is room at the left only.
+        Rect[] plants = [new(0.3f, -0.5f, 1.5f, 3), new(-0.75f, 3.2f, 1.5f, 3)];
+        Vec2[] balloons = [new(1.05f, 4.5f)];
+        List<Vec3> drops = [];
+        for (var i = 0; i < 2; i++)
+            drops.Add(DropItemManager.LandingNear(Vec3.Zero, drops, balloons, plants, zoom));
+
+        Assert.All(
+            drops,
+            drop =>
+            {
+                Assert.All(plants, plant => Assert.True(DropItemOnWorld.LiesClearOf(drop, plant, zoom)));
+                Assert.InRange(drop.X, -DropItemOnWorld.ScatterRadius, DropItemOnWorld.ScatterRadius);
+                Assert.InRange(drop.Y, -DropItemOnWorld.ScatterRadius, DropItemOnWorld.ScatterRadius);
+            }
+        );
+        Assert.True(Vec2.Distance(drops[0], drops[1]) >= DropItemOnWorld.Spacing);
+    }
+
+    [Fact]
+    public void APlantThatFillsTheRollSendsADropNoFurther()
+    {
+        Rect[] plants = [new(-5, -5, 10, 10)];
+
+        var drop = DropItemManager.LandingNear(Vec3.Zero, [], [], plants, CameraZoom.minZoom);
+
+        Assert.InRange(Vec2.Distance(drop, Vec2.Zero), 0, MathF.Sqrt(2) * DropItemOnWorld.ScatterRadius);
+    }
+
+    [Theory]
+    [InlineData(-1.6f, 0, CameraZoom.minZoom, true)] // beside the plant
+    [InlineData(0, -1, CameraZoom.minZoom, false)] // its bubble floats over the pot
+    [InlineData(-1.6f, 0, CameraZoom.maxZoom, false)] // clear close in, not in the zoom it landed in
+    [InlineData(-2.6f, 0, CameraZoom.maxZoom, true)]
+    [InlineData(0, -3.5f, CameraZoom.minZoom, true)] // well in front of it
+    public void ADropLiesClearOfAPlantAtTheClosestZoomAndAtItsOwn(float x, float y, float zoom, bool clear) =>
+        Assert.Equal(clear, DropItemOnWorld.LiesClearOf(new Vec3(x, y, 0), new Rect(-0.75f, -0.3f, 1.5f, 2.5f), zoom));
 }

@@ -54,6 +54,41 @@ public class LootCaseQueueTests : TestGame
         Assert.Equal(handed, shown);
         Assert.Null(queue.Dequeue());
     }
+
+    // The money is the player's as soon as the case is handed out, but the counters move only once the opening sends
+    // it on its way to them; a case collected on screen, or shut without its summary, leaves nothing held back.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ACasesMoneyReachesTheCountersOnlyWhenTheOpeningSendsItThere(bool collected)
+    {
+        ScreenManager.Create();
+        var lootCase = Case();
+        var screen = LootCaseScreen.Instance;
+        var counters = Resolve<UnrevealedMoney>();
+        var before = Storage.GetCurrentSoftCurrency();
+        List<long> shownOpening = [];
+
+        LootCaseScreen.Show(1, lootCase);
+        for (var frame = 0; frame < 400 && screen.CurrentState != LootCaseScreen.State.Summary; frame++)
+        {
+            GameLoop.Step(0.05);
+            shownOpening.Add(counters.Shown(Bucks));
+            screen.OnTap();
+        }
+        var granted = Storage.GetCurrentSoftCurrency();
+        if (collected)
+            screen.CollectButton.Click();
+        else
+            screen.Hide();
+        for (var frame = 0; frame < 40; frame++)
+            GameLoop.Step(0.05);
+
+        Assert.False(screen.IsOpen);
+        Assert.Equal(before + 42, granted);
+        Assert.All(shownOpening, shown => Assert.Equal(before, shown));
+        Assert.Equal((granted, false), (counters.Shown(Bucks), counters.IsHolding));
+    }
 }
 
 public class LootCaseScreenTests : TestGame

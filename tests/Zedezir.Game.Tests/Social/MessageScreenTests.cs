@@ -144,7 +144,8 @@ public sealed class MessageScreenTests : ServedGame
         Assert.Equal("zedezir://dirovoz/movetoandselect", followed.Single().Get(EventFields.DEEPLINK, ""));
     }
 
-    // The look follows what is left to collect: grey from the tap on, and able again for a gift whose claim failed.
+    // The look follows what is left to collect: the button and the gift's row grey from the tap on, and able and white
+    // again for a gift whose claim failed.
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, true)]
@@ -183,11 +184,11 @@ public sealed class MessageScreenTests : ServedGame
             screen.LoadNotificationContent(row.Notification, row);
             screen.OnClaimGift();
         }
-        Assert.False(screen.CollectAllAble);
+        Assert.Equal((false, true), (screen.CollectAllAble, row.LooksClaimed));
         Play(3);
 
         Assert.Equal(answered, row.Notification.gift!.claimed);
-        Assert.Equal(!answered, screen.CollectAllAble);
+        Assert.Equal((!answered, answered), (screen.CollectAllAble, row.LooksClaimed));
     }
 
     [Theory]

@@ -67,6 +67,8 @@ public sealed class TextInput : Control, IDrag
         if (!IsFocused)
             return;
         Ours.Focused = null;
+        // A field that is not being typed in shows its text from the start, as one filled by the code does.
+        Label.Rect.AnchoredPosition = Vec2.Zero;
         FocusChanged.Invoke(false);
     }
 

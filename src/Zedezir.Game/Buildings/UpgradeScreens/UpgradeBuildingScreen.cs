@@ -25,6 +25,7 @@ public sealed class UpgradeBuildingScreen : UIScreen<IUpgradeBuildingScreenContr
     SceneObject buildingArea = null!;
     SceneObject netWorthCell = null!;
     SceneObject productRow = null!;
+    Label newProductsTitle = null!;
     CanvasGroup newProducts = null!;
     CanvasGroup buttons = null!;
     ParticleEmitter sparkles = null!;
@@ -60,7 +61,7 @@ public sealed class UpgradeBuildingScreen : UIScreen<IUpgradeBuildingScreenContr
                     )
                     .At(Anchor.Center)
                     .As(out buildingArea),
-                Kit.Panel(Kit.Heading("screen.upgraded.new_products"), Kit.Line().As(out productRow))
+                Kit.Panel(Kit.Heading(out newProductsTitle), Kit.Line().As(out productRow))
                     .At(Anchor.Center, 420)
                     .With(out newProducts)
             ),
@@ -95,6 +96,9 @@ public sealed class UpgradeBuildingScreen : UIScreen<IUpgradeBuildingScreenContr
         buildingArea.Rect.AnchoredPosition = new(0, DropHeight);
         (newProducts.Alpha, buttons.Alpha, buttons.Interactable) = (0, 0, false);
         productRow.DestroyChildren();
+        newProductsTitle.Text = I18N.GetText(
+            screenController.Products is [_] ? "screen.upgraded.new_product" : "screen.upgraded.new_products"
+        );
         foreach (var product in screenController.Products ?? [])
         {
             Kit.ItemCell(out ScreenItem cell).SetParent(productRow);

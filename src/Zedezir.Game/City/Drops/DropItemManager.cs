@@ -300,35 +300,63 @@ public sealed class DropItemManager : Behaviour
             origin,
             [.. droppedItems.Select(drop => drop.Landing)],
             [.. WaterBalloons().Select(balloon => (Vec2)Transform.ToLocal(balloon))],
+            [.. Plants().Select(Local)],
             CameraZoom.CurrentZoom
         );
 
     /// <summary>
     /// A place to rest near where a drop fell, clear of the drops already lying there and of the pots' water balloons,
     /// so that a pile of them (a harvest, a repair, one that storage has no room for) never hides one under another, nor
-    /// a balloon that the player must tap. A crowded spot spreads them wider.
+    /// a balloon that the player must tap. A crowded spot spreads them wider. Within its own roll, a drop keeps off the
+    /// plants in the pots too; no plant sends it further than that.
     /// </summary>
-    public static Vec3 LandingNear(Vec3 origin, IReadOnlyList<Vec3> drops, IReadOnlyList<Vec2> balloons, float zoom)
+    public static Vec3 LandingNear(
+        Vec3 origin,
+        IReadOnlyList<Vec3> drops,
+        IReadOnlyList<Vec2> balloons,
+        IReadOnlyList<Rect> plants,
+        float zoom
+    )
     {
+        const int TriesInRoll = 64;
         const int TriesARing = 24;
         const int Rings = 12;
-        var spacing = DropItemOnWorld.Spacing;
-        var place = origin;
-        for (var ring = 0; ring < Rings; ring++)
+        var (spacing, roll) = (DropItemOnWorld.Spacing, DropItemOnWorld.ScatterRadius);
+        // The roll first, as far as a drop rolls of itself: the first place there clear of everything, or else, of those
+        // clear of the drops and balloons, the one that stands furthest off the plants.
+        (Vec3 Place, float Clearance)? apart = null;
+        for (var tried = 0; tried < TriesInRoll; tried++)
         {
-            var radius = DropItemOnWorld.ScatterRadius + ring * spacing;
+            var place = origin + new Vec3(Rng.Range(-roll, roll), Rng.Range(-roll, roll));
+            if (!Apart(place))
+                continue;
+            var clearance =
+                plants.Count == 0 ? 0 : plants.Min(plant => DropItemOnWorld.ClearanceFrom(place, plant, zoom));
+            if (clearance >= 0)
+                return place;
+            if (clearance > (apart?.Clearance ?? float.MinValue))
+                apart = (place, clearance);
+        }
+        if (apart is { } rolled)
+            return rolled.Place;
+
+        var wider = origin;
+        for (var ring = 1; ring < Rings; ring++)
+        {
+            var radius = roll + ring * spacing;
             for (var tried = 0; tried < TriesARing; tried++)
             {
                 var (angle, distance) = (Rng.Range(0f, MathF.Tau), radius * MathF.Sqrt(Rng.Range(0f, 1f)));
-                place = origin + new Vec3(MathF.Cos(angle), MathF.Sin(angle)) * distance;
-                if (
-                    drops.All(other => Vec2.Distance(other, place) >= spacing)
-                    && balloons.All(balloon => DropItemOnWorld.LiesClearOf(place, balloon, zoom))
-                )
-                    return place;
+                wider = origin + new Vec3(MathF.Cos(angle), MathF.Sin(angle)) * distance;
+                if (Apart(wider))
+                    return wider;
             }
         }
-        return place;
+        return wider;
+
+        bool Apart(Vec3 place) =>
+            drops.All(other => Vec2.Distance(other, place) >= spacing)
+            && balloons.All(balloon => DropItemOnWorld.LiesClearOf(place, balloon, zoom));
     }
 
     // Every pot's, shown or not, since a pot may grow thirsty while the drop lies there.
@@ -337,6 +365,22 @@ public sealed class DropItemManager : Behaviour
             .GetZoneViews()
             .SelectMany(zone => zone.GetPlantSpotViews())
             .Select(spot => spot.WaterButton.Transform.Position);
+
+    // The plants standing in the pots, where a tap on them lands; not one being harvested, whose drops these are and
+    // whose pot empties as they fall.
+    static IEnumerable<Rect> Plants() =>
+        ZoneView
+            .GetZoneViews()
+            .SelectMany(zone => zone.GetPlantSpotViews())
+            .Where(spot => spot.GetPlant() is not null && !spot.IsHarvesting())
+            .Select(spot => spot.GetPlantView().TapArea)
+            .Where(area => area is { Width: > 0, Height: > 0 });
+
+    Rect Local(Rect world) =>
+        Engine.Geometry.Rect.Between(
+            (Vec2)Transform.ToLocal((Vec3)world.Min),
+            (Vec2)Transform.ToLocal((Vec3)world.Max)
+        );
 
     void Forget(DropItemOnWorld drop)
     {

@@ -111,14 +111,38 @@ public sealed class DropItemOnWorld : Behaviour, IPointerClick, IPoolListener
     {
         return Clear(CameraZoom.minZoom) && Clear(Math.Max(zoom, CameraZoom.minZoom));
 
-        bool Clear(float at)
+        bool Clear(float at) =>
+            Vec2.Distance(BubbleAt(landing, at), balloon)
+            >= ReachAt(ScaleAt(at)) + PlantViewButton.Reach * PlantViewButton.ScaleAt(at);
+    }
+
+    /// <summary>
+    /// Whether a drop resting there keeps its bubble off a plant's tap area, so that the plant stays in sight and a tap
+    /// on it reaches it: at the closest zoom and at <paramref name="zoom"/>, as with a balloon.
+    /// </summary>
+    public static bool LiesClearOf(Vec3 landing, Rect plant, float zoom) => ClearanceFrom(landing, plant, zoom) >= 0;
+
+    /// <summary>
+    /// How far a drop resting there keeps its bubble's edge from a plant's tap area at the nearer of the two zooms;
+    /// less than nothing where the bubble reaches over it.
+    /// </summary>
+    public static float ClearanceFrom(Vec3 landing, Rect plant, float zoom)
+    {
+        return MathF.Min(At(CameraZoom.minZoom), At(Math.Max(zoom, CameraZoom.minZoom)));
+
+        float At(float zoomed)
         {
-            var scale = ScaleAt(at);
-            var bubble = (Vec2)landing + new Vec2(0, Hover * BubbleSize * scale);
-            return Vec2.Distance(bubble, balloon)
-                >= ReachAt(scale) + PlantViewButton.Reach * PlantViewButton.ScaleAt(at);
+            var bubble = BubbleAt(landing, zoomed);
+            var nearest = new Vec2(
+                Calc.Clamp(bubble.X, plant.X, plant.Right),
+                Calc.Clamp(bubble.Y, plant.Y, plant.Top)
+            );
+            return Vec2.Distance(bubble, nearest) - ReachAt(ScaleAt(zoomed));
         }
     }
+
+    // Where the bubble floats over a drop resting there, at a zoom.
+    static Vec2 BubbleAt(Vec3 landing, float zoom) => (Vec2)landing + new Vec2(0, Hover * BubbleSize * ScaleAt(zoom));
 
     /// <summary>How far from the place it was dropped at a drop may roll.</summary>
     public static float ScatterRadius => Scatter;

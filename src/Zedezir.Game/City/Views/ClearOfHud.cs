@@ -1,38 +1,78 @@
 namespace Zedezir.Game.City.Views;
 
-/// <summary>Slides a town balloon sideways out from behind the HUD's side columns while its tip is in sight.</summary>
+/// <summary>
+/// Moves a town balloon out from behind the HUD while its tip is in sight: down from under the bars along the top, and
+/// sideways from behind the side columns.
+/// </summary>
 public sealed class ClearOfHud : Behaviour
 {
     UIRect body = null!;
-    float shift;
+    float bob;
+    Vec2 shift;
 
-    public static void Keep(SceneObject balloon, UIRect body) => balloon.Add(new ClearOfHud { body = body });
+    /// <summary>Keeps <paramref name="balloon"/> clear of the HUD; its body rises by up to <paramref name="bob"/> of its own units.</summary>
+    public static void Keep(SceneObject balloon, UIRect body, float bob) =>
+        balloon.Add(new ClearOfHud { body = body, bob = bob });
 
     protected override void OnLateFrame()
     {
-        var wanted = PlayerInfo.instance is { } hud ? ShiftBeside(hud) : 0;
+        var wanted = PlayerInfo.instance is { } hud ? ShiftClear(hud) : Vec2.Zero;
         if (wanted == shift)
             return;
-        Transform.Position += new Vec3(wanted - shift, 0, 0);
+        var moved = wanted - shift;
+        Transform.Position += new Vec3(moved.X, moved.Y, 0);
         shift = wanted;
     }
 
-    /// <summary>How far, in town units, the balloon should stand beside its own place.</summary>
-    float ShiftBeside(PlayerInfo hud)
+    /// <summary>How far, in town units, the balloon should stand from its own place.</summary>
+    Vec2 ShiftClear(PlayerInfo hud)
     {
-        var town = ScreenManager.MainCamera;
+        var (town, ui) = (ScreenManager.MainCamera, ScreenManager.UICamera);
         var bounds = body.WorldBounds;
-        // Measured at its own place and from the tip rather than the bobbing body, so it does not flit at a column's end.
-        var home = new Rect(bounds.X - shift, Transform.Position.Y, bounds.Width, bounds.Height);
-        // Every balloon asks each frame, so the columns stand on the stack rather than in a list.
-        var (left, right) = hud.SideColumns;
-        Span<Rect> columns = stackalloc Rect[2];
+        // Measured at its own place, from the tip up to the top of its bob rather than from the bobbing body, so that
+        // it does not flit at a bar's or a column's end.
+        var home = Viewport(
+            town,
+            new Rect(
+                bounds.X - shift.X,
+                Transform.Position.Y - shift.Y,
+                bounds.Width,
+                bounds.Height + bob * Transform.WorldScale.Y
+            )
+        );
+        var canvas = ScreenManager.Canvas.Rect.Size;
+        // Every balloon asks each frame, so the bars and columns stand on the stack rather than in a list.
+        Span<Rect> pieces = stackalloc Rect[2];
         var count = 0;
+        var (level, counters) = hud.TopBars;
+        foreach (var bar in (ReadOnlySpan<UIRect>)[level, counters])
+            if (bar.Object.IsActiveInScene)
+                pieces[count++] = Viewport(ui, bar.WorldBounds);
+        var down = Below(home, pieces[..count], Spacing.Tight / canvas.Y);
+        home.Y -= down;
+
+        count = 0;
+        var (left, right) = hud.SideColumns;
         foreach (var column in (ReadOnlySpan<UIRect>)[left, right])
             if (column.Object.IsActiveInScene)
-                columns[count++] = Viewport(ScreenManager.UICamera, column.WorldBounds);
-        return Beside(Viewport(town, home), columns[..count], Spacing.Tight / ScreenManager.Canvas.Rect.Size.X)
-            * town.View.Width;
+                pieces[count++] = Viewport(ui, column.WorldBounds);
+        var aside = Beside(home, pieces[..count], Spacing.Tight / canvas.X);
+        return new Vec2(aside * town.View.Width, -down * town.View.Height);
+    }
+
+    /// <summary>
+    /// How far a balloon must move down, in heights of the view, for its top to stand clear below the bars it reaches
+    /// under. Nothing while its tip or its middle is out of sight.
+    /// </summary>
+    public static float Below(Rect balloon, ReadOnlySpan<Rect> bars, float gap)
+    {
+        if (balloon.Center.X is < 0 or > 1 || balloon.Bottom is < 0 or > 1)
+            return 0;
+        var down = 0f;
+        foreach (var bar in bars)
+            if (bar.Width > 0 && balloon.Right > bar.Left && balloon.Left < bar.Right)
+                down = Math.Max(down, balloon.Top - (bar.Bottom - gap));
+        return down;
     }
 
     /// <summary>

@@ -9,7 +9,7 @@ public static class TownBalloons
 
     /// <summary>
     /// Makes a hidden, bobbing balloon for <paramref name="owner"/>, of the usual size at its shown scale; one
-    /// <paramref name="clearOfHud"/> stands beside the HUD's side columns rather than behind them.
+    /// <paramref name="clearOfHud"/> stands below the HUD's top bars and beside its side columns rather than behind them.
     /// </summary>
     public static Image Build(
         Behaviour owner,
@@ -28,10 +28,11 @@ public static class TownBalloons
         var balloon = Kit.Balloon(gold, picture);
         var canvas = Kit.InTown(root, Vec2.Zero, balloon, Kit.TownScale / shownScale);
         root.Add(owner);
+        var bob = BobHeight / shownScale;
         if (clearOfHud)
-            ClearOfHud.Keep(root, balloon.Rect);
+            ClearOfHud.Keep(root, balloon.Rect, bob);
         root.SetParent(parent);
-        Tween.MoveLocalY(canvas, BobHeight / shownScale, BobSeconds).With(Ease.InOutSine).PingPong();
+        Tween.MoveLocalY(canvas, bob, BobSeconds).With(Ease.InOutSine).PingPong();
         return picture.GetInChildren<Image>(true)!;
     }
 }

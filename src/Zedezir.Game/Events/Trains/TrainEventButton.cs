@@ -48,6 +48,54 @@ public abstract class TrainEventButton : Behaviour
     /// <summary>Shows the state that the manager gives the button.</summary>
     protected abstract void Draw();
 
+    /// <summary>Whether the state counts down to the event's start or to its end.</summary>
+    protected static bool CountsDown(ETrainButtonState state) =>
+        state
+            is ETrainButtonState.COUNTDOWN_TO_EVENT_START
+                or ETrainButtonState.COUNTDOWN_TO_EVENT_START_REGISTRATION_CLOSED
+                or ETrainButtonState.COUNTDOWN_TO_EVENT_END_JOINED
+                or ETrainButtonState.COUNTDOWN_TO_EVENT_END_NOT_JOINTED;
+
+    /// <summary>
+    /// What both buttons say of the state they are drawing: the word, and the milliseconds that it counts down, or -1
+    /// where nothing counts; no word for a state that shows nothing.
+    /// </summary>
+    protected (string Word, float Millis) Line()
+    {
+        var e = trainsManager.serverCurrentEvent;
+        float Millis(Func<TrainEvent, float> duration) => e is null ? 0 : duration(e) * 1000;
+        var (key, millis) = buttonState switch
+        {
+            ETrainButtonState.JOIN => ("screen.train.ticker_join", -1),
+            ETrainButtonState.JOIN_COUNTDOWN => (
+                "screen.train.ticker_join",
+                Millis(trainsManager.DurationUntilRegistrationEnds)
+            ),
+            ETrainButtonState.COUNTDOWN_TO_EVENT_START
+            or ETrainButtonState.COUNTDOWN_TO_EVENT_START_REGISTRATION_CLOSED => (
+                "screen.train.ticker_start",
+                Millis(trainsManager.DurationUntilEventStart)
+            ),
+            ETrainButtonState.COUNTDOWN_TO_EVENT_END_JOINED or ETrainButtonState.COUNTDOWN_TO_EVENT_END_NOT_JOINTED => (
+                "screen.train.ticker_end",
+                Millis(trainsManager.DurationUntilEventEnd)
+            ),
+            ETrainButtonState.EVENT_ENDED_TALLYING => (
+                "screen.train.ticker_tally",
+                trainsManager.DurationTallyingScore() * 1000
+            ),
+            ETrainButtonState.EVENT_ENDED_COLLECT => (
+                trainsManager.leaderboardEvent is { validEvent: false }
+                    ? "screen.train.ticker_cancelled"
+                    : "screen.train.ticker_ended",
+                -1
+            ),
+            ETrainButtonState.OFFLINE => ("screen.train.ticker_offline", -1),
+            _ => ((string?)null, -1f),
+        };
+        return (key is null ? "" : I18N.GetText(key), millis);
+    }
+
     protected override void OnFirstFrame()
     {
         OnStart();

@@ -112,52 +112,37 @@ public sealed class TrainShortcut : TrainEventButton, ITrainShortcut
     protected override void Draw()
     {
         buttonState = trainsManager.GetButtonState();
-        var e = trainsManager.serverCurrentEvent;
-        float Millis(Func<TrainEvent, float> duration) => e is null ? 0 : duration(e) * 1000;
+        var (word, millis) = Line();
         switch (buttonState)
         {
-            case ETrainButtonState.JOIN:
-                Collect("screen.train.ticker_join");
+            case ETrainButtonState.JOIN or ETrainButtonState.EVENT_ENDED_COLLECT:
+                Collect(word);
                 break;
             case ETrainButtonState.JOIN_COUNTDOWN:
-                var joinLeft = Millis(trainsManager.DurationUntilRegistrationEnds);
-                CountDownTime = joinLeft;
-                if (joinLeft > 0)
+                CountDownTime = millis;
+                if (millis > 0)
                 {
                     isShown = true;
-                    joinStateText.Text = I18N.GetText("screen.train.ticker_join");
-                    joinClockText.Text = ZedezirUtils.FormatTime(joinLeft);
+                    joinStateText.Text = word;
+                    joinClockText.Text = ZedezirUtils.FormatTime(millis);
                     Layout(ButtonState.join);
                 }
                 break;
-            case ETrainButtonState.COUNTDOWN_TO_EVENT_START
-            or ETrainButtonState.COUNTDOWN_TO_EVENT_START_REGISTRATION_CLOSED:
-                Clock("screen.train.ticker_start", Millis(trainsManager.DurationUntilEventStart));
-                break;
-            case ETrainButtonState.COUNTDOWN_TO_EVENT_END_JOINED
-            or ETrainButtonState.COUNTDOWN_TO_EVENT_END_NOT_JOINTED:
-                Clock("screen.train.ticker_end", Millis(trainsManager.DurationUntilEventEnd));
-                break;
-            case ETrainButtonState.EVENT_ENDED_COLLECT:
-                Collect(
-                    trainsManager.leaderboardEvent is { validEvent: false }
-                        ? "screen.train.ticker_cancelled"
-                        : "screen.train.ticker_ended"
-                );
-                break;
             case ETrainButtonState.EVENT_ENDED_TALLYING:
-                var tallyLeft = trainsManager.DurationTallyingScore() * 1000;
-                if (tallyLeft > 0)
+                if (millis > 0)
                 {
-                    Clock("screen.train.ticker_tally", tallyLeft);
+                    Clock(word, millis);
                     // The tally has no clock to show: only its word.
                     infoContainer.Children[0].Active = false;
                     stateClockText.Text = "";
                 }
                 break;
             case ETrainButtonState.OFFLINE:
-                Collect("screen.train.ticker_offline");
+                Collect(word);
                 return;
+            case var state when CountsDown(state):
+                Clock(word, millis);
+                break;
             default:
                 isShown = false;
                 CountDownText = "";
@@ -174,22 +159,22 @@ public sealed class TrainShortcut : TrainEventButton, ITrainShortcut
             SetButtonState(shown);
     }
 
-    void Collect(string key)
+    void Collect(string word)
     {
         isShown = true;
-        CountDownText = collectText.Text = I18N.GetText(key);
+        CountDownText = collectText.Text = word;
         CountDownTime = -1;
         Layout(ButtonState.collect);
     }
 
     /// <summary>What the clock counts down to and the time left, once there is time left to show.</summary>
-    void Clock(string key, float millis)
+    void Clock(string word, float millis)
     {
         CountDownTime = millis;
         if (millis <= 0)
             return;
         isShown = true;
-        CountDownText = stateText.Text = I18N.GetText(key);
+        CountDownText = stateText.Text = word;
         stateClockText.Text = ZedezirUtils.FormatTime(millis);
         infoContainer.Children[0].Active = true;
         Layout(ButtonState.time);

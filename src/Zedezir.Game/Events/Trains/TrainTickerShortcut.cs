@@ -101,47 +101,35 @@ public sealed class TrainTickerShortcut : TrainEventButton
     void Redraw()
     {
         buttonState = trainsManager.GetButtonState();
-        var e = trainsManager.serverCurrentEvent;
-        float Millis(Func<TrainEvent, float> duration) => e is null ? 0 : duration(e) * 1000;
-        string Text(string key) => I18N.GetText(key);
+        var (word, millis) = Line();
         switch (buttonState)
         {
             case ETrainButtonState.JOIN:
-                greenText.Text = countDownText = Text("screen.train.ticker_join");
+                greenText.Text = countDownText = word;
                 countdownTime = -1;
                 Green();
                 break;
             case ETrainButtonState.JOIN_COUNTDOWN:
-                countdownTime = Millis(trainsManager.DurationUntilRegistrationEnds);
-                greenText.Text =
-                    Text("screen.train.ticker_join") + "\n" + ZedezirUtils.FormatTime(Math.Max(0, countdownTime));
+                countdownTime = millis;
+                greenText.Text = word + "\n" + ZedezirUtils.FormatTime(Math.Max(0, countdownTime));
                 Green();
-                break;
-            case ETrainButtonState.COUNTDOWN_TO_EVENT_START
-            or ETrainButtonState.COUNTDOWN_TO_EVENT_START_REGISTRATION_CLOSED:
-                ClockText("screen.train.ticker_start", Millis(trainsManager.DurationUntilEventStart));
-                break;
-            case ETrainButtonState.COUNTDOWN_TO_EVENT_END_JOINED
-            or ETrainButtonState.COUNTDOWN_TO_EVENT_END_NOT_JOINTED:
-                ClockText("screen.train.ticker_end", Millis(trainsManager.DurationUntilEventEnd));
                 break;
             case ETrainButtonState.EVENT_ENDED_TALLYING:
                 isShown = true;
                 trainIcon.Active = true;
-                countdownTime = trainsManager.DurationTallyingScore() * 1000;
-                clockText.Text = countDownText = Text("screen.train.ticker_tally");
+                countdownTime = millis;
+                clockText.Text = countDownText = word;
                 Clock();
                 clockIconImage.Active = false;
                 break;
             case ETrainButtonState.EVENT_ENDED_COLLECT or ETrainButtonState.OFFLINE:
                 isShown = true;
                 countdownTime = -1;
-                clockText.Text = countDownText = Text(
-                    buttonState == ETrainButtonState.OFFLINE ? "screen.train.ticker_offline"
-                    : trainsManager.leaderboardEvent is { validEvent: false } ? "screen.train.ticker_cancelled"
-                    : "screen.train.ticker_ended"
-                );
+                clockText.Text = countDownText = word;
                 Clock();
+                break;
+            case var state when CountsDown(state):
+                ClockText(word, millis);
                 break;
             default:
                 isShown = false;
@@ -152,10 +140,10 @@ public sealed class TrainTickerShortcut : TrainEventButton
         }
     }
 
-    void ClockText(string key, float millis)
+    void ClockText(string word, float millis)
     {
         countdownTime = millis;
-        countDownText = I18N.GetText(key);
+        countDownText = word;
         clockText.Text = countDownText + "\n" + ZedezirUtils.FormatTime(Math.Max(0, millis));
         clockIconImage.Active = true;
         Clock();

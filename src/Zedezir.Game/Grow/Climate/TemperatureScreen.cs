@@ -7,6 +7,12 @@ public sealed class TemperatureScreen : UIScreen<ITemperatureScreenController>
 {
     const float TintStrength = 0.12f;
 
+    /// <summary>Where the thermometer stands beside the edge: above the middle, and over the close-up a little smaller,
+    /// so that it keeps clear of the counters above and of the watering can and shears below.</summary>
+    const float Raised = 90,
+        RaisedOverCloseUp = 118,
+        ScaleOverCloseUp = 0.82f;
+
     [Inject]
     readonly ITutorialManager tutorialManager = null!;
 
@@ -102,7 +108,7 @@ public sealed class TemperatureScreen : UIScreen<ITemperatureScreenController>
             Box(Palette.Dim.WithAlpha(0.35f)).Named("TutorialVignette").Fill().Hidden().As(out tutorialVignette),
             TemperatureScreenThermometer
                 .Create(out thermometer)
-                .At(Anchor.Right, -Spacing.Edge, 90)
+                .At(Anchor.Right, -Spacing.Edge, Raised)
                 .As(out thermometerPanel),
             Kit.Layer(
                     Kit.BackBar(this, out _zoneNameText),
@@ -143,6 +149,9 @@ public sealed class TemperatureScreen : UIScreen<ITemperatureScreenController>
             !OnlyThermometer,
             currentZone.Name
         );
+        var scale = OnlyThermometer ? ScaleOverCloseUp : 1;
+        thermometerPanel.Rect.AnchoredPosition = new(-Spacing.Edge, OnlyThermometer ? RaisedOverCloseUp : Raised);
+        thermometerPanel.Transform.LocalScale = new(scale, scale, 1);
         if (OnlyThermometer)
         {
             thermometer.AnimatedRefresh(currentZone, variation, onDone: () => Hide());

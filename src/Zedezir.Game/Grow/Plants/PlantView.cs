@@ -45,6 +45,9 @@ public sealed class PlantView : Behaviour
 
     public SpriteRenderer GetSpriteRenderer() => localRenderer;
 
+    /// <summary>Where a tap reaches the plant, in the town's world; empty until its picture is first fitted.</summary>
+    public Rect TapArea => localCollider.WorldBounds;
+
     public List<SceneObject> GetBuds() => [.. budContainer.GetListBud().Select(bud => bud.Object)];
 
     public List<SceneObject> GetListBudGrown() =>

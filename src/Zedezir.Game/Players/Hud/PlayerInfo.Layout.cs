@@ -21,17 +21,18 @@ public sealed partial class PlayerInfo
     {
         var shortcuts = new BuildingShortcuts();
         var counters = Row(
-            CurrencyCounter.Create(out softCounter, "bucks", storage.GetCurrentSoftCurrency).Named("Bucks"),
             CurrencyCounter
-                .Create(out hardCounter, "diamonds", () => storage.GetCurrentHardCurrency())
+                .Create(out softCounter, "bucks", () => unrevealed.Shown(ItemDatabase.SOFT_CURRENCY_ID))
+                .Named("Bucks"),
+            CurrencyCounter
+                .Create(out hardCounter, "diamonds", () => unrevealed.Shown(ItemDatabase.HARD_CURRENCY_ID))
                 .Named("Diamonds"),
             BuildingShortcut.Create(out shortcuts.settingsShortcut)
         );
         // The bars give way to long numbers in a narrow window.
-        var top = Kit.Line(
-                Overlay(PlayerInfoNetWorthLevel.Create(out playerInfoNetWorthLevel)).Grow().MaxSize(width: 1260),
-                counters.Gap(Spacing.Row).Height(TopHeight)
-            )
+        var levels = Overlay(PlayerInfoNetWorthLevel.Create(out playerInfoNetWorthLevel)).Grow().MaxSize(width: 1260);
+        (levelBars, counterBar) = (levels.Rect, counters.Rect);
+        var top = Kit.Line(levels, counters.Gap(Spacing.Row).Height(TopHeight))
             .Justify(Alignment.Stretch)
             .Height(TopHeight)
             .Along(Anchor.Top, Spacing.Edge);
@@ -48,7 +49,7 @@ public sealed partial class PlayerInfo
         var right = Column(
             Overlay(
                     CurrencyCounter
-                        .Create(out keyCounter, "keys", () => storage.GetCurrentKeyCurrency())
+                        .Create(out keyCounter, "keys", () => unrevealed.Shown(ItemDatabase.KEY_CURRENCY_ID))
                         .Named("Keys")
                         .Hidden()
                 )

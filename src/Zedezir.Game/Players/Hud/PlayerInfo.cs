@@ -6,6 +6,10 @@ public sealed partial class PlayerInfo : Behaviour
     [Inject]
     readonly IStorage storage = null!;
 
+    // The counters show what the player has seen arrive.
+    [Inject]
+    readonly UnrevealedMoney unrevealed = null!;
+
     [Inject]
     readonly IAPPackageManager inAPPackageManager = null!;
 
@@ -32,6 +36,8 @@ public sealed partial class PlayerInfo : Behaviour
     ZedezirCupShortcutNew zedezirCupShortcutNew = null!;
     TrainShortcut trainShortcut = null!;
     UIRect rightColumn = null!;
+    UIRect levelBars = null!;
+    UIRect counterBar = null!;
 
     /// <summary>The HUD of the Game scene; there is none in any other.</summary>
     public static ref readonly PlayerInfo? instance => ref Ours.instance;
@@ -49,6 +55,9 @@ public sealed partial class PlayerInfo : Behaviour
 
     /// <summary>The columns of shortcuts down both sides, which the town's balloons keep out from behind.</summary>
     public (UIRect Left, UIRect Right) SideColumns => (LeftColumn, rightColumn);
+
+    /// <summary>The bars along the top: the level and net worth on the left, the counters on the right.</summary>
+    public (UIRect Level, UIRect Counters) TopBars => (levelBars, counterBar);
 
     /// <summary>
     /// The cup's button that the HUD shows: the ticker form where the settings ask for it, else the round one. The

@@ -29,6 +29,7 @@ public sealed partial class QuestShortcutController
     SceneObject shineBand = null!;
     bool isBouncing;
     string? hintSaid;
+    float hintSeenSeconds;
 
     public static SceneObject Create(out QuestShortcutController shortcut)
     {
@@ -165,8 +166,12 @@ public sealed partial class QuestShortcutController
     /// <summary>True while the word that floats off the shortcut ("Progress!", "Done!") can be seen.</summary>
     public bool ShowsWord => progressCanvasGroup.Alpha > 0;
 
+    /// <summary>How opaque the hint beside the shortcut stands now; 0 while it is not shown.</summary>
+    public float HintAlpha => hint.IsActiveInScene ? hintGroup.Alpha : 0;
+
     // A tutorial has its own way of saying what comes next. The hint stands over the town, so it says each new thing
-    // for a while and then fades, rather than hiding a strip of the town for good.
+    // for a while and then fades, rather than hiding a strip of the town for good. Its while counts only the time in
+    // which the player can read it: a screen over the town, such as those that greet a returning player, holds it.
     protected override void OnFixedStep()
     {
         var isTutorial = tutorialManager.IsAnyTutorialActive();
@@ -174,12 +179,19 @@ public sealed partial class QuestShortcutController
         if (!isBouncing && !isTutorial && QuestShortcutControllerState is State.New or State.Done)
             PlayBounceAnimation(QuestShortcutControllerState);
         hint.Active = currentQuest is not null && !isTutorial && !HintGivesWay;
-        if (!hint.Active || hintText.Text == hintSaid)
+        if (!hint.Active)
             return;
-        hintSaid = hintText.Text;
-        Tween.Cancel(hint);
-        hintGroup.Alpha = 1;
-        Tween.After(hint, HintSeconds, () => Tween.Fade(hintGroup, 0, HintFadeSeconds));
+        if (hintText.Text != hintSaid)
+        {
+            (hintSaid, hintSeenSeconds) = (hintText.Text, 0);
+            Tween.Cancel(hint);
+            hintGroup.Alpha = 1;
+        }
+        if (hintSeenSeconds >= HintSeconds || ScreenManager.IsAnyScreenVisible())
+            return;
+        hintSeenSeconds += Frame.FixedDelta;
+        if (hintSeenSeconds >= HintSeconds)
+            Tween.Fade(hintGroup, 0, HintFadeSeconds);
     }
 
     void ShowState(State state)

@@ -26,9 +26,13 @@ public partial class LootCaseItem
         ClaimFinalRewards();
     }
 
-    /// <summary>Gives what the last opening won, past the storage's limits; bucks and diamonds are reported as earned.</summary>
+    /// <summary>
+    /// Gives what the last opening won, past the storage's limits; bucks and diamonds are reported as earned. The
+    /// counters show the money once the opening has revealed it.
+    /// </summary>
     public void ClaimFinalRewards()
     {
+        var unrevealed = ZedezirInstaller.Resolve<UnrevealedMoney>();
         foreach (var reward in FinalRewards)
         {
             if (reward is not RewardItem item)
@@ -36,6 +40,7 @@ public partial class LootCaseItem
                 reward.Claim();
                 continue;
             }
+            unrevealed.Hold(item);
             var amount = item.ClaimForceAdd();
             if (item is { IsBucksOrDiamonds: true, Item.AnalyticsCurrency: var currency })
                 RewardUtils.DispatchSourceRewardEvent(

@@ -25,6 +25,9 @@ public sealed partial class LootCaseScreen : UIScreen<ILootCaseScreenController>
     [Inject]
     readonly IRewardUtils rewardUtils = null!;
 
+    [Inject]
+    readonly UnrevealedMoney unrevealed = null!;
+
     readonly LootCaseQueue queue = new();
     State state;
     int currentItemIndex;
@@ -128,6 +131,7 @@ public sealed partial class LootCaseScreen : UIScreen<ILootCaseScreenController>
     protected override void OnAfterHide()
     {
         base.OnAfterHide();
+        unrevealed.Reveal(rewardItems);
         caseView.UnloadSprites();
         var callback = callbackHide;
         callbackHide = null;
@@ -282,6 +286,7 @@ public sealed partial class LootCaseScreen : UIScreen<ILootCaseScreenController>
         Tween.Cancel(content);
         summary.Clear();
         state = State.None;
+        unrevealed.Reveal(rewardItems);
         rewardUtils.ShowRewardsExplosionWithouClaimAndDropOnWorld(rewardItems);
         if (queue.Dequeue() is var (controller, prizes))
         {

@@ -105,6 +105,7 @@ public sealed class LootCaseSpinScreen : Behaviour
                                     .Named("SpinTen")
                             )
                             .Gap(Spacing.Cell)
+                            .With<CanvasGroup>()
                             .As(out made.buttons),
                         Kit.SmallButton(out made.showRatesButton, Tone.Gold, "screen.loot_case_rates.button")
                             .Named("ShowRates")
@@ -136,7 +137,7 @@ public sealed class LootCaseSpinScreen : Behaviour
         RefreshLootCasePercents();
         RefreshPrices();
         ShowTopPrize();
-        buttons.Active = !isAnimating;
+        ShowButtons(!isAnimating);
         if (!isAnimating)
             pointer.Transform.Rotation = 0;
         if (!isAnimating && Controller.CollectInterruptedSpins() is { Count: > 0 } opened)
@@ -144,6 +145,13 @@ public sealed class LootCaseSpinScreen : Behaviour
     }
 
     public void Hide() => Object.Active = false;
+
+    /// <summary>The buttons go while the wheel turns, but keep their room, so that the wheel stays where it is.</summary>
+    void ShowButtons(bool shown)
+    {
+        var group = buttons.Get<CanvasGroup>()!;
+        (group.Alpha, group.Interactable, group.BlocksPointer) = (shown ? 1 : 0, shown, shown);
+    }
 
     /// <summary>
     /// Lays the wheel out anew by the cases' chances. Each case stands within its own stretch, shrunk as a thin stretch
@@ -299,7 +307,7 @@ public sealed class LootCaseSpinScreen : Behaviour
         }
         ResourceFlow.Sink(AnalyticsResourceCurrency.Key, keys, AnalyticsLootCase.Spin);
         isAnimating = true;
-        buttons.Active = false;
+        ShowButtons(false);
         StopBlinking();
         foreach (var view in lootCaseItemsView)
             view.SetSelected(false);
@@ -339,7 +347,7 @@ public sealed class LootCaseSpinScreen : Behaviour
         StopBlinking();
         isAnimating = false;
         pointer.Transform.Rotation = 0;
-        buttons.Active = true;
+        ShowButtons(true);
         foreach (var view in lootCaseItemsView)
             view.SetSelected(false);
         ZedezirInstaller.Resolve<ISoundManager>().PlayButtonClickSound(ButtonSound.PAWN_COLLECT);

@@ -39,6 +39,9 @@ public sealed partial class MultiLootCaseScreen : UIScreen<IMultiLootCaseScreenC
     [Inject]
     readonly IStorage storage = null!;
 
+    [Inject]
+    readonly UnrevealedMoney unrevealed = null!;
+
     float popChance;
 
     public static MultiLootCaseScreen Instance => ScreenManager.GetScreen<MultiLootCaseScreen>();
@@ -55,7 +58,11 @@ public sealed partial class MultiLootCaseScreen : UIScreen<IMultiLootCaseScreenC
     {
         var screen = Instance;
         if (screen.IsOpen)
+        {
+            // Cases that cannot be shown must not keep what they gave off the counters.
+            screen.unrevealed.Reveal(items.SelectMany(item => item.FinalRewards));
             return;
+        }
         screen.Show(new MultiLootCaseScreenController(items) { ShouldClaimReward = !alreadyOpened }, disableAnimation);
     }
 
@@ -175,6 +182,7 @@ public sealed partial class MultiLootCaseScreen : UIScreen<IMultiLootCaseScreenC
 
     void Collect()
     {
+        unrevealed.Reveal(slots.SelectMany(slot => slot.Prizes));
         rewardUtils.ShowRewardsExplosionWithouClaimAndDropOnWorld(slots.SelectMany(slot => slot.Prizes));
         OnExitButtonClick();
     }
@@ -182,6 +190,7 @@ public sealed partial class MultiLootCaseScreen : UIScreen<IMultiLootCaseScreenC
     protected override void OnAfterHide()
     {
         base.OnAfterHide();
+        unrevealed.Reveal(slots.SelectMany(slot => slot.Prizes));
         if (LootCaseScreen.HasEnqueuedShow())
             LootCaseScreen.ShowEnqueued();
     }

@@ -152,6 +152,8 @@ public sealed class KarmaScreenItem : Behaviour
             I18N.GetText("screen.confirm_purchase.title"),
             I18N.GetText("screen.confirm_purchase.message_karma", $"1 {item.Name}", $"{price}"),
             OnConfirmBuy,
+            // The player may think again: cancelling takes nothing.
+            () => { },
             width: 1500
         );
     }

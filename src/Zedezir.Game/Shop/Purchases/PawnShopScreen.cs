@@ -20,7 +20,7 @@ public sealed partial class PawnShopScreen : UIScreen<IPawnShopScreenController>
     readonly IAPPackageManager iapPackageManager = null!;
 
     [Inject]
-    readonly IStorage storage = null!;
+    readonly UnrevealedMoney unrevealed = null!;
 
     [Inject]
     readonly ISoundManager soundManager = null!;
@@ -158,9 +158,9 @@ public sealed partial class PawnShopScreen : UIScreen<IPawnShopScreenController>
             showSoftCurrencyTab = true;
         shopAvatar.Active = !(IsTutorialLootCaseActive || IsTutorialVipActive);
         Listen(true);
-        currentSoftCurrency = storage.GetCurrentSoftCurrency();
-        currentHardCurrency = storage.GetCurrentHardCurrency();
-        currentKeyCurrency = storage.GetCurrentKeyCurrency();
+        currentSoftCurrency = unrevealed.Shown(ItemDatabase.SOFT_CURRENCY_ID);
+        currentHardCurrency = unrevealed.Shown(ItemDatabase.HARD_CURRENCY_ID);
+        currentKeyCurrency = (int)unrevealed.Shown(ItemDatabase.KEY_CURRENCY_ID);
         SetCurrencyText(0, currentSoftCurrency);
         SetCurrencyText(1, currentHardCurrency);
         SetCurrencyText(2, currentKeyCurrency);
@@ -214,6 +214,10 @@ public sealed partial class PawnShopScreen : UIScreen<IPawnShopScreenController>
         if (on == listening)
             return;
         listening = on;
+        if (on)
+            unrevealed.Revealed += Refresh;
+        else
+            unrevealed.Revealed -= Refresh;
         EventController.Hear(
             on,
             OnStockChanged,
@@ -229,10 +233,10 @@ public sealed partial class PawnShopScreen : UIScreen<IPawnShopScreenController>
     public override void Refresh()
     {
         base.Refresh();
-        CountTo(0, ref currentSoftCurrency, storage.GetCurrentSoftCurrency());
-        CountTo(1, ref currentHardCurrency, storage.GetCurrentHardCurrency());
+        CountTo(0, ref currentSoftCurrency, unrevealed.Shown(ItemDatabase.SOFT_CURRENCY_ID));
+        CountTo(1, ref currentHardCurrency, unrevealed.Shown(ItemDatabase.HARD_CURRENCY_ID));
         long keys = currentKeyCurrency;
-        CountTo(2, ref keys, storage.GetCurrentKeyCurrency());
+        CountTo(2, ref keys, unrevealed.Shown(ItemDatabase.KEY_CURRENCY_ID));
         currentKeyCurrency = (int)keys;
         lootCaseTab.Object.Active = IsLootCaseFeatureEnabled;
     }

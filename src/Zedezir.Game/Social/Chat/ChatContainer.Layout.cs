@@ -29,7 +29,8 @@ public sealed partial class ChatContainer
                 Kit.Line(
                     GuildIcon.Create(out tab.guildIcon, 110),
                     Kit.Stack(
-                            Kit.Text(out tab.guildName, Lettering.Label.Left),
+                            // The longest name and abbreviation take two lines here rather than shrink.
+                            Kit.Text(out tab.guildName, Lettering.Label.Left with { Wraps = true }),
                             Kit.Line(
                                 Kit.Icon("networth_icon", 44),
                                 Kit.Text(out tab.totalNetworth, Lettering.Caption.Left).Grow()
@@ -81,9 +82,10 @@ public sealed partial class ChatContainer
         );
         if (isMine)
             card = card.Highlighted();
+        // The gaps are only as wide as the room they keep: a row is as tall as its card.
         var line = isMine
-            ? Kit.Line(Spacer(RowRoom), card.Grow())
-            : Kit.Line(Kit.Portrait(message.Avatar, PortraitSize), card.Grow(), Spacer(RowRoom - PortraitSize));
+            ? Kit.Line(Spacer(RowRoom, 0), card.Grow())
+            : Kit.Line(Kit.Portrait(message.Avatar, PortraitSize), card.Grow(), Spacer(RowRoom - PortraitSize, 0));
         line.Named(isMine ? "MyMessage" : "PlayerMessage").With(row);
         row.FillMessage(message, time);
         return row;

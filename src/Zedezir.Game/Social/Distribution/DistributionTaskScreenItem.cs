@@ -60,14 +60,18 @@ public abstract class DistributionTaskScreenItem : Behaviour
 
     public static int NonDailyReputation => DistributionTask.NonDailyReputation;
 
+    const float DailyMarkSize = 64;
+
     protected SceneObject Layout(string name, bool personal)
     {
         var header = Row(
-                Kit.Icon("dc_daily_reward", 64).As(out dailyMarker),
+                Kit.Icon("dc_daily_reward", DailyMarkSize).As(out dailyMarker),
                 Kit.Text(out headerText, Lettering.Label).Grow()
             )
             .Gap(Spacing.Tight)
-            .Align(Alignment.Center);
+            .Align(Alignment.Center)
+            // As tall without the day's mark, so that an order's cells and buttons line up with a daily one's.
+            .MinSize(height: DailyMarkSize);
         var cells = Row([
                 .. Enumerable
                     .Range(0, RequirementCells)

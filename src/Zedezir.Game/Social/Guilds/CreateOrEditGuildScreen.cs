@@ -74,9 +74,8 @@ public sealed partial class CreateOrEditGuildScreen : UIScreen<IScreenController
         });
         typePrevious.SetListener(() => StepType(-1));
         typeNext.SetListener(() => StepType(1));
-        decreaseRequirement.SetPointerDownCallback(() => SetRequirement(GuildForm.LowerRequirement(requirement)));
+        // The held button steps as it is pressed and then on and on, and a quick click steps once.
         decreaseRequirement.SetHoldCallback(() => SetRequirement(GuildForm.LowerRequirement(requirement)));
-        increaseRequirement.SetPointerDownCallback(() => SetRequirement(GuildForm.RaiseRequirement(requirement)));
         increaseRequirement.SetHoldCallback(() => SetRequirement(GuildForm.RaiseRequirement(requirement)));
         cancelButton.SetListener(Cancel);
         saveButton.SetListener(Save);

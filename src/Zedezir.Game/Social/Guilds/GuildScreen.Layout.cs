@@ -71,24 +71,31 @@ public sealed partial class GuildScreen
     SceneObject CompanyPage() =>
         Layouts.Overlay(
             Kit.Stack(
+                    // The description runs under the name and the facts, so that a long one keeps to two lines
+                    // and leaves the members their room.
                     Kit.Line(
                         GuildIcon.Create(out shownIcon, 190),
                         Kit.Stack(
-                                Kit.PlayerName(out shownName, Lettering.Name.Left),
-                                Kit.Text(out shownKind, Lettering.Caption.Left),
+                                Kit.Line(
+                                    Kit.Stack(
+                                            Kit.PlayerName(out shownName, Lettering.Name.Left),
+                                            Kit.Text(out shownKind, Lettering.Caption.Left)
+                                        )
+                                        .Grow(),
+                                    Kit.Stack(
+                                            Kit.Fact("screen.guild.level", out levelValue, "star_full"),
+                                            Kit.Fact("screen.guild.members", out membersValue, "icon_guild")
+                                        )
+                                        .MinSize(width: 420),
+                                    Kit.Stack(
+                                            Kit.Fact("screen.guild.required_score", out requiredValue, "networth_icon"),
+                                            Kit.Fact("screen.guild.score", out scoreValue, "icon_trophy")
+                                        )
+                                        .MinSize(width: 460)
+                                ),
                                 Kit.Text(out shownDescription, Lettering.Body.Left)
                             )
-                            .Grow(),
-                        Kit.Stack(
-                                Kit.Fact("screen.guild.level", out levelValue, "star_full"),
-                                Kit.Fact("screen.guild.members", out membersValue, "icon_guild")
-                            )
-                            .MinSize(width: 420),
-                        Kit.Stack(
-                                Kit.Fact("screen.guild.required_score", out requiredValue, "networth_icon"),
-                                Kit.Fact("screen.guild.score", out scoreValue, "icon_trophy")
-                            )
-                            .MinSize(width: 460)
+                            .Grow()
                     ),
                     // The guild's train event, at a glance; a tap opens the depot.
                     TrainTickerShortcut.Create(out _).AlignSelf(Alignment.Center),

@@ -63,7 +63,10 @@ public sealed class MailboxElement
         UpdateIcons();
     }
 
-    /// <summary>Read or not; a video, a picture or a text; a gift by its poster, grey once it is claimed.</summary>
+    /// <summary>
+    /// Read or not; a video, a picture or a text; a gift by its poster, grey from the moment its claim is sent, and white
+    /// again should the claim fail.
+    /// </summary>
     public void UpdateIcons()
     {
         Root.Highlighted(false);
@@ -79,7 +82,10 @@ public sealed class MailboxElement
 
     public void SetAsSelected() => Root.Highlighted(true);
 
-    static Color Tint(Gift gift) => gift.claimed ? ClaimedTint : Color.White;
+    /// <summary>Whether the row's gift icon has the claimed look.</summary>
+    public bool LooksClaimed => icon.Color == ClaimedTint;
+
+    static Color Tint(Gift gift) => gift.claimed || gift.IsBeingClaimed ? ClaimedTint : Color.White;
 }
 
 /// <summary>A body of the open message, with a go button for its link.</summary>
@@ -118,12 +124,8 @@ public sealed class MailboxMessageElement(SceneObject root, Label messagesText, 
                 goButton.Object.Active = true;
                 break;
             case UrlValidityResponse.ResponseCode.Ok:
-                goButton.SetListener(() => openLink(body.link));
                 goButton.Object.Active = true;
-                if (response.Message == "external url")
-                    goButton.SetDisabled(() => openLink(body.link));
-                else
-                    goButton.SetBase();
+                MailboxHelper.Follows(goButton, response, () => openLink(body.link));
                 break;
         }
     }

@@ -180,6 +180,32 @@ public static class MailboxHelper
         );
     }
 
+    /// <summary>
+    /// What a tap on a letter's picture does: it follows a link that may be followed, says why a feature's link is not
+    /// open yet, and is nothing for a link that leads nowhere.
+    /// </summary>
+    public static Action? TapOf(string? link, Action<string> follow)
+    {
+        var response = DeeplinkManager.Instance.IsUrlValid(link);
+        return response.Code switch
+        {
+            UrlValidityResponse.ResponseCode.FeatureWarning => () =>
+                FloatingTextManager.InvokeFloatingText(I18N.GetText(response.Message)),
+            UrlValidityResponse.ResponseCode.Ok => () => follow(link!),
+            _ => null,
+        };
+    }
+
+    /// <summary>A letter's link button follows a link that may be followed; one that leaves the game has the grey look.</summary>
+    public static void Follows(MultiColorButton button, UrlValidityResponse response, Action follow)
+    {
+        button.SetListener(follow);
+        if (response.Message == "external url")
+            button.SetDisabled(follow);
+        else
+            button.SetBase();
+    }
+
     /// <summary>Forgets the run's notifications; for a fresh start of the game in the same process.</summary>
     public static void Clear()
     {

@@ -84,11 +84,7 @@ public sealed partial class MailboxScreen : UIScreen<IMailboxScreenController>
         button.Object.Active = response.Code == UrlValidityResponse.ResponseCode.Ok;
         if (!button.Object.Active)
             return;
-        button.SetListener(() => OpenLink(url!));
-        if (response.Message == "external url")
-            button.SetDisabled(() => OpenLink(url!));
-        else
-            button.SetBase();
+        MailboxHelper.Follows(button, response, () => OpenLink(url!));
     }
 
     /// <summary>The bottom link button as the open message left it: shown, and in its able look.</summary>
@@ -135,14 +131,7 @@ public sealed partial class MailboxScreen : UIScreen<IMailboxScreenController>
         bodyContainer.Active = hasBody;
         contentTitle.Text = I18N.GetTextOrDefault(notification.Title, notification.Title);
 
-        var response = DeeplinkManager.Instance.IsUrlValid(notification.ImageLink ?? "");
-        imageLinkAction = response.Code switch
-        {
-            UrlValidityResponse.ResponseCode.FeatureWarning => () =>
-                FloatingTextManager.InvokeFloatingText(I18N.GetText(response.Message)),
-            UrlValidityResponse.ResponseCode.Ok => () => OpenLink(notification.ImageLink!),
-            _ => null,
-        };
+        imageLinkAction = MailboxHelper.TapOf(notification.ImageLink, OpenLink);
         ShowPicture(notification);
         LoadMessages(notification);
         LoadGift(notification);

@@ -59,14 +59,7 @@ public sealed partial class MessageOfTheDayScreen : UIScreen<IMessageOfTheDayScr
     void Fill(MessageOfTheDay shown)
     {
         title.Text = I18N.GetTextOrDefault(shown.Title, shown.Title);
-        var response = DeeplinkManager.Instance.IsUrlValid(shown.ImageLink);
-        imageLinkAction = response.Code switch
-        {
-            UrlValidityResponse.ResponseCode.FeatureWarning => () =>
-                FloatingTextManager.InvokeFloatingText(I18N.GetText(response.Message)),
-            UrlValidityResponse.ResponseCode.Ok => () => OpenLink(shown.ImageLink!),
-            _ => null,
-        };
+        imageLinkAction = MailboxHelper.TapOf(shown.ImageLink, OpenLink);
         ShowPicture(shown);
         foreach (var (index, row) in messageLinks.Index())
         {

@@ -115,7 +115,7 @@ public sealed partial class ActorDealScreenItem : Behaviour
 
     static void Start(ActorDeal deal, List<ItemQuantity> held)
     {
-        DealAnalytics.Spent(held, AnalyticsDeal.ActorDeal);
+        DealAnalytics.Spent(held, AnalyticsDeal.ActorDeal, asGoodsSpent: true);
         ActorDealManager.StartDeal(deal);
     }
 

@@ -1,6 +1,6 @@
 namespace Zedezir.Game.Trade.ActorDeals;
 
-/// <summary>Reports what the characters' deals and the deal board take and pay.</summary>
+/// <summary>Reports what the characters' deals, the deal board and its delivery jobs take and pay.</summary>
 static class DealAnalytics
 {
     public static void Paid(RewardItem reward, AnalyticsDeal kind)
@@ -16,7 +16,8 @@ static class DealAnalytics
             );
     }
 
-    public static void Spent(IEnumerable<ItemQuantity> goods, AnalyticsDeal kind)
+    /// <summary>The goods a deal took; <paramref name="asGoodsSpent"/> also counts each among the goods spent.</summary>
+    public static void Spent(IEnumerable<ItemQuantity> goods, AnalyticsDeal kind, bool asGoodsSpent)
     {
         foreach (var spent in goods.Where(spent => spent.Quantity >= 1))
         {
@@ -28,7 +29,7 @@ static class DealAnalytics
                 EventFields.DEAL_TYPE,
                 $"{kind}"
             );
-            if (kind == AnalyticsDeal.ActorDeal)
+            if (asGoodsSpent)
                 ResourceFlow.GoodsSpent(spent.Item.Key, spent.Quantity, $"{kind}");
         }
     }

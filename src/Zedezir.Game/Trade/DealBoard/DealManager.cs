@@ -286,7 +286,7 @@ public sealed partial class DealManager
         if (IsComplete || !Deals.Contains(order) || !order.IsReadyToFinish())
             return;
 
-        DealAnalytics.Spent(held, AnalyticsDeal.RoziViDodize);
+        DealAnalytics.Spent(held, AnalyticsDeal.RoziViDodize, asGoodsSpent: false);
         order.Finish();
         Deals.Save();
         completeStartTime = timeManager.NowUTC;

@@ -4,8 +4,6 @@ namespace Zedezir.Game.Trade.Jobs;
 // the jobs screen asks first, and redraws after.
 public sealed partial class JobController
 {
-    const string Source = "RoziViDodize";
-
     [Inject]
     readonly IItemDatabase itemDatabase = null!;
 
@@ -192,30 +190,11 @@ public sealed partial class JobController
     static void DispatchAnalyticsTradeEvent(IEnumerable<Reward> rewards, IEnumerable<Requirement> requirements)
     {
         foreach (var reward in rewards.OfType<RewardItem>().Where(reward => reward.Quantity >= 1))
-            if (reward.Item is { } item)
-                ResourceFlow.Report(
-                    ZedezirEvent.ON_RESOURCE_DEAL,
-                    ResourceFlowType.Source,
-                    item.AnalyticsCurrency,
-                    reward.Quantity,
-                    EventFields.DEAL_TYPE,
-                    Source
-                );
-        foreach (
-            var spent in AnalyticsManager
-                .GetItemsToSpendFromRequirement(requirements)
-                .Where(spent => spent.Quantity >= 1)
-        )
-        {
-            ResourceFlow.Report(
-                ZedezirEvent.ON_RESOURCE_DEAL,
-                ResourceFlowType.Sink,
-                spent.Item.AnalyticsCurrency,
-                spent.Quantity,
-                EventFields.DEAL_TYPE,
-                Source
-            );
-            ResourceFlow.GoodsSpent(spent.Item.Key, spent.Quantity, Source);
-        }
+            DealAnalytics.Paid(reward, AnalyticsDeal.RoziViDodize);
+        DealAnalytics.Spent(
+            AnalyticsManager.GetItemsToSpendFromRequirement(requirements),
+            AnalyticsDeal.RoziViDodize,
+            asGoodsSpent: true
+        );
     }
 }

@@ -21,6 +21,7 @@ public sealed partial class RoziViDodizeScreen
     SceneObject requirementVignette = null!;
     MultiColorButton vignetteButton = null!;
     MultiColorButton orderBoardButton = null!;
+    SceneObject salesButtons = null!;
 
     protected override SceneObject Layout()
     {
@@ -78,12 +79,19 @@ public sealed partial class RoziViDodizeScreen
         challengeInfoButton.Add(infoButton.Button);
         var board = Kit.Button(out orderBoardButton, Tone.Plain, "screen.rozi_vi_dodize.order_board", "icon_deals")
             .Named("OrderBoard");
-        var prize = PrizeBoxScreenItem.Create(out prizeBoxScreenItem, compact: true);
+        var prize = PrizeBoxScreenItem.Create(out prizeBoxScreenItem, compact: true).Named("SalesPrize");
         // The box itself lists the prizes too.
         prizeBoxScreenItem.Box.Named("PrizeBox").Clickable(out var box);
         challengeInfoButton.Add(box);
         return Kit.Card(
-                Row(level, bar, prize, Column(info, board).Gap(Spacing.Tight)).Gap(Spacing.Cell).Align(Alignment.Center)
+                Row(
+                        level,
+                        bar,
+                        prize,
+                        Column(info, board).Named("SalesButtons").Gap(Spacing.Tight).As(out salesButtons)
+                    )
+                    .Gap(Spacing.Cell)
+                    .Align(Alignment.Center)
             )
             .Named("SalesBar")
             .Pad(30, 16)

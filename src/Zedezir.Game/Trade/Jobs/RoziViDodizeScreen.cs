@@ -32,6 +32,9 @@ public sealed partial class RoziViDodizeScreen : UIScreen<IJobsScreenController>
     /// <summary>Where the customers of the cards stand, along the top of the screen.</summary>
     public IEnumerable<SceneObject> Customers =>
         normalSlots.Append<JobSlotScreenItem>(rentSlot).Select(slot => slot.Customer).OfType<SceneObject>();
+
+    /// <summary>The sales bar's prize box with the goods it may hold, and the buttons beside it.</summary>
+    public IEnumerable<SceneObject> SalesPrizes => [prizeBoxScreenItem.Object, salesButtons];
     public ProgressBar ProgressBarFillImage => progressBarFill;
     public CanvasGroup CanvasGroup => canvasGroup;
     public PrizeBoxesScreenController? PrizeBoxesScreenController { get; private set; }

@@ -95,8 +95,9 @@ public abstract class RoziViDodizeVignetteStep : GuidedStep
     protected override Button? EndButton => buttonShown ? button?.Button : null;
     protected override string? Bubble => MiniDialogKey;
 
-    // The words are about what the frame holds, so they stand at the other end of the screen.
-    protected override IEnumerable<SceneObject?> Subjects => [vignette];
+    // The words are about what the frame holds, so they stand at the other end of the screen; along the foot they
+    // stand over the sales bar beside its prizes, which stay in sight.
+    protected override IEnumerable<SceneObject?> Subjects => [vignette, .. RoziViDodizeScreen.Instance.SalesPrizes];
     protected override DialogPosition BubbleAt =>
         vignette is not null && TutorialPointer.PlaceOf(vignette).Y > Window.Size.Y / 2
             ? DialogPosition.Bottom
@@ -184,8 +185,9 @@ public sealed class RoziViDodizeTradeStep : GuidedStep
         ScreenManager.IsShown<RoziViDodizeScreen>() ? RoziViDodizeScreen.Instance.TutorialTradeButton : null;
 
     // The words stand along the foot, over the bar that the delivery fills, as the frames' words before them do: along
-    // the top they would hide the customers.
-    protected override IEnumerable<SceneObject?> Subjects => RoziViDodizeScreen.Instance.Customers;
+    // the top they would hide the customers. They leave the prizes that the bar leads to in sight.
+    protected override IEnumerable<SceneObject?> Subjects =>
+        [.. RoziViDodizeScreen.Instance.Customers, .. RoziViDodizeScreen.Instance.SalesPrizes];
     protected override DialogPosition BubbleAt => DialogPosition.Bottom;
 
     protected override bool IsDone => jobController.Slots.FirstOrDefault()?.Job is not TutorialActiveJob;

@@ -5,7 +5,8 @@ static class UpgradeEntries
 {
     const int Warehouse = 1,
         Shed = 2,
-        Bakery = 3;
+        Bakery = 3,
+        ResinWorks = 18;
 
     static IStorage Stock => GameSession.Get<IStorage>();
     static List<Reward> Gift =>
@@ -65,6 +66,16 @@ static class UpgradeEntries
         game.JumpToLevel(20);
         game.Wait(0.1);
         UpgradeBuildingScreen.Instance.Show(new UpgradeBuildingScreenController(bakery));
+    }
+
+    // A factory's first level brings one recipe, and the panel beside it says so in the singular.
+    [GalleryEntry("upgraded-one-recipe", Settle = 3)]
+    static void UpgradedWithOneRecipe(GameSession game)
+    {
+        var works = game.GiveBuilding(ResinWorks, 1);
+        game.JumpToLevel(20);
+        game.Wait(0.1);
+        UpgradeBuildingScreen.Instance.Show(new UpgradeBuildingScreenController(works));
     }
 
     [GalleryEntry("tasks", typeof(TaskScreen))]

@@ -28,7 +28,7 @@ static class ChatEntries
         game.Tap("FoundFromSearch");
         game.WaitFor<CreateOrEditGuildScreen>();
         game.Tap("screen.guild.name_hint");
-        game.Type("Night Owls");
+        game.Type("Night Owls of Zedezi");
         game.Tap("screen.guild.abbreviation_hint");
         game.Type("NOWL");
         game.Tap("Next_2");

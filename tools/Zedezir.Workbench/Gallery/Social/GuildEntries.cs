@@ -36,12 +36,16 @@ static class GuildEntries
         game.OpenHeadquarters();
         game.Tap("FoundFromSearch");
         game.WaitFor<CreateOrEditGuildScreen>();
+        // A name and a description as long as the form takes, to show that the guild's page holds them.
         game.Tap("screen.guild.name_hint");
-        game.Type("Night Owls");
+        game.Type("Night Owls of Zedezi");
         game.Tap("screen.guild.abbreviation_hint");
         game.Type("NOWL");
         game.Tap("screen.guild.description_hint");
-        game.Type("We water at midnight and share what we grow.");
+        game.Type(
+            "We water at midnight and share what we grow. Ask for jars, cookies or seeds and someone will "
+                + "answer by morning. Be kind and give back when you can!"
+        );
         game.Tap("Next_2");
     }
 

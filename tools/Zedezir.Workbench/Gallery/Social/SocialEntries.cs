@@ -66,13 +66,16 @@ static class SocialEntries
     static void CommunityLink(GameSession game) =>
         ScreenManager.GetScreen<DiscordLinkScreen>().Show(new DiscordLinkSScreenController(null));
 
+    /// <summary>A gift to claim and the cup's, claimed before, beside the welcome that the server posts itself.</summary>
     [GalleryEntry("mailbox", typeof(MailboxScreen), Settle = 2)]
     static void Mailbox(GameSession game)
     {
         FeatureManager.UnlockFeature(FeatureType.MAILBOX, false);
+        var cup = Notification(2, "noImage", "mail.zedezir_cup_title", "mail.zedezir_cup_rewards", gift: true);
+        (cup["gift"]!["sourceId"], cup["gift"]!["claimed"]) = ((int)AnalyticsMailbox.ZedezirCup, true);
         MailboxHelper.LoadedMessages([
             Notification(1, "noImage", "screen.mailbox.gift_title", "screen.motd.welcome_body", gift: true),
-            Notification(2, "halfImage", "screen.motd.welcome_title", "screen.motd.welcome_rankings"),
+            cup,
         ]);
         MailboxHelper.ShowMessageOfTheDay();
     }

@@ -35,7 +35,43 @@ static class TownBalloonScenarios
         game.WaitUntil(() => GameSession.OpenScreens.Any(screen => screen.IsShown()));
     }
 
-    static UIRect Body(BalloonView balloon) => balloon.Object.Subtree().First(part => part.Name == "Balloon").Rect;
+    /// <summary>
+    /// The rich town opens with the breeding lab's quest balloon at the top, where the diamonds' counter stands: the
+    /// balloon stands just below the bars along the top, not under them, and a tap on it still reaches the building.
+    /// </summary>
+    [Scenario("quest-balloon-below-hud", From = Starts.Rich)]
+    static void AQuestBalloonStandsBelowTheTopBars(GameSession game)
+    {
+        game.Wait(3);
+        var (level, counters) = PlayerInfo.instance!.TopBars;
+        var bars = new[] { level, counters }.Select(bar => OnScreen(Camera.UI, bar.WorldBounds)).ToList();
+        var atTheTop = Scene
+            .FindAll<BalloonView>()
+            .Select(balloon => (balloon, body: OnScreen(ScreenManager.MainCamera, Body(balloon).WorldBounds)))
+            .Where(pair => pair.body.Center.X > 0 && pair.body.Center.X < Window.Size.X && pair.body.Bottom > 0)
+            .ToList();
+        game.Glance("quest-balloon-below-hud");
+        foreach (var (balloon, body) in atTheTop)
+            game.Expect(
+                !bars.Any(bar => bar.Overlaps(body)),
+                $"the balloon over {balloon.Object.Parent?.Parent?.Name} at {body} stands under a bar along the top"
+            );
+        var counted = bars[1];
+        var belowCounters = atTheTop.Where(pair => pair.body.Right > counted.Left && pair.body.Left < counted.Right);
+        game.Expect(belowCounters.Any(), "a quest balloon in sight below the counters");
+        var (nearest, under) = belowCounters.MinBy(pair => counted.Bottom - pair.body.Top);
+        game.Expect(
+            counted.Bottom - under.Top < 40,
+            $"a quest balloon stands right below the counters at {counted}, not at {under}"
+        );
+
+        game.Tap(nearest);
+        game.WaitUntil(() => GameSession.OpenScreens.Any(screen => screen.IsShown()));
+    }
+
+    // The balloon's own panel, inside the small canvas of the same name that holds it in the town.
+    static UIRect Body(BalloonView balloon) =>
+        balloon.Object.Subtree().First(part => part.Name == "Balloon" && part.Get<Canvas>() is null).Rect;
 
     static Rect OnScreen(Camera camera, Rect world) =>
         Rect.Between(camera.WorldToScreen(world.Min), camera.WorldToScreen(world.Max));

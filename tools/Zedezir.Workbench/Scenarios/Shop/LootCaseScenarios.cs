@@ -30,7 +30,14 @@ static class LootCaseScenarios
         PawnShopScreen.OpenLootcaseTab();
         game.Wait(1);
 
+        // The buttons leave while the wheel turns, and the wheel stays where it stood.
+        var wheel = Scene.FindAll<LootCaseSpinScreen>().Single();
+        var standing = Sight.BoundsOf(wheel.Dial);
         game.Tap("SpinTen");
+        game.WaitUntil(() => wheel.IsAnimating);
+        game.Wait(0.5);
+        game.ExpectEqual(standing, Sight.BoundsOf(wheel.Dial));
+        game.Expect(!game.CanTap("SpinOne"), "no spin button to press while the wheel turns");
         game.WaitFor<MultiLootCaseScreen>();
         game.WaitUntil(() => game.CanTap("OpenAll"));
         game.Tap("OpenAll");

@@ -52,6 +52,10 @@ static class ChatScenarios
         game.PressKey(Key.Enter);
         game.WaitUntil(() => Chat.GetMessages().Any(m => m.Message == Line && !Chat.IsMessagePending(m.Uid)));
         game.ExpectEqual(before.Count + 1, Rows().Count);
+        game.Wait(1);
+        // A row is as tall as its card: the room kept beside a short line adds no height below it.
+        var mine = Tab.List.Views.OfType<PlayerMessage>().Last(row => row.Message.Message == Line).Object;
+        game.ExpectEqual(MathF.Round(mine.Children[^1].Rect.Size.Y), MathF.Round(mine.Rect.Size.Y));
 
         // Someone answers within a minute and a half.
         game.Wait(100);

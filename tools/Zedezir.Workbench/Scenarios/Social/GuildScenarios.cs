@@ -79,10 +79,18 @@ static class GuildScenarios
         game.Type("Night Owls");
         game.Tap("screen.guild.abbreviation_hint");
         game.Type("NOWL");
+        // One tap is one step of the net worth asked, up and down alike.
+        foreach (var (button, asked) in new[] { ("More", 10L), ("More", 20L), ("Less", 10L) })
+        {
+            game.Tap(button);
+            game.Wait(0.5);
+            game.ExpectEqual(asked, ScreenManager.GetScreen<CreateOrEditGuildScreen>().Form.ScoreRequired);
+        }
         game.Tap("ConfirmFound");
         game.WaitFor<GuildCreationAnimationScreen>();
         game.Tap("CloseGuildCreated");
         game.WaitUntil(() => Guilds.AmIOwner && ScreenManager.IsShown<GuildScreen>());
+        game.ExpectEqual(10L, Guilds.GetMyGuildFromCache()!.ScoreRequired);
         game.ExpectEqual(
             diamonds - Guilds.GetGuildCreationCost(),
             GameSession.Get<IStorage>().GetCurrentHardCurrency()

@@ -34,6 +34,8 @@ static class TradeTutorialScenarios
                     game.ExpectClear($"{at}'s {what}", shown().Rect.WorldBounds);
                     game.ExpectClear($"{at}'s button", Button().Rect.WorldBounds);
                     game.ExpectClear($"the locked card at {at}", screen.RentableSlot.Rect.WorldBounds);
+                    foreach (var prize in screen.SalesPrizes)
+                        game.ExpectClear($"the sales bar's {prize.Name} at {at}", prize.Rect.WorldBounds);
                     game.Expect(screen.Customers.Count() == 4, "a customer at each of the four cards");
                     foreach (var (slot, customer) in screen.Customers.Index())
                         game.ExpectClear($"the face of customer {slot + 1} at {at}", customer.Rect.WorldBounds);
