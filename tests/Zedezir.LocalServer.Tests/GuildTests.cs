@@ -411,6 +411,49 @@ public sealed class GuildTests : IDisposable
         Assert.Equal(715, (int)(await Collect("202", "two"))["errorCode"]!);
     }
 
+    /// <summary>
+    /// A donation or XP whose answer was lost is sent again under its request: it is answered as it was and counts
+    /// once, and under it a call for something else is refused.
+    /// </summary>
+    [Fact]
+    public async Task ADonationOrXpSentAgainUnderItsRequestCountsOnce()
+    {
+        var guild = await server.JoinAnOpenGuild("mine");
+        await server.CallAs("other", "login");
+        await server.CallAs("other", "guild/join", ("device_id", "other"), ("guild_id", $"{guild}"));
+        await server.CallAs("other", "guild/requestItem", ("requested_item_id", "202"));
+        var (me, asker) = (await PublicIdOf("mine"), await PublicIdOf("other"));
+        Task<JObject> Donate(string amount, string request) =>
+            server.Call(
+                "guild/donateItem",
+                ("player_id", $"{asker}"),
+                ("requested_item_id", "202"),
+                ("amount", amount),
+                ("request_id", request)
+            );
+        long Given() => server.Count($"SELECT COALESCE(SUM(amount), 0) FROM guild_donations WHERE public_id = {me}");
+
+        var first = await Donate("1", "gift");
+        Assert.True((bool)first["success"]!, first.ToString());
+        Assert.Equal(first.ToString(), (await Donate("1", "gift")).ToString());
+        Assert.Equal(754, (int)(await Donate("2", "gift"))["errorCode"]!);
+        Assert.False((bool)(await Donate("1", "another"))["success"]!);
+        Assert.Equal(1, Given());
+
+        var before = (int)(await Call("guild/getLevel"))["xp"]!;
+        Task<JObject> AddXp(string xp) => Call("guild/addXp", ("xp", xp), ("request_id", "xp"));
+        var added = await AddXp("40");
+        Assert.Equal(added.ToString(), (await AddXp("40")).ToString());
+        Assert.Equal(754, (int)(await AddXp("41"))["errorCode"]!);
+        Assert.Equal(before + 40, (int)(await Call("guild/getLevel"))["xp"]!);
+    }
+
+    /// <summary>The id that the guild knows a device's player by, from its own member row.</summary>
+    async Task<long> PublicIdOf(string device) =>
+        (long)
+            Members(await server.CallAs(device, "guild/getGuild", ("device_id", device)))
+                .Single(member => (string?)member["player"]!["device_id"] == device)["player_id"]!;
+
     [Theory]
     [InlineData("12.5", 12)]
     [InlineData("13.5", 14)]

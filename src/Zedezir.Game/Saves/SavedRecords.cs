@@ -85,6 +85,7 @@ public static class SavedRecords
         Row<BacktracePersistence>(Start, Wiped, DeviceOnly),
         Row<RewardPersistence>(Start, Wiped, Uploaded),
         Row<DistributionPersistence>(Start, Wiped, Uploaded),
+        Row<GuildPersistence>(Start, Wiped, Uploaded),
         Row<MiniGamePersistence>(Start, Wiped, Uploaded),
         Row<PlantFactorPersistence>(Start, Wiped, Uploaded),
         Row<VisitingDealPersistence>(Start, Wiped, Uploaded, copied: VisitingDealPersistence.Sample),

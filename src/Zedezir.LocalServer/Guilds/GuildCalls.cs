@@ -21,11 +21,13 @@ sealed class GuildCalls
     readonly Backend backend;
     readonly Population world;
     readonly Lazy<GuildWorld> guildWorld;
+    readonly RepeatedRequests repeats;
 
     public GuildCalls(Backend backend, Population world)
     {
         this.backend = backend;
         this.world = world;
+        repeats = new(backend);
         guildWorld = new(() => new GuildWorld(backend, world, GuildWords.Read(backend.Options.ContentFolder)));
     }
 
@@ -303,14 +305,28 @@ sealed class GuildCalls
         return Levels(me, member.GuildId);
     }
 
+    /// <summary>
+    /// Adds XP to the caller and their guild. Sent again under its request when the answer was lost, it is answered as
+    /// it was and adds nothing more.
+    /// </summary>
     [Answers("guild/addXp")]
     [Takes("device_id")]
     [Takes("xp", FieldKind.Text, Longest = 20)]
+    [Takes("request_id", FieldKind.Text, Longest = Call.LongestRequestId, IsOptional = true)]
     public JObject AddXp(Call call)
     {
         var (me, member) = MeInGuild(call, "device_id");
-        guilds.AddXp(me.PublicId, member.GuildId, ReadXp(call.Text("xp", 20)));
-        return Levels(me, member.GuildId);
+        var xp = ReadXp(call.Text("xp", 20));
+        return repeats.Once(
+            me.PublicId,
+            call.OptionalRequestId(),
+            $"xp {xp}",
+            () =>
+            {
+                guilds.AddXp(me.PublicId, member.GuildId, xp);
+                return Levels(me, member.GuildId);
+            }
+        );
     }
 
     /// <summary>XP comes as text and may hold a fraction; it is rounded, and must be 0 or more.</summary>
@@ -353,17 +369,33 @@ sealed class GuildCalls
         return new() { ["server_time"] = now, ["last_request_time"] = now };
     }
 
+    /// <summary>
+    /// Gives to another member's open request for a good. The game takes the goods from its storage only once it hears
+    /// that the gift went through, and sends one whose answer was lost again under its request: that is answered as it
+    /// was and gives nothing more.
+    /// </summary>
     [Answers("guild/donateItem")]
     [Takes("deviceId")]
     [Takes("player_id", FieldKind.Number)]
     [Takes("requested_item_id", FieldKind.Number)]
     [Takes("amount", FieldKind.Number)]
+    [Takes("request_id", FieldKind.Text, Longest = Call.LongestRequestId, IsOptional = true)]
     public JObject Donate(Call call)
     {
         var (me, member) = MeInGuild(call, "deviceId");
         var receiver = call.Number("player_id");
         var item = call.Number("requested_item_id");
         var amount = call.Number("amount");
+        return repeats.Once(
+            me.PublicId,
+            call.OptionalRequestId(),
+            $"donation {receiver} {item} {amount}",
+            () => Donate(me, member, receiver, item, amount)
+        );
+    }
+
+    JObject Donate(Caller me, MemberRow member, long receiver, long item, long amount)
+    {
         if (receiver == me.PublicId)
             throw new Refusal("A member does not give to themselves.");
         var request = Db.Query(

@@ -12,10 +12,12 @@ sealed class GuildTaskCalls
 {
     readonly Backend backend;
     readonly Lazy<GuildWorld> guildWorld;
+    readonly RepeatedRequests repeats;
 
     public GuildTaskCalls(Backend backend, Population world)
     {
         this.backend = backend;
+        repeats = new(backend);
         guildWorld = new(() => new GuildWorld(backend, world, GuildWords.Read(backend.Options.ContentFolder)));
     }
 
@@ -84,16 +86,17 @@ sealed class GuildTaskCalls
     JObject Contribute(Call call, Func<long, GuildTask> find, bool withUpgradeLevel)
     {
         var (me, member) = Member(call);
-        var request = call.OptionalRequestId();
-        var gift = GiftOf(call, withUpgradeLevel);
-        if (Answered(me, request) is { } kept)
-            // Under another gift's request, the game would settle this one as if the task had taken it.
-            return kept.Gift is "" || kept.Gift == gift
-                ? kept.Answer
-                : throw new Refusal("That request was for another gift.", ErrorCode.InvalidParams);
-        guilds.CatchUp(member.GuildId);
-        var given = Give(call, me, member, find(member.GuildId));
-        return Remember(me, request, gift, Answer(me, member.GuildId, given, withUpgradeLevel));
+        return repeats.Once(
+            me,
+            call.OptionalRequestId(),
+            GiftOf(call, withUpgradeLevel),
+            () =>
+            {
+                guilds.CatchUp(member.GuildId);
+                var given = Give(call, me, member, find(member.GuildId));
+                return Answer(me, member.GuildId, given, withUpgradeLevel);
+            }
+        );
     }
 
     /// <summary>What a gift is for, as its request is kept: the kind of task, its tier or slot, and the good.</summary>
@@ -105,37 +108,6 @@ sealed class GuildTaskCalls
             call.Number("item_id"),
             call.Number("item_category")
         );
-
-    /// <summary>How long the answer to a gift is kept for a repeat of its request.</summary>
-    static readonly TimeSpan Kept = TimeSpan.FromDays(1);
-
-    /// <summary>
-    /// The answer that a gift under this request was given, and what the gift was for ("" when it was kept before
-    /// that was), when the game sends the request again.
-    /// </summary>
-    (JObject Answer, string Gift)? Answered(long publicId, string? request) =>
-        request is null
-            ? null
-            : backend
-                .Database.Query(
-                    $"SELECT answer, gift FROM guild_task_gifts WHERE public_id = {publicId} AND request_id = {request}",
-                    row => ((JObject Answer, string Gift)?)((JObject)JsonText.Parse(row.GetString(0)), row.GetString(1))
-                )
-                .SingleOrDefault();
-
-    JObject Remember(long publicId, string? request, string gift, JObject answer)
-    {
-        if (request is null)
-            return answer;
-        var now = backend.Now.ToUnixTimeSeconds();
-        backend.Database.Execute(
-            $"DELETE FROM guild_task_gifts WHERE public_id = {publicId} AND at < {now - (long)Kept.TotalSeconds}"
-        );
-        backend.Database.Execute(
-            $"INSERT INTO guild_task_gifts (public_id, request_id, answer, gift, at) VALUES ({publicId}, {request}, {answer.Compact()}, {gift}, {now})"
-        );
-        return answer;
-    }
 
     (long PublicId, MemberRow Member) Member(Call call)
     {

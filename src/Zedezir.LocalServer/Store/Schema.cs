@@ -267,9 +267,10 @@ static class Schema
                 updated INTEGER NOT NULL,
                 last_player INTEGER NOT NULL);
 
-            -- What a gift to a guild task was answered, by the giver and the request id that the game chose, so that
-            -- a repeat of a request whose answer was lost is answered the same and takes nothing again; kept a day,
-            -- with what the gift was for (its task and good), since the request of another gift is no repeat of it.
+            -- What a gift to a guild task, a donation or XP was answered, by the member and the request id that the
+            -- game chose, so that a repeat of a request whose answer was lost is answered the same and does nothing
+            -- again; kept a day, with what the call was for (its task and good, its request and amount, its XP), since
+            -- the request of another call is no repeat of it.
             CREATE TABLE IF NOT EXISTS guild_task_gifts (
                 public_id INTEGER NOT NULL,
                 request_id TEXT NOT NULL,

@@ -189,6 +189,40 @@ public class RewardWheelTests : TestGame
         Assert.Equal(requests.Calls[0].RequestId, requests.Calls[1].RequestId);
     }
 
+    /// <summary>
+    /// The game closes while a collect's answer is on its way: the next start sends it again under its request and
+    /// pays the prize, and the week's bonus when the collected day ended a week, once; the start after sends nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(14, true)]
+    public void ACollectLostBeforeARestartIsFinishedByTheNextStartAndPaysOnce(int streak, bool endsAWeek)
+    {
+        var wheel = DailyWheel();
+        var prize = wheel.Spin().RewardItem!;
+        var bonus = Resolve<IRewardManager>()
+            .GetRewards(RewardRequirementCategory.DailyRewardStreak, (streak - 1) / 7 + 1, 0)
+            .OfType<RewardItem>()
+            .First();
+        var (prizeHeld, bonusHeld) = (Storage.GetItemCount(prize.ItemId), Storage.GetItemCount(bonus.ItemId));
+        wheel.Collect(null, null);
+
+        FlushAndRestart();
+        Daily.IsReadyToShowAsync((_, _) => { }, null);
+        Assert.Equal(2, requests.Calls.Count);
+        Assert.Equal(requests.Calls[0].RequestId, requests.Calls[1].RequestId);
+        requests.Answer(new JObject { ["is_ready_to_collect"] = true, ["streak"] = streak });
+        FlushAndRestart();
+        Daily.IsReadyToShowAsync((_, _) => { }, null);
+
+        Assert.Equal(2, requests.Calls.Count);
+        var paid = endsAWeek ? bonus.Quantity : 0;
+        var same = prize.ItemId == bonus.ItemId;
+        Assert.Equal(prizeHeld + prize.Quantity + (same ? paid : 0), Storage.GetItemCount(prize.ItemId));
+        Assert.Equal(bonusHeld + paid + (same ? prize.Quantity : 0), Storage.GetItemCount(bonus.ItemId));
+        Assert.Equal(streak, Daily.Streak);
+    }
+
     [Theory]
     [InlineData(1, 0, true)]
     [InlineData(3, 5, false)]

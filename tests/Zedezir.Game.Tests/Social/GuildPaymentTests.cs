@@ -14,18 +14,14 @@ public sealed class GuildPaymentTests : ServedGame
 
     static GuildDonationRequest Request => new(9, "Ada", Jars, DateTime.UnixEpoch, 0, 0);
 
-    void JoinAs(bool owner) =>
-        Guilds.SetCurrentGuild(
-            new Guild(
-                JObject.Parse(
-                    $$$"""
-                    {"id": 3, "owner_id": {{{(owner ? Me : 9)}}}, "guild_members": [
-                      {"player_id": {{{Me}}}, "rank": 0, "player": {"name": "Me", "device_id": "{{{ZedezirIdentifier.UniqueIdentifier}}}"}},
-                      {"player_id": 9, "rank": 3, "player": {"name": "Ada"}}]}
-                    """
-                )
-            )
-        );
+    void JoinAs(bool owner) => Guilds.SetCurrentGuild(new Guild(JObject.Parse(GuildJson(owner))));
+
+    string GuildJson(bool owner) =>
+        $$$"""
+            {"id": 3, "owner_id": {{{(owner ? Me : 9)}}}, "guild_members": [
+              {"player_id": {{{Me}}}, "rank": 0, "player": {"name": "Me", "device_id": "{{{ZedezirIdentifier.UniqueIdentifier}}}"}},
+              {"player_id": 9, "rank": 3, "player": {"name": "Ada"}}]}
+            """;
 
     // A founding whose answer never came is paid at the next look, by its founder alone and at most what they hold.
     [Theory]
@@ -104,6 +100,67 @@ public sealed class GuildPaymentTests : ServedGame
             .Where(call => call.Action == "guild/collectRequestedItem")
             .Select(call => call.Fields["request_id"])
             .ToList();
+        Assert.Equal(requests[0], requests[1]);
+        Assert.NotEqual(requests[1], requests[2]);
+    }
+
+    /// <summary>
+    /// The game closes while a collection's answer is on its way: the next look at the guild sends it again under its
+    /// request, and what it collected reaches the storage once; a refusal drops it.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ACollectionLostBeforeARestartIsFinishedUnderItsRequestOnce(bool answered)
+    {
+        JoinAs(owner: false);
+        if (answered)
+            Answers["guild/collectRequestedItem"] = """{"success": true, "amount_to_collect": 3}""";
+        Answers["guild/getGuild"] = $$"""{"success": true, "guild": {{GuildJson(owner: false)}}}""";
+        Dropped.Add("guild/collectRequestedItem");
+        Guilds.CollectDonations(Request, () => { }, _ => { });
+        Play(1);
+
+        FlushAndRestart();
+        Guilds.GetMyGuild(ZedezirIdentifier.UniqueIdentifier, null, null);
+        Play(1);
+        Guilds.GetMyGuild(ZedezirIdentifier.UniqueIdentifier, null, null);
+        Play(1);
+
+        var requests = Calls
+            .Where(call => call.Action == "guild/collectRequestedItem")
+            .Select(call => call.Fields["request_id"])
+            .ToList();
+        Assert.Equal(2, requests.Count);
+        Assert.Single(requests.Distinct());
+        Assert.Equal(answered ? 3 : 0, Storage.GetItemCount(Jar));
+    }
+
+    /// <summary>
+    /// A gift or XP whose answer was lost goes again under its request, which the server answers as it was; once
+    /// answered, the next one is a new request.
+    /// </summary>
+    [Theory]
+    [InlineData("guild/donateItem")]
+    [InlineData("guild/addXp")]
+    public void AGiftOrXpTriedAgainGoesUnderItsRequest(string action)
+    {
+        JoinAs(owner: false);
+        Give(Jars, 3);
+        Answers[action] = """{"success": true}""";
+        Dropped.Add(action);
+
+        for (var send = 0; send < 3; send++)
+        {
+            if (action == "guild/addXp")
+                Guilds.AddXp(ZedezirIdentifier.UniqueIdentifier, "40", null, null);
+            else
+                Guilds.Donate(Request, Jar, () => { }, _ => { });
+            Play(1);
+        }
+
+        var requests = Calls.Where(call => call.Action == action).Select(call => call.Fields["request_id"]).ToList();
+        Assert.Equal(3, requests.Count);
         Assert.Equal(requests[0], requests[1]);
         Assert.NotEqual(requests[1], requests[2]);
     }

@@ -36,7 +36,11 @@ public class BaseWheelReward : IWheelReward
     [JsonProperty]
     public bool isDailyReward;
 
-    /// <summary>The request of the daily collect under way, until the server has answered that it went through.</summary>
+    /// <summary>
+    /// The request of the daily collect under way, until the server has answered that it went through. It is saved
+    /// with the wheel, so that a collect whose answer was lost before the game closed is finished by the next start.
+    /// </summary>
+    [JsonProperty]
     string? collectRequest;
 
     [JsonProperty]
@@ -76,6 +80,9 @@ public class BaseWheelReward : IWheelReward
     public bool CanSpin => unchecked((int)SpinPrice) >= 0;
     public bool CanCollect => !isCollected && spins > 0;
 
+    /// <summary>Whether a daily collect went out under a request that no answer has settled.</summary>
+    public bool IsCollectUnsettled => collectRequest is not null;
+
     public IWheelRewardItem Spin()
     {
         spins++;
@@ -96,8 +103,17 @@ public class BaseWheelReward : IWheelReward
             onCollectFinish?.Invoke();
             return;
         }
-        // A collect tried again after a failure goes under the same request, as its answer may be what was lost.
-        collectRequest ??= Guid.NewGuid().ToString("N");
+        // A collect tried again after a failure goes under the same request, as its answer may be what was lost;
+        // the request is on disk before it goes, so that a restart goes on with it too.
+        if (collectRequest is null)
+        {
+            collectRequest = Guid.NewGuid().ToString("N");
+            if (ReferenceEquals(DailyRewardPersistence.Instance.WheelRewardToCollect.Get(), this))
+            {
+                DailyRewardPersistence.Instance.WheelRewardToCollect.Save();
+                PersistenceToolbox.WriteNow();
+            }
+        }
         ZedezirInstaller
             .Resolve<IDailyRewardRequests>()
             .Collect(
@@ -145,6 +161,8 @@ public class BaseWheelReward : IWheelReward
             if (!answer.GetOrDefault("is_ready_to_collect", false))
             {
                 Logger.LogServerError("[Daily Reward] is ready to collect = false");
+                // The server made no collect under the request, so no start has one to finish.
+                collectRequest = null;
                 onCollectFail?.Invoke();
                 ScreenManager.GetScreen<RewardWheelScreen>(forceInstantiate: false)?.Hide(disableAnimation: true);
                 DailyTimerPersistence.DisplayDailyWheel.Set(false);

@@ -51,18 +51,46 @@ public sealed class DailyRewardController : IDailyRewardController
         Record.Seed.Set(seed);
     }
 
-    public void UpdateDailyStreakReward()
-    {
-        var week = Streak / DaysInWeek;
-        StreakRewardItem = rewardManager.GetRewards(RewardRequirementCategory.DailyRewardStreak, week + 1, 0)
+    public void UpdateDailyStreakReward() => StreakRewardItem = WeekBonusOf(Streak);
+
+    /// <summary>The seventh day's bonus of the week that <paramref name="day"/> of the streak, counted from 0, lies in.</summary>
+    RewardItem? WeekBonusOf(int day) =>
+        rewardManager.GetRewards(RewardRequirementCategory.DailyRewardStreak, day / DaysInWeek + 1, 0)
             is [var first, ..]
             ? first as RewardItem
             : null;
+
+    /// <summary>
+    /// A collect whose answer was lost before the game closed goes again under its request, which the server answers
+    /// as it did: the prize, and the week's bonus when that day ended a week, are paid now, once. Then, or at once
+    /// when there is none, <paramref name="then"/> runs; it runs too when this answer fails, and the request waits
+    /// for the next start or the wheel's own collect.
+    /// </summary>
+    void FinishLostCollect(Action then)
+    {
+        if (Record.WheelRewardToCollect.Get() is not { IsDailyReward: true, IsCollectUnsettled: true } wheel)
+        {
+            then();
+            return;
+        }
+        wheel.Collect(
+            () =>
+            {
+                // The answer's streak counts the day collected; the days are counted from 0.
+                var day = Streak - 1;
+                ClaimSeventhDayReward(day, WeekBonusOf(day));
+                then();
+            },
+            then
+        );
     }
 
     public IWheelReward? GetCurrentWheelReward() => Record.WheelRewardToCollect.Get();
 
-    public void IsReadyToShowAsync(Action<bool, Action?> callback, Action? afterHide)
+    public void IsReadyToShowAsync(Action<bool, Action?> callback, Action? afterHide) =>
+        FinishLostCollect(() => AskWhetherReady(callback, afterHide));
+
+    void AskWhetherReady(Action<bool, Action?> callback, Action? afterHide)
     {
         if (Record.WheelRewardToCollect.Get() is null)
             Record.WheelRewardToCollect.Set(new BaseWheelReward(Record.Seed.Get(), 0, isDailyReward: true));

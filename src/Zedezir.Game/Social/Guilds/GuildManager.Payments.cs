@@ -55,30 +55,53 @@ public sealed partial class GuildManager
             refused
         );
 
-    /// <summary>The request under which each good's collection went, by the good, until its answer came.</summary>
-    readonly Dictionary<int, string> collections = [];
+    static GuildPersistence Record => GuildPersistence.Instance;
+
+    /// <summary>The goods whose collection is on its way in this run: only its answer settles them.</summary>
+    readonly HashSet<int> collectionsInFlight = [];
 
     /// <summary>
     /// Collects what others gave to the player's request: only what they really gave; a count below 1 hands over
     /// nothing. A collection tried again after a failure goes under the same request, as its answer may be what was
-    /// lost, and the server answers it as it was.
+    /// lost, and the server answers it as it was; the request is kept on the device until an answer or a refusal
+    /// settles it, so a collection whose answer was lost before the game closed is finished by the next start.
     /// </summary>
-    public void CollectDonations(GuildDonationRequest request, Action collected, Action<IResponse> failed)
+    public void CollectDonations(GuildDonationRequest request, Action collected, Action<IResponse> failed) =>
+        Collect(request.ItemId, Record.CollectionRequest(request.ItemId), collected, failed);
+
+    /// <summary>
+    /// Sends again, under their requests, the collections whose answers were lost before this run, so that what they
+    /// collected reaches the storage once. Each look at the player's guild runs this.
+    /// </summary>
+    public void FinishLostCollections()
     {
-        if (!collections.TryGetValue(request.ItemId, out var requestId))
-            collections[request.ItemId] = requestId = Guid.NewGuid().ToString("N");
+        foreach (var (itemId, requestId) in Record.Collections.Where(held => !collectionsInFlight.Contains(held.Key)))
+            Collect(itemId, requestId, () => { }, _ => { });
+    }
+
+    /// <summary>Collects the good under the request, paying what it collected once, however many answers come.</summary>
+    void Collect(int itemId, string requestId, Action collected, Action<IResponse> failed)
+    {
+        collectionsInFlight.Add(itemId);
         CollectRequestItem(
             ZedezirIdentifier.UniqueIdentifier,
-            request.ItemId,
+            itemId,
             requestId,
             answer =>
             {
-                collections.Remove(request.ItemId);
-                if (GuildDonations.CollectedAmount(answer) is > 0 and var amount)
-                    Storage.AddItem(request.ItemId, amount, force: true);
+                collectionsInFlight.Remove(itemId);
+                if (Record.Settle(itemId, requestId) && GuildDonations.CollectedAmount(answer) is > 0 and var amount)
+                    Storage.AddItem(itemId, amount, force: true);
                 collected();
             },
-            failed
+            response =>
+            {
+                collectionsInFlight.Remove(itemId);
+                // The server's own no: the collection was never made, and the goods wait in the request.
+                if (IsRefusal(response))
+                    Record.Settle(itemId, requestId);
+                failed(response);
+            }
         );
     }
 }

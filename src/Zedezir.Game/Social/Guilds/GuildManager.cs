@@ -283,6 +283,7 @@ public sealed partial class GuildManager : IGuildManager
                     var channel = ChannelOf(guild.Id);
                     if (chatManager.IsConnected && !chatManager.IsSubscribedTo(channel))
                         chatManager.Subscribe(channel);
+                    FinishLostCollections();
                 }
                 isGuildKnown = true;
                 RunWaitingForGuild();
@@ -373,9 +374,11 @@ public sealed partial class GuildManager : IGuildManager
             onFail
         );
 
+    /// <summary>Adds XP under a request that the same XP sent again after a lost answer names again.</summary>
     public void AddXp(string deviceId, string xp, Action<JObject>? onSuccess, Action<IResponse>? onFail) =>
-        Post(
+        PostRepeatable(
             "guild/addXp",
+            $"xp {xp}",
             new() { ["device_id"] = deviceId, ["xp"] = xp },
             TakingLevels(withUpgradeLevel: false, onSuccess),
             onFail
@@ -424,8 +427,9 @@ public sealed partial class GuildManager : IGuildManager
         Action<JObject>? onSuccess,
         Action<IResponse>? onFail
     ) =>
-        Post(
+        PostRepeatable(
             "guild/donateItem",
+            $"donation {playerId} {requestedItemId} {amount}",
             new()
             {
                 ["deviceId"] = deviceId,
@@ -440,6 +444,42 @@ public sealed partial class GuildManager : IGuildManager
             },
             onFail
         );
+
+    /// <summary>The requests of calls that may not be done twice, by what they ask, until the server has answered.</summary>
+    readonly Dictionary<string, string> unansweredRequests = [];
+
+    /// <summary>
+    /// Sends a call that must not count twice under a request of its own. Tried again after an answer that failed or
+    /// never came, the same call goes under the same request, since the server may have done it: it answers a repeat
+    /// as it answered the first. An answer or a refusal settles the request.
+    /// </summary>
+    void PostRepeatable(
+        string action,
+        string what,
+        Dictionary<string, string> form,
+        Action<JObject>? onSuccess,
+        Action<IResponse>? onFail
+    )
+    {
+        if (!unansweredRequests.TryGetValue(what, out var requestId))
+            unansweredRequests[what] = requestId = Guid.NewGuid().ToString("N");
+        form["request_id"] = requestId;
+        Post(
+            action,
+            form,
+            answer =>
+            {
+                unansweredRequests.Remove(what);
+                onSuccess?.Invoke(answer);
+            },
+            response =>
+            {
+                if (IsRefusal(response))
+                    unansweredRequests.Remove(what);
+                onFail?.Invoke(response);
+            }
+        );
+    }
 
     void Post(string action, Dictionary<string, string>? form, Action<JObject>? onSuccess, Action<IResponse>? onFail) =>
         // The request stack is taken when a call goes, as it lives in the scene and the manager outlives it.
