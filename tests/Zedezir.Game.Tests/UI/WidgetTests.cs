@@ -353,17 +353,6 @@ public sealed class WidgetTests : CoreFixture
         canvas.Holding(band);
         FloatingTextManager.KeepBelow(band.Rect);
         Play(0.1);
-        float HighestTop()
-        {
-            var highest = float.MinValue;
-            for (var frame = 0; frame < 40; frame++)
-            {
-                Play(0.05);
-                if (canvas.GetInChildren<Label>() is { } text && text.Object.Get<CanvasGroup>()!.Alpha > 0.5f)
-                    highest = MathF.Max(highest, text.Transform.ToWorld(text.TextSize / 2).Y);
-            }
-            return highest;
-        }
         // Just under the band, a text's own height lower: in world units, where the window is 100 high.
         var under = band.Rect.WorldBounds.Min + new Vec2(0, -3);
 
@@ -374,6 +363,49 @@ public sealed class WidgetTests : CoreFixture
         Play(2);
         FloatingTextManager.InvokeFloatingText("-5", FTSize.BIG, FTCategory.HARD_CURRENCY, under);
         Assert.True(HighestTop() > band.Rect.WorldBounds.Min.Y);
+    }
+
+    // Money won over a tabbed screen rises from its page: it never runs across the tabs' titles while it can be read.
+    // A text from above the tabs is not pulled down beneath them.
+    [Fact]
+    public void A_floating_text_keeps_below_the_tabs_of_a_tabbed_screen()
+    {
+        Place<FloatingTextManager>();
+        var tabs = Kit.Tabbed([Kit.Tab(out _, "Cases")], Box(Palette.Tan).Height(300)).At(Anchor.Center, 0, -100);
+        canvas.Holding(tabs);
+        Play(0.1);
+        var row = tabs.Find("Tabs")!.Rect.WorldBounds;
+
+        FloatingTextManager.InvokeFloatingText(
+            "+$7 113",
+            FTSize.BIG,
+            FTCategory.ADD_SOFT_CURRENCY,
+            row.Min + new Vec2(row.Width / 2, -3)
+        );
+
+        Assert.InRange(HighestTop(), float.MinValue, row.Min.Y);
+
+        // One from the screen's header, above the tabs, is left to rise from where it starts.
+        Play(1);
+        FloatingTextManager.InvokeFloatingText("+5", FTSize.BIG, position: row.Max + new Vec2(-row.Width / 2, 3));
+        Assert.True(HighestTop() > row.Max.Y);
+    }
+
+    /// <summary>The highest that the floating text's top reaches while it is more than half seen.</summary>
+    float HighestTop()
+    {
+        var highest = float.MinValue;
+        for (var frame = 0; frame < 40; frame++)
+        {
+            Play(0.05);
+            if (
+                canvas.GetAllInChildren<Label>().FirstOrDefault(label => label.Object.Name == "FloatingText")
+                    is { } text
+                && text.Object.Get<CanvasGroup>()!.Alpha > 0.5f
+            )
+                highest = MathF.Max(highest, text.Transform.ToWorld(text.TextSize / 2).Y);
+        }
+        return highest;
     }
 
     [Fact]

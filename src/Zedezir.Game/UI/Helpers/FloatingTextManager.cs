@@ -185,16 +185,18 @@ public sealed class FloatingTextManager : Behaviour
     static Rect Box(Vec2 centre, Vec2 size) => new(centre - size / 2, size);
 
     // The text is still half seen three quarters up its rise, so it has to be in the window that far, and below the
-    // HUD's top bar and the bands kept clear, which it would otherwise cross while it can still be read.
+    // HUD's top bar and the bands kept clear that it starts beneath, which it would otherwise cross while it can still
+    // be read. One that starts above a band, as a reward in a screen's header over its tabs does, rises clear of it.
     static Vec2 InView(Vec2 start, Vec2 textSize)
     {
         var fading = new Vec2(0, DEFAULT_TOP_OFFSET * 0.75f);
         var canvas = ScreenManager.Canvas.Rect;
         var window = canvas.Size;
         var top = window.Y / 2 - HudBand;
+        float Height(Vec2 point) => canvas.ToLocal(point).Y - canvas.Bounds.Center.Y;
         foreach (var band in Ours.bands)
-            if (band.Object.Exists() && band.Object.IsActiveInScene)
-                top = MathF.Min(top, canvas.ToLocal(band.WorldBounds.Min).Y - canvas.Bounds.Center.Y);
+            if (band.Object.Exists() && band.Object.IsActiveInScene && start.Y < Height(band.WorldBounds.Max))
+                top = MathF.Min(top, Height(band.WorldBounds.Min));
         var room = new Rect(-window.X / 2, -window.Y / 2, window.X, top + window.Y / 2);
         return ToolTipPlacement.Inside(room, start + fading, textSize) - fading;
     }

@@ -125,13 +125,20 @@ public static partial class Kit
         return Tabbed(tabs.Select(tab => tab.Header), Overlay([.. tabs.Select(tab => tab.Page)]).Grow());
     }
 
-    /// <summary>Tab headers over one framed inset, which the screen refills from the tabs' callbacks.</summary>
-    public static SceneObject Tabbed(IEnumerable<SceneObject> headers, params SceneObject?[] rows) =>
-        Column(
-                Even([.. headers]).Gap(14).Pad(44, 0).Named("Tabs"),
+    /// <summary>
+    /// Tab headers over one framed inset, which the screen refills from the tabs' callbacks. While the screen is shown,
+    /// the floating texts keep below its tabs, so that a reward rising from its page never runs across their titles.
+    /// </summary>
+    public static SceneObject Tabbed(IEnumerable<SceneObject> headers, params SceneObject?[] rows)
+    {
+        var tabs = Even([.. headers]).Gap(14).Pad(44, 0).Named("Tabs");
+        FloatingTextManager.KeepBelow(tabs.Rect);
+        return Column(
+                tabs,
                 Inset(rows).Grow().With<Shape>(shape => (shape.Border, shape.BorderColor) = (6, Palette.Pine))
             )
             .Gap(-4);
+    }
 
     public static SceneObject Tab(out TabButton tab, string? key = null, string? icon = null)
     {
