@@ -83,6 +83,22 @@ public class LayoutTests : ScreenTest
         Assert.False(label.IsClipped);
     }
 
+    [Fact]
+    public void A_word_too_long_for_any_line_is_broken_rather_than_widening_its_row()
+    {
+        var row = Show(
+            Row(Block(100, 10), Words(out var label, string.Concat(Enumerable.Repeat("Wow", 50)), 40).Grow())
+        );
+        row.Width(400);
+        label.AutoSize = true;
+        Run(1);
+
+        Assert.Equal(400, row.Rect.Size.X, 0.1f);
+        Assert.Equal(300, BoxOf(label.Object).Item3, 0.1f);
+        Assert.True(label.Lines.Count > 1);
+        Assert.InRange(label.TextSize.X, 0, 300.05f);
+    }
+
     // Set at a cap of 600: a lone last word of two or three lines is evened out and the plate hugs the text; a text
     // on one line, a word put alone on purpose and a longer text keep their breaks, and the longer one its plate.
     [Theory]

@@ -38,6 +38,7 @@ public class Label : Graphic, ILayoutContent
     public const string EllipsisMark = "…";
 
     const float CutLeastEms = 6;
+    const float LongestWordEms = 16;
 
     /// <summary>How many texts have been shaped since the start.</summary>
     public static long Shapings => ShapedText.Count;
@@ -231,9 +232,11 @@ public class Label : Graphic, ILayoutContent
     {
         var whole = Shaped.Break(float.PositiveInfinity, 1).Width;
         // A text that can be cut asks for room for about ten letters, so that it is cut only where room is short.
+        // A wrapping text asks for room for its longest word, up to a limit: a longer one, typed by a player, say,
+        // breaks inside rather than pushes its row wider than the screen.
         var least =
             CanCut ? Math.Min(whole, FontSize * CutLeastEms)
-            : Wraps ? Shaped.LongestWord()
+            : Wraps ? Math.Min(Shaped.LongestWord(), FontSize * LongestWordEms)
             : whole;
         return new Extent(least * LeastScale, whole);
     }
