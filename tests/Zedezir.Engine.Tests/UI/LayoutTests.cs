@@ -89,14 +89,16 @@ public class LayoutTests : ScreenTest
         var row = Show(
             Row(Block(100, 10), Words(out var label, string.Concat(Enumerable.Repeat("Wow", 50)), 40).Grow())
         );
-        row.Width(400);
+        row.Width(600);
         label.AutoSize = true;
         Run(1);
 
-        Assert.Equal(400, row.Rect.Size.X, 0.1f);
-        Assert.Equal(300, BoxOf(label.Object).Item3, 0.1f);
+        Assert.Equal(600, row.Rect.Size.X, 0.1f);
+        Assert.Equal(500, BoxOf(label.Object).Item3, 0.1f);
         Assert.True(label.Lines.Count > 1);
-        Assert.InRange(label.TextSize.X, 0, 300.05f);
+        Assert.InRange(label.TextSize.X, 0, 500.05f);
+        // Broken it must be at any size, so it keeps its own.
+        Assert.Equal(40, label.FittedFontSize, 0.1f);
     }
 
     // Set at a cap of 600: a lone last word of two or three lines is evened out and the plate hugs the text; a text
