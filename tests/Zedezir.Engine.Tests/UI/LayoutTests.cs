@@ -83,6 +83,24 @@ public class LayoutTests : ScreenTest
         Assert.False(label.IsClipped);
     }
 
+    [Fact]
+    public void A_word_too_long_for_any_line_is_broken_rather_than_widening_its_row()
+    {
+        var row = Show(
+            Row(Block(100, 10), Words(out var label, string.Concat(Enumerable.Repeat("Wow", 50)), 40).Grow())
+        );
+        row.Width(600);
+        label.AutoSize = true;
+        Run(1);
+
+        Assert.Equal(600, row.Rect.Size.X, 0.1f);
+        Assert.Equal(500, BoxOf(label.Object).Item3, 0.1f);
+        Assert.True(label.Lines.Count > 1);
+        Assert.InRange(label.TextSize.X, 0, 500.05f);
+        // Broken it must be at any size, so it keeps its own.
+        Assert.Equal(40, label.FittedFontSize, 0.1f);
+    }
+
     // Set at a cap of 600: a lone last word of two or three lines is evened out and the plate hugs the text; a text
     // on one line, a word put alone on purpose and a longer text keep their breaks, and the longer one its plate.
     [Theory]

@@ -38,6 +38,7 @@ public class Label : Graphic, ILayoutContent
     public const string EllipsisMark = "…";
 
     const float CutLeastEms = 6;
+    const float LongestWordEms = 16;
 
     /// <summary>How many texts have been shaped since the start.</summary>
     public static long Shapings => ShapedText.Count;
@@ -231,9 +232,11 @@ public class Label : Graphic, ILayoutContent
     {
         var whole = Shaped.Break(float.PositiveInfinity, 1).Width;
         // A text that can be cut asks for room for about ten letters, so that it is cut only where room is short.
+        // A wrapping text asks for room for its longest word, up to a limit: a longer one, typed by a player, say,
+        // breaks inside rather than pushes its row wider than the screen.
         var least =
             CanCut ? Math.Min(whole, FontSize * CutLeastEms)
-            : Wraps ? Shaped.LongestWord()
+            : Wraps ? Math.Min(Shaped.LongestWord(), FontSize * LongestWordEms)
             : whole;
         return new Extent(least * LeastScale, whole);
     }
@@ -283,8 +286,8 @@ public class Label : Graphic, ILayoutContent
 
     TextExtent ExtentAt(float width, float scale) => Shaped.Break(Wraps ? width : float.PositiveInfinity, scale);
 
-    bool Fits(TextExtent extent, Vec2 size, float overhang) =>
-        !extent.SplitsWord
+    bool Fits(TextExtent extent, Vec2 size, float overhang, bool splitting = false) =>
+        (splitting || !extent.SplitsWord)
         && extent.Width <= size.X + ShapedText.Tolerance
         && extent.Height <= size.Y + FontSize * overhang + ShapedText.Tolerance;
 
@@ -293,11 +296,17 @@ public class Label : Graphic, ILayoutContent
         const int halvings = 6;
         if (!AutoSize || Fits(ExtentAt(size.X, 1), size, Overhang))
             return 1;
+        // A word that no line holds even at the smallest size is broken whatever the size, so it need not shrink.
+        var splitting = Wraps && ExtentAt(size.X, LeastScale).SplitsWord;
+        if (splitting && Fits(ExtentAt(size.X, 1), size, Overhang, splitting))
+            return 1;
         var (low, high) = (LeastScale, 1f);
         for (var i = 0; i < halvings; i++)
         {
             var middle = (low + high) / 2;
-            (low, high) = Fits(ExtentAt(size.X, middle), size, middle * Overhang) ? (middle, high) : (low, middle);
+            (low, high) = Fits(ExtentAt(size.X, middle), size, middle * Overhang, splitting)
+                ? (middle, high)
+                : (low, middle);
         }
         return low;
     }

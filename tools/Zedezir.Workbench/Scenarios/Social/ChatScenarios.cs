@@ -57,9 +57,19 @@ static class ChatScenarios
         var mine = Tab.List.Views.OfType<PlayerMessage>().Last(row => row.Message.Message == Line).Object;
         game.ExpectEqual(MathF.Round(mine.Children[^1].Rect.Size.Y), MathF.Round(mine.Rect.Size.Y));
 
+        // A line of one endless word breaks inside its card, and the page keeps its width.
+        var page = Scene.Find("ChatPage")!;
+        var width = page.Rect.Size.X;
+        game.Tap("ChatInput");
+        game.Type(string.Concat(Enumerable.Repeat("Wow", ChatContainer.LongestMessage / 3)));
+        game.PressKey(Key.Enter);
+        game.Wait(2);
+        game.ExpectEqual(MathF.Round(width), MathF.Round(page.Rect.Size.X));
+        var written = Rows().Count;
+
         // Someone answers within a minute and a half.
         game.Wait(100);
-        game.Expect(Rows().Count > before.Count + 1, "a member's answer");
+        game.Expect(Rows().Count > written, "a member's answer");
         game.Glance("guild-chat-answered");
 
         // The link drops just as the player writes again, and the chat comes back on its own a second later.
