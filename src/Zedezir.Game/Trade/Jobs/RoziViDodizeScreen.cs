@@ -76,8 +76,22 @@ public sealed partial class RoziViDodizeScreen : UIScreen<IJobsScreenController>
         foreach (var button in challengeInfoButton)
             button.Clicked.Add(OnChallengeInfoButtonClicked);
         orderBoardButton.SetListener(() => DealScreen.Instance.Show());
+        EventController.AddEventListener(ZedezirEvent.ON_HIDE_SCREEN, OnScreenHidden);
         (challengeVignette.Active, presentationVignette.Active, requirementVignette.Active) = (false, false, false);
         vignetteButton.Object.Active = false;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        EventController.RemoveEventListener(ZedezirEvent.ON_HIDE_SCREEN, OnScreenHidden);
+    }
+
+    // The order board takes its goods from the storage that the cards count, so they are counted again when it closes.
+    void OnScreenHidden(EventData data)
+    {
+        if (IsShown() && data.GetField(EventFields.SCREEN) is DealScreen)
+            Refresh();
     }
 
     protected override void OnFrame() => screenController?.OnUpdate();

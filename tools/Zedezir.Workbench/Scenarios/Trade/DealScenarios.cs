@@ -154,6 +154,34 @@ static class DealScenarios
         game.Expect(!ActorDealManager.HasStoryDeal(again.actor));
     }
 
+    /// <summary>What leaves the storage while the order board is open over the delivery jobs is counted on their cards once it closes.</summary>
+    [Scenario("jobs-after-the-order-board", From = Starts.Everything)]
+    static void TheCardsCountAgain(GameSession game)
+    {
+        var jobs = game.OpenJobs();
+        var (row, wanted) = jobs
+            .NormalSlots.Select(row =>
+                (row, wanted: (row.Slot?.Job as ActiveJob)?.Requirements.OfType<StrainRequirement>().FirstOrDefault())
+            )
+            .First(pair => pair.wanted is not null);
+        var storage = GameSession.Get<IStorage>();
+        var strain = GameSession.Get<StrainDatabase>().GetStrainById(wanted!.StrainId)!;
+        storage.AddItem(strain, 5, force: true, animate: false);
+        jobs.Refresh();
+        string Shown() => string.Join(' ', row.Object.Subtree().Select(part => part.Get<Label>()?.Text));
+        game.Expect(!Shown().Contains($"0/{wanted.GetQuantity()}"), "the card to count the buds in stock");
+
+        game.Tap("Order Board");
+        game.WaitFor<DealScreen>();
+        storage.RemoveItem(strain, storage.GetItemCount(strain), showFeedback: false, animate: false);
+        game.PressKey(Key.Escape);
+        game.Wait(1);
+        game.Expect(
+            Shown().Contains($"0/{wanted.GetQuantity()}"),
+            "the card to count them again once the board closes"
+        );
+    }
+
     [Scenario("deals-board", From = Starts.FreePlay)]
     static void TradeSkipRushAndBuyASlot(GameSession game)
     {
