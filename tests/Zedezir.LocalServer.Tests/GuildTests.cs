@@ -392,6 +392,25 @@ public sealed class GuildTests : IDisposable
         );
     }
 
+    /// <summary>A collection whose answer was lost is sent again under its request, and answered the same amount.</summary>
+    [Fact]
+    public async Task ACollectionSentAgainUnderItsRequestIsAnsweredAsItWas()
+    {
+        await server.Call("login");
+        var open = Guilds(await Call("guild/search", ("offset", "0"), ("type", "0")))
+            .First(g => (int)g["members_total"]! is > 3 and < MostMembers && (long)g["score_required"]! == 0);
+        await Call("guild/join", ("guild_id", (string)open["id"]!));
+        await server.Call("guild/requestItem", ("requested_item_id", "202"));
+        server.Now = server.Now.AddHours(3);
+        Task<JObject> Collect(string item, string request) =>
+            server.Call("guild/collectRequestedItem", ("requested_item_id", item), ("request_id", request));
+
+        var first = await Collect("202", "one");
+        Assert.Equal(first.ToString(), (await Collect("202", "one")).ToString());
+        Assert.False((bool)(await Collect("203", "one"))["success"]!);
+        Assert.Equal(715, (int)(await Collect("202", "two"))["errorCode"]!);
+    }
+
     [Theory]
     [InlineData("12.5", 12)]
     [InlineData("13.5", 14)]

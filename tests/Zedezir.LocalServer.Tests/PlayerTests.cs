@@ -171,6 +171,25 @@ public sealed class PlayerTests : IDisposable
     /// The game judges readiness by the last collect's time against the start of its day, so the time must always
     /// come, and lie before that start exactly while the wheel may be collected.
     /// </summary>
+    /// <summary>
+    /// The game pays the prize once it hears of the collect, and sends a collect whose answer was lost again under its
+    /// request: that is answered as it was and collects nothing more, while another request finds the day collected.
+    /// </summary>
+    [Fact]
+    public async Task ACollectSentAgainUnderItsRequestIsAnsweredAsItWas()
+    {
+        await server.Call("login");
+        var first = await server.Call("daily-reward/collect", ("request_id", "one"));
+        server.Now += TimeSpan.FromMinutes(5);
+        var again = await server.Call("daily-reward/collect", ("request_id", "one"));
+
+        Assert.Equal(first.ToString(), again.ToString());
+        Assert.False((bool)(await server.Call("daily-reward/collect", ("request_id", "two")))["success"]!);
+        server.Now += TimeSpan.FromDays(1);
+        Assert.Equal(first.ToString(), (await server.Call("daily-reward/collect", ("request_id", "one"))).ToString());
+        Assert.Equal(2, (int?)(await server.Call("daily-reward/collect", ("request_id", "three")))["streak"]);
+    }
+
     [Fact]
     public async Task TheWheelsReadinessAlwaysCarriesTheLastCollectsTime()
     {

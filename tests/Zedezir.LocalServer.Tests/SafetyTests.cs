@@ -222,8 +222,8 @@ public sealed class SafetyTests : IDisposable
     }
 
     /// <summary>
-    /// Uploads that together would hold more than the server's room for bodies are refused as busy, and store nothing;
-    /// once they end, the room is there again.
+    /// While uploads hold all the server's room for bodies, a call beyond it is refused as busy and stores nothing; an
+    /// upload that has only begun holds no room, and once the uploads end, the room is there again.
     /// </summary>
     [Fact]
     public async Task UploadsBeyondTheRoomForBodiesAreRefusedAsBusy()
@@ -231,31 +231,43 @@ public sealed class SafetyTests : IDisposable
         await server.Call("login");
         var uri = new Uri(server.Url);
         var uploads = new List<System.Net.Sockets.TcpClient>();
+        async Task<Stream> Upload(int length)
+        {
+            var upload = new System.Net.Sockets.TcpClient();
+            uploads.Add(upload);
+            await upload.ConnectAsync(uri.Host, uri.Port);
+            var stream = upload.GetStream();
+            await stream.WriteAsync(
+                Encoding.ASCII.GetBytes(
+                    "POST /v7/players/saveGameData HTTP/1.1\r\nHost: 127.0.0.1\r\n"
+                        + "Content-Type: application/x-www-form-urlencoded\r\n"
+                        + $"Content-Length: {length}\r\n\r\n"
+                )
+            );
+            return stream;
+        }
+        Task<HttpStatusCode> Check() =>
+            server
+                .Client.PostAsync(
+                    "v7/helper/check-connection",
+                    new FormUrlEncodedContent([KeyValuePair.Create("deviceId", "mine")])
+                )
+                .ContinueWith(reply => reply.Result.StatusCode);
         try
         {
+            // Begun, not sent: these hold nothing.
+            for (var i = 0; i < 20; i++)
+                await Upload(LocalGameServer.LargestBody);
+            Assert.Equal(HttpStatusCode.OK, await Check());
+
+            // Sent but for their last byte, these fill the room but for a few bytes.
+            var padding = Encoding.ASCII.GetBytes("deviceId=mine&p=" + new string('x', LocalGameServer.LargestBody));
             for (var i = 0; i < Hosting.Router.MostBodyBytes / LocalGameServer.LargestBody; i++)
-            {
-                var upload = new System.Net.Sockets.TcpClient();
-                uploads.Add(upload);
-                await upload.ConnectAsync(uri.Host, uri.Port);
-                await upload
-                    .GetStream()
-                    .WriteAsync(
-                        Encoding.ASCII.GetBytes(
-                            "POST /v7/players/saveGameData HTTP/1.1\r\nHost: 127.0.0.1\r\n"
-                                + "Content-Type: application/x-www-form-urlencoded\r\n"
-                                + $"Content-Length: {LocalGameServer.LargestBody}\r\n\r\ndeviceId=mine&"
-                        )
-                    );
-            }
-            // The uploads take their room as soon as their headers are read, which may be a moment after they are sent.
-            await Eventually(async () =>
-                (
-                    await server.Client.PostAsync("v7/helper/check-connection", new StringContent("deviceId=mine"))
-                ).StatusCode is HttpStatusCode.ServiceUnavailable
-                    ? new JValue(true)
-                    : null
-            );
+                await (await Upload(LocalGameServer.LargestBody)).WriteAsync(
+                    padding.AsMemory(0, LocalGameServer.LargestBody - 1)
+                );
+            // The server reads what was sent a moment after it came.
+            await Eventually(async () => await Check() is HttpStatusCode.ServiceUnavailable ? new JValue(true) : null);
             using var rename = await server.Client.PostAsync(
                 "v7/players/setPlayerFbData",
                 new FormUrlEncodedContent([KeyValuePair.Create("deviceId", "mine"), KeyValuePair.Create("name", "Bo")])

@@ -46,24 +46,45 @@ sealed class DailyRewardCalls(Backend backend)
         };
     }
 
+    /// <summary>
+    /// Collects the day's wheel. The game pays the prize only once it hears that the collect went through, and sends
+    /// the collect again under its request when the answer was lost: the last collect's request is answered as it was,
+    /// and collects nothing more.
+    /// </summary>
     [Answers("daily-reward/collect")]
     [Takes("deviceId")]
+    [Takes("request_id", FieldKind.Text, Longest = Call.LongestRequestId, IsOptional = true)]
     public JObject Collect(Call call)
     {
         var player = backend.PlayerOf(call);
+        var request = call.OptionalRequestId();
+        if (request is not null && Stored(player) is { } last && last.Request == request)
+            return Collected(last.Collected, last.Streak);
         var (collected, streak) = LastCollection(player);
         if (!IsReady(collected))
             throw new Refusal("There is no daily reward to collect.");
 
         var now = backend.Now.ToUnixTimeSeconds();
-        backend.Database.Execute($"REPLACE INTO daily_rewards VALUES ({player.Id}, {now}, {streak + 1})");
-        return new()
+        backend.Database.Execute($"REPLACE INTO daily_rewards VALUES ({player.Id}, {now}, {streak + 1}, {request})");
+        return Collected(now, streak + 1);
+    }
+
+    static JObject Collected(long at, int streak) =>
+        new()
         {
             ["is_ready_to_collect"] = true,
-            ["collect_time"] = DateTimeOffset.FromUnixTimeSeconds(now).ToPlain(),
-            ["streak"] = streak + 1,
+            ["collect_time"] = DateTimeOffset.FromUnixTimeSeconds(at).ToPlain(),
+            ["streak"] = streak,
         };
-    }
+
+    (long Collected, int Streak, string? Request)? Stored(PlayerRow player) =>
+        backend
+            .Database.Query(
+                $"SELECT collected, streak, request_id FROM daily_rewards WHERE player_id = {player.Id}",
+                row =>
+                    ((long, int, string?)?)(row.GetInt64(0), row.GetInt32(1), row.IsDBNull(2) ? null : row.GetString(2))
+            )
+            .SingleOrDefault();
 
     bool IsReady(DateTimeOffset collected) =>
         collected.ToUnixTimeSeconds() / SecondsPerDay < Today && (bool?)backend.Content.Flags[WheelFlag] == true;

@@ -431,14 +431,32 @@ sealed class GuildCalls
         return new() { ["guild_donation_list"] = list, ["server_time"] = Now.ToUnixTimeSeconds() };
     }
 
+    /// <summary>
+    /// Hands over what a request gathered. The game adds the goods only once it hears of the collection, and sends one
+    /// whose answer was lost again under its request: that is answered the same amount and collects nothing more, and
+    /// under it a collection of another good is refused.
+    /// </summary>
     [Answers("guild/collectRequestedItem")]
     [Takes("deviceId")]
     [Takes("requested_item_id", FieldKind.Number)]
+    [Takes("request_id", FieldKind.Text, Longest = Call.LongestRequestId, IsOptional = true)]
     public JObject Collect(Call call)
     {
         var me = Me(call, "deviceId");
         MemberOrRefuse(me);
         var item = call.Number("requested_item_id");
+        var requestId = call.OptionalRequestId();
+        if (
+            requestId is not null
+            && Db.Query(
+                $"SELECT id, item_id FROM guild_requests WHERE public_id = {me.PublicId} AND collect_request = {requestId}",
+                row => (Id: row.GetInt64(0), Item: row.GetInt64(1))
+            )
+                is [var done, ..]
+        )
+            return done.Item == item
+                ? new() { ["amount_to_collect"] = guilds.Donated(done.Id) }
+                : throw new Refusal("That request collected another good.");
         var request = Db.Query(
                 $"SELECT id FROM guild_requests WHERE public_id = {me.PublicId} AND item_id = {item} AND collected = 0 ORDER BY id LIMIT 1",
                 row => row.GetInt64(0)
@@ -449,7 +467,7 @@ sealed class GuildCalls
             throw new Refusal("There is no such request.", ErrorCode.GuildMemberNotExist);
         var amount = guilds.Donated(id);
         // A request is collected once, with whatever it gathered; what is collected is never handed out again.
-        Db.Execute($"UPDATE guild_requests SET collected = 1 WHERE id = {id}");
+        Db.Execute($"UPDATE guild_requests SET collected = 1, collect_request = {requestId} WHERE id = {id}");
         return new() { ["amount_to_collect"] = amount };
     }
 

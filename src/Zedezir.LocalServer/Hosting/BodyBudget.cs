@@ -1,25 +1,92 @@
 namespace Zedezir.LocalServer.Hosting;
 
 /// <summary>
-/// The bytes of request bodies that the server holds at once. A call keeps its body, and what was read from it, until
-/// it is answered; without a bound, many large uploads at once would take all the memory there is.
+/// The bytes of request bodies that the server holds at once. A call keeps what it read of its body, and what was made
+/// of it, until it is answered; without a bound, many large uploads at once would take all the memory there is. Only
+/// the bytes that have come count, so a sender that is slow to send holds no room it has not used.
 /// </summary>
 sealed class BodyBudget(long capacity)
 {
     long taken;
 
-    /// <summary>Takes room for a body of that many bytes, or answers false when there is not enough left.</summary>
-    public bool TryTake(long bytes)
+    /// <summary>The body, read against the budget; what it read is given back when the request is answered.</summary>
+    public Metered Meter(Stream body) => new(body, this);
+
+    bool TryTake(long bytes)
     {
         while (true)
         {
             var before = Volatile.Read(ref taken);
-            if (bytes > 0 && before + bytes > capacity)
+            if (before + bytes > capacity)
                 return false;
             if (Interlocked.CompareExchange(ref taken, before + bytes, before) == before)
                 return true;
         }
     }
 
-    public void Give(long bytes) => Interlocked.Add(ref taken, -bytes);
+    /// <summary>A body that stops with <see cref="Full"/> once the bodies held at once would pass the budget.</summary>
+    public sealed class Metered(Stream body, BodyBudget budget) : Stream
+    {
+        long held;
+
+        public override async ValueTask<int> ReadAsync(
+            Memory<byte> buffer,
+            CancellationToken cancellationToken = default
+        )
+        {
+            var read = await body.ReadAsync(buffer, cancellationToken);
+            Take(read);
+            return read;
+        }
+
+        public override Task<int> ReadAsync(
+            byte[] buffer,
+            int offset,
+            int count,
+            CancellationToken cancellationToken
+        ) => ReadAsync(buffer.AsMemory(offset, count), cancellationToken).AsTask();
+
+        public override int Read(byte[] buffer, int offset, int count)
+        {
+            var read = body.Read(buffer, offset, count);
+            Take(read);
+            return read;
+        }
+
+        void Take(int read)
+        {
+            if (!budget.TryTake(read))
+                throw new Full();
+            held += read;
+        }
+
+        /// <summary>Gives back what was read.</summary>
+        protected override void Dispose(bool disposing)
+        {
+            Interlocked.Add(ref budget.taken, -held);
+            held = 0;
+            base.Dispose(disposing);
+        }
+
+        public override bool CanRead => true;
+        public override bool CanSeek => false;
+        public override bool CanWrite => false;
+        public override long Length => throw new NotSupportedException();
+        public override long Position
+        {
+            get => throw new NotSupportedException();
+            set => throw new NotSupportedException();
+        }
+
+        public override void Flush() { }
+
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+
+        public override void SetLength(long value) => throw new NotSupportedException();
+
+        public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+    }
+
+    /// <summary>The bodies held at once have no room for more.</summary>
+    public sealed class Full : Exception;
 }

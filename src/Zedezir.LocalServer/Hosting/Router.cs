@@ -130,24 +130,23 @@ sealed class Router
     }
 
     /// <summary>
-    /// Reads and answers the request once its body has room among those that the server holds; otherwise refuses it
-    /// as busy, for the sender to try again. A body of unknown length may be as large as any.
+    /// Reads and answers the request while the bodies that the server holds have room for what it has read; past it,
+    /// refuses it as busy, for the sender to try again.
     /// </summary>
     async Task<(int, string, byte[])> WithRoomForBody(HttpRequest request, Func<Task<(int, string, byte[])>> answer)
     {
-        var size = request.ContentLength ?? LocalGameServer.LargestBody;
-        if (!bodies.TryTake(size))
-            return Refuse(
-                StatusCodes.Status503ServiceUnavailable,
-                new Refusal("The server is busy with other requests; try again shortly.")
-            );
+        using var metered = bodies.Meter(request.Body);
+        request.Body = metered;
         try
         {
             return await answer();
         }
-        finally
+        catch (BodyBudget.Full)
         {
-            bodies.Give(size);
+            return Refuse(
+                StatusCodes.Status503ServiceUnavailable,
+                new Refusal("The server is busy with other requests; try again shortly.")
+            );
         }
     }
 

@@ -30,10 +30,12 @@ static class Schema
                 player_id INTEGER NOT NULL REFERENCES players ON DELETE CASCADE,
                 json TEXT NOT NULL);
 
+            -- request_id: the request of the last collect, which a repeat of it is answered by again.
             CREATE TABLE IF NOT EXISTS daily_rewards (
                 player_id INTEGER PRIMARY KEY REFERENCES players ON DELETE CASCADE,
                 collected INTEGER NOT NULL,
-                streak INTEGER NOT NULL);
+                streak INTEGER NOT NULL,
+                request_id TEXT);
 
             CREATE TABLE IF NOT EXISTS purchase_logs (
                 id INTEGER PRIMARY KEY,
@@ -231,13 +233,15 @@ static class Schema
                 level INTEGER NOT NULL,
                 xp INTEGER NOT NULL);
 
+            -- collect_request: the request under which the asker collected it, which a repeat of it is answered by again.
             CREATE TABLE IF NOT EXISTS guild_requests (
                 id INTEGER PRIMARY KEY AUTOINCREMENT,
                 guild_id INTEGER NOT NULL REFERENCES guilds ON DELETE CASCADE,
                 public_id INTEGER NOT NULL,
                 item_id INTEGER NOT NULL,
                 created INTEGER NOT NULL,
-                collected INTEGER NOT NULL DEFAULT 0);
+                collected INTEGER NOT NULL DEFAULT 0,
+                collect_request TEXT);
 
             CREATE TABLE IF NOT EXISTS guild_donations (
                 request_id INTEGER NOT NULL REFERENCES guild_requests ON DELETE CASCADE,
@@ -303,6 +307,8 @@ static class Schema
         ("guild_task_gifts", "gift", "TEXT NOT NULL DEFAULT ''"),
         ("cup_entries", "breed_request", "TEXT"),
         ("support_messages", "request_id", "TEXT"),
+        ("daily_rewards", "request_id", "TEXT"),
+        ("guild_requests", "collect_request", "TEXT"),
     ];
 
     /// <summary>What needs the added columns, made once they are there.</summary>

@@ -165,6 +165,34 @@ public class LayoutTests : ScreenTest
         Assert.Equal((0, 60, 100, 50), BoxOf(grid.Children[perRow]));
     }
 
+    // Cells 100 wide and 50 high, 10 apart, in rows of at most five or of what a narrower grid holds.
+    [Theory]
+    [InlineData(6, 1000, false, 5, 540, 110)] // five, and one left over
+    [InlineData(6, 1000, true, 3, 320, 110)] // three over three
+    [InlineData(7, 1000, true, 4, 430, 110)] // four over three
+    [InlineData(5, 1000, true, 5, 540, 50)]
+    [InlineData(11, 1000, true, 4, 430, 170)] // four, four and three
+    [InlineData(5, 300, true, 2, 300, 170)] // two, two and one
+    public void A_grid_shares_its_cells_out_evenly_over_its_rows(
+        int cells,
+        float most,
+        bool balanced,
+        int perRow,
+        float width,
+        float height
+    )
+    {
+        var blocks = Enumerable.Range(0, cells).Select(_ => Block(100, 50)).ToArray();
+        var grid = Show(Grid(0, blocks).Gap(10).Justify(Alignment.Start).MaxSize(width: most));
+        var layout = grid.Get<GridLayout>()!;
+        (layout.MostColumns, layout.Balances) = (5, balanced);
+        Run(1);
+
+        Assert.Equal(new Vec2(width, height), grid.Rect.Size);
+        if (perRow < cells)
+            Assert.Equal((0, 60, 100, 50), BoxOf(blocks[perRow]));
+    }
+
     [Fact]
     public void Every_row_of_a_grid_is_as_tall_as_its_tallest_cell()
     {

@@ -185,6 +185,8 @@ public class RewardWheelTests : TestGame
         Assert.Equal(2, fails);
         Assert.Equal(before, Storage.GetItemCount(prize.ItemId));
         Assert.Same(wheel, Daily.GetCurrentWheelReward());
+        // The failed call's answer may be what was lost, so the collect goes again under its request.
+        Assert.Equal(requests.Calls[0].RequestId, requests.Calls[1].RequestId);
     }
 
     [Theory]
@@ -288,9 +290,10 @@ public class RewardWheelTests : TestGame
 
     sealed class FakeRequests : IDailyRewardRequests
     {
-        public List<(Action<JObject> Success, Action<string> Failure)> Calls { get; } = [];
+        public List<(string RequestId, Action<JObject> Success, Action<string> Failure)> Calls { get; } = [];
 
-        public void Collect(Action<JObject> success, Action<string> failure) => Calls.Add((success, failure));
+        public void Collect(string requestId, Action<JObject> success, Action<string> failure) =>
+            Calls.Add((requestId, success, failure));
 
         public void Answer(JObject answer) => Calls[^1].Success(answer);
 

@@ -38,6 +38,33 @@ public sealed class ProgressRewardsTests : TestGame
         Assert.Null(LockLine());
     }
 
+    // A name that needs a third line keeps the size of its neighbours' names, and the shelf grows to hold it; a row
+    // of short names keeps the shelf as it was.
+    [Theory]
+    [InlineData(905, true)]
+    [InlineData(Planks, false)]
+    public void ALongNameOnALevelUpCardTakesAThirdLineRatherThanShrinking(int itemId, bool isLong)
+    {
+        ScreenManager.Create().Object.Holding(RewardShelf.Create(out var shelf));
+        float Height()
+        {
+            shelf.Fit();
+            Layouter.Rebuild(shelf.Object);
+            return shelf.Object.Rect.Size.Y;
+        }
+        var neighbour = LevelUpScreenItem.AddTo(shelf.Cards);
+        neighbour.SetReward(ItemById(Planks), 1);
+        var card = LevelUpScreenItem.AddTo(shelf.Cards);
+        card.SetReward(ItemById(itemId), 1);
+        var height = Height();
+
+        Assert.Equal(isLong, card.HasLongName);
+        Assert.Equal(neighbour.NameFontSize, card.NameFontSize);
+        Assert.DoesNotContain(card.Object.GetAllInChildren<Label>(), label => label.IsClipped);
+        card.Object.DestroyNow();
+        Assert.Equal(isLong, Height() < height);
+    }
+
     static IEnumerable<(Type, int, int?)> Paid(IEnumerable<Reward> rewards) =>
         rewards.Select(reward => (reward.GetType(), reward.TypeId, (reward as RewardItem)?.Quantity));
 

@@ -145,6 +145,19 @@ public class LootCaseManagerTests : TestGame
     public void APublishedChanceHasTwoDecimals(float odds, string shown) =>
         Assert.Equal(shown, LootCaseRatesScreen.OddsText(odds));
 
+    // A key costs 15 diamonds.
+    [Theory]
+    [InlineData(10, 10, 10, 0)]
+    [InlineData(9, 10, 9, 15)]
+    [InlineData(0, 10, 0, 150)]
+    [InlineData(3, 1, 1, 0)]
+    public void ASpinTakesTheKeysHeldAndDiamondsForTheRest(int held, int spun, int keys, int diamonds)
+    {
+        Give(ItemDatabase.KEY_CURRENCY_ID, held - Storage.GetCurrentKeyCurrency());
+
+        Assert.Equal((keys, diamonds), Resolve<ILootCaseController>().GetSpinPrice(spun));
+    }
+
     [Fact]
     public void SpinsPaidForBeforeTheGameStoppedAreOpenedOnceWhenTheWheelComesBack()
     {

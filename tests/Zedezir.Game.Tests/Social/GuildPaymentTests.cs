@@ -82,4 +82,29 @@ public sealed class GuildPaymentTests : ServedGame
         Assert.Equal(1, collected);
         Assert.Equal(handed, Storage.GetItemCount(Jar));
     }
+
+    /// <summary>A collection whose answer was lost goes again under the same request, which the server answers as it was.</summary>
+    [Fact]
+    public void ACollectionTriedAgainGoesUnderItsRequest()
+    {
+        JoinAs(owner: false);
+        Answers["guild/collectRequestedItem"] = """{"success": true, "amount_to_collect": 3}""";
+        Dropped.Add("guild/collectRequestedItem");
+        var (collected, failed) = (0, 0);
+
+        Guilds.CollectDonations(Request, () => collected++, _ => failed++);
+        Play(1);
+        Guilds.CollectDonations(Request, () => collected++, _ => failed++);
+        Play(1);
+        Guilds.CollectDonations(Request, () => collected++, _ => failed++);
+        Play(1);
+
+        Assert.Equal((2, 1), (collected, failed));
+        var requests = Calls
+            .Where(call => call.Action == "guild/collectRequestedItem")
+            .Select(call => call.Fields["request_id"])
+            .ToList();
+        Assert.Equal(requests[0], requests[1]);
+        Assert.NotEqual(requests[1], requests[2]);
+    }
 }

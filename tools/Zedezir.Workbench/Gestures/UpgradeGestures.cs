@@ -32,12 +32,17 @@ static class UpgradeGestures
     }
 
     /// <summary>Skips the wait, taps the building and closes the celebration, if there is one.</summary>
-    public static void FinishUpgrade(this GameSession game, int buildingId, Action<IUIScreen>? doubled = null)
+    public static void FinishUpgrade(
+        this GameSession game,
+        int buildingId,
+        Action<IUIScreen>? doubled = null,
+        Action? wheelCollected = null
+    )
     {
         game.Skip(game.Upgradable(buildingId).GetTimeLeft() + 1);
         game.Wait(1);
         game.TapBuilding(buildingId);
-        game.CollectCelebrations(doubled);
+        game.CollectCelebrations(doubled, wheelCollected);
     }
 
     public static void UpgradeBuilding(this GameSession game, int buildingId)
@@ -64,7 +69,12 @@ static class UpgradeGestures
     /// When given, a celebration that offers to double its reward for a video has it watched to the end first, and is
     /// told which screen it doubled.
     /// </param>
-    public static void CollectCelebrations(this GameSession game, Action<IUIScreen>? doubled = null)
+    /// <param name="wheelCollected">Told each time the day's wheel that came up among them was spun and collected.</param>
+    public static void CollectCelebrations(
+        this GameSession game,
+        Action<IUIScreen>? doubled = null,
+        Action? wheelCollected = null
+    )
     {
         while (game.TryWaitUntil(() => Button() is not null, 1.2))
         {
@@ -88,7 +98,11 @@ static class UpgradeGestures
                 continue;
             }
             if (Button() is { } button)
+            {
                 game.Tap(button);
+                if (button == "CollectWheel")
+                    wheelCollected?.Invoke();
+            }
             game.Wait(0.6);
         }
 

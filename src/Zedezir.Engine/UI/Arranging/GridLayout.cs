@@ -17,6 +17,23 @@ public class GridLayout : LayoutGroup
         set => Set(ref field, value);
     }
 
+    /// <summary>With <see cref="Columns"/> 0, no more cells than this make a row; 0 sets no bound.</summary>
+    public int MostColumns
+    {
+        get;
+        set => Set(ref field, value);
+    }
+
+    /// <summary>
+    /// With <see cref="Columns"/> 0, whether the cells are shared out evenly over as few rows as they need, so that the
+    /// last row is not left short: seven cells in rows of five stand four over three.
+    /// </summary>
+    public bool Balances
+    {
+        get;
+        set => Set(ref field, value);
+    }
+
     /// <summary>Along an axis where this is 0, a cell is as large as the largest child.</summary>
     public Vec2 CellSize
     {
@@ -82,7 +99,19 @@ public class GridLayout : LayoutGroup
             return Columns;
         // No more columns than cells, so that a grid too short to fill one row stands where it is justified.
         var fitting = (width + Spacing.X + 0.01f) / Math.Max(1, CellWidth(items).Preferred + Spacing.X);
-        return Math.Max(1, float.IsFinite(fitting) ? Math.Min((int)fitting, items.Count) : items.Count);
+        var columns = Math.Max(1, float.IsFinite(fitting) ? Math.Min((int)fitting, items.Count) : items.Count);
+        if (MostColumns > 0)
+            columns = Math.Min(columns, MostColumns);
+        return Balances ? BalancedColumns(items.Count, columns) : columns;
+    }
+
+    // As few columns as leave the rows that rows of at most that many need.
+    static int BalancedColumns(int cells, int most)
+    {
+        if (cells <= 0)
+            return most;
+        var rows = (cells + most - 1) / most;
+        return (cells + rows - 1) / rows;
     }
 
     (int Columns, Vec2 Cell) Cells(List<LayoutSize> items, float width)

@@ -308,7 +308,11 @@ public sealed class DailyEventMilestonesSlider : Behaviour
                 (dailyEvent.LeaderboardRank?.PlayerPosition ?? 0) + 1,
                 dailyEvent.Name
             ),
-            () => dailyEventController.CollectLeaderboardRewards(dailyEvent)
+            () =>
+            {
+                dailyEventController.CollectLeaderboardRewards(dailyEvent);
+                ScreenManager.Close<GenericRewardScreen>();
+            }
         );
     }
 

@@ -36,6 +36,9 @@ public class BaseWheelReward : IWheelReward
     [JsonProperty]
     public bool isDailyReward;
 
+    /// <summary>The request of the daily collect under way, until the server has answered that it went through.</summary>
+    string? collectRequest;
+
     [JsonProperty]
     public IWheelRewardItem[] rewardGroups = [];
 
@@ -93,9 +96,15 @@ public class BaseWheelReward : IWheelReward
             onCollectFinish?.Invoke();
             return;
         }
+        // A collect tried again after a failure goes under the same request, as its answer may be what was lost.
+        collectRequest ??= Guid.NewGuid().ToString("N");
         ZedezirInstaller
             .Resolve<IDailyRewardRequests>()
-            .Collect(answer => OnDailyCollected(answer, item, onCollectFinish, onCollectFail), OnRefused);
+            .Collect(
+                collectRequest,
+                answer => OnDailyCollected(answer, item, onCollectFinish, onCollectFail),
+                OnRefused
+            );
 
         void OnRefused(string message)
         {
@@ -142,6 +151,7 @@ public class BaseWheelReward : IWheelReward
                 return;
             }
             item.Collect();
+            collectRequest = null;
             ZedezirInstaller
                 .Resolve<IDailyRewardController>()
                 .UpdateDailyCollect(ReadTime(answer, kCollectTime), answer.GetOrDefault(kStreak, 0));

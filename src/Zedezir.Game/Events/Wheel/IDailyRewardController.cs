@@ -29,13 +29,14 @@ public interface IDailyRewardController
 /// <summary>The server's side of the daily collect.</summary>
 public interface IDailyRewardRequests
 {
-    void Collect(Action<JObject> success, Action<string> failure);
+    /// <summary>Collects under a request that a repeat of the same collect names again.</summary>
+    void Collect(string requestId, Action<JObject> success, Action<string> failure);
 }
 
 /// <inheritdoc cref="IDailyRewardRequests"/>
 [Service(typeof(IDailyRewardRequests))]
 public sealed class DailyRewardRequests : IDailyRewardRequests
 {
-    public void Collect(Action<JObject> success, Action<string> failure) =>
-        ServerRequest.CollectDailyReward(success, failure);
+    public void Collect(string requestId, Action<JObject> success, Action<string> failure) =>
+        ServerRequest.CollectDailyReward(requestId, success, failure);
 }

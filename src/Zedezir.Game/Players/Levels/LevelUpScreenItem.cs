@@ -6,11 +6,28 @@ public sealed class LevelUpScreenItem : ScreenItem
     /// <summary>The room that a card's line of what it still waits for takes beneath its description.</summary>
     public const float LockLineRoom = 100;
 
+    /// <summary>The room that a third line of a long name takes beneath the two that every card has.</summary>
+    public const float NameLineRoom = 44;
+
+    const float CardWidth = 290;
+    const float CardPadding = 24;
+    const float NameSize = 34;
+    const float NameRoom = 92;
+
     Label descriptionText = null!;
     Label lockText = null!;
 
     /// <summary>Whether the card says what the player must do before it can be used.</summary>
     public bool HasLockLine => lockText.Object.Active;
+
+    /// <summary>
+    /// Whether the card's name takes three lines at the size of its neighbours': a long one keeps that size, and
+    /// the shelf makes room for its third line rather than shrinking it.
+    /// </summary>
+    public bool HasLongName => descriptionText.MeasureHeight(CardWidth - 2 * CardPadding).Preferred > NameRoom;
+
+    /// <summary>The size at which the card's name is drawn.</summary>
+    public float NameFontSize => descriptionText.FittedFontSize;
 
     public static LevelUpScreenItem AddTo(SceneObject row)
     {
@@ -19,7 +36,8 @@ public sealed class LevelUpScreenItem : ScreenItem
                 Column(
                     Overlay(Kit.Disc(190, Palette.Sand.WithAlpha(0.6f), Kit.ItemPicture(cell, 170)))
                         .Align(Alignment.Center),
-                    Kit.Text(out cell.descriptionText, Lettering.Label with { Size = 34, Wraps = true }).Height(92),
+                    Kit.Text(out cell.descriptionText, Lettering.Label with { Size = NameSize, Wraps = true })
+                        .MinSize(height: NameRoom),
                     Kit.Text(
                             out cell.lockText,
                             Lettering.Caption with
@@ -38,7 +56,7 @@ public sealed class LevelUpScreenItem : ScreenItem
             .Named("Reward")
             // Stretched beside a taller card, the picture stays level with its neighbours'.
             .Justify(Alignment.Start)
-            .Width(290)
+            .Width(CardWidth)
             .With(cell)
             .SetParent(row);
         return cell;

@@ -65,6 +65,7 @@ public sealed class NetWorthScreen : RankingScreen<INetWorthScreenController>
     Button helpButton = null!;
     MultiColorButton inviteButton = null!;
     SceneObject ladder = null!;
+    SceneObject? reachedRow;
     LeaderboardRankRewardItem rankRewardItem = null!;
     Board board = Boards[0];
 
@@ -123,6 +124,15 @@ public sealed class NetWorthScreen : RankingScreen<INetWorthScreenController>
         BackToLadder();
     }
 
+    // The show puts the list back at its top once the screen is in, and only then do the new rows stand where the
+    // layout put them: the ladder scrolls down to the player's step from there.
+    protected override void OnAfterShow()
+    {
+        base.OnAfterShow();
+        if (ladder.Active)
+            AnimateScroll(reachedRow);
+    }
+
     protected override void OnFrame()
     {
         if (timeText.Text.Length > 0)
@@ -177,8 +187,11 @@ public sealed class NetWorthScreen : RankingScreen<INetWorthScreenController>
             .ToList();
         (ladder.Active, rankRewardItem.Object.Active) = (true, false);
         ladder.DestroyChildren();
-        ladder.Holding([.. steps.Select(step => NetWorthScreenItem.Create(step, reached))]);
-        AnimateScroll(ladder.Children.ElementAtOrDefault(steps.IndexOf(reached)));
+        // The rows just destroyed stay among the ladder's children until the frame ends, so the row is kept by hand.
+        var rows = steps.Select(step => NetWorthScreenItem.Create(step, reached)).ToList();
+        ladder.Holding([.. rows]);
+        reachedRow = rows.ElementAtOrDefault(steps.IndexOf(reached));
+        AnimateScroll(reachedRow);
     }
 
     void Load(RankingType type, bool amongFriends)

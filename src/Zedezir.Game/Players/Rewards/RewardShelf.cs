@@ -24,7 +24,8 @@ public sealed class RewardShelf : Behaviour, IPointerWheel
             Kit.ScrollRow(out shelf.view, out var cards).Height(CardsHeight),
             Kit.RoundButton(out shelf.rightArrowButton, Tone.Gold, "icon_arrow_right").Named("Right")
         );
-        // A card that says what it waits for is taller; its neighbours stand as tall, so that the row stays even.
+        // A card that says what it waits for, or whose name takes a third line, is taller; its neighbours stand as
+        // tall, so that the row stays even.
         shelf.Cards = cards.Align(Alignment.Stretch);
         // A notch of the wheel moves the row by a card, as an arrow does, so that no card is left cut in half.
         shelf.view.WheelStep = CardRoom;
@@ -48,13 +49,15 @@ public sealed class RewardShelf : Behaviour, IPointerWheel
         leftArrowButton.Object.Active = rightArrowButton.Object.Active = hiddenCards > 0;
         view.Object.Size(
             Math.Min(count, CardsInView) * CardRoom,
-            CardsHeight + (HasLockLine ? LevelUpScreenItem.LockLineRoom : 0)
+            CardsHeight
+                + (Any(card => card.HasLockLine) ? LevelUpScreenItem.LockLineRoom : 0)
+                + (Any(card => card.HasLongName) ? LevelUpScreenItem.NameLineRoom : 0)
         );
         view.Horizontal = 0;
     }
 
-    bool HasLockLine =>
-        Cards.Children.Any(card => card.Active && card.Get<LevelUpScreenItem>() is { HasLockLine: true });
+    bool Any(Func<LevelUpScreenItem, bool> holds) =>
+        Cards.Children.Any(card => card.Active && card.Get<LevelUpScreenItem>() is { } item && holds(item));
 
     protected override void OnFrame() =>
         (leftArrowButton.Interactable, rightArrowButton.Interactable) = (

@@ -44,7 +44,20 @@ public sealed class CityHallShortcut : BuildingShortcut
     void OnMilestone(EventData _)
     {
         if (!IsShown())
-            Show(0, ScreenManager.IsShown<PlantInfoScreen>() ? LiftOverPlantScreen : 0);
+        {
+            var overPlant = ScreenManager.IsShown<PlantInfoScreen>();
+            Show(0, overPlant ? LiftOverPlantScreen : 0);
+            // The HUD floats above screens: over one that does without the shortcut, it comes for the notice and
+            // leaves with it, rather than stay on top of what that screen shows.
+            if (!overPlant)
+                Tween.After(Object, NoticeSeconds, LeaveScreenThatHidesIt);
+        }
         notification.Show(I18N.GetText("screen.daily_event.milestone_reached"), NoticeSeconds);
+    }
+
+    void LeaveScreenThatHidesIt()
+    {
+        if (ScreenManager.CanHideElement(InGameElements.CityHall))
+            Hide(0);
     }
 }

@@ -61,10 +61,14 @@ public static partial class ServerRequest
     public static void isReadyToCollect(Action<JObject>? success, Action<string>? fail) =>
         Requests.Post(() => ServerConfig.DAILY_IS_READY, null, success, FailWithMessage(fail), timeout: ShortTimeout);
 
-    public static void CollectDailyReward(Action<JObject>? success, Action<string>? fail) =>
+    /// <summary>
+    /// Collects the day's wheel under the request that the wheel chose for it: sent again after a lost answer, it is
+    /// answered as the first was rather than refused, so the prize is not lost.
+    /// </summary>
+    public static void CollectDailyReward(string requestId, Action<JObject>? success, Action<string>? fail) =>
         Requests.Post(
             () => ServerConfig.DAILY_REWARD_COLLECT,
-            null,
+            new() { ["request_id"] = requestId },
             success,
             FailWithMessage(fail),
             timeout: ShortTimeout

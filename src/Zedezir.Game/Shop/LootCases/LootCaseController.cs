@@ -18,6 +18,9 @@ public interface ILootCaseController
     int RespinPriceInHardCurrency { get; }
     string GetRarityText(LootCaseRarity rarity);
     int GetKeysToBuy(int keys);
+
+    /// <summary>What spinning this many keys takes now: the keys held towards it, and diamonds for the ones missing.</summary>
+    (int Keys, int Diamonds) GetSpinPrice(int keys);
     bool CanSpin(int keys);
     void OnSpinButtonClicked(int keys);
     List<LootCaseItem> OnCollectButtonClicked();
@@ -53,6 +56,14 @@ public sealed class LootCaseController : ILootCaseController
     public float GetLootCaseChance(LootCaseRarity rarity) => lootCaseManager.GetLootCaseChance(rarity, false);
 
     public int GetKeysToBuy(int keys) => Math.Max(0, keys - storage.GetCurrentKeyCurrency());
+
+    public (int Keys, int Diamonds) GetSpinPrice(int keys)
+    {
+        var missing = GetKeysToBuy(keys);
+        var keyPrice =
+            ZedezirInstaller.Resolve<ItemDatabase>().GetItem(ItemDatabase.KEY_CURRENCY_ID)?.HardCurrencyPrice ?? 0;
+        return (keys - missing, missing * keyPrice);
+    }
 
     public bool CanSpin(int keys) => storage.GetCurrentKeyCurrency() >= keys;
 

@@ -274,13 +274,19 @@ public sealed class LootCaseSpinScreen : Behaviour
         Price(spinButton, 1);
         Price(spinButton10, 10);
 
+        // The keys that the spin takes and the diamonds for the ones missing, each shown when there are some.
         static void Price(LocalizedButton button, int wanted)
         {
-            var missing = Controller.GetKeysToBuy(wanted);
-            var keyPrice =
-                ZedezirInstaller.Resolve<ItemDatabase>().GetItem(ItemDatabase.KEY_CURRENCY_ID)?.HardCurrencyPrice ?? 0;
-            button.SetIconImage(Sprites.Get(missing == 0 ? "keys" : "hard_currency"));
-            button.SetValueText(missing == 0 ? wanted : missing * keyPrice);
+            var (keys, diamonds) = Controller.GetSpinPrice(wanted);
+            button.SetIconImage(Sprites.Get(keys > 0 ? "keys" : "hard_currency"));
+            button.SetValueText(
+                (keys, diamonds) switch
+                {
+                    (_, 0) => $"{keys}",
+                    (0, _) => $"{diamonds}",
+                    _ => $"{keys} + <sprite=hard_currency>{diamonds}",
+                }
+            );
         }
     }
 

@@ -175,6 +175,8 @@ public sealed class SpecialOfferModel : Behaviour
         }
         FeaturedReward = rewards[0] as RewardItem;
         OfferRewardCells.Show(featureItem, rewards[0]);
+        // The amount stands beside the cell, under the reward's name, and only there.
+        featureItem.SetQuantityTextActive(false);
         featureItemQuantity.Text = FeaturedReward is { BaseQuantity: >= 2 } featured
             ? $"x{ZedezirUtils.FormatAmount(featured.BaseQuantity)}"
             : "";

@@ -55,17 +55,30 @@ public sealed partial class GuildManager
             refused
         );
 
-    /// <summary>Collects what others gave to the player's request: only what they really gave; a count below 1 hands over nothing.</summary>
-    public void CollectDonations(GuildDonationRequest request, Action collected, Action<IResponse> failed) =>
+    /// <summary>The request under which each good's collection went, by the good, until its answer came.</summary>
+    readonly Dictionary<int, string> collections = [];
+
+    /// <summary>
+    /// Collects what others gave to the player's request: only what they really gave; a count below 1 hands over
+    /// nothing. A collection tried again after a failure goes under the same request, as its answer may be what was
+    /// lost, and the server answers it as it was.
+    /// </summary>
+    public void CollectDonations(GuildDonationRequest request, Action collected, Action<IResponse> failed)
+    {
+        if (!collections.TryGetValue(request.ItemId, out var requestId))
+            collections[request.ItemId] = requestId = Guid.NewGuid().ToString("N");
         CollectRequestItem(
             ZedezirIdentifier.UniqueIdentifier,
             request.ItemId,
+            requestId,
             answer =>
             {
+                collections.Remove(request.ItemId);
                 if (GuildDonations.CollectedAmount(answer) is > 0 and var amount)
                     Storage.AddItem(request.ItemId, amount, force: true);
                 collected();
             },
             failed
         );
+    }
 }

@@ -393,15 +393,22 @@ public sealed partial class GuildManager : IGuildManager
             onFail
         );
 
+    /// <summary>Collects the own request of a good, under a request that a repeat of the same collection names again.</summary>
     public void CollectRequestItem(
         string deviceId,
         int itemId,
+        string requestId,
         Action<JObject>? onSuccess,
         Action<IResponse>? onFail
     ) =>
         Post(
             "guild/collectRequestedItem",
-            new() { ["deviceId"] = deviceId, ["requested_item_id"] = Text(itemId) },
+            new()
+            {
+                ["deviceId"] = deviceId,
+                ["requested_item_id"] = Text(itemId),
+                ["request_id"] = requestId,
+            },
             onSuccess,
             onFail
         );

@@ -71,32 +71,29 @@ public sealed partial class GuildScreen
     SceneObject CompanyPage() =>
         Layouts.Overlay(
             Kit.Stack(
-                    // The description runs under the name and the facts, so that a long one keeps to two lines
-                    // and leaves the members their room.
+                    // The description runs under the emblem and the facts, across the page, so that a long one
+                    // keeps to two lines and leaves the members their room.
                     Kit.Line(
                         GuildIcon.Create(out shownIcon, 190),
                         Kit.Stack(
-                                Kit.Line(
-                                    Kit.Stack(
-                                            Kit.PlayerName(out shownName, Lettering.Name.Left),
-                                            Kit.Text(out shownKind, Lettering.Caption.Left)
-                                        )
-                                        .Grow(),
-                                    Kit.Stack(
-                                            Kit.Fact("screen.guild.level", out levelValue, "star_full"),
-                                            Kit.Fact("screen.guild.members", out membersValue, "icon_guild")
-                                        )
-                                        .MinSize(width: 420),
-                                    Kit.Stack(
-                                            Kit.Fact("screen.guild.required_score", out requiredValue, "networth_icon"),
-                                            Kit.Fact("screen.guild.score", out scoreValue, "icon_trophy")
-                                        )
-                                        .MinSize(width: 460)
-                                ),
-                                Kit.Text(out shownDescription, Lettering.Body.Left)
+                                Kit.PlayerName(out shownName, Lettering.Name.Left),
+                                Kit.Text(out shownKind, Lettering.Caption.Left)
                             )
-                            .Grow()
+                            .Grow(),
+                        Kit.Stack(
+                                Kit.Fact("screen.guild.level", out levelValue, "star_full"),
+                                Kit.Fact("screen.guild.members", out membersValue, "icon_guild")
+                            )
+                            .MinSize(width: 420),
+                        Kit.Stack(
+                                Kit.Fact("screen.guild.required_score", out requiredValue, "networth_icon"),
+                                Kit.Fact("screen.guild.score", out scoreValue, "icon_trophy")
+                            )
+                            .MinSize(width: 460)
                     ),
+                    // At its full size: it is the members' list that gives up room, as it scrolls.
+                    Kit.Text(out shownDescription, Lettering.Body.Left)
+                        .With<Label>(label => label.MinFontSize = label.FontSize),
                     // The guild's train event, at a glance; a tap opens the depot.
                     TrainTickerShortcut.Create(out _).AlignSelf(Alignment.Center),
                     Kit.ScrollList(out membersView, out membersList).Grow().WithScrollBar(membersView),

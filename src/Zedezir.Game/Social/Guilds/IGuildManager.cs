@@ -109,7 +109,13 @@ public partial interface IGuildManager
 
     int GetCachedPersonalLevel();
     void RequestItem(string deviceId, int itemId, Action<JObject>? onSuccess, Action<IResponse>? onFail);
-    void CollectRequestItem(string deviceId, int itemId, Action<JObject>? onSuccess, Action<IResponse>? onFail);
+    void CollectRequestItem(
+        string deviceId,
+        int itemId,
+        string requestId,
+        Action<JObject>? onSuccess,
+        Action<IResponse>? onFail
+    );
     void GetAllRequestedItems(string deviceId, Action<JObject>? onSuccess, Action<IResponse>? onFail);
     void DonateRequestedItem(
         string deviceId,

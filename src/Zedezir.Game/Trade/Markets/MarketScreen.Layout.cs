@@ -10,6 +10,8 @@ public sealed partial class MarketScreen
     SceneObject tabContainer = null!;
     SceneObject rowsContent = null!;
 
+    const float BusyRoom = 400;
+
     protected override SceneObject Layout()
     {
         inGameElements = InGameElements.SoftCurrency | InGameElements.HardCurrency;
@@ -29,17 +31,20 @@ public sealed partial class MarketScreen
         );
         otherPlayersMarketTitle = seller;
         var grid = Kit.ScrollGrid(out var scroll, out rowsContent);
+        rowsContent.Get<GridLayout>()!.Balances = true;
         scrollRect = scroll;
-        return Kit.FullScreen(
-            this,
-            "screen.market.title",
-            header,
-            Kit.Inset(grid.Grow())
-                .Holding(
-                    Kit.Busy(out loadingAnimation).At(Anchor.Center).Hidden(),
-                    ItemImage.Create(out animationItem, 160).At(Anchor.Bottom, 0, 40)
-                )
-                .Grow()
-        );
+        // The stall's slots stand on shelves in a panel fitted round them, in the middle of the room below the title;
+        // the panel keeps room for the busy mark while the rows are away.
+        var stall = Kit.Inset(grid)
+            .Holding(
+                Kit.Busy(out loadingAnimation).At(Anchor.Center).Hidden(),
+                ItemImage.Create(out animationItem, 160).At(Anchor.Bottom, 0, 40)
+            )
+            .MinSize(BusyRoom, BusyRoom)
+            .AlignSelf(Alignment.Center);
+        return Kit.FullScreen(this, "screen.market.title", header, Column(stall).Justify(Alignment.Center).Grow());
     }
+
+    /// <summary>How many slots stand on one shelf: the stall's whole allowance fills two.</summary>
+    void FitShelves(int allowed) => rowsContent.Get<GridLayout>()!.MostColumns = Math.Max(1, (allowed + 1) / 2);
 }

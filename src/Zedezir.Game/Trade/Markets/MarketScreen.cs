@@ -89,6 +89,7 @@ public sealed partial class MarketScreen : UIScreen<IMarketScreenController>
     {
         StartLoadingAnimation();
         var allowed = marketManager.TotalAllowedSlots;
+        FitShelves(allowed);
         GrowRows(allowed);
         for (var i = 0; i < allowed; i++)
         {

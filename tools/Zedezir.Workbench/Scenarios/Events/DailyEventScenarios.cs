@@ -47,7 +47,29 @@ static class DailyEventScenarios
         game.Tap("Collect");
         game.Wait(2);
         game.Expect(ended.IsLeaderboardRewardCollected, "the leaderboard reward to be collected");
+        game.Expect(!game.IsOpen<GenericRewardScreen>(), "the reward screen to close once collected");
         game.Expect(GameSession.Get<Storage>().GetCurrentSoftCurrency() > bucks, "the band's bucks to arrive");
+    }
+
+    /// <summary>
+    /// A milestone reached under a screen that does without the shortcut brings it up for its notice, and takes it
+    /// away again, so that it does not stay on top of the screen.
+    /// </summary>
+    [Scenario("milestone-notice-over-a-screen", From = "daily-events")]
+    static void TheNoticeComesAndGoes(GameSession game)
+    {
+        var shortcut = Scene.FindAll<CityHallShortcut>().Single();
+        game.OpenJobs();
+        game.Wait(1);
+        game.Expect(!shortcut.IsShown(), "the jobs to do without the shortcut");
+        EventController.DispatchEvent(ZedezirEvent.ON_DAILY_EVENT_MILESTONE_PROGRESS);
+        game.Wait(0.5);
+        game.Expect(shortcut.IsShown(), "the shortcut to come for the notice");
+        game.Wait(4);
+        game.Expect(!shortcut.IsShown(), "the shortcut to leave the jobs with its notice");
+        game.PressKey(Key.Escape);
+        game.Wait(1);
+        game.Expect(shortcut.IsShown(), "the shortcut back over the town");
     }
 
     /// <summary>The list opens with the editions held when the server fails, and the player hears that it failed.</summary>

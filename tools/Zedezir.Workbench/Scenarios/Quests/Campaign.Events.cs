@@ -80,6 +80,15 @@ partial class Campaign
         game.WaitUntil(() => game.CanTap("CollectWheel"), 30);
         game.Tap("CollectWheel");
         game.Wait(1);
+        WheelCollected();
+    }
+
+    /// <summary>
+    /// Counts the day's wheel, collected by the bot's own move or among the celebrations, which take it when it comes up
+    /// over one of them.
+    /// </summary>
+    void WheelCollected()
+    {
         Used("the day's wheel");
         wheelSpins++;
         moves++;

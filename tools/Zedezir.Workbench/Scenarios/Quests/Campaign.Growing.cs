@@ -20,7 +20,7 @@ partial class Campaign
                 moves++;
                 // A new mastery level or player level is shown over the close-up.
                 if (ScreenManager.PeekTopScreenOnStack() is not PlantInfoScreen)
-                    game.CollectCelebrations(Doubled);
+                    game.CollectCelebrations(Doubled, WheelCollected);
             }
             if (view.IsEmpty() && plan.TryDequeue(out var strain) && CanPay(strain))
             {

@@ -207,7 +207,7 @@ partial class Campaign
         }
         if (building.ReadyToFinish)
         {
-            game.FinishUpgrade(building.Id, Doubled);
+            game.FinishUpgrade(building.Id, Doubled, WheelCollected);
             moves++;
         }
     }

@@ -339,7 +339,7 @@ sealed partial class Campaign(
         foreach (var building in Buildings.GetBuildings().OfType<UpgradableBuilding>().ToList())
             if (building.IsUpgrading && building.ReadyToFinish)
             {
-                Attempt($"finishing {building.Id}", () => game.FinishUpgrade(building.Id, Doubled));
+                Attempt($"finishing {building.Id}", () => game.FinishUpgrade(building.Id, Doubled, WheelCollected));
                 moves++;
             }
         foreach (var spot in Pots())
@@ -436,7 +436,7 @@ sealed partial class Campaign(
     /// <summary>Takes whatever the game has put up: celebrations, dialogs, drops, a lesson.</summary>
     void Tidy()
     {
-        game.CollectCelebrations(Doubled);
+        game.CollectCelebrations(Doubled, WheelCollected);
         // A case won at the counter or on the wheel is opened there and then.
         if (LootCaseScreen.Instance.IsOpen)
         {

@@ -27,6 +27,26 @@ static class SocialScenarios
         game.Remember("account", Player.GetFBUserId());
     }
 
+    // A player far up the ladder finds the step they stand on in the middle of the list, its name readable, as it opens.
+    [Scenario("net-worth-ladder", From = Starts.Rich)]
+    static void TheLadderOpensAtThePlayersStep(GameSession game)
+    {
+        GameManager.GetPlayer().SetTotalNetWorth(GameSession.Get<PlayerUtils>().GetValueNetWorth(5, 2) + 40);
+        game.Tap("NetWorth");
+        game.WaitFor<NetWorthScreen>();
+        game.Wait(1.5);
+        game.Glance("ladder");
+        game.Expect(game.Sees("Captain of Industry"), "the player's own step in view");
+        game.Expect(!game.Sees("Backyard Hopeful"), "the first steps scrolled away");
+
+        // Back from the world's ranking, the ladder is built anew and finds the step again.
+        game.Tap("Page2");
+        game.WaitUntil(() => !game.Sees("Captain of Industry"));
+        game.Tap("Page1");
+        game.Wait(1.5);
+        game.Expect(game.Sees("Captain of Industry"), "the player's own step in view again");
+    }
+
     [Scenario("name-trimmed", From = Starts.FreePlay)]
     static void ANameIsCheckedSentAndKeptWithoutItsOuterSpaces(GameSession game)
     {

@@ -1,5 +1,6 @@
 using Zedezir.Workbench.Faults;
 using Zedezir.Workbench.Gestures;
+using Zedezir.Workbench.Scenarios.Tutorials;
 
 namespace Zedezir.Workbench.Scenarios.Trade;
 
@@ -361,4 +362,53 @@ static class MarketScenarios
         game.PutUpSale(0);
         game.Wait(2);
     }
+
+    /// <summary>
+    /// The stall's slots stand on even shelves of at most half its allowance, in a panel fitted round them, in every
+    /// common window shape; a slot bought joins them there.
+    /// </summary>
+    [Scenario("market-stall-shelves", From = Starts.Rich)]
+    static void TheSlotsStandOnShelves(GameSession game)
+    {
+        OpenBuiltStall(game);
+        game.WaitUntil(() => game.CanTap("AddMarketSlot"));
+        ExpectShelves(game, "market-stall-shelves");
+
+        var slots = GameSession.Get<MarketManager>().GetPlayerMarketSlots();
+        game.Tap("AddMarketSlot");
+        game.WaitFor<GenericScreen>();
+        game.Tap("OK");
+        game.WaitUntil(() => GameSession.Get<MarketManager>().GetPlayerMarketSlots() > slots);
+        game.WaitUntil(() => game.CanTap("AddMarketSlot"));
+        ExpectShelves(game, "market-stall-shelves-bought");
+    }
+
+    static void ExpectShelves(GameSession game, string shot)
+    {
+        var screen = MarketScreen.Instance;
+        var most = (GameSession.Get<MarketManager>().TotalAllowedSlots + 1) / 2;
+        game.InCommonShapes(
+            shot,
+            shape =>
+            {
+                var cards = screen
+                    .Rows.Where(row => row.Object.IsActiveInScene)
+                    .Select(row => row.Object.Rect.WorldBounds)
+                    .ToList();
+                var shelves = cards.GroupBy(card => MathF.Round(card.Y, 1)).Select(shelf => shelf.Count()).ToList();
+                game.Expect(
+                    shelves.Max() <= most && shelves.Max() - shelves.Min() <= 1,
+                    $"even shelves of at most {most} slots in {shape}, not {string.Join(" over ", shelves)}"
+                );
+                var panel = PanelOf(screen.Rows[0].Object).Rect.WorldBounds;
+                var held = cards.Aggregate((all, card) => all.Union(card));
+                game.Expect(
+                    panel.Width - held.Width < cards[0].Width && panel.Height - held.Height < cards[0].Height,
+                    $"the stall's panel fitted round its {cards.Count} slots in {shape}, not {panel} round {held}"
+                );
+            }
+        );
+    }
+
+    static SceneObject PanelOf(SceneObject row) => row.Name == "Inset" ? row : PanelOf(row.Parent!);
 }
