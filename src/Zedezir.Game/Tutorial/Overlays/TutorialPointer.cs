@@ -12,6 +12,10 @@ public sealed class TutorialPointer : Behaviour
     const float FigureAimHeight = 0.28f;
     const float CallSeconds = 0.8f;
     const float CallSwell = 1.3f;
+    const float AsideShare = 0.55f;
+
+    /// <summary>The way from the tip into the hand as drawn, before it turns: down and a little to the right.</summary>
+    static readonly Vec2 Wrist = new Vec2(0.5f, -0.87f).Normalized;
 
     [Inject]
     readonly TutorialManager tutorialManager = null!;
@@ -104,7 +108,7 @@ public sealed class TutorialPointer : Behaviour
         var isRight = Window.Size.X - place.X < HandSize * Canvas.PixelsPerUnit;
         // Near the bottom the hand lies beside its target rather than over what stands above it, often the words
         // that the button answers.
-        container.Transform.Rotation =
+        var rotation =
             angle
             ?? (isLow, isRight) switch
             {
@@ -113,15 +117,38 @@ public sealed class TutorialPointer : Behaviour
                 (false, true) => -70,
                 _ => 0,
             };
+        container.Transform.Rotation = rotation;
 
         if (Destination.Exists())
             place = Vec2.Lerp(place, PlaceOf(Destination), PoseDrag(time / DragSeconds % 1));
         else
+        {
+            if (angle is null)
+                place = Aside(Target!, place, rotation);
             PoseTap(time / TapSeconds % 1);
+        }
         container.Transform.Position = Camera.UI.ScreenToWorld(place) + offset * Canvas.WorldPerUnit;
     }
 
     protected override void OnDestroy() => LockManager.RestoreWorldAndUiToPreviousState();
+
+    // On a control the tip leaves its middle for the side where the hand lies, halfway to the edge as it bobs, so that
+    // the hand covers what lies beyond the control rather than its label; a tap at the tip still lands on it.
+    static Vec2 Aside(SceneObject target, Vec2 place, float rotation)
+    {
+        if (target.Transform is not UIRect rect)
+            return place;
+        var camera = Camera.Of(target);
+        var bounds = rect.WorldBounds;
+        var half = (camera.WorldToScreen(bounds.Max) - camera.WorldToScreen(bounds.Min)) / 2;
+        var (sin, cos) = MathF.SinCos(rotation * Calc.DegreesToRadians);
+        var way = new Vec2(Wrist.X * cos - Wrist.Y * sin, Wrist.X * sin + Wrist.Y * cos);
+        var reach = MathF.Min(
+            MathF.Abs(half.X) / MathF.Max(MathF.Abs(way.X), 1e-3f),
+            MathF.Abs(half.Y) / MathF.Max(MathF.Abs(way.Y), 1e-3f)
+        );
+        return place + way * (reach * AsideShare);
+    }
 
     void PoseTap(float phase)
     {
