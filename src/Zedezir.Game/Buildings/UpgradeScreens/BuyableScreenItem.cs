@@ -135,11 +135,10 @@ public sealed class BuyableScreenItem : ScreenItem
         buyButton.SetValueTextRed(storage.GetCurrentHardCurrency() < value);
     }
 
+    // Money is asked for as a price: held against needed would read as a wallet clipped to the sum.
     void SetItemInformation() =>
         SetQuantityText(
-            needed is Currency
-                ? $"{Math.Min(quantityInStorage, quantityNeeded)}/{quantityNeeded}"
-                : $"{quantityInStorage}/{quantityNeeded}"
+            needed is Currency ? ZedezirUtils.FormatAmount(quantityNeeded) : $"{quantityInStorage}/{quantityNeeded}"
         );
 
     void OnBuyButtonClick()
