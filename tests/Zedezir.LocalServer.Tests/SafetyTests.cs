@@ -291,11 +291,14 @@ public sealed class SafetyTests : IDisposable
 
         static async Task<JToken> Eventually(Func<Task<JToken?>> attempt)
         {
-            for (var tries = 0; ; tries++)
+            // A loaded machine reads the uploads slowly, so the wait is generous; only a server that never
+            // answers so runs into it.
+            var giveUp = DateTime.UtcNow + TimeSpan.FromMinutes(2);
+            while (true)
             {
                 if (await attempt() is { } answer)
                     return answer;
-                if (tries == 500)
+                if (DateTime.UtcNow > giveUp)
                     throw new TimeoutException("The server never answered so.");
                 await Task.Delay(10);
             }

@@ -35,6 +35,28 @@ public sealed class PurchaseFlightTests : Social.ServedGame
         Assert.Equal(["SOFT_CURRENCY fly-out", "HARD_CURRENCY fly-out", "ITEM fly-out"], flown);
     }
 
+    // The shop hides the HUD's counters and shows its own: money won over it lands there, and on the HUD's once it closes.
+    [Fact]
+    public void MoneyFliesToTheShopsCountersWhileTheShopIsUp()
+    {
+        UIRect?[] Targets() =>
+            [
+                ExplosionStyle.Of(ObjectAnimationType.SOFT_CURRENCY).DefaultTarget(null),
+                ExplosionStyle.Of(ObjectAnimationType.HARD_CURRENCY).DefaultTarget(null),
+            ];
+        PawnShopScreen.OpenOnHardCurrencyTab();
+        Play(1.5);
+        var overShop = Targets();
+        ScreenManager.GetScreen<PawnShopScreen>().Hide();
+        Play(1.5);
+
+        Assert.Equal(
+            [PawnShopScreen.GetSoftCurrencyIconPosition(), PawnShopScreen.GetHardCurrencyIconPosition()],
+            overShop
+        );
+        Assert.Equal([PlayerInfo.instance!.SoftCurrencyIcon, PlayerInfo.instance.HardCurrencyIcon], Targets());
+    }
+
     [Fact]
     public void ABoughtInstantOffersBucksFlyToTheirCounterAsTheDiamondsDo()
     {

@@ -50,7 +50,7 @@ public sealed class RealEstateScreen : UIScreen<IRealEstateScreenController>
             ActorKey.vanessa,
             1500,
             Kit.Ribbon("screen.real_state.title"),
-            Kit.Fact("screen.real_state.population", out populationQuantityText, "icon_guild"),
+            Kit.Fact("screen.real_state.population", out populationQuantityText, "icon_heart"),
             Kit.Inset(
                 Kit.ScrollList(out scrollRect, out rows).Height(860).WithScrollBar(scrollRect!).As(out houses),
                 Kit.Body("screen.real_state.no_houses").Height(400).As(out noHousesText)

@@ -47,7 +47,7 @@ public static class RegisteredPlayersScene
         list.container = rows;
         list.template = PlayerListItem.Create();
         list.template.Object.SetParent(rows);
-        canvas.Object.With(list).With(error).With(myself);
+        canvas.Object.With(list).With(error).With(myself).With(new BackToTheGame());
         manager.playersList = list;
         manager.loading = loading;
         manager.registeredPlayersScreen = shown;

@@ -48,6 +48,23 @@ public sealed class DailyEventListScreen : UIScreen<IDailyEventListScreenControl
             Kit.ScrollList(out scroll, out list).Height(ListHeight).WithScrollBar(scroll)
         );
 
+    protected override void OnInit()
+    {
+        base.OnInit();
+        scroll.Scrolled.Add(_ => CloseTooltipScrolledAway());
+    }
+
+    // A reward scrolled out of the list takes its bubble with it, rather than leave it over the medals' bar.
+    void CloseTooltipScrolledAway()
+    {
+        if (
+            ScreenManager.GetScreen<ToolTipDailyEvents>(forceInstantiate: false) is { } tooltip
+            && tooltip.IsShown()
+            && !scroll.Rect.WorldBounds.Contains(tooltip.Anchor)
+        )
+            ScreenManager.Close<ToolTipDailyEvents>();
+    }
+
     protected override void OnBeforeShow()
     {
         base.OnBeforeShow();

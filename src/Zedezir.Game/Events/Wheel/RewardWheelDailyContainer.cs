@@ -66,9 +66,14 @@ public sealed class RewardWheelDailyContainer : Behaviour
                 var index = (int)v;
                 var lamp = lamps[index];
                 lamp.Set(true, $"{Week * Days + index + 1}");
+                // A slow frame may step past the end of a lamp's pop: the lamps behind the one popping are back at
+                // their size whatever fraction of their pop the last frame saw.
                 for (var earlier = 0; earlier < index; earlier++)
+                {
                     if (!lamps[earlier].IsOn)
                         lamps[earlier].Set(true, $"{Week * Days + earlier + 1}");
+                    lamps[earlier].Root.Transform.LocalScale = Vec3.One;
+                }
                 lamp.Root.Transform.LocalScale = Vec3.One * Pop(v - index);
             }
         );

@@ -82,6 +82,20 @@ public sealed partial class PawnShopScreen : UIScreen<IPawnShopScreenController>
 
     public static UIRect GetHardCurrencyIconPosition() => Instance.hardCurrencyIcon;
 
+    /// <summary>
+    /// The shop's own counter for bucks or diamonds while the shop is up: it stands in for the HUD's, which the shop
+    /// hides, so money won over it lands where the player sees it counted.
+    /// </summary>
+    public static UIRect? ShownCounterIcon(int itemId) =>
+        ScreenManager.IsShown<PawnShopScreen>()
+            ? itemId switch
+            {
+                ItemDatabase.SOFT_CURRENCY_ID => Instance.softCurrencyIcon,
+                ItemDatabase.HARD_CURRENCY_ID => Instance.hardCurrencyIcon,
+                _ => null,
+            }
+            : null;
+
     /// <summary>Opens on the diamonds.</summary>
     public static void OpenOnHardCurrencyTab(Action? onFinish = null, int specifiedSortingOrder = -1)
     {

@@ -211,6 +211,7 @@ public sealed partial class GuildScreen
                 Kit.Button(out searchFoundButton, Tone.Premium, "screen.guild.found").Named("FoundFromSearch")
             ),
             Kit.Well(Kit.Line(Kit.Icon("time_icon", 70), Kit.Text(out lockoutTimer, Lettering.Label.Left).Grow()))
+                .Named("Lockout")
                 .As(out lockoutScreen),
             Kit.ScrollList(out resultsView, out resultsList).Height(PageHeight - 260).WithScrollBar(resultsView)
         );

@@ -167,6 +167,20 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
             return;
         }
         lockoutScreen.Active = true;
+        // The wait counts down, and is explained, on a screen that is up: one still on its way gets them once shown.
+        if (Object.Active)
+            ShowLockout();
+    }
+
+    protected override void OnAfterShow()
+    {
+        base.OnAfterShow();
+        if (!guildManager.IsJoinedToGuild && !guildManager.CanJoinEnterprise())
+            ShowLockout();
+    }
+
+    void ShowLockout()
+    {
         lockoutRoutine?.Stop();
         lockoutRoutine = StartRoutine(CountLockout());
         GenericScreen.Show(

@@ -32,11 +32,17 @@ public sealed record ExplosionStyle(string Picture, Func<Item?, UIRect?> Default
     public static ExplosionStyle Of(ObjectAnimationType type) =>
         type switch
         {
-            SOFT_CURRENCY => new("bucks", _ => Hud.SoftCurrencyIcon)
+            SOFT_CURRENCY => new(
+                "bucks",
+                _ => PawnShopScreen.ShownCounterIcon(ItemDatabase.SOFT_CURRENCY_ID) ?? Hud.SoftCurrencyIcon
+            )
             {
                 PlayStartSound = sound => sound.PlayBillsSound(),
             },
-            HARD_CURRENCY => new("diamonds", _ => Hud.HardCurrencyIcon)
+            HARD_CURRENCY => new(
+                "diamonds",
+                _ => PawnShopScreen.ShownCounterIcon(ItemDatabase.HARD_CURRENCY_ID) ?? Hud.HardCurrencyIcon
+            )
             {
                 PlayStartSound = sound => sound.PlayDiamondsSound(),
             },

@@ -38,14 +38,26 @@ public sealed class ToolTipDailyEvents : ToolTip<IToolTipDailyEventsScreenContro
             // Unlike the other tooltips, this one holds a button to press.
             .With<CanvasGroup>(group => group.BlocksPointer = true);
 
+    /// <summary>Where the reward that opened the bubble stands now, in the interface's world.</summary>
+    public Vec2 Anchor => new(screenController.Position.X, screenController.Position.Y);
+
     protected override void OnBeforeShow()
     {
         base.OnBeforeShow();
         ShowRewards();
         ShowButton();
-        PlaceAbove(screenController.Position with { Y = screenController.Position.Y + 10 });
+        StayOverReward();
         animationContainer.Active = screenController.ShouldAnimate;
     }
+
+    // The reward moves when its list scrolls, and the bubble goes with it.
+    protected override void OnLateFrame()
+    {
+        if (screenController is not null)
+            StayOverReward();
+    }
+
+    void StayOverReward() => PlaceAbove(screenController.Position with { Y = screenController.Position.Y + 10 });
 
     void ShowRewards()
     {

@@ -21,6 +21,21 @@ static class GuildEntries
         game.Wait(1);
     }
 
+    [GalleryEntry("guild-lockout", From = Starts.Rich)]
+    static void Lockout(GameSession game)
+    {
+        // A grower of a level that waits after leaving, back at the headquarters a moment later.
+        game.JumpToLevel(30);
+        game.JoinOpenGuild();
+        var answered = false;
+        GameSession
+            .Get<IGuildManager>()
+            .LeaveGuild(ZedezirIdentifier.UniqueIdentifier, _ => answered = true, _ => answered = true);
+        game.WaitUntil(() => answered);
+        game.OpenHeadquarters();
+        game.Wait(1);
+    }
+
     [GalleryEntry("guild-joined", From = Starts.Rich)]
     static void Joined(GameSession game)
     {

@@ -72,6 +72,26 @@ static class DailyEventScenarios
         game.Expect(shortcut.IsShown(), "the shortcut back over the town");
     }
 
+    /// <summary>The bubble on a claimable reward goes with it as the list scrolls, and closes once that is out of sight.</summary>
+    [Scenario("daily-event-bubble-scrolled", From = "daily-events")]
+    static void TheBubbleKeepsToItsReward(GameSession game)
+    {
+        game.ScoreInDailyEvent(harvests: 500);
+        game.Tap("CityHallShortcut");
+        var list = game.WaitFor<DailyEventListScreen>().Object.GetInChildren<ScrollView>()!;
+        var bubble = game.WaitFor<ToolTipDailyEvents>();
+        game.Wait(1);
+        // A nudge keeps the reward in sight, and its bubble stays.
+        list.Vertical = 0.97f;
+        game.Wait(0.5);
+        game.Expect(bubble.IsShown(), "the bubble to stay while its reward is in sight");
+        game.MoveTo(game.Locate("Scroll"));
+        game.Wheel(-20);
+        game.Wait(1.5);
+        game.Expect(list.Vertical < 0.5f, "the list to be scrolled down");
+        game.Expect(!bubble.IsShown(), "the bubble to close with its reward out of sight");
+    }
+
     /// <summary>The list opens with the editions held when the server fails, and the player hears that it failed.</summary>
     [Scenario("daily-events-unanswered", From = "daily-events")]
     static void AnUnansweredRefreshIsTold(GameSession game)

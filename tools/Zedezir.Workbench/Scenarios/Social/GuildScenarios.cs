@@ -69,6 +69,17 @@ static class GuildScenarios
         game.WaitUntil(() => !Guilds.IsJoinedToGuild);
         game.Expect(!Guilds.CanJoinEnterprise(), "a wait before joining again");
 
+        // Back at the headquarters during the wait: a word on it, and its time counting down above the search.
+        OpenHeadquarters(game);
+        game.Expect(game.Sees(I18N.GetText("screen.guild.lockout_title")), "the wait explained");
+        game.Tap("Confirm");
+        game.Wait(1);
+        var left = Scene.Find("Lockout")!.GetInChildren<Label>()!;
+        var shown = left.Text;
+        game.Wait(2);
+        game.Expect(shown.Length > 0 && left.Text != shown, $"the wait counting down, not \"{shown}\" still");
+        game.CloseScreens();
+
         game.Skip(6 * 60);
         OpenHeadquarters(game);
         game.Expect(Guilds.CanJoinEnterprise(), "the wait to be over");

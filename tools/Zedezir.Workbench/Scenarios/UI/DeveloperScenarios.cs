@@ -125,6 +125,16 @@ static class DeveloperScenarios
         game.ExpectEqual(game.Recall<int>("own-level"), GameManager.GetPlayer().GetLevel());
     }
 
+    /// <summary>Escape leaves the list for the game, as the player who was playing it.</summary>
+    [Scenario("registered-players-escape", From = Starts.Rich, Development = true)]
+    static void EscapeGoesBackToTheGame(GameSession game)
+    {
+        OpenRegisteredPlayers(game);
+        game.PressKey(Key.Escape);
+        game.WaitUntil(() => App.IsRestartRequested);
+        game.ExpectEqual(null, App.NextPlayingAs);
+    }
+
     static List<PlayerListItem> OpenRegisteredPlayers(GameSession game)
     {
         DeveloperOptions.Current.Server.OpenRegisteredPlayers();
