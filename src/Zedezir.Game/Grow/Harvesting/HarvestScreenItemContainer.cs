@@ -14,6 +14,7 @@ public sealed class HarvestScreenItemContainer(HarvestScreenDescription descript
     Label starRuleText = null!;
     Image star = null!;
     Image masteryIcon = null!;
+    Image totalBud = null!;
     Plant plant = null!;
     int budsNeededToCurrentMastery;
     int currentBudCount;
@@ -36,7 +37,7 @@ public sealed class HarvestScreenItemContainer(HarvestScreenDescription descript
                     Kit.Well(
                             Kit.Line(
                                     Kit.Heading("harvest.total"),
-                                    Kit.Icon("bud_icon", 96),
+                                    Kit.Icon(out view.totalBud, "bud_icon", 96),
                                     Kit.Amount(out view.budsCountText).MinSize(width: 200),
                                     // The bar fills to the buds that make the harvest count for mastery; the caption
                                     // says so, or the star at its end would mean nothing to a new player.
@@ -68,6 +69,8 @@ public sealed class HarvestScreenItemContainer(HarvestScreenDescription descript
     public void SetHarvestScreenItemsContainer(Plant shown, int budsNeeded)
     {
         (plant, budsNeededToCurrentMastery) = (shown, budsNeeded);
+        // The total counts this strain's buds, as the base yield's card shows them.
+        totalBud.Sprite = Sprites.Get($"strain_bud_{shown.strain.BudType}");
         CancelTweenMasteryIcon();
         containerHarvest.Active = shown.IsReadyToHarvest();
         nextWateringText.Object.Active = !containerHarvest.Active;

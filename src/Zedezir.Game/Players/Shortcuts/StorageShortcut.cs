@@ -43,6 +43,8 @@ public abstract class StorageShortcut : BuildingShortcut
     {
         Tween.Cancel(quantityText.Object, complete: true);
         quantityText.Text = "";
+        // Without its count the tag would hang under the crate as a bare bar.
+        Tag.Active = false;
     }
 
     protected override SceneObject Layout() => Kit.Shortcut(out _, Icon, out quantityText);
@@ -66,8 +68,11 @@ public abstract class StorageShortcut : BuildingShortcut
         Report(Kind);
     }
 
+    SceneObject Tag => quantityText.Object.Parent!;
+
     void Write(int count)
     {
+        Tag.Active = true;
         OldCount = count;
         quantityText.Text = $"{count}/{Capacity}";
         quantityText.Color = ColorFor(count, Capacity);

@@ -160,7 +160,7 @@ public sealed partial class ScreenManager : Behaviour
             return;
         }
 
-        if (PeekTopScreenOnStack() is { } top)
+        if (TopWithSayOnHud() is { } top)
             ApplyHud(top);
         else
             Coroutiner.WaitFrames(FramesBeforeHudReturns, RestoreTownHud);
