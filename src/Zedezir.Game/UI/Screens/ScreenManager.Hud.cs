@@ -8,14 +8,8 @@ public sealed partial class ScreenManager
 
     /// <summary>Whether the top screen that has a say does without this part of the HUD; over the bare town nothing may hide.</summary>
     public static bool CanHideElement(InGameElements element) =>
-        TopWithSayOnHud() is { } top && !top.GetInGameElements().HasFlag(element);
-
-    /// <summary>
-    /// The uppermost screen that decides the HUD; a lesson's bubble or highlight has no say, so the town's HUD
-    /// comes back under one that stays up when the screen below it leaves.
-    /// </summary>
-    static IUIScreen? TopWithSayOnHud() =>
-        screensStack.FindLast(screen => !screen.GetInGameElements().HasFlag(InGameElements.Ignore));
+        screensStack.FindLast(screen => !screen.GetInGameElements().HasFlag(InGameElements.Ignore)) is { } top
+        && !top.GetInGameElements().HasFlag(element);
 
     static void ApplyHud(IUIScreen? screen)
     {
@@ -68,12 +62,10 @@ public sealed partial class ScreenManager
 
     static void RestoreTownHud()
     {
-        if (TopWithSayOnHud() is not null)
+        if (IsAnyScreenVisible())
             return;
 
-        // A bubble still up keeps its place in the order.
-        if (!IsAnyScreenVisible())
-            OrderInLayer = 0;
+        OrderInLayer = 0;
         if (!PlayerInfo.instance.Exists())
             return;
 

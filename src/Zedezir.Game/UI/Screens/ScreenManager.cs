@@ -160,7 +160,7 @@ public sealed partial class ScreenManager : Behaviour
             return;
         }
 
-        if (TopWithSayOnHud() is { } top)
+        if (PeekTopScreenOnStack() is { } top)
             ApplyHud(top);
         else
             Coroutiner.WaitFrames(FramesBeforeHudReturns, RestoreTownHud);
