@@ -103,12 +103,19 @@ public abstract class GuidedStep : TutorialStep
     static bool IsHigh(SceneObject? subject) =>
         subject is not null && TutorialPointer.PlaceOf(subject).Y > BubbleReach * Window.Size.Y;
 
-    /// <summary>A button that is still fading or growing in is not pointed at yet.</summary>
-    static bool IsReady(SceneObject? part) =>
+    /// <summary>
+    /// A button that is still fading or growing in is not pointed at yet, nor one of the HUD's while the HUD is about
+    /// to come back, since that may move it.
+    /// </summary>
+    static bool IsReady(SceneObject target) =>
+        !(ScreenManager.IsHudReturning && PlayerInfo.instance is { } hud && target.IsWithin(hud.Object))
+        && HasComeIn(target);
+
+    static bool HasComeIn(SceneObject? part) =>
         part is null
         || part.Get<CanvasGroup>() is not ({ Alpha: < 0.5f } or { Interactable: false })
             && part.Transform.LocalScale.Y != 0
-            && IsReady(part.Parent);
+            && HasComeIn(part.Parent);
 
     void Aim(SceneObject? target)
     {

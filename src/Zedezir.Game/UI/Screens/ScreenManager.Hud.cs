@@ -8,8 +8,14 @@ public sealed partial class ScreenManager
 
     /// <summary>Whether the top screen that has a say does without this part of the HUD; over the bare town nothing may hide.</summary>
     public static bool CanHideElement(InGameElements element) =>
-        screensStack.FindLast(screen => !screen.GetInGameElements().HasFlag(InGameElements.Ignore)) is { } top
-        && !top.GetInGameElements().HasFlag(element);
+        TopWithSayOnHud() is { } top && !top.GetInGameElements().HasFlag(element);
+
+    /// <summary>
+    /// The uppermost screen that decides the HUD; a lesson's bubble or highlight has no say, so the town's HUD
+    /// comes back under one that stays up when the screen below it leaves.
+    /// </summary>
+    static IUIScreen? TopWithSayOnHud() =>
+        screensStack.FindLast(screen => !screen.GetInGameElements().HasFlag(InGameElements.Ignore));
 
     static void ApplyHud(IUIScreen? screen)
     {
@@ -60,12 +66,27 @@ public sealed partial class ScreenManager
         void Switch(InGameElements element, Action show, Action hide) => (kept.HasFlag(element) ? show : hide)();
     }
 
+    /// <summary>
+    /// Whether the town's HUD is yet to come back after the last screen with a say on it left; until it does, its
+    /// buttons may still move to their town places.
+    /// </summary>
+    public static bool IsHudReturning => OursHud.returnsPending > 0;
+
+    static void ReturnTownHud()
+    {
+        // A game context started since has its own count.
+        OursHud.returnsPending = Math.Max(0, OursHud.returnsPending - 1);
+        RestoreTownHud();
+    }
+
     static void RestoreTownHud()
     {
-        if (IsAnyScreenVisible())
+        if (TopWithSayOnHud() is not null)
             return;
 
-        OrderInLayer = 0;
+        // A bubble still up keeps its place in the order.
+        if (!IsAnyScreenVisible())
+            OrderInLayer = 0;
         if (!PlayerInfo.instance.Exists())
             return;
 
@@ -105,5 +126,6 @@ public sealed partial class ScreenManager
     sealed class InContextHud : GameContext.Part
     {
         public bool? enableMiniGame;
+        public int returnsPending;
     }
 }

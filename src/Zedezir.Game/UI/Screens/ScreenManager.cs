@@ -160,10 +160,13 @@ public sealed partial class ScreenManager : Behaviour
             return;
         }
 
-        if (PeekTopScreenOnStack() is { } top)
+        if (TopWithSayOnHud() is { } top)
             ApplyHud(top);
         else
-            Coroutiner.WaitFrames(FramesBeforeHudReturns, RestoreTownHud);
+        {
+            OursHud.returnsPending++;
+            Coroutiner.WaitFrames(FramesBeforeHudReturns, ReturnTownHud);
+        }
 
         // Only the popup that is now uppermost comes back; those further down stay behind it. It comes back even
         // under a screen without a ribbon, or it would stay blank and take no tap.
