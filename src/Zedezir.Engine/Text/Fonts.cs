@@ -27,33 +27,42 @@ sealed class FontFace
     /// <summary>Text is shaped once at this size, and scaled.</summary>
     public const float ShapingSize = 512;
 
-    static readonly FontFace?[] faces = new FontFace?[2];
+    static readonly Lazy<FontFace>[] faces =
+    [
+        .. Enum.GetValues<FontWeight>().Select(weight => new Lazy<FontFace>(() => new FontFace(weight))),
+    ];
 
     readonly SKShaper shaper;
-    readonly SKFont font;
+
+    // A font object carries the size it was last set to, and the faces are the process's while text may be shaped
+    // and laid out on several threads at once (the tests run a game on each): each thread sizes a font of its own.
+    readonly ThreadLocal<SKFont> fonts;
 
     FontFace(FontWeight weight)
     {
         var file = Path.Combine(AppContext.BaseDirectory, "fonts", $"OpenSans-{weight}.ttf");
         var typeface = SKTypeface.FromFile(file) ?? throw new FileNotFoundException($"The font '{file}' is missing.");
         shaper = new SKShaper(typeface);
-        font = new SKFont(typeface)
-        {
-            Subpixel = true,
-            LinearMetrics = true,
-            BaselineSnap = false,
-            Hinting = SKFontHinting.None,
-            Edging = SKFontEdging.Antialias,
-        };
+        fonts = new(() =>
+            new SKFont(typeface)
+            {
+                Subpixel = true,
+                LinearMetrics = true,
+                BaselineSnap = false,
+                Hinting = SKFontHinting.None,
+                Edging = SKFontEdging.Antialias,
+            }
+        );
     }
 
-    public static FontFace Of(FontWeight weight) => faces[(int)weight] ??= new FontFace(weight);
+    public static FontFace Of(FontWeight weight) => faces[(int)weight].Value;
 
-    public bool Has(int codePoint) => font.GetGlyph(codePoint) != 0;
+    public bool Has(int codePoint) => fonts.Value!.GetGlyph(codePoint) != 0;
 
-    /// <summary>The shared font object, valid until the next call.</summary>
+    /// <summary>This thread's font object, valid until its next call on the same thread.</summary>
     public SKFont At(float size, bool italic = false)
     {
+        var font = fonts.Value!;
         font.Size = size;
         font.SkewX = italic ? -0.2f : 0;
         return font;
