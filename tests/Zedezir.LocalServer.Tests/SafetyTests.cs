@@ -262,12 +262,26 @@ public sealed class SafetyTests : IDisposable
 
             // Sent but for their last byte, these fill the room but for a few bytes.
             var padding = Encoding.ASCII.GetBytes("deviceId=mine&p=" + new string('x', LocalGameServer.LargestBody));
-            for (var i = 0; i < Hosting.Router.MostBodyBytes / LocalGameServer.LargestBody; i++)
+            async Task<System.Net.Sockets.TcpClient> Hold()
+            {
                 await (await Upload(LocalGameServer.LargestBody)).WriteAsync(
                     padding.AsMemory(0, LocalGameServer.LargestBody - 1)
                 );
-            // The server reads what was sent a moment after it came.
-            await Eventually(async () => await Check() is HttpStatusCode.ServiceUnavailable ? new JValue(true) : null);
+                return uploads[^1];
+            }
+            var held = new List<System.Net.Sockets.TcpClient>();
+            for (var i = 0; i < Hosting.Router.MostBodyBytes / LocalGameServer.LargestBody; i++)
+                held.Add(await Hold());
+            // The server reads what was sent a moment after it came. A check read while the last bytes of an upload
+            // come in can take the room that they needed, and that upload is then the one refused as busy: it is
+            // sent again, so that the uploads come to hold the room.
+            await Eventually(async () =>
+            {
+                for (var i = 0; i < held.Count; i++)
+                    if (held[i].Client.Poll(0, System.Net.Sockets.SelectMode.SelectRead))
+                        held[i] = await Hold();
+                return await Check() is HttpStatusCode.ServiceUnavailable ? new JValue(true) : null;
+            });
             using var rename = await server.Client.PostAsync(
                 "v7/players/setPlayerFbData",
                 new FormUrlEncodedContent([KeyValuePair.Create("deviceId", "mine"), KeyValuePair.Create("name", "Bo")])
