@@ -38,6 +38,15 @@ public sealed class GuildTests : IDisposable
 
     static JArray Guilds(JObject answer) => (JArray)answer["guilds"]!;
 
+    /// <summary>Signs in and joins a guild that anyone may join, with room and company in it.</summary>
+    async Task JoinAnOpenGuild()
+    {
+        await server.Call("login");
+        var open = Guilds(await Call("guild/search", ("offset", "0"), ("type", "0")))
+            .First(g => (int)g["members_total"]! is > 3 and < MostMembers && (long)g["score_required"]! == 0);
+        await Call("guild/join", ("guild_id", (string)open["id"]!));
+    }
+
     static JArray Members(JObject answer) => (JArray)answer["guild"]!["guild_members"]!;
 
     [Fact]
@@ -369,10 +378,7 @@ public sealed class GuildTests : IDisposable
     [Fact]
     public async Task ARequestWaitsOutItsCooldownGathersGiftsAndIsCollectedOnce()
     {
-        await server.Call("login");
-        var open = Guilds(await Call("guild/search", ("offset", "0"), ("type", "0")))
-            .First(g => (int)g["members_total"]! is > 3 and < MostMembers && (long)g["score_required"]! == 0);
-        await Call("guild/join", ("guild_id", (string)open["id"]!));
+        await JoinAnOpenGuild();
 
         Assert.True((bool)(await server.Call("guild/requestItem", ("requested_item_id", "202")))["success"]!);
         var early = await server.Call("guild/requestItem", ("requested_item_id", "203"));
@@ -396,10 +402,7 @@ public sealed class GuildTests : IDisposable
     [Fact]
     public async Task ACollectionSentAgainUnderItsRequestIsAnsweredAsItWas()
     {
-        await server.Call("login");
-        var open = Guilds(await Call("guild/search", ("offset", "0"), ("type", "0")))
-            .First(g => (int)g["members_total"]! is > 3 and < MostMembers && (long)g["score_required"]! == 0);
-        await Call("guild/join", ("guild_id", (string)open["id"]!));
+        await JoinAnOpenGuild();
         await server.Call("guild/requestItem", ("requested_item_id", "202"));
         server.Now = server.Now.AddHours(3);
         Task<JObject> Collect(string item, string request) =>
