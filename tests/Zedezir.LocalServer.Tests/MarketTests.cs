@@ -20,6 +20,50 @@ public sealed class MarketTests
 
     static JArray Stall(JObject reply) => (JArray)reply["sales"]!;
 
+    /// <summary>
+    /// The news of a sale rides on the answer of any call, read in that call's transaction: when it cannot be told, the
+    /// call still goes through, whether it runs in the router's transaction or in one of its own, and the news comes
+    /// with a later answer.
+    /// </summary>
+    [Fact]
+    public async Task ACallGoesThroughWhenTheNewsOfASaleCannotBeTold()
+    {
+        using var server = new RunningServer();
+        await server.Call("login");
+        Assert.True((bool)(await Sell(server, 0, 20, 0))["success"]!);
+        void Store(string sql)
+        {
+            using var store = new SqliteConnection($"Data Source={server.DatabaseFile};Pooling=false");
+            store.Open();
+            using var command = store.CreateCommand();
+            command.CommandText = sql;
+            command.ExecuteNonQuery();
+        }
+        server.Restart(() =>
+            Store(
+                """
+                UPDATE market_sales SET sold = listed;
+                CREATE TRIGGER no_news BEFORE UPDATE OF announced ON market_sales BEGIN SELECT RAISE(ABORT, 'full'); END;
+                """
+            )
+        );
+
+        var renamed = await server.Call("players/setPlayerFbData", ("name", "Mo"));
+        var saved = await server.Save("""{"Notes": "{}"}""");
+
+        foreach (var answer in new[] { renamed, saved })
+        {
+            Assert.True((bool)answer["success"]!, answer.ToString());
+            Assert.Null(answer["zedezir_events"]);
+        }
+        Assert.Equal(2, server.Errors.Count(error => error.Contains("could not tell what sold")));
+        server.Restart(() => Store("DROP TRIGGER no_news"));
+        var login = await server.Call("login");
+        Assert.Equal("Mo", (string?)login["playerData"]!["player"]!["name"]);
+        Assert.NotNull(login["newPlayerData"]);
+        Assert.Single((JArray)login["zedezir_events"]!["market"]!["items_sold"]!);
+    }
+
     [Fact]
     public async Task BuyersComeWhileThePlayerIsAwaySoonerForACheapSaleAndTheNewsComesOnce()
     {

@@ -74,7 +74,7 @@ sealed class Router
                     async () =>
                         Reply(
                             StatusCodes.Status200OK,
-                            Run(action, await Call.Read(request, backend.Scrambler, backend.Origin))
+                            Run(action, await Call.Read(request, backend.Scrambler, backend.Origin), path)
                         )
                 );
             }
@@ -150,20 +150,39 @@ sealed class Router
         }
     }
 
-    JObject Run(BoundAction action, Call call)
+    /// <summary>
+    /// Answers the call, and with it the news of the world that the player has not heard yet. The news is read in the
+    /// call's own transaction, so that what is answered is what was kept; should reading it fail, the call still goes
+    /// through, and the news waits for the next answer.
+    /// </summary>
+    JObject Run(BoundAction action, Call call, string path)
     {
+        JObject? events = null;
         var answer =
             (
                 action.OpensItsTransaction
                     ? action.Answer(call)
-                    : backend.Database.InTransaction(() => action.Answer(call))
+                    : backend.Database.InTransaction(() =>
+                    {
+                        var answer = action.Answer(call);
+                        events = News(call, path);
+                        return answer;
+                    })
             ) ?? [];
+        if (action.OpensItsTransaction)
+            events = backend.Database.InTransaction(() => News(call, path));
         answer.AddFirst(new JProperty("success", true));
-        // Any reply may carry news of the world that the player has not heard yet.
-        if (backend.Database.InTransaction(() => MarketCalls.SoldNotice(backend, call)) is { } events)
+        if (events is not null)
             answer["zedezir_events"] = events;
         return answer;
     }
+
+    JObject? News(Call call, string path) =>
+        backend.Database.WithinOrNot(
+            () => MarketCalls.SoldNotice(backend, call),
+            failure =>
+                backend.Options.ReportError($"The local server could not tell what sold, at \"{path}\": {failure}")
+        );
 
     Func<Call, JObject?> Bind(MethodInfo method)
     {

@@ -18,6 +18,9 @@ sealed class Database : IDisposable
     readonly Lock gate = new();
     readonly SqliteConnection connection;
 
+    /// <summary>The transaction of the call that runs, if one does.</summary>
+    SqliteTransaction? open;
+
     Database(string file)
     {
         connection = new SqliteConnection(
@@ -91,10 +94,41 @@ sealed class Database : IDisposable
     {
         lock (gate)
         {
-            using var transaction = connection.BeginTransaction();
-            var result = work();
-            transaction.Commit();
+            using var transaction = open = connection.BeginTransaction();
+            try
+            {
+                var result = work();
+                transaction.Commit();
+                return result;
+            }
+            finally
+            {
+                open = null;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Runs a part of the open transaction that may fail without failing the rest: a failure takes back only what the
+    /// part wrote, goes to <paramref name="failed"/>, and answers the default.
+    /// </summary>
+    public T? WithinOrNot<T>(Func<T?> part, Action<Exception> failed)
+    {
+        var transaction = open ?? throw new InvalidOperationException("A part runs inside a transaction.");
+        const string Mark = "part";
+        transaction.Save(Mark);
+        try
+        {
+            var result = part();
+            transaction.Release(Mark);
             return result;
+        }
+        catch (Exception exception)
+        {
+            transaction.Rollback(Mark);
+            transaction.Release(Mark);
+            failed(exception);
+            return default;
         }
     }
 
