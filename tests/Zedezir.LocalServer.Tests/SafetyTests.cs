@@ -79,6 +79,10 @@ public sealed class SafetyTests : IDisposable
             (string?)(await server.Call("players/saveGameData", ("player_data", "%%")))["message"]
         );
         Assert.Contains("too large", (string?)(await server.Save(new string(' ', 40 << 20)))["message"]);
+        var records = new JObject(
+            Enumerable.Range(0, Players.PlayerCalls.MostRecords + 1).Select(i => new JProperty($"R{i}", "{}"))
+        );
+        Assert.Contains("more than 1024 records", (string?)(await server.Save(records.Compact()))["message"]);
 
         server.Client.DefaultRequestHeaders.ExpectContinue = true;
         Assert.Contains(
@@ -317,6 +321,31 @@ public sealed class SafetyTests : IDisposable
                 await Task.Delay(10);
             }
         }
+    }
+
+    /// <summary>
+    /// A body of a few bytes may unzip to megabytes: what it unzips to holds room for bodies as its bytes do, taken
+    /// before it is unzipped, so that such bodies cannot take all the memory there is. The room comes back with the
+    /// answer.
+    /// </summary>
+    [Fact]
+    public void WhatACompressedValueUnzipsToHoldsRoomForBodies()
+    {
+        var scrambler = new Scrambler("key");
+        var zipped = scrambler.Scramble(new string('0', 4 << 20), compress: true);
+        var room = new Hosting.BodyBudget(6 << 20);
+        string Unzip(Hosting.BodyBudget.Metered body) =>
+            new Call([("v", zipped)], scrambler, "", body).Unscrambled("v", isCompressed: true);
+
+        Assert.True(zipped.Length < 64 << 10);
+        using (var first = room.Meter(Stream.Null))
+        {
+            Assert.Equal(4 << 20, Unzip(first).Length);
+            using var second = room.Meter(Stream.Null);
+            Assert.Throws<Hosting.BodyBudget.Full>(() => Unzip(second));
+        }
+        using var third = room.Meter(Stream.Null);
+        Assert.Equal(4 << 20, Unzip(third).Length);
     }
 
     /// <summary>A form of very many fields costs far more to read than its bytes, so past a limit it is refused whole.</summary>

@@ -649,7 +649,7 @@ sealed class GuildCalls
             return 0;
         try
         {
-            return NumberIn(JsonText.Parse(text, JsonText.DeepestInside), field) ?? 0;
+            return JsonText.WholeIn(text, field) ?? 0;
         }
         catch (Newtonsoft.Json.JsonException)
         {
@@ -661,21 +661,7 @@ sealed class GuildCalls
     /// The net worth that a player record holds, plain or wrapped, and 0 when it holds none; null for one that no
     /// 64-bit number holds, which a save may not bring.
     /// </summary>
-    public static long? NetWorthIn(JToken record) => NumberIn(record, "totalNetWorth");
-
-    /// <summary>A whole number that a player record holds, plain or wrapped, as <see cref="NetWorthIn"/> reads it.</summary>
-    static long? NumberIn(JToken record, string field)
-    {
-        var value = record.SelectToken(field) switch
-        {
-            JValue plain => plain,
-            JObject wrapped => wrapped.Descendants().OfType<JValue>().FirstOrDefault(v => v.Type == JTokenType.Integer),
-            _ => null,
-        };
-        if (value is not { Type: JTokenType.Integer })
-            return 0;
-        return JsonText.Whole(value) is { } whole ? Math.Max(0, whole) : null;
-    }
+    public static long? NetWorthIn(string record) => JsonText.WholeIn(record, "totalNetWorth");
 
     // ---- answers ----
 
