@@ -324,6 +324,43 @@ public sealed class SafetyTests : IDisposable
     }
 
     /// <summary>
+    /// Every field that a call declares is held to its length before the call reads it, however it reads it: these
+    /// were read whole, a list of megabytes parsed or a text echoed, before.
+    /// </summary>
+    [Theory]
+    [InlineData("gift/createGift", "items", 8_001)]
+    [InlineData("daily-event/activeDailyEvents", "playerDailyEvents", 4_001)]
+    [InlineData("support/sendMessage", "metadata", 20_001)]
+    [InlineData("helper/version/getApi", "platform", 65)]
+    [InlineData("login", "ab", 65)]
+    public async Task AFieldLongerThanItsCallTakesIsRefusedUnread(string action, string field, int length)
+    {
+        using var development = new RunningServer(isDevelopment: true);
+        await development.Call("login");
+        using var store = new StoreDigest(development.DatabaseFile);
+        var before = store.Digest();
+        var list = $"[{string.Join(",", Enumerable.Repeat("0", length / 2))}]";
+
+        var answer = await development.Call(action, (field, list), ("message", "hi"));
+
+        Assert.Equal(754, (int?)answer["errorCode"]);
+        Assert.Equal($"The field \"{field}\" is longer than {length - 1} characters.", (string?)answer["message"]);
+        Assert.Equal(before, store.Digest());
+    }
+
+    [Fact]
+    public async Task AGiftOrAListOfFriendsHoldsSoManyAtMost()
+    {
+        using var development = new RunningServer(isDevelopment: true);
+        await development.Call("login");
+        var items = new JArray(Enumerable.Range(0, 51).Select(_ => new JObject { ["type"] = 5 })).Compact();
+        var gift = await development.Call("gift/createGift", ("items", items), ("message", "hi"));
+        Assert.Contains("at most 50 items", (string?)gift["message"]);
+        var friend = await development.Call("players/getFacebookUsersLevels", ("fbUserId[0]", new string('1', 129)));
+        Assert.Contains("longer than 128", (string?)friend["message"]);
+    }
+
+    /// <summary>
     /// A body of a few bytes may unzip to megabytes: what it unzips to holds room for bodies as its bytes do, taken
     /// before it is unzipped, so that such bodies cannot take all the memory there is. The room comes back with the
     /// answer.

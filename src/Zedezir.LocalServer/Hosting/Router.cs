@@ -184,12 +184,40 @@ sealed class Router
                 backend.Options.ReportError($"The local server could not tell what sold, at \"{path}\": {failure}")
         );
 
+    /// <summary>
+    /// The method, behind a check of the fields it declares: one that is longer than it may be is refused before the
+    /// call reads anything, however the call reads it. A text or a list must declare how long it may be.
+    /// </summary>
     Func<Call, JObject?> Bind(MethodInfo method)
     {
         var group = method.IsStatic ? null : Create(method.DeclaringType!);
         var takesCall = method.GetParameters().Length == 1;
+        var limits = method
+            .GetCustomAttributes<TakesAttribute>()
+            .Select(field => (field.Name, Longest(field)))
+            .ToArray();
         return call =>
-            (JObject?)method.Invoke(group, BindingFlags.DoNotWrapExceptions, null, takesCall ? [call] : [], null);
+        {
+            foreach (var (name, longest) in limits)
+                if (call.Optional(name) is { Length: var length } && length > longest)
+                    throw new Refusal($"The field \"{name}\" is longer than {longest} characters.");
+            return (JObject?)
+                method.Invoke(group, BindingFlags.DoNotWrapExceptions, null, takesCall ? [call] : [], null);
+        };
+
+        int Longest(TakesAttribute field) =>
+            field.Kind switch
+            {
+                _ when field.Longest < int.MaxValue => field.Longest,
+                FieldKind.Id => Call.LongestId,
+                FieldKind.Number => Call.LongestNumber,
+                FieldKind.Flag => Call.LongestFlag,
+                // A save is as long as the body may be, and its records are bounded as it is read.
+                FieldKind.ScrambledRecords => int.MaxValue,
+                _ => throw new InvalidOperationException(
+                    $"{method.Name} takes \"{field.Name}\" without saying how long it may be."
+                ),
+            };
     }
 
     /// <summary>A group of calls takes in its constructor any of the backend, the world, the mailbox and the sign-in tokens.</summary>

@@ -17,6 +17,12 @@ sealed class Call(
 {
     public const int LongestId = 128;
 
+    /// <summary>As long as the longest 64-bit number, with its sign.</summary>
+    public const int LongestNumber = 20;
+
+    /// <summary>As long as "false".</summary>
+    public const int LongestFlag = 5;
+
     /// <summary>The server's own address, ending in a slash, whatever host name the request gave.</summary>
     public string Origin => origin;
 
@@ -77,7 +83,7 @@ sealed class Call(
 
     public long Number(string name) =>
         long.TryParse(
-            Text(name, 20),
+            Text(name, LongestNumber),
             System.Globalization.NumberStyles.AllowLeadingSign,
             System.Globalization.CultureInfo.InvariantCulture,
             out var number
