@@ -21,6 +21,15 @@ sealed class Database : IDisposable
     /// <summary>The transaction of the call that runs, if one does.</summary>
     SqliteTransaction? open;
 
+    /// <summary>
+    /// Seconds that a statement waits for a store that another program holds. At the opening it is short, since the
+    /// start waits on it and another program seldom lets go soon; afterwards a call waits as long as a reader beside
+    /// the server may take.
+    /// </summary>
+    const int OpeningWait = 2;
+
+    const int CallWait = 30;
+
     Database(string file)
     {
         connection = new SqliteConnection(
@@ -29,6 +38,7 @@ sealed class Database : IDisposable
                 DataSource = file,
                 Pooling = false,
                 ForeignKeys = true,
+                DefaultTimeout = OpeningWait,
             }.ToString()
         );
     }
@@ -74,7 +84,8 @@ sealed class Database : IDisposable
     static string WhyNotOpened(string file, int code) =>
         code switch
         {
-            Busy or Locked => $"{file} is in use by another program; close it, then start again.",
+            Busy or Locked =>
+                $"{file} is in use by another program, such as another copy of the game or a tool that has it open; close that program, then start the game again.",
             Permission or ReadOnly or CannotOpen => $"{file} cannot be written; it or its folder may be read-only.",
             Full => $"{file} cannot grow: the disk is full.",
             _ => $"{file} cannot be opened (error {code}).",
@@ -197,6 +208,7 @@ sealed class Database : IDisposable
             Execute(Schema.Script);
             AddMissingColumns();
             Execute(Schema.AfterAddedColumns);
+            connection.DefaultTimeout = CallWait;
             return true;
         }
         catch (SqliteException exception) when (exception.SqliteErrorCode is Corrupt or NotADatabase)
