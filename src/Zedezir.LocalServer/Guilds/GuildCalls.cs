@@ -598,7 +598,7 @@ sealed class GuildCalls
         var rules = guilds.Rules;
         if (name.Length < ShortestName || name.Length > rules.LongestName)
             throw new Refusal("The name has the wrong length.", ErrorCode.GuildNameLimitChars);
-        if (name.Any(char.IsControl) || abbreviation.Any(char.IsControl) || !name.Any(char.IsLetterOrDigit))
+        if (!Names.IsShowable(name) || !Names.IsShowable(abbreviation) || !name.Any(char.IsLetterOrDigit))
             throw new Refusal("The name holds characters that names may not.", ErrorCode.GuildBadName);
         if (
             abbreviation.Length < ShortestAbbreviation
@@ -628,11 +628,13 @@ sealed class GuildCalls
             type,
             score
         );
+        // Told apart as they read, in any case and however their letters are written.
+        var folded = Names.Folded(name);
         var taken = Db.Query(
-            $"SELECT id FROM guilds WHERE lower(name) = lower({name}) AND id != {ownGuild ?? 0}",
-            row => row.GetInt64(0)
+            $"SELECT name FROM guilds WHERE id != {ownGuild ?? 0}",
+            row => Names.Folded(row.GetString(0))
         );
-        if (taken.Count > 0)
+        if (taken.Contains(folded))
             throw new Refusal("Another guild has this name.", ErrorCode.GuildNameAlreadyTaken);
         return form;
     }

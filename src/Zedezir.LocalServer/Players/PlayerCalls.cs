@@ -68,7 +68,7 @@ sealed class PlayerCalls(Backend backend, Population world, SignInTokens tokens)
         var name = call.Text("name", LongestName).Trim();
         if (name.Length >= ShortestRefusedName)
             throw new Refusal("floating_text.character_limit_exceeded");
-        if (name.Length > 0 && name.Any(char.IsControl))
+        if (!Names.IsShowable(name))
             throw new Refusal("floating_text.invalid_name");
         backend.Players.Update(player with { Name = name });
     }
