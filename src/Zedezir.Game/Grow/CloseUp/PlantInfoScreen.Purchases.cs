@@ -46,17 +46,21 @@ public sealed partial class PlantInfoScreen
     void ShowDrawer()
     {
         var zone = current.GetZone();
+        var strains = Strain.GetPlantableStrainsByZone(zone);
+        var whereMoreComeFrom = zone.IsZedezirCupZone
+            ? "screen.plant_info.more_cup_strains"
+            : "screen.plant_info.more_strains";
         ShopGroup.Show(
-            Strain.GetPlantableStrainsByZone(zone),
+            strains,
             material,
             ReleaseShop,
             ValidateReleaseShop,
             ValidateReleaseShop,
             Strain.MostPlantableByZone(zone),
-            lockedCellHint: zone.IsZedezirCupZone
-                ? "screen.plant_info.more_cup_strains"
-                : "screen.plant_info.more_strains"
+            lockedCellHint: whereMoreComeFrom
         );
+        // An empty drawer has nothing to drag: the line below says where the zone's strains come from instead.
+        drawerHintText.Text = I18N.GetText(strains.Count > 0 ? "screen.plant_info.drag_strain" : whereMoreComeFrom);
     }
 
     bool ValidateReleaseShop(SceneObject target) => target == spotlight.DropZone.Object || target.IsWithin(Spot.Object);
