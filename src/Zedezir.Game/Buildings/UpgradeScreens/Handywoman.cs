@@ -21,7 +21,7 @@ public static class Handywoman
             PlayerLevelRequirement level => I18N.GetText("screen.upgrade.host_level", level.Level),
             ItemRequirement need => I18N.GetText(
                 "screen.upgrade.host_missing",
-                need.Quantity - need.GetLongProgress(),
+                ZedezirUtils.FormatAmount(need.Quantity - need.GetLongProgress()),
                 need.Item.Name
             ),
             _ => I18N.GetText("screen.upgrade.host_not_yet"),
