@@ -143,6 +143,21 @@ public sealed class VisitingDealTests : TradingGame
     }
 
     [Fact]
+    public void ADealsExtrasComeFromEveryParameterHighestFirst()
+    {
+        ReachLevel(12);
+        var rewards = Resolve<IRewardManager>();
+        var (low, high) = (new RewardItem(ItemDatabase.HARD_CURRENCY_ID, 5), new RewardItem(22, 3));
+        rewards.AddReward(RewardRequirementCategory.VisitingDeal, 950, low);
+        rewards.AddReward(RewardRequirementCategory.VisitingDeal, 950, high, categoryParam: 4);
+
+        var deal = VisitingDealHelper.GenerateDeal(950, 0, Max, 60_000, isOneTimeOnly: true);
+
+        Assert.Equal([high, low], deal.Rewards.Skip(2));
+        Assert.IsType<RewardExperience>(deal.Rewards[0]);
+    }
+
+    [Fact]
     public void APaidRushIsSavedWithItsLine()
     {
         ReachLevel(12);
