@@ -116,4 +116,38 @@ public class DecorationTests : TestGame
         Assert.Equal((2 * amount, worth + 2 * amount), (added, Player.GetTotalNetWorth()));
         Assert.Equal([amount], told.Select(data => data.Get(EventFields.quantity, -1L)));
     }
+
+    [Fact]
+    public void SeveralAtOnceAreEachToldAndPaidInOneSum()
+    {
+        var oak = Decoration(Oak);
+        var (bought, paid, bucks) = (
+            Record(ZedezirEvent.ON_BUY_CITY_ITEM),
+            Record(ZedezirEvent.ON_RESOURCE_OTHER),
+            Storage.GetCurrentSoftCurrency()
+        );
+
+        CityItemShop.Buy(oak, 5, null, _ => { });
+
+        Assert.Equal(5, Manager.UnlockedCityItem(oak));
+        Assert.Equal(5 * oak.PriceRequirement.Quantity, bucks - Storage.GetCurrentSoftCurrency());
+        Assert.Equal(5, bought.Count);
+        Assert.All(bought, news => Assert.Same(bought[0], news));
+        Assert.Single(paid);
+    }
+
+    [Theory]
+    [InlineData(999_999f, "N0", "999 999")]
+    [InlineData(1_000_000f, "N0", "1 000 000")]
+    [InlineData(1_400_000f, "N0", "1M")]
+    [InlineData(1_400_000f, "", "1.40M")]
+    [InlineData(1_000_000_000f, "N0", "1B")]
+    [InlineData(1e12f, "N0", "1 000B")]
+    [InlineData(2.5e13f, "N1", "25.0T")]
+    [InlineData(2e15f, "N0", "2Q")]
+    public void APrestigeGoalIsWrittenShortOnlyPastEachBound(float number, string format, string written) =>
+        Assert.Equal(written, PrestigeScreenItem.FormatNumberText(number, format, "N0"));
+
+    [Fact]
+    public void IncomeIsWrittenInGroupsOfThree() => Assert.StartsWith("+12 345 / ", CityItemShop.IncomeText(12_345));
 }

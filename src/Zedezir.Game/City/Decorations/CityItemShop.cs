@@ -49,7 +49,7 @@ public static class CityItemShop
             .ThenBy(item => Manager.UnlockedCityItem(item) == 0);
 
     public static string IncomeText(long netWorth) =>
-        $"+{netWorth} / {ZedezirUtils.FormatTime(Manager.GetCollectorDuration() * 1000d)}";
+        $"+{ZedezirUtils.FormatAmount(netWorth)} / {ZedezirUtils.FormatTime(Manager.GetCollectorDuration() * 1000d)}";
 
     public static string Percent(float share) => (share * 100).ToString("0.00", CultureInfo.InvariantCulture) + "%";
 

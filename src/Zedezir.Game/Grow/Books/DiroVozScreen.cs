@@ -123,12 +123,12 @@ public sealed partial class DiroVozScreen : UIScreen<IScreenController>
     {
         var multiplier = distributionCenterDataSource.GetNetWorthMutliplier();
         var bonus = cityItemManager.GetDisplayedNetworthMultiplierOfAllCityItem() * multiplier;
-        var period = ZedezirUtils.FormatTime(cityItemManager.GetCollectorDuration() * 1000.0);
         netWorthPercentText.Text = FormattableString.Invariant(
             $"{bonus * 100:F2}% {I18N.GetText("screen.dirovoz.total_net_worth_bonus")}"
         );
-        netWorthOfAllCityItemText.Text =
-            $"+{Income(cityItemManager.GetNetworthOfAllCityItems(), multiplier)} / {period}";
+        netWorthOfAllCityItemText.Text = CityItemShop.IncomeText(
+            Income(cityItemManager.GetNetworthOfAllCityItems(), multiplier)
+        );
         SetTotalProgressBar();
 
         var (known, catalogue) = CountStrains();

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Zedezir.Game.Grow.Books.CityItems;
 
 /// <summary>A decoration in the collection book: faded until it is owned, and described in the side panel when tapped.</summary>
@@ -70,7 +68,7 @@ public sealed class PrestigeScreenItem : BookItemCard
                 unit == 1 ? underThousandFormat
                     : format == "" ? "N2"
                     : format,
-                CultureInfo.InvariantCulture
+                I18N.AmountCulture
             ) + suffix;
     }
 

@@ -93,7 +93,7 @@ public sealed class DirovozPopUpScreen : UIScreen<IDirovozPopupScreenController>
         amountText.Text = $"x{ZedezirUtils.FormatAmount(Amount)}";
         addItemButton.Get<ButtonFace>()!.IsGrey = Amount == Most;
         removeItemButton.Get<ButtonFace>()!.IsGrey = Amount == 1;
-        netWorthQuantityText.Text = $"+{(long)cityItem.GetTotalNetWorth() * Amount}";
+        netWorthQuantityText.Text = $"+{ZedezirUtils.FormatAmount((long)cityItem.GetTotalNetWorth() * Amount)}";
         overtimeNetworthQuantityText.Text = CityItemShop.IncomeText((long)cityItem.LifetimeNetworth * Amount);
         multiplierNetWorthText.Text = CityItemShop.BonusText(cityItem.NetworthMultiplier * Amount);
         button.ShowPrice(cityItem, Amount);
