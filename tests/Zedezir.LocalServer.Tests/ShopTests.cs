@@ -124,6 +124,36 @@ public sealed class ShopTests : IDisposable
         Assert.Equal(["quillmere.diamond.doublepack2"], receipts["receipts"]!.Values<string>());
     }
 
+    /// <summary>
+    /// The offer on show comes with every start until the player has bought one of its packages; a failed payment,
+    /// another product or another player's purchase leaves it on sale.
+    /// </summary>
+    [Fact]
+    public async Task ABoughtSpecialOfferDoesNotComeBack()
+    {
+        static bool Offered(JObject answer) => answer["specialPackage"] is not null;
+        server.Write(
+            "content/data/login.json",
+            """
+            {"specialPackage": {"id": 2, "product_key": "zedezir.special_offer_2"},
+             "specialPackages": [{"id": 1, "product_key": "zedezir.special_offer_1"}, {"id": 2, "product_key": "zedezir.special_offer_2"}]}
+            """
+        );
+
+        Assert.True(Offered(await server.Call("login")));
+        await Log("zedezir.special_offer_1", "t-1", failed: true);
+        await Log("quillmere.diamond.standardpack1", "t-2");
+        Assert.True(Offered(await server.Call("login")));
+        Assert.True(Offered(await server.Call("login/getLiveGameData")));
+
+        await Log("zedezir.special_offer_1", "t-3");
+        var login = await server.Call("login");
+        Assert.False(Offered(login));
+        Assert.NotNull(login["specialPackages"]);
+        Assert.False(Offered(await server.Call("login/getLiveGameData")));
+        Assert.True(Offered(await server.Call("login", ("deviceId", "another-device"))));
+    }
+
     [Fact]
     public async Task ABadExpiryChangesNothing()
     {

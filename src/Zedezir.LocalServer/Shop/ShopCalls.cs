@@ -82,12 +82,36 @@ sealed class ShopCalls(Backend backend)
         return new() { ["has_receipt"] = bought.Count > 0, ["receipts"] = new JArray(bought) };
     }
 
-    /// <summary>The special offers go out scrambled, as the game reads them; the one-time offers as they stand.</summary>
-    public static JObject Offers(Backend backend, JObject liveData)
+    /// <summary>
+    /// The special offers go out scrambled, as the game reads them; the one-time offers as they stand. The offer on
+    /// show is left out for a player who has bought one of its packages, so that a bought offer does not come back
+    /// with the next start.
+    /// </summary>
+    public static JObject Offers(Backend backend, JObject liveData, PlayerRow? player)
     {
+        if (player is not null && HasBoughtASpecialOffer(backend, player, liveData))
+            liveData.Remove("specialPackage");
         foreach (var name in (string[])["specialPackages", "specialPackage"])
             if (liveData[name] is JContainer offer)
                 liveData[name] = backend.Scrambler.Scramble(offer.Compact());
         return liveData;
     }
+
+    static bool HasBoughtASpecialOffer(Backend backend, PlayerRow player, JObject liveData)
+    {
+        var products = liveData["specialPackages"] is JArray packages ? packages.Select(ProductOf).ToList() : [];
+        if (liveData["specialPackage"] is JObject package)
+            products.Add(ProductOf(package));
+        return products.Exists(product =>
+            product is { Length: > 0 }
+            && backend
+                .Database.Query(
+                    $"SELECT 1 FROM purchase_logs WHERE player_id = {player.Id} AND failed = 0 AND product_id = {product} LIMIT 1",
+                    row => row.GetInt32(0)
+                )
+                .Count > 0
+        );
+    }
+
+    static string? ProductOf(JToken package) => (string?)package["product_key"];
 }
