@@ -14,14 +14,13 @@ static class HandScenarios
     [Scenario("lesson-hand-beside-what-it-shows", From = Starts.Town)]
     static void BesideTheNameAndThePicture(GameSession game)
     {
-        game.FollowTutorial(() =>
-            game.TutorialPlace() == ((int)BREEDING_LAB, 19) && TutorialPointer.Instance.Destination is not null
-        );
-        game.InCommonShapes(
+        AtEachShape(
+            game,
+            19,
+            dragged: true,
             "hand-on-a-card",
-            shape =>
+            (shape, card) =>
             {
-                var card = TutorialPointer.Instance.Target!;
                 var bounds = card.Rect.WorldBounds;
                 var names = card.GetAllInChildren<Label>()
                     .Where(label => label.Text.Length > 0 && label.Rect.WorldBounds.Center.Y < bounds.Center.Y)
@@ -31,15 +30,13 @@ static class HandScenarios
                 ExpectClearWhileOn(game, bounds, names, $"the card's name in {shape}");
             }
         );
-
-        game.FollowTutorial(() =>
-            game.TutorialPlace() == ((int)BREEDING_LAB, 40) && TutorialPointer.Instance.Target is not null
-        );
-        game.InCommonShapes(
+        AtEachShape(
+            game,
+            40,
+            dragged: false,
             "hand-on-a-drop",
-            shape =>
+            (shape, drop) =>
             {
-                var drop = TutorialPointer.Instance.Target!;
                 var icon = drop.Subtree().First(part => part.Name == "Icon").Get<Renderer>()!.WorldBounds;
                 // The jar as drawn, inside the margin of its picture.
                 var whole = Rect.Between(OnInterface(icon.Min), OnInterface(icon.Max));
@@ -47,6 +44,18 @@ static class HandScenarios
                 ExpectClearWhileOn(game, null, [picture], $"the drop's picture in {shape}");
             }
         );
+    }
+
+    // Follows the lab's lesson to a step, to where the hand shows a drag or a tap, and checks what the hand points at
+    // there in each common window shape.
+    static void AtEachShape(GameSession game, int step, bool dragged, string shot, Action<string, SceneObject> check)
+    {
+        game.FollowTutorial(() =>
+            game.TutorialPlace() == ((int)BREEDING_LAB, step)
+            && TutorialPointer.Instance is { Target: not null } hand
+            && (hand.Destination is not null) == dragged
+        );
+        game.InCommonShapes(shot, shape => check(shape, TutorialPointer.Instance.Target!));
     }
 
     // Over a drag's cycle, or a tap's, while the tip rests on the thing (or anywhere, for none), the hand from its
