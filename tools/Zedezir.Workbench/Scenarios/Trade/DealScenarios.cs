@@ -159,21 +159,32 @@ static class DealScenarios
     static void TheCardsCountAgain(GameSession game)
     {
         var jobs = game.OpenJobs();
-        var (row, wanted) = jobs
-            .NormalSlots.Select(row =>
-                (row, wanted: (row.Slot?.Job as ActiveJob)?.Requirements.OfType<StrainRequirement>().FirstOrDefault())
+        // Whatever goods the day's jobs ask for, buds or products or materials, are counted alike.
+        var (row, wanted, goods) = jobs
+            .NormalSlots.SelectMany(row =>
+                ((row.Slot?.Job as ActiveJob)?.Requirements ?? []).Select(need =>
+                    (
+                        row,
+                        need,
+                        goods: need switch
+                        {
+                            StrainRequirement buds => (Item?)buds.Strain,
+                            ItemRequirement items => items.Item,
+                            _ => null,
+                        }
+                    )
+                )
             )
-            .First(pair => pair.wanted is not null);
+            .First(entry => entry.goods is not null);
         var storage = GameSession.Get<IStorage>();
-        var strain = GameSession.Get<StrainDatabase>().GetStrainById(wanted!.StrainId)!;
-        storage.AddItem(strain, 5, force: true, animate: false);
+        storage.AddItem(goods!, wanted.GetQuantity(), force: true, animate: false);
         jobs.Refresh();
         string Shown() => string.Join(' ', row.Object.Subtree().Select(part => part.Get<Label>()?.Text));
-        game.Expect(!Shown().Contains($"0/{wanted.GetQuantity()}"), "the card to count the buds in stock");
+        game.Expect(!Shown().Contains($"0/{wanted.GetQuantity()}"), "the card to count the goods in stock");
 
         game.Tap("Order Board");
         game.WaitFor<DealScreen>();
-        storage.RemoveItem(strain, storage.GetItemCount(strain), showFeedback: false, animate: false);
+        storage.RemoveItem(goods!, storage.GetItemCount(goods!), showFeedback: false, animate: false);
         game.PressKey(Key.Escape);
         game.Wait(1);
         game.Expect(
