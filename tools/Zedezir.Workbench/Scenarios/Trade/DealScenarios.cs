@@ -159,32 +159,33 @@ static class DealScenarios
     static void TheCardsCountAgain(GameSession game)
     {
         var jobs = game.OpenJobs();
-        // Whatever goods the day's jobs ask for, buds or products or materials, are counted alike.
-        var (row, wanted, goods) = jobs
-            .NormalSlots.SelectMany(row =>
-                ((row.Slot?.Job as ActiveJob)?.Requirements ?? []).Select(need =>
-                    (
-                        row,
-                        need,
-                        goods: need switch
-                        {
-                            StrainRequirement buds => (Item?)buds.Strain,
-                            ItemRequirement items => items.Item,
-                            _ => null,
-                        }
-                    )
+        // Whichever goods the world's jobs ask for: buds or other items.
+        Item? Goods(Requirement requirement) =>
+            requirement switch
+            {
+                StrainRequirement buds => GameSession.Get<StrainDatabase>().GetStrainById(buds.StrainId),
+                ItemRequirement items => items.Item,
+                _ => null,
+            };
+        var (row, needed) = jobs
+            .NormalSlots.Select(row =>
+                (
+                    row,
+                    wanted: (row.Slot?.Job as ActiveJob)?.Requirements.FirstOrDefault(need => Goods(need) is not null)
                 )
             )
-            .First(entry => entry.goods is not null);
+            .First(pair => pair.wanted is not null);
+        var wanted = needed!;
         var storage = GameSession.Get<IStorage>();
-        storage.AddItem(goods!, wanted.GetQuantity(), force: true, animate: false);
+        var strain = Goods(wanted)!;
+        storage.AddItem(strain, 5, force: true, animate: false);
         jobs.Refresh();
         string Shown() => string.Join(' ', row.Object.Subtree().Select(part => part.Get<Label>()?.Text));
-        game.Expect(!Shown().Contains($"0/{wanted.GetQuantity()}"), "the card to count the goods in stock");
+        game.Expect(!Shown().Contains($"0/{wanted.GetQuantity()}"), "the card to count the buds in stock");
 
         game.Tap("Order Board");
         game.WaitFor<DealScreen>();
-        storage.RemoveItem(goods!, storage.GetItemCount(goods!), showFeedback: false, animate: false);
+        storage.RemoveItem(strain, storage.GetItemCount(strain), showFeedback: false, animate: false);
         game.PressKey(Key.Escape);
         game.Wait(1);
         game.Expect(
