@@ -135,6 +135,59 @@ public class BuildingTests : TestGame
         Assert.IsType<GlobalMarketBuilding>(Assert.Single(locked));
     }
 
+    // The global market's id is not its category, which is what a quest opens.
+    [Theory]
+    [InlineData("nothing", "button.required_quest", false)]
+    [InlineData("a level", "button.required_level", false)]
+    [InlineData("a reached level", "button.unlock", true)]
+    [InlineData("a quest", "button.required_quest", false)]
+    [InlineData("a guild", "button.required_enterprise", true)]
+    public void TheUnlockButtonSaysWhatHoldsTheBuildingBack(string asks, string key, bool answers)
+    {
+        var market = (UpgradableBuilding)Buildings.GetFirstBuildingByCategory(BuildingCategory.GLOBAL_MARKET);
+        Give(Bucks, 1000);
+        if (asks != "nothing")
+            Requirements.AddRequirement(
+                new PlayerLevelRequirement(RewardRequirementCategory.Building, market.Id, 0, 3, level: 0)
+            );
+        if (asks == "a quest")
+            Rewards.AddReward(
+                RewardRequirementCategory.Quest,
+                1,
+                new RewardBuildingCategory(RewardData.Loose((int)BuildingCategory.GLOBAL_MARKET))
+            );
+        if (asks == "a guild")
+            Requirements.AddRequirement(
+                new GuildLevelRequirement(RewardRequirementCategory.Building, market.Id, -1, -1, level: 0)
+            );
+        if (asks != "a level")
+            ReachLevel(3);
+        if (asks is "a reached level" or "a guild")
+            market.UnlockIfLevelReached();
+
+        var terms = new UnlockTerms(market);
+
+        Assert.Equal(key == "button.required_level" ? I18N.GetText(key, 3) : I18N.GetText(key), terms.ButtonText);
+        Assert.Equal(answers, terms.IsAvailable);
+    }
+
+    // Her other job is worth a word only once nothing else is missing.
+    [Theory]
+    [InlineData(false, 2, "screen.upgrade.host_ready")]
+    [InlineData(true, 2, "screen.upgrade.host_busy")]
+    [InlineData(true, 9, "screen.upgrade.host_missing")]
+    public void TheHandywomanNamesWhatHoldsAJobUp(bool isBusy, int planksNeeded, string key)
+    {
+        List<Requirement> needs = [new ItemRequirement(RewardRequirementCategory.Building, 1, Planks, planksNeeded, 0)];
+
+        var remark = Handywoman.RemarkOn(needs, isBusy);
+
+        Assert.Equal(
+            key == "screen.upgrade.host_missing" ? I18N.GetText(key, 4L, ItemById(Planks).Name) : I18N.GetText(key),
+            remark
+        );
+    }
+
     [Fact]
     public void ListingTheTasksUnlocksBuildingsWhoseLevelIsReached()
     {

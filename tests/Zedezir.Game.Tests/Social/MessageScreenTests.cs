@@ -75,6 +75,28 @@ public sealed class MessageScreenTests : ServedGame
     }
 
     [Fact]
+    public void AVideoThatCoversTheWindowGoesBackIntoItsMessageWhenTheMailboxCloses()
+    {
+        var video = Message(1, "fullImage", null);
+        video["image_url"] = "https://videos.example/harvest.mp4";
+        MailboxHelper.LoadedMessages([video]);
+        MailboxHelper.ShowMessageOfTheDay();
+        var screen = MailboxScreen.Instance;
+        screen.LoadNotificationContent(screen.Rows[0].Notification, screen.Rows[0]);
+        var film = screen.activeVideoPlayer!;
+        var holder = film.Object.Parent;
+        film.OnPlayVideoButtonPressed();
+        film.OnFullScreenButtonClicked();
+        Assert.True(film.IsFullScreen);
+
+        screen.Hide();
+        Play(1);
+
+        Assert.Same(holder, film.Object.Parent);
+        Assert.False(film.Object.IsActiveInScene || film.VideoPlayer.IsPlaying);
+    }
+
+    [Fact]
     public void AMessageOfTheDayShowsAFullPictureAloneAndAVideoPaused()
     {
         Answers["a.svg"] = Picture;

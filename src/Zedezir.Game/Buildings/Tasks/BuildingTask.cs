@@ -54,5 +54,10 @@ public class BuildingTask(UpgradableBuilding building, UpgradableBuildingView vi
         Tween.After(view.Object, SecondTrySeconds, OpenUpgradeScreen);
     }
 
-    void OpenUpgradeScreen() => UpgradeScreen.Open(upgradableBuilding: building);
+    // The building's own tap may have opened it already.
+    void OpenUpgradeScreen()
+    {
+        if (!ScreenManager.IsOpen<UpgradeScreen>())
+            UpgradeScreen.Open(upgradableBuilding: building);
+    }
 }

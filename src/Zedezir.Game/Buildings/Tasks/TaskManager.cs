@@ -15,9 +15,6 @@ public class TaskManager : ITaskManager
     public const string I18NBusyKey = "dialog.handy_vevav_busy";
 
     [Inject]
-    readonly IRewardManager rewardManager = null!;
-
-    [Inject]
     readonly IRequirementManager requirementManager = null!;
 
     [Inject]
@@ -152,9 +149,7 @@ public class TaskManager : ITaskManager
             .OfType<Lighting>()
             .FirstOrDefault(lighting => GetLightingUnlockLevel(lighting) > level);
 
-    // The list holds categories, which equal the ids only for the first nine buildings.
-    public bool IsQuestRequired(UpgradableBuilding building) =>
-        rewardManager.LockedByQuestBuildingsIds.Contains((int)building.GetCategory()) && building.IsLocked();
+    public bool IsQuestRequired(UpgradableBuilding building) => building.IsLockedByQuest();
 
     public int GetLevelRequirement(Building building) => (building as UpgradableBuilding)?.GetLevelRequirement() ?? -1;
 

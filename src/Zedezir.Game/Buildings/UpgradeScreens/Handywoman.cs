@@ -9,17 +9,19 @@ public static class Handywoman
             new Dialog(TaskManager.I18NBusyKey, () => ScreenManager.GetScreen<TaskScreen>().Show())
         );
 
-    /// <summary>The first thing that keeps the job from starting, or her go-ahead.</summary>
-    public static string RemarkOn(List<Requirement> requirements) =>
+    /// <summary>
+    /// The first thing that keeps the job from starting, her other job when <paramref name="isBusy"/>, or her go-ahead.
+    /// </summary>
+    public static string RemarkOn(List<Requirement> requirements, bool isBusy = false) =>
         requirements
             .Where(need => need is not TimeRequirement && !need.IsComplete())
             .MinBy(need => need is not PlayerLevelRequirement) switch
         {
-            null => I18N.GetText("screen.upgrade.host_ready"),
+            null => I18N.GetText(isBusy ? "screen.upgrade.host_busy" : "screen.upgrade.host_ready"),
             PlayerLevelRequirement level => I18N.GetText("screen.upgrade.host_level", level.Level),
             ItemRequirement need => I18N.GetText(
                 "screen.upgrade.host_missing",
-                need.Quantity - need.GetLongProgress(),
+                ZedezirUtils.FormatAmount(need.Quantity - need.GetLongProgress()),
                 need.Item.Name
             ),
             _ => I18N.GetText("screen.upgrade.host_not_yet"),

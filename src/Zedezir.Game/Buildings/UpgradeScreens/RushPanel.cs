@@ -55,14 +55,18 @@ public sealed class RushPanel : Behaviour
     public static int BuildingPrice(double seconds) =>
         ZedezirEconomy.GetUpgradeDurationCostInHardCurrency((float)seconds);
 
-    public static void ReportSpeedUp(int diamonds, string itemId) =>
-        ResourceReports.Generic(
-            ResourceFlowType.Sink,
-            AnalyticsResourceCurrency.Diamond,
-            diamonds,
-            AnalyticsResourceItemType.SpeedUp,
-            itemId
-        );
+    /// <summary>Reports the diamonds that a rush cost; one that cost nothing only when <paramref name="evenFree"/>.</summary>
+    public static void ReportSpeedUp(int diamonds, string itemId, bool evenFree = false)
+    {
+        if (diamonds > 0 || evenFree)
+            ResourceReports.Generic(
+                ResourceFlowType.Sink,
+                AnalyticsResourceCurrency.Diamond,
+                diamonds,
+                nameof(AnalyticsResourceItemType.SpeedUp),
+                itemId
+            );
+    }
 
     /// <summary>Follows an upgrade; <paramref name="onRushed"/> gets the diamonds that were paid.</summary>
     public void Show(IUpgradeTask task, Func<double, int> priceOf, Action<int> onRushed, Action onTimeUp)

@@ -12,13 +12,7 @@ public sealed class UnlockAtScreen : UIScreen<IUnlockAtScreenController>
     readonly TaskManager taskManager = null!;
 
     [Inject]
-    readonly IRewardManager rewardManager = null!;
-
-    [Inject]
     readonly IVipController vipController = null!;
-
-    [Inject]
-    readonly IGuildManager guildManager = null!;
 
     [Inject]
     readonly IBuildingManager buildingManager = null!;
@@ -46,16 +40,7 @@ public sealed class UnlockAtScreen : UIScreen<IUnlockAtScreenController>
     public override bool IsExitable => true;
 
     List<Requirement> Requirements => unlockAt.GetRequirements() ?? [];
-    int? LevelRequired => Requirements.PlayerLevelAsked();
-    bool IsLevelTooLow => GameManager.GetPlayer().GetLevel() < LevelRequired;
-    bool LacksEnterprise =>
-        Requirements.OfType<GuildLevelRequirement>().Any() && guildManager.GetMyGuildFromCache() is null;
-    bool WaitsForQuest =>
-        unlockAt.IsLocked()
-        && (
-            LevelRequired is null
-            || (unlockAt is Building { Id: var id } && rewardManager.LockedByQuestBuildingsIds.Contains(id))
-        );
+    UnlockTerms Terms => new(unlockAt);
 
     public static void Show(IUnlockAt unlockAt) => Instance.ShowFor(unlockAt, null);
 
@@ -71,7 +56,7 @@ public sealed class UnlockAtScreen : UIScreen<IUnlockAtScreenController>
         descriptionText.Text = subject?.GetDescription() ?? unlockAt.GetToUnlockText();
         postcard.Show(unlockAt.GetUnlockBackgroundSprite(), subject?.GetMiniatureImage());
 
-        var listsNeeds = building is null && !unlockAt.IsLocked() && !LacksEnterprise && Requirements.Count > 0;
+        var listsNeeds = building is null && !unlockAt.IsLocked() && !Terms.LacksEnterprise && Requirements.Count > 0;
         var cells = BuyableScreenItem.Fill(
             requirementsContainer,
             listsNeeds ? Requirements : [],
@@ -133,6 +118,9 @@ public sealed class UnlockAtScreen : UIScreen<IUnlockAtScreenController>
         EventController.RemoveEventListener(ZedezirEvent.ON_OBTAIN_ITEM, RefreshButtons);
     }
 
+    // The handywoman does one timed job at a time; an instant one she slips in.
+    bool IsHeldUp => taskManager.IsBusy && !unlockAt.ShouldBeInstantUpgrade;
+
     void ShowFor(IUnlockAt subject, UpgradableBuilding? running)
     {
         (unlockAt, building) = (subject, running);
@@ -143,24 +131,14 @@ public sealed class UnlockAtScreen : UIScreen<IUnlockAtScreenController>
     {
         if (building is not null)
             return;
-        unlockButton.SetText(
-            WaitsForQuest ? I18N.GetText("button.required_quest")
-            : IsLevelTooLow ? I18N.GetText("button.required_level", LevelRequired)
-            : I18N.GetText(LacksEnterprise ? "button.required_enterprise" : "button.unlock")
-        );
-
-        var isOpen = !IsLevelTooLow && !unlockAt.IsLocked();
-        var canUnlock = isOpen && unlockAt.CanUnlock();
-        unlockButton.SetAvailable(
-            canUnlock || (isOpen && LacksEnterprise),
-            IsLevelTooLow ? ZedezirUtils.OnDisabledUpgradeButtonClickRequiredLevel
-                : WaitsForQuest ? ZedezirUtils.OnDisabledUpgradeButtonClickQuestRequired
-                : isOpen ? ZedezirUtils.OnDisabledUpgradeButtonClickRequiredItem
-                : null
-        );
-        unlockButton.Object.Sounding(canUnlock ? ButtonSound.UPGRADE : ButtonSound.UNLOCK);
+        var terms = Terms;
+        unlockButton.SetText(terms.ButtonText);
+        unlockButton.SetAvailable(terms.IsAvailable, terms.RefusalNotice);
+        unlockButton.Object.Sounding(terms.CanStart ? ButtonSound.UPGRADE : ButtonSound.UNLOCK);
         host.Say(
-            isOpen || IsLevelTooLow ? Handywoman.RemarkOn(Requirements) : I18N.GetText("screen.upgrade.host_not_yet")
+            terms.IsOpen || terms.IsLevelTooLow
+                ? Handywoman.RemarkOn(Requirements, IsHeldUp)
+                : I18N.GetText("screen.upgrade.host_not_yet")
         );
     }
 
@@ -169,9 +147,9 @@ public sealed class UnlockAtScreen : UIScreen<IUnlockAtScreenController>
         if (!IsOpen)
             return;
         var isInstant = unlockAt.ShouldBeInstantUpgrade;
-        if (taskManager.IsBusy && !isInstant)
+        if (IsHeldUp)
             Handywoman.SayBusy();
-        else if (LacksEnterprise)
+        else if (Terms.LacksEnterprise)
             GoToGuild();
         else if (unlockAt.CanUnlock())
         {
@@ -193,7 +171,8 @@ public sealed class UnlockAtScreen : UIScreen<IUnlockAtScreenController>
     void OnRushed(int price)
     {
         building!.RushUpgrade();
-        RushPanel.ReportSpeedUp(price, building.SourceName);
+        // Unlike the upgrade screen's, this rush is reported even when it cost nothing.
+        RushPanel.ReportSpeedUp(price, building.SourceName, evenFree: true);
         Hide();
     }
 

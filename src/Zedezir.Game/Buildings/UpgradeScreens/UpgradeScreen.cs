@@ -42,6 +42,9 @@ public sealed partial class UpgradeScreen : UIScreen<IUpgradeScreenController>
     public Vec3 TutorialCoolingPosition => TutorialPotPosition;
     public bool ShouldActiveVipContainer => vipController.IsVipActive() && target is not PotUpgrade;
 
+    // The handywoman does one timed job at a time; an instant one she slips in.
+    bool IsHeldUp => taskManager.IsBusy && !target.IsInstant;
+
     PlayerLevelRequirement? UnmetLevel =>
         offer.Requirements.OfType<PlayerLevelRequirement>().FirstOrDefault(level => !level.IsComplete());
 
@@ -152,14 +155,14 @@ public sealed partial class UpgradeScreen : UIScreen<IUpgradeScreenController>
                 ? I18N.GetText("button.required_level", level.Level)
                 : I18N.GetText(offer.IsUnlock ? "button.unlock" : "button.upgrade")
         );
-        host.Say(Handywoman.RemarkOn(offer.Requirements));
+        host.Say(Handywoman.RemarkOn(offer.Requirements, IsHeldUp));
     }
 
     void OnUpgradeButtonClick()
     {
         if (!IsOpen || target.Running is not null || !offer.Requirements.AreMetButForTime())
             return;
-        if (taskManager.IsBusy && !target.IsInstant)
+        if (IsHeldUp)
         {
             Handywoman.SayBusy();
             return;

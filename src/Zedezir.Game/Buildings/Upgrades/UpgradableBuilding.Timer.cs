@@ -137,6 +137,12 @@ public abstract partial class UpgradableBuilding
             UpgradeBuildingScreen.Instance.Show(new UpgradeBuildingScreenController(this));
     }
 
+    /// <summary>
+    /// Whether a quest still has to open the building. Quests name the category that they open, which equals the id only
+    /// for the first buildings of the town.
+    /// </summary>
+    public bool IsLockedByQuest() => rewardManager.LockedByQuestBuildingsIds.Contains((int)GetCategory()) && IsLocked();
+
     /// <summary>Pays the rewards of the level that the building has reached, bursting out of it at <paramref name="at"/>.</summary>
     public void ClaimLevelRewards(Vec3 at) =>
         rewardUtils.ClaimRewardWithExplosion(

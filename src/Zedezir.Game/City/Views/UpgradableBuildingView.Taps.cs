@@ -43,7 +43,7 @@ public partial class UpgradableBuildingView
             UnlockAtScreen.Show(building);
     }
 
-    public bool IsQuestRequired() => rewardManager.LockedByQuestBuildingsIds.Contains(Id) && building.IsLocked();
+    public bool IsQuestRequired() => building.IsLockedByQuest();
 
     public bool IsLevelGreaterThanBuildingLevelRequirementAndBuildingIsLocked() =>
         building is FactoryBuilding or TrainStationBuilding && building.IsFirstLevelRequirementComplete();

@@ -12,9 +12,6 @@ public partial class UpgradableBuildingView : ClickableView
     protected readonly ITutorialManager tutorialManager = null!;
 
     [Inject]
-    protected readonly IRewardManager rewardManager = null!;
-
-    [Inject]
     readonly ISoundManager soundManager = null!;
     protected UpgradableBuilding building = null!;
     SceneObject timer = null!;

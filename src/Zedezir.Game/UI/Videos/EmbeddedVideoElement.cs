@@ -84,9 +84,12 @@ public sealed class EmbeddedVideoElement : Behaviour
         playButton.SetListener(OnPlayVideoButtonPressed);
     }
 
+    /// <summary>Whether the video has been lifted out of its screen to cover the window.</summary>
+    public bool IsFullScreen => Object.Parent != originalParent;
+
     public void OnFullScreenButtonClicked()
     {
-        var toFullScreen = Object.Parent == originalParent;
+        var toFullScreen = !IsFullScreen;
         Object.SetParent(toFullScreen ? ScreenManager.Canvas.Object : originalParent);
         var canvas = Object.GetOrAdd<Canvas>();
         (canvas.OverrideSorting, canvas.SortingLayer, canvas.SortingOrder) = (
@@ -103,6 +106,16 @@ public sealed class EmbeddedVideoElement : Behaviour
         else
             OnPauseVideoButtonPressed();
         SetIsMuted(isMuted);
+    }
+
+    // Lifted out of its screen, the video no longer goes when the screen does, so it follows it back.
+    protected override void OnFrame()
+    {
+        if (
+            IsFullScreen
+            && (!originalParent.IsActiveInScene || originalParent.GetInParents<UIScreen>() is { IsOpen: false })
+        )
+            OnFullScreenButtonClicked();
     }
 
     // A screen that closes on a playing video would else leave the game silent.

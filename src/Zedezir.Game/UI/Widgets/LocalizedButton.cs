@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Zedezir.Game.UI.Widgets;
 
 /// <summary>A button that shows a price beside a currency or item icon.</summary>
@@ -22,10 +20,9 @@ public sealed class LocalizedButton : Behaviour
 
     public void SetValueText(int value) => SetLongValueText(value);
 
+    /// <summary>A price, with its thousands parted like every other amount; "free" below 1.</summary>
     public void SetLongValueText(long value) =>
-        SetValueText(
-            value < 1 ? I18N.GetText("free").ToUpperInvariant() : value.ToString(CultureInfo.InvariantCulture)
-        );
+        SetValueText(value < 1 ? I18N.GetText("free").ToUpperInvariant() : ZedezirUtils.FormatAmount(value));
 
     public void SetValueText(string text) => valueText.Text = text;
 

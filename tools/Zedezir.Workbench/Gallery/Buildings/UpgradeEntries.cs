@@ -33,7 +33,8 @@ static class UpgradeEntries
         shed.Upgrade();
     }
 
-    [GalleryEntry("upgrade-running")]
+    // Long enough for the floating price of the work to have gone.
+    [GalleryEntry("upgrade-running", Settle = 3.5)]
     static void Running(GameSession game)
     {
         var bakery = Affordable(game, Bakery, 2);
@@ -59,6 +60,16 @@ static class UpgradeEntries
     [GalleryEntry("unlock", typeof(UnlockAtScreen))]
     static void Unlock(GameSession game) => UnlockAtScreen.Show(Affordable(game, Bakery, 0));
 
+    // The unlock screen counting down work under way, with its rush and its video.
+    [GalleryEntry("unlock-running", Settle = 3.5)]
+    static void UnlockRunning(GameSession game)
+    {
+        var bakery = Affordable(game, Bakery, 0);
+        bakery.StartUpgrade();
+        game.Skip(bakery.TimeToUpgrade / 3);
+        UnlockAtScreen.ShowInRushMode(bakery);
+    }
+
     [GalleryEntry("upgraded", typeof(UpgradeBuildingScreen), Settle = 3)]
     static void Upgraded(GameSession game)
     {
@@ -78,7 +89,7 @@ static class UpgradeEntries
         UpgradeBuildingScreen.Instance.Show(new UpgradeBuildingScreenController(works));
     }
 
-    [GalleryEntry("tasks", typeof(TaskScreen))]
+    [GalleryEntry("tasks", typeof(TaskScreen), Settle = 3.5)]
     static void Tasks(GameSession game)
     {
         game.GiveBuilding(Warehouse, 1);
