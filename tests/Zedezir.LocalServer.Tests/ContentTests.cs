@@ -16,7 +16,7 @@ public sealed class ContentTests : IDisposable
         );
         var settings = (await server.Call("login"))["zedezirAdminSettings"]!;
 
-        Assert.Equal("""{"strain":[{"id":1,"table":"{600,1200}","zone":1}]}""", document);
+        Assert.Equal("""{"strain":[{"id":1,"table":"{600,1200}","market_sell_price":10,"zone":1}]}""", document);
         Assert.Equal("""{"a:flag":"true","a:list":"[1,2]","a:text":"x"}""", settings.Compact());
         Assert.Equal(
             """{"messages":{"hello":"Hello"}}""",

@@ -180,6 +180,8 @@ public sealed class CupTests : IDisposable
     [InlineData("   ", "3005", "-1")]
     [InlineData("Fine", "-1", "-1")]
     [InlineData("Fine", "x", "-1")]
+    [InlineData("Moon\u200bMoose", "3005", "-1")]
+    [InlineData("Moon\nMoose", "3005", "-1")]
     public async Task ARegistrationWithoutANameOrAnIconIsRefused(string name, string background, string foreground)
     {
         await server.Call("login");

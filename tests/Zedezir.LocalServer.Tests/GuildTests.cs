@@ -23,9 +23,10 @@ public sealed class GuildTests : IDisposable
     Task<JObject> Call(string action, params (string Name, string Value)[] fields) =>
         server.Call(action, [("device_id", "mine"), .. fields]);
 
-    Task<JObject> Found(string name = "Night Owls", string type = "0") =>
-        Call(
-            "guild/create",
+    Task<JObject> Found(string name = "Night Owls", string type = "0") => Call("guild/create", GuildForm(name, type));
+
+    static (string, string)[] GuildForm(string name, string type = "0") =>
+        [
             ("name", name),
             ("abbreviation", "NO"),
             ("background_logo_id", "1"),
@@ -33,8 +34,8 @@ public sealed class GuildTests : IDisposable
             ("foreground_logo_id", "3"),
             ("description", "We grow at night."),
             ("type", type),
-            ("score_required", "0")
-        );
+            ("score_required", "0"),
+        ];
 
     static JArray Guilds(JObject answer) => (JArray)answer["guilds"]!;
 
@@ -130,6 +131,9 @@ public sealed class GuildTests : IDisposable
     [InlineData("Night Owls", "N", "", 714)]
     [InlineData("Night Owls", "NOWLS", "", 714)]
     [InlineData("Night Owls", "NO", "This description goes on and on", 723)]
+    // A character that shows nothing, or turns the text around it, would let a name pass for another.
+    [InlineData("Night\u200bOwls", "NO", "", 755)]
+    [InlineData("Night Owls", "N\u202eO", "", 755)]
     public async Task AFormOutsideTheLimitsIsRefusedWithItsCode(string name, string abbreviation, string more, int code)
     {
         await server.Call("login");
@@ -157,10 +161,13 @@ public sealed class GuildTests : IDisposable
         await server.Call("login", ("deviceId", "other"));
 
         Assert.Equal(702, (int)(await Found("Day Owls"))["errorCode"]!);
+        Assert.True((bool)(await Call("guild/update", GuildForm("Ève Owls")))["success"]!);
+        Assert.True((bool)(await Call("guild/update", GuildForm("ÈVE OWLS")))["success"]!);
         var taken = await server.Call(
             "guild/create",
             ("deviceId", "other"),
-            ("name", "night owls"),
+            // The same name as it reads: in another case, its letter built of its parts, and a narrow space.
+            ("name", "e\u0300ve\u00a0owls"),
             ("abbreviation", "NO"),
             ("background_logo_id", "0"),
             ("symbol_id", "0"),

@@ -20,6 +20,111 @@ public sealed class MarketTests
 
     static JArray Stall(JObject reply) => (JArray)reply["sales"]!;
 
+    /// <summary>
+    /// A sale asks what the game's sale screen lets it ask: a good that the game knows, so many units, and at most twice
+    /// their worth, the content's where it knows the good and the game's for a strain that the player bred.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 1, 5, 100, 10, null)]
+    [InlineData(0, 1, 5, 101, 10, "above the 100")]
+    [InlineData(0, 1, 5, 101, 1000, "above the 100")]
+    [InlineData(0, 1, 6, 10, 10, "at most 5 units")]
+    [InlineData(0, 777, 5, 400, 40, null)]
+    [InlineData(0, 777, 5, 401, 40, "above the 400")]
+    [InlineData(8, 420, 3, 84, 14, null)]
+    [InlineData(8, 420, 4, 10, 14, "at most 3 units")]
+    [InlineData(8, 421, 1, 10, 14, "no such good")]
+    [InlineData(8, 435, 1, 10, 14, "Nobody may sell")]
+    [InlineData(1, 5, 10, 10, 1, null)]
+    [InlineData(1, 5, 11, 10, 1, "at most 10 units")]
+    public async Task ASaleAsksNoMoreThanTheGameLetsIt(
+        int type,
+        int item,
+        int quantity,
+        int price,
+        int worth,
+        string? refusal
+    )
+    {
+        using var server = new RunningServer();
+        server.Restart(() =>
+        {
+            server.Write(
+                "content/data/items.json",
+                """
+                {"SecondaryCurrency": {"defaults": {"category": 8}, "rows": [{"id": 420, "market_sell_price": 14}, {"id": 435}]},
+                 "Pot": [{"id": 5, "category": 1, "price": 30}]}
+                """
+            );
+            server.Write(
+                "content/data/settings.json",
+                """{"market:items_cant_be_sold": [435], "market:max_secondary_currency_amount": 3}"""
+            );
+        });
+        await server.Call("login");
+
+        var answer = await server.Call(
+            "market/createSale",
+            ("marketSlot", "0"),
+            ("itemType", $"{type}"),
+            ("itemId", $"{item}"),
+            ("quantity", $"{quantity}"),
+            ("totalPrice", $"{price}"),
+            ("isAdvertising", "false"),
+            ("originalItemPrice", $"{worth}"),
+            ("priceRange", "50")
+        );
+
+        Assert.Equal(refusal is null, (bool)answer["success"]!);
+        if (refusal is not null)
+            Assert.Contains(refusal, (string?)answer["message"]);
+        Assert.Equal(refusal is null ? 1 : 0, Stall(await server.Call("market/getPlayerMarket")).Count);
+    }
+
+    /// <summary>
+    /// The news of a sale rides on the answer of any call, read in that call's transaction: when it cannot be told, the
+    /// call still goes through, whether it runs in the router's transaction or in one of its own, and the news comes
+    /// with a later answer.
+    /// </summary>
+    [Fact]
+    public async Task ACallGoesThroughWhenTheNewsOfASaleCannotBeTold()
+    {
+        using var server = new RunningServer();
+        await server.Call("login");
+        Assert.True((bool)(await Sell(server, 0, 20, 0))["success"]!);
+        void Store(string sql)
+        {
+            using var store = new SqliteConnection($"Data Source={server.DatabaseFile};Pooling=false");
+            store.Open();
+            using var command = store.CreateCommand();
+            command.CommandText = sql;
+            command.ExecuteNonQuery();
+        }
+        server.Restart(() =>
+            Store(
+                """
+                UPDATE market_sales SET sold = listed;
+                CREATE TRIGGER no_news BEFORE UPDATE OF announced ON market_sales BEGIN SELECT RAISE(ABORT, 'full'); END;
+                """
+            )
+        );
+
+        var renamed = await server.Call("players/setPlayerFbData", ("name", "Mo"));
+        var saved = await server.Save("""{"Notes": "{}"}""");
+
+        foreach (var answer in new[] { renamed, saved })
+        {
+            Assert.True((bool)answer["success"]!, answer.ToString());
+            Assert.Null(answer["zedezir_events"]);
+        }
+        Assert.Equal(2, server.Errors.Count(error => error.Contains("could not tell what sold")));
+        server.Restart(() => Store("DROP TRIGGER no_news"));
+        var login = await server.Call("login");
+        Assert.Equal("Mo", (string?)login["playerData"]!["player"]!["name"]);
+        Assert.NotNull(login["newPlayerData"]);
+        Assert.Single((JArray)login["zedezir_events"]!["market"]!["items_sold"]!);
+    }
+
     [Fact]
     public async Task BuyersComeWhileThePlayerIsAwaySoonerForACheapSaleAndTheNewsComesOnce()
     {
@@ -27,13 +132,13 @@ public sealed class MarketTests
         await server.Call("login");
         var listed = await Sell(server, 0, 20, 0);
         Assert.True((bool)listed["success"]!, listed.ToString());
-        Assert.True((bool)(await Sell(server, 1, 150, 100))["success"]!);
+        Assert.True((bool)(await Sell(server, 1, 100, 100))["success"]!);
         var taken = await Sell(server, 1, 30, 50);
         Assert.False((bool)taken["success"]!);
         Assert.Equal("market.slot_taken", (string?)taken["i18n_feedback_key"]);
         Assert.Equal(2, Stall(taken).Count);
         // The same form again, as the game sends it when an answer is late, finds the sale that it made.
-        var resent = await Sell(server, 1, 150, 100);
+        var resent = await Sell(server, 1, 100, 100);
         Assert.True((bool)resent["success"]!, resent.ToString());
         Assert.Equal(2, Stall(resent).Count);
 

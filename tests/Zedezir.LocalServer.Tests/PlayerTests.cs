@@ -142,6 +142,36 @@ public sealed class PlayerTests : IDisposable
         Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(server.DatabaseFile)!, "server.db.damaged-*"));
     }
 
+    /// <summary>
+    /// A store that another program holds in a transaction stops the start with a reason that says so, and is left as
+    /// it is, once a short wait for it to be let go has passed.
+    /// </summary>
+    [Fact]
+    public async Task AStoreThatAnotherProgramHoldsStopsTheStartAndSaysSo()
+    {
+        await server.Call("login");
+        using var holder = new Microsoft.Data.Sqlite.SqliteConnection(
+            $"Data Source={server.DatabaseFile};Pooling=false"
+        );
+        var failure = Assert.Throws<AggregateException>(() =>
+            server.Restart(() =>
+            {
+                holder.Open();
+                using var hold = holder.CreateCommand();
+                hold.CommandText = "BEGIN EXCLUSIVE; UPDATE players SET name = 'Held';";
+                hold.ExecuteNonQuery();
+            })
+        );
+
+        var reason = Assert.IsType<IOException>(failure.InnerException);
+        Assert.Contains(server.DatabaseFile, reason.Message);
+        Assert.Contains("in use by another program", reason.Message);
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(server.DatabaseFile)!, "server.db.damaged-*"));
+        holder.Close();
+        server.Restart();
+        Assert.Equal("", (string?)(await server.Call("login"))["playerData"]!["player"]!["name"]);
+    }
+
     [Fact]
     public async Task AGiftIsClearedOnce()
     {

@@ -24,7 +24,10 @@ sealed class RunningServer : TimeProvider, IDisposable
         this.isDevelopment = isDevelopment;
         this.worldPopulation = worldPopulation;
         this.packedBundles = packedBundles;
-        Write("content/data/strain.json", """{"defaults": {"zone": 1}, "rows": [{"id": 1, "table": [600, 1200]}]}""");
+        Write(
+            "content/data/strain.json",
+            """{"defaults": {"zone": 1}, "rows": [{"id": 1, "table": [600, 1200], "market_sell_price": 10}]}"""
+        );
         Write("content/data/settings.json", """{"a:flag": true, "a:list": [1, 2], "a:text": "x"}""");
         Write("content/data/flags.json", """{"daily_wheel": true}""");
         Write(

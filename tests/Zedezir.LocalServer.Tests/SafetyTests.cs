@@ -79,6 +79,10 @@ public sealed class SafetyTests : IDisposable
             (string?)(await server.Call("players/saveGameData", ("player_data", "%%")))["message"]
         );
         Assert.Contains("too large", (string?)(await server.Save(new string(' ', 40 << 20)))["message"]);
+        var records = new JObject(
+            Enumerable.Range(0, Players.PlayerCalls.MostRecords + 1).Select(i => new JProperty($"R{i}", "{}"))
+        );
+        Assert.Contains("more than 1024 records", (string?)(await server.Save(records.Compact()))["message"]);
 
         server.Client.DefaultRequestHeaders.ExpectContinue = true;
         Assert.Contains(
@@ -317,6 +321,68 @@ public sealed class SafetyTests : IDisposable
                 await Task.Delay(10);
             }
         }
+    }
+
+    /// <summary>
+    /// Every field that a call declares is held to its length before the call reads it, however it reads it: these
+    /// were read whole, a list of megabytes parsed or a text echoed, before.
+    /// </summary>
+    [Theory]
+    [InlineData("gift/createGift", "items", 8_001)]
+    [InlineData("daily-event/activeDailyEvents", "playerDailyEvents", 4_001)]
+    [InlineData("support/sendMessage", "metadata", 20_001)]
+    [InlineData("helper/version/getApi", "platform", 65)]
+    [InlineData("login", "ab", 65)]
+    public async Task AFieldLongerThanItsCallTakesIsRefusedUnread(string action, string field, int length)
+    {
+        using var development = new RunningServer(isDevelopment: true);
+        await development.Call("login");
+        using var store = new StoreDigest(development.DatabaseFile);
+        var before = store.Digest();
+        var list = $"[{string.Join(",", Enumerable.Repeat("0", length / 2))}]";
+
+        var answer = await development.Call(action, (field, list), ("message", "hi"));
+
+        Assert.Equal(754, (int?)answer["errorCode"]);
+        Assert.Equal($"The field \"{field}\" is longer than {length - 1} characters.", (string?)answer["message"]);
+        Assert.Equal(before, store.Digest());
+    }
+
+    [Fact]
+    public async Task AGiftOrAListOfFriendsHoldsSoManyAtMost()
+    {
+        using var development = new RunningServer(isDevelopment: true);
+        await development.Call("login");
+        var items = new JArray(Enumerable.Range(0, 51).Select(_ => new JObject { ["type"] = 5 })).Compact();
+        var gift = await development.Call("gift/createGift", ("items", items), ("message", "hi"));
+        Assert.Contains("at most 50 items", (string?)gift["message"]);
+        var friend = await development.Call("players/getFacebookUsersLevels", ("fbUserId[0]", new string('1', 129)));
+        Assert.Contains("longer than 128", (string?)friend["message"]);
+    }
+
+    /// <summary>
+    /// A body of a few bytes may unzip to megabytes: what it unzips to holds room for bodies as its bytes do, taken
+    /// before it is unzipped, so that such bodies cannot take all the memory there is. The room comes back with the
+    /// answer.
+    /// </summary>
+    [Fact]
+    public void WhatACompressedValueUnzipsToHoldsRoomForBodies()
+    {
+        var scrambler = new Scrambler("key");
+        var zipped = scrambler.Scramble(new string('0', 4 << 20), compress: true);
+        var room = new Hosting.BodyBudget(6 << 20);
+        string Unzip(Hosting.BodyBudget.Metered body) =>
+            new Call([("v", zipped)], scrambler, "", body).Unscrambled("v", isCompressed: true);
+
+        Assert.True(zipped.Length < 64 << 10);
+        using (var first = room.Meter(Stream.Null))
+        {
+            Assert.Equal(4 << 20, Unzip(first).Length);
+            using var second = room.Meter(Stream.Null);
+            Assert.Throws<Hosting.BodyBudget.Full>(() => Unzip(second));
+        }
+        using var third = room.Meter(Stream.Null);
+        Assert.Equal(4 << 20, Unzip(third).Length);
     }
 
     /// <summary>A form of very many fields costs far more to read than its bytes, so past a limit it is refused whole.</summary>

@@ -255,6 +255,10 @@ public sealed class SocialTests : IDisposable
     [InlineData("  Ada  ", true, "Ada")]
     [InlineData("   Nineteen letters!  ", true, "Nineteen letters!")]
     [InlineData(" Twenty letters long! ", false, "floating_text.character_limit_exceeded")]
+    [InlineData("Ada\u202eadA", false, "floating_text.invalid_name")]
+    [InlineData("A\u200bda", false, "floating_text.invalid_name")]
+    [InlineData("Ada\u2028Vale", false, "floating_text.invalid_name")]
+    [InlineData("Zoë 🌿", true, "Zoë 🌿")]
     public async Task ANameIsKeptTrimmed(string sent, bool taken, string expected)
     {
         await server.Call("login");

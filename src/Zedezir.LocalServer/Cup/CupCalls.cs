@@ -104,6 +104,8 @@ sealed class CupCalls(Backend backend, Population world)
         var background = Number(call, "zedezir_cup_strain_icon_background_id");
         if (name.Length == 0)
             throw new Refusal("The cup strain needs a name.");
+        if (!Names.IsShowable(name) || !Names.IsShowable(playerName))
+            throw new Refusal("A name holds a character that names may not.");
         if (background == -1 && foreground == -1)
             throw new Refusal("The cup strain needs an icon.");
 

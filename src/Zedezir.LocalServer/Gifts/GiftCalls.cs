@@ -4,6 +4,10 @@ namespace Zedezir.LocalServer.Gifts;
 sealed class GiftCalls(Backend backend)
 {
     const int LongestMessage = 500;
+    const int LongestItems = 8_000;
+
+    /// <summary>A gift's rewards are shown on one screen, and granted at once.</summary>
+    const int MostItems = 50;
 
     /// <summary>The login's form of the oldest waiting gift: its rewards, message and whether it marks an update.</summary>
     public JObject? Waiting(PlayerRow player) =>
@@ -18,12 +22,14 @@ sealed class GiftCalls(Backend backend)
 
     [Answers("gift/createGift", OnlyInDevelopment = true)]
     [Takes("deviceId")]
-    [Takes("items", FieldKind.JsonList)]
+    [Takes("items", FieldKind.JsonList, Longest = LongestItems)]
     [Takes("message", FieldKind.Text, Longest = LongestMessage)]
     [Takes("isUpdate", FieldKind.Flag, IsOptional = true)]
     public void Create(Call call)
     {
-        var rewards = Call.ParseJson<JArray>(call.Text("items"), "The list of items");
+        var rewards = Call.ParseJson<JArray>(call.Text("items", LongestItems), "The list of items");
+        if (rewards.Count > MostItems)
+            throw new Refusal($"A gift holds at most {MostItems} items.");
         var letter = new Letter(
             call.Text("message", LongestMessage),
             rewards,

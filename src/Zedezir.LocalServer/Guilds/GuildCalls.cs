@@ -598,7 +598,7 @@ sealed class GuildCalls
         var rules = guilds.Rules;
         if (name.Length < ShortestName || name.Length > rules.LongestName)
             throw new Refusal("The name has the wrong length.", ErrorCode.GuildNameLimitChars);
-        if (name.Any(char.IsControl) || abbreviation.Any(char.IsControl) || !name.Any(char.IsLetterOrDigit))
+        if (!Names.IsShowable(name) || !Names.IsShowable(abbreviation) || !name.Any(char.IsLetterOrDigit))
             throw new Refusal("The name holds characters that names may not.", ErrorCode.GuildBadName);
         if (
             abbreviation.Length < ShortestAbbreviation
@@ -628,11 +628,13 @@ sealed class GuildCalls
             type,
             score
         );
+        // Told apart as they read, in any case and however their letters are written.
+        var folded = Names.Folded(name);
         var taken = Db.Query(
-            $"SELECT id FROM guilds WHERE lower(name) = lower({name}) AND id != {ownGuild ?? 0}",
-            row => row.GetInt64(0)
+            $"SELECT name FROM guilds WHERE id != {ownGuild ?? 0}",
+            row => Names.Folded(row.GetString(0))
         );
-        if (taken.Count > 0)
+        if (taken.Contains(folded))
             throw new Refusal("Another guild has this name.", ErrorCode.GuildNameAlreadyTaken);
         return form;
     }
@@ -649,7 +651,7 @@ sealed class GuildCalls
             return 0;
         try
         {
-            return NumberIn(JsonText.Parse(text, JsonText.DeepestInside), field) ?? 0;
+            return JsonText.WholeIn(text, field) ?? 0;
         }
         catch (Newtonsoft.Json.JsonException)
         {
@@ -661,21 +663,7 @@ sealed class GuildCalls
     /// The net worth that a player record holds, plain or wrapped, and 0 when it holds none; null for one that no
     /// 64-bit number holds, which a save may not bring.
     /// </summary>
-    public static long? NetWorthIn(JToken record) => NumberIn(record, "totalNetWorth");
-
-    /// <summary>A whole number that a player record holds, plain or wrapped, as <see cref="NetWorthIn"/> reads it.</summary>
-    static long? NumberIn(JToken record, string field)
-    {
-        var value = record.SelectToken(field) switch
-        {
-            JValue plain => plain,
-            JObject wrapped => wrapped.Descendants().OfType<JValue>().FirstOrDefault(v => v.Type == JTokenType.Integer),
-            _ => null,
-        };
-        if (value is not { Type: JTokenType.Integer })
-            return 0;
-        return JsonText.Whole(value) is { } whole ? Math.Max(0, whole) : null;
-    }
+    public static long? NetWorthIn(string record) => JsonText.WholeIn(record, "totalNetWorth");
 
     // ---- answers ----
 

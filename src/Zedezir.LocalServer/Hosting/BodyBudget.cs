@@ -53,11 +53,14 @@ sealed class BodyBudget(long capacity)
             return read;
         }
 
-        void Take(int read)
+        void Take(int read) => Hold(read);
+
+        /// <summary>Takes room for what the request makes of its body, such as a value unzipped, until it is answered.</summary>
+        public void Hold(long bytes)
         {
-            if (!budget.TryTake(read))
+            if (!budget.TryTake(bytes))
                 throw new Full();
-            held += read;
+            held += bytes;
         }
 
         /// <summary>Gives back what was read.</summary>

@@ -74,7 +74,7 @@ sealed class Router
                     async () =>
                         Reply(
                             StatusCodes.Status200OK,
-                            Run(action, await Call.Read(request, backend.Scrambler, backend.Origin))
+                            Run(action, await Call.Read(request, backend.Scrambler, backend.Origin), path)
                         )
                 );
             }
@@ -150,27 +150,74 @@ sealed class Router
         }
     }
 
-    JObject Run(BoundAction action, Call call)
+    /// <summary>
+    /// Answers the call, and with it the news of the world that the player has not heard yet. The news is read in the
+    /// call's own transaction, so that what is answered is what was kept; should reading it fail, the call still goes
+    /// through, and the news waits for the next answer.
+    /// </summary>
+    JObject Run(BoundAction action, Call call, string path)
     {
+        JObject? events = null;
         var answer =
             (
                 action.OpensItsTransaction
                     ? action.Answer(call)
-                    : backend.Database.InTransaction(() => action.Answer(call))
+                    : backend.Database.InTransaction(() =>
+                    {
+                        var answer = action.Answer(call);
+                        events = News(call, path);
+                        return answer;
+                    })
             ) ?? [];
+        if (action.OpensItsTransaction)
+            events = backend.Database.InTransaction(() => News(call, path));
         answer.AddFirst(new JProperty("success", true));
-        // Any reply may carry news of the world that the player has not heard yet.
-        if (backend.Database.InTransaction(() => MarketCalls.SoldNotice(backend, call)) is { } events)
+        if (events is not null)
             answer["zedezir_events"] = events;
         return answer;
     }
 
+    JObject? News(Call call, string path) =>
+        backend.Database.WithinOrNot(
+            () => MarketCalls.SoldNotice(backend, call),
+            failure =>
+                backend.Options.ReportError($"The local server could not tell what sold, at \"{path}\": {failure}")
+        );
+
+    /// <summary>
+    /// The method, behind a check of the fields it declares: one that is longer than it may be is refused before the
+    /// call reads anything, however the call reads it. A text or a list must declare how long it may be.
+    /// </summary>
     Func<Call, JObject?> Bind(MethodInfo method)
     {
         var group = method.IsStatic ? null : Create(method.DeclaringType!);
         var takesCall = method.GetParameters().Length == 1;
+        var limits = method
+            .GetCustomAttributes<TakesAttribute>()
+            .Select(field => (field.Name, Longest(field)))
+            .ToArray();
         return call =>
-            (JObject?)method.Invoke(group, BindingFlags.DoNotWrapExceptions, null, takesCall ? [call] : [], null);
+        {
+            foreach (var (name, longest) in limits)
+                if (call.Optional(name) is { Length: var length } && length > longest)
+                    throw new Refusal($"The field \"{name}\" is longer than {longest} characters.");
+            return (JObject?)
+                method.Invoke(group, BindingFlags.DoNotWrapExceptions, null, takesCall ? [call] : [], null);
+        };
+
+        int Longest(TakesAttribute field) =>
+            field.Kind switch
+            {
+                _ when field.Longest < int.MaxValue => field.Longest,
+                FieldKind.Id => Call.LongestId,
+                FieldKind.Number => Call.LongestNumber,
+                FieldKind.Flag => Call.LongestFlag,
+                // A save is as long as the body may be, and its records are bounded as it is read.
+                FieldKind.ScrambledRecords => int.MaxValue,
+                _ => throw new InvalidOperationException(
+                    $"{method.Name} takes \"{field.Name}\" without saying how long it may be."
+                ),
+            };
     }
 
     /// <summary>A group of calls takes in its constructor any of the backend, the world, the mailbox and the sign-in tokens.</summary>

@@ -13,11 +13,13 @@ sealed class MarketCalls
 
     readonly Backend backend;
     readonly MarketStalls stalls;
+    readonly MarketPrices prices;
 
     public MarketCalls(Backend backend)
     {
         this.backend = backend;
         stalls = new MarketStalls(backend);
+        prices = new MarketPrices(backend.Content);
         // The world is read before any call's transaction, since reading it opens one of its own.
         _ = backend.World;
     }
@@ -71,7 +73,13 @@ sealed class MarketCalls
             false,
             null
         );
-        var original = (int)Number(call.Id("originalItemPrice"), "originalItemPrice", 0);
+        var original = prices.Check(
+            sale.ItemType,
+            sale.ItemId,
+            sale.Quantity,
+            sale.TotalPrice,
+            (int)Number(call.Id("originalItemPrice"), "originalItemPrice", 0)
+        );
         var range =
             double.TryParse(call.Id("priceRange"), NumberStyles.Float, CultureInfo.InvariantCulture, out var value)
             && double.IsFinite(value)

@@ -1,3 +1,5 @@
+using Newtonsoft.Json;
+
 namespace Zedezir.LocalServer.Players;
 
 /// <summary>The calls that change an account or its save.</summary>
@@ -6,6 +8,9 @@ sealed class PlayerCalls(Backend backend, Population world, SignInTokens tokens)
     readonly SocialCalls social = new(backend, world, tokens);
 
     const int LongestName = 64;
+
+    /// <summary>Far more records than the game keeps; each costs more to keep and to look through than its bytes.</summary>
+    public const int MostRecords = 1024;
 
     /// <summary>The game takes names of fewer characters than this; an empty one is the unlinking of a name.</summary>
     const int ShortestRefusedName = 20;
@@ -16,16 +21,20 @@ sealed class PlayerCalls(Backend backend, Population world, SignInTokens tokens)
     [Takes("isCompressed", FieldKind.Flag, IsOptional = true)]
     public JObject SaveGame(Call call)
     {
-        // A large save takes a while to unzip and read, and the other calls go on meanwhile.
-        var records = Call.ParseJson<JObject>(
-            backend.Scrambler.Unscramble(call.Text("player_data"), call.Flag("isCompressed")),
-            "The save"
-        );
+        // A large save takes a while to unzip and read, and the other calls go on meanwhile. Its records are only
+        // kept, so each is read through rather than built.
+        var records = Call.ParseJson<JObject>(call.Unscrambled("player_data", call.Flag("isCompressed")), "The save");
+        if (records.Count > MostRecords)
+            throw new Refusal($"The save holds more than {MostRecords} records.");
         foreach (var (key, json) in records)
         {
+            if (key.Length is 0 or > Call.LongestId)
+                throw new Refusal($"A record's name is empty or longer than {Call.LongestId} characters.");
             if (json?.Type != JTokenType.String)
                 throw new Refusal($"The record \"{key}\" is not a text.");
-            var record = Call.ParseJson<JObject>((string)json!, $"The record \"{key}\"", JsonText.Deepest);
+            var record = (string)json!;
+            if (Call.CheckJson(record, $"The record \"{key}\"", JsonText.Deepest) != JsonToken.StartObject)
+                throw new Refusal($"The record \"{key}\" has the wrong form.");
             if (key == "PlayerPersistence" && GuildCalls.NetWorthIn(record) is null)
                 throw new Refusal("The save's net worth is beyond any number.");
         }
@@ -59,7 +68,7 @@ sealed class PlayerCalls(Backend backend, Population world, SignInTokens tokens)
         var name = call.Text("name", LongestName).Trim();
         if (name.Length >= ShortestRefusedName)
             throw new Refusal("floating_text.character_limit_exceeded");
-        if (name.Length > 0 && name.Any(char.IsControl))
+        if (!Names.IsShowable(name))
             throw new Refusal("floating_text.invalid_name");
         backend.Players.Update(player with { Name = name });
     }

@@ -52,6 +52,8 @@ sealed class ProfileCalls(Backend backend, Population world)
         {
             if (index >= MostFriends)
                 throw new Refusal($"At most {MostFriends} friends are asked for at once.");
+            if (socialId.Length > Call.LongestId)
+                throw new Refusal($"A friend's id is longer than {Call.LongestId} characters.");
             if (SocialLinks.SimulatedPlayer(socialId) is { } id && world.Find(id) is { } simulated)
                 levels[socialId] = world.Level(simulated, backend.Now);
             else if (links.PlayerOf("facebook", socialId) is { } playerId)

@@ -3,7 +3,11 @@ namespace Zedezir.LocalServer.Startup;
 /// <summary>The first call of a run: versions, and where the content lies.</summary>
 sealed class HandshakeCalls(Backend backend)
 {
+    const int LongestWord = 64;
+
     [Answers("helper/version/getApi")]
+    [Takes("platform", FieldKind.Text, Longest = LongestWord, IsOptional = true)]
+    [Takes("build_version", FieldKind.Text, Longest = LongestWord, IsOptional = true)]
     public JObject Handshake(Call call) =>
         new()
         {

@@ -5,9 +5,16 @@ namespace Zedezir.LocalServer.Startup;
 /// <summary>Logging in: the account, its save, and the settings that the game runs under.</summary>
 sealed class LoginCalls(Backend backend, Population world)
 {
+    /// <summary>Longer than any A/B group, which only says that the device has played before.</summary>
+    const int LongestGroup = 64;
+
     [Answers("login")]
+    [Takes("deviceId")]
+    [Takes("ab", FieldKind.Text, Longest = LongestGroup, IsOptional = true)]
+    [Takes("useCompression", FieldKind.Flag, IsOptional = true)]
     public JObject Login(Call call)
     {
+        var compressed = call.Flag("useCompression");
         var order = backend.Players.OrderFor(call.DeviceId);
         backend.Players.Order(call.DeviceId, DeviceOrder.None);
         var known = backend.Players.Find(call.DeviceId);
@@ -34,8 +41,8 @@ sealed class LoginCalls(Backend backend, Population world)
         };
         if (backend.Players.RecordsOf(player) is { Count: > 0 } records)
         {
-            answer["isCompressed"] = call.Flag("useCompression");
-            answer["newPlayerData"] = backend.Scrambler.Scramble(records.Compact(), call.Flag("useCompression"));
+            answer["isCompressed"] = compressed;
+            answer["newPlayerData"] = backend.Scrambler.Scramble(records.Compact(), compressed);
         }
         answer["personalNotification"] = new NotificationCalls(backend, backend.Mailbox).Of(player);
         answer["messageOfTheDay"] = MessagesOfTheDay.Read(backend.Options.ContentFolder, call.Origin, backend.Now);

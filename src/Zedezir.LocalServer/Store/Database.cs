@@ -18,6 +18,18 @@ sealed class Database : IDisposable
     readonly Lock gate = new();
     readonly SqliteConnection connection;
 
+    /// <summary>The transaction of the call that runs, if one does.</summary>
+    SqliteTransaction? open;
+
+    /// <summary>
+    /// Seconds that a statement waits for a store that another program holds. At the opening it is short, since the
+    /// start waits on it and another program seldom lets go soon; afterwards a call waits as long as a reader beside
+    /// the server may take.
+    /// </summary>
+    const int OpeningWait = 2;
+
+    const int CallWait = 30;
+
     Database(string file)
     {
         connection = new SqliteConnection(
@@ -26,6 +38,7 @@ sealed class Database : IDisposable
                 DataSource = file,
                 Pooling = false,
                 ForeignKeys = true,
+                DefaultTimeout = OpeningWait,
             }.ToString()
         );
     }
@@ -71,7 +84,8 @@ sealed class Database : IDisposable
     static string WhyNotOpened(string file, int code) =>
         code switch
         {
-            Busy or Locked => $"{file} is in use by another program; close it, then start again.",
+            Busy or Locked =>
+                $"{file} is in use by another program, such as another copy of the game or a tool that has it open; close that program, then start the game again.",
             Permission or ReadOnly or CannotOpen => $"{file} cannot be written; it or its folder may be read-only.",
             Full => $"{file} cannot grow: the disk is full.",
             _ => $"{file} cannot be opened (error {code}).",
@@ -91,10 +105,41 @@ sealed class Database : IDisposable
     {
         lock (gate)
         {
-            using var transaction = connection.BeginTransaction();
-            var result = work();
-            transaction.Commit();
+            using var transaction = open = connection.BeginTransaction();
+            try
+            {
+                var result = work();
+                transaction.Commit();
+                return result;
+            }
+            finally
+            {
+                open = null;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Runs a part of the open transaction that may fail without failing the rest: a failure takes back only what the
+    /// part wrote, goes to <paramref name="failed"/>, and answers the default.
+    /// </summary>
+    public T? WithinOrNot<T>(Func<T?> part, Action<Exception> failed)
+    {
+        var transaction = open ?? throw new InvalidOperationException("A part runs inside a transaction.");
+        const string Mark = "part";
+        transaction.Save(Mark);
+        try
+        {
+            var result = part();
+            transaction.Release(Mark);
             return result;
+        }
+        catch (Exception exception)
+        {
+            transaction.Rollback(Mark);
+            transaction.Release(Mark);
+            failed(exception);
+            return default;
         }
     }
 
@@ -163,6 +208,7 @@ sealed class Database : IDisposable
             Execute(Schema.Script);
             AddMissingColumns();
             Execute(Schema.AfterAddedColumns);
+            connection.DefaultTimeout = CallWait;
             return true;
         }
         catch (SqliteException exception) when (exception.SqliteErrorCode is Corrupt or NotADatabase)

@@ -1,5 +1,6 @@
 using Microsoft.AspNetCore.Http;
 using Newtonsoft.Json;
+using Zedezir.LocalServer.Hosting;
 
 namespace Zedezir.LocalServer.Wire;
 
@@ -7,9 +8,20 @@ namespace Zedezir.LocalServer.Wire;
 /// The form of one call to the game API: its fields in the order sent. Where a field comes twice, plain or scrambled,
 /// the later one holds.
 /// </summary>
-sealed class Call(IReadOnlyList<(string Name, string Value)> fields, Scrambler scrambler, string origin)
+sealed class Call(
+    IReadOnlyList<(string Name, string Value)> fields,
+    Scrambler scrambler,
+    string origin,
+    BodyBudget.Metered? room = null
+)
 {
     public const int LongestId = 128;
+
+    /// <summary>As long as the longest 64-bit number, with its sign.</summary>
+    public const int LongestNumber = 20;
+
+    /// <summary>As long as "false".</summary>
+    public const int LongestFlag = 5;
 
     /// <summary>The server's own address, ending in a slash, whatever host name the request gave.</summary>
     public string Origin => origin;
@@ -17,7 +29,14 @@ sealed class Call(IReadOnlyList<(string Name, string Value)> fields, Scrambler s
     public string DeviceId => Id("deviceId");
 
     public static async Task<Call> Read(HttpRequest request, Scrambler scrambler, string origin) =>
-        new(await FormReader.Read(request), scrambler, origin);
+        new(await FormReader.Read(request), scrambler, origin, request.Body as BodyBudget.Metered);
+
+    /// <summary>
+    /// The scrambled field, unzipped first when it is compressed. What it unzips to is held against the room for
+    /// bodies, as the body itself is, so that small bodies that unzip large cannot take all the memory there is.
+    /// </summary>
+    public string Unscrambled(string name, bool isCompressed) =>
+        scrambler.Unscramble(Text(name), isCompressed, room is null ? null : room.Hold);
 
     /// <summary>The field, whether it was sent plain or with name and value scrambled.</summary>
     public string? Optional(string name)
@@ -64,7 +83,7 @@ sealed class Call(IReadOnlyList<(string Name, string Value)> fields, Scrambler s
 
     public long Number(string name) =>
         long.TryParse(
-            Text(name, 20),
+            Text(name, LongestNumber),
             System.Globalization.NumberStyles.AllowLeadingSign,
             System.Globalization.CultureInfo.InvariantCulture,
             out var number
@@ -86,6 +105,21 @@ sealed class Call(IReadOnlyList<(string Name, string Value)> fields, Scrambler s
             "0" or "false" or "False" => false,
             _ => throw new Refusal($"The field \"{name}\" is neither true nor false."),
         };
+
+    /// <summary>As <see cref="ParseJson{T}"/>, for a value that is kept and never read: answers its outermost kind.</summary>
+    public static JsonToken CheckJson(string text, string what, int deepest = JsonText.DeepestInside)
+    {
+        if (JsonText.HasBrokenText(text))
+            throw new Refusal($"{what} holds a text that is not Unicode.");
+        try
+        {
+            return JsonText.Check(text, deepest);
+        }
+        catch (JsonException)
+        {
+            throw new Refusal($"{what} is not JSON, or is nested more than {deepest} deep.");
+        }
+    }
 
     /// <summary>
     /// Values that the server keeps inside documents of its own may be nested less deeply than the game's reader

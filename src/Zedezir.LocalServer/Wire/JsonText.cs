@@ -38,6 +38,79 @@ static class JsonText
         return value;
     }
 
+    /// <summary>
+    /// As <see cref="Parse"/>, for a value that the server keeps as text and never reads: it is read through without
+    /// being built, so that a large one costs no more than its keys. Answers the kind of its outermost value.
+    /// </summary>
+    public static JsonToken Check(string text, int deepest = Deepest)
+    {
+        RequireStrict(text, deepest);
+        using var reader = new JsonTextReader(new StringReader(text))
+        {
+            DateParseHandling = DateParseHandling.None,
+            MaxDepth = deepest,
+        };
+        Stack<HashSet<string>?> open = [];
+        var outermost = JsonToken.None;
+        while (reader.Read())
+        {
+            if (outermost == JsonToken.None)
+                outermost = reader.TokenType;
+            switch (reader.TokenType)
+            {
+                case JsonToken.StartObject:
+                    open.Push(new HashSet<string>(StringComparer.Ordinal));
+                    break;
+                case JsonToken.StartArray:
+                    open.Push(null);
+                    break;
+                case JsonToken.EndObject or JsonToken.EndArray:
+                    open.Pop();
+                    break;
+                case JsonToken.PropertyName when !open.Peek()!.Add((string)reader.Value!):
+                    throw new JsonReaderException($"The key \"{reader.Value}\" comes twice.");
+            }
+        }
+        return outermost;
+    }
+
+    /// <summary>
+    /// The whole number under <paramref name="field"/> of a JSON object, plain or the first inside an object that wraps
+    /// it, read without building the object: 0 when it holds none, null for one that no 64-bit number holds.
+    /// </summary>
+    public static long? WholeIn(string json, string field)
+    {
+        using var reader = new JsonTextReader(new StringReader(json))
+        {
+            DateParseHandling = DateParseHandling.None,
+            MaxDepth = Deepest,
+        };
+        if (!reader.Read() || reader.TokenType != JsonToken.StartObject)
+            return 0;
+        while (reader.Read() && reader.TokenType == JsonToken.PropertyName)
+        {
+            var name = (string)reader.Value!;
+            reader.Read();
+            if (name != field)
+            {
+                reader.Skip();
+                continue;
+            }
+            if (reader.TokenType == JsonToken.StartObject)
+            {
+                var depth = reader.Depth;
+                while (reader.Read() && reader.Depth > depth)
+                    if (reader.TokenType == JsonToken.Integer)
+                        return WholeOf(reader);
+                return 0;
+            }
+            return reader.TokenType == JsonToken.Integer ? WholeOf(reader) : 0;
+        }
+        return 0;
+
+        static long? WholeOf(JsonTextReader reader) => reader.Value is long whole ? Math.Max(0, whole) : null;
+    }
+
     static void RequireStrict(string text, int deepest)
     {
         try

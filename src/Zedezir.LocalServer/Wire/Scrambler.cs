@@ -22,12 +22,16 @@ public sealed class Scrambler(string sharedKey)
         return Convert.ToBase64String(Xor(compress ? Zip(bytes) : bytes));
     }
 
-    public string Unscramble(string scrambled, bool isCompressed = false)
+    /// <param name="hold">
+    /// Given the size of a compressed value once unzipped before it is unzipped, so that the caller can count it
+    /// against the room it has; it may refuse by throwing.
+    /// </param>
+    public string Unscramble(string scrambled, bool isCompressed = false, Action<long>? hold = null)
     {
         try
         {
             var bytes = Xor(Convert.FromBase64String(scrambled));
-            return Strict.GetString(isCompressed ? Unzip(bytes) : bytes);
+            return Strict.GetString(isCompressed ? Unzip(bytes, hold) : bytes);
         }
         catch (DecoderFallbackException)
         {
@@ -56,32 +60,36 @@ public sealed class Scrambler(string sharedKey)
 
     /// <summary>
     /// The unzipper stops quietly where a stream is cut short, and reads on past its end, so the stream must end in
-    /// the trailer of what it held: its checksum and length.
+    /// the trailer of what it held: its checksum and length. The length is read first: a value that says it is too
+    /// large is refused unread, and one that unzips to more or less than it says is refused as soon as that shows, so
+    /// that a small body never makes the server hold more than its trailer owned up to.
     /// </summary>
-    static byte[] Unzip(byte[] bytes)
+    static byte[] Unzip(byte[] bytes, Action<long>? hold)
     {
         if (bytes.Length < GzipHeader + GzipTrailer || bytes[0] != 0x1f || bytes[1] != 0x8b)
             throw new Refusal("A compressed value is not gzip.");
-
-        using var zip = new GZipStream(new MemoryStream(bytes), CompressionMode.Decompress);
-        using var plain = new MemoryStream();
-        var buffer = new byte[16 << 10];
-        while (zip.Read(buffer) is > 0 and var count)
-        {
-            plain.Write(buffer, 0, count);
-            if (plain.Length > LargestUnzipped)
-                throw new Refusal("A compressed value is too large.");
-        }
-
-        var unzipped = plain.GetBuffer().AsSpan(0, (int)plain.Length);
         var trailer = bytes.AsSpan(^GzipTrailer);
-        if (
-            BinaryPrimitives.ReadUInt32LittleEndian(trailer[4..]) != (uint)unzipped.Length
-            || BinaryPrimitives.ReadUInt32LittleEndian(trailer) != Crc(unzipped)
-        )
-            throw new Refusal("A compressed value is cut short, or followed by other bytes.");
-        return unzipped.ToArray();
+        var length = BinaryPrimitives.ReadUInt32LittleEndian(trailer[4..]);
+        if (length > LargestUnzipped)
+            throw new Refusal("A compressed value is too large.");
+        hold?.Invoke(length);
+
+        var unzipped = new byte[length];
+        using var zip = new GZipStream(new MemoryStream(bytes), CompressionMode.Decompress);
+        try
+        {
+            zip.ReadExactly(unzipped);
+        }
+        catch (EndOfStreamException)
+        {
+            throw CutShort();
+        }
+        if (zip.ReadByte() != -1 || BinaryPrimitives.ReadUInt32LittleEndian(trailer) != Crc(unzipped))
+            throw CutShort();
+        return unzipped;
     }
+
+    static Refusal CutShort() => new("A compressed value is cut short, or followed by other bytes.");
 
     static uint Crc(ReadOnlySpan<byte> bytes)
     {

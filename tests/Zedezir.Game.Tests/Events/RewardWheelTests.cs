@@ -223,6 +223,33 @@ public class RewardWheelTests : TestGame
         Assert.Equal(streak, Daily.Streak);
     }
 
+    /// <summary>
+    /// A start opened from a link, or in a lesson, offers no wheel, and still finishes the lost collect; when the wheel's
+    /// own look comes while that collect is on its way, it waits for it, and the collect goes once and pays once.
+    /// </summary>
+    [Fact]
+    public void EveryStartFinishesALostCollectOnceWhateverGreetsThePlayer()
+    {
+        var wheel = DailyWheel();
+        var prize = wheel.Spin().RewardItem!;
+        var held = Storage.GetItemCount(prize.ItemId);
+        wheel.Collect(null, null);
+        FlushAndRestart();
+        var done = new List<string>();
+
+        Daily.FinishLostCollect(() => done.Add("start"));
+        Daily.IsReadyToShowAsync((_, _) => done.Add("wheel"), null);
+        Assert.Equal(2, requests.Calls.Count);
+        Assert.Empty(done);
+        requests.Answer(new JObject { ["is_ready_to_collect"] = true, ["streak"] = 2 });
+
+        Assert.Equal(held + prize.Quantity, Storage.GetItemCount(prize.ItemId));
+        Assert.Equal(["start", "wheel"], done);
+        Daily.FinishLostCollect(() => done.Add("next start"));
+        Assert.Equal(2, requests.Calls.Count);
+        Assert.Equal("next start", done[^1]);
+    }
+
     [Theory]
     [InlineData(1, 0, true)]
     [InlineData(3, 5, false)]

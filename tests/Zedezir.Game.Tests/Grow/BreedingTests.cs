@@ -122,6 +122,27 @@ public sealed class BreedingTests : TestGame
     }
 
     [Fact]
+    public void AMotherWithAllFourPropertiesSharesTheWholeBarAmongThem()
+    {
+        Strains.AddStrain(
+            JsonConvert.DeserializeObject<Strain>(
+                """
+                {id: 505, strain_key: "test_505", zones_id: "{1}", max_yield: 4, total_plants_required_by_level: "{3,5,8}",
+                 pain_base_points: 40, insomnia_base_points: 30, fatigue_base_points: 20, depression_base_points: 10}
+                """
+            )!
+        );
+        var wheel = new QualityWheel(StrainById(505), StrainById(2));
+
+        Assert.Equal(
+            [StrainQuality.Property1, StrainQuality.Property2, StrainQuality.Property3, StrainQuality.Property4],
+            wheel.Segments.Select(segment => segment.Quality)
+        );
+        Assert.Equal([0.25f, 0.5f, 0.75f, 1f], wheel.Segments.Select(segment => MathF.Round(segment.EndPoint, 4)));
+        Assert.Equal(StrainQuality.Property2, wheel.GetStrainQualityFromResult(0.26f));
+    }
+
+    [Fact]
     public void TheBooksIncomeKeepsAllItsDigits() =>
         Assert.Equal(15_000_000_003, DiroVozScreen.Income(10_000_000_002, 1.5f));
 

@@ -664,6 +664,25 @@ public sealed class DistributionScreenTests : TestGame
         Assert.Equal(["53"], guild.SentXp);
     }
 
+    // The daily bonus comes with the first level: before it there is none, so the first level shows the whole of it as
+    // what it adds, and each later index what it adds to the one before.
+    [Theory]
+    [InlineData(0, 1, "+50 XP")]
+    [InlineData(2, 3, "+15 XP")]
+    public void ALevelShowsWhatItAddsToTheDailyBonus(int before, int index, string shown)
+    {
+        var list = new SceneObject("List");
+        Scene.Add(list);
+        var row = DistributionRewardScreenItem.Create(list, "Level");
+        DistributionCenterPersonalProgression Level(int daily) => new(1, 0, 0, 0, 0, 0, 0, daily);
+
+        row.SetRewards(before == 0 ? null : Level(before), Level(index), []);
+        row.SetReached(reached: true, collected: false);
+
+        Assert.Contains(shown, row.Object.Subtree().Select(part => part.Get<Label>()?.Text));
+        Assert.Equal(0f, DistributionCenterScreen.DailyBonus(0));
+    }
+
     // A collected level shows only its tick, as the list has it; a tap shows again what it gave.
     [Fact]
     public void ACollectedLevelShowsWhatItGaveWhenTapped()

@@ -143,6 +143,51 @@ public sealed class VisitingDealTests : TradingGame
     }
 
     [Fact]
+    public void ADealsExtrasComeFromEveryParameterHighestFirst()
+    {
+        ReachLevel(12);
+        var rewards = Resolve<IRewardManager>();
+        var (low, high) = (new RewardItem(ItemDatabase.HARD_CURRENCY_ID, 5), new RewardItem(22, 3));
+        rewards.AddReward(RewardRequirementCategory.VisitingDeal, 950, low);
+        rewards.AddReward(RewardRequirementCategory.VisitingDeal, 950, high, categoryParam: 4);
+
+        var deal = VisitingDealHelper.GenerateDeal(950, 0, Max, 60_000, isOneTimeOnly: true);
+
+        Assert.Equal([high, low], deal.Rewards.Skip(2));
+        Assert.IsType<RewardExperience>(deal.Rewards[0]);
+    }
+
+    // A character's face on the HUD follows the deal under way first, then the visit's offer, then a story.
+    [Fact]
+    public void TheHudFaceTellsTheDealUnderWayBeforeWhatIsOffered()
+    {
+        ReachLevel(12);
+        Assert.Equal(DealShortcutActorIconState.Idle, ActorDealManager.GetShortcutState(Max));
+        ActorDealManager.SetStoryDealActive(ActorDealManager.GetDealById(19)!);
+        ActorDealManager.SetActorDealCachesAsDirty();
+        Assert.Equal(DealShortcutActorIconState.NewStoryDeal, ActorDealManager.GetShortcutState(Max));
+
+        var (deal, next) = (
+            VisitingDealHelper.GenerateDeal(901, 0, Max, 1000, isOneTimeOnly: true),
+            VisitingDealHelper.GenerateDeal(902, 0, Max, 1000, isOneTimeOnly: true)
+        );
+        VDL_Manager.Instance.LoadAndSaveNewDealLines([new(1, Clock.UtcNow, Clock.UtcNow.AddDays(3), [deal, next])]);
+        VDL_Manager.Instance.UpdateDealLineState();
+        Assert.Equal(DealShortcutActorIconState.ScheduledDeal, ActorDealManager.GetShortcutState(Max));
+
+        StockUp(deal.GetRequirements());
+        ActorDealManager.StartDeal(deal);
+        deal.Line!.ForceEndDealLine(600);
+        Assert.Equal(DealShortcutActorIconState.InProgress, ActorDealManager.GetShortcutState(Max));
+        Skip(1);
+        Assert.Equal(DealShortcutActorIconState.Finished, ActorDealManager.GetShortcutState(Max));
+
+        // The visit's next deal, with the visit about to end.
+        ActorDealManager.FinishDeal(deal);
+        Assert.Equal(DealShortcutActorIconState.ScheduledDealWarning, ActorDealManager.GetShortcutState(Max));
+    }
+
+    [Fact]
     public void APaidRushIsSavedWithItsLine()
     {
         ReachLevel(12);

@@ -71,6 +71,9 @@ public sealed partial class GameManager
     readonly IGuildManager guildManager = null!;
 
     [Inject]
+    readonly IDailyRewardController dailyReward = null!;
+
+    [Inject]
     readonly ICityItemManager cityItemManager = null!;
 
     IEnumerator StartGame()
@@ -133,6 +136,9 @@ public sealed partial class GameManager
             _ => Logger.Log("Guild Loaded.", 1),
             _ => Logger.Log("Fail to get guild.", 1)
         );
+        // Whatever greets the player, a link, a lesson or the town, what a lost answer left unsettled is settled now;
+        // the guild's look above does the same for its collections.
+        dailyReward.FinishLostCollect(() => { });
         cityItemManager.RefreshPrestigeItems();
         ZedezirTimer.Instance!.Init();
         OneTimeOfferManager.InitializePersistence();

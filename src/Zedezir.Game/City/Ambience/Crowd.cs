@@ -10,6 +10,10 @@ public sealed class Crowd : Behaviour
     List<Car> cars = [];
     List<Walker> people = [];
     int shownLevel;
+    string[] looks = [];
+    int[] lookOf = [];
+    bool[] inSight = [];
+    bool[] wasInSight = [];
 
     /// <summary>The cars out on the roads, which every car keeps an eye on.</summary>
     public List<Car> Traffic { get; } = [];
@@ -21,9 +25,11 @@ public sealed class Crowd : Behaviour
 
     public static int CarsAt(int level) => FewestCars + level / 2;
 
-    public void Populate(List<Car> allCars, List<Walker> allPeople)
+    public void Populate(List<Car> allCars, List<Walker> allPeople, string[] walkerLooks)
     {
-        (cars, people) = (allCars, allPeople);
+        (cars, people, looks) = (allCars, allPeople, walkerLooks);
+        lookOf = [.. people.Select(walker => Math.Max(0, Array.IndexOf(looks, walker.Look)))];
+        (inSight, wasInSight) = (new bool[people.Count], new bool[people.Count]);
         Show(GameManager.GetPlayer().GetLevel());
     }
 
@@ -32,6 +38,21 @@ public sealed class Crowd : Behaviour
     {
         if (GameManager.GetPlayer().GetLevel() is var level && level != shownLevel)
             Show(level);
+    }
+
+    // Once the walkers have stepped and the camera has moved, before the frame is drawn.
+    protected override void OnLateFrame()
+    {
+        if (looks.Length < 2)
+            return;
+        // Any of the figure in the view counts, so that a walker changes its look only while none of it can be seen.
+        var view = Camera.Main.View;
+        for (var i = 0; i < people.Count; i++)
+            inSight[i] = people[i].Object.Active && people[i].Figure.WorldBounds.Overlaps(view);
+        StreetLooks.Dress(lookOf, inSight, wasInSight, looks.Length);
+        for (var i = 0; i < people.Count; i++)
+            if (inSight[i])
+                people[i].Look = looks[lookOf[i]];
     }
 
     void Show(int level)

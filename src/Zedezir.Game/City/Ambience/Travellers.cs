@@ -156,6 +156,21 @@ public sealed class Walker : Behaviour
 
     public Vec2 Point { get; private set; }
     public Pavements.Link Link => link;
+
+    public SpriteRenderer Figure => figure;
+
+    /// <summary>The picture that the walker wears.</summary>
+    public string Look
+    {
+        get => figure.Object.Name;
+        set
+        {
+            if (value == figure.Object.Name)
+                return;
+            figure.Object.Name = value;
+            figure.Sprite = Sprites.Get(value);
+        }
+    }
     public bool IsWaiting { get; private set; }
 
     /// <summary>The crossing that the walker is on, past the kerb; none while on a pavement or waiting at the kerb.</summary>

@@ -25,7 +25,7 @@ public static partial class Town
                 var start = ways[random.Next(ways.Count)];
                 return Walker.Create(root, walk.Picture, start, crowd.Traffic, random.Next());
             });
-        crowd.Populate([.. cars], [.. walkers]);
+        crowd.Populate([.. cars], [.. walkers], [.. plan.Walks.Select(walk => walk.Picture).Distinct()]);
         TrainView.Create(root, plan.Railway);
         foreach (var pond in plan.Ponds)
         {

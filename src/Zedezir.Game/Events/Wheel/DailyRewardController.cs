@@ -60,29 +60,41 @@ public sealed class DailyRewardController : IDailyRewardController
             ? first as RewardItem
             : null;
 
-    /// <summary>
-    /// A collect whose answer was lost before the game closed goes again under its request, which the server answers
-    /// as it did: the prize, and the week's bonus when that day ended a week, are paid now, once. Then, or at once
-    /// when there is none, <paramref name="then"/> runs; it runs too when this answer fails, and the request waits
-    /// for the next start or the wheel's own collect.
-    /// </summary>
-    void FinishLostCollect(Action then)
+    /// <summary>What waits for the lost collect that is on its way, if one is.</summary>
+    List<Action>? waitingForLostCollect;
+
+    /// <inheritdoc/>
+    public void FinishLostCollect(Action then)
     {
+        if (waitingForLostCollect is { } waiting)
+        {
+            waiting.Add(then);
+            return;
+        }
         if (Record.WheelRewardToCollect.Get() is not { IsDailyReward: true, IsCollectUnsettled: true } wheel)
         {
             then();
             return;
         }
+        waitingForLostCollect = [then];
         wheel.Collect(
             () =>
             {
                 // The answer's streak counts the day collected; the days are counted from 0.
                 var day = Streak - 1;
                 ClaimSeventhDayReward(day, WeekBonusOf(day));
-                then();
+                Settled();
             },
-            then
+            Settled
         );
+
+        void Settled()
+        {
+            var waiting = waitingForLostCollect ?? [];
+            waitingForLostCollect = null;
+            foreach (var next in waiting)
+                next();
+        }
     }
 
     public IWheelReward? GetCurrentWheelReward() => Record.WheelRewardToCollect.Get();

@@ -21,7 +21,19 @@ public interface IDailyRewardController
     void UpdateDailyStreakReward();
     IWheelReward? GetCurrentWheelReward();
 
-    /// <summary>Makes sure a daily wheel waits, asks the server whether it may be collected, and answers the callback.</summary>
+    /// <summary>
+    /// A collect whose answer was lost before the game closed goes again under its request, which the server answers
+    /// as it did: the prize, and the week's bonus when that day ended a week, are paid now, once. Every start runs
+    /// this, whatever greets the player, and so does the wheel's own look before it is offered; while the collect is
+    /// on its way, a second look waits for it rather than send it again. Then, or at once when there is none,
+    /// <paramref name="then"/> runs; it runs too when the answer fails, and the request waits for the next start.
+    /// </summary>
+    void FinishLostCollect(Action then);
+
+    /// <summary>
+    /// Finishes a lost collect first, makes sure a daily wheel waits, asks the server whether it may be collected, and
+    /// answers the callback.
+    /// </summary>
     void IsReadyToShowAsync(Action<bool, Action?> callback, Action? afterHide);
     void RefreshSeed();
 }

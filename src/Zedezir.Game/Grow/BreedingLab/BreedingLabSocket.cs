@@ -155,7 +155,8 @@ public sealed class BreedingLabSocket : Behaviour
         SetBackgroundEmpty(true);
     }
 
-    public void SetQualityText(int points) => qualityText.Text = $"{points}";
+    /// <summary>Counts the points that a spin has won onto the tube, whose strain is then no longer still to be seen.</summary>
+    public void SetQualityText(int points) => (qualityText.Text, unknownMark.Active) = ($"{points}", false);
 
     public void AnimateGlow() => glowParticleSystem.Play();
 

@@ -21,17 +21,22 @@ public sealed record QualityWheel(Strain Mother, Strain? Father)
     /// <summary>A cup strain's quality has no ceiling once it has every star.</summary>
     public bool IsMotherStrainZedezirCupOnMaxQualityLevel => Mother.IsZedezirCupStrain && Mother.IsMaxStarsLevel;
 
+    /// <summary>
+    /// The outcomes side by side, filling the bar. A mother with all four properties has no special segment, and her
+    /// four properties share the whole bar rather than run past its end.
+    /// </summary>
     public IEnumerable<Segment> Segments
     {
         get
         {
-            var (start, hasNewStrain) = (0f, HasStrainResult);
-            foreach (var quality in Enum.GetValues<StrainQuality>().Except([Mother.IncompatibleQuality]))
-                yield return new(
-                    quality,
-                    start,
-                    start += StrainQualityManager.GetQualityBreedingPercent(quality, hasNewStrain)
-                );
+            var hasNewStrain = HasStrainResult;
+            var chances = Enum.GetValues<StrainQuality>()
+                .Except([Mother.IncompatibleQuality])
+                .Select(quality => (quality, StrainQualityManager.GetQualityBreedingPercent(quality, hasNewStrain)))
+                .ToArray();
+            var (start, whole) = (0f, chances.Sum(outcome => outcome.Item2));
+            foreach (var (quality, chance) in chances)
+                yield return new(quality, start, start += chance / whole);
         }
     }
 

@@ -10,6 +10,7 @@ public sealed partial class PlantInfoScreen
     ShopScreen shopGroupA = null!;
     ShopScreen shopGroupB = null!;
     SceneObject drawerHint = null!;
+    Label drawerHintText = null!;
     PlantInfoScreenRoaster roaster = null!;
     PlantInfoScreenStages stages = null!;
     SceneObject elementalIcons = null!;
@@ -37,9 +38,7 @@ public sealed partial class PlantInfoScreen
             Beside(PlantInfoScreenDescriptionBoard.Create(out var board)),
             Beside(PlantInfoScreenRoaster.Create(out roaster)),
             PlantInfoScreenStages.Create(out stages).At(Anchor.Bottom, 0, Spacing.Row),
-            Kit.Panel(Kit.Heading("screen.plant_info.drag_strain"))
-                .At(Anchor.Bottom, 0, Spacing.Edge)
-                .As(out drawerHint),
+            Kit.Panel(Kit.Heading(out drawerHintText)).At(Anchor.Bottom, 0, Spacing.Edge).As(out drawerHint),
             Kit.Stack([
                     .. new[] { ZoneSpotType.earth, ZoneSpotType.fire, ZoneSpotType.water }.Select(
                         PlantInfoElementalIcon.Create

@@ -3,8 +3,6 @@ namespace Zedezir.Game.Grow.CloseUp;
 // What the close-up charges for: seeds and fertiliser.
 public sealed partial class PlantInfoScreen
 {
-    const int MostStrains = 20,
-        MostCupStrains = 6;
     const string AnalyticsId = nameof(AnalyticsProduce.Plant);
 
     [Inject]
@@ -33,16 +31,6 @@ public sealed partial class PlantInfoScreen
         );
     }
 
-    static int CupOrder(Strain strain) =>
-        2
-            * strain.StrainType switch
-            {
-                StrainType.INDICA => 0,
-                StrainType.HYBRID => 1,
-                _ => 2,
-            }
-        + (strain.IsMonthlyZedezirCupStrain ? 0 : 1);
-
     static void ReportFertilizer(int amount) =>
         ReportSink(AnalyticsResourceCurrency.Fertilizer, amount, AnalyticsSpeedUp.Plant);
 
@@ -58,18 +46,21 @@ public sealed partial class PlantInfoScreen
     void ShowDrawer()
     {
         var zone = current.GetZone();
-        var strains = Strain.GetAvailableStrainsByZone(zone);
+        var strains = Strain.GetPlantableStrainsByZone(zone);
+        var whereMoreComeFrom = zone.IsZedezirCupZone
+            ? "screen.plant_info.more_cup_strains"
+            : "screen.plant_info.more_strains";
         ShopGroup.Show(
-            zone.IsZedezirCupZone ? [.. strains.OrderBy(CupOrder)] : strains,
+            strains,
             material,
             ReleaseShop,
             ValidateReleaseShop,
             ValidateReleaseShop,
-            zone.IsZedezirCupZone ? MostCupStrains : MostStrains,
-            lockedCellHint: zone.IsZedezirCupZone
-                ? "screen.plant_info.more_cup_strains"
-                : "screen.plant_info.more_strains"
+            Strain.MostPlantableByZone(zone),
+            lockedCellHint: whereMoreComeFrom
         );
+        // An empty drawer has nothing to drag: the line below says where the zone's strains come from instead.
+        drawerHintText.Text = I18N.GetText(strains.Count > 0 ? "screen.plant_info.drag_strain" : whereMoreComeFrom);
     }
 
     bool ValidateReleaseShop(SceneObject target) => target == spotlight.DropZone.Object || target.IsWithin(Spot.Object);

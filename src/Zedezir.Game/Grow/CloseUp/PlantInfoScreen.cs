@@ -258,6 +258,7 @@ public sealed partial class PlantInfoScreen : UIScreen<IPlantInforScreenControll
         current.SetShader(material);
         spotlight.ShineOn(current.GrowStationView);
         ShowElementalIcons();
+        Logger.Log($"[PlantInfoScreen](ZoomIn) CurrentPlantSpotView position: {current.Transform.Position}");
         MoveManager.MoveCameraTo(
             current.Transform.Position + new Vec3(0, zoomInYPos, 0),
             MoveManager.GetCameraWalker().ResetScreenDrag,

@@ -7,6 +7,7 @@ public sealed class PlantInfoScreenButtons : Behaviour
         ArrowY = -350;
 
     SceneObject trays = null!;
+    PlantSpotView? shownView;
 
     public PlantInfoScreenWaterDropButton WateringButton { get; } = new();
     public PlantInfoScreenHarvestButton HarvestButton { get; } = new();
@@ -52,7 +53,16 @@ public sealed class PlantInfoScreenButtons : Behaviour
         static SceneObject Tray(params SceneObject[] sockets) => Kit.Panel(Kit.Line(sockets)).Pad(22, 40, 22, 26);
     }
 
-    public void Refresh(PlantSpotView view) => trays.Active = !view.IsEmpty();
+    public void Refresh(PlantSpotView view)
+    {
+        trays.Active = !view.IsEmpty();
+        // Moving to another pot puts its arrow away; the tools then say again what they are for there, as the shears
+        // point the way to a ripe plant.
+        if (view != shownView)
+            foreach (var tool in (PlantTool[])[WateringButton, HarvestButton, FertilizerButton])
+                tool.Reconsider();
+        shownView = view;
+    }
 
     public void ShowArrows(bool shown) => LeftButton.Object.Active = RightButton.Object.Active = shown;
 
@@ -143,7 +153,10 @@ public abstract class PlantTool : DraggableItem
         picture.Transform.Rotation = 0;
     }
 
-    protected override void OnEnable() => isShown = null;
+    protected override void OnEnable() => Reconsider();
+
+    /// <summary>Has the tool take its place afresh at the next frame, as for a plant that it has not yet seen.</summary>
+    public void Reconsider() => isShown = null;
 
     protected override void OnFrame()
     {

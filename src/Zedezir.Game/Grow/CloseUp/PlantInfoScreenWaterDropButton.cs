@@ -7,6 +7,7 @@ public sealed class PlantInfoScreenWaterDropButton : PlantTool
     SceneObject timer = null!;
     Label nextWateringTimeText = null!;
     Label wateredTimesDisplay = null!;
+    bool isPointing;
 
     protected override bool IsOfUse => Plant is { } plant && !plant.DontHaveTimeToMoreWater();
 
@@ -63,9 +64,16 @@ public sealed class PlantInfoScreenWaterDropButton : PlantTool
         fillImage.FillAmount = GetWateringAmount();
         picture.Alpha = CanDrag() ? 1 : 0.55f;
         wateredTimesDisplay.Text = $"{plant.quantityOfTimesWatered}/{plant.GetMaxAmountOfWater()}";
+        // It takes down only the arrow that it put up: the fertiliser's, held up while the can waits, stays.
         if (CanDrag())
+        {
             PlantInfoScreen.ShowArrowOnMiddleRight();
-        else if (!IsDragging())
+            isPointing = true;
+        }
+        else if (isPointing && !IsDragging())
+        {
             PlantInfoScreen.HideArrow();
+            isPointing = false;
+        }
     }
 }

@@ -3,7 +3,8 @@ namespace Zedezir.Game.Grow.Plants;
 /// <summary>The buds of a plant: they appear one by one in the second half of its growth, and come off one by one.</summary>
 public sealed class BudView : Behaviour
 {
-    const int Places = 10;
+    /// <summary>The bud places of a plant.</summary>
+    public const int Places = 10;
     const float percentagePerBud = (1 - Plant.MIN_RATE_TO_FRUIT) / Places;
     const int FirstBuddingFrame = 2,
         FirstFullFrame = 3;
@@ -29,6 +30,22 @@ public sealed class BudView : Behaviour
 
     /// <summary>How many full buds a ripe plant shows; one stays until the last of its yield is stored.</summary>
     public static int RipeBudsOf(Plant plant) => Math.Max(1, Math.Min(plant.GetBudCount(), Places) - plant.BudsCropped);
+
+    /// <summary>
+    /// What each of so many bud places carries of a yield: its rounded share while the yield lasts, and the last place
+    /// the rest, so that the places carry the whole yield and nothing more.
+    /// </summary>
+    public static int[] Spread(int yield, int places)
+    {
+        var amounts = new int[places];
+        if (places == 0)
+            return amounts;
+        var share = Math.Max(1, Calc.RoundToInt((float)yield / places));
+        for (var place = 0; place < places; place++)
+            yield -= amounts[place] = Math.Clamp(yield, 0, share);
+        amounts[^1] += Math.Max(0, yield);
+        return amounts;
+    }
 
     public IReadOnlyList<Bud> GetListBud() => buds;
 

@@ -91,11 +91,8 @@ public sealed class PlantView : Behaviour
     /// <summary>Shares a yield out over the bud places; the last takes what is left over.</summary>
     public void SetAmount(int yield)
     {
-        var buds = budContainer.GetListBud();
-        var share = Math.Max(1, Calc.RoundToInt((float)yield / buds.Count));
-        foreach (var bud in buds)
-            yield -= bud.Amount = Math.Min(share, yield);
-        buds[^1].Amount += yield;
+        foreach (var (bud, amount) in budContainer.GetListBud().Zip(BudView.Spread(yield, BudView.Places)))
+            bud.Amount = amount;
     }
 
     protected override void OnFrame()

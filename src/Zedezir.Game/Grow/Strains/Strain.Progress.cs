@@ -36,6 +36,29 @@ public partial class Strain
     public static List<Strain> GetAvailableStrainsByZone(int zoneId) =>
         GameManager.GetPlayer().GetAvailableStrainsByZone(zoneId);
 
+    /// <summary>How many strains a pot of the zone offers for planting: the cup's zones have room for fewer.</summary>
+    public static int MostPlantableByZone(Zone zone) => zone.IsZedezirCupZone ? 6 : 20;
+
+    /// <summary>The strains that a pot of the zone offers for planting, in the order of its drawer.</summary>
+    public static List<Strain> GetPlantableStrainsByZone(Zone zone)
+    {
+        var strains = GetAvailableStrainsByZone(zone);
+        return [.. (zone.IsZedezirCupZone ? InCupOrder(strains) : strains).Take(MostPlantableByZone(zone))];
+    }
+
+    /// <summary>The order of a cup zone's drawer: indicas, then hybrids, then the rest, the month's cup strains first within each.</summary>
+    public static IEnumerable<Strain> InCupOrder(IEnumerable<Strain> strains) =>
+        strains.OrderBy(strain =>
+            2
+                * strain.StrainType switch
+                {
+                    StrainType.INDICA => 0,
+                    StrainType.HYBRID => 1,
+                    _ => 2,
+                }
+            + (strain.IsMonthlyZedezirCupStrain ? 0 : 1)
+        );
+
     public static bool IsKnown(Strain strain) => GetKnownStrains().Exists(strain.IsEqual);
 
     /// <summary>Whether the strain is unlocked, or two strains that the player has mastered can breed it.</summary>

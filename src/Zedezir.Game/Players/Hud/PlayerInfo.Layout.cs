@@ -75,6 +75,7 @@ public sealed partial class PlayerInfo
             BuildingShortcut.Create(out shortcuts.shedShortcut),
             BuildingShortcut.Create(out shortcuts.warehouseShortcut)
         );
+        townShortcuts = [left.Rect, rightColumn, bottom.Rect, stores.Rect];
 
         return Kit.Layer(
                 top,

@@ -38,6 +38,7 @@ public sealed partial class PlayerInfo : Behaviour
     UIRect rightColumn = null!;
     UIRect levelBars = null!;
     UIRect counterBar = null!;
+    UIRect[] townShortcuts = [];
 
     /// <summary>The HUD of the Game scene; there is none in any other.</summary>
     public static ref readonly PlayerInfo? instance => ref Ours.instance;
@@ -55,6 +56,12 @@ public sealed partial class PlayerInfo : Behaviour
 
     /// <summary>The columns of shortcuts down both sides, which the town's balloons keep out from behind.</summary>
     public (UIRect Left, UIRect Right) SideColumns => (LeftColumn, rightColumn);
+
+    /// <summary>
+    /// The shortcuts that stand over the town down the sides and along the foot, each group at the place it comes to
+    /// rest in while its buttons slide in.
+    /// </summary>
+    public IReadOnlyList<UIRect> TownShortcuts => townShortcuts;
 
     /// <summary>The bars along the top: the level and net worth on the left, the counters on the right.</summary>
     public (UIRect Level, UIRect Counters) TopBars => (levelBars, counterBar);

@@ -166,6 +166,9 @@ public sealed partial class QuestShortcutController
     /// <summary>True while the word that floats off the shortcut ("Progress!", "Done!") can be seen.</summary>
     public bool ShowsWord => progressCanvasGroup.Alpha > 0;
 
+    /// <summary>The hint beside the shortcut, which says what the quest asks.</summary>
+    public UIRect HintPanel => hint.Rect;
+
     /// <summary>How opaque the hint beside the shortcut stands now; 0 while it is not shown.</summary>
     public float HintAlpha => hint.IsActiveInScene ? hintGroup.Alpha : 0;
 

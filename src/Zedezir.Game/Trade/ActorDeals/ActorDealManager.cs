@@ -69,6 +69,24 @@ public static partial class ActorDealManager
         || GetActiveDeal(actor) is not null
         || GetDeals(actor).Exists(deal => deal.GetRequiredLevel() <= PlayerLevel);
 
+    /// <summary>
+    /// What the character's face on the HUD tells: a deal under way, or else what the character offers first; a
+    /// visitor's offer turns to its warning once the visit is about to end.
+    /// </summary>
+    public static DealShortcutActorIconState GetShortcutState(Actor actor) =>
+        GetActiveDeal(actor) is { } running
+            ? running.IsReadyToFinish()
+                ? DealShortcutActorIconState.Finished
+                : DealShortcutActorIconState.InProgress
+            : GetFirstStoryDeal(actor) switch
+            {
+                VisitingActorDeal { Line: { } line } when line.GetWarningTimeReached() =>
+                    DealShortcutActorIconState.ScheduledDealWarning,
+                VisitingActorDeal => DealShortcutActorIconState.ScheduledDeal,
+                not null => DealShortcutActorIconState.NewStoryDeal,
+                null => DealShortcutActorIconState.Idle,
+            };
+
     public static bool IsActorFree(Actor actor) => !ActiveActorDeals.ContainsKey(actor);
 
     public static List<Actor> GetFreeActors() => [.. actorViews.Keys.Where(IsActorFree)];

@@ -23,7 +23,6 @@ public sealed partial class ActorDealScreenItem : Behaviour
     [Inject]
     readonly ISoundManager soundManager = null!;
 
-    VDL_ScheduledByServer? visit;
     int rushValue;
 
     public ActorDeal CurrentDeal { get; private set; } = null!;
@@ -34,7 +33,6 @@ public sealed partial class ActorDealScreenItem : Behaviour
     public void LoadDeal(ActorDeal deal)
     {
         CurrentDeal = deal;
-        visit = (deal as VisitingActorDeal)?.Line;
         descriptionText.Text = deal.GetName();
         startDealButton.SetValueText(ZedezirUtils.FormatTime(deal.Duration).Replace(" ", ""));
         rewardsGroup.InstantiateRewards(deal);
@@ -170,6 +168,8 @@ public sealed partial class ActorDealScreenItem : Behaviour
 
     void ShowVisitTime()
     {
+        // Looked up afresh, since the visit may end while the row is shown: its clock then goes.
+        var visit = (CurrentDeal as VisitingActorDeal)?.Line;
         clock.Active = visit?.GetDaysRemaining() < EndlessDays && !CurrentDeal.IsStarted;
         if (visit is not null)
             (durationText.Text, durationText.Color) = (

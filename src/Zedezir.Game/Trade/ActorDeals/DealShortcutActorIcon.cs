@@ -59,20 +59,7 @@ public sealed class DealShortcutActorIcon : Behaviour
     public void UpdateState()
     {
         runningDeal = ActorDealManager.GetActiveDeal(actor);
-        var state = runningDeal is not null
-            ? (
-                runningDeal.IsReadyToFinish()
-                    ? DealShortcutActorIconState.Finished
-                    : DealShortcutActorIconState.InProgress
-            )
-            : ActorDealManager.GetFirstStoryDeal(actor) switch
-            {
-                VisitingActorDeal { Line: { } line } when line.GetWarningTimeReached() =>
-                    DealShortcutActorIconState.ScheduledDealWarning,
-                VisitingActorDeal => DealShortcutActorIconState.ScheduledDeal,
-                not null => DealShortcutActorIconState.NewStoryDeal,
-                null => DealShortcutActorIconState.Idle,
-            };
+        var state = ActorDealManager.GetShortcutState(actor);
         if (state == DealShortcutActorIconState)
             return;
 

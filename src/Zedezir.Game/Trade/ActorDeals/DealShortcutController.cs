@@ -139,6 +139,8 @@ public sealed class DealShortcutController : Behaviour
             .WithScrollBar(view)
             .With(out _content)
             .Hidden();
+        // A notch of the wheel moves the list by one face, so that the faces it stops on are whole.
+        view.WheelStep = DealShortcutActorIcon.Room;
         return Column(button, window).Named("DealShortcut");
     }
 

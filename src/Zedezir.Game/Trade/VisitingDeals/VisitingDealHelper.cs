@@ -15,7 +15,7 @@ public static class VisitingDealHelper
         var tier = (DistributionDifficultyTier)difficulty;
         var multiplier = VDL_Manager.Instance.GetVisitingDealTierMultiplier(difficulty, PlayerLevel);
         var goods = GenerateRequirements(SelectItems(tier), DistributionTaskFactory.BaseXp(tier), multiplier);
-        List<Reward> rewards = [GenerateRewardXp(tier), GenerateRewardSoftCurrency(goods), .. GetReward(id)];
+        List<Reward> rewards = [.. GenerateBasicRewards(tier, goods), .. GetReward(id)];
         return new(
             id,
             actor,
@@ -63,6 +63,12 @@ public static class VisitingDealHelper
         return goods;
     }
 
+    /// <summary>The experience for the player's level, then the cash that the goods are worth.</summary>
+    public static List<Reward> GenerateBasicRewards(
+        DistributionDifficultyTier tier,
+        List<(DistributionTaskItem Item, Requirement Requirement)> goods
+    ) => [GenerateRewardXp(tier), GenerateRewardSoftCurrency(goods)];
+
     public static RewardExperience GenerateRewardXp(DistributionDifficultyTier tier)
     {
         var level = Math.Min(PlayerLevel + 1, ZedezirSettings.GetInt("jobs:maximum_player_level", 40));
@@ -95,10 +101,18 @@ public static class VisitingDealHelper
         );
     }
 
-    public static List<Reward> GetReward(int id) =>
-        ZedezirInstaller
-            .Resolve<IRewardManager>()
-            .GetRewardsRecursive(RewardRequirementCategory.VisitingDeal, id, HighestRewardParameter);
+    /// <summary>The extras set up for the deal at every parameter, from the highest down, one after the other.</summary>
+    public static List<Reward> GetReward(int id)
+    {
+        var rewards = ZedezirInstaller.Resolve<IRewardManager>();
+        return
+        [
+            .. Enumerable
+                .Range(0, HighestRewardParameter + 1)
+                .Reverse()
+                .SelectMany(parameter => rewards.GetRewards(RewardRequirementCategory.VisitingDeal, id, parameter)),
+        ];
+    }
 
     static RewardData Certain(int typeId, int value) => RewardData.Loose(typeId, value) with { Chance = 100 };
 }

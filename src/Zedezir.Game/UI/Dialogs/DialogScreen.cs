@@ -19,11 +19,18 @@ public sealed class DialogScreen : UIScreen<IDialogScreenContainer>
     Label speakerName = null!;
     Button confirmButton = null!;
     bool disableGradientBg;
+    Vec2 bubbleHome;
+    Actor? speaker;
+    readonly List<Rect> inSight = [];
 
     public static DialogScreen Instance => ScreenManager.GetScreen<DialogScreen>();
     public Canvas Canvas => canvas;
 
     public Button GetConfirmButton() => confirmButton;
+
+    /// <summary>Where the speech bubble stands in the interface's world while it shows.</summary>
+    public static Rect? Covers =>
+        ScreenManager.IsShown<DialogScreen>() && Instance.boxText.Alpha > 0 ? Instance.boxText.Rect.WorldBounds : null;
 
     public void SetOrderInLayer(int order) => SetSortingOrder(order);
 
@@ -91,7 +98,53 @@ public sealed class DialogScreen : UIScreen<IDialogScreenContainer>
         return Kit.Layer(backdrop, stage, confirm);
     }
 
-    protected override void OnInit() => confirmButton.Clicked.Add(OnConfirmButtonClick);
+    protected override void OnInit()
+    {
+        confirmButton.Clicked.Add(OnConfirmButtonClick);
+        bubbleHome = boxText.Rect.AnchoredPosition;
+    }
+
+    // The camera has often just brought what the dialog is about to the middle of the window, and the bubble's own
+    // place lies over it: the bubble moves up or aside from that and from the speaker's figure in the town.
+    protected override void OnLateFrame()
+    {
+        var bubble = boxText.Rect;
+        inSight.Clear();
+        if (ActorDealManager.GetActorViewByActor(speaker) is { Object.IsActiveInScene: true } figure)
+            AddInSight(figure.Object);
+        foreach (var hit in Pointers.HitAll(Window.Size / 2))
+            if (
+                !hit.IsUI
+                && (hit.Object.GetInParents<ActorView>() ?? (Behaviour?)hit.Object.GetInParents<PlantView>())
+                    is { } there
+            )
+                AddInSight(there.Object);
+        var stage = screenContainer;
+        // The bubble's rectangle as it would stand at its own place; the layout moves it only later in the frame.
+        var home = OnStage(bubble.WorldBounds, Camera.UI);
+        home = home with
+        {
+            X = home.X + bubbleHome.X - bubble.AnchoredPosition.X,
+            Y = home.Y + bubbleHome.Y - bubble.AnchoredPosition.Y,
+        };
+        bubble.AnchoredPosition = bubbleHome + SpeechRoom.ShiftClearOf(home, stage.Bounds, inSight, Spacing.Row);
+
+        void AddInSight(SceneObject thing)
+        {
+            foreach (var part in thing.GetAllInChildren<Collider>())
+                if (part.IsRunning)
+                    inSight.Add(OnStage(part.WorldBounds, Camera.Main));
+        }
+
+        Rect OnStage(Rect world, Camera camera) =>
+            Engine.Geometry.Rect.Between(Local(world.Min, camera), Local(world.Max, camera));
+
+        Vec2 Local(Vec2 point, Camera camera) =>
+            (Vec2)
+                screenContainer.ToLocal(
+                    camera == Camera.UI ? (Vec3)point : (Vec3)Camera.UI.ScreenToWorld(camera.WorldToScreen(point))
+                );
+    }
 
     protected override void OnBeforeShow()
     {
@@ -117,6 +170,7 @@ public sealed class DialogScreen : UIScreen<IDialogScreenContainer>
     void ShowLine(Message line)
     {
         message.Text = line.GetMessageText();
+        speaker = line.Actor;
         speakerName.Text = line.Actor?.Name;
         ShowSpeaker(line);
         ExecuteTextBoxAnimation(0);

@@ -17,9 +17,8 @@ public sealed partial class MiniDialogScreen
                 things.Add(Local(bounds, Camera.Of(thing)));
         if (things.Count == 0)
             return null;
-        foreach (var panel in keepClear)
-            if (panel.Object.IsActiveInScene)
-                things.Add(Local(panel.WorldBounds, Camera.UI));
+        foreach (var panel in PanelsToClear())
+            things.Add(Local(panel.WorldBounds, Camera.UI));
 
         var window = Rect.Bounds;
         var currentWidth = bubble.Object.Get<LayoutSize>()?.Width ?? BubbleWidth;
@@ -147,6 +146,23 @@ public sealed partial class MiniDialogScreen
         }
     }
 
+    // The panels that the step asked to leave uncovered, and the HUD's shortcuts over the town with the quest's hint, so
+    // that those that come back while the bubble is up do not slide in under it. While a screen hides the shortcuts,
+    // their groups have no size.
+    static IEnumerable<UIRect> PanelsToClear()
+    {
+        foreach (var panel in keepClear)
+            if (panel.Object.IsActiveInScene)
+                yield return panel;
+        if (PlayerInfo.instance is not { } hud)
+            yield break;
+        foreach (var group in hud.TownShortcuts)
+            if (group.Object.IsActiveInScene && group.Size is { X: > 1, Y: > 1 })
+                yield return group;
+        if (hud.QuestShortcut.HintAlpha > 0)
+            yield return hud.QuestShortcut.HintPanel;
+    }
+
     // Where along an end the bubble looks for room: in its usual place, sunk to the window's foot, or moved in past
     // what stands there.
     enum BandWay
@@ -200,9 +216,8 @@ public sealed partial class MiniDialogScreen
     {
         var window = Rect.Bounds;
         clearOf.Clear();
-        foreach (var panel in keepClear)
-            if (panel.Object.IsActiveInScene)
-                clearOf.Add(Local(panel));
+        foreach (var panel in PanelsToClear())
+            clearOf.Add(Local(panel));
         foreach (var (from, to, low, high) in clearOf)
         {
             if (from >= centre.X || to <= centre.X || high <= centre.Y - size.Y / 2 || low >= centre.Y + size.Y / 2)

@@ -148,6 +148,28 @@ public sealed class PlantTests : TestGame
         Assert.Equal(step, Zone.GetScaleTemperature());
     }
 
+    // The handle stands where its cooling power puts the zone on the scale, between the markers of no cooling and of
+    // full cooling, and the place it is dragged to gives back the same power and previews that temperature.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(0.5f)]
+    [InlineData(1)]
+    public void TheThermometersHandleShowsTheTemperatureThatItsPowerGives(float power)
+    {
+        Pot(Basic).GrowStationView.AddLighting((Lighting)ItemById(TubeLamp), dispatchEvent: false, isLit: true);
+        Zone.SetCoolingItem(CheapFan);
+        var (warmest, coldest) = (Zone.GetZoneMaxTemperature(), Zone.GetZoneMinTemperature());
+        Assert.True(coldest < warmest, $"{coldest} {warmest}");
+
+        var handle = TemperatureScreenThermometer.GetInversePowerSliderValue(Zone, power);
+        var share = (handle - TemperatureScreenThermometer.SLIDER_CLAMPED_MIN_VALUE) / 0.7545f;
+        Zone.SetCoolingPowerFake(TemperatureScreenThermometer.PowerFor(Zone, share));
+
+        Assert.Equal(0.1755f + 0.7545f * float.Lerp(warmest, coldest, power) / 100, handle, 1e-5f);
+        Assert.Equal(power, TemperatureScreenThermometer.PowerFor(Zone, share), 1e-4f);
+        Assert.Equal(share, Zone.GetTemperatureFake(), 1e-4f);
+    }
+
     [Fact]
     public void ABrokenCoolerHasNoPowerAtAnyPlaceOfTheHandle() =>
         Assert.Equal([0, 0], new[] { 0.41f, 0.1f }.Select(share => TemperatureScreenThermometer.PowerFor(Zone, share)));

@@ -34,6 +34,16 @@ static class BreedingEntries
         game.SpinBreeding();
     }
 
+    /// <summary>A spin that won the mother points, counted onto the result tube.</summary>
+    [GalleryEntry("lab-spun-points", typeof(BreedingLabScreen))]
+    static void SpunPoints(GameSession game)
+    {
+        Running(game);
+        game.Skip(3600);
+        Breeding.DebugResult = 0.1f;
+        game.SpinBreeding();
+    }
+
     [GalleryEntry("strain-new", typeof(NewStrainScreen), Settle = 2.6)]
     static void NewStrain(GameSession game) => NewStrainScreen.Show(game.GiveStrain(3));
 

@@ -6,6 +6,8 @@ static class GrowEntries
     const int PowerfulFan = 36,
         DeskLamp = 53,
         SodiumLamp = 55;
+    const int CupHall = 3,
+        GlassHybrid = 1014;
 
     [GalleryEntry("grow-greenhouse")]
     static void Greenhouse(GameSession game)
@@ -49,6 +51,34 @@ static class GrowEntries
         game.Wait(2.5);
     }
 
+    // The cup's halls offer their few strains from a drawer of their own.
+    [GalleryEntry("grow-cup-drawer", typeof(PlantInfoScreen), From = Starts.Rich)]
+    static void CupDrawer(GameSession game)
+    {
+        BuildCupHalls();
+        game.GiveStrain(GlassHybrid);
+        game.GivePot(0, CupHall);
+        game.OpenPot(0, CupHall);
+    }
+
+    // Before the cup has given the halls a strain, the line below the drawer says where their strains come from.
+    [GalleryEntry("grow-cup-drawer-empty", typeof(PlantInfoScreen), From = Starts.Rich)]
+    static void EmptyCupDrawer(GameSession game)
+    {
+        BuildCupHalls();
+        game.GivePot(0, CupHall);
+        game.OpenPot(0, CupHall);
+    }
+
+    [GalleryEntry("grow-cup-close-up", typeof(PlantInfoScreen), From = Starts.Rich)]
+    static void CupCloseUp(GameSession game)
+    {
+        BuildCupHalls();
+        game.GivePlant(strainId: GlassHybrid, 0.45f, 0, CupHall);
+        game.OpenPot(0, CupHall);
+        game.Wait(1.5);
+    }
+
     [GalleryEntry("grow-harvest", typeof(HarvestScreen))]
     static void Harvested(GameSession game)
     {
@@ -77,6 +107,15 @@ static class GrowEntries
         game.Tap("Cooler1");
         game.WaitFor<TemperatureScreen>();
         game.Wait(1);
+    }
+
+    static void BuildCupHalls()
+    {
+        var halls = (UpgradableBuilding)
+            GameSession.Get<IBuildingManager>().GetFirstBuildingByCategory(BuildingCategory.NEW_GREENHOUSE)!;
+        halls.SetLocked(false);
+        halls.SetLevel(1);
+        GameSession.Get<ZonesDB>().GetZone(CupHall)!.Unlock();
     }
 
     static GameSession Fill(GameSession game)

@@ -59,4 +59,35 @@ static class TrafficScenarios
         );
         game.Glance("traffic");
     }
+
+    /// <summary>
+    /// Near or at the middle of the zoom, the people in sight at once wear looks apart while the town has looks enough
+    /// for them. Further out more are in sight than there are looks.
+    /// </summary>
+    [Scenario("town-walkers-look-apart", From = Starts.Busy)]
+    static void LooksApart(GameSession game)
+    {
+        var crowd = Scene.FindAll<Crowd>().Single();
+        var looks = crowd.Walkers.Select(walker => walker.Look).Distinct().Count();
+        foreach (var zoom in (float[])[6, 10])
+        {
+            MoveManager.MoveCameraTo(Vec3.Zero, zoom: zoom);
+            game.Wait(3);
+            var (frames, alike) = (0, 0);
+            for (var frame = 0; frame < Minutes * 60 / GameSession.FrameSeconds; frame++)
+            {
+                game.Step();
+                var view = Camera.Main.View;
+                var seen = crowd.Walkers.Where(walker => walker.Figure.WorldBounds.Overlaps(view)).ToList();
+                if (seen.Count > looks)
+                    continue;
+                frames++;
+                alike += seen.Select(walker => walker.Look).Distinct().Count() < seen.Count ? 1 : 0;
+            }
+            game.Expect(
+                alike == 0,
+                $"at zoom {zoom}, no two people alike in sight, but {alike} of {frames} frames had"
+            );
+        }
+    }
 }

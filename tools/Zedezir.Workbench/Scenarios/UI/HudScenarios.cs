@@ -1,3 +1,5 @@
+using Zedezir.Workbench.Scenarios.Tutorials;
+
 namespace Zedezir.Workbench.Scenarios.UI;
 
 /// <summary>The HUD over the town, as screens come and go.</summary>
@@ -30,9 +32,32 @@ static class HudScenarios
                 PlayerInfo.IsShowSoftCurrencyContainer() && PlayerInfo.IsShowHardCurrencyContainer(),
                 $"the town's HUD back under the bubble {when}"
             );
+            game.InCommonShapes(
+                $"hud-back-{(bubbleFirst ? "under" : "before")}-the-bubble",
+                shape =>
+                {
+                    foreach (var (what, shown) in ShortcutsOverTheTown())
+                        game.Expect(
+                            MiniDialogScreen.Covers is { } bubble && !bubble.Overlaps(shown.WorldBounds),
+                            $"{what} to come back clear of the bubble {when}, in {shape}"
+                        );
+                }
+            );
             ScreenManager.GetScreen<MiniDialogScreen>().Hide(disableAnimation: true);
             game.Wait(1);
         }
+    }
+
+    // The buttons that came back over the town, and the quest's hint beside its button.
+    static IEnumerable<(string What, UIRect Shown)> ShortcutsOverTheTown()
+    {
+        var hud = PlayerInfo.instance!;
+        foreach (var group in hud.TownShortcuts)
+        foreach (var button in group.Object.GetAllInChildren<Button>())
+            if (button.Object.IsActiveInScene && button.Object.Transform is UIRect face)
+                yield return (button.Object.Path, face);
+        if (hud.QuestShortcut.HintAlpha > 0)
+            yield return ("the quest's hint", hud.QuestShortcut.HintPanel);
     }
 
     static void Bubble(GameSession game)

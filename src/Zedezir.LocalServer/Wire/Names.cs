@@ -1,0 +1,33 @@
+using System.Globalization;
+using System.Text;
+
+namespace Zedezir.LocalServer.Wire;
+
+/// <summary>
+/// What a name that other players see may hold, and when two names are one. A character that shows nothing, turns the
+/// text around it or breaks its line would let a name pass for another, or spoil the lines it is shown in.
+/// </summary>
+static class Names
+{
+    /// <summary>Letters, marks, numbers, punctuation, symbols and spaces; no control, format or unassigned character.</summary>
+    public static bool IsShowable(string name) =>
+        name.EnumerateRunes()
+            .All(rune =>
+                Rune.GetUnicodeCategory(rune)
+                    is not (
+                        UnicodeCategory.Control
+                        or UnicodeCategory.Format
+                        or UnicodeCategory.PrivateUse
+                        or UnicodeCategory.OtherNotAssigned
+                        or UnicodeCategory.Surrogate
+                        or UnicodeCategory.LineSeparator
+                        or UnicodeCategory.ParagraphSeparator
+                    )
+            );
+
+    /// <summary>
+    /// The name as it reads, for telling whether two are one: in any case, with a letter written whole or built of its
+    /// parts, and a wide or a narrow space alike.
+    /// </summary>
+    public static string Folded(string name) => name.Normalize(NormalizationForm.FormKC).ToLowerInvariant();
+}

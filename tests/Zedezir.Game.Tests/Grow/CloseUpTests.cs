@@ -1,0 +1,77 @@
+namespace Zedezir.Game.Tests.Grow;
+
+/// <summary>What the pot's close-up offers and shows: the strains of its drawer and the buds of a ripe plant.</summary>
+public sealed class CloseUpTests : TestGame
+{
+    // A cup zone's few cells go to indicas first, then hybrids, then the rest; the month's cup strains lead each type.
+    [Fact]
+    public void ACupZoneOffersIndicasThenHybridsWithTheMonthsCupStrainsFirst()
+    {
+        Strain[] offered =
+        [
+            Made(7, StrainType.SATIVA),
+            Made(1014, StrainType.HYBRID),
+            Made(1012, StrainType.SATIVA),
+            Made(1013, StrainType.INDICA),
+            Made(1010, StrainType.HYBRID),
+            Made(1011, StrainType.INDICA),
+            Made(1015, StrainType.INDICA),
+        ];
+
+        Assert.Equal([1011, 1013, 1015, 1010, 1014, 1012, 7], Strain.InCupOrder(offered).Select(strain => strain.Id));
+
+        static Strain Made(int id, StrainType type) => new(id, $"strain_{id}", 0, 0) { StrainType = type };
+    }
+
+    // The places carry the whole yield between them, however it divides.
+    [Theory]
+    [InlineData(5, 2, new[] { 2, 3 })]
+    [InlineData(1, 4, new[] { 1, 0, 0, 0 })]
+    [InlineData(3, 4, new[] { 1, 1, 1, 0 })]
+    [InlineData(7, 2, new[] { 4, 3 })]
+    [InlineData(25, 10, new[] { 2, 2, 2, 2, 2, 2, 2, 2, 2, 7 })]
+    public void ARipePlantsYieldIsSharedOutOverItsBudsToTheLastBud(int yield, int places, int[] amounts) =>
+        Assert.Equal(amounts, BudView.Spread(yield, places));
+
+    // The drawer fills a left column, then the right one beside it, then the next pair; one locked cell follows the last
+    // strain where its column has room, and none where it would start a column of its own or the drawer is full.
+    [Theory]
+    [InlineData(9, 20, new[] { 4, 4, 1 }, 1)]
+    [InlineData(8, 20, new[] { 4, 4 }, 0)]
+    [InlineData(10, 6, new[] { 4, 2 }, 0)]
+    [InlineData(2, 20, new[] { 2 }, 1)]
+    public void TheDrawerFillsItsColumnsInPairsAndPromisesMoreInOneLockedCell(
+        int strains,
+        int allowed,
+        int[] perColumn,
+        int locked
+    )
+    {
+        var canvas = ScreenManager.Create().Object;
+        ShopScreen.Create(out var drawer, pairs: 3, cellsPerColumn: 4, halfGap: 400).SetParent(canvas);
+        var items = Resolve<StrainDatabase>().GetAllStrains().Take(strains).ToList<Item>();
+
+        drawer.Show(items, null, _ => { }, null, null, allowed);
+
+        ShopScreenItemGroup[] columns =
+        [
+            .. drawer.LeftGroup.Zip(drawer.RightGroup).SelectMany(pair => new[] { pair.First, pair.Second }),
+        ];
+        Assert.Equal(
+            perColumn,
+            columns
+                .Where(column => column.Object.Active)
+                .Select(column => column.Itens.Count(cell => cell.Object.Active && cell.GetItem() is not null))
+        );
+        Assert.Equal(
+            items.Take(allowed).Select(item => item.Id),
+            columns
+                .SelectMany(column => column.Itens)
+                .Where(cell => cell.Object.Active)
+                .Select(cell => cell.GetItem())
+                .OfType<Item>()
+                .Select(item => item.Id)
+        );
+        Assert.Equal(locked, drawer.GetLockedItems().Count);
+    }
+}
