@@ -136,18 +136,6 @@ public class DecorationTests : TestGame
         Assert.Single(paid);
     }
 
-    [Fact]
-    public void BuyingTheLastStatueOfAChallengeWinsItsPrestigeItemAtOnce()
-    {
-        var (gnome, goldenLeaf) = (Decoration(11002), Decoration(11008));
-        CityItemShop.Buy(gnome, 4, null, _ => { });
-        Assert.Equal(0, Manager.UnlockedCityItem(goldenLeaf));
-
-        CityItemShop.Buy(gnome, 1, null, _ => { });
-
-        Assert.Equal(goldenLeaf.AmountToUnlockOnComplete, Manager.UnlockedCityItem(goldenLeaf));
-    }
-
     [Theory]
     [InlineData(999_999f, "N0", "999 999")]
     [InlineData(1_000_000f, "N0", "1 000 000")]

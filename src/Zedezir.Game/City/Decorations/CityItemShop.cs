@@ -121,8 +121,6 @@ public static class CityItemShop
         // Nothing can refuse it now, and the net worth must go by the price paid, not by the next obelisk's.
         var earned = Enumerable.Range(0, amount).Sum(_ => GameManager.GetPlayer().AddNetWorthByCityItem(item));
         Manager.BuyMultipleCityItem(item, force: false, amount);
-        // A prestige item asks for so many decorations of a kind, so this purchase may just have won one.
-        Manager.RefreshPrestigeItems();
         if ((heldBefore ?? total) is >= 1 and var spent)
             ResourceFlow.Sink(price.Item.AnalyticsCurrency, spent, AnalyticsOther.CityItem);
         var news = new EventData { [EventFields.CITY_ITEM] = item };
