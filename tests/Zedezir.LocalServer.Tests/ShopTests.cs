@@ -124,6 +124,64 @@ public sealed class ShopTests : IDisposable
         Assert.Equal(["quillmere.diamond.doublepack2"], receipts["receipts"]!.Values<string>());
     }
 
+    /// <summary>
+    /// The offer on show comes with every start until the player has bought one of its packages; a failed payment,
+    /// another product or another player's purchase leaves it on sale.
+    /// </summary>
+    [Fact]
+    public async Task ABoughtSpecialOfferDoesNotComeBack()
+    {
+        static bool Offered(JObject answer) => answer["specialPackage"] is not null;
+        server.Write(
+            "content/data/login.json",
+            """
+            {"specialPackage": {"id": 2, "product_key": "zedezir.special_offer_2"},
+             "specialPackages": [{"id": 1, "product_key": "zedezir.special_offer_1"}, {"id": 2, "product_key": "zedezir.special_offer_2"}]}
+            """
+        );
+
+        Assert.True(Offered(await server.Call("login")));
+        await Log("zedezir.special_offer_1", "t-1", failed: true);
+        await Log("quillmere.diamond.standardpack1", "t-2");
+        Assert.True(Offered(await server.Call("login")));
+        Assert.True(Offered(await server.Call("login/getLiveGameData")));
+
+        await Log("zedezir.special_offer_1", "t-3");
+        var login = await server.Call("login");
+        Assert.False(Offered(login));
+        Assert.NotNull(login["specialPackages"]);
+        Assert.False(Offered(await server.Call("login/getLiveGameData")));
+        Assert.True(Offered(await server.Call("login", ("deviceId", "another-device"))));
+    }
+
+    /// <summary>
+    /// A sale's countdown goes on from one start to the next rather than beginning again, and a new sale follows the
+    /// last one's end. The sales of two days run in turn from the first of January.
+    /// </summary>
+    [Theory]
+    [InlineData(58, 136_800)]
+    [InlineData(59, 133_200)]
+    [InlineData(96, 172_800)]
+    [InlineData(-1, 3_600)]
+    public async Task TheSpecialOfferCountsDownAcrossStarts(int hoursIntoTheYear, long secondsLeft)
+    {
+        server.Write(
+            "content/data/login.json",
+            """
+            {"specialPackage": {"id": 2, "product_key": "zedezir.special_offer_2", "remain_time": 172800},
+             "specialPackages": [{"id": 1, "product_key": "zedezir.special_offer_1", "remain_time": 172800}]}
+            """
+        );
+        server.Now = new DateTimeOffset(2026, 1, 1, 0, 0, 0, TimeSpan.Zero).AddHours(hoursIntoTheYear);
+
+        var login = await server.Call("login");
+
+        var single = JObject.Parse(server.Scrambler.Unscramble((string)login["specialPackage"]!));
+        var list = JArray.Parse(server.Scrambler.Unscramble((string)login["specialPackages"]!));
+        Assert.Equal(secondsLeft, (long)single["remain_time"]!);
+        Assert.Equal(secondsLeft, (long)list[0]["remain_time"]!);
+    }
+
     [Fact]
     public async Task ABadExpiryChangesNothing()
     {

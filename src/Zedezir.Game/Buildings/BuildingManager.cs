@@ -36,7 +36,7 @@ public class BuildingManager : IBuildingManager
         (SMALL_HOUSE, [101, 102, 103, 104, 105, 106, 107]),
         (TRAILER, [108, 109, 110, 111, 112, 113]),
         (TOWN_HOUSE, [114, 115]),
-        (PLAYER_BUILDING, [MansionId, 202]),
+        (PLAYER_BUILDING, [MansionId, PlayerBuilding.VillaId]),
         (GUILD, [203]),
     ];
 

@@ -194,7 +194,8 @@ sealed class Router
         var takesCall = method.GetParameters().Length == 1;
         var limits = method
             .GetCustomAttributes<TakesAttribute>()
-            .Select(field => (field.Name, Longest(field)))
+            .Select(field => (field.Name, Longest: Longest(field)))
+            .Where(limit => limit.Longest < int.MaxValue)
             .ToArray();
         return call =>
         {
@@ -212,7 +213,8 @@ sealed class Router
                 FieldKind.Id => Call.LongestId,
                 FieldKind.Number => Call.LongestNumber,
                 FieldKind.Flag => Call.LongestFlag,
-                // A save is as long as the body may be, and its records are bounded as it is read.
+                // A save is as long as the body may be, and its records are bounded as it is read; it is not read
+                // twice for a check of its length.
                 FieldKind.ScrambledRecords => int.MaxValue,
                 _ => throw new InvalidOperationException(
                     $"{method.Name} takes \"{field.Name}\" without saying how long it may be."

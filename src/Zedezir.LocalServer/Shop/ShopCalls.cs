@@ -82,12 +82,47 @@ sealed class ShopCalls(Backend backend)
         return new() { ["has_receipt"] = bought.Count > 0, ["receipts"] = new JArray(bought) };
     }
 
-    /// <summary>The special offers go out scrambled, as the game reads them; the one-time offers as they stand.</summary>
-    public static JObject Offers(Backend backend, JObject liveData)
+    /// <summary>
+    /// The special offers go out scrambled, as the game reads them; the one-time offers as they stand. The offer on
+    /// show is left out for a player who has bought one of its packages, so that a bought offer does not come back
+    /// with the next start. A sale runs in slots of its own length from a fixed start, so that its countdown goes on
+    /// from one start of the game to the next, and a new sale begins as one ends.
+    /// </summary>
+    public static JObject Offers(Backend backend, JObject liveData, PlayerRow? player)
     {
+        if (player is not null && HasBoughtASpecialOffer(backend, player, liveData))
+            liveData.Remove("specialPackage");
+        foreach (var package in SpecialOffers(liveData))
+            if ((long?)package["remain_time"] is long length and > 0)
+                package["remain_time"] = SecondsLeftInSale(backend.Now, length);
         foreach (var name in (string[])["specialPackages", "specialPackage"])
             if (liveData[name] is JContainer offer)
                 liveData[name] = backend.Scrambler.Scramble(offer.Compact());
         return liveData;
     }
+
+    /// <summary>What is left, at a moment, of the sale of the given length that runs then.</summary>
+    public static long SecondsLeftInSale(DateTimeOffset now, long length)
+    {
+        var elapsed = (long)Math.Floor((now - Population.Epoch).TotalSeconds);
+        return length - ((elapsed % length) + length) % length;
+    }
+
+    static IEnumerable<JObject> SpecialOffers(JObject liveData) =>
+        (liveData["specialPackages"] is JArray packages ? packages.OfType<JObject>() : []).Concat(
+            liveData["specialPackage"] is JObject package ? [package] : []
+        );
+
+    static bool HasBoughtASpecialOffer(Backend backend, PlayerRow player, JObject liveData) =>
+        SpecialOffers(liveData)
+            .Select(package => (string?)package["product_key"])
+            .Any(product =>
+                product is { Length: > 0 }
+                && backend
+                    .Database.Query(
+                        $"SELECT 1 FROM purchase_logs WHERE player_id = {player.Id} AND failed = 0 AND product_id = {product} LIMIT 1",
+                        row => row.GetInt32(0)
+                    )
+                    .Count > 0
+            );
 }

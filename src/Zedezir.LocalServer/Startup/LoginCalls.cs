@@ -46,7 +46,7 @@ sealed class LoginCalls(Backend backend, Population world)
         }
         answer["personalNotification"] = new NotificationCalls(backend, backend.Mailbox).Of(player);
         answer["messageOfTheDay"] = MessagesOfTheDay.Read(backend.Options.ContentFolder, call.Origin, backend.Now);
-        answer.Merge(LiveData());
+        answer.Merge(LiveData(player));
         answer["zedezirCupInfo"] = new CupCalls(backend, world).Describe(player);
         answer.Merge(new VisitorCalls(backend).Schedule());
         return answer;
@@ -63,7 +63,11 @@ sealed class LoginCalls(Backend backend, Population world)
             .First();
 
     [Answers("login/getLiveGameData")]
-    public JObject LiveData() => ShopCalls.Offers(backend, (JObject)backend.Content.LiveData.DeepClone());
+    [Takes("deviceId")]
+    public JObject LiveData(Call call) => LiveData(backend.Players.Find(call.DeviceId));
+
+    JObject LiveData(PlayerRow? player) =>
+        ShopCalls.Offers(backend, (JObject)backend.Content.LiveData.DeepClone(), player);
 
     JObject Describe(PlayerRow player) =>
         new()

@@ -251,6 +251,11 @@ public class BuildingTests : TestGame
             );
             Assert.True(I18N.ContainsKey(building.GetNameKey().ToLowerInvariant()), building.GetNameKey());
         }
+        // Lists such as the handywoman's name them side by side.
+        Assert.DoesNotContain(
+            Buildings.GetBuildings().GroupBy(building => building.GetName()),
+            name => name.Count() > 1
+        );
     }
 
     void RestartTown()

@@ -47,9 +47,8 @@ public sealed class CloseUpTests : TestGame
         int locked
     )
     {
-        var canvas = ScreenManager.Create().Object;
-        ShopScreen.Create(out var drawer, pairs: 3, cellsPerColumn: 4, halfGap: 400).SetParent(canvas);
-        var items = Resolve<StrainDatabase>().GetAllStrains().Take(strains).ToList<Item>();
+        var drawer = Drawer();
+        var items = FirstStrains(strains);
 
         drawer.Show(items, null, _ => { }, null, null, allowed);
 
@@ -74,4 +73,26 @@ public sealed class CloseUpTests : TestGame
         );
         Assert.Equal(locked, drawer.GetLockedItems().Count);
     }
+
+    // A drawer filled again for a pot with fewer strains keeps none of the last pot's in the cells it put away.
+    [Fact]
+    public void ADrawerFilledAgainOffersOnlyTheNewStrains()
+    {
+        var drawer = Drawer();
+        drawer.Show(FirstStrains(9), null, _ => { }, null, null, 20);
+        drawer.Show(FirstStrains(2), null, _ => { }, null, null, 20);
+
+        var cells = drawer.LeftGroup.Concat(drawer.RightGroup).SelectMany(column => column.Itens).ToList();
+        Assert.Equal(2, cells.Count(cell => cell.GetItem() is not null));
+        Assert.All(cells.Where(cell => cell.GetItem() is not null), cell => Assert.True(cell.Object.Active));
+    }
+
+    static ShopScreen Drawer()
+    {
+        var canvas = ScreenManager.Create().Object;
+        ShopScreen.Create(out var drawer, pairs: 3, cellsPerColumn: 4, halfGap: 400).SetParent(canvas);
+        return drawer;
+    }
+
+    static List<Item> FirstStrains(int count) => Strains.GetAllStrains().Take(count).ToList<Item>();
 }

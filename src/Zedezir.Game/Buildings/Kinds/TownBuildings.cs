@@ -64,12 +64,22 @@ public class CityHallBuilding(int id)
     public override bool IsLocked() => !FeatureManager.IsUnlocked(FeatureType.DAILY_EVENTS);
 }
 
-/// <summary>The player's mansion, whose miniature grows with it.</summary>
+/// <summary>The player's own home: the mansion, whose miniature grows with it, or the villa.</summary>
 public class PlayerBuilding(int id)
-    : UpgradableBuilding(id, BuildingCategory.PLAYER_BUILDING, new("mansion_miniature", "unlock_zone_background"))
+    : UpgradableBuilding(
+        id,
+        BuildingCategory.PLAYER_BUILDING,
+        new(id == VillaId ? "villa_miniature" : "mansion_miniature", "unlock_zone_background")
+    )
 {
+    /// <summary>The player's second home, up the hill, which has a name and a picture of its own.</summary>
+    public const int VillaId = 202;
+
+    // The mansion's miniature follows its level; the villa's is one picture.
     public override Sprite? GetMiniatureImage() =>
         Sprites.Find($"{Pictures.Miniature}_{Level}") ?? base.GetMiniatureImage();
+
+    public override string GetName() => I18N.GetTextOrDefault($"building.player_building_{Id}_name", base.GetName());
 }
 
 /// <summary>The estate agent's; it opens with its feature and is never built.</summary>

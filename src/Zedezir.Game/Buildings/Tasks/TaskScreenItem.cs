@@ -28,7 +28,8 @@ public static class TaskScreenItem
             .MinSize(190, 110);
         moveButton.SetListener(() =>
         {
-            ScreenManager.CloseOpenedScreens();
+            // A double click must not reach the town under the list.
+            ScreenManager.CloseOpenedScreens(animated: true);
             task.MoveToTaskPoint();
         });
         moveButton.SetAvailable(canGo);

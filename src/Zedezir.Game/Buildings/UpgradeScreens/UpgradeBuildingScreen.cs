@@ -39,6 +39,19 @@ public sealed class UpgradeBuildingScreen : UIScreen<IUpgradeBuildingScreenContr
     long ShownNetWorth => UpgradeNetWorth.Shown(screenController.NetWorth, distributionCenter.GetNetWorthMutliplier());
     bool IsPremium => vipController.IsVipActive() && vipController.GetVipTier() == VipTier.Premium;
 
+    public override bool IsExitable => true;
+
+    // Escape answers as the button that closes the popup does, once the buttons have come in.
+    public override void Back()
+    {
+        if (!buttons.Interactable)
+            return;
+        if (okButton.Object.Active)
+            OnOkButtonClick();
+        else
+            OnDoubleAdClick();
+    }
+
     public string GetBuildingName() => screenController?.BuildingName ?? "";
 
     public int GetBuildingLevel() => screenController?.BuildingLevel ?? 0;

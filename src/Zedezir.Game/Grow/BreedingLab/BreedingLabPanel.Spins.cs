@@ -7,7 +7,7 @@ public sealed partial class BreedingLabPanel
     const float NUMBER_OF_CICLES_SUPER_SPIN = 12;
     const float SPIN_DURATION = 5;
     const float PopSeconds = 0.7f;
-    const float SuperSpinScale = 1.2f;
+    const float SuperSpinScale = 1.33f;
     const float Middle = 0.5f;
     const string PointerPreference = "SpinPointerPosition";
 
@@ -139,7 +139,8 @@ public sealed partial class BreedingLabPanel
 
     void ShowSuperSpinEffect(bool on)
     {
-        Tween.Scale(ItemOf(StrainQuality.Special).Content, on ? SuperSpinScale : 1, PopSeconds).With(Ease.OutBounce);
+        // The picture swells alone: swollen with it, the segment's name would spill over the bar's frame.
+        Tween.Scale(ItemOf(StrainQuality.Special).Emblem, on ? SuperSpinScale : 1, PopSeconds).With(Ease.OutBounce);
         if (on)
             superSpinGlitter.Play();
         else

@@ -24,8 +24,10 @@ public sealed class BreedingScreenItem : Behaviour
 
     public StrainQuality QualityType { get; private init; }
 
-    /// <summary>The picture and the texts, without the fills behind them.</summary>
-    public SceneObject Content { get; private set; } = null!;
+    SceneObject emblem = null!;
+
+    /// <summary>The picture at the head of the segment: the property's icon, or the strain that it may give.</summary>
+    public SceneObject Emblem => emblem;
 
     bool IsSpecial => QualityType == StrainQuality.Special;
     Shades Tone => Tones[(int)QualityType];
@@ -45,14 +47,15 @@ public sealed class BreedingScreenItem : Behaviour
         );
         fills.Active = !item.IsSpecial;
         var shine = item.IsSpecial ? Kit.Layer(Kit.Rays(1200)).With(new RectMask()) : null;
-        item.Content = Column(
+        var content = Column(
                 Kit.Slot(
                         110,
                         item.IsSpecial ? 170 : 110,
                         Kit.Icon(quality.IconName(), 104).At(Anchor.Center).As(out item.bonusImage),
                         ItemImage.Create(out item.newStrainImage, 170).At(Anchor.Center).Hidden()
                     )
-                    .AlignSelf(Alignment.Center),
+                    .AlignSelf(Alignment.Center)
+                    .As(out item.emblem),
                 Kit.Text(
                     out item.propertyName,
                     Lettering.Label.Outlined(tone.Dark) with
@@ -72,7 +75,7 @@ public sealed class BreedingScreenItem : Behaviour
                         Box(item.IsSpecial ? tone.Mid : Color.Lerp(tone.Light, Palette.Cream, 0.75f), 10).Fill(),
                         fills,
                         shine,
-                        item.Content
+                        content
                     )
                     .With(out item.face),
                 Node("Highlight")

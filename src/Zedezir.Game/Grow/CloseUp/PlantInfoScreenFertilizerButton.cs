@@ -57,6 +57,8 @@ public sealed class PlantInfoScreenFertilizerButton : PlantTool
         fertilizerQuantityText.Text = $"x{ZedezirUtils.FormatAmount(cost)}";
         fertilizerQuantityText.Color = storage.GetFertilizerQuantity() < cost ? ZedezirColor.red : ZedezirColor.white;
         picture.Transform.LocalScale = Vec3.One * 1.2f;
+        // The count held steps back while the cost is carried.
+        totalQuantityBadge.GetOrAdd<CanvasGroup>().Alpha = 0.7f;
     }
 
     protected override void OnDragEnd(PointerEvent e)
@@ -70,6 +72,7 @@ public sealed class PlantInfoScreenFertilizerButton : PlantTool
     {
         base.PutDown();
         (fertilizerQuantityText.Text, picture.Transform.LocalScale) = ("", Vec3.One);
+        totalQuantityBadge.GetOrAdd<CanvasGroup>().Alpha = 1;
     }
 
     protected override void OnFrame()

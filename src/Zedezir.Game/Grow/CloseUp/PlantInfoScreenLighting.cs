@@ -156,15 +156,25 @@ public sealed class PlantInfoScreenLighting : Behaviour
             TemperatureScreen.Show(spot.GetZone(), showOnlyThermometer: true, lamp.GetHeat() - previous.GetHeat());
     }
 
+    // A lamp over a growing plant flickers twice as it comes on, then burns steadily.
     void BlinkGlow()
     {
         Tween.Cancel(_glowImage.Object);
-        Tween.Value(
-            _glowImage.Object,
-            0,
-            2 * MathF.PI,
-            0.3f,
-            angle => _glowImage.Alpha = 1 - 0.6f * MathF.Abs(MathF.Sin(angle))
-        );
+        float[] flicker = [Rng.Range(0.3f, 0.7f), 1, Rng.Range(0.3f, 0.7f), 1];
+        Flicker(0);
+
+        void Flicker(int step)
+        {
+            if (step < flicker.Length)
+                Tween.After(
+                    _glowImage.Object,
+                    Rng.Range(0.05f, 0.1f),
+                    () =>
+                    {
+                        _glowImage.Alpha = flicker[step];
+                        Flicker(step + 1);
+                    }
+                );
+        }
     }
 }

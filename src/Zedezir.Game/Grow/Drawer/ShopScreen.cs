@@ -137,7 +137,11 @@ public sealed class ShopScreenItemGroup(ShopScreenItem[] cells, bool isOnLeftSid
     {
         _currentIndex = 0;
         Object.Active = false;
+        // A put-away cell holds nothing, so that no search finds an item that the drawer no longer offers.
         foreach (var cell in cells)
+        {
+            cell.SetItem(null, onLeftSide: false);
             cell.Object.Active = false;
+        }
     }
 }

@@ -25,11 +25,9 @@ public sealed class HappinessView(PlantSpotView plantSpotView) : Behaviour
     public void ShowHappinessContainer(int step)
     {
         container.Active = CurrentPlant is not null;
-        if (CurrentPlant is not { } plant)
-            return;
-        if (plant.IdealStep == step || plant.HasFirePotBonus)
-            ShowBonusContainer(Math.Max(1, Math.Abs(plant.GetTemperatureBudsBonus())));
-        else
+        if (CurrentPlant?.GetTemperatureBonusAt(step) is { } bonus)
+            ShowBonusContainer(bonus);
+        else if (CurrentPlant is not null)
             ShowNoBonusContainer();
     }
 

@@ -49,6 +49,13 @@ public sealed partial class Plant
 
     public int GetTemperatureBudsBonus() => TemperaturePlantCare?.GetBudCount() ?? 0;
 
+    /// <summary>
+    /// The buds that the plant shows as its temperature bonus while the zone is previewed at a step: at least one at its
+    /// own step, or at every step with the fire pot's bonus; none elsewhere.
+    /// </summary>
+    public int? GetTemperatureBonusAt(int step) =>
+        step == IdealStep || HasFirePotBonus ? Math.Max(1, Math.Abs(GetTemperatureBudsBonus())) : null;
+
     public float GetHappiness() => IsCoolingEnabled ? (TemperaturePlantCare?.GetAverageRate() ?? 0) + 0.5f : 1;
 
     public void UpdateTemperature(float current, float previous, bool apply)

@@ -26,7 +26,7 @@ public sealed partial class PlayerInfoNetWorthLevel
         Column(
                 Row(
                         Kit.Text(Lettering.Caption.Left with { Size = 23 }, key),
-                        Kit.Text(out value, Lettering.Caption.Right.In(Palette.Ink) with { Size = 31 }).Grow()
+                        Kit.Text(out value, Lettering.Caption.Right.In(Palette.Ink) with { Size = AmountSize }).Grow()
                     )
                     .Gap(Spacing.Tight),
                 Kit.Bar(out bar, tone, height: 30)

@@ -5,6 +5,11 @@ public sealed partial class PlayerInfoNetWorthLevel : Behaviour
 {
     const float GainSeconds = 1;
     const float RefillSeconds = 0.5f;
+    const int LongNetWorthDigits = 9;
+
+    /// <summary>The size of the bars' amounts, and the smaller one of a net worth of nine figures or more.</summary>
+    const float AmountSize = 31;
+    const float LongNetWorthSize = 26;
 
     [Inject]
     readonly PlayerUtils playerUtils = null!;
@@ -155,6 +160,8 @@ public sealed partial class PlayerInfoNetWorthLevel : Behaviour
     void CountNetWorth(long from, long to)
     {
         Tween.Cancel(netWorthQuantity.Object);
+        // Nine figures and more take a smaller size, so that the amount keeps clear of its caption in a narrow window.
+        netWorthQuantity.FontSize = $"{to}".Length < LongNetWorthDigits ? AmountSize : LongNetWorthSize;
         Tween.Value(
             netWorthQuantity.Object,
             0,

@@ -51,7 +51,10 @@ public sealed class LevelUpScreenItem : ScreenItem
                         .Height(LockLineRoom - Spacing.Row)
                         .Hidden()
                 ),
-                Kit.Text(out cell.quantityText, Lettering.Price.Outlined(Palette.Pine)).At(Anchor.TopRight, -18, -140)
+                // A large amount shrinks rather than reach past the card's edges.
+                Kit.Text(out cell.quantityText, Lettering.Price.Outlined(Palette.Pine))
+                    .MaxSize(width: CardWidth - 2 * CardPadding)
+                    .At(Anchor.TopRight, -18, -140)
             )
             .Named("Reward")
             // Stretched beside a taller card, the picture stays level with its neighbours'.
@@ -153,7 +156,7 @@ public sealed class LevelUpScreenItem : ScreenItem
     void Describe(string description, int quantity)
     {
         descriptionText.Text = description;
-        SetQuantityText($"+{quantity}");
+        SetQuantityText($"+{ZedezirUtils.FormatAmount(quantity)}");
         SetQuantityTextActive(quantity > 0);
     }
 }

@@ -23,11 +23,13 @@ public sealed class NetWorthRewardScreen : UIScreen<INetWorthRewardScreenControl
     List<Reward> netWorthRewards = [];
     bool isWaiting;
 
-    // Whatever raises the net worth tends to have a celebration of its own, which goes first.
+    // Whatever raises the net worth tends to have a celebration of its own, which goes first; and the amounts that it
+    // paid, rising from the middle of the window, would cross the badge, and fly to counters that the badge hides.
     bool IsStageFree =>
         !Object.Active
         && !tutorialManager.IsAnyTutorialActive()
         && !ProgressRewards.HasUnpaidLevel
+        && !FloatingTextManager.IsAnyTextAloft
         && !ScreenManager
             .GetScreenStack()
             .Any(screen =>

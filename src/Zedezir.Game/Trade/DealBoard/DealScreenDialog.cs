@@ -7,6 +7,7 @@ public sealed class DealScreenDialog : Behaviour
     const float BustHeight = 560;
     const float LeastHeight = 340;
     const float SlideDistance = 300;
+    const float BubbleFromScale = 0.7f;
 
     ZedezirSkeletonController bust = null!;
     Image shop = null!;
@@ -67,10 +68,10 @@ public sealed class DealScreenDialog : Behaviour
     public void PlayAnimation()
     {
         SlideIn(_avatarContent, new Vec2(0, -SlideDistance), 0.3f, Ease.OutSine);
-        SlideIn(_dialogCanvas, new Vec2(SlideDistance, 0), 0.4f, Ease.Spring);
+        SlideIn(_dialogCanvas, new Vec2(SlideDistance, 0), 0.4f, Ease.Spring, BubbleFromScale);
     }
 
-    static void SlideIn(CanvasGroup part, Vec2 from, float seconds, Ease ease)
+    static void SlideIn(CanvasGroup part, Vec2 from, float seconds, Ease ease, float fromScale = 1)
     {
         Tween.Cancel(part.Object);
         Tween
@@ -79,7 +80,12 @@ public sealed class DealScreenDialog : Behaviour
                 0,
                 1,
                 seconds,
-                v => (part.Alpha, part.Rect.AnchoredPosition) = (Calc.Clamp01(v), from * (1 - v))
+                v =>
+                    (part.Alpha, part.Rect.AnchoredPosition, part.Transform.LocalScale) = (
+                        Calc.Clamp01(v),
+                        from * (1 - v),
+                        Vec3.One * (fromScale + (1 - fromScale) * v)
+                    )
             )
             .With(ease);
     }

@@ -14,6 +14,13 @@ public sealed class TutorialPointer : Behaviour
     const float CallSwell = 1.3f;
     const float AsideShare = 0.55f;
 
+    /// <summary>The turns that lay the hand level, its wrist to the right or to the left of the tip.</summary>
+    const float LevelFromRight = 70;
+    const float LevelFromLeft = -110;
+
+    /// <summary>How far up a control words may stand and still be its caption.</summary>
+    const float CaptionShare = 0.35f;
+
     /// <summary>The way from the tip into the hand as drawn, before it turns: down and a little to the right.</summary>
     static readonly Vec2 Wrist = new Vec2(0.5f, -0.87f).Normalized;
 
@@ -37,6 +44,16 @@ public sealed class TutorialPointer : Behaviour
 
     /// <summary>When the hand last called for the player's eye, after a tap elsewhere.</summary>
     public double CalledAt { get; private set; } = double.NegativeInfinity;
+
+    /// <summary>
+    /// Where the hand's tip stands in the interface's world, and the way the hand runs from it into the wrist; none
+    /// while the hand is hidden.
+    /// </summary>
+    public (Vec2 Tip, Vec2 Way)? Resting =>
+        container.Active ? ((Vec2)container.Transform.Position, Turned(container.Transform.Rotation)) : null;
+
+    /// <summary>How long the hand is from its tip, in the interface's world.</summary>
+    public static float Length => HandSize * Canvas.WorldPerUnit;
 
     /// <summary>The middle of an object, in its own camera's world; for a character in town, a place below the waist.</summary>
     public static Vec2 CentreOf(SceneObject target) =>
@@ -117,10 +134,20 @@ public sealed class TutorialPointer : Behaviour
                 (false, true) => -70,
                 _ => 0,
             };
+        // A card's name runs along its foot, under where a hand coming down onto it would lie: for a drag the hand
+        // lies level beside the card instead, on the side with room, and sets off from halfway to that edge. Near the
+        // bottom the hand comes from above already.
+        var isDragged = Destination.Exists();
+        var liesLevel = isDragged && angle is null && !isLow && HasCaptionBelow(Target!);
+        if (liesLevel)
+            rotation = isRight ? LevelFromLeft : LevelFromRight;
         container.Transform.Rotation = rotation;
 
-        if (Destination.Exists())
-            place = Vec2.Lerp(place, PlaceOf(Destination), PoseDrag(time / DragSeconds % 1));
+        if (isDragged)
+        {
+            var from = liesLevel ? Aside(Target!, place, rotation) : place;
+            place = Vec2.Lerp(from, PlaceOf(Destination!), PoseDrag(time / DragSeconds % 1));
+        }
         else
         {
             if (angle is null)
@@ -133,21 +160,44 @@ public sealed class TutorialPointer : Behaviour
     protected override void OnDestroy() => LockManager.RestoreWorldAndUiToPreviousState();
 
     // On a control the tip leaves its middle for the side where the hand lies, halfway to the edge as it bobs, so that
-    // the hand covers what lies beyond the control rather than its label; a tap at the tip still lands on it.
+    // the hand covers what lies beyond the control rather than its label; a tap at the tip still lands on it. So it
+    // does on a thing in the town, such as a drop, whose picture stands in its middle; a character is aimed at below
+    // the waist already.
     static Vec2 Aside(SceneObject target, Vec2 place, float rotation)
     {
-        if (target.Transform is not UIRect rect)
+        if (BoundsOf(target) is not { } bounds)
             return place;
         var camera = Camera.Of(target);
-        var bounds = rect.WorldBounds;
         var half = (camera.WorldToScreen(bounds.Max) - camera.WorldToScreen(bounds.Min)) / 2;
-        var (sin, cos) = MathF.SinCos(rotation * Calc.DegreesToRadians);
-        var way = new Vec2(Wrist.X * cos - Wrist.Y * sin, Wrist.X * sin + Wrist.Y * cos);
+        var way = Turned(rotation);
         var reach = MathF.Min(
             MathF.Abs(half.X) / MathF.Max(MathF.Abs(way.X), 1e-3f),
             MathF.Abs(half.Y) / MathF.Max(MathF.Abs(way.Y), 1e-3f)
         );
         return place + way * (reach * AsideShare);
+    }
+
+    static Vec2 Turned(float rotation)
+    {
+        var (sin, cos) = MathF.SinCos(rotation * Calc.DegreesToRadians);
+        return new Vec2(Wrist.X * cos - Wrist.Y * sin, Wrist.X * sin + Wrist.Y * cos);
+    }
+
+    static Rect? BoundsOf(SceneObject target) =>
+        (target.Transform as UIRect)?.WorldBounds
+        ?? (target.Get<ActorView>() is null ? target.GetInChildren<Collider>()?.WorldBounds : null);
+
+    // Whether words stand in the lower part of a control, as a card's name does under its picture.
+    static bool HasCaptionBelow(SceneObject target)
+    {
+        if (target.Transform is not UIRect rect)
+            return false;
+        var bounds = rect.WorldBounds;
+        foreach (var label in target.GetAllInChildren<Label>())
+            if (label.Text.Length > 0 && label.Object.Transform is UIRect words)
+                if (words.WorldBounds.Center.Y < bounds.Y + bounds.Height * CaptionShare)
+                    return true;
+        return false;
     }
 
     void PoseTap(float phase)

@@ -9,7 +9,12 @@ public abstract class GuidedStep : TutorialStep
     const float CloseZoom = 6;
     const float BubbleReach = 0.64f;
 
+    /// <summary>How often the town's balloons are looked for again, as they come and go.</summary>
+    const double BalloonsSeconds = 0.5;
+
     SceneObject? shown;
+    readonly List<SceneObject> balloons = [];
+    double balloonsAt = double.NegativeInfinity;
     Button? watched;
     bool isGuiding;
 
@@ -74,6 +79,7 @@ public abstract class GuidedStep : TutorialStep
         if (shown is not null)
             TutorialPointer.Instance.Destination = DragTo;
         MiniDialogScreen.KeepClearOfSubjects([shown, DragTo, .. Subjects, BalloonOf(shown)]);
+        MiniDialogScreen.KeepClearOfBalloons(TownBalloons());
         MiniDialogScreen.StandOver(shown is null ? null : Over);
         MiniDialogScreen.StandInsideFirst(BubbleInsideFirst);
         TutorialBubble.Show(
@@ -88,6 +94,7 @@ public abstract class GuidedStep : TutorialStep
         Watch(null);
         Aim(null);
         MiniDialogScreen.KeepClearOfSubjects();
+        MiniDialogScreen.KeepClearOfBalloons([]);
         MiniDialogScreen.StandOver(null);
         MiniDialogScreen.StandInsideFirst(false);
         TutorialBubble.Hide();
@@ -99,6 +106,25 @@ public abstract class GuidedStep : TutorialStep
             is { IsRunning: true } balloon
             ? balloon.Object
             : null;
+
+    // In the town, the balloons that say who has a quest, a deal or news for the player, which the bubble leaves in
+    // sight where it can; over a screen, the town's are hidden.
+    List<SceneObject> TownBalloons()
+    {
+        if (shown is null || Camera.Of(shown) != Camera.Main)
+        {
+            balloons.Clear();
+            balloonsAt = double.NegativeInfinity;
+        }
+        else if (Frame.Time - balloonsAt > BalloonsSeconds)
+        {
+            balloonsAt = Frame.Time;
+            balloons.Clear();
+            balloons.AddRange(Scene.FindAll<BalloonView>().Select(balloon => balloon.Object));
+            balloons.AddRange(Scene.FindAll<ActorAlertBallon>().Select(balloon => balloon.Object));
+        }
+        return balloons;
+    }
 
     static bool IsHigh(SceneObject? subject) =>
         subject is not null && TutorialPointer.PlaceOf(subject).Y > BubbleReach * Window.Size.Y;

@@ -25,11 +25,6 @@ public sealed partial class MiniDialogScreen
         // The middles of the two places that the bubble has along the ends.
         var (top, bottom) = (window.Top - HudClearance - AreaSize.Y / 2, window.Bottom + AreaSize.Y / 2);
         float[] ends = placed == DialogPosition.Bottom ? [bottom, top] : [top, bottom];
-        List<float> middles = [besidePlace?.X ?? centre.X, centre.X];
-        // The right-hand place first, so that a tie leaves the HUD's column of shortcuts down the left edge in sight.
-        foreach (var (from, to, _, _) in things)
-            middles.AddRange([(to + window.Right) / 2, (window.Left + from) / 2]);
-
         if (besidePlace is not null && ends[0] != besideEnd)
             ends = [ends[1], ends[0]];
         var fullWidth = MathF.Min(BubbleWidth, window.Width - 2 * Spacing.Row);
@@ -37,16 +32,20 @@ public sealed partial class MiniDialogScreen
         BandWay[] ways = inwardFirst
             ? [BandWay.Inward, BandWay.AtEnd, BandWay.Sunk]
             : [BandWay.AtEnd, BandWay.Sunk, BandWay.Inward];
-        foreach (var way in ways)
-        foreach (var end in ends)
-        foreach (var (band, whole) in BandsAt(way, end))
-            if (WidestAt(band) is var (place, chosen) && (!whole || chosen > fullWidth - 1))
-            {
-                if (bubble.Object.Get<LayoutSize>() is { } layout && layout.Width != chosen)
-                    layout.Width = chosen;
-                besideEnd = end;
-                return besidePlace = place;
-            }
+        List<float> middles = [];
+
+        // The town's balloons in sight too, where that leaves a place; where it leaves none, the bubble may stand over
+        // them.
+        var needed = things.Count;
+        foreach (var balloon in balloons)
+            if (balloon.IsActiveInScene && BoundsOf(balloon) is { } bounds)
+                if (Local(bounds, Camera.Of(balloon)) is var seen && InWindow(seen))
+                    things.Add(seen);
+        if (things.Count > needed && PlaceBeside() is { } clearOfAll)
+            return clearOfAll;
+        things.RemoveRange(needed, things.Count - needed);
+        if (PlaceBeside() is { } found)
+            return found;
         besidePlace = null;
         if (over is not { Object.IsActiveInScene: true } spare)
             return null;
@@ -55,6 +54,30 @@ public sealed partial class MiniDialogScreen
         if (bubble.Object.Get<LayoutSize>() is { } narrowed && narrowed.Width != width)
             narrowed.Width = width;
         return new Vec2((left + right) / 2, (low + high) / 2);
+
+        Vec2? PlaceBeside()
+        {
+            middles.Clear();
+            middles.AddRange([besidePlace?.X ?? centre.X, centre.X]);
+            // The right-hand place first, so that a tie leaves the HUD's column of shortcuts down the left edge in
+            // sight.
+            foreach (var (from, to, _, _) in things)
+                middles.AddRange([(to + window.Right) / 2, (window.Left + from) / 2]);
+            foreach (var way in ways)
+            foreach (var end in ends)
+            foreach (var (band, whole) in BandsAt(way, end))
+                if (WidestAt(band) is var (place, chosen) && (!whole || chosen > fullWidth - 1))
+                {
+                    if (bubble.Object.Get<LayoutSize>() is { } layout && layout.Width != chosen)
+                        layout.Width = chosen;
+                    besideEnd = end;
+                    return besidePlace = place;
+                }
+            return null;
+        }
+
+        bool InWindow((float From, float To, float Low, float High) seen) =>
+            seen.To > window.Left && seen.From < window.Right && seen.High > window.Bottom && seen.Low < window.Top;
 
         // Narrowed, the words take more lines: as many as they wrap to at that width.
         float HeightAt(float width) =>
@@ -147,8 +170,8 @@ public sealed partial class MiniDialogScreen
     }
 
     // The panels that the step asked to leave uncovered, and the HUD's shortcuts over the town with the quest's hint, so
-    // that those that come back while the bubble is up do not slide in under it. While a screen hides the shortcuts,
-    // their groups have no size.
+    // that those that come back while the bubble is up do not slide in under it: each part of their groups that holds
+    // a button, since a group keeps its padding while a screen hides what it holds.
     static IEnumerable<UIRect> PanelsToClear()
     {
         foreach (var panel in keepClear)
@@ -157,8 +180,10 @@ public sealed partial class MiniDialogScreen
         if (PlayerInfo.instance is not { } hud)
             yield break;
         foreach (var group in hud.TownShortcuts)
-            if (group.Object.IsActiveInScene && group.Size is { X: > 1, Y: > 1 })
-                yield return group;
+        foreach (var part in group.Object.Children)
+            if (part.IsActiveInScene && part.Transform is UIRect { Size: { X: > 1, Y: > 1 } } place)
+                if (part.GetInChildren<Button>() is not null)
+                    yield return place;
         if (hud.QuestShortcut.HintAlpha > 0)
             yield return hud.QuestShortcut.HintPanel;
     }

@@ -47,6 +47,9 @@ public sealed partial class MiniDialogScreen : UIScreen<IMiniDialogScreenControl
     // What the bubble speaks of, on the screen or in the town, which it stands beside rather than on.
     static List<SceneObject> subjects => Ours.subjects;
 
+    // The town's balloons, which the bubble leaves in sight as well where that leaves it a place.
+    static List<SceneObject> balloons => Ours.balloons;
+
     // What the bubble may stand over when no place beside its subjects is free, such as a side note of the screen.
     static ref UIRect? over => ref Ours.over;
 
@@ -123,6 +126,16 @@ public sealed partial class MiniDialogScreen : UIScreen<IMiniDialogScreenControl
         foreach (var thing in things)
             if (thing is not null && !subjects.Contains(thing))
                 subjects.Add(thing);
+    }
+
+    /// <summary>
+    /// Besides its subjects, the bubble leaves these in sight where it finds a place that does, such as the balloons of
+    /// the town that say who has a job; where it finds none, it places itself as if they were not there.
+    /// </summary>
+    public static void KeepClearOfBalloons(IEnumerable<SceneObject> things)
+    {
+        balloons.Clear();
+        balloons.AddRange(things);
     }
 
     /// <summary>
@@ -282,6 +295,7 @@ public sealed partial class MiniDialogScreen : UIScreen<IMiniDialogScreenControl
     {
         public IReadOnlyList<UIRect> keepClear;
         public List<SceneObject> subjects;
+        public List<SceneObject> balloons;
         public List<(float From, float To, float Low, float High)> clearOf;
         public UIRect? over;
         public bool inwardFirst;
@@ -290,6 +304,7 @@ public sealed partial class MiniDialogScreen : UIScreen<IMiniDialogScreenControl
         {
             keepClear = [];
             subjects = [];
+            balloons = [];
             clearOf = [];
         }
     }

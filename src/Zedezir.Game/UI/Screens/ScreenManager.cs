@@ -62,10 +62,14 @@ public sealed partial class ScreenManager : Behaviour
             top.Back();
     }
 
-    public static void CloseOpenedScreens()
+    /// <summary>
+    /// Hides every screen; at once, unless <paramref name="animated"/>, in which case they take a second click of the
+    /// pointer as they leave rather than let it through to the town.
+    /// </summary>
+    public static void CloseOpenedScreens(bool animated = false)
     {
         foreach (var screen in screensStack.ToArray())
-            screen.Hide(disableAnimation: true);
+            screen.Hide(disableAnimation: !animated);
     }
 
     public static void RemoveScreenFromDictionary(Type screenType)

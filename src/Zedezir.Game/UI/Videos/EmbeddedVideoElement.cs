@@ -4,6 +4,8 @@ namespace Zedezir.Game.UI.Videos;
 public sealed class EmbeddedVideoElement : Behaviour
 {
     const float ButtonSize = 96;
+    const string EnlargeIcon = "icon_arrow_up";
+    const string ShrinkIcon = "icon_arrow_down";
 
     [Inject]
     readonly ISoundManager soundManager = null!;
@@ -11,6 +13,7 @@ public sealed class EmbeddedVideoElement : Behaviour
     SceneObject originalParent = null!;
     MultiColorButton playButton = null!;
     MultiColorButton muteButton = null!;
+    Image fullScreenIcon = null!;
     bool playOnEnable;
     bool isMuted = true;
 
@@ -26,12 +29,18 @@ public sealed class EmbeddedVideoElement : Behaviour
             playOnEnable = playOnEnable,
             VideoPlayer = new(screen) { Url = url },
         };
+        var fullScreenButton = Kit.RoundButton(out var fullScreen, Tone.Plain, EnlargeIcon, ButtonSize)
+            .Named("FullScreen");
         var controls = Kit.Line(
             Kit.SmallButton(out video.playButton, Tone.Primary).Named("Play"),
             Kit.SmallButton(out video.muteButton, Tone.Plain).Named("Mute"),
-            Kit.RoundButton(out var fullScreen, Tone.Plain, "icon_arrow_up", ButtonSize).Named("FullScreen")
+            fullScreenButton
         );
         video.FullScreenButton = fullScreen;
+        video.fullScreenIcon = fullScreenButton
+            .Subtree(includeInactive: true)
+            .First(part => part.Name == EnlargeIcon)
+            .GetInChildren<Image>(includeInactive: true)!;
         fullScreen.Clicked.Add(video.OnFullScreenButtonClicked);
         video.muteButton.SetListener(video.ToggleMute);
         var element = Box(Palette.Ink)
@@ -41,6 +50,10 @@ public sealed class EmbeddedVideoElement : Behaviour
             .With(video);
         return video.originalParent = Node("Video", element);
     }
+
+    /// <summary>Shows on the full-screen button whether it enlarges the video or brings it back down.</summary>
+    public void PointFullScreenButton(bool shrinks) =>
+        fullScreenIcon.Sprite = Sprites.Get(shrinks ? ShrinkIcon : EnlargeIcon);
 
     public bool GetIsmuted() => isMuted;
 
@@ -91,6 +104,7 @@ public sealed class EmbeddedVideoElement : Behaviour
     {
         var toFullScreen = !IsFullScreen;
         Object.SetParent(toFullScreen ? ScreenManager.Canvas.Object : originalParent);
+        PointFullScreenButton(shrinks: toFullScreen);
         var canvas = Object.GetOrAdd<Canvas>();
         (canvas.OverrideSorting, canvas.SortingLayer, canvas.SortingOrder) = (
             toFullScreen,

@@ -26,5 +26,9 @@ public sealed class VideoFullScreen : UIScreen<IVideoFullScreenController>
     protected override SceneObject Layout() =>
         Kit.Layer(EmbeddedVideoElement.Create(out videoElement, playOnEnable: true).Fill());
 
-    protected override void OnInit() => videoElement.FullScreenButton.SetOnlyListener(OnHalfScreenButtonClicked);
+    protected override void OnInit()
+    {
+        videoElement.FullScreenButton.SetOnlyListener(OnHalfScreenButtonClicked);
+        videoElement.PointFullScreenButton(shrinks: true);
+    }
 }

@@ -113,6 +113,25 @@ public sealed class PlantTests : TestGame
         Assert.Equal((bonus, PlantTemperatureStatus.COLD), (plant.CoolingBudCount, plant.GetTemperatureStatus()));
     }
 
+    // While the thermometer is dragged, a plant smiles with its bonus only at its own step; the fire pot makes every
+    // step its own.
+    [Fact]
+    public void APlantShowsItsTemperatureBonusAtItsOwnStepOrEverywhereOnTheFirePot()
+    {
+        Zone.SetCoolingItem(CheapFan);
+        var plain = Sow();
+        Pot(Earth);
+        Pot(Water);
+        var fired = Sow(Fire);
+        int[] steps = [.. Enumerable.Range(0, ZoneTemperatureController.Steps)];
+
+        Assert.Equal(
+            steps.Select(step => step == plain.IdealStep),
+            steps.Select(step => plain.GetTemperatureBonusAt(step) is >= 1)
+        );
+        Assert.All(steps, step => Assert.True(fired.GetTemperatureBonusAt(step) is >= 1));
+    }
+
     [Fact]
     public void ElementalPotsShareTheirBonusesAmongThemselvesOnly()
     {

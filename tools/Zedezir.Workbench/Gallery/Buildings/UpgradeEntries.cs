@@ -135,6 +135,13 @@ static class UpgradeEntries
             .GetPlayer()
             .AddNetWorth(GameSession.Get<PlayerUtils>().GetValueNetWorth(2, 1), NetWorthCategory.GIFT);
 
+    // Every badge at once, as a long way to the top pays them: the amounts are the largest that a card carries.
+    [GalleryEntry("net-worth-badges-at-once", Settle = 2)]
+    static void EveryBadge(GameSession game) =>
+        GameManager
+            .GetPlayer()
+            .AddNetWorth(GameSession.Get<PlayerUtils>().GetValueNetWorth(int.MaxValue, 1), NetWorthCategory.GIFT);
+
     [GalleryEntry("net-worth", typeof(NetWorthScreen), Settle = 2)]
     static void Ladder(GameSession game)
     {

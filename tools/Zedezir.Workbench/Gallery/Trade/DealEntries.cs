@@ -58,6 +58,17 @@ static class DealEntries
         );
     }
 
+    // The visit ends while its deal is on screen: the offer locks and its clock goes.
+    [GalleryEntry("deal-visitor-gone", typeof(ActorDealScreen))]
+    static void VisitorGone(GameSession game)
+    {
+        Visitor(game);
+        var line = VisitingDealPersistence.PlayerDealLines.Values.First(line => line.isStarted);
+        game.Skip(line.GetSecondsRemaining() + 1);
+        VDL_Manager.Instance.UpdateDealLineState();
+        game.Wait(1);
+    }
+
     [GalleryEntry("deal-board", typeof(DealScreen))]
     static void Order(GameSession game)
     {

@@ -18,6 +18,11 @@ static class PopupEntries
             FeatureManager.UnlockFeature(feature, false);
         GameSession.Get<IStorage>().AddItem(ItemDatabase.SOFT_CURRENCY_ID, 12_345_678, force: true);
         GameSession.Get<IStorage>().AddHardCurrency(12_345, addNetWorth: false);
+        // A net worth of nine figures, the longest that the bar has to carry.
+        var player = GameManager.GetPlayer();
+        var reached = GameSession.Get<PlayerUtils>().GetNetWorth(306_337_028);
+        player.SetTotalNetWorth(306_337_028);
+        PlayerInfo.UpdatePlayerNetworth(reached.Tier, reached.Badge, 0);
         PlayerInfo.instance!.SpecialOfferButton.Object.Active = true;
         PlayerInfo.ShowHandywomanShortcut();
         PlayerInfo.ShowCityHallShortcut();

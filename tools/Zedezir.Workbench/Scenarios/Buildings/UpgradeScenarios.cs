@@ -157,6 +157,42 @@ static class UpgradeScenarios
         game.Expect(!ProgressRewards.HasUnpaidLevel && !ProgressRewards.HasUnpaidBadge);
     }
 
+    /// <summary>
+    /// A badge that a level's bucks reach is celebrated once the amounts that the level paid have risen and gone, so
+    /// that none crosses the badge and the money lands on counters still in view.
+    /// </summary>
+    [Scenario("badge-after-the-level-amounts", From = Starts.FreePlay)]
+    static void BadgeAfterTheLevel(GameSession game)
+    {
+        game.JumpToLevel(11);
+        var player = GameManager.GetPlayer();
+        var next = GameSession
+            .Get<PlayerUtils>()
+            .GetNetWorths()
+            .Values.SelectMany(tier => tier.Values)
+            .First(step => step.Value > player.GetTotalNetWorth() && ProgressRewards.OfBadge(step).Count > 0);
+        player.SetTotalNetWorth(next.Value - 1);
+        GainUpTo(12);
+        game.WaitFor<LevelUpScreen>();
+        game.Wait(1);
+        game.Tap("LevelUp");
+
+        var (rose, crossed) = (false, false);
+        game.WaitUntil(
+            () =>
+            {
+                var isUp = ScreenManager.GetScreen<NetWorthRewardScreen>().Object.Active;
+                rose |= FloatingTextManager.IsAnyTextAloft;
+                crossed |= isUp && FloatingTextManager.IsAnyTextAloft;
+                return isUp;
+            },
+            10,
+            "the badge to be celebrated"
+        );
+        game.Expect(rose, "the level's amounts to rise");
+        game.Expect(!crossed, "the badge to wait for the level's amounts");
+    }
+
     /// <summary>The wheel turns a level's row of rewards a card a notch, over the cards and over either arrow.</summary>
     [Scenario("level-rewards-wheel", From = Starts.FreePlay)]
     static void WheelTheRewards(GameSession game)

@@ -1,3 +1,5 @@
+using Zedezir.Workbench.Scenarios.Tutorials;
+
 namespace Zedezir.Workbench.Scenarios.City;
 
 /// <summary>The balloons over the town, against the HUD around them.</summary>
@@ -113,6 +115,39 @@ static class TownBalloonScenarios
         game.Focus(balloon.Object.Parent!);
         game.Tap(balloon);
         game.WaitUntil(() => GameSession.OpenScreens.Any(screen => screen.IsShown()));
+    }
+
+    /// <summary>
+    /// As the first lesson asks for a tap on the plant, the uncle's quest balloon over his house is up beside the
+    /// greenhouse: in every common window shape that shows it, the lesson's bubble leaves it in sight.
+    /// </summary>
+    [Scenario("lesson-bubble-beside-balloons", From = Starts.Town)]
+    static void ALessonsBubbleLeavesTheBalloonsInSight(GameSession game)
+    {
+        game.FollowTutorial(() =>
+            game.TutorialPlace() == ((int)TutorialName.PLANT, 4) && MiniDialogScreen.Covers is not null
+        );
+        game.Wait(1);
+        var seen = 0;
+        game.InCommonShapes(
+            "lesson-bubble-beside-balloons",
+            shape =>
+            {
+                var words = OnScreen(Camera.UI, MiniDialogScreen.Covers!.Value);
+                foreach (var balloon in Scene.FindAll<BalloonView>())
+                {
+                    var body = OnScreen(ScreenManager.MainCamera, Body(balloon).WorldBounds);
+                    if (!new Rect(Vec2.Zero, Window.Size).Overlaps(body))
+                        continue;
+                    seen++;
+                    game.Expect(
+                        !words.Overlaps(body),
+                        $"the lesson's words to leave the balloon over {balloon.Object.Parent?.Parent?.Name} in {shape} in sight"
+                    );
+                }
+            }
+        );
+        game.Expect(seen > 0, "a quest balloon in sight beside the greenhouse");
     }
 
     // The balloon's own panel, inside the small canvas of the same name that holds it in the town.

@@ -63,4 +63,26 @@ static class PaymentScenarios
         game.Expect(GameSession.Get<IStorage>().GetCurrentHardCurrency() > diamonds, "the pack's diamonds");
         game.ExpectEqual(0, PlayerIAPPersistence.Instance.iapTransactions.Count);
     }
+
+    [Scenario("special-offer-bought-once", From = Starts.Rich)]
+    static void BuyTheOffer(GameSession game)
+    {
+        game.Tap("hud.offer");
+        game.Tap(game.WaitFor<SpecialOfferScreen>().Object.Subtree().First(part => part.Name == "BuyOffer"));
+        game.WaitFor<PaymentSheetScreen>();
+        game.Tap("Pay");
+
+        game.WaitUntil(() => StoreBook.Read(LocalStore.BookPath).Purchases.Any(purchase => purchase.IsPaid));
+        game.WaitUntil(() => !PlayerInfo.instance!.SpecialOfferButton.Object.Active, 30, "the Offer button to go");
+    }
+
+    /// <summary>The next day finds the bought offer no longer on sale: it does not greet, and the HUD has no Offer button.</summary>
+    [Scenario("special-offer-bought-once", Run = 2, Away = 86400)]
+    static void TheBoughtOfferDoesNotComeBack(GameSession game)
+    {
+        game.WaitUntil(() => PlayerInfo.HasGreeted, 120, "the town to greet the player");
+        game.Expect(!GameSession.Get<IAPPackageManager>().IsSpecialOfferOnSale, "the bought offer to be off sale");
+        game.Expect(!game.IsOpen<SpecialOfferScreen>(), "the bought offer not to greet the player");
+        game.Expect(!PlayerInfo.instance!.SpecialOfferButton.Object.Active, "no Offer button for an offer bought");
+    }
 }

@@ -159,13 +159,25 @@ static class DealScenarios
     static void TheCardsCountAgain(GameSession game)
     {
         var jobs = game.OpenJobs();
-        var (row, wanted) = jobs
+        // Whichever goods the world's jobs ask for: buds or other items.
+        Item? Goods(Requirement requirement) =>
+            requirement switch
+            {
+                StrainRequirement buds => GameSession.Get<StrainDatabase>().GetStrainById(buds.StrainId),
+                ItemRequirement items => items.Item,
+                _ => null,
+            };
+        var (row, needed) = jobs
             .NormalSlots.Select(row =>
-                (row, wanted: (row.Slot?.Job as ActiveJob)?.Requirements.OfType<StrainRequirement>().FirstOrDefault())
+                (
+                    row,
+                    wanted: (row.Slot?.Job as ActiveJob)?.Requirements.FirstOrDefault(need => Goods(need) is not null)
+                )
             )
             .First(pair => pair.wanted is not null);
+        var wanted = needed!;
         var storage = GameSession.Get<IStorage>();
-        var strain = GameSession.Get<StrainDatabase>().GetStrainById(wanted!.StrainId)!;
+        var strain = Goods(wanted)!;
         storage.AddItem(strain, 5, force: true, animate: false);
         jobs.Refresh();
         string Shown() => string.Join(' ', row.Object.Subtree().Select(part => part.Get<Label>()?.Text));

@@ -1,0 +1,87 @@
+using static Zedezir.Game.Tutorial.TutorialName;
+
+namespace Zedezir.Workbench.Scenarios.Tutorials;
+
+/// <summary>The lesson's hand against what it points at.</summary>
+static class HandScenarios
+{
+    const float PictureMargin = 0.2f;
+
+    /// <summary>
+    /// Setting off to drag a strain into the pot, the hand leaves the card's name in sight; pointing at what the
+    /// character dropped, it leaves the drop's picture in sight. In every common window shape.
+    /// </summary>
+    [Scenario("lesson-hand-beside-what-it-shows", From = Starts.Town)]
+    static void BesideTheNameAndThePicture(GameSession game)
+    {
+        AtEachShape(
+            game,
+            19,
+            dragged: true,
+            "hand-on-a-card",
+            (shape, card) =>
+            {
+                var bounds = card.Rect.WorldBounds;
+                var names = card.GetAllInChildren<Label>()
+                    .Where(label => label.Text.Length > 0 && label.Rect.WorldBounds.Center.Y < bounds.Center.Y)
+                    .Select(label => label.Rect.WorldBounds)
+                    .ToList();
+                game.Expect(names.Count > 0, $"a name under the card's picture in {shape}");
+                ExpectClearWhileOn(game, bounds, names, $"the card's name in {shape}");
+            }
+        );
+        AtEachShape(
+            game,
+            40,
+            dragged: false,
+            "hand-on-a-drop",
+            (shape, drop) =>
+            {
+                var icon = drop.Subtree().First(part => part.Name == "Icon").Get<Renderer>()!.WorldBounds;
+                // The jar as drawn, inside the margin of its picture.
+                var whole = Rect.Between(OnInterface(icon.Min), OnInterface(icon.Max));
+                var picture = whole.Inflate(-whole.Width * PictureMargin);
+                ExpectClearWhileOn(game, null, [picture], $"the drop's picture in {shape}");
+            }
+        );
+    }
+
+    // Follows the lab's lesson to a step, to where the hand shows a drag or a tap, and checks what the hand points at
+    // there in each common window shape.
+    static void AtEachShape(GameSession game, int step, bool dragged, string shot, Action<string, SceneObject> check)
+    {
+        game.FollowTutorial(() =>
+            game.TutorialPlace() == ((int)BREEDING_LAB, step)
+            && TutorialPointer.Instance is { Target: not null } hand
+            && (hand.Destination is not null) == dragged
+        );
+        game.InCommonShapes(shot, shape => check(shape, TutorialPointer.Instance.Target!));
+    }
+
+    // Over a drag's cycle, or a tap's, while the tip rests on the thing (or anywhere, for none), the hand from its
+    // tip to its wrist crosses none of the words or pictures.
+    static void ExpectClearWhileOn(GameSession game, Rect? on, List<Rect> kept, string what)
+    {
+        const int Samples = 12;
+        var checkedFrames = 0;
+        for (var frame = 0; frame < 2 / GameSession.FrameSeconds; frame++)
+        {
+            game.Step();
+            if (TutorialPointer.Instance.Resting is not var (tip, way) || on is { } rect && !rect.Contains(tip))
+                continue;
+            checkedFrames++;
+            for (var sample = 1; sample <= Samples; sample++)
+            {
+                var point = tip + way * (TutorialPointer.Length * 0.9f * sample / Samples);
+                if (kept.Find(thing => thing.Contains(point)) is { Width: > 0 } covered)
+                {
+                    game.Report($"the hand lies over {what} at {covered}, from its tip at {tip}");
+                    return;
+                }
+            }
+        }
+        game.Expect(checkedFrames > 0, $"the hand to rest by {what}");
+    }
+
+    static Vec2 OnInterface(Vec2 town) => Camera.UI.ScreenToWorld(Camera.Main.WorldToScreen(town));
+}
