@@ -78,13 +78,15 @@ public sealed class SafetyTests : IDisposable
             "cannot be read",
             (string?)(await server.Call("players/saveGameData", ("player_data", "%%")))["message"]
         );
+        // A body that the server refuses unread waits for its leave to be sent, or the client could still be writing
+        // it as the server closes the connection.
+        server.Client.DefaultRequestHeaders.ExpectContinue = true;
         Assert.Contains("too large", (string?)(await server.Save(new string(' ', 40 << 20)))["message"]);
         var records = new JObject(
             Enumerable.Range(0, Players.PlayerCalls.MostRecords + 1).Select(i => new JProperty($"R{i}", "{}"))
         );
         Assert.Contains("more than 1024 records", (string?)(await server.Save(records.Compact()))["message"]);
 
-        server.Client.DefaultRequestHeaders.ExpectContinue = true;
         Assert.Contains(
             "too large",
             (string?)(await server.Call("login", ("padding", new string('x', LocalGameServer.LargestBody))))["message"]

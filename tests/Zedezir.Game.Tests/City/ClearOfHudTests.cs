@@ -16,6 +16,9 @@ public class ClearOfHudTests
     [InlineData(0.9f, 0.2f, 0)] // below the right column
     [InlineData(-0.04f, 0.5f, 0)] // its middle out of sight
     [InlineData(0.98f, 0.6f, 0)]
+    [InlineData(-0.02f, 0.95f, 0.03f)] // above the left column, over the window's edge: just inside it
+    [InlineData(0.96f, 0.2f, -0.03f)] // below the right column, over the window's edge
+    [InlineData(-0.02f, 0.5f, 0.11f)] // behind the left column and over the edge: right of the column
     public void ABalloonStepsOutFromBehindTheColumnItMeets(float x, float y, float shift) =>
         Assert.Equal(shift, ClearOfHud.Beside(new Rect(x, y, 0.06f, 0.1f), [Left, Right], Gap), 4);
 
@@ -32,6 +35,7 @@ public class ClearOfHudTests
     [InlineData(0.5f, 0.88f, 0)] // in the gap between the bars
     [InlineData(0.7f, 1.02f, 0)] // its tip out of sight above
     [InlineData(0.98f, 0.88f, 0)] // its middle out of sight
+    [InlineData(0.5f, 0.93f, 0.04f)] // in the gap between the bars, over the window's top
     public void ABalloonComesDownFromUnderTheTopBars(float x, float y, float down) =>
         Assert.Equal(down, ClearOfHud.Below(new Rect(x, y, 0.06f, 0.1f), [Level, Counters], Gap), 4);
 

@@ -23,5 +23,6 @@ public sealed class FixableSceneryItemSpot : ClickableView, IEqualityComparer<Fi
     public bool Equals(FixableSceneryItemSpot? x, FixableSceneryItemSpot? y) =>
         x is not null && y is not null && (x.Category, x.spot) == (y.Category, y.spot);
 
-    public int GetHashCode(FixableSceneryItemSpot other) => HashCode.Combine(other.Category, other.spot);
+    // Kind times index times 42, wrapping round: a spot of index 0 hashes to 0 whatever its kind.
+    public int GetHashCode(FixableSceneryItemSpot other) => unchecked((int)other.Category * other.spot * 42);
 }

@@ -128,7 +128,7 @@ public sealed class ActorView : ClickableView
         if (!shouldMove)
             OnFinishMoveCameraCallback();
         else if (
-            !_actor.HasDealActive
+            !_actor.HasDealReadyToCollect
             && ActorDealManager.GetFirstStoryDeal(_actor) is { StartDialogPlayed: false } story
             && story.GetStartDialog() is not null
         )

@@ -2,7 +2,7 @@ namespace Zedezir.Game.City.Views;
 
 /// <summary>
 /// Moves a town balloon out from behind the HUD while its tip is in sight: down from under the bars along the top, and
-/// sideways from behind the side columns.
+/// sideways from behind the side columns, and in from the window's edges where the HUD leaves them bare.
 /// </summary>
 public sealed class ClearOfHud : Behaviour
 {
@@ -62,13 +62,13 @@ public sealed class ClearOfHud : Behaviour
 
     /// <summary>
     /// How far a balloon must move down, in heights of the view, for its top to stand clear below the bars it reaches
-    /// under. Nothing while its tip or its middle is out of sight.
+    /// under and below the top of the window. Nothing while its tip or its middle is out of sight.
     /// </summary>
     public static float Below(Rect balloon, ReadOnlySpan<Rect> bars, float gap)
     {
         if (balloon.Center.X is < 0 or > 1 || balloon.Bottom is < 0 or > 1)
             return 0;
-        var down = 0f;
+        var down = Math.Max(0, balloon.Top - (1 - gap));
         foreach (var bar in bars)
             if (bar.Width > 0 && balloon.Right > bar.Left && balloon.Left < bar.Right)
                 down = Math.Max(down, balloon.Top - (bar.Bottom - gap));
@@ -76,14 +76,15 @@ public sealed class ClearOfHud : Behaviour
     }
 
     /// <summary>
-    /// How far a balloon must move sideways, in widths of the view, to stand clear of the columns it meets: right of a
-    /// column on the left half, left of one on the right. Nothing while the balloon's middle is out of sight.
+    /// How far a balloon must move sideways, in widths of the view, to stand clear of the columns it meets, right of a
+    /// column on the left half and left of one on the right, and whole inside the window where no column stands, as
+    /// beside a short column. Nothing while the balloon's middle is out of sight.
     /// </summary>
     public static float Beside(Rect balloon, ReadOnlySpan<Rect> columns, float gap)
     {
         if (balloon.Center.X is < 0 or > 1)
             return 0;
-        var (right, left) = (0f, 0f);
+        var (right, left) = (Math.Max(0, gap - balloon.Left), Math.Min(0, 1 - gap - balloon.Right));
         foreach (var column in columns)
         {
             if (column.Width <= 0 || balloon.Bottom >= column.Top || balloon.Top <= column.Bottom)

@@ -15,6 +15,9 @@ public sealed class TrainStationView : UpgradableBuildingView
     [Inject]
     readonly PendingCars pendingCars = null!;
 
+    [Inject]
+    readonly ISoundManager soundManager = null!;
+
     bool settledAtStart;
 
     /// <summary>How the depot shows in the town.</summary>
@@ -155,6 +158,13 @@ public sealed class TrainStationView : UpgradableBuildingView
             return;
         settledAtStart = true;
         trainsManager.FetchEvent(e => pendingCars.Settle(PendingCars.RunningId(e)), null);
+    }
+
+    /// <summary>The depot's own clack, then the station or the building's unlock and upgrade steps.</summary>
+    public override void OnClick()
+    {
+        soundManager.PlayButtonClickSound(ButtonSound.TRAIN_CLICKER_PRESSED);
+        base.OnClick();
     }
 
     /// <summary>

@@ -141,7 +141,10 @@ public sealed class TemperatureScreen : UIScreen<ITemperatureScreenController>
     protected override void OnBeforeShow()
     {
         base.OnBeforeShow();
-        inGameElements = OnlyThermometer ? InGameElements.Ignore : InGameElements.None;
+        // Over the close-up the thermometer stands where the warehouse's counter does, which steps aside while it plays.
+        inGameElements = OnlyThermometer
+            ? InGameElements.SoftCurrency | InGameElements.HardCurrency
+            : InGameElements.None;
         // The close-up below stays in use while the thermometer only plays.
         _overlayImage.CatchesPointer = thermometer.TakesPointer = !OnlyThermometer;
         (controls.Active, hideOnOverlayClick, _zoneNameText.Text) = (

@@ -5,6 +5,8 @@ namespace Zedezir.Workbench.Scenarios.City;
 /// <summary>The balloons over the town, against the HUD around them.</summary>
 static class TownBalloonScenarios
 {
+    static Camera View => ScreenManager.MainCamera;
+
     /// <summary>
     /// The busy town opens with a building's quest balloon at the right edge, where the Offer column stands: the
     /// balloon stands beside the column, not behind it, and a tap there still reaches the building.
@@ -68,6 +70,50 @@ static class TownBalloonScenarios
         );
 
         game.Tap(nearest);
+        game.WaitUntil(() => GameSession.OpenScreens.Any(screen => screen.IsShown()));
+    }
+
+    /// <summary>
+    /// A new player's building balloon whose tip stands just inside the window's left edge, at heights down the whole
+    /// window and at both ends of the zoom: the balloon stands whole inside the window, below the short column of
+    /// shortcuts as beside it, clear of the bars, and a tap on it still reaches the building.
+    /// </summary>
+    [Scenario("quest-balloon-inside-window", From = Starts.FreePlay)]
+    static void AQuestBalloonStandsInsideTheWindow(GameSession game)
+    {
+        game.Wait(1.5);
+        var balloon = Scene.FindAll<BalloonView>().First(view => view.Object.IsActiveInScene);
+        var (left, right) = PlayerInfo.instance!.SideColumns;
+        var (level, counters) = PlayerInfo.instance!.TopBars;
+        var checkedPlaces = 0;
+        foreach (var zoom in new[] { 6f, 15f })
+        foreach (var height in new[] { 0.12f, 0.3f, 0.5f, 0.7f, 0.88f })
+        {
+            var (home, sight) = ((Vec2)balloon.Object.Parent!.Transform.Position, View.View.Size * zoom / View.Size);
+            var width = Body(balloon).WorldBounds.Width / sight.X;
+            // The tip a little inside the edge, so that the balloon's middle is in sight and its left half is not.
+            var camera = home - (new Vec2(width / 3, height) - new Vec2(0.5f, 0.5f)) * sight;
+            game.LookAt(new Vec3(camera.X, camera.Y, 0), zoom);
+            game.Step();
+            var tip = View.WorldToViewport(home);
+            if (tip.X < 0 || tip.X > width / 2 || tip.Y is < 0 or > 1)
+                continue; // the town's bounds held the camera back
+            checkedPlaces++;
+            var body = OnScreen(View, Body(balloon).WorldBounds);
+            game.Glance($"quest-balloon-inside-window-{zoom}-{height * 100:0}");
+            game.Expect(
+                body.Left >= 0 && body.Top >= 0 && body.Right <= Window.Size.X,
+                $"the balloon at {body} stands whole inside the window at zoom {zoom}"
+            );
+            foreach (var piece in new[] { left, right, level, counters }.Where(piece => piece.Object.IsActiveInScene))
+                game.Expect(
+                    !OnScreen(Camera.UI, piece.WorldBounds).Overlaps(body),
+                    $"the balloon at {body} stands behind the HUD at zoom {zoom}"
+                );
+        }
+        game.Expect(checkedPlaces > 0, "the balloon brought to the window's left edge");
+        game.Focus(balloon.Object.Parent!);
+        game.Tap(balloon);
         game.WaitUntil(() => GameSession.OpenScreens.Any(screen => screen.IsShown()));
     }
 
