@@ -26,21 +26,18 @@ static class BreedingEntries
     }
 
     [GalleryEntry("lab-spun", typeof(BreedingLabScreen))]
-    static void Spun(GameSession game)
-    {
-        Running(game);
-        game.Skip(3600);
-        Breeding.DebugResult = 0.8f;
-        game.SpinBreeding();
-    }
+    static void Spun(GameSession game) => SpinAfterAnHour(game, 0.8f);
 
     /// <summary>A spin that won the mother points, counted onto the result tube.</summary>
     [GalleryEntry("lab-spun-points", typeof(BreedingLabScreen))]
-    static void SpunPoints(GameSession game)
+    static void SpunPoints(GameSession game) => SpinAfterAnHour(game, 0.1f);
+
+    /// <summary>A breeding run to its end and spun, the bar's pointer stopping at <paramref name="result"/>.</summary>
+    static void SpinAfterAnHour(GameSession game, float result)
     {
         Running(game);
         game.Skip(3600);
-        Breeding.DebugResult = 0.1f;
+        Breeding.DebugResult = result;
         game.SpinBreeding();
     }
 
