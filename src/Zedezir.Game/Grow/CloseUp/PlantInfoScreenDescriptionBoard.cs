@@ -14,32 +14,41 @@ public sealed class PlantInfoScreenDescriptionBoard : Behaviour
     ProgressBar _plantProgressSlider = null!;
     SceneObject masteryStarContainer = null!;
     SceneObject drops = null!;
+    SceneObject header = null!;
 
     Plant? _plant;
 
     public PlantInfoScreenDescriptionTemperatureBoard TemperatureBoard { get; private set; } = null!;
     public CanvasGroup CanvasGroup => Object.GetOrAdd<CanvasGroup>();
 
+    /// <summary>The strain's picture, name and words, at the top of the board.</summary>
+    public UIRect Header => header.Rect;
+
     public static SceneObject Create(out PlantInfoScreenDescriptionBoard board)
     {
         board = new();
         board._content = Kit.WoodPanel(
-                Kit.Line(
-                    Kit.Disc(170, Palette.Pine, ItemImage.Create(out board._strainImage, 150)),
-                    Column(
-                            Kit.Text(out board._strainNameText, Lettering.Name.Left),
-                            Row(
-                                    Kit.LevelBadge(out board._masteryLevelText, 76).As(out board.masteryStarContainer),
-                                    StrainTypeText.Create(out board._rarityText),
-                                    Spacer(),
-                                    Kit.RoundButton(out var showMoreButton, Tone.Secondary, "icon_info", 68)
-                                        .Named("StrainInfo")
+                Column(
+                        Kit.Line(
+                            Kit.Disc(170, Palette.Pine, ItemImage.Create(out board._strainImage, 150)),
+                            Column(
+                                    Kit.Text(out board._strainNameText, Lettering.Name.Left),
+                                    Row(
+                                            Kit.LevelBadge(out board._masteryLevelText, 76)
+                                                .As(out board.masteryStarContainer),
+                                            StrainTypeText.Create(out board._rarityText),
+                                            Spacer(),
+                                            Kit.RoundButton(out var showMoreButton, Tone.Secondary, "icon_info", 68)
+                                                .Named("StrainInfo")
+                                        )
+                                        .Gap(Spacing.Tight)
                                 )
-                                .Gap(Spacing.Tight)
-                        )
-                        .Grow()
-                ),
-                Kit.Text(out board.descriptionText, Lettering.Body.Left with { Size = 32 }).MaxSize(height: 135),
+                                .Grow()
+                        ),
+                        Kit.Text(out board.descriptionText, Lettering.Body.Left with { Size = 32 }).MaxSize(height: 135)
+                    )
+                    .Gap(16)
+                    .As(out board.header),
                 Kit.Well(
                         Row(
                                 Kit.Text(Lettering.Label.Left, "screen.plant_info.ripening").Grow(),
@@ -58,6 +67,8 @@ public sealed class PlantInfoScreenDescriptionBoard : Behaviour
             )
             .Gap(16);
         board.TemperatureBoard = temperature;
+        // What a watering saves rises from the ripening bar below; it keeps under the strain's words, as under tabs.
+        FloatingTextManager.KeepBelow(board.header.Rect);
         showMoreButton.Clicked.Add(board.ShowDuzudezoInformation);
         return Overlay(board._content).Named("DescriptionBoard").With(board);
     }

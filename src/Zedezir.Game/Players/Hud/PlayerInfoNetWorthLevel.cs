@@ -56,6 +56,7 @@ public sealed partial class PlayerInfoNetWorthLevel : Behaviour
                 Reveal(revealedFor);
             Tween.Cancel(Object);
             isRevealed = true;
+            StandClearOfBackBar();
             Tween.After(
                 Object,
                 delay,
@@ -63,13 +64,46 @@ public sealed partial class PlayerInfoNetWorthLevel : Behaviour
                 {
                     isRevealed = false;
                     Reveal((true, true));
+                    StandClearOfBackBar();
                     Hide();
                 }
             );
         }
         else
+        {
             Reveal((true, true));
+            StandClearOfBackBar();
+        }
         Object.Active = true;
+    }
+
+    /// <summary>
+    /// Bars brought up for a while over a screen that does without them stand right of its back arrow and title,
+    /// which hold the corner that the bars hold over the town; anywhere else they keep their own place.
+    /// </summary>
+    void StandClearOfBackBar()
+    {
+        var row = Object.Get<LayoutGroup>()!;
+        var scale = Object.Transform.WorldScale.X;
+        var shift = row.Padding.Left;
+        row.Padding = row.Padding with { Left = 0 };
+        if (
+            !isRevealed
+            || !ScreenManager.CanHideElement(InGameElements.LevelBar)
+            || ScreenManager.ScreenUnderHud is not UIScreen { BackBar: { } back }
+            || !back.Object.IsActiveInScene
+            || scale <= 0
+        )
+            return;
+        var corner = back.WorldBounds;
+        var bars = (revealedFor.Level || !revealedFor.NetWorth ? levelPill : netWorthPill).Object.Rect.WorldBounds;
+        // Measured where the bar stood when called, so take off any room it had given way by then; the row's own
+        // place is where the first bar starts once it gives way.
+        if (corner.Right > bars.Left - shift * scale && corner.Bottom < bars.Top && bars.Bottom < corner.Top)
+            row.Padding = row.Padding with
+            {
+                Left = (corner.Right - Object.Parent!.Rect.WorldBounds.Left) / scale + Spacing.Row,
+            };
     }
 
     public void Hide()

@@ -45,19 +45,13 @@ public sealed class CityHallShortcut : BuildingShortcut
     {
         if (!IsShown())
         {
-            var overPlant = ScreenManager.IsShown<PlantInfoScreen>();
+            // The HUD floats above screens: one that does without the shortcut keeps it off what it shows, a
+            // harvest's total over the close-up included; the close-up itself takes it lifted clear of its tools.
+            var overPlant = ScreenManager.IsHudOver<PlantInfoScreen>();
+            if (!overPlant && ScreenManager.CanHideElement(InGameElements.CityHall))
+                return;
             Show(0, overPlant ? LiftOverPlantScreen : 0);
-            // The HUD floats above screens: over one that does without the shortcut, it comes for the notice and
-            // leaves with it, rather than stay on top of what that screen shows.
-            if (!overPlant)
-                Tween.After(Object, NoticeSeconds, LeaveScreenThatHidesIt);
         }
         notification.Show(I18N.GetText("screen.daily_event.milestone_reached"), NoticeSeconds);
-    }
-
-    void LeaveScreenThatHidesIt()
-    {
-        if (ScreenManager.CanHideElement(InGameElements.CityHall))
-            Hide(0);
     }
 }

@@ -10,6 +10,13 @@ public sealed partial class ScreenManager
     public static bool CanHideElement(InGameElements element) =>
         TopWithSayOnHud() is { } top && !top.GetInGameElements().HasFlag(element);
 
+    /// <summary>The screen that the HUD answers to, if any: the uppermost with a say on it.</summary>
+    public static IUIScreen? ScreenUnderHud => TopWithSayOnHud();
+
+    /// <summary>Whether the HUD answers to a screen of this kind: it is up, and nothing with a say on the HUD covers it.</summary>
+    public static bool IsHudOver<T>()
+        where T : IUIScreen => TopWithSayOnHud() is T;
+
     /// <summary>
     /// The uppermost screen that decides the HUD; a lesson's bubble or highlight has no say, so the town's HUD
     /// comes back under one that stays up when the screen below it leaves.

@@ -22,6 +22,7 @@ public abstract class UIScreen : Behaviour, IUIScreen
     protected internal Button? screenOverlay;
     protected internal UIRect screenContainer = null!;
     protected internal Button? screenExit;
+    protected internal UIRect? backBar;
     protected internal bool disableMainCamera;
     protected internal bool fadeOtherScreens;
     protected internal bool ignoreFade;
@@ -50,6 +51,9 @@ public abstract class UIScreen : Behaviour, IUIScreen
     public Button? OverlayButton => screenOverlay;
     public UIRect ScreenContainer => screenContainer;
     public Button? ExitButton => screenExit;
+
+    /// <summary>The back arrow and title that a full screen holds in the top left corner, where the HUD's bars are.</summary>
+    public UIRect? BackBar => backBar;
     public bool FadeOtherScreens => fadeOtherScreens;
     public bool IgnoreFade => ignoreFade;
     public bool IsTitledPopup => isTitledPopup;

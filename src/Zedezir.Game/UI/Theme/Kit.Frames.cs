@@ -98,8 +98,14 @@ public static partial class Kit
     {
         var back = RoundButton(out var button, Tone.Gold, "icon_back", 128).Named("Close");
         screen.screenExit = button;
-        return HudPill(back, Text(out title, Lettering.Heading).MaxSize(width: 760).MinSize(width: 200), trailing: 44)
+        var bar = HudPill(
+                back,
+                Text(out title, Lettering.Heading).MaxSize(width: 760).MinSize(width: 200),
+                trailing: 44
+            )
             .At(Anchor.TopLeft, Spacing.Edge, -Spacing.Edge);
+        screen.backBar = bar.Rect;
+        return bar;
     }
 
     /// <summary>The green title ribbon, which hangs over the top edge of the box that holds it.</summary>

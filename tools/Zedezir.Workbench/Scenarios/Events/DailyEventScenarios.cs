@@ -52,11 +52,11 @@ static class DailyEventScenarios
     }
 
     /// <summary>
-    /// A milestone reached under a screen that does without the shortcut brings it up for its notice, and takes it
-    /// away again, so that it does not stay on top of the screen.
+    /// A milestone reached under a screen that does without the shortcut leaves that screen as it is, and the
+    /// shortcut is back over the town.
     /// </summary>
     [Scenario("milestone-notice-over-a-screen", From = "daily-events")]
-    static void TheNoticeComesAndGoes(GameSession game)
+    static void TheNoticeKeepsOffTheScreen(GameSession game)
     {
         var shortcut = Scene.FindAll<CityHallShortcut>().Single();
         game.OpenJobs();
@@ -64,12 +64,42 @@ static class DailyEventScenarios
         game.Expect(!shortcut.IsShown(), "the jobs to do without the shortcut");
         EventController.DispatchEvent(ZedezirEvent.ON_DAILY_EVENT_MILESTONE_PROGRESS);
         game.Wait(0.5);
-        game.Expect(shortcut.IsShown(), "the shortcut to come for the notice");
-        game.Wait(4);
-        game.Expect(!shortcut.IsShown(), "the shortcut to leave the jobs with its notice");
+        game.Expect(!shortcut.IsShown(), "the shortcut to keep off the jobs for the notice");
         game.PressKey(Key.Escape);
         game.Wait(1);
         game.Expect(shortcut.IsShown(), "the shortcut back over the town");
+        EventController.DispatchEvent(ZedezirEvent.ON_DAILY_EVENT_MILESTONE_PROGRESS);
+        game.Wait(0.5);
+        game.Expect(shortcut.IsShown(), "the shortcut to stay over the town with its notice");
+    }
+
+    /// <summary>
+    /// A milestone reached by the harvest itself comes while the close-up is still up under the harvest screen: the
+    /// shortcut leaves that screen's total alone.
+    /// </summary>
+    [Scenario("milestone-notice-over-the-harvest", From = "daily-events")]
+    static void TheHarvestKeepsItsTotal(GameSession game)
+    {
+        var shortcut = Scene.FindAll<CityHallShortcut>().Single();
+        var running = game.ScoreInDailyEvent(harvests: 0);
+        var harvests = running.DailyEventGoals[0].MultipliableGoals[0];
+        var first = running.Milestones[0].MilestoneValue;
+        harvests.Goal.SetDoneQuantity(Math.Max(0, (first - 1) / harvests.Multiplier.Value));
+        game.GivePlant(2, progression: 1);
+        game.OpenPot();
+        game.CutBuds();
+        game.WaitFor<HarvestScreen>();
+        game.Expect(running.Progress >= first, "the harvest to reach the first milestone");
+        game.Wait(0.5);
+        game.Glance("harvest");
+        game.Expect(!shortcut.IsShown(), "the harvest screen without the shortcut");
+        game.Tap(HarvestScreen.Instance.HarvestButton);
+        game.WaitUntil(() => !HarvestScreen.Instance.Object.Active);
+        game.Wait(1);
+        EventController.DispatchEvent(ZedezirEvent.ON_DAILY_EVENT_MILESTONE_PROGRESS);
+        game.Wait(0.5);
+        game.Glance("close-up");
+        game.Expect(shortcut.IsShown(), "the close-up alone to take the shortcut for the notice");
     }
 
     /// <summary>The bubble on a claimable reward goes with it as the list scrolls, and closes once that is out of sight.</summary>

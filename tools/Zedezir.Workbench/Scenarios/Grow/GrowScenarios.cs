@@ -92,6 +92,33 @@ static class GrowScenarios
         game.Remember("xp", Xp + 2);
     }
 
+    /// <summary>The time a watering saves rises from the ripening bar without running across the strain's name and words.</summary>
+    [Scenario("grow-watering-time-saved", From = Starts.FreePlay)]
+    static void TheTimeSavedKeepsBelowTheDescription(GameSession game)
+    {
+        game.GivePlant(LemonDoodle, progression: 0.1f);
+        game.OpenPot();
+        game.Water();
+        var header = PlantInfoScreen.Instance.DescriptionBoard.Header.WorldBounds;
+        for (var look = 0; look < 6; look++)
+        {
+            game.Wait(0.25);
+            if (look == 1)
+                game.Glance("time-saved");
+            game.Expect(
+                Sight
+                    .Labels()
+                    .Where(label => label.Object.Name == "FloatingText" && label.Text.StartsWith('-'))
+                    .All(label => !Glyphs(label).Overlaps(header)),
+                "the time saved to keep below the strain's description"
+            );
+        }
+    }
+
+    // Where a label's letters are: its box is wider than they are.
+    static Rect Glyphs(Label label) =>
+        Rect.Around(label.Rect.WorldBounds.Center, label.TextSize * label.Rect.WorldScale);
+
     [Scenario("grow-loop", Run = 2)]
     static void QuittingOnTheHarvestScreenKeepsItsXpAndAFullWarehouseLosesNoBud(GameSession game)
     {

@@ -241,6 +241,32 @@ static class DealScenarios
         game.Expect(Board.Deals[4] is WaitDeal);
     }
 
+    /// <summary>The XP of a collected order flies to its bar, which comes up clear of the board's back button.</summary>
+    [Scenario("deals-board-reward-flies", From = Starts.FreePlay)]
+    static void TheBarKeepsClearOfTheBackButton(GameSession game)
+    {
+        game.TradeAtLevel(8);
+        var order = Board.Deals[1];
+        game.StockUpFor(order.Requirements);
+        game.Tap(game.OpenDealBoard().DealsList.CurrentItems[Board.GetDealIndex(order)]);
+        game.Wait(0.6);
+        game.Tap("TradeOrder");
+        game.Wait(0.5);
+        game.Skip(Board.TimeToComplete);
+        var back = game.OpenDealBoard().BackBar!;
+        game.Wait(0.6);
+        game.Tap("CollectOrder");
+        var bars = PlayerInfo.instance!.PlayerInfoNetWorthLevel;
+        game.WaitUntil(() => bars.Shown.Level);
+        game.Wait(0.3);
+        game.Glance("flight");
+        game.Expect(
+            !bars.LevelIcon.WorldBounds.Overlaps(back.WorldBounds),
+            "the XP bar to come up beside the back button, not over it"
+        );
+        game.WaitUntil(() => !bars.IsShow(), 10);
+    }
+
     static void DoubleTap(GameSession game, string name)
     {
         game.Wait(0.6);
