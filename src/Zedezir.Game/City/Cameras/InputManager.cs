@@ -30,6 +30,8 @@ public sealed class InputManager : Behaviour
 
     void GoBack()
     {
+        if (LoadingVignetteScreen.TakeBack())
+            return;
         if (!ScreenManager.IsAnyScreenVisible())
             GenericScreen.ShowExit();
         else if (tutorialManager.IsAnyTutorialActive())

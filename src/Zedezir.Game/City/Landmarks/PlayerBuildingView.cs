@@ -11,11 +11,25 @@ public sealed class PlayerBuildingView : UpgradableBuildingView
             !building.IsLocked()
             || building.LevelGreaterThanUnlockLevelRequirement() && building.GetLevelRequirement() > 0
         )
-            OnBuildingUpgradeClick();
+            TapOpen();
         else if (building.GetLevelRequirement() is > 0 and var level)
             BuildingTaps.ShowLevelRequired(building, level);
         else
             BuildingTaps.ShowQuestRequired(building);
+    }
+
+    // A house not built yet is built at the price of its first level, as the handyman's list shows it; only the
+    // quest board's upgrade button moves in at once.
+    void TapOpen()
+    {
+        if (!IsClosed)
+        {
+            OnBuildingUpgradeClick();
+            return;
+        }
+        building.UnlockIfLevelReached();
+        base.OnClick();
+        UnlockAtScreen.Show(building);
     }
 
     public void OnBuildingUpgradeClick()

@@ -7,7 +7,7 @@ public partial class UpgradableBuildingView
     readonly QuestManager questManager = null!;
 
     /// <summary>Not yet built, and not being built.</summary>
-    bool IsClosed => (building.IsLocked() || building.Level == 0) && !building.IsUpgrading;
+    protected bool IsClosed => (building.IsLocked() || building.Level == 0) && !building.IsUpgrading;
     bool IsLow => building.Level < 1 || building.Locked;
     int? RequiredLevel => building.GetRequirements().OfType<PlayerLevelRequirement>().FirstOrDefault()?.Level;
 

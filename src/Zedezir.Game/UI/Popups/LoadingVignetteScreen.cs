@@ -58,6 +58,26 @@ public sealed class LoadingVignetteScreen : UIScreen<ILoadingVignetteScreenContr
 
     public static bool IsLoadingShowing() => ScreenManager.IsShowing<LoadingVignetteScreen>();
 
+    /// <summary>
+    /// Back while the overlay is on screen, even on its way out, belongs to it and not to the screen that waits
+    /// beneath for the answer: it goes as its exit button would when it shows one, and is held otherwise. Says whether
+    /// the overlay took it.
+    /// </summary>
+    public static bool TakeBack()
+    {
+        if (
+            ScreenManager.GetScreen<LoadingVignetteScreen>(forceInstantiate: false)
+            is not { Object.Active: true } screen
+        )
+            return false;
+        if (screen.IsOpen && screen.screenExit is { Object.Active: true } exit)
+        {
+            exit.Object.Active = false;
+            screen.Hide();
+        }
+        return true;
+    }
+
     protected override SceneObject Layout()
     {
         (screenType, screenAnimation, inGameElements, hideOnOverlayClick) = (

@@ -155,6 +155,9 @@ public sealed partial class ScreenManager : Behaviour
     void OnScreenHide(EventData data)
     {
         var screen = (IUIScreen)data.GetField(EventFields.SCREEN)!;
+        // An overlay that never enters the stack is not missing from it.
+        if (!screen.IncludeInStack)
+            return;
         if (!screensStack.Remove(screen))
         {
             Logger.LogWarning(

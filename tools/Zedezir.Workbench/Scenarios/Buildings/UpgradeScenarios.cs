@@ -117,6 +117,41 @@ static class UpgradeScenarios
             [.. StorageScreen.Instance.Object.GetAllInChildren<StorageScreenItem>()];
     }
 
+    // The house is built at the price that the handyman's list gives for its first level, whichever way it is reached.
+    [Scenario("mansion-first-level", From = Starts.FreePlay)]
+    static void MansionFirstLevel(GameSession game)
+    {
+        game.JumpToLevel(8);
+        var mansion = game.GiveBuilding(BuildingManager.MansionId, 0);
+        var task = ((TaskManager)GameSession.Get<ITaskManager>())
+            .GetBuildingTasks(false)
+            .Single(task => task.GetName() == mansion.GetName());
+        game.ExpectEqual(1, task.GetImproveLevel());
+
+        game.TapBuilding(BuildingManager.MansionId);
+        game.WaitFor<UnlockAtScreen>();
+        game.ExpectEqual(0, mansion.Level);
+        game.CloseScreens();
+
+        game.GiveItemsFor(task.GetRequirements());
+        ScreenManager.GetScreen<TaskScreen>().Show();
+        game.WaitFor<TaskScreen>();
+        game.Tap($"{mansion.GetName()}/Row/Go");
+        game.WaitFor<UnlockAtScreen>();
+        game.Expect(!game.IsOpen<UpgradeScreen>(), "no upgrade past a level that was not built");
+        var cash = Stock.GetCurrentSoftCurrency();
+        game.Tap(UnlockAtScreen.UnlockButtonGameObject);
+        game.Wait(1);
+        game.Expect(mansion.IsUpgrading, "the first level to be under way");
+        game.ExpectEqual(0, mansion.Level);
+        var price = task.GetRequirements()
+            .OfType<ItemRequirement>()
+            .Where(cost => cost.Item.Id == ItemDatabase.SOFT_CURRENCY_ID)
+            .Sum(cost => cost.GetQuantity());
+        game.Expect(price > 0, "the first level to have a price");
+        game.ExpectEqual(cash - price, Stock.GetCurrentSoftCurrency());
+    }
+
     [Scenario("level-rewards", From = Starts.FreePlay)]
     static void CloseBeforeCollecting(GameSession game)
     {

@@ -47,6 +47,39 @@ static class SocialScenarios
         game.Expect(game.Sees("Captain of Industry"), "the player's own step in view again");
     }
 
+    // Back while a ranking loads is held by the loading: the screen stays to show the answer, and goes at the next back.
+    [Scenario("ranking-back-while-loading", From = Starts.Busy, Development = true)]
+    static void BackWhileARankingLoads(GameSession game)
+    {
+        List<string> warnings = [];
+        void Keep(LogEntry entry) => warnings.AddRange(entry.Kind == LogKind.Warning ? [entry.Message] : []);
+        game.Tap("NetWorth");
+        game.WaitFor<NetWorthScreen>();
+        game.Wait(1);
+        Log.Written += Keep;
+        try
+        {
+            // The server answers within a frame here, so the back comes in the frame after the tab's own.
+            game.Press(game.Locate("Page2"));
+            InputState.SetButton(false);
+            game.Step();
+            game.Expect(ScreenManager.IsOpen<LoadingVignetteScreen>(), "the loading to be up");
+            game.PressKey(Key.Escape);
+            game.WaitUntil(() => !ScreenManager.IsOpen<LoadingVignetteScreen>());
+            game.WaitUntil(() => Scene.FindAll<LeaderboardRankRewardItem>().Any(item => item.OwnRow is not null), 20);
+            game.Expect(ScreenManager.IsOpen<NetWorthScreen>(), "the screen to wait for its ranking");
+            game.Wait(1);
+            game.Expect(Logger.LogLevel >= 3, "every warning to be written");
+            game.ExpectEqual("", string.Join(" | ", warnings));
+        }
+        finally
+        {
+            Log.Written -= Keep;
+        }
+        game.PressKey(Key.Escape);
+        game.WaitUntil(() => !ScreenManager.IsOpen<NetWorthScreen>());
+    }
+
     [Scenario("name-trimmed", From = Starts.FreePlay)]
     static void ANameIsCheckedSentAndKeptWithoutItsOuterSpaces(GameSession game)
     {
