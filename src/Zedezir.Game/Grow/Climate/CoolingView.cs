@@ -55,6 +55,7 @@ public sealed class CoolingView : ZoneObject
         }
         else if (IsUpgradeDone)
         {
+            SetDefaultShader();
             Zone.FinishUpgradeCooling();
             GreenHouse.ZoomInGreenHouseThermometer(() => OnZoomInGreenHouseThermometer(false));
         }
@@ -62,6 +63,7 @@ public sealed class CoolingView : ZoneObject
             UpgradeScreen.Open(Zone);
         else
         {
+            SetDefaultShader();
             GreenHouse.ZoomInGreenHouseThermometer(() => OnZoomInGreenHouseThermometer(showUpgradeScreen));
             soundManager.PlaySelectAirCon();
             tutorialManager.OnBrokenCoolingClick();
@@ -83,22 +85,24 @@ public sealed class CoolingView : ZoneObject
         soundManager.PlayFan3DSound();
     }
 
+    // The broken fan is first repaired, and then the thermometer opens; a repair just collected shows only the thermometer.
     void OnZoomInGreenHouseThermometer(bool showUpgradeScreen)
     {
-        if (IsFirstUpgrade() && !IsUpgradeDone)
+        var isFirstUpgrade = IsFirstUpgrade();
+        if (isFirstUpgrade && !IsUpgradeDone)
         {
             GreenHouse.ZoomInGreenHouseFirstUpgradeThermometer();
             UpgradeScreen.Open(Zone);
             return;
         }
-        if (IsUpgradeDone)
+        if (isFirstUpgrade)
         {
             Zone.FinishUpgradeCooling();
             tutorialManager.UnlockNewItemUpgradeButton();
         }
         TemperatureScreen.Instance.Thermometer.Init(Zone);
         TemperatureScreen.Show(Zone);
-        if (showUpgradeScreen)
+        if (showUpgradeScreen && !isFirstUpgrade)
             UpgradeScreen.Open(Zone);
     }
 }
