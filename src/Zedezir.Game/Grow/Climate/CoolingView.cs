@@ -36,8 +36,13 @@ public sealed class CoolingView : ZoneObject
         );
     }
 
-    public bool IsFirstUpgrade() =>
-        itemDatabase.GetItems([ItemCategory.Cooling]) is not [var first, ..] || first.Id == oldItemId;
+    public bool IsFirstUpgrade()
+    {
+        if (itemDatabase.GetItems(ItemCategory.Cooling) is [var first, ..])
+            return first.Id == oldItemId;
+        Logger.LogError("[CoolingView] {IsFirstUpgrade} There are no cooling items!");
+        return true;
+    }
 
     public Vec3 GetUpgradeButtonPosition() => Camera.Main.MainCameraToUICamera(Transform.Position + new Vec3(0, 2, 0));
 
