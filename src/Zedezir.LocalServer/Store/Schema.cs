@@ -89,6 +89,8 @@ static class Schema
                 level INTEGER NOT NULL DEFAULT 1,
                 closed INTEGER NOT NULL DEFAULT 0,
                 breed_request TEXT,
+                -- Breedings whose points no report has brought yet: a score rises only by what they can add.
+                unscored_breedings INTEGER NOT NULL DEFAULT 0,
                 PRIMARY KEY (player_id, edition));
 
             CREATE TABLE IF NOT EXISTS daily_event_scores (
@@ -310,6 +312,8 @@ static class Schema
         ("vip_status", "welcomed_at", "INTEGER NOT NULL DEFAULT 0"),
         ("guild_task_gifts", "gift", "TEXT NOT NULL DEFAULT ''"),
         ("cup_entries", "breed_request", "TEXT"),
+        // An entry from before the count may have a breeding under way, whose report it lets through.
+        ("cup_entries", "unscored_breedings", "INTEGER NOT NULL DEFAULT 1"),
         ("support_messages", "request_id", "TEXT"),
         ("daily_rewards", "request_id", "TEXT"),
         ("guild_requests", "collect_request", "TEXT"),
