@@ -1,0 +1,72 @@
+namespace Zedezir.Game.Tests.UI;
+
+public sealed class ToolTipTests : TestGame
+{
+    public ToolTipTests() => ScreenManager.Create();
+
+    static void Play(double seconds)
+    {
+        for (var frame = 0; frame < seconds * 60; frame++)
+            GameLoop.Step();
+    }
+
+    static string[] ShownTexts(UIScreen screen) =>
+        screen
+            .Object.Subtree()
+            .Where(part => part.IsActiveInScene)
+            .Select(part => part.Get<Label>()?.Text)
+            .OfType<string>()
+            .Where(text => text.Length > 0)
+            .ToArray();
+
+    // The bubble lingers after a tap, so the next tap on another reward finds it up and must refill it.
+    [Fact]
+    public void The_reward_bubble_shown_again_for_another_reward_lists_that_rewards_items()
+    {
+        var bubble = ScreenManager.GetScreen<ToolTipDailyEvents>();
+        bubble.Show(new Bubble([new RewardItem(Diamonds, 7), new RewardItem(Planks, 3)]));
+        Play(1);
+        Assert.Contains("7", ShownTexts(bubble));
+
+        bubble.Show(new Bubble([new RewardItem(Planks, 12)], Button: "Claim it"));
+        Play(1);
+        var shown = ShownTexts(bubble);
+        Assert.Contains("12", shown);
+        Assert.DoesNotContain("7", shown);
+        Assert.DoesNotContain("3", shown);
+        // A single reward has nothing to be joined to.
+        Assert.DoesNotContain(" " + ToolTipDailyEvents.Joiner, shown);
+        Assert.Contains("Claim it", shown);
+    }
+
+    [Fact]
+    public void The_strain_icon_card_shown_again_for_another_icon_names_that_icon()
+    {
+        var (first, second) = Items.GetItems().OfType<ZedezirCupStrainIcon>().Take(2).ToArray() switch
+        {
+            [var a, var b] => (a, b),
+            _ => throw new InvalidOperationException("The content holds fewer than two strain icons"),
+        };
+        var card = ScreenManager.GetScreen<ToolTipStrainIcon>();
+        card.Show(new ToolTipStrainIconScreenController(first, Vec3.Zero));
+        Play(1);
+        card.Show(new ToolTipStrainIconScreenController(second, Vec3.Zero));
+        Play(1);
+        var shown = ShownTexts(card);
+        Assert.Contains(second.Name, shown);
+        Assert.DoesNotContain(first.Name, shown);
+    }
+
+    sealed record Bubble(List<Reward> Rewards, string Button = "") : IToolTipDailyEventsScreenController
+    {
+        public string Title => "";
+        public bool ShowRewardsNames => false;
+        public Action? OnEnabledButtonClick => null;
+        public Action? OnDisabledButtonClick => null;
+        public bool SetButtonActive => Button.Length > 0;
+        public bool SetButtonGreen => true;
+        public bool ShouldAnimate => false;
+        public string ButtonText => Button;
+        public Vec3 Position => Vec3.Zero;
+    }
+}
