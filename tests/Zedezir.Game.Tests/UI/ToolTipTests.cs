@@ -2,7 +2,9 @@ namespace Zedezir.Game.Tests.UI;
 
 public sealed class ToolTipTests : TestGame
 {
-    public ToolTipTests() => ScreenManager.Create();
+    readonly SceneObject canvas;
+
+    public ToolTipTests() => canvas = ScreenManager.Create().Object;
 
     static void Play(double seconds)
     {
@@ -55,6 +57,48 @@ public sealed class ToolTipTests : TestGame
         var shown = ShownTexts(card);
         Assert.Contains(second.Name, shown);
         Assert.DoesNotContain(first.Name, shown);
+    }
+
+    // A level-up row brings the strain as news; anywhere else a strain the player lacks is one still to find.
+    [Theory]
+    [InlineData(false, "unknown_strain")]
+    [InlineData(true, "new_strain")]
+    public void A_press_on_a_strain_the_player_lacks_explains_it_by_the_row_it_is_in(bool levelUp, string key)
+    {
+        var strain = Strains
+            .GetAllStrains()
+            .First(strain => !strain.IsNewGreenHouseStrain && !GameManager.GetPlayer().HaveStrain(strain));
+        var cell = levelUp ? LevelUpScreenItem.AddTo(canvas) : Cell();
+        cell.SetItem(strain, "1");
+
+        cell.OnPointerDown(new PointerEvent(Vec2.Zero));
+        Play(0.5);
+
+        Assert.True(ScreenManager.IsOpen<ToolTipFacility>());
+        Assert.Equal(strain.Name.ToUpperInvariant(), ToolTipFacility.Instance.TitleText);
+        Assert.Contains(I18N.GetText(key), ShownTexts(ToolTipFacility.Instance));
+    }
+
+    // An upgrade installs its item once: a cell that shows it has no amount, and a press on it names the item.
+    [Fact]
+    public void An_upgrade_shown_as_its_item_has_no_amount()
+    {
+        var pot = Items.GetItems().OfType<Pot>().First();
+        var cell = Cell();
+        cell.SetScreenDisplayable(new ScreenDisplayablePot(pot));
+        Play(0.1);
+
+        Assert.Same(pot, cell.Item);
+        Assert.DoesNotContain(
+            cell.Object.Subtree(),
+            part => part.IsActiveInScene && part.Get<Label>() is { Text.Length: > 0 }
+        );
+    }
+
+    ScreenItem Cell()
+    {
+        canvas.Holding(Kit.ItemCell(out ScreenItem cell));
+        return cell;
     }
 
     sealed record Bubble(List<Reward> Rewards, string Button = "") : IToolTipDailyEventsScreenController
