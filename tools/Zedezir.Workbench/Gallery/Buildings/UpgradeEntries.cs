@@ -60,6 +60,10 @@ static class UpgradeEntries
     [GalleryEntry("unlock", typeof(UnlockAtScreen))]
     static void Unlock(GameSession game) => UnlockAtScreen.Show(Affordable(game, Bakery, 0));
 
+    // A plot that nothing opens yet: its button says so and offers nothing.
+    [GalleryEntry("unlock-coming-soon")]
+    static void ComingSoon(GameSession game) => UnlockAtScreen.Show(Scene.FindAll<ComingSoonBuildingView>().First());
+
     // The unlock screen counting down work under way, with its rush and its video.
     [GalleryEntry("unlock-running", Settle = 3.5)]
     static void UnlockRunning(GameSession game)
