@@ -161,6 +161,16 @@ static class UpgradeEntries
         StorageScreen.Show((StorageBuilding)game.GiveBuilding(Warehouse, 3));
     }
 
+    /// <summary>Counts far past the room, as forced gifts leave them: the widest numbers that a jar carries.</summary>
+    [GalleryEntry("warehouse-heaps")]
+    static void Heaps(GameSession game)
+    {
+        int[] counts = [7, 1_234, 56_789, 2_000_000, 987_654_321, int.MaxValue - 1];
+        foreach (var (id, count) in counts.Index())
+            Stock.AddItem(game.GiveStrain(id + 1), count, force: true, animate: false);
+        StorageScreen.Show((StorageBuilding)game.GiveBuilding(Warehouse, 3));
+    }
+
     // The epic buds' names are the longest that the warehouse's shelves carry.
     [GalleryEntry("warehouse-epic")]
     static void EpicBuds(GameSession game)
