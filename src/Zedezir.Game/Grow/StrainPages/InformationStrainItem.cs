@@ -49,7 +49,8 @@ public class InformationStrainItem : Behaviour
                     .Create(out card.zedezirCupStrainHexagonItem, width * 0.62f)
                     .At(Anchor.Top, 0, width * -0.22f)
                     .Hidden(),
-                Kit.Text(out card.nameText, Lettering.Label with { Size = width * 0.11f })
+                // A cup strain bears the name that its grower typed.
+                Kit.PlayerName(out card.nameText, Lettering.Label with { Size = width * 0.11f })
                     .Size(width * 0.84f, width * 0.18f)
                     .At(Anchor.Bottom, 0, width * 0.32f),
                 plate.At(Anchor.Bottom, 0, width * 0.11f),
