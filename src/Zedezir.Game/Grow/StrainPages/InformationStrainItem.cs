@@ -23,6 +23,8 @@ public class InformationStrainItem : Behaviour
     Label qualityText = null!;
     SceneObject padlock = null!;
 
+    public const float HeightPerWidth = 1.4f;
+
     public Strain Strain { get; private set; } = null!;
     protected bool IsKnownStrain => Strain.IsZedezirCupStrain || GameManager.GetPlayer().HaveStrain(Strain);
     protected (Color Lit, Color Dim) Plate => Plates[Math.Min(Strain.Stars, Plates.Length - 1)];
@@ -42,7 +44,7 @@ public class InformationStrainItem : Behaviour
             .Size(width * 0.8f, width * 0.2f)
             .With(card.qualityBackground = new Shape { Radius = Rounding.Small });
         return Picture(out card.backgroundImage)
-            .Size(width, width * 1.4f)
+            .Size(width, width * HeightPerWidth)
             .Holding(
                 ItemImage.Create(out card.strainImage, width * 0.72f).At(Anchor.Top, 0, width * -0.17f),
                 ZedezirCupStrainHexagonItem
