@@ -60,6 +60,10 @@ static class UpgradeEntries
     [GalleryEntry("unlock", typeof(UnlockAtScreen))]
     static void Unlock(GameSession game) => UnlockAtScreen.Show(Affordable(game, Bakery, 0));
 
+    // The plot of a greenhouse room that opens only with its building.
+    [GalleryEntry("unlock-zone")]
+    static void UnlockZone(GameSession game) => UnlockAtScreen.Show(Scene.FindAll<ZoneUnlocker>().First());
+
     // The unlock screen counting down work under way, with its rush and its video.
     [GalleryEntry("unlock-running", Settle = 3.5)]
     static void UnlockRunning(GameSession game)
