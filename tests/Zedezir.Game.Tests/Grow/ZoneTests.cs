@@ -40,6 +40,20 @@ public sealed class ZoneTests : TestGame
         Assert.Equal([true, true, false], pots.Select(pot => pot.GetLightingView().Object.Active));
     }
 
+    [Fact]
+    public void ABasicPotMovesTheZonesUnlockedIndexOnAndAnElementalOneDoesNot()
+    {
+        var view = ZoneView.Greenhouse!;
+        var factory = Resolve<GrowStationFactory>();
+        var before = view.GetZone().UnlockedIndex;
+
+        factory.PlaceFirstPot(view.GetZoneObjectSpotByUnlockIndex(0)!);
+        factory.PlaceFirstPot(view.GoldenSpot!);
+
+        Assert.Equal(before + 1, view.GetZone().UnlockedIndex);
+        Assert.False(view.GetZoneObjectSpotByUnlockIndex(1)!.IsLocked);
+    }
+
     static PlantSpotView Pot(int unlockIndex)
     {
         var spot = ZoneView.Greenhouse!.GetZoneObjectSpotByUnlockIndex(unlockIndex)!;
