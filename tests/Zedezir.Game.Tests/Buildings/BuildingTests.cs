@@ -171,6 +171,16 @@ public class BuildingTests : TestGame
         Assert.Equal(answers, terms.IsAvailable);
     }
 
+    [Fact]
+    public void APlotThatNothingOpensSaysSoAndOffersNoUnlock()
+    {
+        var terms = new UnlockTerms(new ComingSoonBuildingView());
+
+        Assert.Equal(I18N.GetText("coming_soon"), terms.ButtonText);
+        Assert.False(terms.IsAvailable);
+        Assert.Null(terms.RefusalNotice);
+    }
+
     // Her other job is worth a word only once nothing else is missing.
     [Theory]
     [InlineData(false, 2, "screen.upgrade.host_ready")]
