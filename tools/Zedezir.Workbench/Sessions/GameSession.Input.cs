@@ -65,6 +65,23 @@ public sealed partial class GameSession
         Release();
     }
 
+    /// <summary>
+    /// A drag whose press, and whose last stretch with the release, each reach the game within one frame, as a quick
+    /// flick does when frames are slow.
+    /// </summary>
+    public void Flick(Vec2 from, Vec2 to)
+    {
+        InputState.MovePointer(from);
+        Step();
+        InputState.SetButton(true);
+        InputState.MovePointer(Vec2.Lerp(from, to, 0.5f));
+        Step();
+        InputState.MovePointer(to);
+        InputState.SetButton(false);
+        Step();
+        Step();
+    }
+
     public void Press(Vec2 place)
     {
         AimAt(place);
