@@ -77,6 +77,15 @@ static class PopupEntries
     [GalleryEntry("message-box", typeof(GenericScreen))]
     static void MessageBox(GameSession game) => GenericScreen.ShowExit();
 
+    // The longest message that the box carries, the train event's instructions.
+    [GalleryEntry("message-box-long", typeof(GenericScreen))]
+    static void LongMessage(GameSession game) =>
+        GenericScreen.Show(
+            I18N.GetText("screen.train.popup_event_title"),
+            I18N.GetText("screen.train.popup_event_instructions"),
+            GenericScreen.Dismiss
+        );
+
     [GalleryEntry("locked-building", typeof(GenericScreen))]
     static void LockedBuilding(GameSession game) =>
         BuildingTaps.ShowQuestRequired(
@@ -91,6 +100,10 @@ static class PopupEntries
 
     [GalleryEntry("dialog-exclaimed", typeof(DialogScreen))]
     static void Exclaimed(GameSession game) => DialogManager.StartDialog(new Dialog("dialog.tutorial_warehouse_full"));
+
+    // The longest line that a character speaks.
+    [GalleryEntry("dialog-long", typeof(DialogScreen))]
+    static void LongLine(GameSession game) => DialogManager.StartDialog(new Dialog("dialog.one_time_fixable_locked"));
 
     [GalleryEntry("mini-dialog", typeof(MiniDialogScreen))]
     static void Bubble(GameSession game) => MiniDialogScreen.Show(new Dialog(SomeDialog), showButton: true);
