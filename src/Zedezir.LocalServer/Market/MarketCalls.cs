@@ -127,11 +127,7 @@ sealed class MarketCalls
     public JObject Purchase(Call call)
     {
         var player = backend.PlayerOf(call);
-        var sale = stalls.Purchase(player, call.RequestId());
-        var answer = new JObject { ["bought"] = sale is not null };
-        if (sale is not null)
-            answer["sale"] = sale.ToJson();
-        return answer;
+        return Outcome("bought", stalls.Purchase(player, call.RequestId()));
     }
 
     /// <summary>
@@ -155,10 +151,7 @@ sealed class MarketCalls
                 "market.sale_not_found",
                 stalls.OwnStall(player)
             );
-        var sale = kept ?? stalls.Collect(player, slot, requestId);
-        var answer = Sales(stalls.OwnStall(player), isOwn: true);
-        answer["sale"] = sale.ToJson();
-        return answer;
+        return OwnStallAfter(player, (kept ?? stalls.Collect(player, slot, requestId)).ToJson());
     }
 
     /// <summary>
@@ -171,11 +164,7 @@ sealed class MarketCalls
     public JObject Collection(Call call)
     {
         var player = backend.PlayerOf(call);
-        var sale = stalls.Collected(player, call.RequestId());
-        var answer = new JObject { ["collected"] = sale is not null };
-        if (sale is not null)
-            answer["sale"] = sale.ToJson();
-        return answer;
+        return Outcome("collected", stalls.Collected(player, call.RequestId()));
     }
 
     /// <summary>
@@ -198,10 +187,7 @@ sealed class MarketCalls
                 "market.sale_not_found",
                 stalls.OwnStall(player)
             );
-        var sale = kept ?? stalls.Remove(player, slot, requestId).ToJson();
-        var answer = Sales(stalls.OwnStall(player), isOwn: true);
-        answer["sale"] = sale;
-        return answer;
+        return OwnStallAfter(player, kept ?? stalls.Remove(player, slot, requestId).ToJson());
     }
 
     /// <summary>The sales sold while the player was away, for the envelope of any reply; null when there are none.</summary>
@@ -222,6 +208,23 @@ sealed class MarketCalls
         && value is >= int.MinValue and <= int.MaxValue
             ? value
             : throw new Refusal($"The field \"{name}\" is not a number from {least} to {most}.");
+
+    /// <summary>The answer to a look-up of a lost answer: whether the request did it, and the sale that it did it to.</summary>
+    static JObject Outcome(string done, StallSale? sale)
+    {
+        var answer = new JObject { [done] = sale is not null };
+        if (sale is not null)
+            answer["sale"] = sale.ToJson();
+        return answer;
+    }
+
+    /// <summary>The own stall as it stands after a sale was taken off it, with that sale.</summary>
+    JObject OwnStallAfter(PlayerRow player, JToken sale)
+    {
+        var answer = Sales(stalls.OwnStall(player), isOwn: true);
+        answer["sale"] = sale;
+        return answer;
+    }
 
     static JObject Sales(List<StallSale> sales, bool isOwn) =>
         new() { ["sales"] = Json(sales), ["isOwnPlayerMarket"] = isOwn };

@@ -59,4 +59,23 @@ public class HelperTests
             [0, 1, 2, 3, 4],
             new[] { 0, 3, 4, 6, 8 }.Select(value => Algorithms.BinarySearch([1, 3, 5, 7], value))
         );
+
+    [Fact]
+    public void AOneShotCallbackRunsOnceAndMayKeepTheNextOne()
+    {
+        var runs = new List<string>();
+        Action? callback = null;
+        callback = () =>
+        {
+            runs.Add("first");
+            callback = () => runs.Add("second");
+        };
+
+        OneShot.Run(ref callback);
+        OneShot.Run(ref callback);
+        OneShot.Run(ref callback);
+
+        Assert.Equal(["first", "second"], runs);
+        Assert.Null(callback);
+    }
 }

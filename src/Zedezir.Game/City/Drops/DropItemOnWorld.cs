@@ -283,8 +283,6 @@ public sealed class DropItemOnWorld : Behaviour, IPointerClick, IPoolListener
 
     void TellObservers()
     {
-        var observers = collectObservers;
-        collectObservers = null;
-        observers?.Invoke(this);
+        OneShot.Run(ref collectObservers, this);
     }
 }

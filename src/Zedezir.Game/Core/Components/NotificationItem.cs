@@ -12,31 +12,11 @@ public class NotificationItem : Behaviour
     public Image? notificationIcon { get; init; }
     public Label? messageText { get; init; }
 
-    public virtual bool Show(Sprite? icon, float delay = 0)
-    {
-        if (notificationIcon is null)
-        {
-            Logger.LogError("[NotificationItem] {SetIcon} Notification Icon is null.", 3);
-            return false;
-        }
+    public virtual bool Show(Sprite? icon, float delay = 0) =>
+        Shows(notificationIcon, "{SetIcon} Notification Icon", image => image.Sprite = icon, delay, HideIcon);
 
-        notificationIcon.Sprite = icon;
-        HideAfter(delay, HideIcon);
-        return true;
-    }
-
-    public virtual bool Show(string message, float delay = 0)
-    {
-        if (messageText is null)
-        {
-            Logger.LogError("[NotificationItem] {SetMessage} Message Text is null.", 3);
-            return false;
-        }
-
-        messageText.Text = message;
-        HideAfter(delay, HideMessage);
-        return true;
-    }
+    public virtual bool Show(string message, float delay = 0) =>
+        Shows(messageText, "{SetMessage} Message Text", label => label.Text = message, delay, HideMessage);
 
     public virtual void Hide()
     {
@@ -51,6 +31,20 @@ public class NotificationItem : Behaviour
     public virtual void HideMessage() { }
 
     protected override void OnCreate() => container.Active = false;
+
+    /// <summary>Puts what is shown on its part of the badge; a badge without that part logs it and shows nothing.</summary>
+    bool Shows<TPart>(TPart? part, string name, Action<TPart> put, float delay, Action hide)
+        where TPart : class
+    {
+        if (part is null)
+        {
+            Logger.LogError($"[NotificationItem] {name} is null.", 3);
+            return false;
+        }
+        put(part);
+        HideAfter(delay, hide);
+        return true;
+    }
 
     void HideAfter(float delay, Action hide)
     {

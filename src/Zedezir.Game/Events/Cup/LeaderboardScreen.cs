@@ -160,8 +160,6 @@ public sealed class LeaderboardScreen : UIScreen<IScreenController>
         leaderboardTitle.Object.Active = true;
         leaderboardWelcome.OnHide();
         visit.Close(SCREEN_NAME);
-        var onHide = callbackHide;
-        callbackHide = null;
-        onHide?.Invoke();
+        OneShot.Run(ref callbackHide);
     }
 }

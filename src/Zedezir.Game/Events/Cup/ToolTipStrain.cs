@@ -108,9 +108,7 @@ public sealed class ToolTipStrainScreenController : IToolTipStrainScreenControll
 
     void Answer(Sprite? sprite)
     {
-        var callback = getUserFacebookPictureCallback;
-        getUserFacebookPictureCallback = null;
-        callback?.Invoke(sprite);
+        OneShot.Run(ref getUserFacebookPictureCallback, sprite);
     }
 
     static InContext Ours => GameContext.Of<InContext>();

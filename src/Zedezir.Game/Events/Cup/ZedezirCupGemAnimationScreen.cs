@@ -65,8 +65,6 @@ public sealed class ZedezirCupGemAnimationScreen : UIScreen<IScreenController>
         base.OnBeforeHide();
         gemParticle.Stop();
         gemParticle.Clear();
-        var callback = onBeforeHideCallback;
-        onBeforeHideCallback = null;
-        callback?.Invoke();
+        OneShot.Run(ref onBeforeHideCallback);
     }
 }

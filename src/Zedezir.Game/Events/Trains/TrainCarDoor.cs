@@ -105,9 +105,7 @@ public sealed class TrainCarDoor : Behaviour
         if (_Timer < _Duration)
             return;
         _State = opening ? EDoorState.Openned : EDoorState.Closed;
-        var then = _Callback;
-        _Callback = null;
-        then?.Invoke();
+        OneShot.Run(ref _Callback);
     }
 
     void Place(float open) => Rect.AnchoredPosition = new(0, open * OpenY);

@@ -124,16 +124,10 @@ public sealed partial class TrainStationScreen
         switch (data.Get(EventFields.CURRENCY, AnalyticsResourceCurrency.Buck))
         {
             case AnalyticsResourceCurrency.Buck:
-                if (Reading(_Cash) is { } cash)
-                    TweenClaimSoftCurrency(cash, cash + change, 1, 0);
-                else
-                    SetCurrencyText(0, storage.GetCurrentSoftCurrency());
+                CountBucksBy(change);
                 break;
             case AnalyticsResourceCurrency.Diamond:
-                if (Reading(_Diamonds) is { } diamonds)
-                    TweenClaimHardCurrency(diamonds, diamonds + change, 1, 0);
-                else
-                    SetCurrencyText(1, storage.GetCurrentHardCurrency());
+                CountDiamondsBy(change);
                 break;
         }
     }
@@ -148,8 +142,22 @@ public sealed partial class TrainStationScreen
             || data.Get<string>(EventFields.CURRENCY) != "Diamond"
         )
             return;
+        CountDiamondsBy(-(int)data.Get(EventFields.AMOUNT, 0f));
+    }
+
+    // A counter counts on from what it reads; one that reads no number shows what the storage holds.
+    void CountBucksBy(long change)
+    {
+        if (Reading(_Cash) is { } cash)
+            TweenClaimSoftCurrency(cash, cash + change, 1, 0);
+        else
+            SetCurrencyText(0, storage.GetCurrentSoftCurrency());
+    }
+
+    void CountDiamondsBy(long change)
+    {
         if (Reading(_Diamonds) is { } diamonds)
-            TweenClaimHardCurrency(diamonds, diamonds - (int)data.Get(EventFields.AMOUNT, 0f), 1, 0);
+            TweenClaimHardCurrency(diamonds, diamonds + change, 1, 0);
         else
             SetCurrencyText(1, storage.GetCurrentHardCurrency());
     }

@@ -138,9 +138,7 @@ public sealed partial class TemperatureScreenThermometer : Behaviour, IPointerDo
     {
         Tween.Cancel(Object);
         _sunObject.Alpha = 0;
-        var done = onAnimationDone;
-        onAnimationDone = null;
-        done?.Invoke();
+        OneShot.Run(ref onAnimationDone);
     }
 
     public void OnPointerDown(PointerEvent e)

@@ -114,9 +114,7 @@ public sealed class VersionUpdateGiftScreen : RewardListScreen
     protected override void OnAfterHide()
     {
         base.OnAfterHide();
-        var callback = onAfterHideCallback;
-        onAfterHideCallback = null;
-        callback?.Invoke();
+        OneShot.Run(ref onAfterHideCallback);
     }
 
     void Grant()

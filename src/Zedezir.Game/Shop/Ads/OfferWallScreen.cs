@@ -43,17 +43,13 @@ public sealed partial class OfferWallScreen : UIScreen<IOfferWallScreenControlle
     protected override void OnAfterShow()
     {
         base.OnAfterShow();
-        var shown = onShown;
-        onShown = null;
-        shown?.Invoke();
+        OneShot.Run(ref onShown);
     }
 
     protected override void OnAfterHide()
     {
         base.OnAfterHide();
-        var dismissed = onDismissed;
-        onDismissed = null;
-        dismissed?.Invoke();
+        OneShot.Run(ref onDismissed);
     }
 
     void Fill()

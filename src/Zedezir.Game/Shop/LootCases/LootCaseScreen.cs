@@ -133,9 +133,7 @@ public sealed partial class LootCaseScreen : UIScreen<ILootCaseScreenController>
         base.OnAfterHide();
         unrevealed.Reveal(rewardItems);
         caseView.UnloadSprites();
-        var callback = callbackHide;
-        callbackHide = null;
-        callback?.Invoke();
+        OneShot.Run(ref callbackHide);
         if (queue.HasAny)
             ShowEnqueued();
     }

@@ -58,8 +58,6 @@ public abstract class OfferScreen : UIScreen<ISpecialOfferScreenController>
     protected override void OnAfterHide()
     {
         base.OnAfterHide();
-        var callback = onAfterHideCallback;
-        onAfterHideCallback = null;
-        callback?.Invoke();
+        OneShot.Run(ref onAfterHideCallback);
     }
 }

@@ -240,9 +240,7 @@ public sealed class GoldenPotScreen : UIScreen<IGoldenPotScreenController>
     protected override void OnAfterHide()
     {
         base.OnAfterHide();
-        var action = OnHideAction;
-        OnHideAction = null;
-        action?.Invoke();
+        OneShot.Run(ref OnHideAction);
     }
 }
 

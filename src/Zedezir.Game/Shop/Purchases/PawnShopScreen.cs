@@ -210,9 +210,7 @@ public sealed partial class PawnShopScreen : UIScreen<IPawnShopScreenController>
         Listen(false);
         Open(hardCurrencyTab);
         soundManager.ReturnToTown();
-        var finish = callbackFinish;
-        callbackFinish = null;
-        finish?.Invoke();
+        OneShot.Run(ref callbackFinish);
         PawnShopRewardedVideo.Stop();
         MiniDialogScreen.KeepClearOf();
     }

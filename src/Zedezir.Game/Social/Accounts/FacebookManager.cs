@@ -117,9 +117,7 @@ public static class FacebookManager
         }
         GameManager.GetPlayer().SetName(firstName);
         ServerRequest.SetPlayerName(firstName, null, null);
-        var complete = onLoginCompleteCallback;
-        onLoginCompleteCallback = null;
-        complete?.Invoke();
+        OneShot.Run(ref onLoginCompleteCallback);
     }
 
     /// <summary>Ends the network's sign-in on this device only; the account stays linked.</summary>

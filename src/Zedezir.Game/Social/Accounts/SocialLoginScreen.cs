@@ -98,17 +98,13 @@ public sealed partial class SocialLoginScreen : UIScreen<ISocialLoginScreenContr
     protected override void OnAfterHide()
     {
         base.OnAfterHide();
-        var hidden = hideCallback;
-        hideCallback = null;
-        hidden?.Invoke();
+        OneShot.Run(ref hideCallback);
     }
 
     void RunCallbacks()
     {
         afterHideCallback?.Invoke();
-        var hidden = hideCallback;
-        hideCallback = null;
-        hidden?.Invoke();
+        OneShot.Run(ref hideCallback);
     }
 
     void SaveName()

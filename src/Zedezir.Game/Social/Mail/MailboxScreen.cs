@@ -65,9 +65,7 @@ public sealed partial class MailboxScreen : UIScreen<IMailboxScreenController>
     protected override void OnAfterHide()
     {
         base.OnAfterHide();
-        var after = onAfterHideCallback;
-        onAfterHideCallback = null;
-        after?.Invoke();
+        OneShot.Run(ref onAfterHideCallback);
     }
 
     protected override void OnOverlayButtonClick() { }

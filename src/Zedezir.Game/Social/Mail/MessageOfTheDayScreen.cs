@@ -51,9 +51,7 @@ public sealed partial class MessageOfTheDayScreen : UIScreen<IMessageOfTheDayScr
         // The player's own switch decides whether the music comes back.
         if (SoundManager.IsPreferred(SoundManager.MusicPreference))
             soundManager.EnableMusics();
-        var after = onAfterHideCallback;
-        onAfterHideCallback = null;
-        after?.Invoke();
+        OneShot.Run(ref onAfterHideCallback);
     }
 
     void Fill(MessageOfTheDay shown)

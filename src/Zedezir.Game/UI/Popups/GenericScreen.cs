@@ -194,9 +194,7 @@ public sealed class GenericScreen : UIScreen<IGenericScreenController>
     protected override void OnBeforeHide()
     {
         base.OnBeforeHide();
-        var chosen = chosenCallback;
-        chosenCallback = null;
-        chosen?.Invoke();
+        OneShot.Run(ref chosenCallback);
     }
 
     static void ShowKeys(string titleKey, string messageKey, Action? onConfirm, Action? onCancel) =>

@@ -103,8 +103,6 @@ public sealed class LoadingVignetteScreen : UIScreen<ILoadingVignetteScreenContr
     {
         base.OnAfterHide();
         loading.Stop();
-        var callback = callbackAfterClose;
-        callbackAfterClose = null;
-        callback?.Invoke();
+        OneShot.Run(ref callbackAfterClose);
     }
 }

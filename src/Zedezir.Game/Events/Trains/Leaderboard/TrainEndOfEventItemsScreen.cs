@@ -127,8 +127,6 @@ public sealed class TrainEndOfEventItemsScreen : TrainEventPage<ITrainEndOfEvent
     protected override void OnAfterHide()
     {
         base.OnAfterHide();
-        var callback = onFinishingShowingCallback;
-        onFinishingShowingCallback = null;
-        callback?.Invoke();
+        OneShot.Run(ref onFinishingShowingCallback);
     }
 }

@@ -156,9 +156,7 @@ public sealed partial class TrainsLeaderBoardItem : Behaviour
             .Value(Object, from, to, time, value => canvasGroup.Alpha = value)
             .Then(() =>
             {
-                var callback = itemFadeCompleteCallback;
-                itemFadeCompleteCallback = null;
-                callback?.Invoke();
+                OneShot.Run(ref itemFadeCompleteCallback);
             });
     }
 

@@ -136,9 +136,7 @@ public sealed partial class TrainsLeaderBoardScreen : RankingScreen<ITrainsLeade
         HideContent();
         if (leaderboardModeToUse == LeaderboardMode.global_animation)
             FinishRankChangeAnimation();
-        var onHide = callbackHide;
-        callbackHide = null;
-        onHide?.Invoke();
+        OneShot.Run(ref callbackHide);
     }
 
     void HideContent()
