@@ -120,10 +120,12 @@ public class DistributionTaskFactory
 
     public RewardExperience GenerateRewardXp(DistributionDifficultyTier tier)
     {
-        var span = playerUtils.GetNeededExperienceToLevelUp(Math.Min(PlayerLevel + 1, MaximumPlayerLevel));
-        var jobs = TotalJobsToLevelUp;
-        var basis = MathF.Round(jobs == 0 ? 0 : span / jobs, MidpointRounding.ToEven);
-        var drawn = Calc.CeilToInt(Rng.Range(basis * JobsXpMinVariance, basis * JobsXpMaxVariance));
+        var drawn = JobFactory.DrawXpShare(
+            playerUtils.GetNeededExperienceToLevelUp(Math.Min(PlayerLevel + 1, MaximumPlayerLevel)),
+            TotalJobsToLevelUp,
+            JobsXpMinVariance,
+            JobsXpMaxVariance
+        );
         if (drawn < 1)
             drawn = 50;
         var xp = (int)MathF.Round(drawn * TierPlayerXpFactor(tier), MidpointRounding.ToEven);
