@@ -22,7 +22,56 @@ public sealed class CupTests : IDisposable
             "content/data/strain.json",
             """{"defaults": {"zone": 1}, "rows": [{"id": 1001, "name": "cup", "zones_id": [-1]}]}"""
         );
+        // A father that gives a property up to MostOfABreeding points, and stars that ask fewer.
+        server.Write(
+            "content/data/strainQualityBonuses.json",
+            """[{"strain_id": 1, "stars": 0, "quality": 0, "min_points": 50, "max_points": 100000}]"""
+        );
+        server.Write("content/data/settings.json", """{"strain_quality:points_to_star_3": 700}""");
         server.Restart();
+    }
+
+    const int MostOfABreeding = 100_000;
+
+    Task<JObject> Breed() => server.Call("zedezir-cup/canBreed", ("add_epic_buds", "1"));
+
+    Task<JObject> ReportScore(long score) =>
+        server.Call(
+            "zedezir-cup/updateScore",
+            ("score", $"{score}"),
+            ("increasedScore", "0"),
+            ("level", "9"),
+            ("networth", "1")
+        );
+
+    /// <summary>
+    /// The cup strain's points are the device's word: they rise only by the breedings that took a cup bud, each by no
+    /// more than one breeding can add; a report that only repeats the score needs none.
+    /// </summary>
+    [Fact]
+    public async Task AScoreRisesOnlyByWhatTheBreedingsCanAdd()
+    {
+        await server.Call("login");
+        await Register();
+        var answers = new List<bool>();
+        async Task Report(long score) => answers.Add((bool)(await ReportScore(score))["success"]!);
+
+        await Report(1);
+        await Breed();
+        await Report(MostOfABreeding + 1);
+        await Report(MostOfABreeding);
+        await Report(MostOfABreeding);
+        await Report(MostOfABreeding + 1);
+        await Breed();
+        await Breed();
+        await Report(3 * MostOfABreeding);
+        await Report(3 * MostOfABreeding);
+
+        Assert.Equal([false, false, true, true, false, true, true], answers);
+        var row = (await server.Call("zedezir-cup/getGroup"))["rankingLeague"]!.Single(member =>
+            (string?)member["strain_name"] == "Moon Moose"
+        );
+        Assert.Equal(3L * MostOfABreeding, (long)row["score"]!);
     }
 
     public void Dispose() => server.Dispose();
@@ -59,6 +108,7 @@ public sealed class CupTests : IDisposable
         // The rivals' scores only grow through the edition, and the player's score climbs with their reports.
         static long Total(JObject cup) => cup["rankingLeague"]!.Sum(row => (long)row["score"]!);
         server.Now += TimeSpan.FromDays(1);
+        await Breed();
         var later = await server.Call(
             "zedezir-cup/updateScore",
             ("score", "400"),
@@ -103,9 +153,10 @@ public sealed class CupTests : IDisposable
     {
         await server.Call("login");
         await Register();
+        await Breed();
         var first = await server.Call(
             "zedezir-cup/updateScore",
-            ("score", "99999999"),
+            ("score", $"{MostOfABreeding}"),
             ("increasedScore", "1"),
             ("level", "30"),
             ("networth", "1")

@@ -202,13 +202,20 @@ public sealed class GuildTests : IDisposable
         Assert.Equal(server.Now.AddMinutes(-1), Date((await Call("guild/getLevel"))["left_guild_time"]!));
     }
 
-    // The wait that the game announces on leaving is the server's too: from the lock-out's level on, a join within
-    // five minutes of the leave is refused with the leave's time, and one after it goes through.
+    // The wait that the game announces on leaving is the server's too: from the lock-out's level on, a join or a
+    // founding within five minutes of the leave is refused with the leave's time, and one after it goes through.
     [Theory]
-    [InlineData(30, 3, false)]
-    [InlineData(30, 6, true)]
-    [InlineData(24, 1, true)]
-    public async Task AJoinSoonAfterLeavingWaitsFromTheLockoutsLevelOn(int level, int minutesLater, bool joins)
+    [InlineData(30, 3, false, false)]
+    [InlineData(30, 6, false, true)]
+    [InlineData(24, 1, false, true)]
+    [InlineData(30, 3, true, false)]
+    [InlineData(30, 6, true, true)]
+    public async Task AJoinOrAFoundingSoonAfterLeavingWaitsFromTheLockoutsLevelOn(
+        int level,
+        int minutesLater,
+        bool founds,
+        bool goesThrough
+    )
     {
         await server.Call("login");
         var record = new JObject { ["level"] = new JObject { ["value"] = level } };
@@ -222,13 +229,14 @@ public sealed class GuildTests : IDisposable
         var leftAt = server.Now;
 
         server.Now = server.Now.AddMinutes(minutesLater);
-        var again = await Call("guild/join", ("guild_id", (string)open[1]["id"]!));
+        var again = founds ? await Found() : await Call("guild/join", ("guild_id", (string)open[1]["id"]!));
 
-        Assert.Equal(joins, (bool)again["success"]!);
-        if (!joins)
+        Assert.Equal(goesThrough, (bool)again["success"]!);
+        if (!goesThrough)
         {
             Assert.Equal(707, (int)again["errorCode"]!);
             Assert.Equal(leftAt, Date(again["left_guild_time"]!));
+            Assert.Equal(0, server.Count("SELECT COUNT(*) FROM guilds WHERE name = 'Night Owls'"));
         }
     }
 
@@ -477,9 +485,50 @@ public sealed class GuildTests : IDisposable
     [InlineData("ten")]
     public void XpThatIsNoAmountIsRefused(string text) => Assert.Throws<Refusal>(() => GuildCalls.ReadXp(text));
 
+    /// <summary>
+    /// The day's bonus at its best is the largest of the game's own contributions: 110 XP raised by 45 % of reputation,
+    /// 159.5, which the game rounds to 160.
+    /// </summary>
+    static void WriteDistributionLevels(RunningServer server)
+    {
+        server.Write(
+            "content/data/settings.json",
+            """{"guild:task_daily_multiplier_1": 50, "guild:task_daily_multiplier_5": 110, "guild:task_tier_base_xp25": 25}"""
+        );
+        server.Write(
+            "content/data/dc_personal_progression.json",
+            """
+            [{"level": 1, "reputation_multiplier": 0, "daily_multiplier": 1},
+             {"level": 10, "reputation_multiplier": 45, "daily_multiplier": 5}]
+            """
+        );
+    }
+
+    [Theory]
+    [InlineData("25", false, true)]
+    [InlineData("160", false, true)]
+    [InlineData("161", false, false)]
+    [InlineData("1000000", false, false)]
+    [InlineData("1000000", true, true)]
+    public async Task AContributionBringsNoMoreXpThanTheGamesOwnCan(string xp, bool development, bool taken)
+    {
+        using var own = new RunningServer(isDevelopment: development);
+        own.Restart(() => WriteDistributionLevels(own));
+        await own.Call("login");
+        await own.FoundAGuild("mine");
+        var before = (int)(await own.Call("guild/getLevel", ("device_id", "mine")))["xp"]!;
+
+        var answer = await own.Call("guild/addXp", ("device_id", "mine"), ("xp", xp));
+
+        Assert.Equal(taken, (bool)answer["success"]!);
+        if (!taken)
+            Assert.Equal(before, (int)(await own.Call("guild/getLevel", ("device_id", "mine")))["xp"]!);
+    }
+
     [Fact]
     public async Task ContributedXpRaisesThePlayersOwnLevelAndTheGuilds()
     {
+        server.Restart(() => WriteDistributionLevels(server));
         await server.Call("login");
         await Found();
         var before = await Call("guild/getLevel");

@@ -59,6 +59,36 @@ public sealed class ShopTests : IDisposable
         Assert.Equal([1L, 1L], server.MailSources());
     }
 
+    /// <summary>
+    /// A device that posts an end a second ahead, lets it pass and posts another, makes periods of its own: only one
+    /// of them is welcomed until a VIP package's whole length has passed.
+    /// </summary>
+    [Fact]
+    public async Task PeriodsOfASecondEarnOneWelcomeInAPackagesLength()
+    {
+        await server.Call("login");
+        var start = server.Now;
+        for (var round = 0; round < 6; round++)
+        {
+            Assert.Equal(
+                1,
+                (int)
+                    (await SetVip($"{server.Now.AddSeconds(1):yyyy-MM-dd HH:mm:ss}", "zedezir.vip_subscription_1"))[
+                        "vip_status"
+                    ]!
+            );
+            server.Now = server.Now.AddSeconds(2);
+        }
+        server.Now = start.AddDays(29);
+        await SetVip($"{server.Now.AddSeconds(1):yyyy-MM-dd HH:mm:ss}", "zedezir.vip_subscription_premium");
+        Assert.Equal([1L], server.MailSources());
+
+        // The shop's packages last thirty days: a purchase after that is welcomed again.
+        server.Now = start.AddDays(30);
+        await SetVip($"{server.Now.AddDays(30):yyyy-MM-dd HH:mm:ss}", "zedezir.vip_subscription_1");
+        Assert.Equal([1L, 1L], server.MailSources());
+    }
+
     /// <summary>A completed transaction reported again, or eight times at once, is one purchase.</summary>
     [Fact]
     public async Task ATransactionReportedManyTimesIsKeptOnce()

@@ -57,6 +57,46 @@ public sealed class TrainTests : IDisposable
         return (player, await server.FoundAGuild("mine"));
     }
 
+    /// <summary>Uploads a town whose train station has the level, as the game saves its buildings.</summary>
+    Task SaveStation(int level) =>
+        server.Save(
+            new JObject
+            {
+                ["PlayerBuildingPersistence"] = $$$"""
+                {"$type": "PlayerBuildingPersistence", "unlockedBuildings": {"$type": "List[PlayerUnlockedBuilding]",
+                 "$values": [{"buildingId": 1, "level": 40}, {"buildingId": 25, "level": {{{level}}}}]}}
+                """,
+            }.ToString()
+        );
+
+    /// <summary>
+    /// The depot's level is the device's word: it rises one level above what the server held or the last upload
+    /// showed of the town's station, never past the station's last level; a lower one costs nothing and is taken.
+    /// </summary>
+    [Fact]
+    public async Task TheDepotRisesALevelAtATimeFromWhatTheTownShows()
+    {
+        server.Restart(() =>
+            server.Write(
+                "content/data/buildingData.json",
+                """{"rows": [{"id": 25, "level": 0}, {"id": 25, "level": 24}, {"id": 25, "level": 25}, {"id": 1, "level": 90}]}"""
+            )
+        );
+        var (player, _) = await PlayerInGuild();
+        async Task<bool> Report(int level) =>
+            (await Train("PUT", $"train/player/{player}/depot", $$"""{"depotLevel":{{level}}}""")).Status
+            == HttpStatusCode.OK;
+
+        var answers = new List<bool> { await Report(2), await Report(1), await Report(2), await Report(4) };
+        await SaveStation(7);
+        answers.AddRange([await Report(9), await Report(8), await Report(9), await Report(3)]);
+        await SaveStation(25);
+        answers.AddRange([await Report(26), await Report(25)]);
+
+        Assert.Equal([false, true, true, false, false, true, true, true, false, true], answers);
+        Assert.Equal(25, (int)(await Ok("GET", $"train/player/{player}/depotStatus"))["currentDepotLevel"]!);
+    }
+
     // A guild founded in play starts at the starting rating with no change of rank; once rated for an event, its change
     // is the places it really moved, from the order that stood before that event ended.
     [Fact]
@@ -120,6 +160,7 @@ public sealed class TrainTests : IDisposable
             "fail_to_unlock_train",
             await Refused("PUT", $"train/player/{player}/train/2", """{"action":"unlock"}""")
         );
+        await SaveStation(19);
         Assert.Equal(
             20,
             (int)(await Ok("PUT", $"train/player/{player}/depot", """{"depotLevel":"20"}"""))["depotLevel"]!
@@ -349,6 +390,7 @@ public sealed class TrainTests : IDisposable
         Assert.Equal("invalid_event_id_or_player_id", await Refused("GET", $"train/player/{player + 1}/train"));
         Assert.Equal("unknown_error", await Refused("PUT", $"train/player/{player}/depot", "{"));
         Assert.Single((JArray)(await Ok("GET", $"train/player/{player}/train"))["trains"]!);
+        await SaveStation(2);
         Assert.Equal(3, (int)(await Ok("PUT", $"train/player/{player}/depot", """{"depotLevel":3}"""))["depotLevel"]!);
         Assert.Empty(server.Errors);
     }
@@ -359,6 +401,7 @@ public sealed class TrainTests : IDisposable
     public async Task TheDepotLevelIsTakenAsANumberOrAText(string body)
     {
         var (player, _) = await PlayerInGuild();
+        await SaveStation(2);
         Assert.Equal(3, (int)(await Ok("PUT", $"train/player/{player}/depot", body))["depotLevel"]!);
         var depot = await Ok("GET", $"train/player/{player}/depotStatus");
         Assert.Equal(3, (int)depot["currentDepotLevel"]!);
@@ -469,6 +512,7 @@ public sealed class TrainTests : IDisposable
             var body = $"{{\"depotLevel\":{level}}}";
             return body + new string(' ', length - body.Length);
         }
+        await SaveStation(2);
 
         Assert.Equal(
             3,

@@ -21,6 +21,10 @@ public static class InputState
         Mouse.Ours.IsDown = down;
         Mouse.Ours.WasPressed |= down;
         Mouse.Ours.WasReleased |= !down;
+        if (down)
+            Mouse.Ours.PressedAt = Mouse.Position;
+        else
+            Mouse.Ours.ReleasedAt = Mouse.Position;
         ButtonChanges.Add((down, Mouse.Position));
     }
 
@@ -85,6 +89,12 @@ public static class Mouse
     public static ref readonly bool WasPressed => ref Ours.WasPressed;
     public static ref readonly bool WasReleased => ref Ours.WasReleased;
 
+    /// <summary>Where the button last went down; within one frame the pointer may have moved on since.</summary>
+    public static ref readonly Vec2 PressedAt => ref Ours.PressedAt;
+
+    /// <summary>Where the button last came up; within one frame the pointer may have moved on since.</summary>
+    public static ref readonly Vec2 ReleasedAt => ref Ours.ReleasedAt;
+
     /// <summary>Notches turned in this frame; positive is away from the player.</summary>
     public static ref readonly float Wheel => ref Ours.Wheel;
 
@@ -97,6 +107,8 @@ public static class Mouse
         public bool IsDown;
         public bool WasPressed;
         public bool WasReleased;
+        public Vec2 PressedAt;
+        public Vec2 ReleasedAt;
         public float Wheel;
 
         public InContext()

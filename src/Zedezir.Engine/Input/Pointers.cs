@@ -32,6 +32,28 @@ public static class Pointers
     /// <summary>Whether a tap would reach something that responds, for the hand cursor.</summary>
     public static ref readonly bool IsOverTappable => ref Ours.IsOverTappable;
 
+    /// <summary>
+    /// For <paramref name="seconds"/> of real time, a press that begins where the object now stands goes nowhere once
+    /// the object has gone from sight, unless it is back: a press so soon after it went, most often the second half of
+    /// a double click that sent it away, was aimed at it and not at what it uncovered.
+    /// </summary>
+    public static void Shelter(SceneObject gone, float seconds)
+    {
+        var bounds = gone.Rect.WorldBounds;
+        var camera = Camera.Of(gone);
+        var area = Rect.Between(camera.WorldToScreen(bounds.Min), camera.WorldToScreen(bounds.Max));
+        Ours.shelters.RemoveAll(shelter => shelter.Gone == gone);
+        Ours.shelters.Add(new(gone, area, Frame.ExactRealTime + seconds));
+    }
+
+    /// <summary>Whether a press that began at a point of the window now would go nowhere, by <see cref="Shelter"/>.</summary>
+    public static bool IsSheltered(Vec2 position)
+    {
+        var shelters = Ours.shelters;
+        shelters.RemoveAll(static shelter => Frame.ExactRealTime >= shelter.Until || !shelter.Gone.Exists());
+        return shelters.Exists(shelter => !shelter.Gone.IsActiveInScene && shelter.Area.Contains(position));
+    }
+
     /// <summary>The topmost thing under the pointer at the start of this frame.</summary>
     public static PointerHit? Top => hits.Count > 0 ? hits[0] : null;
 
@@ -53,7 +75,8 @@ public static class Pointers
     public static IDisposable HoldStill() => HitTest.HoldStill();
 
     /// <summary>The object that a press at a point of the window would land on.</summary>
-    public static SceneObject? PressedAt(Vec2 position) => HitTest.PressedAt(position, Gate);
+    public static SceneObject? PressedAt(Vec2 position) =>
+        IsSheltered(position) ? null : HitTest.PressedAt(position, Gate);
 
     /// <summary>A point of the window in an object's own space.</summary>
     public static Vec2 ToLocal(SceneObject obj, Vec2 pixels) =>
@@ -88,7 +111,7 @@ public static class Pointers
             var (down, position) = InputState.ButtonChanges[i];
             MoveTo(position);
             clicked = EndPress(completes: !down) ?? clicked;
-            if (down && (clicked == null || HandlerOf<IPointerClick>(hover.Over) == clicked))
+            if (down && (clicked == null || HandlerOf<IPointerClick>(hover.Over) == clicked) && !IsSheltered(position))
                 BeginPress(position);
         }
         MoveTo(Mouse.Position);
@@ -228,6 +251,7 @@ public static class Pointers
         public Predicate<SceneObject>? Gate;
         public Action<SceneObject>? Refused;
         public bool IsOverTappable;
+        public List<(SceneObject Gone, Rect Area, double Until)> shelters = [];
 
         public InContext()
         {

@@ -25,6 +25,10 @@ public sealed class ContentLibrary(string folder)
     public JObject Strains => field ??= ReadData("strain");
     public JObject Items => field ??= ReadData("items");
 
+    /// <summary>A table of content/data as it is written, or nothing when there is none.</summary>
+    public JToken? Table(string name) =>
+        Path.Combine(DataFolder, name + ".json") is var file && File.Exists(file) ? Read<JContainer>(file) : null;
+
     /// <summary>The rows of a table, written as a list or as rows under their defaults.</summary>
     public static IEnumerable<JObject> Rows(JToken? table) =>
         (table is JArray list ? list : table?["rows"] as JArray)?.OfType<JObject>() ?? [];

@@ -67,6 +67,14 @@ sealed class CupCalls(Backend backend, Population world)
     DateTimeOffset Now => backend.Now;
     Population World => world;
 
+    long MostPointsOfABreeding =>
+        field > 0
+            ? field
+            : field = BreedingPoints.MostOfOne(
+                backend.Content.Settings,
+                ContentLibrary.Rows(backend.Content.Table("strainQualityBonuses"))
+            );
+
     public static long EditionAt(DateTimeOffset at) => Editions.At(at).Id - FirstSlot;
 
     public static CalendarSlot Slot(long edition) => Editions.Slot(edition + FirstSlot);
@@ -152,7 +160,11 @@ sealed class CupCalls(Backend backend, Population world)
             throw new Refusal("The cup holds no more buds.");
 
         backend.Database.Execute(
-            $"UPDATE cup_entries SET epic_buds = {buds - 1}, breed_request = {request} WHERE player_id = {player.Id} AND edition = {entry.Edition}"
+            $"""
+            UPDATE cup_entries SET epic_buds = {buds - 1}, breed_request = {request},
+                unscored_breedings = unscored_breedings + 1
+            WHERE player_id = {player.Id} AND edition = {entry.Edition}
+            """
         );
         return new() { ["epic_buds_added"] = added > 0 };
     }
@@ -175,10 +187,19 @@ sealed class CupCalls(Backend backend, Population world)
         if (RunningEntry(player) is not { } entry)
             throw new Refusal("The cup edition has ended.", ErrorCode.CupEnded);
 
-        // The strain's points only grow, so an older report never takes points away.
+        // The strain's points only grow, so an older report never takes points away. They grow only by breedings
+        // that took a cup bud here, each by no more than a breeding can add; a report again is no rise.
+        var rise = score - entry.Score;
+        if (rise > 0 && rise > entry.UnscoredBreedings * MostPointsOfABreeding)
+            throw new Refusal(
+                entry.UnscoredBreedings == 0
+                    ? "The cup strain's points rise only by a breeding."
+                    : $"A breeding adds at most {MostPointsOfABreeding} points to the cup strain."
+            );
         backend.Database.Execute(
             $"""
-            UPDATE cup_entries SET score = {Math.Max(score, entry.Score)}, level = {Math.Max(level, 1)}
+            UPDATE cup_entries SET score = {Math.Max(score, entry.Score)}, level = {Math.Max(level, 1)},
+                unscored_breedings = {(rise > 0 ? 0 : entry.UnscoredBreedings)}
             WHERE player_id = {player.Id} AND edition = {entry.Edition}
             """
         );
@@ -283,7 +304,8 @@ sealed class CupCalls(Backend backend, Population world)
         long Score,
         int EpicBuds,
         int Level,
-        string? BreedRequest
+        string? BreedRequest,
+        int UnscoredBreedings
     );
 
     sealed record Standing(int Tier, JObject Gems);
@@ -304,7 +326,8 @@ sealed class CupCalls(Backend backend, Population world)
         backend
             .Database.Query(
                 $"""
-                SELECT edition, tier, strain_name, player_name, background, foreground, score, epic_buds, level, breed_request
+                SELECT edition, tier, strain_name, player_name, background, foreground, score, epic_buds, level, breed_request,
+                    unscored_breedings
                 FROM cup_entries WHERE player_id = {player.Id} AND closed = 0 ORDER BY edition DESC LIMIT 1
                 """,
                 row => new Entry(
@@ -317,7 +340,8 @@ sealed class CupCalls(Backend backend, Population world)
                     row.GetInt64(6),
                     row.GetInt32(7),
                     row.GetInt32(8),
-                    row.IsDBNull(9) ? null : row.GetString(9)
+                    row.IsDBNull(9) ? null : row.GetString(9),
+                    row.GetInt32(10)
                 )
             )
             .SingleOrDefault();

@@ -50,6 +50,7 @@ sealed class GuildCalls
     {
         var me = Me(call, "deviceId");
         RefuseIfInGuild(me.PublicId, "The player is already in a guild.");
+        RefuseWhileLockedOut(me);
         var form = ReadForm(call, null);
         Db.Execute(
             $"""
@@ -117,8 +118,9 @@ sealed class GuildCalls
     }
 
     /// <summary>
-    /// A player of the lock-out's level who left a guild, or was sent away, joins or applies to another only once the
-    /// wait is over, as the game tells them on leaving; the refusal carries the leave's time, from which it waits.
+    /// A player of the lock-out's level who left a guild, or was sent away, joins, applies to or founds another only
+    /// once the wait is over, as the game tells them on leaving; the refusal carries the leave's time, from which it
+    /// waits.
     /// </summary>
     void RefuseWhileLockedOut(Caller me)
     {
@@ -126,7 +128,7 @@ sealed class GuildCalls
             return;
         if (Now <= left + guilds.Rules.Lockout)
             throw new Refusal(
-                "The player left a guild too recently to join another.",
+                "The player left a guild too recently to join or found another.",
                 ErrorCode.GuildRejoinTooSoon,
                 new JObject { ["left_guild_time"] = left.ToPlain() }
             );
@@ -306,8 +308,9 @@ sealed class GuildCalls
     }
 
     /// <summary>
-    /// Adds XP to the caller and their guild. Sent again under its request when the answer was lost, it is answered as
-    /// it was and adds nothing more.
+    /// Adds XP to the caller and their guild, no more at once than one of the game's own contributions brings (the
+    /// development build's tools add what they like). Sent again under its request when the answer was lost, it is
+    /// answered as it was and adds nothing more.
     /// </summary>
     [Answers("guild/addXp")]
     [Takes("device_id")]
@@ -317,6 +320,8 @@ sealed class GuildCalls
     {
         var (me, member) = MeInGuild(call, "device_id");
         var xp = ReadXp(call.Text("xp", 20));
+        if (xp > guilds.Rules.MostXpOfAContribution && !backend.Options.IsDevelopment)
+            throw new Refusal($"A contribution brings at most {guilds.Rules.MostXpOfAContribution} XP.");
         return repeats.Once(
             me.PublicId,
             call.OptionalRequestId(),

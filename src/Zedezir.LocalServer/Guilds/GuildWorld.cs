@@ -43,7 +43,8 @@ sealed class GuildWorld(Backend backend, Population world, GuildWords words)
                 .Where(id => id is > 0 and <= int.MaxValue),
         ];
 
-    public GuildRules Rules => field ??= new(backend.Content.Settings);
+    public GuildRules Rules =>
+        field ??= new(backend.Content.Settings, ContentLibrary.Rows(backend.Content.Table("dc_personal_progression")));
 
     /// <summary>How many members a guild holds at most.</summary>
     public int MostMembers => Rules.MostMembers;

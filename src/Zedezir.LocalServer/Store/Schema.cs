@@ -50,11 +50,13 @@ static class Schema
             CREATE TABLE IF NOT EXISTS sign_in_spent (nonce TEXT PRIMARY KEY, expires INTEGER NOT NULL);
 
             -- welcomed_until: the latest end that a VIP period reached; the next welcome waits until the clock passes it.
+            -- welcomed_at: when the last welcome gift was posted; the next waits as long as a VIP package lasts.
             CREATE TABLE IF NOT EXISTS vip_status (
                 player_id INTEGER PRIMARY KEY REFERENCES players ON DELETE CASCADE,
                 end_time INTEGER NOT NULL,
                 product TEXT NOT NULL,
-                welcomed_until INTEGER NOT NULL DEFAULT 0);
+                welcomed_until INTEGER NOT NULL DEFAULT 0,
+                welcomed_at INTEGER NOT NULL DEFAULT 0);
 
             CREATE TABLE IF NOT EXISTS mail (
                 id INTEGER PRIMARY KEY AUTOINCREMENT,
@@ -87,6 +89,8 @@ static class Schema
                 level INTEGER NOT NULL DEFAULT 1,
                 closed INTEGER NOT NULL DEFAULT 0,
                 breed_request TEXT,
+                -- Breedings whose points no report has brought yet: a score rises only by what they can add.
+                unscored_breedings INTEGER NOT NULL DEFAULT 0,
                 PRIMARY KEY (player_id, edition));
 
             CREATE TABLE IF NOT EXISTS daily_event_scores (
@@ -305,8 +309,11 @@ static class Schema
         ("market_bought", "buyer", "INTEGER"),
         ("market_bought", "request_id", "TEXT"),
         ("vip_status", "welcomed_until", "INTEGER NOT NULL DEFAULT 0"),
+        ("vip_status", "welcomed_at", "INTEGER NOT NULL DEFAULT 0"),
         ("guild_task_gifts", "gift", "TEXT NOT NULL DEFAULT ''"),
         ("cup_entries", "breed_request", "TEXT"),
+        // An entry from before the count may have a breeding under way, whose report it lets through.
+        ("cup_entries", "unscored_breedings", "INTEGER NOT NULL DEFAULT 1"),
         ("support_messages", "request_id", "TEXT"),
         ("daily_rewards", "request_id", "TEXT"),
         ("guild_requests", "collect_request", "TEXT"),

@@ -127,8 +127,14 @@ sealed partial class TrainServer
             JValue { Type: JTokenType.String } text when long.TryParse((string?)text, out var parsed) => parsed,
             _ => throw TrainRefusal.BadRequest("fail_to_upgrade_depot", "The body names no depot level."),
         };
-        if (level is < 0 or > 1000)
+        if (level is < 0 or > DepotLevels.MostWithoutContent)
             throw TrainRefusal.BadRequest("fail_to_upgrade_depot", "That is no depot level.");
+        var held = games.Depot(player.Id).Level;
+        if (level > held && level > depots.MostNow(player, held))
+            throw TrainRefusal.BadRequest(
+                "fail_to_upgrade_depot",
+                $"The depot rises a level at a time, to {depots.LastLevel} at most, from what the town last showed."
+            );
         games.SetDepotLevel(player.Id, (int)level);
         return new JObject { ["depotLevel"] = level };
     }

@@ -15,6 +15,7 @@ sealed partial class TrainServer
     public const string DeviceHeader = "x-zedezir-device-id";
 
     readonly Backend backend;
+    readonly DepotLevels depots;
     readonly Lazy<GuildWorld> guilds;
     readonly TrainGames games;
     readonly Lazy<TrainLeague> league;
@@ -25,6 +26,7 @@ sealed partial class TrainServer
         this.backend = backend;
         guilds = new(() => new GuildWorld(backend, backend.World, GuildWords.Read(backend.Options.ContentFolder)));
         games = new TrainGames(backend);
+        depots = new DepotLevels(backend);
         league = new(() => new TrainLeague(backend, guilds.Value));
     }
 

@@ -4,10 +4,16 @@ namespace Zedezir.LocalServer.Vip;
 
 /// <summary>
 /// The VIP subscription as the server keeps it: its end and its product, from which the tier follows. A purchase
-/// that starts a new period of VIP earns the VIP's welcome gift.
+/// that starts a new period of VIP earns the VIP's welcome gift, at most once in as long as the shop's shortest VIP
+/// package lasts: the end is the device's word, and a period made up of a second's VIP again and again is no purchase.
 /// </summary>
 sealed class VipCalls(Backend backend)
 {
+    /// <summary>The shop's VIP packages last this long when the content names no length of theirs.</summary>
+    public static readonly TimeSpan DefaultPeriod = TimeSpan.FromDays(30);
+
+    readonly Lazy<TimeSpan> period = new(() => ShortestPackage(backend.Options.ContentFolder));
+
     const string NoProduct = "none";
     const string BasicProduct = "zedezir.vip_subscription_1";
     const string PremiumProduct = "zedezir.vip_subscription_premium";
@@ -45,9 +51,20 @@ sealed class VipCalls(Backend backend)
             ? Math.Max(last.WelcomedUntil, TierOf(last.Product) > 0 ? last.End.ToUnixTimeSeconds() : 0)
             : 0;
         var isVip = end > now && TierOf(product) > 0;
-        var isNewPeriod = !wasActive && isVip && now.ToUnixTimeSeconds() >= reached;
+        var welcomedAt = previous?.WelcomedAt ?? 0;
+        var isNewPeriod =
+            !wasActive
+            && isVip
+            && now.ToUnixTimeSeconds() >= reached
+            && now.ToUnixTimeSeconds() >= welcomedAt + (long)period.Value.TotalSeconds;
         backend.Database.Execute(
-            $"REPLACE INTO vip_status (player_id, end_time, product, welcomed_until) VALUES ({player.Id}, {end.ToUnixTimeSeconds()}, {product}, {Math.Max(reached, isVip ? end.ToUnixTimeSeconds() : 0)})"
+            $"""
+            REPLACE INTO vip_status (player_id, end_time, product, welcomed_until, welcomed_at)
+            VALUES ({player.Id}, {end.ToUnixTimeSeconds()}, {product}, {Math.Max(
+                reached,
+                isVip ? end.ToUnixTimeSeconds() : 0
+            )}, {(isNewPeriod ? now.ToUnixTimeSeconds() : welcomedAt)})
+            """
         );
         if (isNewPeriod)
             PostWelcomeGift(player);
@@ -80,15 +97,37 @@ sealed class VipCalls(Backend backend)
             _ => product.StartsWith("zedezir.vip", StringComparison.Ordinal) ? 1 : 0,
         };
 
-    (DateTimeOffset End, string Product, long WelcomedUntil)? Stored(PlayerRow player) =>
+    (DateTimeOffset End, string Product, long WelcomedUntil, long WelcomedAt)? Stored(PlayerRow player) =>
         backend
             .Database.Query(
-                $"SELECT end_time, product, welcomed_until FROM vip_status WHERE player_id = {player.Id}",
+                $"SELECT end_time, product, welcomed_until, welcomed_at FROM vip_status WHERE player_id = {player.Id}",
                 row =>
-                    ((DateTimeOffset, string, long)?)
-                        (DateTimeOffset.FromUnixTimeSeconds(row.GetInt64(0)), row.GetString(1), row.GetInt64(2))
+                    ((DateTimeOffset, string, long, long)?)
+                        (
+                            DateTimeOffset.FromUnixTimeSeconds(row.GetInt64(0)),
+                            row.GetString(1),
+                            row.GetInt64(2),
+                            row.GetInt64(3)
+                        )
             )
             .SingleOrDefault();
+
+    /// <summary>How long the shortest VIP package of the shop lasts.</summary>
+    static TimeSpan ShortestPackage(string contentFolder) =>
+        ContentFile.ReadIfThere(
+            Path.Combine(contentFolder, "data", "iap.json"),
+            text =>
+                (JsonText.Parse(text) as JArray ?? [])
+                    .OfType<JObject>()
+                    .Where(package =>
+                        TierOf((string?)package["product_key"] ?? NoProduct) > 0
+                        && (long?)package["duration_time"] is > 0
+                    )
+                    .Select(package => TimeSpan.FromSeconds((long)package["duration_time"]!))
+                    .DefaultIfEmpty(DefaultPeriod)
+                    .Min(),
+            DefaultPeriod
+        );
 
     // The welcome gift is mail of the VIP's own, claimed once from the mailbox.
     void PostWelcomeGift(PlayerRow player) =>

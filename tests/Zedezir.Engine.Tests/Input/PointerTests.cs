@@ -218,4 +218,31 @@ public class PointerTests : ScreenTest
         Assert.Equal((clicks, 0), heard);
         Assert.Equal(opensPopup, overlay.Active);
     }
+
+    /// <summary>
+    /// A press just after a popup has gone lands nowhere where it stood, and lands as ever beside it, later, or once the
+    /// popup is back.
+    /// </summary>
+    [Theory]
+    [InlineData("gone", 0, "none")]
+    [InlineData("gone", 0.4, "back")]
+    [InlineData("gone beside", 0, "back")]
+    [InlineData("back", 0, "popup")]
+    public void A_press_where_something_has_just_gone_goes_nowhere(string how, float after, string lands)
+    {
+        var clicked = "none";
+        Show(Panel("back").Size(2048, 1536).With<Button>(button => button.Clicked.Add(() => clicked = "back")));
+        var popup = Show(Panel("popup").With<Button>(button => button.Clicked.Add(() => clicked = "popup")));
+        Pointers.Shelter(popup, 0.3f);
+        popup.Active = how == "back";
+        Play(after);
+
+        var place = how.EndsWith("beside") ? middle + new Vec2(300, 0) : middle;
+        InputState.MovePointer(place);
+        InputState.SetButton(true);
+        InputState.SetButton(false);
+        Run(1);
+        Assert.Equal(lands, clicked);
+        Assert.Equal(lands, Pointers.PressedAt(place)?.Name ?? "none");
+    }
 }

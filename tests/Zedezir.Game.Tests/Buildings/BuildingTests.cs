@@ -171,6 +171,16 @@ public class BuildingTests : TestGame
         Assert.Equal(answers, terms.IsAvailable);
     }
 
+    [Fact]
+    public void APlotThatNothingOpensSaysSoAndOffersNoUnlock()
+    {
+        var terms = new UnlockTerms(new ComingSoonBuildingView());
+
+        Assert.Equal(I18N.GetText("coming_soon"), terms.ButtonText);
+        Assert.False(terms.IsAvailable);
+        Assert.Null(terms.RefusalNotice);
+    }
+
     // Her other job is worth a word only once nothing else is missing.
     [Theory]
     [InlineData(false, 2, "screen.upgrade.host_ready")]
@@ -237,6 +247,33 @@ public class BuildingTests : TestGame
         }
 
         Assert.Equal(Items.GetItems(category), walked);
+    }
+
+    // A level without a row of its own holds what the nearest level below it holds; a subscriber's rows default to a
+    // share more, cut to whole goods.
+    [Theory]
+    [InlineData(2, VipTier.None, 101)]
+    [InlineData(5, VipTier.None, 300)]
+    [InlineData(2, VipTier.Basic, 121)]
+    [InlineData(2, VipTier.Premium, 136)]
+    [InlineData(0, VipTier.None, 0)]
+    public void ACapacityIsThatOfTheNearestLevelAtOrBelow(int level, VipTier vip, int capacity)
+    {
+        Data.LoadBuildingsData(JArray.Parse("[{id: 1, level: 1, capacity: 101}, {id: 1, level: 3, capacity: 300}]"));
+        if (vip != VipTier.None)
+            BuyVip(vip);
+        Assert.Equal(capacity, Warehouse.GetCapacity(level));
+    }
+
+    [Fact]
+    public void BuildingsAreFoundInTheTownsOrderAndByNameWhateverTheCase()
+    {
+        Assert.Equal(
+            BuildingManager.MansionId,
+            Buildings.GetFirstBuildingByCategory(BuildingCategory.PLAYER_BUILDING).Id
+        );
+        Assert.All(new[] { "warehouse", "WAREHOUSE" }, name => Assert.Same(Warehouse, Buildings.GetBuildingByName(name)));
+        Assert.Null(Buildings.GetBuildingByName("null"));
     }
 
     [Fact]

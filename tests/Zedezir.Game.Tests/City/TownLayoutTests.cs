@@ -11,6 +11,29 @@ public class TownLayoutTests
         Assert.Equal(new Vec3(0.8660254f, 0.5f, 1), Isometric.toIsoProjection(Vec3.Right));
         Assert.True(Vec3.Distance(iso, Isometric.fromIsoProjection(Isometric.toIsoProjection(iso))) < 0.001f);
         Assert.True(Vec2.Distance(iso, Isometric.ToGround(Isometric.ToWorld(iso.X, iso.Y))) < 0.001f);
+        Assert.Equal(Vec3.Zero, Isometric.getVector((IsoDirection)6));
+        Assert.Equal(Vec3.Zero, Isometric.vectorToIsoDirection((IsoDirection)6));
+    }
+
+    // Without snapping, the height is read back folded into the ground coordinates.
+    [Theory]
+    [InlineData(true, 3, -2, 1.5f)]
+    [InlineData(false, 4, -1, 0)]
+    public void AnIsoObjectReadsBackItsHeightOnlyWhenItSnaps(bool snapZ, float x, float y, float z)
+    {
+        var placed = new SceneObject("placed").Add(new IsoObject { SnapZ = snapZ });
+        placed.Position = new Vec3(3, -2, snapZ ? 1.5f : 1.11f);
+        Assert.True(Vec3.Distance(new Vec3(x, y, z), placed.Position) < 0.001f, $"{placed.Position}");
+    }
+
+    [Fact]
+    public void ATilePlacesItselfThroughAnIsoObjectThatItAddsWhenMissing()
+    {
+        var cell = new SceneObject("cell").Add<Tile>();
+        cell.Position = new Vec3(2, 5);
+        Assert.Equal(Isometric.toIsoProjection(new Vec3(2, 5)), cell.Transform.Position);
+        Assert.NotNull(cell.Get<IsoObject>());
+        Assert.True(cell.CanBeReached);
     }
 
     [Theory]

@@ -18,6 +18,36 @@ public class RewardTests : TestGame
     }
 
     [Fact]
+    public void TheRegistryFindsTheNearestLevelBelowAndRefusesGroupsOutsideLootCases()
+    {
+        var (low, high) = (new RewardItem(Planks, 1), new RewardItem(Planks, 2));
+        Rewards.AddReward(RewardRequirementCategory.LevelUp, Owner, low, categoryParam: 1);
+        Rewards.AddReward(RewardRequirementCategory.LevelUp, Owner, high, categoryParam: 4);
+        Rewards.AddReward(RewardRequirementCategory.Quest, Owner, Group(picks: 1));
+
+        Assert.Equal([low], Rewards.GetRewardsRecursive(RewardRequirementCategory.LevelUp, Owner, 3));
+        Assert.Equal([high], Rewards.GetRewardsRecursive(RewardRequirementCategory.LevelUp, Owner, 9));
+        Assert.Empty(Rewards.GetRewardsRecursive(RewardRequirementCategory.LevelUp, Owner, -1));
+        Assert.Same(
+            Rewards.GetRewards(RewardRequirementCategory.LevelUp, Owner, 1),
+            Rewards.GetRewards(RewardRequirementCategory.LevelUp, Owner, 1)
+        );
+        Assert.Empty(Rewards.GetRewards(RewardRequirementCategory.Quest, Owner));
+    }
+
+    [Fact]
+    public void StartAndEndRewardsAreClaimedApart()
+    {
+        File(RewardRequirementCategory.Deal, "{type: 5, type_id: 430, value: 2, is_start: true}");
+        File(RewardRequirementCategory.Deal, "{type: 5, type_id: 430, value: 5}");
+
+        Rewards.ClaimStartRewards(RewardRequirementCategory.Deal, Owner);
+        Assert.Equal(2, Storage.GetItemCount(Planks));
+        Rewards.ClaimEndRewards(RewardRequirementCategory.Deal, Owner);
+        Assert.Equal(7, Storage.GetItemCount(Planks));
+    }
+
+    [Fact]
     public void EndRewardsWithoutItemsPayOnlyMoneyAndOptionalXp()
     {
         File(

@@ -78,6 +78,42 @@ public sealed class ScreenTests : CoreFixture
         Assert.Equal(["shown", "hidden"], A.Steps);
     }
 
+    /// <summary>
+    /// The second half of a double click on a popup's close button, coming as it has just gone, must not open what
+    /// lies beneath it in the town; a screen that lets the pointer through leaves nothing in the way.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 0.25, 0)]
+    [InlineData(true, 0.6, 1)]
+    [InlineData(false, 0.25, 1)]
+    public void A_tap_just_after_a_popup_has_gone_does_not_reach_the_town(bool blocks, double after, int reached)
+    {
+        var size = Window.Size;
+        Window.Size = new Vec2(1280, 720);
+        try
+        {
+            var taps = 0;
+            var town = Layouts.Box(Color.White).Fill().With<Button>(button => button.Clicked.Add(() => taps++));
+            Scene.Add(Canvas.CreateScreen("Town").Object.Holding(town));
+            A.BlockRaycast(blocks);
+            A.Show();
+            Play(1);
+            A.ExitButton!.Click();
+            Play(after);
+            Assert.False(A.Object.Active);
+
+            InputState.MovePointer(Window.Size / 2);
+            InputState.SetButton(true);
+            InputState.SetButton(false);
+            GameLoop.Step();
+            Assert.Equal(reached, taps);
+        }
+        finally
+        {
+            Window.Size = size;
+        }
+    }
+
     [Fact]
     public void A_titled_popup_stands_in_for_the_one_beneath_until_it_closes()
     {

@@ -52,14 +52,31 @@ public static class CupSetUps
         game.WaitFor<LeaderboardScreen>();
     }
 
-    /// <summary>Reports the cup strain's points as a collected breeding would.</summary>
-    public static void ScoreInCup(this GameSession game, int points)
+    /// <summary>
+    /// Breeds the cup strain as the lab does, a cup bud each time, and reports what each breeding added: the server
+    /// lets the score rise only by breedings that it saw.
+    /// </summary>
+    public static void ScoreInCup(this GameSession game, int breedings, int pointsEach)
     {
-        var answered = false;
-        GameSession
-            .Get<ZedezirCupManager>()
-            .SendTotalQualityPoints(points, points, _ => answered = true, _ => answered = true);
-        game.WaitUntil(() => answered);
+        var cups = GameSession.Get<ZedezirCupManager>();
+        var total = (int)cups.GetScore();
+        for (var breeding = 0; breeding < breedings; breeding++)
+        {
+            if (cups.Cup?.CupStrain?.EpicBud is { } bud)
+                GameSession.Get<Storage>().AddItem(bud, 1, force: true);
+            var allowed = false;
+            var answered = false;
+            cups.CanBreed(() => allowed = answered = true, () => answered = true);
+            game.WaitUntil(() => answered);
+            if (!allowed)
+                throw new InvalidOperationException("The cup refused a breeding.");
+            (allowed, answered) = (false, false);
+            total += pointsEach;
+            cups.SendTotalQualityPoints(pointsEach, total, _ => allowed = answered = true, _ => answered = true);
+            game.WaitUntil(() => answered);
+            if (!allowed)
+                throw new InvalidOperationException("The cup refused a breeding's points.");
+        }
         game.Wait(1);
     }
 

@@ -46,6 +46,7 @@ public sealed partial class GameSession
     /// <summary>A press and release that reach the game in one frame, as a fast click or a trackpad's tap does.</summary>
     public void Click(Vec2 place)
     {
+        AimAt(place);
         InputState.MovePointer(place);
         Step();
         InputState.SetButton(true);
@@ -64,8 +65,26 @@ public sealed partial class GameSession
         Release();
     }
 
+    /// <summary>
+    /// A drag whose press, and whose last stretch with the release, each reach the game within one frame, as a quick
+    /// flick does when frames are slow.
+    /// </summary>
+    public void Flick(Vec2 from, Vec2 to)
+    {
+        InputState.MovePointer(from);
+        Step();
+        InputState.SetButton(true);
+        InputState.MovePointer(Vec2.Lerp(from, to, 0.5f));
+        Step();
+        InputState.MovePointer(to);
+        InputState.SetButton(false);
+        Step();
+        Step();
+    }
+
     public void Press(Vec2 place)
     {
+        AimAt(place);
         InputState.MovePointer(place);
         Step();
         InputState.SetButton(true);
@@ -111,6 +130,12 @@ public sealed partial class GameSession
         InputState.SetKey(key, false);
         Step();
     }
+
+    /// <summary>
+    /// Waits, as a person takes a moment to see what a screen that has just gone uncovered, until a press at the place
+    /// would be taken rather than kept from what lay beneath the screen.
+    /// </summary>
+    void AimAt(Vec2 place) => TryWaitUntil(() => !Pointers.IsSheltered(place), 2);
 
     /// <summary>
     /// Lets something that is still sliding in arrive, and a screen that is still coming in settle, as a person would

@@ -15,9 +15,13 @@ public sealed class UnlockTerms(IUnlockAt subject)
         Requirements.OfType<GuildLevelRequirement>().Any()
         && ZedezirInstaller.Resolve<IGuildManager>().GetMyGuildFromCache() is null;
 
+    /// <summary>A locked thing that is no building and asks for nothing: nothing that the player does opens it yet.</summary>
+    public bool IsComingSoon => subject.IsLocked() && subject is not Building && Requirements.Count == 0;
+
     /// <summary>A locked thing that no level opens waits for a quest, and so does a building that a quest opens.</summary>
     public bool WaitsForQuest =>
         subject.IsLocked()
+        && !IsComingSoon
         && (LevelRequired is null || subject is UpgradableBuilding building && building.IsLockedByQuest());
 
     /// <summary>Neither the level nor the thing's own lock holds it back.</summary>
@@ -29,7 +33,8 @@ public sealed class UnlockTerms(IUnlockAt subject)
     public bool IsAvailable => CanStart || (IsOpen && LacksEnterprise);
 
     public string ButtonText =>
-        WaitsForQuest ? I18N.GetText("button.required_quest")
+        IsComingSoon ? I18N.GetText("coming_soon")
+        : WaitsForQuest ? I18N.GetText("button.required_quest")
         : IsLevelTooLow ? I18N.GetText("button.required_level", LevelRequired)
         : I18N.GetText(LacksEnterprise ? "button.required_enterprise" : "button.unlock");
 

@@ -9,7 +9,7 @@ public sealed class FlickeringNeon : Behaviour
         MinFlickerOnTime = 0.005f,
         MaxFlickerOnTime = 0.1f;
     const int maxNumberOfFlicker = 5;
-    readonly Random random = new(0);
+    Random random = null!;
     SpriteRenderer neonLightOnSprite = null!;
 
     /// <summary>Lights the sign over a building's door.</summary>
@@ -23,7 +23,9 @@ public sealed class FlickeringNeon : Behaviour
             Size = new(2.2f, 1.6f),
             Color = Color.Hex("#fff2a8").WithAlpha(0.45f),
         };
-        sign.Add(new FlickeringNeon { neonLightOnSprite = sign.Add(glow) });
+        // Each sign keeps its own beat, or two in one view would stutter in step.
+        var seed = building.Name.Sum(letter => letter);
+        sign.Add(new FlickeringNeon { neonLightOnSprite = sign.Add(glow), random = new Random(seed) });
     }
 
     protected override void OnFirstFrame() => StartRoutine(Flicker());

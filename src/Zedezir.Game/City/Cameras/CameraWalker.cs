@@ -102,12 +102,14 @@ public sealed class CameraWalker : Behaviour
         if (Mouse.WasReleased)
             ReleaseState(lastState);
 
-        var isFree = !(locked || isMoving || TutorialLock) && Pointers.Enabled;
-        if (isFree && Mouse.IsDown && InputManager.IsKeyboardMouseInputActive)
-            Drag(Mouse.Position);
-        else
-            (lastPointer, isWalking) = (null, false);
-
+        var isFree =
+            !(locked || isMoving || TutorialLock) && Pointers.Enabled && InputManager.IsKeyboardMouseInputActive;
+        // A quick flick may move and lift within one frame; the town still follows it to where the button came up.
+        if (isFree && (Mouse.IsDown || Mouse.WasReleased))
+            Drag(Mouse.IsDown ? Mouse.Position : Mouse.ReleasedAt);
+        if (isFree && Mouse.IsDown)
+            return;
+        (lastPointer, isWalking) = (null, false);
         if (!Mouse.IsDown)
             Ours.DraggedDistance = 0;
     }
@@ -125,7 +127,7 @@ public sealed class CameraWalker : Behaviour
 
     void OnPress()
     {
-        if (Pointers.HitAll(Mouse.Position).Exists(hit => hit.IsUI && hit.Object.Tag != MapTag))
+        if (Pointers.HitAll(Mouse.PressedAt).Exists(hit => hit.IsUI && hit.Object.Tag != MapTag))
         {
             blockState = false;
             StateManager.SetState(State.SCREEN_CLICKED);
@@ -133,7 +135,7 @@ public sealed class CameraWalker : Behaviour
         }
         // A hold that had nothing to return to must not outlast a press on the town itself.
         ReleaseState(lastState is State.NONE ? State.GAME : lastState);
-        (lastPointer, segmentStart) = (Mouse.Position, null);
+        (lastPointer, segmentStart) = (Mouse.PressedAt, null);
     }
 
     void ReleaseState(State next)

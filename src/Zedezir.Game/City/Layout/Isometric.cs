@@ -19,6 +19,8 @@ public static class Isometric
     public static Vec3 toIsoProjection(Vec3 pt) =>
         new(Cosine * (pt.X - pt.Y), 0.5f * (pt.X + pt.Y) + pt.Z, pt.X + pt.Y - pt.Z);
 
+    public static Vec3 isoProjection(Vec3 pt) => toIsoProjection(pt);
+
     public static Vec3 toIsoProjection(Vec3 pt, float snapZ) => Snap(toIsoProjection(pt), snapZ, SnapSlope);
 
     public static Vec3 fromIsoProjection(Vec3 pt)
@@ -83,4 +85,24 @@ public sealed class IsoObject : Behaviour
         get => Transform.Position.Z;
         set => Transform.SetZ(value);
     }
+}
+
+/// <summary>A cell of a grid laid out in iso space; it is placed through the <see cref="IsoObject"/> beside it.</summary>
+public sealed class Tile : Behaviour
+{
+    public bool CanBeReached { get; set; } = true;
+
+    public Vec3 Position
+    {
+        get => Placement.Position;
+        set => Placement.Position = value;
+    }
+
+    public Vec3 Size
+    {
+        get => Placement.Size;
+        set => Placement.Size = value;
+    }
+
+    IsoObject Placement => Get<IsoObject>() ?? Object.Add<IsoObject>();
 }

@@ -36,8 +36,13 @@ public sealed class CoolingView : ZoneObject
         );
     }
 
-    public bool IsFirstUpgrade() =>
-        itemDatabase.GetItems([ItemCategory.Cooling]) is not [var first, ..] || first.Id == oldItemId;
+    public bool IsFirstUpgrade()
+    {
+        if (itemDatabase.GetItems(ItemCategory.Cooling) is [var first, ..])
+            return first.Id == oldItemId;
+        Logger.LogError("[CoolingView] {IsFirstUpgrade} There are no cooling items!");
+        return true;
+    }
 
     public Vec3 GetUpgradeButtonPosition() => Camera.Main.MainCameraToUICamera(Transform.Position + new Vec3(0, 2, 0));
 
@@ -55,6 +60,7 @@ public sealed class CoolingView : ZoneObject
         }
         else if (IsUpgradeDone)
         {
+            SetDefaultShader();
             Zone.FinishUpgradeCooling();
             GreenHouse.ZoomInGreenHouseThermometer(() => OnZoomInGreenHouseThermometer(false));
         }
@@ -62,6 +68,7 @@ public sealed class CoolingView : ZoneObject
             UpgradeScreen.Open(Zone);
         else
         {
+            SetDefaultShader();
             GreenHouse.ZoomInGreenHouseThermometer(() => OnZoomInGreenHouseThermometer(showUpgradeScreen));
             soundManager.PlaySelectAirCon();
             tutorialManager.OnBrokenCoolingClick();
@@ -83,22 +90,24 @@ public sealed class CoolingView : ZoneObject
         soundManager.PlayFan3DSound();
     }
 
+    // The broken fan is first repaired, and then the thermometer opens; a repair just collected shows only the thermometer.
     void OnZoomInGreenHouseThermometer(bool showUpgradeScreen)
     {
-        if (IsFirstUpgrade() && !IsUpgradeDone)
+        var isFirstUpgrade = IsFirstUpgrade();
+        if (isFirstUpgrade && !IsUpgradeDone)
         {
             GreenHouse.ZoomInGreenHouseFirstUpgradeThermometer();
             UpgradeScreen.Open(Zone);
             return;
         }
-        if (IsUpgradeDone)
+        if (isFirstUpgrade)
         {
             Zone.FinishUpgradeCooling();
             tutorialManager.UnlockNewItemUpgradeButton();
         }
         TemperatureScreen.Instance.Thermometer.Init(Zone);
         TemperatureScreen.Show(Zone);
-        if (showUpgradeScreen)
+        if (showUpgradeScreen && !isFirstUpgrade)
             UpgradeScreen.Open(Zone);
     }
 }

@@ -7,12 +7,14 @@ public sealed class GrowCare(Strain strain)
         MIN_CARE_RATE = 10,
         DEFAULT_CARE_RATE = 100,
         CARE_RATE_INCREMENT = 1,
-        CARE_RATE_DECREMENT = 3;
+        CARE_RATE_DECREMENT = 3,
+        WATER_RATE_DECREMENT = 1;
 
     float careRate = DEFAULT_CARE_RATE;
+    readonly DateTime lastCare = Plant.Now;
 
     public Strain Strain => strain;
-    public DateTime LastCare { get; } = Plant.Now;
+    public DateTime LastCare => lastCare;
 
     public void IncreaseCareRate() => careRate = Math.Min(careRate + CARE_RATE_INCREMENT, MAX_CARE_RATE);
 

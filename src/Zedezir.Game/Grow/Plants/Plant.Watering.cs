@@ -20,6 +20,15 @@ public sealed partial class Plant
 
     public double GetTotalTimeToNextWaterInMilliseconds() => WaitAfter(quantityOfTimesWatered);
 
+    /// <summary>How long a watering keeps the plant going, which a pot may stretch.</summary>
+    public double GetWateringTime()
+    {
+        var lasts = strain.GetWateringTime();
+        return lasts + lasts * (GetPot()?.GetWaterPercentageDuration() ?? 0);
+    }
+
+    public float GetWateringRate() => WateringPlantCare?.GetWateringRate() ?? 0;
+
     /// <summary>Negative once the watering is due.</summary>
     public double GetTimeToNextWaterInMilliseconds()
     {

@@ -86,7 +86,7 @@ public abstract class TimedPlantCare : PlantCare
 public sealed class WateringPlantCare : PlantCare
 {
     [JsonProperty]
-    public DateTime wateringTime;
+    public DateTime wateringTime = DateTime.MinValue;
 
     [JsonProperty]
     public double progressionTime;
@@ -94,6 +94,9 @@ public sealed class WateringPlantCare : PlantCare
     public WateringPlantCare() { }
 
     public WateringPlantCare(Plant plant) => SetPlant(plant);
+
+    bool WasWatered => wateringTime != DateTime.MinValue;
+    TimeSpan SinceWatering => Plant.Now - wateringTime;
 
     public bool IsWaterReadyToShow() => !Plant.instantGrow && WaterFormula.CanWater(Plant);
 
@@ -103,11 +106,32 @@ public sealed class WateringPlantCare : PlantCare
 
     public override int GetBudCount() => 0;
 
+    /// <summary>A watering never stands in the pot: it is taken up at once.</summary>
+    public bool HaveWater() => false;
+
+    /// <summary>The milliseconds that the last watering still keeps the plant going.</summary>
+    public float GetRemainingTimeUntilWatering()
+    {
+        if (!WasWatered)
+            return 0;
+        var lasts = (float)Plant.GetWateringTime();
+        return Math.Clamp((float)(lasts - SinceWatering.TotalMilliseconds), 0, lasts);
+    }
+
+    /// <summary>How far the plant has used up its last watering, 0 to 1; a watering that lasts no time is used up.</summary>
+    public float GetWateringRate()
+    {
+        var lasts = Plant.GetWateringTime();
+        return lasts > 0 ? Calc.Clamp01((float)(SinceWatering.Seconds / lasts)) : 1;
+    }
+
     public bool Irrigate()
     {
         if (!IsWaterReadyToShow())
             return false;
-        if ((Plant.Now - wateringTime).Seconds > 0)
+        if (WasWatered)
+            progressionTime += Math.Min(SinceWatering.TotalMilliseconds, Plant.GetWateringTime());
+        if (SinceWatering.Seconds > 0)
             wateringTime = Plant.Now;
         return true;
     }
@@ -139,8 +163,13 @@ public sealed class TemperaturePlantCare : TimedPlantCare
     public static int GetScaledTemperature(float temperature) => ZoneTemperatureController.StepOf(temperature) + 1;
 
     /// <summary>The middle of the strain's ideal band.</summary>
-    public static float GetBestScaledTemperature(Strain strain) =>
-        (strain.GetTemperature() - 0.5f) * ZoneTemperatureController.StepWidth;
+    public static float GetBestScaledTemperature(Strain? strain)
+    {
+        if (strain is not null)
+            return (strain.GetTemperature() - 0.5f) * ZoneTemperatureController.StepWidth;
+        Logger.LogError("[TemperaturePlantCare] {GetBestScaledTemperature} Strain shouldn't be null");
+        return 0.5f;
+    }
 
     public static float RateAt(float temperature, Strain strain) =>
         GetScaledTemperature(temperature) == strain.GetTemperature() ? GameManager.MAX_TEMPERATURE_BONUS : 0;

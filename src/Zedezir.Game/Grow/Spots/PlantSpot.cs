@@ -46,6 +46,8 @@ public sealed class PlantSpot(PlantSpotView view) : EquipmentUpgrade
         set => GrowStationData.HasLightingVipSpeedUp = value;
     }
     protected override float VipShare => VipController.LightingSpeedUpPercentage;
+    protected override string MissingTimeMessage =>
+        "[PlantSpot] {TimeToUpgradeLight} TimeRequirement shouldn't be null";
     protected override List<Requirement> NextRequirements => [.. NextLighting?.GetRequirements(ZoneId) ?? []];
 
     public Plant? GetPlant() => plant;

@@ -205,6 +205,9 @@ public partial class Strain : BuyableItem
     /// <summary>The seconds until the next watering is due after so many waterings; "never" beyond the table.</summary>
     public int GetWateringTime(int index) => index < wateringTable?.Length ? wateringTable[index] : int.MaxValue;
 
+    /// <summary>The seconds that every watering keeps a plant going on its own; the catalogue gives none.</summary>
+    public int GetWateringTime() => 0;
+
     public int GetMinYield() => MinYield + GetExtraBudsMastery();
 
     public int GetMaxYield() => MaxYield + GetExtraBudsMastery();

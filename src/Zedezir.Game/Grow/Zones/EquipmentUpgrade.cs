@@ -32,7 +32,7 @@ public abstract class EquipmentUpgrade : IUpgradeTask
         {
             if (NextTimeRequirement is { } time)
                 return time.Duration;
-            Logger.LogError($"[{GetType().Name}] {{TotalTimeToUpgrade}} TimeRequirement shouldn't be null");
+            Logger.LogError(MissingTimeMessage);
             return SecondsWithoutTimeRequirement;
         }
     }
@@ -42,6 +42,9 @@ public abstract class EquipmentUpgrade : IUpgradeTask
     protected abstract bool HasVipSpeedUp { get; set; }
     protected abstract float VipShare { get; }
     protected abstract List<Requirement> NextRequirements { get; }
+
+    /// <summary>What is logged when the next item's price names no time.</summary>
+    protected abstract string MissingTimeMessage { get; }
 
     protected TimeRequirement? NextTimeRequirement => NextRequirements.OfType<TimeRequirement>().FirstOrDefault();
     protected double TimeWithVipReduction => TotalTimeToUpgrade - (HasVip ? VipShare * TotalTimeToUpgrade : 0);

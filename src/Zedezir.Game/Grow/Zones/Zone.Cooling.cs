@@ -33,6 +33,7 @@ public sealed partial class Zone
     protected override double? FinishTime { get; set; }
     protected override bool HasVipSpeedUp { get; set; }
     protected override float VipShare => VipController.CoolingSpeedUpPercentage;
+    protected override string MissingTimeMessage => "[Zone] {TimeToUpgradeCooling} TimeRequirement shouldn't be null";
     protected override List<Requirement> NextRequirements => [.. NextCooling?.GetRequirements(Id) ?? []];
 
     public void StartUpgradeCooling() => Start(AnalyticsUpgrade.Cooling);

@@ -1,32 +1,34 @@
 namespace Zedezir.Game.Grow.Zones;
 
-/// <summary>The tap area over a zone that cannot be unlocked yet.</summary>
-public sealed class ZoneUnlocker(Zone zone) : Behaviour, IUnlockAt, IPointerClick
+/// <summary>The plot of a zone that cannot be unlocked yet: a tap says so.</summary>
+public sealed class ZoneUnlocker(Zone zone) : ClickableView, IUnlockAt
 {
+    public Zone Zone => zone;
     public bool ShouldBeInstantUpgrade => false;
     public string SourceName => "Zone";
 
+    /// <summary>Stops the plots of a zone that has been unlocked from answering taps.</summary>
     public static void DisableCollider(Zone unlocked)
     {
-        foreach (
-            var unlocker in Scene.FindAll<ZoneUnlocker>().Where(each => each.Covers(unlocked) && !unlocked.IsLocked)
-        )
+        if (unlocked.IsLocked)
+            return;
+        foreach (var unlocker in Scene.FindAll<ZoneUnlocker>().Where(each => each.Zone.Id == unlocked.Id))
             unlocker.UnlockFeature();
     }
 
     public void UnlockFeature() => Get<Collider>()?.Enabled = false;
 
-    public void OnPointerClick(PointerEvent e) => UnlockAtScreen.Show(this);
+    public override void OnTap() => UnlockAtScreen.Show(this);
 
     public void StartUpgrade() { }
 
     public void FinishUnlockAtUpgrade() { }
 
-    public string GetUnlockAtTitleText() => "Zone locked";
+    public string GetUnlockAtTitleText() => I18N.GetText("zone.locked");
 
     public Sprite? GetUnlockBackgroundSprite() => Sprites.Get("unlock_zone_background");
 
-    public string GetToUnlockText() => "This Zone will be unlocked later in the game";
+    public string GetToUnlockText() => I18N.GetText("zone.locked_description");
 
     public double GetUnlockTime() => 0;
 
@@ -35,6 +37,4 @@ public sealed class ZoneUnlocker(Zone zone) : Behaviour, IUnlockAt, IPointerClic
     public List<Requirement> GetRequirements() => [];
 
     public bool CanUnlock() => false;
-
-    bool Covers(Zone other) => other.Id == zone.Id;
 }

@@ -69,7 +69,9 @@ public sealed partial class ZoneView
         if (view.zone.Id == FirstZoneId)
             return null;
         var site = new SceneObject($"Site{view.zone.Id}");
-        site.Add(new SpriteRenderer { Sprite = Sprites.Get($"greenhouse_site_{view.zone.Id}") });
+        var plot = site.Add(new SpriteRenderer { Sprite = Sprites.Get($"greenhouse_site_{view.zone.Id}") });
+        site.Add<BoxCollider>().Fit(plot.LocalBounds);
+        site.Add(new ZoneUnlocker(view.zone));
         site.Transform.LocalPosition = zoneRoot.Transform.LocalPosition + new Vec3(0, 0, FloorDepth);
         site.Active = view.zone.IsLocked;
         return view.site = site;

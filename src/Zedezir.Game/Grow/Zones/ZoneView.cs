@@ -83,6 +83,7 @@ public sealed partial class ZoneView : Behaviour
     public void Unlock()
     {
         zone.Unlock();
+        ZoneUnlocker.DisableCollider(zone);
         Object.Active = true;
         site?.Active = false;
     }

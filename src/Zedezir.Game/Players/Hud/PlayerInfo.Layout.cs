@@ -3,6 +3,7 @@ namespace Zedezir.Game.Players.Hud;
 public sealed partial class PlayerInfo
 {
     const float TopHeight = 100;
+    const float LeastBarsWidth = 900;
     const float ColumnsTop = 200;
     const string CupTickerSetting = "ui:cup_shortcut_ticker";
 
@@ -29,8 +30,12 @@ public sealed partial class PlayerInfo
                 .Named("Diamonds"),
             BuildingShortcut.Create(out shortcuts.settingsShortcut)
         );
-        // The bars give way to long numbers in a narrow window.
-        var levels = Overlay(PlayerInfoNetWorthLevel.Create(out playerInfoNetWorthLevel)).Grow().MaxSize(width: 1260);
+        // The bars give way to long numbers in a narrow window, down to a width that keeps their figures readable;
+        // past that, a balance of billions shrinks its digits.
+        var levels = Overlay(PlayerInfoNetWorthLevel.Create(out playerInfoNetWorthLevel))
+            .Grow()
+            .MinSize(width: LeastBarsWidth)
+            .MaxSize(width: 1260);
         (levelBars, counterBar) = (levels.Rect, counters.Rect);
         var top = Kit.Line(levels, counters.Gap(Spacing.Row).Height(TopHeight))
             .Justify(Alignment.Stretch)

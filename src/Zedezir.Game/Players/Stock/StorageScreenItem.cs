@@ -12,6 +12,7 @@ public sealed class StorageScreenItem : ScreenItem
     SceneObject backgroundJar = null!;
 
     public const float Width = 250;
+    const float BadgeWidth = 190;
 
     /// <summary>What the entry stands for; the picture may be of something else.</summary>
     public Item Goods { get; private set; } = null!;
@@ -51,7 +52,10 @@ public sealed class StorageScreenItem : ScreenItem
             Kit.Text(out entry.nameText, Lettering.Label.Outlined(Palette.Wood.Dark) with { Size = 32 })
                 .Size(Width, 50)
                 .At(Anchor.Bottom, 0, 8),
-            Kit.Badge(out entry.quantityText, Tone.Secondary).At(Anchor.BottomRight, -4, 66),
+            // A count far past the room, as a forced gift leaves it, shrinks its digits rather than reach the next jar.
+            Kit.Badge(out entry.quantityText, Tone.Secondary)
+                .MaxSize(width: BadgeWidth)
+                .At(Anchor.BottomRight, -4, 66),
             Kit.RoundButton(out entry.removeButton, Tone.Danger, "icon_minus", 84)
                 .Named("Remove")
                 .At(Anchor.TopLeft, 4, -6)

@@ -118,7 +118,7 @@ public sealed partial class GuildManager : IGuildManager
                 ["score_required"] = Text(scoreRequired),
             },
             Joined(onSuccess),
-            onFail
+            NotingLeave(onFail)
         );
 
     public void ForceDonation(string deviceId, Action<JObject>? onSuccess, Action<IResponse>? onFail) =>
@@ -129,20 +129,26 @@ public sealed partial class GuildManager : IGuildManager
             "guild/join",
             new() { ["device_id"] = deviceId, ["guild_id"] = Text(guildId) },
             Joined(onSuccess),
-            response =>
-            {
-                // Too soon after a leave this device may not know of: the wait runs from the server's time of it.
-                if (
-                    IsRefusal(response)
-                    && response.ErrorCode == RejoinTooSoonErrorCode
-                    && LeftAt(Web.ParseObject(response.DataAsText ?? "")) is { } leftAt
-                )
-                    SetLeftGuildTime(leftAt);
-                onFail?.Invoke(response);
-            }
+            NotingLeave(onFail)
         );
 
-    /// <summary>The refusal of a join within the wait after leaving a guild.</summary>
+    /// <summary>
+    /// A join or a founding refused for coming too soon after a leave that this device may not know of: the wait runs
+    /// from the server's time of it.
+    /// </summary>
+    Action<IResponse> NotingLeave(Action<IResponse>? onFail) =>
+        response =>
+        {
+            if (
+                IsRefusal(response)
+                && response.ErrorCode == RejoinTooSoonErrorCode
+                && LeftAt(Web.ParseObject(response.DataAsText ?? "")) is { } leftAt
+            )
+                SetLeftGuildTime(leftAt);
+            onFail?.Invoke(response);
+        };
+
+    /// <summary>The refusal of a join or a founding within the wait after leaving a guild.</summary>
     public const int RejoinTooSoonErrorCode = 707;
 
     public void ReplyInvitation(

@@ -56,7 +56,7 @@ public sealed class DialogScreen : UIScreen<IDialogScreenContainer>
     {
         Tween.Cancel(boxText.Object);
         boxText.Alpha = 0;
-        Tween.Fade(boxText, 1, EntranceSeconds / 2).With(Ease.OutQuad).Delay(delay);
+        Tween.Fade(boxText, 1, EntranceSeconds).With(Ease.OutQuad).Delay(delay);
     }
 
     /// <summary>Brings in the arrow that invites a tap, once the first line has had time to appear.</summary>
@@ -156,13 +156,14 @@ public sealed class DialogScreen : UIScreen<IDialogScreenContainer>
         if (DialogManager.GetNextMessage() is { } line)
             ShowLine(line);
         ExecuteAvatarAnimation();
-        ExecuteTextBoxAnimation(EntranceSeconds / 2);
+        ExecuteTextBoxAnimation(EntranceSeconds);
         ExecuteButtonAnimation();
     }
 
     protected override void OnAfterHide()
     {
         base.OnAfterHide();
+        gradientBackground.Color = Color.White.WithAlpha(0);
         // Swept away with the other screens, a dialog would hold up the queue and whoever waits for its end.
         Coroutiner.WaitOneFrame(DialogManager.Resume);
     }

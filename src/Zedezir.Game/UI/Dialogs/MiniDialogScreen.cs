@@ -167,6 +167,8 @@ public sealed partial class MiniDialogScreen : UIScreen<IMiniDialogScreenControl
 
     public static void ResetContainerToZeroPosition() => MoveMiniDialogToAnchoredPosition(Vec2.Zero);
 
+    public override SceneObject? TapArea => dialogButton.Object.Active ? dialogButton.Object : null;
+
     public override InGameElements GetInGameElements() => showHUD ? ElementsForTutorial : inGameElements;
 
     public override void Refresh()

@@ -3,22 +3,37 @@ namespace Zedezir.Game.UI.Screens;
 /// <summary>How a screen's container comes in and goes out; holds no state, so screens share them.</summary>
 public abstract class ScreenAnimation
 {
-    public static readonly ScreenAnimation Pop = new ScreenAnimationScaling();
+    // The game's screens come and go more briskly than an animation left at its defaults.
+    public static readonly ScreenAnimation Pop = new ScreenAnimationScaling
+    {
+        showEase = Ease.OutBack,
+        hideEase = Ease.InQuad,
+        showDuration = 0.3f,
+        hideDuration = 0.18f,
+    };
     public static readonly ScreenAnimation QuickPop = new ScreenAnimationScaling
     {
+        showEase = Ease.OutBack,
+        hideEase = Ease.InQuad,
         showDuration = 0.15f,
         hideDuration = 0.1f,
     };
-    public static readonly ScreenAnimation Fade = new ScreenAnimationFading();
+    public static readonly ScreenAnimation Fade = new ScreenAnimationFading
+    {
+        showEase = Ease.OutBack,
+        hideEase = Ease.InQuad,
+        showDuration = 0.3f,
+        hideDuration = 0.18f,
+    };
     public static readonly ScreenAnimation FromRight = Sliding(ScreenAnimationMoving.Direction.LEFT);
     public static readonly ScreenAnimation FromLeft = Sliding(ScreenAnimationMoving.Direction.RIGHT);
     public static readonly ScreenAnimation FromTop = Sliding(ScreenAnimationMoving.Direction.UP);
     public static readonly ScreenAnimation FromBottom = Sliding(ScreenAnimationMoving.Direction.DOWN);
 
-    public Ease showEase { get; init; } = Ease.OutBack;
-    public Ease hideEase { get; init; } = Ease.InQuad;
-    public float showDuration { get; init; } = 0.3f;
-    public float hideDuration { get; init; } = 0.18f;
+    public Ease showEase { get; init; } = Ease.Spring;
+    public Ease hideEase { get; init; } = Ease.OutCirc;
+    public float showDuration { get; init; } = 0.5f;
+    public float hideDuration { get; init; } = 0.3f;
 
     /// <summary>Puts the container where a show starts from.</summary>
     public abstract void Reset(UIScreen screen);
@@ -29,7 +44,13 @@ public abstract class ScreenAnimation
     public abstract Tween HideAnimation(UIScreen screen);
 
     static ScreenAnimationMoving Sliding(ScreenAnimationMoving.Direction direction) =>
-        new(direction) { showEase = Ease.OutCubic };
+        new(direction)
+        {
+            showEase = Ease.OutCubic,
+            hideEase = Ease.InQuad,
+            showDuration = 0.3f,
+            hideDuration = 0.18f,
+        };
 }
 
 /// <summary>Grows the container from nothing.</summary>

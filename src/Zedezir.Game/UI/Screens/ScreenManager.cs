@@ -5,6 +5,9 @@ public sealed partial class ScreenManager : Behaviour
 {
     const int FramesBeforeHudReturns = 3;
 
+    /// <summary>How long after a screen has gone a press where it stood still counts as aimed at it.</summary>
+    public const float ShelterSeconds = 0.3f;
+
     static Dictionary<Type, IUIScreen> screensDictionary => Ours.screensDictionary;
     static List<IUIScreen> screensStack => Ours.screensStack;
 
@@ -70,6 +73,17 @@ public sealed partial class ScreenManager : Behaviour
     {
         foreach (var screen in screensStack.ToArray())
             screen.Hide(disableAnimation: !animated);
+    }
+
+    /// <summary>
+    /// Keeps a press that comes just after a screen has gone, where it stood, from what lay beneath it: the town, the
+    /// HUD or the screen under it would take the second half of a double click on the button that closed it. A screen
+    /// that lets the pointer through, or stands outside the stack, as the busy overlay does, leaves no shelter.
+    /// </summary>
+    public static void ShelterWhereItStood(UIScreen screen, float leavingSeconds)
+    {
+        if (screen.IncludeInStack && screen.TapArea is { } area)
+            Pointers.Shelter(area, leavingSeconds + ShelterSeconds);
     }
 
     public static void RemoveScreenFromDictionary(Type screenType)

@@ -111,6 +111,16 @@ public abstract class UIScreen : Behaviour, IUIScreen
 
     public void BlockRaycast(bool block) => canvasGroup.BlocksPointer = block;
 
+    /// <summary>
+    /// What takes the pointer while the screen is up: its dim, or all of a screen that stands in the stack's order;
+    /// none where the pointer goes through, as it does around a bubble kept above every screen.
+    /// </summary>
+    public virtual SceneObject? TapArea =>
+        !canvasGroup.BlocksPointer ? null
+        : screenOverlay is not null ? screenOverlay.Object
+        : screenType is ScreenType.ALWAYS_ON_TOP or ScreenType.TOOLTIP ? null
+        : screenContainer.Object;
+
     public void Fade() => (canvasGroup.Alpha, canvasGroup.Interactable) = (0, false);
 
     public void Restore() => (canvasGroup.Alpha, canvasGroup.Interactable) = (1, true);
@@ -277,15 +287,17 @@ public abstract class UIScreen : Behaviour, IUIScreen
         if (mine != transition)
             return;
 
-        if (screenAnimation is null || disableAnimation)
+        var animation = disableAnimation ? null : screenAnimation;
+        ScreenManager.ShelterWhereItStood(this, animation?.hideDuration ?? 0);
+        if (animation is null)
         {
             screenAnimation?.Reset(this);
             CompleteHide();
             return;
         }
         isHiding = true;
-        hideTween = screenAnimation.HideAnimation(this).Then(CompleteHide).Id;
-        FadeOverlay(0, screenAnimation.hideDuration);
+        hideTween = animation.HideAnimation(this).Then(CompleteHide).Id;
+        FadeOverlay(0, animation.hideDuration);
     }
 
     void CompleteHide()

@@ -35,7 +35,9 @@ public sealed class PlantTests : TestGame
 
     [Theory]
     [InlineData(1, new[] { 0 })]
+    [InlineData(2, new[] { 0, 48 })]
     [InlineData(3, new[] { 0, 30, 63 })]
+    [InlineData(4, new[] { 0, 22, 45, 71 })]
     [InlineData(6, new[] { 0, 13, 27, 43, 60, 79 })]
     public void WateringWindowsOpenEverFurtherApart(int waterings, int[] percentages) =>
         Assert.Equal(percentages, WaterFormula.GetWaterPercentages(waterings));
@@ -53,6 +55,49 @@ public sealed class PlantTests : TestGame
         Assert.Equal(420_000, plant.GetCultivationDurationWithMaxReductions());
         Assert.Equal(60_000, plant.GetTimeToNextWaterInMilliseconds());
         Assert.Equal(0.5f, Grow(plant, 269), 1e-6f);
+    }
+
+    // A late watering moves every later window by its whole lateness, counted from where its window opened before any
+    // earlier lateness moved it.
+    [Fact]
+    public void ALateWateringShiftsTheWindowsByItsLatenessFromTheUnshiftedStart()
+    {
+        var plant = Sow();
+        plant.lastWateredTimeOffset = 4_000;
+        Skip(14);
+        plant.Irrigate();
+
+        Assert.Equal((1, 18_000.0), (plant.lastWateredIndex, plant.lastWateredTimeOffset));
+    }
+
+    // The last rate counts to the end of the growth only once the plant has grown past the point where it was set.
+    [Theory]
+    [InlineData(0.2f, 0f, 480, 0.1f)]
+    [InlineData(0f, 0.2f, 480, 0.1f)]
+    [InlineData(0f, 0.2f, 300, 0f)]
+    public void ACaresRatesAreAveragedOverTheGrowth(float first, float second, double age, float average)
+    {
+        var plant = Sow();
+        Grow(plant, age);
+        plant.TemperaturePlantCare!.Nodes = [new(0, first), new(0.5f, second)];
+        Assert.Equal(average, plant.TemperaturePlantCare.GetAverageRate(), 1e-6f);
+    }
+
+    [Theory]
+    [InlineData(-0.1f, 1)]
+    [InlineData(0.199f, 1)]
+    [InlineData(0.2f, 2)]
+    [InlineData(0.99f, 5)]
+    [InlineData(1f, 5)]
+    public void AZonesTemperatureFallsOnTheStrainsScaleOfOneToFive(float temperature, int scaled) =>
+        Assert.Equal(scaled, TemperaturePlantCare.GetScaledTemperature(temperature));
+
+    [Fact]
+    public void ASavedProgressThatIsNotANumberIsReadAsTheStart()
+    {
+        var node = Newtonsoft.Json.JsonConvert.DeserializeObject<TimedNode>("""{ "progress": "NaN", "rate": 0.2 }""")!;
+        Assert.Equal((0f, 0.2f), (node.Progress, node.Rate));
+        Assert.Equal(0.5f, TemperaturePlantCare.GetBestScaledTemperature(null));
     }
 
     [Theory]

@@ -60,6 +60,10 @@ static class UpgradeEntries
     [GalleryEntry("unlock", typeof(UnlockAtScreen))]
     static void Unlock(GameSession game) => UnlockAtScreen.Show(Affordable(game, Bakery, 0));
 
+    // A plot that nothing opens yet: its button says so and offers nothing.
+    [GalleryEntry("unlock-coming-soon")]
+    static void ComingSoon(GameSession game) => UnlockAtScreen.Show(Scene.FindAll<ComingSoonBuildingView>().First());
+
     // The unlock screen counting down work under way, with its rush and its video.
     [GalleryEntry("unlock-running", Settle = 3.5)]
     static void UnlockRunning(GameSession game)
@@ -154,6 +158,16 @@ static class UpgradeEntries
     {
         foreach (var id in Enumerable.Range(1, 8))
             Stock.AddItem(game.GiveStrain(id), 14 - id, force: true, animate: false);
+        StorageScreen.Show((StorageBuilding)game.GiveBuilding(Warehouse, 3));
+    }
+
+    /// <summary>Counts far past the room, as forced gifts leave them: the widest numbers that a jar carries.</summary>
+    [GalleryEntry("warehouse-heaps")]
+    static void Heaps(GameSession game)
+    {
+        int[] counts = [7, 1_234, 56_789, 2_000_000, 987_654_321, int.MaxValue - 1];
+        foreach (var (id, count) in counts.Index())
+            Stock.AddItem(game.GiveStrain(id + 1), count, force: true, animate: false);
         StorageScreen.Show((StorageBuilding)game.GiveBuilding(Warehouse, 3));
     }
 

@@ -74,7 +74,7 @@ static class CupEntries
     [GalleryEntry("cup-reward-winner", typeof(ZedezirCupRewardScreen), From = "cup")]
     static void Winner(GameSession game)
     {
-        game.ScoreInCup(1_000_000);
+        game.ScoreInCup(breedings: 16, pointsEach: 2_500);
         Reward(game);
     }
 

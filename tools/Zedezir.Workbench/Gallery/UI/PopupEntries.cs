@@ -33,6 +33,19 @@ static class PopupEntries
         BuildingShortcuts.ShowGreenhouseAlert(Sprites.Get("water_icon"));
     }
 
+    /// <summary>The longest balances that the counters carry: bucks past 32 bits, and every diamond there can be.</summary>
+    [GalleryEntry("hud-billions")]
+    static void HudBillions(GameSession game)
+    {
+        var storage = GameSession.Get<IStorage>();
+        storage.AddSoftCurrency(long.MaxValue / 4, addNetWorth: false, force: true);
+        storage.AddHardCurrency(int.MaxValue, addNetWorth: false, force: true);
+        const long netWorth = 9_876_543_210;
+        GameManager.GetPlayer().SetTotalNetWorth(netWorth);
+        var reached = GameSession.Get<PlayerUtils>().GetNetWorth(netWorth);
+        PlayerInfo.UpdatePlayerNetworth(reached.Tier, reached.Badge, 0);
+    }
+
     [GalleryEntry("fly-outs", Settle = 0.5)]
     static void FlyOuts(GameSession game)
     {

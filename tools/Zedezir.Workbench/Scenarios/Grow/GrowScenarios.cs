@@ -152,6 +152,12 @@ static class GrowScenarios
     {
         game.TradeAtLevel(12);
         game.UnlockGrowFeatures();
+        // A room that cannot be opened yet says so when its plot is tapped; the plot goes once the room opens.
+        game.LookAt(ZoneView.GetZoneView(3)!.Transform.Position, zoom: 10);
+        game.Tap("Site3");
+        game.WaitFor<UnlockAtScreen>();
+        game.Glance("zone-locked");
+        game.CloseScreens();
         game.GivePlant(PolarPicnic, 0);
         game.Focus(ZoneView.Greenhouse!.GetCoolingView());
         game.StockUpFor(Greenhouse.NextCoolingRequirements.OfType<ItemRequirement>());
@@ -222,6 +228,7 @@ static class GrowScenarios
 
         foreach (var zone in ZoneView.NewGreenHouseZones)
             zone!.Unlock();
+        game.Expect(!game.CanTap("Site3"), "the plot of an opened room to be gone");
         game.GivePlant(1013, 0.5f, zone: 3);
         game.GivePot(1, zone: 3);
         game.Remember("power", Greenhouse.GetCoolingPower());

@@ -16,6 +16,7 @@ static class CameraScenarios
         game.Focus(game.BuildingViewOf(BakeryId), zoom: 10);
 
         ExpectDragToPan(game);
+        ExpectDragToPan(game, new Vec2(-150, 80), quick: true);
         game.Press(Middle);
         game.MoveTo(Middle + new Vec2(200, 0));
         game.MoveTo(Middle);
@@ -36,10 +37,13 @@ static class CameraScenarios
         game.WaitUntil(() => !ScreenManager.IsAnyScreenVisible());
     }
 
-    static void ExpectDragToPan(GameSession game)
+    static void ExpectDragToPan(GameSession game, Vec2? by = null, bool quick = false)
     {
-        var (held, to) = (View.ScreenToWorld(Middle), Middle + new Vec2(150, -80));
-        game.Drag(Middle, to);
+        var (held, to) = (View.ScreenToWorld(Middle), Middle + (by ?? new Vec2(150, -80)));
+        if (quick)
+            game.Flick(Middle, to);
+        else
+            game.Drag(Middle, to);
         game.Expect(Vec2.Distance(held, View.ScreenToWorld(to)) < 0.01f, "the ground to follow the pointer");
     }
 
