@@ -189,7 +189,8 @@ public sealed partial class JobFactory : IJobFactory
 
     /// <summary>
     /// One job's share of the XP that takes the player on to the next level, whole, drawn between its two variances
-    /// and raised to a whole number; the distribution tasks draw their XP the same way before their tier's factor.
+    /// and raised to a whole number. The distribution tasks and the visitors' deals draw their XP so, before their
+    /// tier's factor.
     /// </summary>
     public static int DrawXpShare(long levelSpan, int jobsToLevelUp, float leastVariance, float mostVariance)
     {

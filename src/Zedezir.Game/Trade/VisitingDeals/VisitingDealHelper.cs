@@ -72,14 +72,11 @@ public static class VisitingDealHelper
     public static RewardExperience GenerateRewardXp(DistributionDifficultyTier tier)
     {
         var level = Math.Min(PlayerLevel + 1, ZedezirSettings.GetInt("jobs:maximum_player_level", 40));
-        var jobs = ZedezirSettings.GetInt("jobs:total_jobs_to_level_up", 10);
-        var perJob = jobs == 0 ? 0 : ZedezirInstaller.Resolve<PlayerUtils>().GetNeededExperienceToLevelUp(level) / jobs;
-        var xp = Calc.CeilToInt(
-            perJob
-                * Rng.Range(
-                    ZedezirSettings.GetFloat("jobs:jobs_xp_min_variance", 0.8f),
-                    ZedezirSettings.GetFloat("jobs:jobs_xp_max_variance", 1.2f)
-                )
+        var xp = JobFactory.DrawXpShare(
+            ZedezirInstaller.Resolve<PlayerUtils>().GetNeededExperienceToLevelUp(level),
+            ZedezirSettings.GetInt("jobs:total_jobs_to_level_up", 10),
+            ZedezirSettings.GetFloat("jobs:jobs_xp_min_variance", 0.8f),
+            ZedezirSettings.GetFloat("jobs:jobs_xp_max_variance", 1.2f)
         );
         var factor = DistributionTaskFactory.TierPlayerXpFactor(tier);
         return new RewardExperience(
