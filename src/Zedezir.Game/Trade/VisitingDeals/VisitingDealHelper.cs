@@ -87,16 +87,12 @@ public static class VisitingDealHelper
 
     public static RewardItem GenerateRewardSoftCurrency(
         List<(DistributionTaskItem Item, Requirement Requirement)> goods
-    )
-    {
-        var variation = DistributionTaskFactory.GenerateRandomCashVariation();
-        var bucks = goods.Sum(pair => (int)(variation * (pair.Item.SoftSellPrice * pair.Requirement.GetQuantity())));
-        return new RewardItem(
-            Certain(ItemDatabase.SOFT_CURRENCY_ID, Math.Max(1, bucks)),
+    ) =>
+        new(
+            Certain(ItemDatabase.SOFT_CURRENCY_ID, DistributionTaskFactory.SoftCashOf(goods)),
             RewardItem.NoMultiplier,
             RewardSource.VisitingDeal
         );
-    }
 
     /// <summary>The extras set up for the deal at every parameter, from the highest down, one after the other.</summary>
     public static List<Reward> GetReward(int id)
