@@ -38,7 +38,7 @@ public static class VisitingDealHelper
         for (var draws = Rng.Range(1, MostGoods + 1); draws > 0; draws--)
         {
             var roll = Rng.Range(0, source.GetCumulativeChance(tier));
-            if (runningSums.FirstOrDefault(entry => entry.Value > roll && !picked.Contains(entry.Key)).Key is { } item)
+            if (DistributionTaskFactory.PickRow(runningSums, roll, picked) is { } item)
                 picked.Add(item);
         }
         return picked;
