@@ -169,7 +169,7 @@ public sealed class WidgetTests : CoreFixture
         var (first, second) = (Cell("Bricks"), Cell("Cement"));
         var pointer = new PointerEvent(Vec2.Zero);
         bool Shows(string title) =>
-            ScreenManager.IsOpen<ToolTipFacility>() && ToolTipFacility.Instance.TitleText == title;
+            ScreenManager.IsOpen<ToolTipFacility>() && ToolTipFacility.Instance.TitleText == title.ToUpperInvariant();
 
         first.OnPointerDown(pointer);
         Play(0.5);
