@@ -61,10 +61,12 @@ public sealed class LoadingSupportScreen : Behaviour
         Object.Active = true;
     }
 
+    public void Close() => Object.Active = false;
+
     protected override void OnCreate()
     {
-        ok.SetListener(() => Object.Active = false);
-        support.SetListener(HelpShiftManager.ShowFAQs);
+        ok.SetListener(Close);
+        support.SetListener(GameLoader.OpenSupportDesk);
         quit.SetListener(App.Quit);
     }
 
