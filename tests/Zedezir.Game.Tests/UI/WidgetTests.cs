@@ -216,6 +216,14 @@ public sealed class WidgetTests : CoreFixture
         Assert.Equal(icons, ObjectAnimationManager.IconCount(quantity));
 
     [Theory]
+    [InlineData(9_999_999, "share_networth_levelup_message")]
+    [InlineData(10_000_000, "share_networth_levelup_second_message")]
+    [InlineData(74_999_999, "share_networth_levelup_second_message")]
+    [InlineData(75_000_000, "share_networth_levelup_message")]
+    public void A_net_worth_share_names_the_middle_steps_in_words_of_their_own(long value, string key) =>
+        Assert.Equal(key, ScreenShareButton.NetWorthShareKey(value, "share_networth_levelup_message"));
+
+    [Theory]
     [InlineData(25, 100, 0.25f)]
     [InlineData(25, 0, 1)]
     [InlineData(25, -1, 1)]
@@ -519,6 +527,8 @@ public sealed class WidgetTests : CoreFixture
 
         Assert.Equal(["taken", "released"], first.Steps);
         Assert.Equal(["taken", "dropped"], second.Steps);
+        Assert.Equal((0, false), (second.dragObject.SortingOrder, second.dragObject.OverrideSorting));
+        Assert.Equal((1, false), (first.dragObject.SortingOrder, first.dragObject.OverrideSorting));
     }
 
     sealed class Tool : DraggableItem
