@@ -23,7 +23,7 @@ public sealed class ToolTipScreen : ToolTip<IToolTipScreenController>
             list.DestroyChildren();
             list.Active = false;
         }
-        titleText.Text = title;
+        titleText.Text = title.ToUpperInvariant();
         PlaceBeside(itemTranform);
     }
 
