@@ -41,6 +41,32 @@ public sealed class ToolTipTests : TestGame
         Assert.Contains("Claim it", shown);
     }
 
+    // The bubble would otherwise stay over the close button of the screen beneath until "back".
+    [Fact]
+    public void A_press_beside_the_reward_bubble_takes_it_down()
+    {
+        var size = Window.Size;
+        Window.Size = new Vec2(1280, 720);
+        try
+        {
+            var bubble = ScreenManager.GetScreen<ToolTipDailyEvents>();
+            bubble.Show(new Bubble([new RewardItem(Diamonds, 7)], Button: "Claim it"));
+            Play(1);
+            Assert.True(bubble.IsShown());
+
+            InputState.MovePointer(new Vec2(4, 4));
+            InputState.SetButton(true);
+            Play(0.1);
+            InputState.SetButton(false);
+            Play(1);
+            Assert.False(ScreenManager.IsOpen<ToolTipDailyEvents>());
+        }
+        finally
+        {
+            Window.Size = size;
+        }
+    }
+
     [Fact]
     public void The_strain_icon_card_shown_again_for_another_icon_names_that_icon()
     {

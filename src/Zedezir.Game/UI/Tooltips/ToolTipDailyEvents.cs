@@ -24,6 +24,7 @@ public sealed class ToolTipDailyEvents : ToolTip<IToolTipDailyEventsScreenContro
     SceneObject rows = null!;
     readonly List<ToolTipItem> toolTipItems = [];
     MultiColorButton multicolorButton = null!;
+    int filledInFrame;
 
     protected override SceneObject Layout() =>
         Kit.Tooltip(
@@ -51,6 +52,7 @@ public sealed class ToolTipDailyEvents : ToolTip<IToolTipDailyEventsScreenContro
     public override void Refresh()
     {
         base.Refresh();
+        filledInFrame = Frame.Count;
         ShowRewards();
         ShowButton();
         StayOverReward();
@@ -60,8 +62,28 @@ public sealed class ToolTipDailyEvents : ToolTip<IToolTipDailyEventsScreenContro
     // The reward moves when its list scrolls, and the bubble goes with it.
     protected override void OnLateFrame()
     {
-        if (screenController is not null)
-            StayOverReward();
+        if (screenController is null)
+            return;
+        if (IsPressedElsewhere())
+        {
+            Hide();
+            return;
+        }
+        StayOverReward();
+    }
+
+    /// <summary>
+    /// Whether the pointer went down, since the bubble was filled, on neither the bubble nor a reward that has one, so
+    /// that the bubble gives way rather than stay over the close button of the screen beneath. A reward's own press
+    /// leaves it: letting go shows that reward's bubble in its place.
+    /// </summary>
+    bool IsPressedElsewhere()
+    {
+        if (!Mouse.WasPressed || Frame.Count == filledInFrame || !IsShown())
+            return false;
+        var pressed = Pointers.PressedAt(Mouse.PressedAt);
+        return pressed?.IsWithin(Object) != true
+            && pressed?.GetInParents<IToolTipDailyEventsScreenController>() is null;
     }
 
     void StayOverReward() => PlaceAbove(screenController.Position with { Y = screenController.Position.Y + 10 });
