@@ -5,7 +5,8 @@ public class BuildingTests : TestGame
     const int HouseId = 101;
     const string Levels = """
         [{id: 1, level: 0, capacity: 100, time_to_upgrade: 3600}, {id: 1, level: 1, capacity: 200},
-         {id: 101, level: 0, time_to_upgrade: 0}, {id: 101, level: 1, capacity: 4}]
+         {id: 101, level: 0, time_to_upgrade: 0}, {id: 101, level: 1, capacity: 4},
+         {id: 201, level: 0}, {id: 201, level: 1}, {id: 201, level: 2}, {id: 201, level: 3}]
         """;
 
     public BuildingTests()
@@ -272,7 +273,10 @@ public class BuildingTests : TestGame
             BuildingManager.MansionId,
             Buildings.GetFirstBuildingByCategory(BuildingCategory.PLAYER_BUILDING).Id
         );
-        Assert.All(new[] { "warehouse", "WAREHOUSE" }, name => Assert.Same(Warehouse, Buildings.GetBuildingByName(name)));
+        Assert.All(
+            new[] { "warehouse", "WAREHOUSE" },
+            name => Assert.Same(Warehouse, Buildings.GetBuildingByName(name))
+        );
         Assert.Null(Buildings.GetBuildingByName("null"));
     }
 
@@ -293,6 +297,31 @@ public class BuildingTests : TestGame
             Buildings.GetBuildings().GroupBy(building => building.GetName()),
             name => name.Count() > 1
         );
+    }
+
+    /// <summary>
+    /// The quest board's button moves into a house not built yet for nothing and buys the level after: it is judged by
+    /// what it buys, not by the first level's costs. Five planks are held.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 9, 2, true)]
+    [InlineData(0, 2, 9, false)]
+    [InlineData(2, 9, 2, true)]
+    [InlineData(2, 2, 9, false)]
+    public void TheQuestBoardJudgesTheHouseByWhatItsButtonBuys(int level, int first, int next, bool canBuy)
+    {
+        var home = (PlayerBuilding)Buildings.GetBuildingById(BuildingManager.MansionId)!;
+        home.SetLevel(level);
+        var (firstLevel, nextLevel) = level == 0 ? (0, 1) : (level - 1, level);
+        Requirements.AddRequirement(
+            new ItemRequirement(RewardRequirementCategory.Building, home.Id, Planks, first, level: firstLevel)
+        );
+        Requirements.AddRequirement(
+            new ItemRequirement(RewardRequirementCategory.Building, home.Id, Planks, next, level: nextLevel)
+        );
+
+        Assert.Equal(canBuy, home.CanBuyFromBoard());
+        Assert.Equal(next, home.BoardUpgradeRequirements().OfType<ItemRequirement>().Single().Quantity);
     }
 
     void RestartTown()

@@ -80,6 +80,17 @@ public class PlayerBuilding(int id)
         Sprites.Find($"{Pictures.Miniature}_{Level}") ?? base.GetMiniatureImage();
 
     public override string GetName() => I18N.GetTextOrDefault($"building.player_building_{Id}_name", base.GetName());
+
+    /// <summary>
+    /// What the quest board's upgrade button buys: a house not built yet is moved into for nothing, so the first
+    /// purchase is the level after that one, and the button is judged by its costs.
+    /// </summary>
+    public List<Requirement> BoardUpgradeRequirements() => GetUpgradeRequirements(Math.Max(Level, 1));
+
+    /// <summary>Whether the board's button can buy the upgrade: every cost is met; the player's level and the wait the upgrade screen tells.</summary>
+    public bool CanBuyFromBoard() =>
+        BoardUpgradeRequirements()
+            .TrueForAll(need => need is PlayerLevelRequirement or TimeRequirement || need.IsComplete());
 }
 
 /// <summary>The estate agent's; it opens with its feature and is never built.</summary>

@@ -22,7 +22,7 @@ public sealed class ActorViewBalloon : Behaviour
             balloonText = text,
             canvasGroup = piece.Add(new CanvasGroup { BlocksPointer = false }),
         };
-        Kit.InTown(root, Vec2.Zero, piece);
+        Kit.InTown(root, Vec2.Zero, TownBalloons.DimWithTown(piece));
         root.Add(balloon);
         root.SetParent(parent);
         return balloon;

@@ -15,7 +15,7 @@ public sealed class NetworthBalloonView : Behaviour
         var root = new SceneObject("NetworthBalloon");
         var piece = Kit.Balloon(false, Kit.Icon("networth_icon", 92));
         var balloon = new NetworthBalloonView { content = piece.Add<CanvasGroup>(), Button = piece.Add<Button>() };
-        Kit.InTown(root, Vec2.Zero, piece);
+        Kit.InTown(root, Vec2.Zero, TownBalloons.DimWithTown(piece));
         balloon.content.Interactable = balloon.content.BlocksPointer = false;
         balloon.Pose(0);
         root.Add(balloon);

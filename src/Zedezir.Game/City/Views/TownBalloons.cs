@@ -27,6 +27,7 @@ public static class TownBalloons
         var picture = Kit.Icon(icon, IconSize);
         var balloon = Kit.Balloon(gold, picture);
         var canvas = Kit.InTown(root, Vec2.Zero, balloon, Kit.TownScale / shownScale);
+        DimWithTown(balloon);
         root.Add(owner);
         var bob = BobHeight / shownScale;
         if (clearOfHud)
@@ -34,6 +35,18 @@ public static class TownBalloons
         root.SetParent(parent);
         Tween.MoveLocalY(canvas, bob, BobSeconds).With(Ease.InOutSine).PingPong();
         return picture.GetInChildren<Image>(true)!;
+    }
+
+    /// <summary>
+    /// Draws what floats over the town's buildings and characters with the town's own look, so that it greys and
+    /// darkens with the town while a greenhouse's temperature or a neighbourhood is looked at; a part that has a
+    /// look of its own keeps it.
+    /// </summary>
+    public static SceneObject DimWithTown(SceneObject piece)
+    {
+        foreach (var part in piece.GetAllInChildren<Drawable>(includeInactive: true))
+            part.Material ??= GameManager.GetSceneryMaterial();
+        return piece;
     }
 }
 

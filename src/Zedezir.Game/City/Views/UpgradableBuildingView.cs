@@ -116,7 +116,9 @@ public partial class UpgradableBuildingView : ClickableView
         Kit.InTown(
             timer,
             Vec2.Zero,
-            Kit.Balloon(false, Kit.Icon("time_icon", 64), Kit.Text(out timerText, Lettering.Label.In(Palette.Ink)))
+            TownBalloons.DimWithTown(
+                Kit.Balloon(false, Kit.Icon("time_icon", 64), Kit.Text(out timerText, Lettering.Label.In(Palette.Ink)))
+            )
         );
         alertDoneBallon = AlertBallon.Create(Look.Top, Vec2.Zero, "icon_done", "DoneBalloon");
         alertDoneBallon.OnTapEvent += OnTap;

@@ -48,6 +48,8 @@ public sealed class NewStrainScreen : StrainRevealScreen<INewStrainScreenControl
         );
         playerContainer.Object.Active = true;
         playerContainer.SetPlayer(winner, strainType);
+        // The cup's strain was grown by someone else: there is nothing of the player's own to share.
+        shareGroup.Active = false;
         Show();
     }
 
@@ -56,9 +58,11 @@ public sealed class NewStrainScreen : StrainRevealScreen<INewStrainScreenControl
         (strain, strainLevel) = (shown, shown.GetMasteryLevel());
         masteryLevel.Text = $"{strainLevel}";
         descriptionText.Color = IsMastery ? Palette.Go.Light : ZedezirColor.white;
+        // A strain won in the cup bears the name that its grower typed, which is shown as it stands.
+        var name = RichText.Escape(shown.Name);
         var (title, description) = IsMastery
-            ? (shown.Name, I18N.GetText("screen.new_strain.mastery_description", strainLevel).ToUpperInvariant())
-            : (I18N.GetText("new_strain"), shown.Name);
+            ? (name, I18N.GetText("screen.new_strain.mastery_description", strainLevel).ToUpperInvariant())
+            : (I18N.GetText("new_strain"), name);
         Dress(shown, shown.StrainType, title, description, shown.Description);
     }
 
@@ -74,6 +78,7 @@ public sealed class NewStrainScreen : StrainRevealScreen<INewStrainScreenControl
     protected override SceneObject Layout() =>
         Stage(
             Palette.Teal.Dark,
+            "share_new_strain_message",
             Kit.LevelBadge(out masteryLevel, 260),
             NewStrainPlayerContainer.Create(out playerContainer).Hidden()
         );
@@ -112,6 +117,7 @@ public sealed class NewStrainScreen : StrainRevealScreen<INewStrainScreenControl
     {
         base.OnAfterHide();
         playerContainer.Object.Active = false;
+        shareGroup.Active = ScreenShareButton.ShouldEnableShareButton;
         if (winner is not null)
             LoadZedezirCupStrain(winner);
         winner = null;

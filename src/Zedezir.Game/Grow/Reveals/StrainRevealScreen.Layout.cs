@@ -34,6 +34,7 @@ public abstract partial class StrainRevealScreen<T>
     SceneObject badge = null!;
     SceneObject bonus = null!;
     SceneObject buttons = null!;
+    protected SceneObject shareGroup = null!;
     ParticleEmitter particles = null!;
     Image cardImage = null!;
     ItemImage strainImage = null!;
@@ -43,10 +44,10 @@ public abstract partial class StrainRevealScreen<T>
     Label remarkText = null!;
     Label bonusText = null!;
 
-    protected SceneObject Stage(Color sky, SceneObject badgeFace, SceneObject? insteadOfCaption = null)
+    protected SceneObject Stage(Color sky, string shareKey, SceneObject badgeFace, SceneObject? insteadOfCaption = null)
     {
         screenType = ScreenType.POP_UP;
-        return Kit.Layer(
+        var stage = Kit.Layer(
             Kit.Layer(
                     Node("Sky").Fill().With(new Shape { Color = sky, BottomColor = Palette.Pine }),
                     Kit.Rays(2300).At(Anchor.Center, 0, CardY).With<CanvasGroup>(group => group.Alpha = 0.55f),
@@ -87,9 +88,15 @@ public abstract partial class StrainRevealScreen<T>
                 out buttons,
                 0,
                 ButtonY,
-                Kit.Button(out collectButton, Tone.Primary, "button.collect").Named("CollectReveal")
+                Kit.Buttons(
+                    ScreenShareButton.Create(this, shareKey).As(out shareGroup),
+                    Kit.Button(out collectButton, Tone.Primary, "button.collect").Named("CollectReveal")
+                )
             )
         );
+        // The ribbon can name a cup strain, whose grower may have given it a long name: it takes a second line.
+        titleText.Wraps = titleText.EvensLines = true;
+        return stage;
     }
 
     SceneObject Card() =>

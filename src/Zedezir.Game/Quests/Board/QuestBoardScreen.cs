@@ -149,14 +149,10 @@ public sealed partial class QuestBoardScreen : UIScreen<IQuestBoardScreenControl
 
     void CheckPlayerMansionUpgradeRequirement()
     {
-        var mansion = (UpgradableBuilding)buildingManager.GetBuildingById(BuildingManager.MansionId)!;
+        var mansion = (PlayerBuilding)buildingManager.GetBuildingById(BuildingManager.MansionId)!;
         upgradeButton.Object.Active =
             mansion.HasUpgradeLevel() && (mansion.Level > 0 || mansion.LevelGreaterThanUnlockLevelRequirement());
-        upgradeButton.SetAvailable(
-            mansion
-                .GetRequirements()
-                .TrueForAll(need => need is PlayerLevelRequirement or TimeRequirement || need.IsComplete())
-        );
+        upgradeButton.SetAvailable(mansion.CanBuyFromBoard());
     }
 
     void OnUpgradeButtonClick() =>

@@ -51,8 +51,16 @@ public sealed class LootCaseScreenPrize : Behaviour
     const float From = -150;
     const float To = 250;
     const float Flight = 0.45f;
-    const float CountShift = 50;
     const int SmallSize = 70;
+
+    /// <summary>
+    /// Where a count ends, off to the right of the prize, as a share of the prize's size: short of the badge that
+    /// counts the prizes still to come at the case's corner, so that a long count grows to the left, not into it.
+    /// </summary>
+    const float CountEnd = 0.6f;
+
+    float size;
+    float countWidth;
 
     ItemImage image = null!;
     Label quantity = null!;
@@ -62,13 +70,15 @@ public sealed class LootCaseScreenPrize : Behaviour
 
     public static SceneObject Create(out LootCaseScreenPrize view, float size = 300)
     {
-        view = new LootCaseScreenPrize();
+        view = new LootCaseScreenPrize { size = size, countWidth = size + 200 };
         return Kit.Slot(size, size + 100)
             .Named("Prize")
             .Holding(
                 Kit.Icon("glow", size * 1.6f).At(Anchor.Center),
                 ItemImage.Create(out view.image, size).At(Anchor.Center, 0, 40),
-                Kit.Text(out view.quantity, Lettering.Title with { Size = 96 }).Size(size + 200, 120).At(Anchor.Bottom)
+                Kit.Text(out view.quantity, Lettering.Title with { Size = 96 })
+                    .Size(view.countWidth, 120)
+                    .At(Anchor.Bottom)
             )
             .With<CanvasGroup>(group => group.Alpha = 0)
             .With(view);
@@ -85,8 +95,10 @@ public sealed class LootCaseScreenPrize : Behaviour
         image.SetItem(item);
         quantity.Text = CountText(count);
         // A count sits off to the right of the prize, the new strain's word right under it.
+        var isCount = count != -1;
+        quantity.Align = isCount ? TextAlign.Right : TextAlign.Center;
         var place = quantity.Object.Rect.AnchoredPosition;
-        quantity.Object.Rect.AnchoredPosition = place with { X = count == -1 ? 0 : CountShift };
+        quantity.Object.Rect.AnchoredPosition = place with { X = isCount ? CountEnd * size - countWidth / 2 : 0 };
         flight = Tween
             .Value(Object, 0, 1, Flight, Pose)
             .With(Ease.OutBack)

@@ -3,6 +3,16 @@ namespace Zedezir.Game.Trade.Markets;
 // The sale lists of the server, the check for sold sales and the market's events.
 public sealed partial class MarketManager
 {
+    /// <summary>Leaves out of another player's list the sales of goods blocked for this player, noting each.</summary>
+    public static void LeaveOutBlocked(List<MarketSale> sales, IReadOnlySet<int> blocked) =>
+        sales.RemoveAll(sale =>
+        {
+            var isBlocked = blocked.Contains(sale.Item.Id);
+            if (isBlocked)
+                Logger.LogError($"Wow... Not showing sale with item {sale.Item.Name}");
+            return isBlocked;
+        });
+
     /// <summary>The sales of a server list, in its order; those of goods that the game does not know are left out.</summary>
     public List<MarketSale> GenerateListFromJsonArray(JArray? sales) => Read(sales, null);
 
@@ -90,17 +100,10 @@ public sealed partial class MarketManager
     public void LookUpPurchase(string requestId, Action<bool> bought, Action unknown) =>
         ServerRequest.GetPurchase(requestId, bought, unknown);
 
-    /// <summary>Pending sales whose call is still under way in this run: only its answer, or its look, settles them.</summary>
-    readonly HashSet<PendingSale> inFlight = [];
+    readonly PendingCalls<PendingSale> heldSales = new(() => Record.pendingSales);
 
     /// <summary>Keeps a sale about to be sent as pending; the caller writes the save with its goods taken out.</summary>
-    public PendingSale HoldPending(MarketSale sale)
-    {
-        var pending = PendingSale.Of(sale);
-        Record.pendingSales.Add(pending);
-        inFlight.Add(pending);
-        return pending;
-    }
+    public PendingSale HoldPending(MarketSale sale) => heldSales.Hold(PendingSale.Of(sale));
 
     /// <summary>
     /// The server made the sale: it is pending no more, and an older one still pending in its slot was not made, since
@@ -108,22 +111,22 @@ public sealed partial class MarketManager
     /// </summary>
     public void PendingMade(PendingSale pending)
     {
-        inFlight.Remove(pending);
+        heldSales.Landed(pending);
         Record.pendingSales.Remove(pending);
         foreach (var older in Record.pendingSales.Where(other => other.slot == pending.slot).ToList())
-            if (!inFlight.Contains(older))
+            if (!heldSales.IsInFlight(older))
                 GiveBack(older);
     }
 
     /// <summary>The server did not make the sale: its goods come back, even into a full storage.</summary>
     public void PendingNotMade(PendingSale pending)
     {
-        inFlight.Remove(pending);
+        heldSales.Landed(pending);
         GiveBack(pending);
     }
 
     /// <summary>Neither the answer nor the look came: the sale stays pending, to be settled at the next look at the stall.</summary>
-    public void PendingUnknown(PendingSale pending) => inFlight.Remove(pending);
+    public void PendingUnknown(PendingSale pending) => heldSales.Landed(pending);
 
     public IReadOnlyList<PendingSale> PendingSales => Record.pendingSales;
 
@@ -134,7 +137,7 @@ public sealed partial class MarketManager
     /// </summary>
     public void SettlePending(JArray own)
     {
-        var settled = Record.pendingSales.Where(pending => !inFlight.Contains(pending)).ToList();
+        var settled = heldSales.Waiting();
         if (settled.Count == 0)
             return;
         // An entry that could not be read may be the very sale pending in its slot: that slot waits for a look that

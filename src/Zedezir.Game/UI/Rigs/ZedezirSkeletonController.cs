@@ -13,6 +13,7 @@ public sealed class ZedezirSkeletonController : Behaviour
     Animator? animator;
     (int Track, string Name, bool Loop)? trackToPlayOnEnable;
     string? lastMainAnimation;
+    Material? look;
 
     /// <summary>The clips' events taken apart, by name: they come round with every round of a clip.</summary>
     static Dictionary<string, (string Action, string Kind, string Argument)?> ParsedEvents => Ours.ParsedEvents;
@@ -24,6 +25,8 @@ public sealed class ZedezirSkeletonController : Behaviour
     public static ZedezirSkeletonController CreateFigure(SceneObject parent, string actorKey)
     {
         var controller = new SceneObject("Character", parent).Add<ZedezirSkeletonController>();
+        // A figure of the town greys and darkens with it.
+        controller.look = GameManager.GetSceneryMaterial();
         controller.SetSkeletonData(CharacterRigs.Figure(actorKey));
         controller.PlayAnimation("idle", loop: true);
         return controller;
@@ -42,6 +45,9 @@ public sealed class ZedezirSkeletonController : Behaviour
         particles.Clear();
         (data, lastMainAnimation) = (asset, null);
         var rig = asset.Build();
+        if (look is not null)
+            foreach (var part in rig.GetAllInChildren<Drawable>(includeInactive: true))
+                part.Material ??= look;
         rig.SetParent(Object);
         animator = rig.Add<Animator>().Add(asset.Clips);
         animator.Event.Add(AnimationStateOnEvent);

@@ -20,6 +20,21 @@ static class LootCaseEntries
         game.Tap("LootCaseOverlay");
     }
 
+    /// <summary>The silver case's bucks, a prize of four digits, beside the count of prizes still to come.</summary>
+    [GalleryEntry("loot-case-bucks", typeof(LootCaseScreen), Settle = 2)]
+    static void Bucks(GameSession game)
+    {
+        Closed(game);
+        game.Wait(1);
+        var screen = LootCaseScreen.Instance;
+        var bucks = screen.Prizes.ToList().FindIndex(prize => prize.ItemId == ItemDatabase.SOFT_CURRENCY_ID);
+        for (var tap = 0; tap <= bucks; tap++)
+        {
+            game.Tap("LootCaseOverlay");
+            game.Wait(1);
+        }
+    }
+
     [GalleryEntry("loot-case-summary", typeof(LootCaseScreen), Settle = 2)]
     static void Summary(GameSession game)
     {

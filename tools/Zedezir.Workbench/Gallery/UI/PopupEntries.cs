@@ -44,6 +44,9 @@ static class PopupEntries
         GameManager.GetPlayer().SetTotalNetWorth(netWorth);
         var reached = GameSession.Get<PlayerUtils>().GetNetWorth(netWorth);
         PlayerInfo.UpdatePlayerNetworth(reached.Tier, reached.Badge, 0);
+        // Buds given past the room, so that the warehouse's tag carries its widest count.
+        storage.AddItem(GameSession.Get<StrainDatabase>().GetStrainById(1)!, 987_654_321, force: true, animate: false);
+        PlayerInfo.ShowWarehouseShortcut(0, forceOn: true);
     }
 
     [GalleryEntry("fly-outs", Settle = 0.5)]
