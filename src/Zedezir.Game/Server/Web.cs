@@ -20,7 +20,7 @@ public static class Web
     public static Task<HttpReply> Post(string url, HttpContent body, float timeout = DefaultRequestTimeout) =>
         Send(HttpMethod.Post, url, body, timeout);
 
-    /// <summary>Downloads a picture, PNG, JPEG or SVG; null for a failed download and for a reply that is no picture.</summary>
+    /// <summary>Downloads a picture (PNG, JPEG or SVG); null for a failed download or a reply that is no picture.</summary>
     public static IEnumerator GetPicture(string url, Action<Sprite?> done)
     {
         var download = Get(url);
