@@ -66,9 +66,6 @@ sealed class Router
             {
                 if (method != HttpMethods.Post)
                     return Refuse(StatusCodes.Status405MethodNotAllowed, new Refusal("An action is posted."));
-                // Before anything else is refused: a refusal of status 200 would have the client send the whole body.
-                if (request.ContentLength > LocalGameServer.LargestBody)
-                    return Refuse(StatusCodes.Status413PayloadTooLarge, new Refusal("The request body is too large."));
                 return await WithRoomForBody(
                     request,
                     async () =>
@@ -85,8 +82,6 @@ sealed class Router
                         StatusCodes.Status405MethodNotAllowed,
                         new Refusal("The train takes GET, PUT or POST.")
                     );
-                if (request.ContentLength > LocalGameServer.LargestBody)
-                    return Refuse(StatusCodes.Status413PayloadTooLarge, new Refusal("The request body is too large."));
                 return await WithRoomForBody(
                     request,
                     async () =>
@@ -131,10 +126,14 @@ sealed class Router
 
     /// <summary>
     /// Reads and answers the request while the bodies that the server holds have room for what it has read; past it,
-    /// refuses it as busy, for the sender to try again.
+    /// refuses it as busy, for the sender to try again. A body said to be larger than any the server takes is refused
+    /// before a byte of it is read.
     /// </summary>
     async Task<(int, string, byte[])> WithRoomForBody(HttpRequest request, Func<Task<(int, string, byte[])>> answer)
     {
+        // Before anything else is refused: a refusal of status 200 would have the client send the whole body.
+        if (request.ContentLength > LocalGameServer.LargestBody)
+            return Refuse(StatusCodes.Status413PayloadTooLarge, new Refusal("The request body is too large."));
         using var metered = bodies.Meter(request.Body);
         request.Body = metered;
         try

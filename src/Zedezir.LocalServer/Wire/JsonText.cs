@@ -27,12 +27,7 @@ static class JsonText
     /// <summary>Throws a <see cref="JsonException"/> for anything but one strict JSON value nested at most so deep.</summary>
     public static JToken Parse(string text, int deepest = Deepest)
     {
-        RequireStrict(text, deepest);
-        using var reader = new JsonTextReader(new StringReader(text))
-        {
-            DateParseHandling = DateParseHandling.None,
-            MaxDepth = deepest,
-        };
+        using var reader = StrictReader(text, deepest);
         var value = JToken.ReadFrom(reader, Strict);
         while (reader.Read()) { }
         return value;
@@ -44,12 +39,7 @@ static class JsonText
     /// </summary>
     public static JsonToken Check(string text, int deepest = Deepest)
     {
-        RequireStrict(text, deepest);
-        using var reader = new JsonTextReader(new StringReader(text))
-        {
-            DateParseHandling = DateParseHandling.None,
-            MaxDepth = deepest,
-        };
+        using var reader = StrictReader(text, deepest);
         Stack<HashSet<string>?> open = [];
         var outermost = JsonToken.None;
         while (reader.Read())
@@ -72,6 +62,17 @@ static class JsonText
             }
         }
         return outermost;
+    }
+
+    /// <summary>A reader of one strict JSON value, once the text has passed the checks that the reader does not make.</summary>
+    static JsonTextReader StrictReader(string text, int deepest)
+    {
+        RequireStrict(text, deepest);
+        return new JsonTextReader(new StringReader(text))
+        {
+            DateParseHandling = DateParseHandling.None,
+            MaxDepth = deepest,
+        };
     }
 
     /// <summary>

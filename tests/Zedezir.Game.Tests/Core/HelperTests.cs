@@ -78,4 +78,38 @@ public class HelperTests
         Assert.Equal(["first", "second"], runs);
         Assert.Null(callback);
     }
+
+    [Fact]
+    public void AHeldCallWaitsForALookOnlyOnceItsOwnAnswerHasLanded()
+    {
+        PersistenceList<string> held = new(["from an earlier run"]);
+        var calls = new PendingCalls<string>(() => held);
+
+        calls.Hold("sent now");
+        Assert.Equal(["from an earlier run"], calls.Waiting());
+        calls.Landed("sent now");
+        Assert.Equal(["from an earlier run", "sent now"], calls.Waiting());
+        calls.Send("from an earlier run");
+        Assert.Equal(["sent now"], calls.Waiting());
+    }
+
+    [Fact]
+    public void ACallInFlightIsKnownByItsKeyInAReloadedRecord()
+    {
+        PersistenceList<Call> held = new();
+        var byId = new PendingCalls<Call>(() => held, call => call.Id);
+        var byItself = new PendingCalls<Call>(() => held);
+        byId.Hold(new Call("a"));
+        byItself.Send(held[0]);
+
+        held.Replace([new Call("a")]);
+
+        Assert.Empty(byId.Waiting());
+        Assert.Single(byItself.Waiting());
+    }
+
+    sealed class Call(string id)
+    {
+        public string Id => id;
+    }
 }

@@ -54,6 +54,26 @@ public class PlayerTests : TestGame
         Assert.Same(Tables.GetNetWorth(0), Tables.GetNetWorth(-5));
     }
 
+    // A level holds from its start up to the next one's, the last for good; a second row for a level is refused.
+    [Fact]
+    public void ALevelHoldsFromItsStartAndTheLastForGood()
+    {
+        var table = new PlayerUtils();
+        foreach (var (level, start) in new[] { (1, 0L), (2, 100L), (3, 250L), (2, 5L) })
+            table.AddLevelXp(level, start);
+
+        Assert.Equal([1, 2, 2, 3, 3], new long[] { 99, 100, 249, 250, 10_000 }.Select(table.GetLevel));
+        Assert.Equal(
+            (100L, 150L, 0L, 250L),
+            (
+                table.GetExperienceByLevel(2),
+                table.GetNeededExperienceToLevelUp(3),
+                table.GetNeededExperienceToLevelUp(4),
+                table.GetExperienceByLevel(9)
+            )
+        );
+    }
+
     [Fact]
     public void ARefusedGainEarnsNoNetWorth()
     {

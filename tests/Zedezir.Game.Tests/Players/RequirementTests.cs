@@ -93,6 +93,30 @@ public class RequirementTests : TestGame
         Assert.Equal(met, new NetworthRequirement(3, 2).IsComplete());
     }
 
+    // Kinds without decorations of their own count statues, and spending is never told as something owned.
+    [Theory]
+    [InlineData(PrestigeItemRequirementType.TREE, "Own 0/5 Trees", "Own 5 Trees")]
+    [InlineData(PrestigeItemRequirementType.STATUE, "Own 0/5 Statue", "Own 5 Statues")]
+    [InlineData(PrestigeItemRequirementType.BUCKS, "Spend 0/5 Bucks", "")]
+    [InlineData(PrestigeItemRequirementType.POOL, "", "")]
+    public void APrestigeRequirementNamesWhatItCounts(
+        PrestigeItemRequirementType kind,
+        string progress,
+        string unlocked
+    )
+    {
+        var requirement = new PrestigeItemRequirement(RewardRequirementCategory.None, -1, (int)kind, 5, -1);
+
+        Assert.Equal(
+            (progress, unlocked),
+            (requirement.GetProgressDescription(), requirement.GetUnlockedDescription())
+        );
+        Assert.Equal(
+            kind is PrestigeItemRequirementType.TREE ? CityItemType.TREE : CityItemType.STATUE,
+            PrestigeItemTypeIdToConditionMap.TypeIdToCityItemType((int)kind)
+        );
+    }
+
     [Fact]
     public void EquipmentTakesThePriceOfTheNearestZoneBelow()
     {

@@ -47,6 +47,28 @@ public class RewardTests : TestGame
         Assert.Equal(7, Storage.GetItemCount(Planks));
     }
 
+    [Theory]
+    [InlineData("deal_7", 1)]
+    [InlineData("", 0)]
+    public void ClaimingWithoutAFlightReportsMoneyOnlyWithBothSourceArgumentsAndForcesGoodsIn(
+        string source,
+        int reports
+    )
+    {
+        GiveGuildCashBonus(0);
+        List<Reward> rewards = [new RewardItem(Bucks, 5), new RewardItem(Planks, 2), new RewardExperience(3)];
+        var heard = Record(ZedezirEvent.ON_RESOURCE_GENERIC);
+        var utils = Resolve<IRewardUtils>();
+
+        utils.ShowRewardsExplosionWithouClaimAndDropOnWorld(rewards, Vec3.Zero);
+        Assert.Equal((0, 0, 0), (Storage.GetCurrentSoftCurrency(), Storage.GetItemCount(Planks), Player.GetTotalXp()));
+
+        utils.ClaimRewardWithoutExplosion(rewards, Vec3.Zero, AnalyticsResourceItemType.Deal, source, forceAdd: true);
+
+        Assert.Equal((5, 2, 3), (Storage.GetCurrentSoftCurrency(), Storage.GetItemCount(Planks), Player.GetTotalXp()));
+        Assert.Equal(reports, heard.Count(report => report.Get<string>("CURRENCY") == "Buck"));
+    }
+
     [Fact]
     public void EndRewardsWithoutItemsPayOnlyMoneyAndOptionalXp()
     {

@@ -98,6 +98,64 @@ public sealed class ActorDealTests : TradingGame
         Assert.Contains(ZedezirUtils.TimesAmount((int)gained), shown);
     }
 
+    // A deal under way when the game closed goes on after it: a rushed one is ready at once, a running one is due on
+    // the whole second it had left, and every character with a deal under way is announced.
+    [Fact]
+    public void DealsUnderWayCarryOnAfterARestart()
+    {
+        var beth = Actor.GetActorByKey(ActorKey.beth)!;
+        var (rushed, running) = (Register(5101, Max, 100_000), Register(5102, beth, 10_200));
+        ActorDealManager.StartDeal(rushed);
+        ActorDealManager.InstaFinishDeal(rushed);
+        ActorDealManager.StartDeal(running);
+        Skip(8);
+        FlushAndRestart();
+        ActorDealManager.Clear();
+        ActorDealManager.ActiveActorDeals.Clear();
+        (rushed, running) = (Register(5101, Max, 100_000), Register(5102, beth, 10_200));
+        var (ready, announced) = (
+            Record(ZedezirEvent.ON_ACTOR_DEAL_READY_TO_FINISH),
+            Record(ZedezirEvent.ON_ACTOR_DEAL_DISCOVERED_STORY_DEAL)
+        );
+
+        ActorDealManager.Init();
+
+        Assert.True(rushed.IsReadyToFinish());
+        Assert.Equal((3, false), (running.TimeWhenWillEnd, running.IsReadyToFinish()));
+        Assert.Equal([rushed], ready.Select(heard => heard.Get<ActorDeal>("DEAL_OBJECT")));
+        Assert.Equal([rushed, running], ActorDealManager.ActiveActorDeals.Values);
+        Assert.Equal([Max, beth], announced.Select(heard => heard.Get<ActorDeal>("DEAL_OBJECT").GetActor()).Distinct());
+        Pass(3.5);
+        Assert.Contains(running, ready.Select(heard => heard.Get<ActorDeal>("DEAL_OBJECT")));
+    }
+
+    static ActorDeal Register(int id, Actor actor, int duration)
+    {
+        var deal = new ActorDeal(id, actor, [], 1, duration, isStoryDeal: false);
+        ActorDealManager.AddDeal(deal);
+        return deal;
+    }
+
+    // Bucks listed as 0 become what the ordered buds fetch, and come right after the experience.
+    [Fact]
+    public void AnUnpricedDealPaysWhatItsBudsFetch()
+    {
+        var rewards = Resolve<IRewardManager>();
+        var (xp, unpriced) = (new RewardExperience(40), new RewardItem(Bucks, 0));
+        rewards.AddReward(RewardRequirementCategory.Deal, 5201, xp);
+        rewards.AddReward(RewardRequirementCategory.Deal, 5201, unpriced);
+        var buds = new List<Requirement> { new StrainRequirement(1, 3), new StrainRequirement(2, 2) };
+
+        var paid = new ActorDeal(5201, Max, buds, 1, 1000, isStoryDeal: false).Rewards;
+
+        Assert.Equal(2, paid.Count);
+        Assert.Same(xp, paid[0]);
+        var bucks = Assert.IsType<RewardItem>(paid[1]);
+        var worth = 3 * StrainById(1).GetBudPrice() + 2 * StrainById(2).GetBudPrice();
+        Assert.Equal((Bucks, (int)worth), (bucks.ItemId, bucks.Quantity));
+        Assert.False(bucks.IsStart);
+    }
+
     [Fact]
     public void OnlyTheCharactersFirstStoryDealWaitsForItsEndDialog()
     {

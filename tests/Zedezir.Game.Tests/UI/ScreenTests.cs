@@ -376,6 +376,70 @@ public sealed class ScreenTests : CoreFixture
     }
 
     [Fact]
+    public void Dialogs_started_together_are_read_in_turn_a_line_a_tap_and_end_with_their_callbacks_in_order()
+    {
+        I18N.LoadLanguageJson(
+            JObject.Parse(
+                """
+                { "messages": {}, "dialogs": {
+                  "three": [ { "actor": "uncle", "expression": "NORMAL", "message": "One" },
+                             { "actor": "solomon", "expression": "NORMAL", "message": "Two" },
+                             { "actor": "solomon", "expression": "NORMAL", "message": "Three" } ],
+                  "one": [ { "actor": "uncle", "expression": "NORMAL", "message": "Alone" } ] } }
+                """
+            )
+        );
+        var ran = new List<string>();
+        var first = new Dialog("three", () => ran.Add("first"));
+        first.AddDialogCallback(() => ran.Add("first, then"));
+        DialogManager.StartDialog(first);
+        DialogManager.StartDialog(new Dialog("one", () => ran.Add("second")));
+        Play(1);
+        var screen = DialogScreen.Instance;
+        string Reading() => $"{DialogManager.GetCurrentDialog()?.Key}:{string.Join(",", ran)}";
+
+        List<string> seen = [Reading()];
+        for (var tap = 0; tap < 5; tap++)
+        {
+            screen.OnConfirmButtonClick();
+            Play(0.1);
+            seen.Add(Reading());
+        }
+        Assert.Equal(
+            [
+                "three:",
+                "three:",
+                "three:",
+                "one:first,first, then",
+                ":first,first, then,second",
+                ":first,first, then,second",
+            ],
+            seen
+        );
+        Play(1);
+        Assert.False(screen.IsOpen);
+    }
+
+    [Fact]
+    public void A_part_that_sorts_itself_keeps_its_offset_above_its_screen_at_every_show_even_while_switched_off()
+    {
+        var glow = new SceneObject("Glow") { Active = false };
+        glow.SetParent(B.Object);
+        var part = glow.Add(new UIScreenCanvasAutoOrder { Offset = 5 });
+        List<int> offsets = [];
+        foreach (var below in (Recording[])[A, C])
+        {
+            below.Show();
+            B.Show();
+            offsets.Add(part.Canvas.SortingOrder - B.SortingOrder);
+            Assert.True(B.SortingOrder > below.SortingOrder);
+            B.Hide(disableAnimation: true);
+            Play(1);
+        }
+        Assert.Equal([5, 5], offsets);
+    }
+
+    [Fact]
     public void The_busy_overlay_runs_only_the_last_callback_and_never_swallows_it()
     {
         var ran = new List<string>();

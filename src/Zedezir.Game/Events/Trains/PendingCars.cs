@@ -27,8 +27,7 @@ public sealed partial class PendingCars
 
     static PersistenceList<PendingCar> Record => RewardPersistence.Instance.pendingCars;
 
-    /// <summary>Cars whose call is still under way in this run: only its own answer, or its look, settles them.</summary>
-    readonly HashSet<PendingCar> inFlight = [];
+    readonly PendingCalls<PendingCar> calls = new(() => Record);
 
     bool settling;
 
@@ -43,30 +42,25 @@ public sealed partial class PendingCars
     public bool IsPending(int track, int car) => Record.Any(pending => pending.Is(track, car));
 
     /// <summary>Keeps a car's call about to be sent as pending; the caller writes the save with what it spent out.</summary>
-    public PendingCar Hold(PendingCar pending)
-    {
-        Record.Add(pending);
-        inFlight.Add(pending);
-        return pending;
-    }
+    public PendingCar Hold(PendingCar pending) => calls.Hold(pending);
 
     /// <summary>The server did it: what the call spent stays spent. A claim's reward is the caller's to hand over.</summary>
     public void Made(PendingCar pending)
     {
-        inFlight.Remove(pending);
+        calls.Landed(pending);
         Record.Remove(pending);
     }
 
     /// <summary>The server did not do it: what the call spent comes back, once.</summary>
     public void NotMade(PendingCar pending)
     {
-        inFlight.Remove(pending);
+        calls.Landed(pending);
         if (Record.Contains(pending))
             GiveBack(pending);
     }
 
     /// <summary>Neither the answer nor the look came: the car waits, to be settled at the next look at the train.</summary>
-    public void Unknown(PendingCar pending) => inFlight.Remove(pending);
+    public void Unknown(PendingCar pending) => calls.Landed(pending);
 
     /// <summary>
     /// Settles every car that waits and whose call is not under way. One of the train that runs now (the fuel train's,
@@ -83,7 +77,7 @@ public sealed partial class PendingCars
                 afterSettling.Add(then);
             return;
         }
-        var waiting = Record.Where(pending => !inFlight.Contains(pending)).ToList();
+        var waiting = calls.Waiting();
         if (waiting.Count == 0)
         {
             then.SafeInvoke();

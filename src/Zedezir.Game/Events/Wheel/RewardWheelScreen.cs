@@ -31,7 +31,9 @@ public sealed partial class RewardWheelScreen : UIScreen<IRewardWheelScreenContr
     int currentSlice;
     bool wasClick;
 
-    public Action? OnAfterHideAction { get; private set; }
+    Action? onAfterHideAction;
+
+    public Action? OnAfterHideAction => onAfterHideAction;
 
     /// <summary>Whether a respin or the collect is under way.</summary>
     public bool IsBusy => wasClick;
@@ -50,7 +52,7 @@ public sealed partial class RewardWheelScreen : UIScreen<IRewardWheelScreenContr
     public void Show(IRewardWheelScreenController controller, Action? onAfterHide)
     {
         Show(controller);
-        OnAfterHideAction = onAfterHide;
+        onAfterHideAction = onAfterHide;
     }
 
     /// <summary>Only once a collect has failed: until then the wheel waits for its spin and its collect.</summary>
@@ -129,9 +131,7 @@ public sealed partial class RewardWheelScreen : UIScreen<IRewardWheelScreenContr
     {
         base.OnAfterHide();
         CameraWalker.DestroyRenderingCamera();
-        var action = OnAfterHideAction;
-        OnAfterHideAction = null;
-        action?.Invoke();
+        OneShot.Run(ref onAfterHideAction);
     }
 
     /// <summary>Currencies show their own icon; everything else shows as an item.</summary>

@@ -31,7 +31,7 @@ public sealed class NewStrainQualityScreen : StrainRevealScreen<INewStrainQualit
         Dress(
             shown,
             shown.StrainType,
-            I18N.GetText("screen.new_quality.strain_has_new_star", shown.Name),
+            I18N.GetText("screen.new_quality.strain_has_new_star", RichText.Escape(shown.Name)),
             I18N.GetText("screen.new_quality.quality_description"),
             I18N.GetText("screen.new_quality.remark")
         );

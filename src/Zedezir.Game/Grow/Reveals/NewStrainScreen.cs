@@ -56,9 +56,11 @@ public sealed class NewStrainScreen : StrainRevealScreen<INewStrainScreenControl
         (strain, strainLevel) = (shown, shown.GetMasteryLevel());
         masteryLevel.Text = $"{strainLevel}";
         descriptionText.Color = IsMastery ? Palette.Go.Light : ZedezirColor.white;
+        // A strain won in the cup bears the name that its grower typed, which is shown as it stands.
+        var name = RichText.Escape(shown.Name);
         var (title, description) = IsMastery
-            ? (shown.Name, I18N.GetText("screen.new_strain.mastery_description", strainLevel).ToUpperInvariant())
-            : (I18N.GetText("new_strain"), shown.Name);
+            ? (name, I18N.GetText("screen.new_strain.mastery_description", strainLevel).ToUpperInvariant())
+            : (I18N.GetText("new_strain"), name);
         Dress(shown, shown.StrainType, title, description, shown.Description);
     }
 

@@ -46,7 +46,7 @@ public abstract partial class StrainRevealScreen<T>
     protected SceneObject Stage(Color sky, SceneObject badgeFace, SceneObject? insteadOfCaption = null)
     {
         screenType = ScreenType.POP_UP;
-        return Kit.Layer(
+        var stage = Kit.Layer(
             Kit.Layer(
                     Node("Sky").Fill().With(new Shape { Color = sky, BottomColor = Palette.Pine }),
                     Kit.Rays(2300).At(Anchor.Center, 0, CardY).With<CanvasGroup>(group => group.Alpha = 0.55f),
@@ -90,6 +90,9 @@ public abstract partial class StrainRevealScreen<T>
                 Kit.Button(out collectButton, Tone.Primary, "button.collect").Named("CollectReveal")
             )
         );
+        // The ribbon can name a cup strain, whose grower may have given it a long name: it takes a second line.
+        titleText.Wraps = titleText.EvensLines = true;
+        return stage;
     }
 
     SceneObject Card() =>

@@ -23,6 +23,8 @@ public class InformationStrainItem : Behaviour
     Label qualityText = null!;
     SceneObject padlock = null!;
 
+    public const float HeightPerWidth = 1.4f;
+
     public Strain Strain { get; private set; } = null!;
     protected bool IsKnownStrain => Strain.IsZedezirCupStrain || GameManager.GetPlayer().HaveStrain(Strain);
     protected (Color Lit, Color Dim) Plate => Plates[Math.Min(Strain.Stars, Plates.Length - 1)];
@@ -42,14 +44,15 @@ public class InformationStrainItem : Behaviour
             .Size(width * 0.8f, width * 0.2f)
             .With(card.qualityBackground = new Shape { Radius = Rounding.Small });
         return Picture(out card.backgroundImage)
-            .Size(width, width * 1.4f)
+            .Size(width, width * HeightPerWidth)
             .Holding(
                 ItemImage.Create(out card.strainImage, width * 0.72f).At(Anchor.Top, 0, width * -0.17f),
                 ZedezirCupStrainHexagonItem
                     .Create(out card.zedezirCupStrainHexagonItem, width * 0.62f)
                     .At(Anchor.Top, 0, width * -0.22f)
                     .Hidden(),
-                Kit.Text(out card.nameText, Lettering.Label with { Size = width * 0.11f })
+                // A cup strain bears the name that its grower typed.
+                Kit.PlayerName(out card.nameText, Lettering.Label with { Size = width * 0.11f })
                     .Size(width * 0.84f, width * 0.18f)
                     .At(Anchor.Bottom, 0, width * 0.32f),
                 plate.At(Anchor.Bottom, 0, width * 0.11f),

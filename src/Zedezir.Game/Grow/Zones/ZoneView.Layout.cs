@@ -70,7 +70,20 @@ public sealed partial class ZoneView
             return null;
         var site = new SceneObject($"Site{view.zone.Id}");
         var plot = site.Add(new SpriteRenderer { Sprite = Sprites.Get($"greenhouse_site_{view.zone.Id}") });
-        site.Add<BoxCollider>().Fit(plot.LocalBounds);
+        // The plot lies flat on the ground, so only its diamond answers taps, not the roads at its corners.
+        var ground = plot.LocalBounds;
+        site.Add(
+            new PolygonCollider
+            {
+                Points =
+                [
+                    new(ground.Left, ground.Center.Y),
+                    new(ground.Center.X, ground.Top),
+                    new(ground.Right, ground.Center.Y),
+                    new(ground.Center.X, ground.Bottom),
+                ],
+            }
+        );
         site.Add(new ZoneUnlocker(view.zone));
         site.Transform.LocalPosition = zoneRoot.Transform.LocalPosition + new Vec3(0, 0, FloorDepth);
         site.Active = view.zone.IsLocked;

@@ -120,10 +120,12 @@ public class DistributionTaskFactory
 
     public RewardExperience GenerateRewardXp(DistributionDifficultyTier tier)
     {
-        var span = playerUtils.GetNeededExperienceToLevelUp(Math.Min(PlayerLevel + 1, MaximumPlayerLevel));
-        var jobs = TotalJobsToLevelUp;
-        var basis = MathF.Round(jobs == 0 ? 0 : span / jobs, MidpointRounding.ToEven);
-        var drawn = Calc.CeilToInt(Rng.Range(basis * JobsXpMinVariance, basis * JobsXpMaxVariance));
+        var drawn = JobFactory.DrawXpShare(
+            playerUtils.GetNeededExperienceToLevelUp(Math.Min(PlayerLevel + 1, MaximumPlayerLevel)),
+            TotalJobsToLevelUp,
+            JobsXpMinVariance,
+            JobsXpMaxVariance
+        );
         if (drawn < 1)
             drawn = 50;
         var xp = (int)MathF.Round(drawn * TierPlayerXpFactor(tier), MidpointRounding.ToEven);
@@ -143,13 +145,20 @@ public class DistributionTaskFactory
         };
 
     /// <summary>Cash from the rows' soft sell prices, one spread drawn for the whole task.</summary>
-    public RewardItem GenerateRewardSoftCurrency(Dictionary<DistributionTaskItem, Requirement> requirements)
+    public RewardItem GenerateRewardSoftCurrency(Dictionary<DistributionTaskItem, Requirement> requirements) =>
+        Cash(SoftCashOf(requirements.Select(pair => (pair.Key, pair.Value))));
+
+    /// <summary>
+    /// The rows' soft sell prices times the quantities asked, each cut to a whole number, with one spread drawn for
+    /// them all; at least 1. The visitors' deals pay their goods so too.
+    /// </summary>
+    public static int SoftCashOf(IEnumerable<(DistributionTaskItem Row, Requirement Requirement)> goods)
     {
         var variation = GenerateRandomCashVariation();
         var cash = 0;
-        foreach (var (row, requirement) in requirements)
+        foreach (var (row, requirement) in goods)
             cash += (int)(variation * (row.SoftSellPrice * requirement.GetQuantity()));
-        return Cash(Math.Max(cash, 1));
+        return Math.Max(cash, 1);
     }
 
     /// <summary>Cash at market prices, each requirement with its own spread.</summary>

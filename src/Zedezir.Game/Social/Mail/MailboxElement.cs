@@ -104,6 +104,21 @@ public sealed class MailboxMessageElement(SceneObject root, Label messagesText, 
         return new MailboxMessageElement(root, text, go);
     }
 
+    /// <summary>Fills a row for each body of a message, in order, and hides the rows left over.</summary>
+    public static void LoadEach(
+        IReadOnlyList<MailboxMessageElement> rows,
+        IReadOnlyList<MailMessageBody> bodies,
+        Action<string> openLink
+    )
+    {
+        foreach (var (index, row) in rows.Index())
+        {
+            row.Root.Active = index < bodies.Count;
+            if (index < bodies.Count)
+                row.LoadMessage(bodies[index], openLink);
+        }
+    }
+
     public void LoadMessage(MailMessageBody body, Action<string> openLink)
     {
         messagesText.Text = I18N.GetTextOrDefault(body.text, body.text);

@@ -193,15 +193,8 @@ public sealed partial class MailboxScreen : UIScreen<IMailboxScreenController>
         }
     }
 
-    void LoadMessages(MailboxNotification notification)
-    {
-        foreach (var (index, row) in messageLinks.Index())
-        {
-            row.Root.Active = index < notification.Messages.Length;
-            if (index < notification.Messages.Length)
-                row.LoadMessage(notification.Messages[index], OpenLink);
-        }
-    }
+    void LoadMessages(MailboxNotification notification) =>
+        MailboxMessageElement.LoadEach(messageLinks, notification.Messages, OpenLink);
 
     void LoadGift(MailboxNotification notification)
     {

@@ -59,12 +59,7 @@ public sealed partial class MessageOfTheDayScreen : UIScreen<IMessageOfTheDayScr
         title.Text = I18N.GetTextOrDefault(shown.Title, shown.Title);
         imageLinkAction = MailboxHelper.TapOf(shown.ImageLink, OpenLink);
         ShowPicture(shown);
-        foreach (var (index, row) in messageLinks.Index())
-        {
-            row.Root.Active = index < shown.Messages.Length;
-            if (index < shown.Messages.Length)
-                row.LoadMessage(shown.Messages[index], OpenLink);
-        }
+        MailboxMessageElement.LoadEach(messageLinks, shown.Messages, OpenLink);
     }
 
     // A picture that arrives later is drawn only if its message is still the one shown.

@@ -123,7 +123,7 @@ public sealed class FactoryScreen : UIScreen<IFactoryScreenController>
         MoveManager.MoveCameraTo(
             view.GetCentralPositionTransform().Position - new Vec3(0, BuildingLift, 0),
             () => CameraWalker.Instance?.ResetScreenDrag(),
-            CameraZoom.minZoom
+            CameraZoom.MediumZoom
         );
     }
 

@@ -169,11 +169,12 @@ public sealed partial class JobFactory : IJobFactory
 
     public RewardExperience GenerateRewardXp()
     {
-        var span = playerUtils.GetNeededExperienceToLevelUp(Math.Min(PlayerLevel + 1, MaximumPlayerLevel));
-        var jobs = TotalJobsToLevelUp;
-        var share = jobs == 0 ? 0 : span / jobs;
-        var usual = (int)MathF.Round(share, MidpointRounding.ToEven);
-        var xp = Calc.CeilToInt(Rng.Range(JobsXpMinVariance * usual, usual * JobsXpMaxVariance));
+        var xp = DrawXpShare(
+            playerUtils.GetNeededExperienceToLevelUp(Math.Min(PlayerLevel + 1, MaximumPlayerLevel)),
+            TotalJobsToLevelUp,
+            JobsXpMinVariance,
+            JobsXpMaxVariance
+        );
         return new RewardExperience(
             RewardRequirementCategory.None,
             -1,
@@ -184,6 +185,17 @@ public sealed partial class JobFactory : IJobFactory
             0,
             RewardSource.RoziviDodize
         );
+    }
+
+    /// <summary>
+    /// One job's share of the XP that takes the player on to the next level, whole, drawn between its two variances
+    /// and raised to a whole number. The distribution tasks and the visitors' deals draw their XP so, before their
+    /// tier's factor.
+    /// </summary>
+    public static int DrawXpShare(long levelSpan, int jobsToLevelUp, float leastVariance, float mostVariance)
+    {
+        var share = (int)MathF.Round(jobsToLevelUp == 0 ? 0 : levelSpan / jobsToLevelUp, MidpointRounding.ToEven);
+        return Calc.CeilToInt(Rng.Range(leastVariance * share, share * mostVariance));
     }
 
     public RewardItem GenerateRewardSoftCurrency(IEnumerable<Requirement> requirements)

@@ -3,17 +3,17 @@ namespace Zedezir.Game.Trade.Markets;
 // The money of sold sales: asked for under a request id, and paid once, whether the answer comes or is lost.
 public sealed partial class MarketManager
 {
-    /// <summary>Collections whose call or look-up is under way in this run: only its answer settles them.</summary>
-    readonly HashSet<string> collectsInFlight = [];
+    readonly PendingCalls<PendingCollect> heldCollects = new(
+        () => Record.pendingCollects,
+        pending => pending.requestId
+    );
 
     public IReadOnlyList<PendingCollect> PendingCollects => Record.pendingCollects;
 
     /// <summary>Keeps a collection about to be sent, on disk at once, so that a lost answer can be looked up later.</summary>
     public PendingCollect HoldCollect(MarketSale sale)
     {
-        var pending = PendingCollect.Of(sale);
-        Record.pendingCollects.Add(pending);
-        collectsInFlight.Add(pending.requestId);
+        var pending = heldCollects.Hold(PendingCollect.Of(sale));
         PersistenceToolbox.WriteNow();
         return pending;
     }
@@ -30,7 +30,7 @@ public sealed partial class MarketManager
     /// <summary>Settles a collection once, paying its money if the server took the sale, in one write.</summary>
     bool Settle(PendingCollect pending, bool paid)
     {
-        collectsInFlight.Remove(pending.requestId);
+        heldCollects.Landed(pending);
         if (!Record.pendingCollects.Contains(pending))
             return false;
         Record.pendingCollects.Remove(pending);
@@ -41,7 +41,7 @@ public sealed partial class MarketManager
     }
 
     /// <summary>Neither the answer nor the look-up came: the collection waits on disk for a later look-up.</summary>
-    public void CollectUnknown(PendingCollect pending) => collectsInFlight.Remove(pending.requestId);
+    public void CollectUnknown(PendingCollect pending) => heldCollects.Landed(pending);
 
     /// <summary>
     /// Looks up the collections left unknown, by their request ids: one that went through is paid now, with a word, and
@@ -49,11 +49,9 @@ public sealed partial class MarketManager
     /// </summary>
     public void SettleCollects()
     {
-        foreach (
-            var pending in Record.pendingCollects.Where(held => !collectsInFlight.Contains(held.requestId)).ToList()
-        )
+        foreach (var pending in heldCollects.Waiting())
         {
-            collectsInFlight.Add(pending.requestId);
+            heldCollects.Send(pending);
             ServerRequest.GetCollect(
                 pending.requestId,
                 collected =>

@@ -90,17 +90,10 @@ public sealed partial class MarketManager
     public void LookUpPurchase(string requestId, Action<bool> bought, Action unknown) =>
         ServerRequest.GetPurchase(requestId, bought, unknown);
 
-    /// <summary>Pending sales whose call is still under way in this run: only its answer, or its look, settles them.</summary>
-    readonly HashSet<PendingSale> inFlight = [];
+    readonly PendingCalls<PendingSale> heldSales = new(() => Record.pendingSales);
 
     /// <summary>Keeps a sale about to be sent as pending; the caller writes the save with its goods taken out.</summary>
-    public PendingSale HoldPending(MarketSale sale)
-    {
-        var pending = PendingSale.Of(sale);
-        Record.pendingSales.Add(pending);
-        inFlight.Add(pending);
-        return pending;
-    }
+    public PendingSale HoldPending(MarketSale sale) => heldSales.Hold(PendingSale.Of(sale));
 
     /// <summary>
     /// The server made the sale: it is pending no more, and an older one still pending in its slot was not made, since
@@ -108,22 +101,22 @@ public sealed partial class MarketManager
     /// </summary>
     public void PendingMade(PendingSale pending)
     {
-        inFlight.Remove(pending);
+        heldSales.Landed(pending);
         Record.pendingSales.Remove(pending);
         foreach (var older in Record.pendingSales.Where(other => other.slot == pending.slot).ToList())
-            if (!inFlight.Contains(older))
+            if (!heldSales.IsInFlight(older))
                 GiveBack(older);
     }
 
     /// <summary>The server did not make the sale: its goods come back, even into a full storage.</summary>
     public void PendingNotMade(PendingSale pending)
     {
-        inFlight.Remove(pending);
+        heldSales.Landed(pending);
         GiveBack(pending);
     }
 
     /// <summary>Neither the answer nor the look came: the sale stays pending, to be settled at the next look at the stall.</summary>
-    public void PendingUnknown(PendingSale pending) => inFlight.Remove(pending);
+    public void PendingUnknown(PendingSale pending) => heldSales.Landed(pending);
 
     public IReadOnlyList<PendingSale> PendingSales => Record.pendingSales;
 
@@ -134,7 +127,7 @@ public sealed partial class MarketManager
     /// </summary>
     public void SettlePending(JArray own)
     {
-        var settled = Record.pendingSales.Where(pending => !inFlight.Contains(pending)).ToList();
+        var settled = heldSales.Waiting();
         if (settled.Count == 0)
             return;
         // An entry that could not be read may be the very sale pending in its slot: that slot waits for a look that

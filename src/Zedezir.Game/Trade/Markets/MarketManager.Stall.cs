@@ -72,26 +72,40 @@ public sealed partial class MarketManager
         ServerRequest.RemoveSaleFromMarket(
             sale,
             _ => OnRemoveSuccess(price, done),
-            refusal =>
-            {
-                if (refusal is not null)
-                {
-                    failed(refusal);
-                    return;
-                }
-                LookAtOwnSlot(
-                    sale.MarketSlot,
-                    held =>
-                    {
-                        if (held is null)
-                            OnRemoveSuccess(price, done);
-                        else
-                            failed(null);
-                    },
-                    () => failed(null)
-                );
-            }
+            RefusedOrLookedUp(
+                (went, unknown) => LookAtOwnSlot(sale.MarketSlot, held => went(held is null), unknown),
+                () => OnRemoveSuccess(price, done),
+                failed
+            )
         );
+
+    /// <summary>
+    /// What a failed call of the stall does: the server's refusal is final, and without an answer the server is asked
+    /// through <paramref name="lookUp"/> whether it did it, which then counts as done, or as failed without a refusal.
+    /// </summary>
+    static Action<JObject?> RefusedOrLookedUp(
+        Action<Action<bool>, Action> lookUp,
+        Action done,
+        Action<JObject?> failed
+    ) =>
+        refusal =>
+        {
+            if (refusal is not null)
+            {
+                failed(refusal);
+                return;
+            }
+            lookUp(
+                went =>
+                {
+                    if (went)
+                        done();
+                    else
+                        failed(null);
+                },
+                () => failed(null)
+            );
+        };
 
     void OnRemoveSuccess(int price, Action done)
     {
@@ -134,25 +148,11 @@ public sealed partial class MarketManager
             sale,
             requestId,
             _ => OnBuySuccess(sale, bucksSpent, bought),
-            refusal =>
-            {
-                if (refusal is not null)
-                {
-                    failed(refusal);
-                    return;
-                }
-                LookUpPurchase(
-                    requestId,
-                    went =>
-                    {
-                        if (went)
-                            OnBuySuccess(sale, bucksSpent, bought);
-                        else
-                            failed(null);
-                    },
-                    () => failed(null)
-                );
-            }
+            RefusedOrLookedUp(
+                (went, unknown) => LookUpPurchase(requestId, went, unknown),
+                () => OnBuySuccess(sale, bucksSpent, bought),
+                failed
+            )
         );
     }
 

@@ -38,7 +38,7 @@ public static class VisitingDealHelper
         for (var draws = Rng.Range(1, MostGoods + 1); draws > 0; draws--)
         {
             var roll = Rng.Range(0, source.GetCumulativeChance(tier));
-            if (runningSums.FirstOrDefault(entry => entry.Value > roll && !picked.Contains(entry.Key)).Key is { } item)
+            if (DistributionTaskFactory.PickRow(runningSums, roll, picked) is { } item)
                 picked.Add(item);
         }
         return picked;
@@ -72,14 +72,11 @@ public static class VisitingDealHelper
     public static RewardExperience GenerateRewardXp(DistributionDifficultyTier tier)
     {
         var level = Math.Min(PlayerLevel + 1, ZedezirSettings.GetInt("jobs:maximum_player_level", 40));
-        var jobs = ZedezirSettings.GetInt("jobs:total_jobs_to_level_up", 10);
-        var perJob = jobs == 0 ? 0 : ZedezirInstaller.Resolve<PlayerUtils>().GetNeededExperienceToLevelUp(level) / jobs;
-        var xp = Calc.CeilToInt(
-            perJob
-                * Rng.Range(
-                    ZedezirSettings.GetFloat("jobs:jobs_xp_min_variance", 0.8f),
-                    ZedezirSettings.GetFloat("jobs:jobs_xp_max_variance", 1.2f)
-                )
+        var xp = JobFactory.DrawXpShare(
+            ZedezirInstaller.Resolve<PlayerUtils>().GetNeededExperienceToLevelUp(level),
+            ZedezirSettings.GetInt("jobs:total_jobs_to_level_up", 10),
+            ZedezirSettings.GetFloat("jobs:jobs_xp_min_variance", 0.8f),
+            ZedezirSettings.GetFloat("jobs:jobs_xp_max_variance", 1.2f)
         );
         var factor = DistributionTaskFactory.TierPlayerXpFactor(tier);
         return new RewardExperience(
@@ -90,16 +87,12 @@ public static class VisitingDealHelper
 
     public static RewardItem GenerateRewardSoftCurrency(
         List<(DistributionTaskItem Item, Requirement Requirement)> goods
-    )
-    {
-        var variation = DistributionTaskFactory.GenerateRandomCashVariation();
-        var bucks = goods.Sum(pair => (int)(variation * (pair.Item.SoftSellPrice * pair.Requirement.GetQuantity())));
-        return new RewardItem(
-            Certain(ItemDatabase.SOFT_CURRENCY_ID, Math.Max(1, bucks)),
+    ) =>
+        new(
+            Certain(ItemDatabase.SOFT_CURRENCY_ID, DistributionTaskFactory.SoftCashOf(goods)),
             RewardItem.NoMultiplier,
             RewardSource.VisitingDeal
         );
-    }
 
     /// <summary>The extras set up for the deal at every parameter, from the highest down, one after the other.</summary>
     public static List<Reward> GetReward(int id)

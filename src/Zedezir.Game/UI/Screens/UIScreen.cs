@@ -214,6 +214,7 @@ public abstract class UIScreen : Behaviour, IUIScreen
         if (TownBehind != TownBlur.None)
             CameraWalker.RenderingCamera();
         Sounds.Opening?.Invoke(ZedezirInstaller.Resolve<ISoundManager>());
+        LogStep("OnShow");
         Logger.Log($"SHOWING: {Name}", 1);
         Announce(ZedezirEvent.ON_BEFORE_SHOW_SCREEN);
         Object.Active = true;
@@ -287,6 +288,7 @@ public abstract class UIScreen : Behaviour, IUIScreen
         if (mine != transition)
             return;
 
+        LogStep("OnHide");
         var animation = disableAnimation ? null : screenAnimation;
         ScreenManager.ShelterWhereItStood(this, animation?.hideDuration ?? 0);
         if (animation is null)
@@ -343,7 +345,10 @@ public abstract class UIScreen : Behaviour, IUIScreen
     {
         IsEligableForExit = false;
         if (screenType == ScreenType.FULL_SCREEN)
+        {
+            Log.Info("[UIScreen][OnBeforeHide] play sound effect for full screen UIs");
             ZedezirInstaller.Resolve<ISoundManager>().PlayScreenTransitionSound();
+        }
         LogStep(nameof(OnBeforeHide));
     }
 

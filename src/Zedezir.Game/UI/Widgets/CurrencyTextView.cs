@@ -18,33 +18,57 @@ public sealed class CurrencyTextView : Behaviour
     }
 
     public CurrencyType Type { get; set; }
-    public Label Text => field ??= Object.GetInChildren<Label>(true)!;
+
+    /// <summary>The label written to; the first among the children, hidden ones too, unless one is given.</summary>
+    public Label? Text
+    {
+        get => field ??= Object.GetInChildren<Label>(true);
+        set;
+    }
+
     long Amount => Type == CurrencyType.Soft ? storage.GetCurrentSoftCurrency() : storage.GetCurrentHardCurrency();
 
+    // The amount shows at once, rather than after the count's pause: a counter left blank meanwhile reads as broken.
     protected override void OnEnable()
     {
         if (!GameLoader.isLoaded)
             return;
 
         Storage.HearChanges(true, OnItemChanged);
-        Write(Amount);
+        if (Text is null)
+            LogMissingText();
+        else
+            Write(Amount);
     }
 
     protected override void OnDisable()
     {
+        if (!GameLoader.isLoaded)
+            return;
+
         Storage.HearChanges(false, OnItemChanged);
-        Tween.Cancel(Text.Object);
+        shown = 0;
+        if (Text is not { } text)
+            return;
+        Tween.Cancel(text.Object);
+        text.Text = "";
     }
 
     void OnItemChanged(EventData data)
     {
         if (data.GetField(EventFields.ITEM_ID) is not int id || id != (int)Type)
             return;
+        if (Text is not { } text)
+        {
+            LogMissingText();
+            return;
+        }
 
+        // A count that is under way gives way to the new one, which goes on from what it showed.
         var (from, to) = (shown, Amount);
-        Tween.Cancel(Text.Object);
+        Tween.Cancel(text.Object);
         Tween
-            .Value(Text.Object, 0, 1, CountSeconds, v => Write(from + (long)((to - from) * (double)v)))
+            .Value(text.Object, 0, 1, CountSeconds, v => Write(from + (long)((to - from) * (double)v)))
             .Delay(CountDelay)
             .Then(() => Write(to));
     }
@@ -52,6 +76,8 @@ public sealed class CurrencyTextView : Behaviour
     void Write(long amount)
     {
         shown = amount;
-        Text.Text = ZedezirUtils.FormatAmount(amount);
+        Text!.Text = ZedezirUtils.FormatAmount(amount);
     }
+
+    static void LogMissingText() => Log.Error("{CurrencyTextView} [UpdateValue]: Text object is missing.");
 }

@@ -60,6 +60,10 @@ static class UpgradeEntries
     [GalleryEntry("unlock", typeof(UnlockAtScreen))]
     static void Unlock(GameSession game) => UnlockAtScreen.Show(Affordable(game, Bakery, 0));
 
+    // The plot of a greenhouse room that opens only with its building.
+    [GalleryEntry("unlock-zone")]
+    static void UnlockZone(GameSession game) => UnlockAtScreen.Show(Scene.FindAll<ZoneUnlocker>().First());
+
     // A plot that nothing opens yet: its button says so and offers nothing.
     [GalleryEntry("unlock-coming-soon")]
     static void ComingSoon(GameSession game) => UnlockAtScreen.Show(Scene.FindAll<ComingSoonBuildingView>().First());

@@ -130,6 +130,22 @@ static class CupEntries
         ScreenManager.GetScreen<NewStrainQualityScreen>().Show(CupStrain, null);
     }
 
+    /// <summary>A cup strain with as long a name as its grower may type, in the ribbon of the star it has earned.</summary>
+    [GalleryEntry("cup-strain-long-name", typeof(NewStrainQualityScreen), From = "cup", Settle = 5)]
+    static void CupStrainLongName(GameSession game)
+    {
+        GameSession.Get<IZedezirCupManager>().PlayerInfo!.strainName = LongestStrainName;
+        CupStrainStar(game);
+    }
+
+    /// <summary>The same name on the strain's card in its profile.</summary>
+    [GalleryEntry("cup-strain-profile-long-name", typeof(StrainProfileScreen), From = "cup")]
+    static void CupStrainProfileLongName(GameSession game)
+    {
+        GameSession.Get<IZedezirCupManager>().PlayerInfo!.strainName = LongestStrainName;
+        CupStrainProfile(game);
+    }
+
     /// <summary>The cup strain on the lab's shelf and in the mother tube, pictured by its grower's two icons.</summary>
     [GalleryEntry("cup-strain-lab", typeof(BreedingLabScreen), From = "cup")]
     static void CupStrainLab(GameSession game)
@@ -137,6 +153,9 @@ static class CupEntries
         BreedingLabScreen.Instance.Show();
         game.DragBud(CupStrain.Id, "MotherSocket");
     }
+
+    // Wide letters, in three words, up to the length that the registration takes.
+    static readonly string LongestStrainName = "WWWWWWW WWWWWWWW WWWWWWW"[..ZedezirCupWelcome.LongestName];
 
     static Strain CupStrain => GameSession.Get<IZedezirCupManager>().Cup!.CupStrain!;
 

@@ -44,6 +44,9 @@ static class PopupEntries
         GameManager.GetPlayer().SetTotalNetWorth(netWorth);
         var reached = GameSession.Get<PlayerUtils>().GetNetWorth(netWorth);
         PlayerInfo.UpdatePlayerNetworth(reached.Tier, reached.Badge, 0);
+        // Buds given past the room, so that the warehouse's tag carries its widest count.
+        storage.AddItem(GameSession.Get<StrainDatabase>().GetStrainById(1)!, 987_654_321, force: true, animate: false);
+        PlayerInfo.ShowWarehouseShortcut(0, forceOn: true);
     }
 
     [GalleryEntry("fly-outs", Settle = 0.5)]
@@ -74,6 +77,15 @@ static class PopupEntries
     [GalleryEntry("message-box", typeof(GenericScreen))]
     static void MessageBox(GameSession game) => GenericScreen.ShowExit();
 
+    // The longest message that the box carries, the train event's instructions.
+    [GalleryEntry("message-box-long", typeof(GenericScreen))]
+    static void LongMessage(GameSession game) =>
+        GenericScreen.Show(
+            I18N.GetText("screen.train.popup_event_title"),
+            I18N.GetText("screen.train.popup_event_instructions"),
+            GenericScreen.Dismiss
+        );
+
     [GalleryEntry("locked-building", typeof(GenericScreen))]
     static void LockedBuilding(GameSession game) =>
         BuildingTaps.ShowQuestRequired(
@@ -88,6 +100,10 @@ static class PopupEntries
 
     [GalleryEntry("dialog-exclaimed", typeof(DialogScreen))]
     static void Exclaimed(GameSession game) => DialogManager.StartDialog(new Dialog("dialog.tutorial_warehouse_full"));
+
+    // The longest line that a character speaks.
+    [GalleryEntry("dialog-long", typeof(DialogScreen))]
+    static void LongLine(GameSession game) => DialogManager.StartDialog(new Dialog("dialog.one_time_fixable_locked"));
 
     [GalleryEntry("mini-dialog", typeof(MiniDialogScreen))]
     static void Bubble(GameSession game) => MiniDialogScreen.Show(new Dialog(SomeDialog), showButton: true);

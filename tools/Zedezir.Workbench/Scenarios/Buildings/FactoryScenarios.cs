@@ -24,6 +24,8 @@ static class FactoryScenarios
             game.UpgradeBuilding(factory.Id);
             var product = FirstProduct(factory);
             game.OpenFactory(factory.Id);
+            // Far enough out that the balloons over the roof stay clear of the screen's upgrade button.
+            game.ExpectEqual(CameraZoom.MediumZoom, Camera.Main.Size);
             for (var runs = 0; runs <= factory.QuantityOfSlots; runs++)
             {
                 game.GiveItemsFor(product.Requirements);
