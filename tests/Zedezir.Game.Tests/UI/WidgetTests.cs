@@ -169,7 +169,7 @@ public sealed class WidgetTests : CoreFixture
         var (first, second) = (Cell("Bricks"), Cell("Cement"));
         var pointer = new PointerEvent(Vec2.Zero);
         bool Shows(string title) =>
-            ScreenManager.IsOpen<ToolTipFacility>() && ToolTipFacility.Instance.TitleText == title;
+            ScreenManager.IsOpen<ToolTipFacility>() && ToolTipFacility.Instance.TitleText == title.ToUpperInvariant();
 
         first.OnPointerDown(pointer);
         Play(0.5);
@@ -214,6 +214,14 @@ public sealed class WidgetTests : CoreFixture
     [InlineData(long.MinValue, 20)]
     public void A_fly_out_has_between_one_and_twenty_icons(long quantity, int icons) =>
         Assert.Equal(icons, ObjectAnimationManager.IconCount(quantity));
+
+    [Theory]
+    [InlineData(9_999_999, "share_networth_levelup_message")]
+    [InlineData(10_000_000, "share_networth_levelup_second_message")]
+    [InlineData(74_999_999, "share_networth_levelup_second_message")]
+    [InlineData(75_000_000, "share_networth_levelup_message")]
+    public void A_net_worth_share_names_the_middle_steps_in_words_of_their_own(long value, string key) =>
+        Assert.Equal(key, ScreenShareButton.NetWorthShareKey(value, "share_networth_levelup_message"));
 
     [Theory]
     [InlineData(25, 100, 0.25f)]
@@ -519,6 +527,8 @@ public sealed class WidgetTests : CoreFixture
 
         Assert.Equal(["taken", "released"], first.Steps);
         Assert.Equal(["taken", "dropped"], second.Steps);
+        Assert.Equal((0, false), (second.dragObject.SortingOrder, second.dragObject.OverrideSorting));
+        Assert.Equal((1, false), (first.dragObject.SortingOrder, first.dragObject.OverrideSorting));
     }
 
     sealed class Tool : DraggableItem
