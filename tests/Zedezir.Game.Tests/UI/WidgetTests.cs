@@ -187,7 +187,7 @@ public sealed class WidgetTests : CoreFixture
         var (first, second) = (Cell("Bricks"), Cell("Cement"));
         var pointer = new PointerEvent(Vec2.Zero);
         bool Shows(string title) =>
-            ScreenManager.IsOpen<ToolTipFacility>() && ToolTipFacility.Instance.TitleText == title;
+            ScreenManager.IsOpen<ToolTipFacility>() && ToolTipFacility.Instance.TitleText == title.ToUpperInvariant();
 
         first.OnPointerDown(pointer);
         Play(0.5);
@@ -391,6 +391,26 @@ public sealed class WidgetTests : CoreFixture
         Assert.True(HighestTop() > band.Rect.WorldBounds.Min.Y);
     }
 
+    // A payment that starts a countdown shows it in the same frame, where the button that paid stood: the text
+    // raised by the payment keeps below the countdown that appears over it.
+    [Fact]
+    public void A_floating_text_keeps_below_a_band_shown_in_the_frame_that_raised_it()
+    {
+        Place<FloatingTextManager>();
+        var band = Box(Palette.Tan).Height(150).At(Anchor.Top, 0, -200);
+        canvas.Holding(band);
+        FloatingTextManager.KeepBelow(band.Rect, wholeRise: true);
+        band.Active = false;
+        Play(0.1);
+        var under = band.Rect.WorldBounds.Min + new Vec2(0, -3);
+
+        FloatingTextManager.InvokeFloatingText("-$1200", FTSize.BIG, FTCategory.REMOVE_SOFT_CURRENCY, under);
+        band.Active = true;
+
+        // Nothing of it crosses a countdown, not even as it fades.
+        Assert.InRange(HighestTopWhileSeen(), float.MinValue, band.Rect.WorldBounds.Min.Y);
+    }
+
     // Money won over a tabbed screen rises from its page: it never runs across the tabs' titles while it can be read.
     // A text from above the tabs is not pulled down beneath them.
     [Fact]
@@ -418,7 +438,10 @@ public sealed class WidgetTests : CoreFixture
     }
 
     /// <summary>The highest that the floating text's top reaches while it is more than half seen.</summary>
-    float HighestTop()
+    float HighestTop() => HighestTopWhileSeen(0.5f);
+
+    /// <summary>The highest that the floating text's top reaches while it is seen more than <paramref name="alpha"/>.</summary>
+    float HighestTopWhileSeen(float alpha = 0.02f)
     {
         var highest = float.MinValue;
         for (var frame = 0; frame < 40; frame++)
@@ -427,7 +450,7 @@ public sealed class WidgetTests : CoreFixture
             if (
                 canvas.GetAllInChildren<Label>().FirstOrDefault(label => label.Object.Name == "FloatingText")
                     is { } text
-                && text.Object.Get<CanvasGroup>()!.Alpha > 0.5f
+                && text.Object.Get<CanvasGroup>()!.Alpha > alpha
             )
                 highest = MathF.Max(highest, text.Transform.ToWorld(text.TextSize / 2).Y);
         }
