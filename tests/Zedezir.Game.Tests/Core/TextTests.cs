@@ -80,6 +80,22 @@ public class TextTests : CoreFixture
         );
 
     [Theory]
+    [InlineData("", 0, ' ', '\0')]
+    [InlineData("", 0, ',', '\0')]
+    [InlineData("", 0, 'a', 'a')]
+    [InlineData("ab", 2, ' ', ' ')]
+    [InlineData("ab ", 3, ' ', '\0')]
+    [InlineData("ab ", 3, '.', '\0')]
+    [InlineData("ab", 2, '$', '\0')]
+    [InlineData("ab", 2, '7', '7')]
+    public void ANameTakesLettersAndDigitsAndASeparatorOnlyAfterThem(
+        string text,
+        int caret,
+        char typed,
+        char expected
+    ) => Assert.Equal(expected, CustomValidator.Validate(text, caret, typed));
+
+    [Theory]
     [InlineData(3, "<size=+3>x</size>")]
     [InlineData(-2, "<size=-2>x</size>")]
     [InlineData(0, "<size=0>x</size>")]
