@@ -30,6 +30,20 @@ public sealed class StoredTextsTests : DeviceFixture
         Assert.Equal(expected, I18N.GetText("test.greeting"));
     }
 
+    /// <summary>A start that reached no server and stored nothing still reads; the first texts that come replace those whole.</summary>
+    [Fact]
+    public void WithoutAnyTextsTheGamesOwnStandInUntilTheFirstSheet()
+    {
+        Assert.False(I18N.HasTable);
+        I18NLoader.LoadTextsOfTheGame();
+        Assert.Equal(("Retry", "Support"), (I18N.GetText("button.retry"), I18N.GetText("support.title")));
+        Assert.False(I18N.IsLoaded, "the loading still fetches the real texts");
+
+        I18N.LoadLanguageAdditive(new JObject { ["test.greeting"] = "Hello" });
+        I18NLoader.LoadTextsOfTheGame();
+        Assert.Equal(("Hello", "button.retry"), (I18N.GetText("test.greeting"), I18N.GetText("button.retry")));
+    }
+
     static void Store(string greeting)
     {
         Preferences.SetString(

@@ -108,6 +108,26 @@ public sealed partial class GameLoader : Behaviour
         StartRoutine(LoadScene());
     }
 
+    // Escape goes back here as it does in the town: the support desk first, then the help that opened it. The panels
+    // that have to be answered keep their ground, and the terms' own screens take the key themselves. The screens'
+    // stack is kept only once the game has loaded, so the desk, the one screen opened here, is asked for by name.
+    protected override void OnLateFrame()
+    {
+        if (IsGameSceneLoaded || !Keyboard.WasPressed(Key.Escape))
+            return;
+        if (ScreenManager.IsOpen<SupportDeskScreen>())
+            ScreenManager.Close<SupportDeskScreen>();
+        else
+            GetInChildren<LoadingSupportScreen>()?.Close();
+    }
+
+    /// <summary>The support desk, opened from the loading; it reads the game's own texts when the server's never came.</summary>
+    public static void OpenSupportDesk()
+    {
+        I18NLoader.LoadTextsOfTheGame();
+        HelpShiftManager.ShowFAQs();
+    }
+
     protected override void OnPause(bool paused)
     {
         if (paused)

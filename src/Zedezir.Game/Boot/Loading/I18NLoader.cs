@@ -9,6 +9,9 @@ public static class I18NLoader
 {
     public const string TIMESTAMP_LOCALIZATION_KEY = "localization_timestamp_key";
     public const string LANGUAGE_TO_LOAD_GAME = "LANGUAGE_TO_LOAD_GAME";
+    const string BuiltInTexts = "text/english/";
+    const string Messages = "messages",
+        Dialogs = "dialogs";
 
     public static string JSON_LOCALIZATION_KEY => "json_localization_" + Device.Language;
 
@@ -115,6 +118,34 @@ public static class I18NLoader
             );
         }
         return isLoaded;
+    }
+
+    /// <summary>
+    /// Reads the English texts that come with the game into a table that has none, so that a start which never reached
+    /// the server, and has no stored copy, still speaks on the panels that tell of it and on the support desk they open.
+    /// </summary>
+    public static void LoadTextsOfTheGame()
+    {
+        if (I18N.HasTable)
+            return;
+        var document = new JObject { [Messages] = new JObject(), [Dialogs] = new JObject() };
+        try
+        {
+            foreach (var file in AssetLibrary.List(BuiltInTexts))
+            {
+                var sheet = JObject.Parse(AssetLibrary.ReadText(file));
+                foreach (var kind in (string[])[Messages, Dialogs])
+                {
+                    if (sheet[kind] is JObject texts)
+                        ((JObject)document[kind]!).Merge(texts);
+                }
+            }
+            I18N.LoadStandIn(document);
+        }
+        catch (Exception error) when (error is IOException or JsonException or FormatException)
+        {
+            Log.Warning($"[I18NLoader] {{LoadTextsOfTheGame}} The game's own texts could not be read: {error.Message}");
+        }
     }
 
     public static void ClearLocalizationTimestamp() => Preferences.Remove(TIMESTAMP_LOCALIZATION_KEY);

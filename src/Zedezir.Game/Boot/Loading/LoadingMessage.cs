@@ -17,8 +17,10 @@ public enum LoadingMessage
 /// <summary>Raises and closes the loading screen's message panel.</summary>
 public static class LoadingMessages
 {
+    /// <summary>Shows the message; a start that has no texts yet reads it, and the buttons beneath, in the game's own.</summary>
     public static void Show(this LoadingMessage message, EventData? options = null)
     {
+        I18NLoader.LoadTextsOfTheGame();
         options ??= new EventData();
         options[EventFields.message] = message;
         EventController.DispatchEvent(nameof(ZedezirEvent.ON_LOADING_SCREEN_MESSAGE), options);

@@ -50,9 +50,10 @@ public sealed class LoadingSupportScreen : Behaviour
         return Kit.Layer(Box(Palette.Dim).Fill(), panel.Width(1500).At(Anchor.Center)).Hidden().With(screen);
     }
 
-    // The texts may not have arrived yet, hence the defaults.
+    // The server's texts may not have arrived yet: the game's own stand in, and the defaults behind them.
     public void Show()
     {
+        I18NLoader.LoadTextsOfTheGame();
         title.Text = I18N.GetTextOrDefault("screen.need_support.title", "Need support?");
         message.Text = I18N.GetTextOrDefault("screen.need_support.message", DefaultMessage);
         ok.SetText(I18N.GetTextOrDefault("button.ok", "ok"));
@@ -61,10 +62,12 @@ public sealed class LoadingSupportScreen : Behaviour
         Object.Active = true;
     }
 
+    public void Close() => Object.Active = false;
+
     protected override void OnCreate()
     {
-        ok.SetListener(() => Object.Active = false);
-        support.SetListener(HelpShiftManager.ShowFAQs);
+        ok.SetListener(Close);
+        support.SetListener(GameLoader.OpenSupportDesk);
         quit.SetListener(App.Quit);
     }
 

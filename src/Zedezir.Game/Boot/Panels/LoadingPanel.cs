@@ -35,7 +35,7 @@ static class LoadingPanel
         public SceneObject[] Create(Action onRetry) =>
             [
                 Button(out quit, Tone.Danger, "Quit", App.Quit),
-                Button(out support, Tone.Secondary, "Support", HelpShiftManager.ShowFAQs),
+                Button(out support, Tone.Secondary, "Support", GameLoader.OpenSupportDesk),
                 Button(out retry, Tone.Primary, "Retry", onRetry),
             ];
 

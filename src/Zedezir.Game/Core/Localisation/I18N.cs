@@ -109,12 +109,34 @@ public static class I18N
     public static void LoadLanguageJson(JObject document)
     {
         Logger.StartBenchmark(PerformanceDurationIdentifier.Process_I18N);
-        textTable = ReadLanguage(document);
+        LoadLanguage(ReadLanguage(document));
         Logger.EndBenchmark(PerformanceDurationIdentifier.Process_I18N);
     }
 
     /// <summary>Puts in place a whole language built by <see cref="ReadLanguage"/>.</summary>
-    public static void LoadLanguage(ConcurrentDictionary<string, object> table) => textTable = table;
+    public static void LoadLanguage(ConcurrentDictionary<string, object> table) =>
+        (textTable, Ours.isStandIn) = (table, false);
+
+    /// <summary>Whether there is any table at all, even a stand-in.</summary>
+    public static bool HasTable => textTable is not null;
+
+    /// <summary>
+    /// Fills an empty table with texts to read until the real ones come; whatever is loaded next replaces them whole,
+    /// sheet by sheet as well, so that none of them outlives the language that follows.
+    /// </summary>
+    public static void LoadStandIn(JObject document)
+    {
+        if (textTable is null)
+            (textTable, Ours.isStandIn) = (ReadLanguage(document), true);
+    }
+
+    // The table that a sheet is added to: a stand-in gives way to the first sheet.
+    static ConcurrentDictionary<string, object> AdditiveTable()
+    {
+        if (Ours.isStandIn)
+            (textTable, Ours.isStandIn) = ([], false);
+        return textTable ??= [];
+    }
 
     /// <summary>The table of a whole language, built aside; it touches nothing shared, so a worker may build it.</summary>
     public static ConcurrentDictionary<string, object> ReadLanguage(JObject document)
@@ -137,7 +159,7 @@ public static class I18N
     /// <summary>Adds a sheet of texts; a key keeps the text of the sheet loaded first.</summary>
     public static void LoadLanguageAdditive(JObject sheet)
     {
-        var table = textTable ??= [];
+        var table = AdditiveTable();
         foreach (var (key, value) in sheet)
         {
             if (AsText(value) is { } text)
@@ -149,7 +171,7 @@ public static class I18N
 
     public static void LoadDialogAdditive(PersistenceDialogEntry entries)
     {
-        var table = textTable ??= [];
+        var table = AdditiveTable();
         // A start that is retried loads its sheets again; as with texts, the first of a key stays.
         foreach (var (key, lines) in entries.Entries.Where(entry => !table.ContainsKey(entry.Key.ToLowerInvariant())))
             AddDialog(table, key, [.. lines.Select(line => MakeLine(line.Actor, line.Expression, line.Message))]);
@@ -202,5 +224,6 @@ public static class I18N
     {
         public Action<string>? Missing;
         public ConcurrentDictionary<string, object>? textTable;
+        public bool isStandIn;
     }
 }

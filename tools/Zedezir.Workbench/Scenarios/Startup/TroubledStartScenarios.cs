@@ -50,6 +50,14 @@ static class TroubledStartScenarios
         game.Launch(serverUrl: DeadServer);
         game.WaitUntil(() => game.CanTap("Retry"), 120);
         game.Glance("message");
+        // No texts ever came, yet the panel and the support desk it opens read the game's own, and Escape goes back.
+        game.Expect(game.Look().Contains("\"Retry\"", StringComparison.Ordinal), "the buttons' own words");
+        game.Tap("Support");
+        game.WaitUntil(() => game.Sees("How often do plants need water?"), 10);
+        game.Expect(!game.Sees("support.title"), "no raw text keys on the support desk");
+        game.PressKey(Key.Escape);
+        game.Wait(1);
+        game.Expect(!ScreenManager.IsOpen<SupportDeskScreen>(), "Escape to close the support desk");
         game.Tap("Retry");
         game.WaitUntil(() => game.CanTap("Retry"), 120);
         game.Expect(!GameLoader.isLoaded);
