@@ -93,6 +93,24 @@ public sealed class WidgetTests : CoreFixture
     }
 
     [Fact]
+    public void A_wobble_waiting_to_start_is_not_doubled_and_a_hidden_button_stops_level()
+    {
+        canvas.Holding(Kit.Button(out var button, Tone.Primary));
+        button.Shake(repeat: 0, delay: 1);
+        button.Shake(repeat: 0);
+        Play(0.5);
+        Assert.Equal(0, button.Transform.Rotation);
+
+        Play(0.8);
+        Assert.NotEqual(0, button.Transform.Rotation);
+
+        button.Object.Active = false;
+        button.Object.Active = true;
+        Play(2);
+        Assert.Equal(0, button.Transform.Rotation);
+    }
+
+    [Fact]
     public void One_tab_is_open_and_a_refused_click_changes_nothing()
     {
         canvas.Holding(Kit.Tabs((Kit.Tab(out var first), Kit.Stack()), (Kit.Tab(out var second), Kit.Stack())));

@@ -143,6 +143,7 @@ public sealed class ZedezirCupWelcome : Behaviour
             .SetParent(root);
         iconGrid.Pad(GrowthRoom);
         nameInput.CharacterLimit = LongestName;
+        nameInput.Validator = CustomValidator.Validate;
         nameInput.Changed.Add(_ => UpdateBuyButton());
         randomButton.SetListener(OnRandomButtonClick);
         clearButton.SetListener(ClearSelectedStrains);
