@@ -273,7 +273,10 @@ public class BuildingTests : TestGame
             BuildingManager.MansionId,
             Buildings.GetFirstBuildingByCategory(BuildingCategory.PLAYER_BUILDING).Id
         );
-        Assert.All(new[] { "warehouse", "WAREHOUSE" }, name => Assert.Same(Warehouse, Buildings.GetBuildingByName(name)));
+        Assert.All(
+            new[] { "warehouse", "WAREHOUSE" },
+            name => Assert.Same(Warehouse, Buildings.GetBuildingByName(name))
+        );
         Assert.Null(Buildings.GetBuildingByName("null"));
     }
 

@@ -169,7 +169,7 @@ public sealed class WidgetTests : CoreFixture
         var (first, second) = (Cell("Bricks"), Cell("Cement"));
         var pointer = new PointerEvent(Vec2.Zero);
         bool Shows(string title) =>
-            ScreenManager.IsOpen<ToolTipFacility>() && ToolTipFacility.Instance.TitleText == title;
+            ScreenManager.IsOpen<ToolTipFacility>() && ToolTipFacility.Instance.TitleText == title.ToUpperInvariant();
 
         first.OnPointerDown(pointer);
         Play(0.5);
@@ -214,6 +214,14 @@ public sealed class WidgetTests : CoreFixture
     [InlineData(long.MinValue, 20)]
     public void A_fly_out_has_between_one_and_twenty_icons(long quantity, int icons) =>
         Assert.Equal(icons, ObjectAnimationManager.IconCount(quantity));
+
+    [Theory]
+    [InlineData(9_999_999, "share_networth_levelup_message")]
+    [InlineData(10_000_000, "share_networth_levelup_second_message")]
+    [InlineData(74_999_999, "share_networth_levelup_second_message")]
+    [InlineData(75_000_000, "share_networth_levelup_message")]
+    public void A_net_worth_share_names_the_middle_steps_in_words_of_their_own(long value, string key) =>
+        Assert.Equal(key, ScreenShareButton.NetWorthShareKey(value, "share_networth_levelup_message"));
 
     [Theory]
     [InlineData(25, 100, 0.25f)]
@@ -365,6 +373,26 @@ public sealed class WidgetTests : CoreFixture
         Assert.True(HighestTop() > band.Rect.WorldBounds.Min.Y);
     }
 
+    // A payment that starts a countdown shows it in the same frame, where the button that paid stood: the text
+    // raised by the payment keeps below the countdown that appears over it.
+    [Fact]
+    public void A_floating_text_keeps_below_a_band_shown_in_the_frame_that_raised_it()
+    {
+        Place<FloatingTextManager>();
+        var band = Box(Palette.Tan).Height(150).At(Anchor.Top, 0, -200);
+        canvas.Holding(band);
+        FloatingTextManager.KeepBelow(band.Rect, wholeRise: true);
+        band.Active = false;
+        Play(0.1);
+        var under = band.Rect.WorldBounds.Min + new Vec2(0, -3);
+
+        FloatingTextManager.InvokeFloatingText("-$1200", FTSize.BIG, FTCategory.REMOVE_SOFT_CURRENCY, under);
+        band.Active = true;
+
+        // Nothing of it crosses a countdown, not even as it fades.
+        Assert.InRange(HighestTopWhileSeen(), float.MinValue, band.Rect.WorldBounds.Min.Y);
+    }
+
     // Money won over a tabbed screen rises from its page: it never runs across the tabs' titles while it can be read.
     // A text from above the tabs is not pulled down beneath them.
     [Fact]
@@ -392,7 +420,10 @@ public sealed class WidgetTests : CoreFixture
     }
 
     /// <summary>The highest that the floating text's top reaches while it is more than half seen.</summary>
-    float HighestTop()
+    float HighestTop() => HighestTopWhileSeen(0.5f);
+
+    /// <summary>The highest that the floating text's top reaches while it is seen more than <paramref name="alpha"/>.</summary>
+    float HighestTopWhileSeen(float alpha = 0.02f)
     {
         var highest = float.MinValue;
         for (var frame = 0; frame < 40; frame++)
@@ -401,7 +432,7 @@ public sealed class WidgetTests : CoreFixture
             if (
                 canvas.GetAllInChildren<Label>().FirstOrDefault(label => label.Object.Name == "FloatingText")
                     is { } text
-                && text.Object.Get<CanvasGroup>()!.Alpha > 0.5f
+                && text.Object.Get<CanvasGroup>()!.Alpha > alpha
             )
                 highest = MathF.Max(highest, text.Transform.ToWorld(text.TextSize / 2).Y);
         }
@@ -496,6 +527,8 @@ public sealed class WidgetTests : CoreFixture
 
         Assert.Equal(["taken", "released"], first.Steps);
         Assert.Equal(["taken", "dropped"], second.Steps);
+        Assert.Equal((0, false), (second.dragObject.SortingOrder, second.dragObject.OverrideSorting));
+        Assert.Equal((1, false), (first.dragObject.SortingOrder, first.dragObject.OverrideSorting));
     }
 
     sealed class Tool : DraggableItem

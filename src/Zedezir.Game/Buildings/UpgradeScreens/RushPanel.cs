@@ -31,14 +31,15 @@ public sealed class RushPanel : Behaviour
     {
         panel = new();
         ZedezirInstaller.Inject(panel);
-        return Kit.Stack(
+        var root = Kit.Stack(
                 Kit.Divider("screen.upgrade.in_progress"),
                 Kit.Card(
-                    Kit.Line(
-                        Kit.Icon("marker_handyman", 150).With<Wobble>(),
-                        Kit.Bar(out panel.bar, Tone.Gold, 88).Grow()
+                        Kit.Line(
+                            Kit.Icon("marker_handyman", 150).With<Wobble>(),
+                            Kit.Bar(out panel.bar, Tone.Gold, 88).Grow()
+                        )
                     )
-                ),
+                    .As(out var countdown),
                 Kit.Buttons(
                     Kit.Button(out panel.rushAdButton, Tone.Rare, "screen.upgrade.watch_ad", "time_icon")
                         .Named("RushAd"),
@@ -50,6 +51,10 @@ public sealed class RushPanel : Behaviour
             .Named("Countdown")
             .Hidden()
             .With(panel);
+        // What the work cost rises from the button that started it, where the rush buttons now stand: it keeps
+        // below the countdown rather than across it.
+        FloatingTextManager.KeepBelow(countdown.Rect, wholeRise: true);
+        return root;
     }
 
     public static int BuildingPrice(double seconds) =>

@@ -81,6 +81,7 @@ public sealed class UpgradeBuildingScreen : UIScreen<IUpgradeBuildingScreenContr
             Kit.HudPill(Kit.Icon("networth_icon", 140), Kit.Amount(out netWorthText).MinSize(width: 180), trailing: 50)
                 .As(out netWorthCell),
             Kit.Buttons(
+                    ScreenShareButton.Create(this, "share_building_upgraded_message"),
                     Kit.Button(out doubleButton, Tone.Rare, "button.double").Named("Double"),
                     Kit.Button(out okButton, Tone.Primary, "button.ok").Named("Ok")
                 )

@@ -127,7 +127,7 @@ public sealed class CameraWalker : Behaviour
 
     void OnPress()
     {
-        if (Pointers.HitAll(Mouse.PressedAt).Exists(hit => hit.IsUI && hit.Object.Tag != MapTag))
+        if (Pointers.HitAll(Mouse.PressedAt).Exists(IsInterface))
         {
             blockState = false;
             StateManager.SetState(State.SCREEN_CLICKED);
@@ -137,6 +137,10 @@ public sealed class CameraWalker : Behaviour
         ReleaseState(lastState is State.NONE ? State.GAME : lastState);
         (lastPointer, segmentStart) = (Mouse.PressedAt, null);
     }
+
+    // The balloons over the town float in it: a drag that starts on one pans like a drag on the ground.
+    static bool IsInterface(PointerHit hit) =>
+        hit.IsUI && Canvas.RootOf(hit.Object) is { IsScreen: true } && hit.Object.Tag != MapTag;
 
     void ReleaseState(State next)
     {

@@ -187,9 +187,15 @@ public abstract class CupShortcut : Behaviour, IZedezirCupShortCut
             LeaderboardScreen.ShowWithCallback(null);
             return;
         }
+        RefreshThen(cupManager, () => LeaderboardScreen.ShowWithCallback(null));
+    }
+
+    /// <summary>Fetches the cup anew behind the busy overlay, then opens what waits for it; a failed fetch says so.</summary>
+    public static void RefreshThen(IZedezirCupManager cups, Action open)
+    {
         LoadingVignetteScreen.ShowLoading();
-        cupManager.RefreshZedezirCup(
-            _ => LoadingVignetteScreen.HideLoading(() => LeaderboardScreen.ShowWithCallback(null)),
+        cups.RefreshZedezirCup(
+            _ => LoadingVignetteScreen.HideLoading(open),
             _ => LoadingVignetteScreen.HideLoading(() => FloatingTextManager.Say("floating_text.server_failed")),
             updateCup: true
         );

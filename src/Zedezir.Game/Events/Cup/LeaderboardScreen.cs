@@ -111,10 +111,6 @@ public sealed class LeaderboardScreen : UIScreen<IScreenController>
             ShowZedezirCupRanking(cup);
     }
 
-    /// <summary>What the share button passes on: the player's place and tier.</summary>
-    public string ShareMessage(string key) =>
-        cupManager.Cup is { } cup ? I18N.GetText(key, cupManager.LastKnownRank, cup.TierName) : "";
-
     /// <summary>One block for each reward group, its rows numbered on from the block before.</summary>
     void ShowZedezirCupRanking(ZedezirCup cup)
     {

@@ -66,8 +66,12 @@ public sealed class ToolTipStrainIcon : ToolTip<IToolTipStrainIconScreenControll
 
     protected override void OnInit() => strainIcon.quantityText = priceText;
 
-    protected override void OnBeforeShow()
+    // Pressing another icon while the card is up refills it.
+    protected override void OnBeforeShow() => Refresh();
+
+    public override void Refresh()
     {
+        base.Refresh();
         var icon = screenController.ZedezirCupStrainIcon;
         titleText.Text = screenController.Title;
         lockImage.Object.Active = !screenController.IsUnlocked;

@@ -65,7 +65,10 @@ public sealed class ZedezirCupRewardScreen : UIScreen<IScreenController>
             Kit.Line(Kit.Icon(out gemImage, null, 96), Kit.Text(out gemText, Lettering.Title)).As(out gemLine),
             Kit.Line(Kit.Icon(out promotedTrophy, null, 96), Kit.Text(out promotedText, Lettering.Title))
                 .As(out promoted),
-            Kit.Button(out confirmButton, Tone.Primary, "button.collect").Named("CollectCup")
+            Kit.Buttons(
+                ScreenShareButton.Create(this, "share_cup_reward_message"),
+                Kit.Button(out confirmButton, Tone.Primary, "button.collect").Named("CollectCup")
+            )
         );
 
     protected override void OnInit() => confirmButton.SetListener(OnConfirmButtonClick);

@@ -156,8 +156,7 @@ public sealed class DailyEventDetailScreen : RankingScreen<IDailyEventDetailScre
     {
         base.OnBeforeHide();
         ScreenManager.Close<ToolTipDailyEvents>();
-        if (ScreenManager.GetScreen<DailyEventListScreen>(forceInstantiate: false) is { } list && list.IsShown())
-            list.Refresh();
+        DailyEventListScreen.Shown?.Refresh();
         soundManager.PlayDailyEventsSubPopDn();
     }
 

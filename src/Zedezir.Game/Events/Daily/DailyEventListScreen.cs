@@ -14,6 +14,12 @@ public sealed class DailyEventListScreen : UIScreen<IDailyEventListScreenControl
 
     public override bool IsExitable => true;
 
+    /// <summary>The list while it is shown, for what changes a medal under it; null while it is not.</summary>
+    public static DailyEventListScreen? Shown =>
+        ScreenManager.GetScreen<DailyEventListScreen>(forceInstantiate: false) is { } list && list.IsShown()
+            ? list
+            : null;
+
     public static void Open() => ScreenManager.GetScreen<DailyEventListScreen>().Show();
 
     public override void Show(

@@ -35,8 +35,7 @@ public sealed class DailyEventMedalRewardItem : ScreenItem, IToolTipDailyEventsS
     void Claim()
     {
         onCollectCallback?.Invoke();
-        if (ScreenManager.GetScreen<DailyEventListScreen>(forceInstantiate: false) is { } list && list.IsShown())
-            list.Refresh();
+        DailyEventListScreen.Shown?.Refresh();
         ScreenManager.Close<ToolTipDailyEvents>();
     }
 

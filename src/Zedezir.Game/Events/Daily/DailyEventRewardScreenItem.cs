@@ -183,7 +183,7 @@ public sealed class DailyEventRewardScreenItem : ScreenItem, IToolTipDailyEvents
         );
         ScreenManager.Close<ToolTipDailyEvents>();
         onCollectCallback?.Invoke(MilestoneIndex);
-        if (ScreenManager.GetScreen<DailyEventListScreen>(forceInstantiate: false) is { } list && list.IsShown())
+        if (DailyEventListScreen.Shown is { } list)
         {
             list.Refresh();
             Tween.After(list.Object, 0.1f, list.Refresh);

@@ -57,8 +57,7 @@ public sealed partial class TrainCar : Behaviour, IPointerDown, IPointerUp
     public TrainController? Train { get; private set; }
     public bool IsClaimingOrLoading => _isClaimingOrLoading;
 
-    static TrainStationScreen? Station =>
-        ScreenManager.IsOpen<TrainStationScreen>() ? ScreenManager.GetScreen<TrainStationScreen>() : null;
+    static TrainStationScreen? Station => TrainStationScreen.IfOpen;
 
     internal void Bind(TrainController train, int trackId, int carId) =>
         (Train, TrackId, CarId) = (train, trackId, carId);

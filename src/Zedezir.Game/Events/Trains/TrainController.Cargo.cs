@@ -8,8 +8,7 @@ public sealed partial class TrainController
     /// <summary>Whether a departure was started for a shipment that the server took.</summary>
     internal bool IsDeparting { get; private set; }
 
-    static TrainStationScreen? Station =>
-        ScreenManager.IsOpen<TrainStationScreen>() ? ScreenManager.GetScreen<TrainStationScreen>() : null;
+    static TrainStationScreen? Station => TrainStationScreen.IfOpen;
 
     public void SetTrainCarRewardItems()
     {

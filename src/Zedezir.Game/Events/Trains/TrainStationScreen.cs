@@ -10,6 +10,10 @@ public interface ITrainStationScreenController : IScreenController;
 /// </summary>
 public sealed partial class TrainStationScreen : UIScreen<ITrainStationScreenController>
 {
+    /// <summary>The depot's screen while it is open, where a car's or a train's goods count on; null while it is not.</summary>
+    public static TrainStationScreen? IfOpen =>
+        ScreenManager.IsOpen<TrainStationScreen>() ? ScreenManager.GetScreen<TrainStationScreen>() : null;
+
     /// <summary>The words in which the train actions travel, at the places of their values.</summary>
     public static readonly IReadOnlyList<string> ActionTable =
     [

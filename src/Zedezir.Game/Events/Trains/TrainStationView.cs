@@ -123,17 +123,11 @@ public sealed class TrainStationView : UpgradableBuildingView
     {
         TrainDepotRequiredLevel = ZedezirSettings.GetInt("general:train_depot_start_level", TrainDepotRequiredLevel);
         UpdateSpriteRenderer();
-        if (GameManager.GetPlayer().GetLevel() < TrainDepotRequiredLevel)
-        {
-            BuildingState = EBuildingDisplayState.Show_Nothing;
-            Preferences.SetInt(_StateKey, 0);
-            Preferences.SetInt(_StateStartTimeStampKey, 0);
+        BuildingState = WantedState();
+        if (BuildingState != EBuildingDisplayState.Show_Nothing)
             return;
-        }
-        BuildingState =
-            building.IsLocked() ? EBuildingDisplayState.Show_Construction_With_Scaffoldings
-            : building.IsUpgrading ? EBuildingDisplayState.Show_Comnbining_Only
-            : EBuildingDisplayState.Show_Completed_Building;
+        Preferences.SetInt(_StateKey, 0);
+        Preferences.SetInt(_StateStartTimeStampKey, 0);
     }
 
     void OnPlayerLevelUp(EventData data)

@@ -105,13 +105,7 @@ public sealed partial class BreedingLabScreen : UIScreen<IBreedingLabScreenContr
             open();
             return;
         }
-
-        LoadingVignetteScreen.ShowLoading();
-        cups.RefreshZedezirCup(
-            _ => LoadingVignetteScreen.HideLoading(open),
-            _ => LoadingVignetteScreen.HideLoading(() => FloatingTextManager.Say("floating_text.server_failed")),
-            updateCup: true
-        );
+        CupShortcut.RefreshThen(cups, open);
     }
 
     public override void Refresh()

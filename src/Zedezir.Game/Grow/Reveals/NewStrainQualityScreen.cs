@@ -43,6 +43,7 @@ public sealed class NewStrainQualityScreen : StrainRevealScreen<INewStrainQualit
     protected override SceneObject Layout() =>
         Stage(
             Palette.Plum.Dark,
+            "share_strain_quality_message",
             Kit.Panel(Picture(out qualityImage).Size(336, 140), Kit.Amount(out qualityText)).Gap(0).Pad(20, 14, 20, 20)
         );
 

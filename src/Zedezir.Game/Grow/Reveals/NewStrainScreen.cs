@@ -48,6 +48,8 @@ public sealed class NewStrainScreen : StrainRevealScreen<INewStrainScreenControl
         );
         playerContainer.Object.Active = true;
         playerContainer.SetPlayer(winner, strainType);
+        // The cup's strain was grown by someone else: there is nothing of the player's own to share.
+        shareGroup.Active = false;
         Show();
     }
 
@@ -76,6 +78,7 @@ public sealed class NewStrainScreen : StrainRevealScreen<INewStrainScreenControl
     protected override SceneObject Layout() =>
         Stage(
             Palette.Teal.Dark,
+            "share_new_strain_message",
             Kit.LevelBadge(out masteryLevel, 260),
             NewStrainPlayerContainer.Create(out playerContainer).Hidden()
         );
@@ -114,6 +117,7 @@ public sealed class NewStrainScreen : StrainRevealScreen<INewStrainScreenControl
     {
         base.OnAfterHide();
         playerContainer.Object.Active = false;
+        shareGroup.Active = ScreenShareButton.ShouldEnableShareButton;
         if (winner is not null)
             LoadZedezirCupStrain(winner);
         winner = null;

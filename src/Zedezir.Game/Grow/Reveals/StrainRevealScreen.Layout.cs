@@ -34,6 +34,7 @@ public abstract partial class StrainRevealScreen<T>
     SceneObject badge = null!;
     SceneObject bonus = null!;
     SceneObject buttons = null!;
+    protected SceneObject shareGroup = null!;
     ParticleEmitter particles = null!;
     Image cardImage = null!;
     ItemImage strainImage = null!;
@@ -43,7 +44,7 @@ public abstract partial class StrainRevealScreen<T>
     Label remarkText = null!;
     Label bonusText = null!;
 
-    protected SceneObject Stage(Color sky, SceneObject badgeFace, SceneObject? insteadOfCaption = null)
+    protected SceneObject Stage(Color sky, string shareKey, SceneObject badgeFace, SceneObject? insteadOfCaption = null)
     {
         screenType = ScreenType.POP_UP;
         var stage = Kit.Layer(
@@ -87,7 +88,10 @@ public abstract partial class StrainRevealScreen<T>
                 out buttons,
                 0,
                 ButtonY,
-                Kit.Button(out collectButton, Tone.Primary, "button.collect").Named("CollectReveal")
+                Kit.Buttons(
+                    ScreenShareButton.Create(this, shareKey).As(out shareGroup),
+                    Kit.Button(out collectButton, Tone.Primary, "button.collect").Named("CollectReveal")
+                )
             )
         );
         // The ribbon can name a cup strain, whose grower may have given it a long name: it takes a second line.

@@ -53,7 +53,10 @@ public sealed class StrainProfileScreen : UIScreen<IStrainProfileScreenControlle
                 .Gap(Spacing.Cell)
                 .Align(Alignment.Stretch)
                 .Height(860),
-            Kit.Buttons(Kit.Button(out okButton, Tone.Primary, "button.ok").Named("CloseProfile"))
+            Kit.Buttons(
+                ScreenShareButton.Create(this, "share_strain_profile_message"),
+                Kit.Button(out okButton, Tone.Primary, "button.ok").Named("CloseProfile")
+            )
         );
 
     protected override void OnInit() => okButton.SetListener(() => Hide());

@@ -29,6 +29,9 @@ public sealed class LevelUpScreenItem : ScreenItem
     /// <summary>The size at which the card's name is drawn.</summary>
     public float NameFontSize => descriptionText.FittedFontSize;
 
+    // A strain that a new level brings is one the player has yet to plant.
+    protected override string UnownedStrainKey => "new_strain";
+
     public static LevelUpScreenItem AddTo(SceneObject row)
     {
         var cell = new LevelUpScreenItem();

@@ -73,7 +73,10 @@ public sealed class NetWorthRewardScreen : UIScreen<INetWorthRewardScreenControl
             LevelUpScreenLeaves.Create(out leaves, NetWorthScreenItem.Emblem(out tierImage, 320), 360),
             Kit.Text(out tierName, Lettering.Title).MaxSize(width: 1700),
             RewardShelf.Create(out shelf),
-            Kit.Button(out confirmButton, Tone.Primary, "button.collect_rewards").Named("Collect")
+            Kit.Buttons(
+                ScreenShareButton.Create(this, "share_networth_levelup_message"),
+                Kit.Button(out confirmButton, Tone.Primary, "button.collect_rewards").Named("Collect")
+            )
         );
 
     protected override void OnInit() => confirmButton.SetListener(() => Hide());

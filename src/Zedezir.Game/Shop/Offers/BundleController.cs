@@ -176,8 +176,7 @@ public sealed class BundleController : UIScreen<IBundleFrameScreenController>
         foreach (var (key, card) in cards)
         {
             var bundle = card.Bundle!;
-            var storePrice = inAppPurchaseManager.GetLocalizedPriceDecimal(bundle.ProductKey);
-            var price = storePrice > 0.01m ? storePrice : (decimal)bundle.Price;
+            var price = inAppPurchaseManager.PriceOf(bundle);
             var title = ZedezirUtils.StripHTML(card.GetTitle());
             // Bundles of one name are told apart by their number; bundles with names of their own need none.
             var shared = cards.Values.Count(other => ZedezirUtils.StripHTML(other.GetTitle()) == title) >= 2;

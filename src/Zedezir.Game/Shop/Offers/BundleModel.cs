@@ -194,13 +194,11 @@ public sealed class SpecialOfferModel : Behaviour
         }
         upperShelf.Active = rewards.Count > 1;
         lowerShelf.Active = rewards.Count > 4;
-        var storePrice = _inAppPurchaseManager.GetLocalizedPriceDecimal(bundle.ProductKey);
-        LocalizedPriceString =
-            storePrice > 0.01m
-                ? _inAppPurchaseManager.GetLocalizedPriceString(bundle.ProductKey)
-                : "$" + bundle.Price.ToString("0.00", CultureInfo.InvariantCulture);
+        LocalizedPriceString = _inAppPurchaseManager.HasStorePrice(bundle)
+            ? _inAppPurchaseManager.GetLocalizedPriceString(bundle.ProductKey)
+            : "$" + bundle.Price.ToString("0.00", CultureInfo.InvariantCulture);
         CurrencyIso = _inAppPurchaseManager.GetLocalizedIsoCurrency(bundle.ProductKey);
-        var price = storePrice > 0.01m ? storePrice : (decimal)bundle.Price;
+        var price = _inAppPurchaseManager.PriceOf(bundle);
         buyButton.SetPrice(
             OfferTexts.OldPrice(price, bundle.Discount),
             bundle.Discount,

@@ -118,6 +118,13 @@ public sealed partial class InAppPurchaseManager
 
     public decimal GetLocalizedPriceDecimal(string productId) => IapStore.GetLocalizedPriceDecimal(productId);
 
+    /// <summary>Whether the store names a price for the package.</summary>
+    public bool HasStorePrice(IAPPackage package) => GetLocalizedPriceDecimal(package.ProductKey) > 0.01m;
+
+    /// <summary>What the package costs: the store's price, or the data's where the store names none.</summary>
+    public decimal PriceOf(IAPPackage package) =>
+        HasStorePrice(package) ? GetLocalizedPriceDecimal(package.ProductKey) : (decimal)package.Price;
+
     public string GetLocalizedIsoCurrency(string productId) => IapStore.GetLocalizedIsoCurrency(productId);
 
     public bool IsGoldenPotAvaliableOnStore() => IapStore.CanPurchase(InAppPurchaseStore.GoldenPotProduct);

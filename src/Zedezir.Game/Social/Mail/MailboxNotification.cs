@@ -9,6 +9,15 @@ public sealed class MailMessageBody(string text, string link)
     public readonly string link = link;
 
     public bool HasLink => link is not ("" or "none");
+
+    /// <summary>The bodies of a message as the server lists them; throws a <see cref="FormatException"/> for no list.</summary>
+    public static MailMessageBody[] ReadAll(JObject message) =>
+        [
+            .. (
+                MailboxNotification.Required(message, "messages") as JArray
+                ?? throw new FormatException("\"messages\" is not a list")
+            ).Select(body => new MailMessageBody((string?)body["text"] ?? "", (string?)body["link"] ?? "")),
+        ];
 }
 
 /// <summary>A message that the server addressed to the player: title, bodies, picture, schedule, priority, gift.</summary>
@@ -73,12 +82,7 @@ public sealed class MailboxNotification
             EndDate = Date(Required(json, "end_time")),
             imageUrl = (string?)Required(json, "image_url"),
             ImageLink = (string?)Required(json, "image_link"),
-            Messages =
-            [
-                .. (
-                    Required(json, "messages") as JArray ?? throw new FormatException("\"messages\" is not a list")
-                ).Select(body => new MailMessageBody((string?)body["text"] ?? "", (string?)body["link"] ?? "")),
-            ],
+            Messages = MailMessageBody.ReadAll(json),
             priority = json["priority"] is { } priority ? Enumeration<Priority>(priority) : Priority.NonUrgent,
             GeneralLink = (string?)json["general_link"] ?? "",
         };

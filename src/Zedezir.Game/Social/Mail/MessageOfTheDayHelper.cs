@@ -66,12 +66,7 @@ public sealed class MessageOfTheDay
             EndDate = MailboxNotification.Date(Required(json, "end_time")),
             imageUrl = (string?)Required(json, "image_url"),
             ImageLink = (string?)Required(json, "image_link"),
-            Messages =
-            [
-                .. (
-                    Required(json, "messages") as JArray ?? throw new FormatException("\"messages\" is not a list")
-                ).Select(body => new MailMessageBody((string?)body["text"] ?? "", (string?)body["link"] ?? "")),
-            ],
+            Messages = MailMessageBody.ReadAll(json),
         };
     }
 

@@ -135,13 +135,7 @@ public sealed partial class GlobalMarketScreen : UIScreen<IGlobalMarketScreenCon
         if (setRefreshTime)
             marketManager.KeepListed(sales);
         var list = marketManager.GenerateListFromJsonArray(sales);
-        list.RemoveAll(sale =>
-        {
-            var blocked = blockedItems.Contains(sale.Item.Id);
-            if (blocked)
-                Logger.LogError($"Wow... Not showing sale with item {sale.Item.Name}");
-            return blocked;
-        });
+        MarketManager.LeaveOutBlocked(list, blockedItems);
         shown.Clear();
         shown.AddRange(MarketManager.GetUnsoldSales(list));
         ShowSales(stopLoadingAnimation);

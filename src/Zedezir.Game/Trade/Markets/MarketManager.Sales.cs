@@ -3,6 +3,16 @@ namespace Zedezir.Game.Trade.Markets;
 // The sale lists of the server, the check for sold sales and the market's events.
 public sealed partial class MarketManager
 {
+    /// <summary>Leaves out of another player's list the sales of goods blocked for this player, noting each.</summary>
+    public static void LeaveOutBlocked(List<MarketSale> sales, IReadOnlySet<int> blocked) =>
+        sales.RemoveAll(sale =>
+        {
+            var isBlocked = blocked.Contains(sale.Item.Id);
+            if (isBlocked)
+                Logger.LogError($"Wow... Not showing sale with item {sale.Item.Name}");
+            return isBlocked;
+        });
+
     /// <summary>The sales of a server list, in its order; those of goods that the game does not know are left out.</summary>
     public List<MarketSale> GenerateListFromJsonArray(JArray? sales) => Read(sales, null);
 

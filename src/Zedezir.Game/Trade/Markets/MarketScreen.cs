@@ -114,13 +114,7 @@ public sealed partial class MarketScreen : UIScreen<IMarketScreenController>
             return;
         var list = marketManager.GenerateListFromJsonArray(sales);
         if (!isOwnPlayerMarket)
-            list.RemoveAll(sale =>
-            {
-                var blocked = blockedItems.Contains(sale.Item.Id);
-                if (blocked)
-                    Logger.LogError($"Wow... Not showing sale with item {sale.Item.Name}");
-                return blocked;
-            });
+            MarketManager.LeaveOutBlocked(list, blockedItems);
         RefreshSales(list, isOwnPlayerMarket);
     }
 

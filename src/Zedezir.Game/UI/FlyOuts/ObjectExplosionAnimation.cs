@@ -44,6 +44,7 @@ public sealed class ObjectExplosionAnimation : Behaviour
         Log.Guard(onCompleteCallback);
         CountUp();
         flight.Style.PlayFinishSound?.Invoke(soundManager, flight.Item);
+        Log.Info($"[OnAnimationComplete] {Name} has landed");
     }
 
     void CountUp()

@@ -49,13 +49,15 @@ public sealed class FloatingTextManager : Behaviour
     /// <summary>
     /// Keeps the texts below <paramref name="band"/> whenever it is shown, as they keep below the HUD's top bar: a
     /// screen's own row of counters under that bar, which a text rising from a button beneath it would otherwise cross.
+    /// A text may fade out across a band in the last quarter of its rise, unless <paramref name="wholeRise"/>: a
+    /// countdown is read at once, so nothing crosses it.
     /// </summary>
-    public static void KeepBelow(UIRect band)
+    public static void KeepBelow(UIRect band, bool wholeRise = false)
     {
         var bands = Ours.bands;
-        bands.RemoveAll(other => !other.Object.Exists());
-        if (!bands.Contains(band))
-            bands.Add(band);
+        bands.RemoveAll(other => !other.Band.Object.Exists());
+        bands.RemoveAll(other => other.Band == band);
+        bands.Add((band, wholeRise));
     }
 
     /// <summary>Whether a text is in the air now.</summary>
@@ -137,8 +139,11 @@ public sealed class FloatingTextManager : Behaviour
             floater.Transform.Position = point;
 
         var extent = floater.Get<Label>()!.TextSize;
-        var start = BelowThoseAloft(InView(floater.Rect.AnchoredPosition, extent), extent);
+        var origin = floater.Rect.AnchoredPosition;
+        var viewed = InView(origin, extent);
+        var start = BelowThoseAloft(viewed, extent, floater);
         floater.Rect.AnchoredPosition = start;
+        var settled = false;
         var group = floater.Add<CanvasGroup>();
         group.BlocksPointer = false;
         aloft.Add(floater);
@@ -156,6 +161,14 @@ public sealed class FloatingTextManager : Behaviour
         {
             if (!floater.Exists())
                 return;
+            // What paid may change the screen in the same frame, as a countdown takes the place of the button that
+            // started it: on its first step the text keeps below the bands that the screen shows now.
+            if (!settled)
+            {
+                settled = true;
+                if (InView(origin, extent) is var now && now != viewed)
+                    start = BelowThoseAloft(now, extent, floater);
+            }
 
             var risen = EaseUtils.StepSineEase(time, 0, 1, 1);
             floater.Rect.AnchoredPosition = start + new Vec2(0, risen * DEFAULT_TOP_OFFSET);
@@ -165,13 +178,13 @@ public sealed class FloatingTextManager : Behaviour
 
     // Rewards handed out together rise from cells that stand closer than their texts are wide, so a text starts under
     // any in the air that it would cross; having set off earlier, those stay ahead of it all the way up.
-    Vec2 BelowThoseAloft(Vec2 start, Vec2 size)
+    Vec2 BelowThoseAloft(Vec2 start, Vec2 size, SceneObject self)
     {
         for (var moves = 0; moves < aloft.Count; moves++)
         {
             var mine = Box(start, size);
             if (
-                aloft.Where(other => other.Exists()).Select(Bounds).FirstOrDefault(mine.Overlaps)
+                aloft.Where(other => other != self && other.Exists()).Select(Bounds).FirstOrDefault(mine.Overlaps)
                 is not { Width: > 0 } crossed
             )
                 break;
@@ -194,9 +207,9 @@ public sealed class FloatingTextManager : Behaviour
         var window = canvas.Size;
         var top = window.Y / 2 - HudBand;
         float Height(Vec2 point) => canvas.ToLocal(point).Y - canvas.Bounds.Center.Y;
-        foreach (var band in Ours.bands)
+        foreach (var (band, wholeRise) in Ours.bands)
             if (band.Object.Exists() && band.Object.IsActiveInScene && start.Y < Height(band.WorldBounds.Max))
-                top = MathF.Min(top, Height(band.WorldBounds.Min));
+                top = MathF.Min(top, Height(band.WorldBounds.Min) - (wholeRise ? DEFAULT_TOP_OFFSET - fading.Y : 0));
         var room = new Rect(-window.X / 2, -window.Y / 2, window.X, top + window.Y / 2);
         return ToolTipPlacement.Inside(room, start + fading, textSize) - fading;
     }
@@ -255,6 +268,6 @@ public sealed class FloatingTextManager : Behaviour
     {
         public FloatingTextManager? instance;
         public bool locked;
-        public readonly List<UIRect> bands = [];
+        public readonly List<(UIRect Band, bool WholeRise)> bands = [];
     }
 }

@@ -78,7 +78,8 @@ public class ScreenItem : Behaviour, IPointerDown, IPointerUp, IBeginDrag, IDrag
         screenDisplayable = displayable;
         if (displayable.Item is { } shown)
         {
-            SetItem(shown, ZedezirUtils.TimesAmount(displayable.Quantity));
+            // An upgrade installs its item once, so it has no amount to show.
+            SetItem(shown, displayable.Quantity == 0 ? "0" : ZedezirUtils.TimesAmount(displayable.Quantity));
             return;
         }
 

@@ -44,6 +44,13 @@ public sealed class ToolTipDailyEvents : ToolTip<IToolTipDailyEventsScreenContro
     protected override void OnBeforeShow()
     {
         base.OnBeforeShow();
+        Refresh();
+    }
+
+    // A tap on another reward while the bubble is up shows that reward's bubble in its place.
+    public override void Refresh()
+    {
+        base.Refresh();
         ShowRewards();
         ShowButton();
         StayOverReward();
@@ -77,9 +84,9 @@ public sealed class ToolTipDailyEvents : ToolTip<IToolTipDailyEventsScreenContro
                     row.Object.Active = false;
                     return;
                 }
-                var description = screenController.ShowRewardsNames
-                    ? $"{reward.BaseQuantity} {item.Name}"
-                    : $"{reward.BaseQuantity}";
+                // What the claim credits, as the reward's cell says: bucks with the guild centre's bonus.
+                var amount = ZedezirUtils.FormatAmount(reward.Quantity);
+                var description = screenController.ShowRewardsNames ? $"{amount} {item.Name}" : amount;
                 row.Populate(description, index < rewards.Count - 1 ? " " + Joiner : "", item.Icon);
             }
         );

@@ -16,7 +16,7 @@ public sealed class ToolTipFacility : ToolTip<IToolTipFacilityScreenController>
     public void Show(Vec3 itemPosition, string title, string description)
     {
         Show();
-        this.title.Text = title;
+        this.title.Text = title.ToUpperInvariant();
         this.description.Text = description;
         this.description.Object.Active = description.Length > 0;
         PlaceAbove(itemPosition);

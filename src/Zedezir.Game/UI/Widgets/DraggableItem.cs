@@ -5,6 +5,7 @@ public abstract class DraggableItem : Behaviour, IBeginDrag, IDrag, IEndDrag, IP
 {
     const float ReturnSeconds = 0.2f;
     const float HighlightBrightness = 0.2f;
+    const int RestingOrder = 1;
 
     protected static ref DraggableItem? currentDraggableItem => ref Ours.currentDraggableItem;
 
@@ -124,6 +125,8 @@ public abstract class DraggableItem : Behaviour, IBeginDrag, IDrag, IEndDrag, IP
     {
         StopDrag();
         dragObject.Transform.LocalPosition = Vec3.Zero;
+        dragObject.SortingOrder = RestingOrder;
+        dragObject.OverrideSorting = false;
     }
 
     void LetGo()

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Zedezir.Game.UI.Widgets;
 
 /// <summary>The standard button: one click action, a coloured and a grey look, and a wobble that asks for attention.</summary>
@@ -29,6 +31,12 @@ public class MultiColorButton : Behaviour
 
     public void RestoreListener()
     {
+        if (IsDestroyed || Object is null || Get<Button>() is null || Name == "null")
+        {
+            ReportInvalidButton();
+            return;
+        }
+
         Button.SetOnlyListener(
             onClickCallback is { } callback
                 ? () =>
@@ -96,6 +104,16 @@ public class MultiColorButton : Behaviour
     }
 
     protected override void OnDisable() => StopShake();
+
+    // A button that lost its face or its object can no longer be wired; say which one, for the next report.
+    void ReportInvalidButton()
+    {
+        var gone = IsDestroyed || Object is null;
+        Log.Info("[MultiColorButton.RestoreListener] Outputting Status - Detected Invalid Button!");
+        Log.Info(gone ? "null" : Name);
+        Log.Info($"instance id : {(gone ? -1 : RuntimeHelpers.GetHashCode(this))}");
+        Log.Info($"is Button null? : {(gone || Get<Button>() is null ? "True" : "False")}");
+    }
 }
 
 /// <summary>The guild chat's request button, parts of which show only while it can be used.</summary>

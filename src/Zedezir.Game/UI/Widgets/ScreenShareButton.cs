@@ -17,6 +17,9 @@ public sealed class ScreenShareButton : Behaviour
     [Inject]
     readonly AnalyticsManager analyticsManager = null!;
 
+    [Inject]
+    readonly IZedezirCupManager cupManager = null!;
+
     public string messageShareKey = "";
     public UIScreen? screen;
 
@@ -85,10 +88,30 @@ public sealed class ScreenShareButton : Behaviour
 
         return screen switch
         {
-            LevelUpScreen => I18N.GetText(messageShareKey, GameManager.GetPlayer().GetLevel()),
             QuestBoardScreen or UpgradeScreen or HarvestScreen => I18N.GetText(messageShareKey),
-            LeaderboardScreen leaderboard => leaderboard.ShareMessage(messageShareKey),
+            LevelUpScreen => I18N.GetText(messageShareKey, GameManager.GetPlayer().GetLevel()),
+            // Without a row in the cup's league the player's strain is unknown, and the ordinary message goes instead.
+            LeaderboardScreen => Message(cupManager.PlayerInfo?.strainName),
+            StrainProfileScreen when screen.IsShown() => Message(StrainProfileScreen.StrainName),
+            ZedezirCupRewardScreen => Message(cupManager.LastKnownRank, cupManager.PlayerInfo?.strainName),
+            NetWorthScreen or NetWorthRewardScreen => NetWorthMessage(GameManager.GetPlayer().GetNetWorth()),
+            UpgradeBuildingScreen building when building.IsShown() => Message(
+                building.GetBuildingLevel(),
+                building.GetBuildingName()
+            ),
+            NewStrainScreen reveal when reveal.IsShown() => Message(reveal.GetStrain()?.Name),
+            NewStrainQualityScreen quality when quality.IsShown() => Message(quality.GetStrain()?.Name),
             _ => GetDefaultMessage(),
         };
     }
+
+    /// <summary>The net-worth steps from ten million to just under seventy-five million have a message of their own.</summary>
+    public static string NetWorthShareKey(long value, string messageShareKey) =>
+        value is >= 10_000_000 and <= 74_999_999 ? "share_networth_levelup_second_message" : messageShareKey;
+
+    string NetWorthMessage(NetWorth step) =>
+        I18N.GetText(NetWorthShareKey(step.Value, messageShareKey), step.Label, step.Achievement);
+
+    string Message(params object?[] arguments) =>
+        arguments.Any(argument => argument is null) ? GetDefaultMessage() : I18N.GetText(messageShareKey, arguments);
 }

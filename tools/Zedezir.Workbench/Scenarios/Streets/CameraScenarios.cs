@@ -4,6 +4,7 @@ namespace Zedezir.Workbench.Scenarios.Streets;
 static class CameraScenarios
 {
     const int BakeryId = 3;
+    const int PawnShopId = 12;
 
     static Camera View => Camera.Main;
     static Vec2 Middle => GameSession.Center;
@@ -17,6 +18,7 @@ static class CameraScenarios
 
         ExpectDragToPan(game);
         ExpectDragToPan(game, new Vec2(-150, 80), quick: true);
+        PanFromABalloon(game);
         game.Press(Middle);
         game.MoveTo(Middle + new Vec2(200, 0));
         game.MoveTo(Middle);
@@ -45,6 +47,20 @@ static class CameraScenarios
         else
             game.Drag(Middle, to);
         game.Expect(Vec2.Distance(held, View.ScreenToWorld(to)) < 0.01f, "the ground to follow the pointer");
+    }
+
+    static void PanFromABalloon(GameSession game)
+    {
+        var pawnShop = (BuildingView)game.BuildingViewOf(PawnShopId);
+        game.Focus(pawnShop, zoom: 10);
+        pawnShop.ShowBalloon();
+        game.Wait(1);
+        var from = game.Locate(pawnShop.Balloon.Object);
+        var (held, to) = (View.ScreenToWorld(from), from + new Vec2(-160, -90));
+        game.Drag(from, to);
+        game.Expect(Vec2.Distance(held, View.ScreenToWorld(to)) < 0.01f, "a drag from a balloon to pan the town");
+        game.Expect(!ScreenManager.IsAnyScreenVisible(), "the drag to leave the shop shut");
+        pawnShop.HideBalloon(force: true);
     }
 
     static void ZoomAboutTheCursor(GameSession game)

@@ -1,0 +1,116 @@
+namespace Zedezir.Game.Tests.UI;
+
+public sealed class ToolTipTests : TestGame
+{
+    readonly SceneObject canvas;
+
+    public ToolTipTests() => canvas = ScreenManager.Create().Object;
+
+    static void Play(double seconds)
+    {
+        for (var frame = 0; frame < seconds * 60; frame++)
+            GameLoop.Step();
+    }
+
+    static string[] ShownTexts(UIScreen screen) =>
+        screen
+            .Object.Subtree()
+            .Where(part => part.IsActiveInScene)
+            .Select(part => part.Get<Label>()?.Text)
+            .OfType<string>()
+            .Where(text => text.Length > 0)
+            .ToArray();
+
+    // The bubble lingers after a tap, so the next tap on another reward finds it up and must refill it.
+    [Fact]
+    public void The_reward_bubble_shown_again_for_another_reward_lists_that_rewards_items()
+    {
+        var bubble = ScreenManager.GetScreen<ToolTipDailyEvents>();
+        bubble.Show(new Bubble([new RewardItem(Diamonds, 7), new RewardItem(Planks, 3)]));
+        Play(1);
+        Assert.Contains("7", ShownTexts(bubble));
+
+        bubble.Show(new Bubble([new RewardItem(Planks, 12)], Button: "Claim it"));
+        Play(1);
+        var shown = ShownTexts(bubble);
+        Assert.Contains("12", shown);
+        Assert.DoesNotContain("7", shown);
+        Assert.DoesNotContain("3", shown);
+        // A single reward has nothing to be joined to.
+        Assert.DoesNotContain(" " + ToolTipDailyEvents.Joiner, shown);
+        Assert.Contains("Claim it", shown);
+    }
+
+    [Fact]
+    public void The_strain_icon_card_shown_again_for_another_icon_names_that_icon()
+    {
+        var (first, second) = Items.GetItems().OfType<ZedezirCupStrainIcon>().Take(2).ToArray() switch
+        {
+            [var a, var b] => (a, b),
+            _ => throw new InvalidOperationException("The content holds fewer than two strain icons"),
+        };
+        var card = ScreenManager.GetScreen<ToolTipStrainIcon>();
+        card.Show(new ToolTipStrainIconScreenController(first, Vec3.Zero));
+        Play(1);
+        card.Show(new ToolTipStrainIconScreenController(second, Vec3.Zero));
+        Play(1);
+        var shown = ShownTexts(card);
+        Assert.Contains(second.Name, shown);
+        Assert.DoesNotContain(first.Name, shown);
+    }
+
+    // A level-up row brings the strain as news; anywhere else a strain the player lacks is one still to find.
+    [Theory]
+    [InlineData(false, "unknown_strain")]
+    [InlineData(true, "new_strain")]
+    public void A_press_on_a_strain_the_player_lacks_explains_it_by_the_row_it_is_in(bool levelUp, string key)
+    {
+        var strain = Strains
+            .GetAllStrains()
+            .First(strain => !strain.IsNewGreenHouseStrain && !GameManager.GetPlayer().HaveStrain(strain));
+        var cell = levelUp ? LevelUpScreenItem.AddTo(canvas) : Cell();
+        cell.SetItem(strain, "1");
+
+        cell.OnPointerDown(new PointerEvent(Vec2.Zero));
+        Play(0.5);
+
+        Assert.True(ScreenManager.IsOpen<ToolTipFacility>());
+        Assert.Equal(strain.Name.ToUpperInvariant(), ToolTipFacility.Instance.TitleText);
+        Assert.Contains(I18N.GetText(key), ShownTexts(ToolTipFacility.Instance));
+    }
+
+    // An upgrade installs its item once: a cell that shows it has no amount, and a press on it names the item.
+    [Fact]
+    public void An_upgrade_shown_as_its_item_has_no_amount()
+    {
+        var pot = Items.GetItems().OfType<Pot>().First();
+        var cell = Cell();
+        cell.SetScreenDisplayable(new ScreenDisplayablePot(pot));
+        Play(0.1);
+
+        Assert.Same(pot, cell.Item);
+        Assert.DoesNotContain(
+            cell.Object.Subtree(),
+            part => part.IsActiveInScene && part.Get<Label>() is { Text.Length: > 0 }
+        );
+    }
+
+    ScreenItem Cell()
+    {
+        canvas.Holding(Kit.ItemCell(out ScreenItem cell));
+        return cell;
+    }
+
+    sealed record Bubble(List<Reward> Rewards, string Button = "") : IToolTipDailyEventsScreenController
+    {
+        public string Title => "";
+        public bool ShowRewardsNames => false;
+        public Action? OnEnabledButtonClick => null;
+        public Action? OnDisabledButtonClick => null;
+        public bool SetButtonActive => Button.Length > 0;
+        public bool SetButtonGreen => true;
+        public bool ShouldAnimate => false;
+        public string ButtonText => Button;
+        public Vec3 Position => Vec3.Zero;
+    }
+}
