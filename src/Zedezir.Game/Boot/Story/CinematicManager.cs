@@ -45,6 +45,19 @@ public static class CinematicManager
         Sound.PlayCinematicMusic(cinematicId);
     }
 
+    /// <summary>
+    /// Back during a cinematic asks to skip it, as its Skip button does, rather than offering to close the game over
+    /// it; while that is asked, the question holds it. Says whether the cinematic took it.
+    /// </summary>
+    public static bool TakeBack()
+    {
+        if (!GetIsShow())
+            return false;
+        if (CinematicCanvas.SkipButton.Object.Active && !ScreenManager.IsOpen<GenericScreen>())
+            OnSkipButtonClicked();
+        return true;
+    }
+
     internal static void Announce(string what) =>
         EventController.DispatchEvent(ZedezirEvent.ON_CINEMATIC, new EventData { [EventFields.OnCinematic] = what });
 

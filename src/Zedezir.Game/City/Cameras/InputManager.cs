@@ -30,7 +30,7 @@ public sealed class InputManager : Behaviour
 
     void GoBack()
     {
-        if (LoadingVignetteScreen.TakeBack())
+        if (LoadingVignetteScreen.TakeBack() || CinematicManager.TakeBack())
             return;
         if (!ScreenManager.IsAnyScreenVisible())
             GenericScreen.ShowExit();

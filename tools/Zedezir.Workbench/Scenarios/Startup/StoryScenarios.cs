@@ -39,6 +39,24 @@ static class StoryScenarios
         game.WaitUntil(() => !CinematicManager.GetIsShow());
     }
 
+    // Escape asks to skip, as the Skip button does, and never offers to close the game over the story.
+    [Scenario("story-escape")]
+    static void EscapeAsksToSkip(GameSession game)
+    {
+        CinematicManager.StartCinematic(5);
+        game.Wait(0.5);
+        game.PressKey(Key.Escape);
+        game.Expect(game.Sees("Skip the story?") && !game.Sees("Leaving so soon?"), "the question to skip");
+        game.PressKey(Key.Escape);
+        game.Tap("Cancel");
+        game.Wait(1);
+        game.Expect(CinematicManager.GetIsShow(), "the story to go on");
+        game.PressKey(Key.Escape);
+        game.Tap("Confirm");
+        game.WaitUntil(() => !CinematicManager.GetIsShow());
+        game.Expect(!game.Sees("Leaving so soon?"), "no question to close the game");
+    }
+
     [Scenario("story-quick-clicks")]
     static void AQuickClickTurnsThePageAndLetsTheNextPlay(GameSession game)
     {
