@@ -215,6 +215,37 @@ public sealed class WidgetTests : CoreFixture
         }
     }
 
+    // The wheel turned while a cell is held, or while its tooltip waits after a click, carries the cell away.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_cells_tooltip_goes_when_its_list_scrolls(bool held)
+    {
+        var window = Kit.ScrollList(out var view, out var list).Size(600, 300);
+        canvas.Holding(window.At(Anchor.Center));
+        var cells = Enumerable
+            .Range(0, 6)
+            .Select(index =>
+            {
+                list.Holding(Kit.ItemCell(out ScreenItem cell));
+                cell.SetNonItem(null, nonItemTitle: $"Crate {index}", nonItemDescription: "Building material.");
+                return cell;
+            })
+            .ToArray();
+        Play(0.1);
+        var pointer = new PointerEvent(Vec2.Zero);
+
+        cells[0].OnPointerDown(pointer);
+        if (!held)
+            cells[0].OnPointerUp(pointer);
+        Play(0.2);
+        Assert.True(ScreenManager.IsOpen<ToolTipFacility>());
+
+        view.Vertical = 0.5f;
+        Play(0.2);
+        Assert.False(ScreenManager.IsOpen<ToolTipFacility>());
+    }
+
     [Theory]
     [InlineData(0, 0, ToolTipSide.Above, 0, 210)]
     [InlineData(0, 600, ToolTipSide.Above, 0, 390)]
