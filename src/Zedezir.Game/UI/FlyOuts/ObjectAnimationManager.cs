@@ -45,7 +45,9 @@ public sealed class ObjectAnimationManager : Behaviour
         }
 
         var start = Start(origin);
-        if (showTarget)
+        var landing = target ?? ExplosionStyle.Of(type).DefaultTarget(item);
+        // Icons never land on a counter that is put away, where they would seem to dive into whatever covers its place.
+        if (showTarget || landing is { Object.IsActiveInScene: false })
             RevealTarget(type, item, hasOwnTarget: target is not null);
         if (showFloatingText && quantity != 0)
             Announce(
@@ -65,13 +67,12 @@ public sealed class ObjectAnimationManager : Behaviour
             isDropItemWorld,
             skipFirstTween
         );
-        target ??= ExplosionStyle.Of(type).DefaultTarget(item);
         var group = Kit.Layer().Named($"{type} fly-out").With(out ObjectExplosionAnimation explosion);
         group.SetParent(instance.Object);
         explosion.Play(
             flight,
             IconCount(quantity),
-            secondTarget is null ? [target] : [target, secondTarget],
+            secondTarget is null ? [landing] : [landing, secondTarget],
             onCompleteCallback
         );
     }
