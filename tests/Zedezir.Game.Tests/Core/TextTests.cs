@@ -88,6 +88,9 @@ public class TextTests : CoreFixture
     [InlineData("ab ", 3, '.', '\0')]
     [InlineData("ab", 2, '$', '\0')]
     [InlineData("ab", 2, '7', '7')]
+    [InlineData("ab", 0, ' ', '\0')]
+    [InlineData("ab", 1, ' ', ' ')]
+    [InlineData("a b", 2, ',', '\0')]
     public void ANameTakesLettersAndDigitsAndASeparatorOnlyAfterThem(
         string text,
         int caret,

@@ -7,7 +7,8 @@ public static class CustomValidator
 
     public static char Validate(string text, int caret, char character)
     {
-        var reference = text.Length == 0 ? ' ' : text[Math.Clamp(caret, 0, text.Length - 1)];
+        // The character that the typed one would follow; at the start of the name, as good as a blank.
+        var reference = caret <= 0 || text.Length == 0 ? ' ' : text[Math.Min(caret, text.Length) - 1];
         var isSeparator = character == ' ' || char.IsPunctuation(character);
         return char.IsLetterOrDigit(character) || (isSeparator && reference != ' ') ? character : Refused;
     }
