@@ -371,6 +371,8 @@ public class RewardWheelTests : TestGame
         public void Collect(string requestId, Action<JObject> success, Action<string> failure) =>
             Calls.Add((requestId, success, failure));
 
+        public void GetDailyReset(Action<JObject> success, Action<string> failure) { }
+
         public void Answer(JObject answer) => Calls[^1].Success(answer);
 
         public void Fail(string message) => Calls[^1].Failure(message);

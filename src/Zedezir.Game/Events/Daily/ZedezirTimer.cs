@@ -13,6 +13,9 @@ public sealed class ZedezirTimer : Behaviour
 
     [Inject]
     readonly IDailyRewardController dailyRewardController = null!;
+
+    [Inject]
+    readonly IDailyRewardRequests requests = null!;
     DateTime resetTime;
     bool isPolling;
     bool isQuittingApplication;
@@ -119,12 +122,12 @@ public sealed class ZedezirTimer : Behaviour
     {
         resetTime = NextGobalResetTime;
         Logger.Log($"Daily Timer: persistence {resetTime}", 1);
-        ServerRequest.GetDailyReset(OnDailyResetSuccess, OnDailyResetFailure);
+        requests.GetDailyReset(OnDailyResetSuccess, OnDailyResetFailure);
         while (true)
         {
             yield return Wait.Seconds(PollSeconds);
             if (timeManager.NowUTC > resetTime.AddSeconds(PollSeconds))
-                ServerRequest.GetDailyReset(OnDailyResetSuccess, OnDailyResetFailure);
+                requests.GetDailyReset(OnDailyResetSuccess, OnDailyResetFailure);
         }
     }
 
