@@ -81,6 +81,30 @@ public sealed class UploadTests : FakeServerFixture
         Assert.Single(Calls);
     }
 
+    // A player marked here is sent back to the server's copy at the next frame, so only a 1 may mark them.
+    [Theory]
+    [InlineData("""{"success":false,"timeTraveler":1}""", true, true)]
+    [InlineData("""{"success":false,"timeTraveler":0}""", false, true)]
+    [InlineData("""{"success":false,"timeTraveler":"no"}""", false, true)]
+    [InlineData("""{"success":false,"timeTraveler":1,"disconnect_game":1}""", true, false)]
+    public void OnlyATimeTravellerVerdictOfOneMarksThePlayer(string answer, bool marked, bool canSave)
+    {
+        Scene.Add(new SceneObject(nameof(ZedezirTimer))).Add<ZedezirTimer>();
+        Answer = _ => (200, answer);
+
+        manager.SaveGameState();
+        Settle();
+
+        Assert.Equal(
+            (marked, marked, canSave),
+            (
+                TimeCheatPersistence.IsTimeTravelerPlayer.Get(),
+                TimeCheatPersistence.ShouldClearPlayerDispensary.Get(),
+                ServerPersistenceNetwork.CanSave
+            )
+        );
+    }
+
     // The second save is scrambled first, and lets the first one go on only then.
     [Fact]
     public void AnUploadThatIsScrambledSoonerWaitsForTheOneBeforeIt()

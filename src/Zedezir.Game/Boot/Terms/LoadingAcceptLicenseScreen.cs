@@ -72,7 +72,20 @@ public sealed class LoadingAcceptLicenseScreen : Behaviour
             ShowRefusal(false);
     }
 
-    void Show(EventData data)
+    // A warning that the loading opened, such as that of a damaged save, is read before the question comes up
+    // behind it: two boxes at once would show one's banner above the other's.
+    void Show(EventData data) => Routine.Start(ShowOnceWarned(data));
+
+    IEnumerator ShowOnceWarned(EventData data)
+    {
+        if (OpenWarning is not null)
+            yield return Wait.Until(() => OpenWarning is null);
+        Ask(data);
+    }
+
+    LoadingWarning? OpenWarning => Object.Parent?.GetInChildren<LoadingWarning>();
+
+    void Ask(EventData data)
     {
         callback = data.GetField(EventFields.callback) as Action;
         titleText.Text = I18N.GetText("screen.accept_license.title");

@@ -86,6 +86,10 @@ static class PopupEntries
             GenericScreen.Dismiss
         );
 
+    // What a player sees once the server has ended the run: saving to it stops, and the box's one button quits.
+    [GalleryEntry("game-disconnected", typeof(GenericScreen))]
+    static void GameDisconnected(GameSession game) => ServerReactions.DisconnectGame();
+
     [GalleryEntry("locked-building", typeof(GenericScreen))]
     static void LockedBuilding(GameSession game) =>
         BuildingTaps.ShowQuestRequired(
