@@ -90,7 +90,7 @@ public static class SavedRecords
         Row<PlantFactorPersistence>(Start, Wiped, Uploaded),
         Row<VisitingDealPersistence>(Start, Wiped, Uploaded, copied: VisitingDealPersistence.Sample),
         Row<OneTimeOfferPersistence>(Start, Wiped, DeviceOnly),
-        Row<ChatPersistence>(Later, Kept, Uploaded),
+        Row<ChatPersistence>(Later, Kept, DeviceOnly),
         Row<DailyTimerPersistence>(Later, Wiped, Uploaded),
         Row<DealLinePersistence>(Later, Wiped, Uploaded),
         Row<FeatureFlagPersistence>(Later, Wiped, DeviceOnly),

@@ -20,6 +20,15 @@ public static class Web
     public static Task<HttpReply> Post(string url, HttpContent body, float timeout = DefaultRequestTimeout) =>
         Send(HttpMethod.Post, url, body, timeout);
 
+    /// <summary>Downloads a picture (PNG, JPEG or SVG); null for a failed download or a reply that is no picture.</summary>
+    public static IEnumerator GetPicture(string url, Action<Sprite?> done)
+    {
+        var download = Get(url);
+        while (!download.IsCompleted)
+            yield return null;
+        done(download.Result is { IsOk: true, Body: var bytes } ? Sprite.FromBytes($"downloaded {url}", bytes) : null);
+    }
+
     /// <summary>The text as a JSON object, or null when it is anything else.</summary>
     public static JObject? ParseObject(string text)
     {

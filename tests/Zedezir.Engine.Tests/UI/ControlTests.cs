@@ -122,6 +122,21 @@ public class ControlTests : ScreenTest
     }
 
     [Fact]
+    public void A_fields_validator_judges_each_character_against_the_text_and_the_caret_of_its_moment()
+    {
+        Tap(Show(Field(out var input, "", 40, Color.White).Width(600)));
+        input.Validator = (text, caret, typed) =>
+            caret > 0 && char.ToLowerInvariant(text[caret - 1]) == typed ? '\0' : char.ToUpperInvariant(typed);
+
+        InputState.TypeText("aab");
+        Press(Key.Home);
+        InputState.TypeText("bb");
+        Run(1);
+
+        Assert.Equal("BAB", input.Text);
+    }
+
+    [Fact]
     public void A_field_scrolled_by_typing_shows_its_start_again_once_it_loses_the_focus()
     {
         Tap(Show(Field(out var input, "", 40, Color.White, lines: 2).Width(300)));

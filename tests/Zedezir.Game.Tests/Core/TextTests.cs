@@ -60,6 +60,57 @@ public class TextTests : CoreFixture
         );
 
     [Fact]
+    public void TheSingleUnitAndCoarseTimesKeepTheirOwnEdges() =>
+        Assert.Equal(
+            ["-30s", "0s", "1s", "1s", "2s", "1h00m", "0s", "-", "1d", "24h", "60m", "<1m"],
+            [
+                ZedezirUtils.FormatTime(-90_000),
+                ZedezirUtils.FormatTimeComplete(-90_000),
+                ZedezirUtils.FormatTimeInSeconds(1),
+                ZedezirUtils.FormatTimeInSeconds(1_000),
+                ZedezirUtils.FormatTimeInSeconds(1_001),
+                ZedezirUtils.FormatTimeWithZeros(3_600_000, spaceBetweenTime: false),
+                ZedezirUtils.FormatTimeWithZeros(0),
+                ZedezirUtils.FormatTimeIndistinctSeconds(TimeSpan.FromDays(400)),
+                ZedezirUtils.FormatTimeIndistinctSeconds(TimeSpan.FromHours(36)),
+                ZedezirUtils.FormatTimeIndistinctSeconds(TimeSpan.FromDays(1)),
+                ZedezirUtils.FormatTimeIndistinctSeconds(TimeSpan.FromHours(1)),
+                ZedezirUtils.FormatTimeIndistinctSeconds(TimeSpan.FromMinutes(1)),
+            ]
+        );
+
+    [Theory]
+    [InlineData("", 0, ' ', '\0')]
+    [InlineData("", 0, ',', '\0')]
+    [InlineData("", 0, 'a', 'a')]
+    [InlineData("ab", 2, ' ', ' ')]
+    [InlineData("ab ", 3, ' ', '\0')]
+    [InlineData("ab ", 3, '.', '\0')]
+    [InlineData("ab", 2, '$', '\0')]
+    [InlineData("ab", 2, '7', '7')]
+    public void ANameTakesLettersAndDigitsAndASeparatorOnlyAfterThem(
+        string text,
+        int caret,
+        char typed,
+        char expected
+    ) => Assert.Equal(expected, CustomValidator.Validate(text, caret, typed));
+
+    [Theory]
+    [InlineData(3, "<size=+3>x</size>")]
+    [InlineData(-2, "<size=-2>x</size>")]
+    [InlineData(0, "<size=0>x</size>")]
+    public void ATextGrowsOrShrinksByItsSize(int size, string expected) =>
+        Assert.Equal(expected, ZedezirUtils.AlterTextSize("x", size));
+
+    [Fact]
+    public void AListOfNumbersReadsInOrderAndAGapIsAnError()
+    {
+        Assert.Equal([1, -2, 3], ZedezirUtils.SplitToIntList("1, -2,3"));
+        Assert.Null(ZedezirUtils.SplitToIntList(""));
+        Assert.Throws<FormatException>(() => ZedezirUtils.SplitToIntList("1,,2"));
+    }
+
+    [Fact]
     public void ADurationReadsAsItsWholeSecondDoes()
     {
         // Around the turns of a second, a minute, an hour and a day, where the rounding and the units change.

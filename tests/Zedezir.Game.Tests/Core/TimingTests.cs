@@ -78,4 +78,25 @@ public class TimingTests : CoreFixture
         Assert.Equal(marked, timer.ShouldPunishPlayerDispensary);
         Assert.Equal([Clock.UtcNow.Ticks], TimeCheatPersistence.Times);
     }
+
+    [Fact]
+    public void AfterTheWipeForATurnedBackClockTheNextStartPlaysOn()
+    {
+        PersistenceToolbox.Init<TimeCheatPersistence>();
+        var timer = Place<ZedezirTimer>();
+        timer.AddNowTimeToCheatPersistence();
+        TimeCheatPersistence.Instance.Save();
+        PersistenceToolbox.WriteNow();
+        Time.Advance(TimeSpan.FromHours(-1));
+        timer.AddNowTimeToCheatPersistence();
+        timer.CheckTimeDiff();
+        PersistenceToolbox.BlockSave();
+
+        timer.WipeAndQuit();
+        PersistenceToolbox.Reset();
+        timer.AddNowTimeToCheatPersistence();
+        timer.CheckTimeDiff();
+
+        Assert.False(TimeCheatPersistence.IsTimeTravelerPlayer.Get());
+    }
 }

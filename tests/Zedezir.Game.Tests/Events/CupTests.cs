@@ -519,6 +519,35 @@ public sealed class CupWelcomeTests : TestGame
         Assert.False(Shows(root, "RegisterCup"));
     }
 
+    // A click lets go at once, so the card of a locked icon waits to be read and then leaves the name and the grid clear.
+    [Fact]
+    public void ALockedIconsCardGivesWayOnceReadOrWhenAnIconIsChosen()
+    {
+        ScreenManager.Create();
+        var root = ZedezirCupWelcome.Create(out var welcome);
+        welcome.SetWelcome([], null, null);
+        welcome.OnChooseIconsClick();
+        Frames(0.5);
+        var icons = Resolve<ItemDatabase>().GetItems(ItemCategory.ZedezirCupStrainIcon).OfType<ZedezirCupStrainIcon>();
+        void Click(Func<ZedezirCupStrainIcon, bool> which) =>
+            root.Subtree()
+                .Single(cell => cell.Name == $"CupIcon{icons.First(which).Id}")
+                .Get<Button>()!
+                .Clicked.Invoke();
+
+        Click(icon => !icon.IsUnlocked);
+        Frames(1);
+        Assert.True(ScreenManager.IsOpen<ToolTipStrainIcon>());
+        Frames(2);
+        Assert.False(ScreenManager.IsOpen<ToolTipStrainIcon>());
+
+        Click(icon => !icon.IsUnlocked);
+        Frames(0.5);
+        Click(icon => icon.IsUnlocked);
+        Frames(0.5);
+        Assert.False(ScreenManager.IsOpen<ToolTipStrainIcon>());
+    }
+
     static bool Shows(SceneObject root, string name) => root.Subtree().Any(shown => shown.Name == name);
 
     static void Frames(double seconds)

@@ -61,6 +61,19 @@ public sealed class DailyEventTests : TestGame
         Assert.Contains("<size=+20>3</size>", edition.DailyEventGoals[0].Description);
     }
 
+    [Fact]
+    public void OnlyAReachedMilestoneWhoseRewardWaitsIsOneToAnnounce()
+    {
+        var edition = Edition(12, Now, 12, 30);
+        Assert.False(edition.HasReachedMilestoneToCollect);
+
+        edition.DailyEventGoals[0].MultipliableGoals[0].Goal.SetDoneQuantity(4);
+        Assert.True(edition.HasReachedMilestoneToCollect);
+
+        edition.Milestones[0].IsRewardCollected = true;
+        Assert.False(edition.HasReachedMilestoneToCollect);
+    }
+
     [Theory]
     [InlineData(200, 0, LeaderboardRewardType.Top1)]
     [InlineData(200, 2, LeaderboardRewardType.Top3)]

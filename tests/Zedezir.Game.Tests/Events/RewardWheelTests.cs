@@ -92,6 +92,21 @@ public class RewardWheelTests : TestGame
         }
     }
 
+    [Fact]
+    public void AWheelReadBeforeTheSettingsCameTakesTheirPricesOnceTheyHave()
+    {
+        Setting("daily_wheel_settings:respin_prices", "[0, 10, 20]");
+        var wheel = new BaseWheelReward(Seed, 0, false);
+        wheel.Spin();
+        var saved = Persistence.Serialize(wheel);
+
+        ZedezirSettings.SetLoaded(false);
+        var restored = Persistence.Deserialize<BaseWheelReward>(saved)!;
+        ZedezirSettings.SetLoaded(true);
+
+        Assert.Equal(10u, restored.SpinPrice);
+    }
+
     [Theory]
     [InlineData(0, 0)]
     [InlineData(8, 1)]
@@ -355,6 +370,8 @@ public class RewardWheelTests : TestGame
 
         public void Collect(string requestId, Action<JObject> success, Action<string> failure) =>
             Calls.Add((requestId, success, failure));
+
+        public void GetDailyReset(Action<JObject> success, Action<string> failure) { }
 
         public void Answer(JObject answer) => Calls[^1].Success(answer);
 

@@ -43,6 +43,33 @@ public sealed class SavedRecordsTests : DeviceFixture
         );
     }
 
+    // What the server's copy lacks comes back fresh after a restore, and what a wipe keeps outlives a new player.
+    [Fact]
+    public void OnlyTheDevicesOwnRecordsStayOffTheServerAndOnlyItsDownloadsChatAndClockOutliveAWipe()
+    {
+        Assert.Equal(
+            [
+                "BacktracePersistence",
+                "ChatPersistence",
+                "FeatureFlagPersistence",
+                "LocalizationPersistence",
+                "OneTimeOfferPersistence",
+                "SettingsPersistence",
+                "ZedezirSettingsPersistence",
+            ],
+            SavedRecords
+                .All.Where(record =>
+                    !((IPersistence)Activator.CreateInstance(record.Type)!).ShouldSaveInServerPersistence
+                )
+                .Select(record => record.Key)
+                .Order()
+        );
+        Assert.Equal(
+            ["AssetBundlePersistence", "ChatPersistence", "TimeCheatPersistence"],
+            SavedRecords.All.Where(record => record.KeptByWipe).Select(record => record.Key).Order()
+        );
+    }
+
     [Fact]
     public void EveryRecordIsAServiceUnderItsClassAndItsOwnInterfacesOnly()
     {

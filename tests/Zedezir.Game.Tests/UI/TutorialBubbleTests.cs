@@ -169,4 +169,23 @@ public sealed class TutorialBubbleTests : CoreFixture
         Assert.False(Overlap(bubble, counters.Rect.WorldBounds));
         Assert.True(bubble.Bottom >= bounds.Bottom && bubble.Right <= bounds.Right);
     }
+
+    // A plant up the middle of a narrow window, too wide to pass beside, whose top stands in the bubble's usual place
+    // at the head, and a little below the HUD's counters: moving up from the foot past it, the bubble would stand over
+    // the counters, so it stays below.
+    [Fact]
+    public void A_bubble_moving_up_past_what_stands_at_the_foot_stops_short_of_the_counters()
+    {
+        var window = ScreenManager.Canvas.Rect.Size;
+        var plant = Box(Palette.Teal.Light).Size(window.X * 0.55f, window.Y / 2 + 450 - 100).At(Anchor.Bottom, 0, 100);
+        canvas.Holding(plant);
+        Play(0.1);
+        MiniDialogScreen.Show(new Dialog("test.first"), position: DialogPosition.Bottom);
+        MiniDialogScreen.KeepClearOfSubjects(plant);
+        Play(1);
+
+        var bounds = ScreenManager.Canvas.Rect.WorldBounds;
+        var counters = 110 * bounds.Height / window.Y;
+        Assert.True(Bubble.Top <= bounds.Top - counters, $"{Bubble} reaches into the counters of {bounds}");
+    }
 }

@@ -93,6 +93,24 @@ public sealed class WidgetTests : CoreFixture
     }
 
     [Fact]
+    public void A_wobble_waiting_to_start_is_not_doubled_and_a_hidden_button_stops_level()
+    {
+        canvas.Holding(Kit.Button(out var button, Tone.Primary));
+        button.Shake(repeat: 0, delay: 1);
+        button.Shake(repeat: 0);
+        Play(0.5);
+        Assert.Equal(0, button.Transform.Rotation);
+
+        Play(0.8);
+        Assert.NotEqual(0, button.Transform.Rotation);
+
+        button.Object.Active = false;
+        button.Object.Active = true;
+        Play(2);
+        Assert.Equal(0, button.Transform.Rotation);
+    }
+
+    [Fact]
     public void One_tab_is_open_and_a_refused_click_changes_nothing()
     {
         canvas.Holding(Kit.Tabs((Kit.Tab(out var first), Kit.Stack()), (Kit.Tab(out var second), Kit.Stack())));
@@ -195,6 +213,37 @@ public sealed class WidgetTests : CoreFixture
             cell.SetNonItem(null, nonItemTitle: title, nonItemDescription: "Building material.");
             return cell;
         }
+    }
+
+    // The wheel turned while a cell is held, or while its tooltip waits after a click, carries the cell away.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_cells_tooltip_goes_when_its_list_scrolls(bool held)
+    {
+        var window = Kit.ScrollList(out var view, out var list).Size(600, 300);
+        canvas.Holding(window.At(Anchor.Center));
+        var cells = Enumerable
+            .Range(0, 6)
+            .Select(index =>
+            {
+                list.Holding(Kit.ItemCell(out ScreenItem cell));
+                cell.SetNonItem(null, nonItemTitle: $"Crate {index}", nonItemDescription: "Building material.");
+                return cell;
+            })
+            .ToArray();
+        Play(0.1);
+        var pointer = new PointerEvent(Vec2.Zero);
+
+        cells[0].OnPointerDown(pointer);
+        if (!held)
+            cells[0].OnPointerUp(pointer);
+        Play(0.2);
+        Assert.True(ScreenManager.IsOpen<ToolTipFacility>());
+
+        view.Vertical = 0.5f;
+        Play(0.2);
+        Assert.False(ScreenManager.IsOpen<ToolTipFacility>());
     }
 
     [Theory]

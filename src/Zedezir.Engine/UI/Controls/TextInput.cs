@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 
 namespace Zedezir.Engine.UI.Controls;
 
@@ -23,6 +24,12 @@ public sealed class TextInput : Control, IDrag
 
     /// <summary>Decides which characters can be typed or pasted.</summary>
     public Func<char, bool>? Accepts { get; set; }
+
+    /// <summary>
+    /// Judges each character typed or pasted in turn, given the text as it then stands and the caret: it answers the
+    /// character to put in, or the character 0 to refuse it.
+    /// </summary>
+    public Func<string, int, char, char>? Validator { get; set; }
 
     /// <summary>Raised by the player's changes and by the code's.</summary>
     public Signal<string> Changed { get; } = new();
@@ -179,9 +186,23 @@ public sealed class TextInput : Control, IDrag
         var accepted = string.Concat(
             typed.Where(character => !char.IsControl(character) && Accepts?.Invoke(character) != false)
         );
+        if (Validator is { } validate)
+            accepted = Validated(validate, text[..start], accepted, text[end..]);
         accepted = Truncate(accepted, Room(text.Length - (end - start)));
         if (accepted != "" || (typed == "" && start < end))
             Commit(text[..start] + accepted + text[end..], start + accepted.Length);
+    }
+
+    static string Validated(Func<string, int, char, char> validate, string before, string typed, string after)
+    {
+        var put = new StringBuilder();
+        foreach (var character in typed)
+        {
+            var judged = validate(before + put + after, before.Length + put.Length, character);
+            if (judged != '\0')
+                put.Append(judged);
+        }
+        return put.ToString();
     }
 
     void Commit(string value, int caret)

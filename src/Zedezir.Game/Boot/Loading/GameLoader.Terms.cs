@@ -47,11 +47,14 @@ public sealed partial class GameLoader
                 new EventData { [EventFields.callback] = (Action)TermsAcceptedCallbak }
             );
         else if (location is ConsentLocation.NativeDialog)
+        {
+            NativeDialogLisence.InitLables();
             NativeDialogLisence.ShowSubmitDialogWithTitle(
                 I18N.GetText("screen.accept_license.title_native"),
                 I18N.GetText("screen.accept_license.message_native"),
                 _ => TermsAcceptedCallbak()
             );
+        }
 
         showLisenceScreenInGameScene = location is ConsentLocation.GameScene;
         return location is ConsentLocation.LoadingScene or ConsentLocation.NativeDialog

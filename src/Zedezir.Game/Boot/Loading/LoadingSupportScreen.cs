@@ -37,17 +37,18 @@ public sealed class LoadingSupportScreen : Behaviour
     public static SceneObject Create(out LoadingSupportScreen screen)
     {
         screen = new LoadingSupportScreen();
-        var panel = Kit.WoodPanel(
-            Kit.Ribbon(out screen.title),
-            Spacer(Spacing.Padding),
-            Kit.Inset(Kit.Body(out screen.message)),
-            Kit.Buttons(
-                Kit.Button(out screen.quit, Tone.Danger).Named("Quit"),
-                Kit.Button(out screen.support, Tone.Secondary).Named("Support"),
-                Kit.Button(out screen.ok, Tone.Primary).Named("Ok")
+        return LoadingPanel
+            .Create(
+                out screen.title,
+                LoadingPanel.Message(out screen.message),
+                Kit.Buttons(
+                    LoadingPanel.Button(out screen.quit, Tone.Danger, "Quit"),
+                    LoadingPanel.Button(out screen.support, Tone.Secondary, "Support"),
+                    LoadingPanel.Button(out screen.ok, Tone.Primary, "Ok")
+                )
             )
-        );
-        return Kit.Layer(Box(Palette.Dim).Fill(), panel.Width(1500).At(Anchor.Center)).Hidden().With(screen);
+            .Named(nameof(LoadingSupportScreen))
+            .With(screen);
     }
 
     // The server's texts may not have arrived yet: the game's own stand in, and the defaults behind them.

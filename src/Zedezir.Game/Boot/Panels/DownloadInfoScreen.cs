@@ -42,7 +42,12 @@ public sealed class DownloadInfoScreen : Behaviour
         var dynamic = mayHaveGrown ? UnannouncedDynamicBytes(loader) / GameLoader.BytesPerMegabyte : 0;
         if (immediate <= 1 && dynamic == 0)
             return;
+        await Ask(immediate, dynamic);
+    }
 
+    /// <summary>Names the two sizes, in megabytes, and waits for the player's OK.</summary>
+    public async Task Ask(long immediate, long dynamic)
+    {
         _title.Text = I18N.GetTextOrDefault("warning.download_title", "Data Download Notification");
         Announce(
             _immediateDownloadText,

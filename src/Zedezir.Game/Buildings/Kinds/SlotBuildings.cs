@@ -7,6 +7,21 @@ public interface IHasSlot
     int VipSlots { get; }
 }
 
+/// <summary>The word that a building has one more slot, which the quests count.</summary>
+public static class BuildingSlots
+{
+    public static void Added(int buildingId, int had) =>
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_BUILDING_ADD_SLOT,
+            new EventData
+            {
+                [EventFields.BUILDING_ID] = buildingId,
+                [EventFields.OLD_SLOTS] = had,
+                [EventFields.NEW_SLOTS] = had + 1,
+            }
+        );
+}
+
 /// <summary>Where the delivery jobs come in.</summary>
 public class DispensaryBuilding(int id)
     : UpgradableBuilding(id, BuildingCategory.DISPENSARY, new("dispensary_miniature", "dispensary_background")),

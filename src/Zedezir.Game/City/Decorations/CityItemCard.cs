@@ -105,7 +105,7 @@ public abstract class CityItemCard : Behaviour
     protected void ShowOffer()
     {
         if (CityItemShop.Obstacle(CityItem) is { } obstacle)
-            button.ShowWords(obstacle, Tone.Disabled);
+            button.ShowWords(obstacle, Tone.Disabled, () => CityItemShop.SayWhyNot(CityItem));
         else
             button.ShowPrice(CityItem);
     }

@@ -69,15 +69,19 @@ public static class CityItemShop
         button.SetValueTextRed(!CanAfford(item, amount));
     }
 
-    /// <summary>Puts words in the place of the price.</summary>
-    public static void ShowWords(this LocalizedButton button, string text, Tone tone)
+    /// <summary>Puts words in the place of the price; a grey button may still answer a click with a reason.</summary>
+    public static void ShowWords(this LocalizedButton button, string text, Tone tone, Action? onDisabledClick = null)
     {
         button.SetIconImageActive(false);
         button.SetValueText(text);
         button.SetValueTextRed(false);
         button.Looks.Face.Tone = tone;
-        button.Looks.SetAvailable(tone != Tone.Disabled);
+        button.Looks.SetAvailable(tone != Tone.Disabled, onDisabledClick);
     }
+
+    /// <summary>Tells the player why a decoration cannot be bought now.</summary>
+    public static void SayWhyNot(ICityItem item) =>
+        FloatingTextManager.Say(Refusal(item, 1) ?? "floating_text.not_available");
 
     /// <summary>The words for a buy button that cannot be used; null for one that can.</summary>
     public static string? Obstacle(ICityItem item) =>

@@ -83,23 +83,20 @@ public static class CampaignHelper
 
     public static void AbortDownload(CampaignDownload? request) => request?.Abort();
 
-    static IEnumerator Download(CampaignDownload request, string url, Action<Sprite> onFinish, Action? onFail)
-    {
-        var download = Web.Get(url);
-        while (!download.IsCompleted)
-            yield return null;
-        if (request.IsAborted)
-            yield break;
-        request.IsDone = true;
-        if (
-            download.IsCompletedSuccessfully
-            && download.Result is { IsOk: true, Body: var bytes }
-            && Sprite.FromBytes($"downloaded {url}", bytes) is { } sprite
-        )
-            onFinish(sprite);
-        else
-            onFail?.Invoke();
-    }
+    static IEnumerator Download(CampaignDownload request, string url, Action<Sprite> onFinish, Action? onFail) =>
+        Web.GetPicture(
+            url,
+            sprite =>
+            {
+                if (request.IsAborted)
+                    return;
+                request.IsDone = true;
+                if (sprite is not null)
+                    onFinish(sprite);
+                else
+                    onFail?.Invoke();
+            }
+        );
 
     /// <summary>
     /// Pays a billboard's reward: the moment is stored under its placement first, so that its interval outlives a

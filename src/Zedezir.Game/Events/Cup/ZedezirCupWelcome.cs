@@ -69,6 +69,7 @@ public sealed class ZedezirCupWelcome : Behaviour
     MultiColorButton swapButton = null!;
     Label confirmText = null!;
     readonly List<(ZedezirCupStrainIcon Icon, SceneObject Cell)> cells = [];
+    readonly ToolTipPress lockedIconPress = new();
 
     public ZedezirCupStrainIcon? BackgroundIcon { get; private set; }
     public ZedezirCupStrainIcon? ForegroundIcon { get; private set; }
@@ -142,6 +143,7 @@ public sealed class ZedezirCupWelcome : Behaviour
             .SetParent(root);
         iconGrid.Pad(GrowthRoom);
         nameInput.CharacterLimit = LongestName;
+        nameInput.Validator = CustomValidator.Validate;
         nameInput.Changed.Add(_ => UpdateBuyButton());
         randomButton.SetListener(OnRandomButtonClick);
         clearButton.SetListener(ClearSelectedStrains);
@@ -260,7 +262,10 @@ public sealed class ZedezirCupWelcome : Behaviour
             button.Clicked.Add(() =>
             {
                 if (icon.IsUnlocked)
+                {
+                    ScreenManager.Close<ToolTipStrainIcon>();
                     OnSelectIcon(icon);
+                }
                 else
                     ShowLockedIcon(icon, cell);
             });
@@ -268,11 +273,18 @@ public sealed class ZedezirCupWelcome : Behaviour
         }
     }
 
-    /// <summary>A locked icon cannot be chosen: its card tells what it is and that it is won, not bought.</summary>
-    static void ShowLockedIcon(ZedezirCupStrainIcon icon, SceneObject cell) =>
+    /// <summary>
+    /// A locked icon cannot be chosen: its card tells what it is and that it is won, not bought, and gives way once
+    /// it has been read, as a cell's tooltip after a click does.
+    /// </summary>
+    void ShowLockedIcon(ZedezirCupStrainIcon icon, SceneObject cell)
+    {
+        lockedIconPress.Begin();
         ScreenManager
             .GetScreen<ToolTipStrainIcon>()
             .Show(new ToolTipStrainIconScreenController(icon, cell.Transform.Position));
+        lockedIconPress.End(Object, ScreenManager.Close<ToolTipStrainIcon>);
+    }
 
     /// <summary>The grid's order: rows of six that mix two common, two rare and two epic icons while they last.</summary>
     public static List<ZedezirCupStrainIcon> SortZedezirCupStrainIcons(List<ZedezirCupStrainIcon> icons)

@@ -105,9 +105,11 @@ public sealed partial class DailyEvent
 
     /// <summary>An ended event has only what was reached left to claim; a running one can still reach the rest.</summary>
     public bool HasMilestoneToCollect =>
-        IsEnded
-            ? Milestones.Index().Any(pair => IsMilestoneRewardsCollectable(pair.Index))
-            : Milestones.Any(milestone => !milestone.IsRewardCollected);
+        IsEnded ? HasReachedMilestoneToCollect : Milestones.Any(milestone => !milestone.IsRewardCollected);
+
+    /// <summary>Whether a milestone has been reached and its reward still waits.</summary>
+    public bool HasReachedMilestoneToCollect =>
+        Milestones.Index().Any(pair => IsMilestoneRewardsCollectable(pair.Index));
 
     public bool IsOnLeaderboard => PlayerLeaderboardRank != -1 || (Milestones.Count > 0 && IsMilestoneReached(^1));
 

@@ -32,6 +32,9 @@ public sealed partial class DailyEventController
     /// <summary>A new list of the records; the records themselves are shared.</summary>
     public List<DailyEvent> DailyEvents => dailyEvents?.CopyList() ?? [];
 
+    /// <summary>Whether any held edition has a reached milestone whose reward still waits.</summary>
+    public bool HasReachedMilestoneToCollect => DailyEvents.Any(held => held.HasReachedMilestoneToCollect);
+
     public bool IsDailyEventFeatureEnabled() => FeatureManager.IsUnlocked(FeatureType.DAILY_EVENTS);
 
     static int LeaderboardSavePeriod => ZedezirSettings.GetInt("daily_event:time_between_leaderboard_save", 30);

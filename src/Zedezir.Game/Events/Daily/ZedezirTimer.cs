@@ -13,6 +13,9 @@ public sealed class ZedezirTimer : Behaviour
 
     [Inject]
     readonly IDailyRewardController dailyRewardController = null!;
+
+    [Inject]
+    readonly IDailyRewardRequests requests = null!;
     DateTime resetTime;
     bool isPolling;
     bool isQuittingApplication;
@@ -103,10 +106,13 @@ public sealed class ZedezirTimer : Behaviour
         DialogManager.StartDialog(new Dialog(GetWarningTextKey(), WipeAndQuit));
     }
 
-    void WipeAndQuit()
+    internal void WipeAndQuit()
     {
         SetIsTimeTraveler(false);
         TimeCheatPersistence.Times.Clear();
+        // The clock's record outlives the wipe, and saving is shut by now: it is written here, or the next start would
+        // find the reading from before the clock went back and wipe the save it has just brought back from the server.
+        Persistence.SaveString(TimeCheatPersistence.Key, Persistence.Serialize(TimeCheatPersistence.Instance));
         ServerTimestampPersistence.ClearPlayerGameDataTimeStamp();
         PersistenceToolbox.ClearAllPersistenceKeys();
         App.Quit();
@@ -116,12 +122,12 @@ public sealed class ZedezirTimer : Behaviour
     {
         resetTime = NextGobalResetTime;
         Logger.Log($"Daily Timer: persistence {resetTime}", 1);
-        ServerRequest.GetDailyReset(OnDailyResetSuccess, OnDailyResetFailure);
+        requests.GetDailyReset(OnDailyResetSuccess, OnDailyResetFailure);
         while (true)
         {
             yield return Wait.Seconds(PollSeconds);
             if (timeManager.NowUTC > resetTime.AddSeconds(PollSeconds))
-                ServerRequest.GetDailyReset(OnDailyResetSuccess, OnDailyResetFailure);
+                requests.GetDailyReset(OnDailyResetSuccess, OnDailyResetFailure);
         }
     }
 

@@ -49,7 +49,9 @@ public class BaseWheelReward : IWheelReward
     [JsonProperty]
     public uint spins;
 
-    int[] priceTable = [0];
+    // None while the settings have not come: a saved wheel is read with the device's records, before the login
+    // brings them, and would otherwise keep the default prices for the rest of the run.
+    int[]? priceTable;
 
     /// <summary>For a saved wheel: the members come from the save, the price table from today's settings.</summary>
     public BaseWheelReward() => UpdateSpinPriceTable();
@@ -66,10 +68,18 @@ public class BaseWheelReward : IWheelReward
 
     public int[] Wheel => [.. wheel];
 
-    public uint SpinPrice =>
-        priceTable.Length == 1
-            ? (uint)Math.Max(0, (int)Math.Min(int.MaxValue, Math.Pow(2, spins)))
-            : unchecked((uint)priceTable[(int)Math.Min(spins, (uint)priceTable.Length - 1)]);
+    public uint SpinPrice
+    {
+        get
+        {
+            if (priceTable is null)
+                UpdateSpinPriceTable();
+            var table = priceTable ?? [0];
+            return table.Length == 1
+                ? (uint)Math.Max(0, (int)Math.Min(int.MaxValue, Math.Pow(2, spins)))
+                : unchecked((uint)table[(int)Math.Min(spins, (uint)table.Length - 1)]);
+        }
+    }
 
     public uint SpinCount => spins;
     public bool IsDailyReward => isDailyReward;
@@ -193,6 +203,11 @@ public class BaseWheelReward : IWheelReward
 
     public void UpdateSpinPriceTable()
     {
+        if (!ZedezirSettings.IsLoaded)
+        {
+            priceTable = null;
+            return;
+        }
         var text = ZedezirSettings.GetString(PriceTableSetting, "[0]");
         try
         {

@@ -43,6 +43,9 @@ public interface IDailyRewardRequests
 {
     /// <summary>Collects under a request that a repeat of the same collect names again.</summary>
     void Collect(string requestId, Action<JObject> success, Action<string> failure);
+
+    /// <summary>When the day next turns, and whether the day's wheel is waiting to be collected.</summary>
+    void GetDailyReset(Action<JObject> success, Action<string> failure);
 }
 
 /// <inheritdoc cref="IDailyRewardRequests"/>
@@ -51,4 +54,7 @@ public sealed class DailyRewardRequests : IDailyRewardRequests
 {
     public void Collect(string requestId, Action<JObject> success, Action<string> failure) =>
         ServerRequest.CollectDailyReward(requestId, success, failure);
+
+    public void GetDailyReset(Action<JObject> success, Action<string> failure) =>
+        ServerRequest.GetDailyReset(success, failure);
 }

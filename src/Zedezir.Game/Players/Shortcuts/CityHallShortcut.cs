@@ -6,6 +6,9 @@ public sealed class CityHallShortcut : BuildingShortcut
     const float NoticeSeconds = 3;
     const float LiftOverPlantScreen = 200;
 
+    [Inject]
+    readonly DailyEventController dailyEventController = null!;
+
     NotificationSlidingItem notification = null!;
 
     protected override bool IsAvailable => FeatureManager.IsUnlocked(FeatureType.DAILY_EVENTS);
@@ -41,8 +44,11 @@ public sealed class CityHallShortcut : BuildingShortcut
         Report("CityHallTask");
     }
 
-    void OnMilestone(EventData _)
+    void OnMilestone(EventData data)
     {
+        // The shortcut asks once, when it first appears, and that is news only while a reached milestone waits.
+        if (data.Get<bool>(EventFields.isShortcutEvent) && !dailyEventController.HasReachedMilestoneToCollect)
+            return;
         if (!IsShown())
         {
             // The HUD floats above screens: one that does without the shortcut keeps it off what it shows, a

@@ -247,19 +247,15 @@ public static class FacebookManager
             found(known);
             yield break;
         }
-        var download = Web.Get(url);
-        while (!download.IsCompleted)
-            yield return null;
-        if (
-            download.Result is { IsOk: true, Body: var bytes }
-            && Sprite.FromBytes($"downloaded {url}", bytes) is { } sprite
-        )
-        {
-            downloaded[url] = sprite;
-            found(sprite);
-        }
-        else
-            found(null);
+        yield return Web.GetPicture(
+            url,
+            sprite =>
+            {
+                if (sprite is not null)
+                    downloaded[url] = sprite;
+                found(sprite);
+            }
+        );
     }
 
     /// <summary>Invitations would need a network that reaches people; this one stays on this computer, and says so.</summary>

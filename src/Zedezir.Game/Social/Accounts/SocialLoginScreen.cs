@@ -72,6 +72,7 @@ public sealed partial class SocialLoginScreen : UIScreen<ISocialLoginScreenContr
         saveNameButton.SetListener(SaveName);
         facebookButton.SetListener(LogInWithFacebook);
         inputField.CharacterLimit = 2 * MAX_PLAYER_NAME_LENGTH;
+        inputField.Validator = CustomValidator.Validate;
         inputField.Submitted.Add(_ => SaveName());
     }
 

@@ -11,6 +11,4 @@ public sealed class ChatPersistence : PersistenceBase<ChatPersistence>
 
     [JsonProperty]
     public readonly PersistenceVariable<DateTime> lastOpenedTime = new();
-
-    public override bool ShouldSaveInServerPersistence => false;
 }

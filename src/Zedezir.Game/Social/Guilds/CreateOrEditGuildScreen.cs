@@ -52,6 +52,7 @@ public sealed partial class CreateOrEditGuildScreen : UIScreen<IScreenController
     protected override void OnInit()
     {
         nameInput.CharacterLimit = GuildForm.LongestName;
+        nameInput.Validator = CustomValidator.Validate;
         abbreviationInput.CharacterLimit = GuildForm.LongestAbbreviation;
         abbreviationInput.Accepts = char.IsLetterOrDigit;
         descriptionInput.CharacterLimit = GuildForm.LongestDescription;

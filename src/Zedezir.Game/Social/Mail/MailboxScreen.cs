@@ -157,8 +157,7 @@ public sealed partial class MailboxScreen : UIScreen<IMailboxScreenController>
     /// <summary>
     /// A gift's amount as its claim credits it: bucks with the guild centre's bonus, as the cup's end screen showed them.
     /// </summary>
-    public static string GiftQuantityText(RewardItem item) =>
-        $"<size=-10>x</size>{ZedezirUtils.FormatAmount(item.Quantity)}";
+    public static string GiftQuantityText(RewardItem item) => ZedezirUtils.TimesAmount(item.Quantity);
 
     static long BaseQuantity(Reward reward) => reward is RewardItem item ? item.BaseQuantity : reward.Value;
 
@@ -210,10 +209,7 @@ public sealed partial class MailboxScreen : UIScreen<IMailboxScreenController>
             if (reward is RewardItem item && item.Item is { } shown)
                 cell.SetItem(shown, GiftQuantityText(item), forceNaturalColor: true);
             else
-                cell.SetNonItem(
-                    Sprites.Get("icon_gift"),
-                    $"<size=-10>x</size>{ZedezirUtils.FormatAmount(reward.Value)}"
-                );
+                cell.SetNonItem(Sprites.Get("icon_gift"), ZedezirUtils.TimesAmount(reward.Value));
             rewardElements.Add(cell);
         }
         ShowClaimed(gift.claimed);

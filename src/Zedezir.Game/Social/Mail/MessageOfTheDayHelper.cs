@@ -193,16 +193,17 @@ public static class MessageOfTheDayHelper
     public static void DownloadSpriteAsync(string url, Action<Sprite> onFinish, Action? onFail) =>
         Routine.Start(Download(url, onFinish, onFail));
 
-    static IEnumerator Download(string url, Action<Sprite> onFinish, Action? onFail)
-    {
-        var download = Web.Get(url);
-        while (!download.IsCompleted)
-            yield return null;
-        if (download.Result is not { IsOk: true, Body: var bytes })
-            onFail?.Invoke();
-        else if (Sprite.FromBytes($"downloaded {url}", bytes) is { } sprite)
-            onFinish(sprite);
-    }
+    static IEnumerator Download(string url, Action<Sprite> onFinish, Action? onFail) =>
+        Web.GetPicture(
+            url,
+            sprite =>
+            {
+                if (sprite is null)
+                    onFail?.Invoke();
+                else
+                    onFinish(sprite);
+            }
+        );
 
     static InContext Ours => GameContext.Of<InContext>();
 

@@ -238,15 +238,7 @@ public sealed partial class DealManager
         var owned = UnlockedSlotsWithoutVipSlots;
         DealPersistence.Instance.UnlockedSlots.Set(owned + 1);
         var order = GenerateRandomDeal();
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_BUILDING_ADD_SLOT,
-            new EventData
-            {
-                [EventFields.BUILDING_ID] = GetDispensary().Id,
-                [EventFields.OLD_SLOTS] = owned,
-                [EventFields.NEW_SLOTS] = owned + 1,
-            }
-        );
+        BuildingSlots.Added(GetDispensary().Id, owned);
         Announce(
             ZedezirEvent.ON_DEAL_CREATE_FROM_ADD_SLOT,
             order,

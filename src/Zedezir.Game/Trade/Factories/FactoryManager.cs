@@ -195,15 +195,7 @@ public sealed partial class FactoryManager : IFactoryManager
     public void IncrementPlayerQueueSlot(FactoryBuilding building)
     {
         var slots = PlayerQueueMaxSize(building);
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_BUILDING_ADD_SLOT,
-            new EventData
-            {
-                [EventFields.BUILDING_ID] = building.Id,
-                [EventFields.OLD_SLOTS] = slots,
-                [EventFields.NEW_SLOTS] = slots + 1,
-            }
-        );
+        BuildingSlots.Added(building.Id, slots);
         AddPlayerFactoryQueueSize(building.Id, slots + 1);
     }
 

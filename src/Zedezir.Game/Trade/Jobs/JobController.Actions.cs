@@ -164,16 +164,7 @@ public sealed partial class JobController
         );
 
     void DispatchAddBuildingSlot(int oldSlots) =>
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_BUILDING_ADD_SLOT,
-            new EventData
-            {
-                [EventFields.BUILDING_ID] =
-                    buildingManager.GetFirstBuildingByCategory(BuildingCategory.DISPENSARY)?.Id ?? 0,
-                [EventFields.OLD_SLOTS] = oldSlots,
-                [EventFields.NEW_SLOTS] = oldSlots + 1,
-            }
-        );
+        BuildingSlots.Added(buildingManager.GetFirstBuildingByCategory(BuildingCategory.DISPENSARY)?.Id ?? 0, oldSlots);
 
     static void DispatchAnalyticsRushActiveJobEvent(int price) =>
         ResourceFlow.Sink(AnalyticsResourceCurrency.Diamond, price, AnalyticsSpeedUp.RoziViDodize);

@@ -95,15 +95,7 @@ public sealed partial class MarketManager
     public void IncreasePlayerMarketSlots()
     {
         var owned = GetPlayerMarketSlotsWithoutVipSlots();
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_BUILDING_ADD_SLOT,
-            new EventData
-            {
-                [EventFields.BUILDING_ID] = LocalMarketBuilding?.Id ?? 0,
-                [EventFields.OLD_SLOTS] = owned,
-                [EventFields.NEW_SLOTS] = owned + 1,
-            }
-        );
+        BuildingSlots.Added(LocalMarketBuilding?.Id ?? 0, owned);
         Record.marketSlots.Set(owned + 1);
         Record.Save();
     }

@@ -161,10 +161,13 @@ public sealed partial class MiniDialogScreen
                 band = next;
             }
 
+            // Moving up from the foot, it stops short of the HUD's counters, as its usual place at the head does.
             float? Past(float edge)
             {
                 var past = down ? edge - Spacing.Row - fullHeight / 2 : edge + Spacing.Row + fullHeight / 2;
-                return past - fullHeight / 2 < window.Bottom || past + fullHeight / 2 > window.Top ? null : past;
+                return past - fullHeight / 2 < window.Bottom || past + fullHeight / 2 > window.Top - HudClearance
+                    ? null
+                    : past;
             }
         }
     }

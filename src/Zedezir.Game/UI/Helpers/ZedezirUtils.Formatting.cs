@@ -102,7 +102,13 @@ public static partial class ZedezirUtils
     /// <summary>
     /// How many of a prize, as every cell writes it: a slightly smaller "x" before the amount in full, "x12 000".
     /// </summary>
-    public static string TimesAmount(long amount) => $"<size=-10>x</size>{FormatAmount(amount)}";
+    public static string TimesAmount(long amount) => AlterTextSize("x", -10) + FormatAmount(amount);
+
+    /// <summary>
+    /// Writes <paramref name="text"/> larger by a positive <paramref name="size"/> or smaller by a negative one; a size
+    /// of 0 is an absolute size tag.
+    /// </summary>
+    public static string AlterTextSize(string text, int size) => $"<size={(size >= 1 ? "+" : "")}{size}>{text}</size>";
 
     /// <summary>Shortens from 10,000 up, never rounding upwards: "12.3K", "1.15M", "123M".</summary>
     public static string FormatNumberWithThreeDigits(long value)

@@ -151,16 +151,28 @@ public class ScreenItem : Behaviour, IPointerDown, IPointerUp, IBeginDrag, IDrag
 
     public virtual void OnEndDrag(PointerEvent e) => scroll?.OnEndDrag(e);
 
-    protected override void OnEnable() => scroll = GetInParents<ScrollView>();
+    protected override void OnEnable()
+    {
+        scroll = GetInParents<ScrollView>();
+        scroll?.Scrolled.Add(OnScrolled);
+    }
 
     protected override void OnDisable()
     {
+        scroll?.Scrolled.Remove(OnScrolled);
         // A cell inside a tooltip goes away with it, and must not take the next one along.
         if (GetInParents<UIScreen>() is not ToolTipScreen)
             HideToolTips();
     }
 
     protected virtual void OnSetScreenDisplayable(IScreenDisplayable displayable) { }
+
+    // The wheel or a drag moves the cell away from the tooltip that it opened, which would then explain nothing.
+    void OnScrolled(Vec2 _)
+    {
+        if (press.IsLatest)
+            CloseToolTips();
+    }
 
     /// <summary>Takes down the tooltip that a cell opened, as "back" does; false when none was up.</summary>
     public static bool CloseToolTips()

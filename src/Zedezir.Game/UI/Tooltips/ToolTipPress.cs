@@ -17,6 +17,9 @@ public sealed class ToolTipPress
 
     public void Dragged() => wasDragged = true;
 
+    /// <summary>Whether no other press has come since this one, so that what it opened may still be up.</summary>
+    public bool IsLatest => number > 0 && number == Ours.presses;
+
     /// <summary>Hides the tooltip now after a hold or a drag; after a click, once it has been read.</summary>
     public void End(SceneObject owner, Action hide)
     {

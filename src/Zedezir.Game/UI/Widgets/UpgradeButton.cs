@@ -87,7 +87,7 @@ public sealed class UpgradeButton : Behaviour
         if (UpgradeText.Object.Active)
             return;
 
-        Button.Transform.LocalScale = Vec3.One * scale * 0.7f;
+        Button.Transform.LocalScale = Vec3.Zero;
         Tween.Scale(Button.Object, scale, Pop.duration).setTweenDescriptor(Pop);
     }
 }

@@ -48,6 +48,20 @@ static class LoadingEntries
         );
     }
 
+    [GalleryEntry("loading-download", From = Starts.Launch)]
+    static void Download(GameSession game)
+    {
+        HoldAtTerms(game);
+        Scene.FindFirst<DownloadInfoScreen>(includeInactive: true)!.Ask(immediate: 38, dynamic: 112).Forget();
+    }
+
+    [GalleryEntry("loading-help", From = Starts.Launch)]
+    static void Help(GameSession game)
+    {
+        HoldAtTerms(game);
+        game.Tap("Help");
+    }
+
     /// <summary>Leaves the start waiting for an answer to a question that is out of sight.</summary>
     static void HoldAtTerms(GameSession game)
     {

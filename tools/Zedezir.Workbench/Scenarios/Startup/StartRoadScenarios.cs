@@ -60,6 +60,20 @@ static class StartRoadScenarios
         game.ExpectEqual(0, Preferences.GetInt(GameLoader.NeedStoryboardKey));
     }
 
+    // Where the server asks for it, the consent is one plain dialog whose only button agrees, named in the player's texts.
+    [Scenario("start-terms-dialog", From = Starts.Nothing)]
+    static void TheOneButtonConsent(GameSession game)
+    {
+        new Wiretap().Edit(Login, answer => answer["zedezirAdminSettings"]!["general:lisence_screen_location"] = "3");
+        game.Launch();
+        game.WaitUntil(() => game.Sees("Terms and privacy"), seconds: 60);
+        game.Expect(!License.IsAccepted, "no consent before the button");
+        game.Expect(game.Look().Contains("\"OK\"", StringComparison.Ordinal), "the button's own word");
+        game.Tap("Buttons/Ok");
+        game.ReachTown();
+        game.Expect(License.IsAccepted, "the consent given");
+    }
+
     [Scenario("start-changed-data", From = Starts.Nothing)]
     [Scenario("start-changed-data", Run = 2, From = Starts.Nothing)]
     [Scenario("start-changed-data", Run = 3, From = Starts.Nothing)]

@@ -38,7 +38,11 @@ public class DisplayScreenItem : BookItemCard
     protected override void RedrawButton()
     {
         var obstacle = CityItemShop.Obstacle(CityItem);
-        button.ShowWords(obstacle ?? I18N.GetText("button.get"), obstacle is null ? Tone.Primary : Tone.Disabled);
+        button.ShowWords(
+            obstacle ?? I18N.GetText("button.get"),
+            obstacle is null ? Tone.Primary : Tone.Disabled,
+            () => CityItemShop.SayWhyNot(CityItem)
+        );
     }
 
     protected override void OnButtonClicked()
