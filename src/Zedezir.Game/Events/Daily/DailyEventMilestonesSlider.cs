@@ -274,9 +274,16 @@ public sealed class DailyEventMilestonesSlider : Behaviour
         }
         else
         {
+            // A reward that waits is collected with a button in colour; without one, the grey button only refreshes.
             var hasReward = dailyEvent.PlayerLeaderboardRewardType != LeaderboardRewardType.None;
             multicolorButton.SetText(I18N.GetText(hasReward ? "button.collect" : "button.refresh"));
-            multicolorButton.SetDisabled(CollectLeaderboard);
+            if (hasReward)
+            {
+                multicolorButton.SetBase();
+                multicolorButton.SetListener(CollectLeaderboard);
+            }
+            else
+                multicolorButton.SetDisabled(CollectLeaderboard);
         }
     }
 

@@ -123,24 +123,16 @@ public sealed class TutorialPointer : Behaviour
         var place = PlaceOf(Target!);
         var isLow = place.Y < (HandSize + BobDistance) * Canvas.PixelsPerUnit;
         var isRight = Window.Size.X - place.X < HandSize * Canvas.PixelsPerUnit;
-        // Near the bottom the hand lies beside its target rather than over what stands above it, often the words
-        // that the button answers.
-        var rotation =
-            angle
-            ?? (isLow, isRight) switch
-            {
-                (true, true) => 200,
-                (true, false) => 45,
-                (false, true) => -70,
-                _ => 0,
-            };
         // A card's name runs along its foot, under where a hand coming down onto it would lie: for a drag the hand
         // lies level beside the card instead, on the side with room, and sets off from halfway to that edge. Near the
         // bottom the hand comes from above already.
         var isDragged = Destination.Exists();
         var liesLevel = isDragged && angle is null && !isLow && HasCaptionBelow(Target!);
-        if (liesLevel)
-            rotation = isRight ? LevelFromLeft : LevelFromRight;
+        var rotation = Rotation(isLow, isRight, liesLevel);
+        // A wide button near the right edge can leave the hand no room once its tip stands aside: it turns to the
+        // left as it would in the corner.
+        if (!isRight && !Fits(isDragged && !liesLevel ? place : Aside(Target!, place, rotation), rotation))
+            rotation = Rotation(isLow, isRight: true, liesLevel);
         container.Transform.Rotation = rotation;
 
         if (isDragged)
@@ -155,6 +147,29 @@ public sealed class TutorialPointer : Behaviour
             PoseTap(time / TapSeconds % 1);
         }
         container.Transform.Position = Camera.UI.ScreenToWorld(place) + offset * Canvas.WorldPerUnit;
+    }
+
+    // Near the bottom the hand lies beside its target rather than over what stands above it, often the words that
+    // the button answers.
+    float Rotation(bool isLow, bool isRight, bool liesLevel) =>
+        angle
+        ?? (
+            liesLevel
+                ? (isRight ? LevelFromLeft : LevelFromRight)
+                : (isLow, isRight) switch
+                {
+                    (true, true) => 200,
+                    (true, false) => 45,
+                    (false, true) => -70,
+                    _ => 0,
+                }
+        );
+
+    /// <summary>Whether the hand, from its tip to its wrist at the top of its bob, stays across the window.</summary>
+    static bool Fits(Vec2 tip, float rotation)
+    {
+        var wrist = tip + Turned(rotation) * ((HandSize + BobDistance) * Canvas.PixelsPerUnit);
+        return wrist.X >= 0 && wrist.X <= Window.Size.X;
     }
 
     protected override void OnDestroy() => LockManager.RestoreWorldAndUiToPreviousState();

@@ -42,6 +42,15 @@ static class DailyEventScenarios
         );
 
         var bucks = GameSession.Get<Storage>().GetCurrentSoftCurrency();
+        var collect = ScreenManager
+            .GetScreen<DailyEventListScreen>()
+            .Object.Subtree()
+            .First(part => part.Name == $"ViewDailyEvent{running.EditionId}")
+            .Get<MultiColorButton>()!;
+        game.Expect(
+            !collect.Face.IsGrey,
+            "the waiting reward's Collect to be in colour, not grey as if it could not be used"
+        );
         game.Tap($"ViewDailyEvent{running.EditionId}");
         game.WaitFor<GenericRewardScreen>();
         game.Tap("Collect");

@@ -2,7 +2,7 @@ namespace Zedezir.Workbench.Scenarios.Tutorials;
 
 /// <summary>
 /// While the cooler's lesson says what the new fan needs, and then asks for the thermometer's handle, its bubble leaves
-/// in sight what it speaks of.
+/// in sight what it speaks of, and its hand stays inside the window.
 /// </summary>
 static class ClimateTutorialScenarios
 {
@@ -29,6 +29,7 @@ static class ClimateTutorialScenarios
             () =>
             {
                 game.Glance($"{moves++:000}-{game.TutorialStepName()}");
+                game.ExpectTheHandInTheWindow(game.TutorialStepName());
                 signs = Math.Max(signs, game.ExpectTheSignsInSight());
             }
         );

@@ -83,5 +83,17 @@ static class HandScenarios
         game.Expect(checkedFrames > 0, $"the hand to rest by {what}");
     }
 
+    /// <summary>Wherever the hand shows, it lies inside the window from its tip to its wrist.</summary>
+    internal static void ExpectTheHandInTheWindow(this GameSession game, string at)
+    {
+        if (TutorialPointer.Instance.Resting is not var (tip, way))
+            return;
+        var wrist = Camera.UI.WorldToScreen(tip + way * TutorialPointer.Length);
+        game.Expect(
+            wrist.X >= 0 && wrist.X <= Window.Size.X,
+            $"the hand inside the window at {at}, its wrist at {wrist} in {Window.Size}"
+        );
+    }
+
     static Vec2 OnInterface(Vec2 town) => Camera.UI.ScreenToWorld(Camera.Main.WorldToScreen(town));
 }
