@@ -264,6 +264,41 @@ public sealed class WidgetTests : CoreFixture
     public void A_fly_out_has_between_one_and_twenty_icons(long quantity, int icons) =>
         Assert.Equal(icons, ObjectAnimationManager.IconCount(quantity));
 
+    [Fact]
+    public void The_share_picture_leaves_its_button_out_and_the_other_buttons_where_they_stand()
+    {
+        var folder = App.DataFolder;
+        App.DataFolder = Directory.CreateTempSubdirectory("zedezir-share").FullName;
+        App.Settings["android_sdk_int"] = "21";
+        var plugin = ZedezirInstaller.Resolve<IScreenshotPlugin>();
+        try
+        {
+            var collect = Kit.Button(out _, Tone.Primary, "button.collect");
+            var shareObject = ScreenShareButton.Create(null!, "share_cup_reward_message");
+            canvas.Holding(Kit.Buttons(collect, shareObject).At(Anchor.Center));
+            Play(0.1);
+            var standing = collect.Rect.WorldBounds;
+            var group = (Alpha: 1f, Active: false, Bounds: standing);
+            void Taken(string? file) =>
+                group = (shareObject.Get<CanvasGroup>()!.Alpha, shareObject.Active, collect.Rect.WorldBounds);
+            plugin.ScreenshotTaken += Taken;
+
+            shareObject.Get<ScreenShareButton>()!.OnButtonClicked();
+            Play(0.1);
+
+            plugin.ScreenshotTaken -= Taken;
+            Assert.Equal((0f, true, standing), group);
+            Assert.Equal(1, shareObject.Get<CanvasGroup>()!.Alpha);
+            Assert.True(CanvasGroup.AllowsInteraction(shareObject));
+        }
+        finally
+        {
+            App.Settings.Remove("android_sdk_int");
+            Directory.Delete(App.DataFolder, recursive: true);
+            App.DataFolder = folder;
+        }
+    }
+
     [Theory]
     [InlineData(9_999_999, "share_networth_levelup_message")]
     [InlineData(10_000_000, "share_networth_levelup_second_message")]

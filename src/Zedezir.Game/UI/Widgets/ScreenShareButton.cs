@@ -58,9 +58,13 @@ public sealed class ScreenShareButton : Behaviour
 
     protected override void OnEnable() => Object.Active = ShouldEnableShareButton;
 
+    /// <summary>
+    /// Leaves the button out of the picture: it turns clear and dead but keeps its place, so that the screen's other
+    /// buttons stand where they stood instead of closing up for the frame.
+    /// </summary>
     public void OnButtonClicked()
     {
-        Object.Active = false;
+        SetCaptured(true);
         plugin.ScreenshotTaken += OnScreenshotTaken;
         plugin.TakeScreenshot();
     }
@@ -69,8 +73,15 @@ public sealed class ScreenShareButton : Behaviour
     {
         plugin.ScreenshotTaken -= OnScreenshotTaken;
         SendAnalyticsEvent();
-        Object.Active = true;
+        SetCaptured(false);
         plugin.Share(GetShareMessage());
+    }
+
+    void SetCaptured(bool captured)
+    {
+        var group = Object.GetOrAdd<CanvasGroup>();
+        group.Alpha = captured ? 0 : 1;
+        group.Interactable = !captured;
     }
 
     public void SendAnalyticsEvent()
