@@ -29,6 +29,7 @@ public abstract class JobsGame : TradingGame
     protected sealed class Row(JobSlot slot) : IJobSlotRow
     {
         public JobSlot? Slot => slot;
+        public Vec3 PrizeOrigin => Vec3.Zero;
         public int Refreshes { get; private set; }
         public bool IsLocked { get; set; } = true;
 

@@ -21,6 +21,10 @@ public interface IJobsScreenController : IScreenController
 public interface IJobSlotRow
 {
     JobSlot? Slot { get; }
+
+    /// <summary>The middle of the slot's card, as a point of the town, where its prizes rise from.</summary>
+    Vec3 PrizeOrigin { get; }
+
     void Refresh();
     void UnlockInterations();
     void PlayRushAnimation(Action? finished);

@@ -65,6 +65,8 @@ public partial class JobSlotScreenItem : Behaviour, IJobSlotRow
 
     public void UnlockInterations() => isInterationLocked = false;
 
+    public Vec3 PrizeOrigin => Camera.Main.UICameraToMainCamera(Rect.WorldBounds.Center);
+
     public void SetState(State state) => this.state = state;
 
     public virtual void Refresh()

@@ -15,7 +15,7 @@ public sealed partial class JobsScreenController
         RefreshJobs();
         RefreshSales();
         row.UnlockInterations();
-        rewardUtils.ShowRewardsExplosionWithouClaimAndDropOnWorld(job.Rewards);
+        rewardUtils.ShowRewardsExplosionWithouClaimAndDropOnWorld(job.Rewards, row.PrizeOrigin);
     }
 
     public void OnRushButtonClicked(IJobSlotRow row)
@@ -50,7 +50,7 @@ public sealed partial class JobsScreenController
                 else
                     PlayRushRefresh(
                         row,
-                        () => rewardUtils.ShowRewardsExplosionWithouClaimAndDropOnWorld(rushed.Rewards)
+                        () => rewardUtils.ShowRewardsExplosionWithouClaimAndDropOnWorld(rushed.Rewards, row.PrizeOrigin)
                     );
             }
         );

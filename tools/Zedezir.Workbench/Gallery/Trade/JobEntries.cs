@@ -21,6 +21,16 @@ static class JobEntries
         game.OpenJobs();
     }
 
+    // The traded card's prizes rise from that card.
+    [GalleryEntry("jobs-traded", typeof(RoziViDodizeScreen), From = Starts.Rich)]
+    static void Traded(GameSession game)
+    {
+        StockUpForFirstOrders(game, 2);
+        var screen = game.OpenJobs();
+        game.Tap(screen.NormalSlots[1].TradeButton);
+        game.Wait(0.15);
+    }
+
     [GalleryEntry("jobs-waiting", typeof(RoziViDodizeScreen), From = Starts.Rich)]
     static void Waiting(GameSession game)
     {
