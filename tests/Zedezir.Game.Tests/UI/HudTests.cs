@@ -11,7 +11,13 @@ public sealed class HudTests : CoreFixture
     public HudTests()
     {
         var canvas = ScreenManager.Create().Object;
-        canvas.Holding(PlayerInfoNetWorthLevel.Create(out bars));
+        // As across the top of the HUD: a strip from the top left corner that the two bars share.
+        canvas.Holding(
+            Layouts
+                .Overlay(PlayerInfoNetWorthLevel.Create(out bars))
+                .Size(2000, 120)
+                .At(Anchor.TopLeft, Spacing.Edge, -Spacing.Edge)
+        );
         Play(0.1);
     }
 
@@ -59,6 +65,42 @@ public sealed class HudTests : CoreFixture
         Play(Stay + 0.5);
         Assert.True(bars.IsShow());
         Assert.Equal((true, true), bars.Shown);
+    }
+
+    [Fact]
+    public void A_lone_bar_beside_a_back_bar_stands_clear_of_the_title_at_its_own_width()
+    {
+        var level = bars.LevelIcon.Object.Parent!.Rect;
+        var netWorth = bars.NetWorthIcon.Object.Parent!.Rect;
+        bars.Show(false, 0);
+        Play(0.1);
+        var width = level.WorldBounds.Width;
+        var screen = ScreenManager.GetScreen<Titled>();
+        screen.Show();
+        bars.Hide();
+        Play(1);
+
+        bars.Show(true, Stay, level: true, netWorth: false);
+        Play(0.1);
+        Assert.True(level.WorldBounds.Left > screen.BackBar!.WorldBounds.Right);
+        Assert.Equal(width, level.WorldBounds.Width, 1);
+        Assert.False(netWorth.Object.Active);
+
+        // Both on their way up share the room that is left; once down, they stand as over the town.
+        bars.Show(true, Stay, level: false, netWorth: true);
+        Play(0.1);
+        Assert.True(netWorth.Object.Active);
+        Assert.True(level.WorldBounds.Left > screen.BackBar!.WorldBounds.Right);
+        Play(Stay);
+        screen.Hide();
+        bars.Show(false, 0);
+        Play(0.1);
+        Assert.Equal(width, level.WorldBounds.Width, 1);
+    }
+
+    sealed class Titled : UIScreen<IScreenController>
+    {
+        protected override SceneObject Layout() => Kit.FullScreen(this, "screen.rozi_vi_dodize.title");
     }
 
     sealed class Bare : UIScreen<IScreenController>

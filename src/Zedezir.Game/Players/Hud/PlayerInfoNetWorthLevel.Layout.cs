@@ -19,6 +19,8 @@ public sealed partial class PlayerInfoNetWorthLevel
                 level.Named("Level").Grow().With(out bars.levelPill),
                 netWorth.Named("NetWorth").Grow().Clickable(out bars.netWorthButton).With(out bars.netWorthPill)
             )
+            // A lone bar beside a screen's title keeps to the title's side.
+            .Justify(Alignment.Start)
             .With(bars);
     }
 

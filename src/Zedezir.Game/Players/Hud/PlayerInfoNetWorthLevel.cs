@@ -79,7 +79,9 @@ public sealed partial class PlayerInfoNetWorthLevel : Behaviour
 
     /// <summary>
     /// Bars brought up for a while over a screen that does without them stand right of its back arrow and title,
-    /// which hold the corner that the bars hold over the town; anywhere else they keep their own place.
+    /// which hold the corner that the bars hold over the town; anywhere else they keep their own place. A lone bar
+    /// there takes the width it has over the town, as far as the room beside the title allows, instead of sharing
+    /// that room with the other, unseen one.
     /// </summary>
     void StandClearOfBackBar()
     {
@@ -87,6 +89,10 @@ public sealed partial class PlayerInfoNetWorthLevel : Behaviour
         var scale = Object.Transform.WorldScale.X;
         var shift = row.Padding.Left;
         row.Padding = row.Padding with { Left = 0 };
+        var lone = revealedFor.Level || !revealedFor.NetWorth ? levelPill : netWorthPill;
+        var unseen = lone == levelPill ? netWorthPill : levelPill;
+        unseen.Object.Active = true;
+        lone.Object.GetOrAdd<LayoutSize>().MaxWidth = float.PositiveInfinity;
         if (
             !isRevealed
             || !ScreenManager.CanHideElement(InGameElements.LevelBar)
@@ -96,14 +102,19 @@ public sealed partial class PlayerInfoNetWorthLevel : Behaviour
         )
             return;
         var corner = back.WorldBounds;
-        var bars = (revealedFor.Level || !revealedFor.NetWorth ? levelPill : netWorthPill).Object.Rect.WorldBounds;
+        var bars = lone.Object.Rect.WorldBounds;
         // Measured where the bar stood when called, so take off any room it had given way by then; the row's own
         // place is where the first bar starts once it gives way.
-        if (corner.Right > bars.Left - shift * scale && corner.Bottom < bars.Top && bars.Bottom < corner.Top)
-            row.Padding = row.Padding with
-            {
-                Left = (corner.Right - Object.Parent!.Rect.WorldBounds.Left) / scale + Spacing.Row,
-            };
+        if (corner.Right <= bars.Left - shift * scale || corner.Bottom >= bars.Top || bars.Bottom >= corner.Top)
+            return;
+        row.Padding = row.Padding with
+        {
+            Left = (corner.Right - Object.Parent!.Rect.WorldBounds.Left) / scale + Spacing.Row,
+        };
+        if (revealedFor is (true, true))
+            return;
+        unseen.Object.Active = false;
+        lone.Object.GetOrAdd<LayoutSize>().MaxWidth = (Object.Rect.Size.X - Spacing.Row) / 2;
     }
 
     public void Hide()
