@@ -53,6 +53,20 @@ public sealed class RecordRuleTests : DeviceFixture
         }
     }
 
+    [Fact]
+    public void PlayTimeIsKeptOnTheDeviceWhenTheWindowLosesItsFocus()
+    {
+        GameLoader.isLoaded = true;
+        Services.BindInstance<ISaveGame>(new CountingSaveGame());
+        Scene.Add(new SceneObject("Saves")).Add<SaveGameManager>();
+        for (var frame = 0; frame <= 400; frame++)
+            GameLoop.Step(0.1);
+        Assert.Equal(0, PlayerPersistence.Instance.accumulated_time.Get());
+
+        GameLoop.SetFocused(false);
+        Assert.Equal(40, PlayerPersistence.Instance.accumulated_time.Get(), tolerance: 0.5);
+    }
+
     sealed class CountingSaveGame : SaveGame
     {
         public int Uploads { get; private set; }
