@@ -88,6 +88,20 @@ public sealed class VipController : IVipController
     }
 
     /// <summary>
+    /// Ends the subscription here and on the server, then syncs, so that a subscription that the store still runs
+    /// comes back with its own end.
+    /// </summary>
+    public void ClearVip()
+    {
+        var now = timeManager.NowUTC;
+        if (Record.EndTime > now)
+            Record.EndTime = now;
+        Record.ProductKey = VipPersistence.NoProduct;
+        Record.Tier = (int)VipTier.None;
+        ServerRequest.ClearVip(Sync);
+    }
+
+    /// <summary>
     /// Extends the subscription by a purchase. Should the server refuse it, the end goes back to what it was, so
     /// that the purchase, which the store then offers again, cannot add its time twice.
     /// </summary>
