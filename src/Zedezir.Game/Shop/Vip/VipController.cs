@@ -21,6 +21,9 @@ public sealed class VipController : IVipController
         Action<OnGetVipStatusRequestError>?
     > SendStatus => ref Ours.SendStatus;
 
+    /// <summary>Ends the VIP time on the server, then calls back whatever came of it; tests answer it themselves.</summary>
+    public static ref Action<Action?> ClearOnServer => ref Ours.ClearOnServer;
+
     IVipPersistence Record => VipPersistence.Instance;
 
     public float BuildingSpeedUpPercentage =>
@@ -98,7 +101,7 @@ public sealed class VipController : IVipController
             Record.EndTime = now;
         Record.ProductKey = VipPersistence.NoProduct;
         Record.Tier = (int)VipTier.None;
-        ServerRequest.ClearVip(Sync);
+        ClearOnServer(Sync);
     }
 
     /// <summary>
@@ -209,10 +212,12 @@ public sealed class VipController : IVipController
             Action<OnAddVipRequestSuccess>?,
             Action<OnGetVipStatusRequestError>?
         > SendStatus;
+        public Action<Action?> ClearOnServer;
 
         public InContext()
         {
             SendStatus = ServerRequest.SetVipStatus;
+            ClearOnServer = ServerRequest.ClearVip;
         }
     }
 }
