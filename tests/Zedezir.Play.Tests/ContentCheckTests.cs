@@ -115,6 +115,27 @@ public sealed class ContentCheckTests(SharedContent content) : IClassFixture<Sha
         "data/quests.json: id 10320 (line 37): the game keeps lionel away",
         "quest-fields"
     )]
+    [InlineData(
+        "data/items.json",
+        "\"rarity\": 1, \"price\": 55, \"market_sell_price\": 55}",
+        "\"rarity\": 1, \"prize\": 55, \"market_sell_price\": 55}",
+        "data/items.json: id 453 (line 60): the game does not read \"prize\"",
+        "members-are-read"
+    )]
+    [InlineData(
+        "data/buildingData.json",
+        "{\"id\": 1, \"level\": 16, \"capacity\": 990,",
+        "{\"id\": 1, \"level\": 16, \"capacty\": 990,",
+        "the game does not read \"capacty\"",
+        "members-are-read"
+    )]
+    [InlineData(
+        "data/quests.json",
+        "{\"id\": 1, \"goal_type\": 26, \"quantity\": 1,",
+        "{\"id\": 1, \"goal_type\": 26, \"amount\": 1,",
+        "data/quests.json: id 10010 (line 4), goals[0]: the game does not read \"amount\"",
+        "members-are-read"
+    )]
     public void AFaultIsNamedWithItsFileAndRule(string file, string sound, string broken, string report, string rule)
     {
         Break(file, sound, broken);
