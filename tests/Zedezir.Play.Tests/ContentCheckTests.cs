@@ -136,6 +136,27 @@ public sealed class ContentCheckTests(SharedContent content) : IClassFixture<Sha
         "data/quests.json: id 10010 (line 4), goals[0]: the game does not read \"amount\"",
         "members-are-read"
     )]
+    [InlineData(
+        "data/lootChallenges.json",
+        "\"{3,8,15}\"",
+        "\"{3,8,15,30}\"",
+        "data/lootChallenges.json: line 2: tier 3 has no reward",
+        "prizes-exist"
+    )]
+    [InlineData(
+        "data/wheelReward.json",
+        "{\"id\": 14, \"type\": 5}",
+        "{\"id\": 15, \"type\": 5}",
+        "data/wheelReward.json: id 15 (line 15): \"id\" 15 has no reward",
+        "prizes-exist"
+    )]
+    [InlineData(
+        "data/rewards/visitors.json",
+        "{\"category_id\": 901,",
+        "{\"category_id\": 904,",
+        "\"category_id\" is 904, but there is no such VisitingDeal",
+        "owners-exist"
+    )]
     public void AFaultIsNamedWithItsFileAndRule(string file, string sound, string broken, string report, string rule)
     {
         Break(file, sound, broken);
