@@ -101,6 +101,16 @@ public sealed class GameDataTests : ShippedContent
         Assert.StartsWith($"\"{key}\"", error.Message);
     }
 
+    [Theory]
+    [InlineData("{mastery_level: 1, pot_id: 5, temperature_bonus: '0'}", "lighting_id")]
+    [InlineData("{lighting_id: 52, pot_id: 5}", "temperature_bonus")]
+    public void AMasteryLevelNamesWhatItLacks(string row, string key)
+    {
+        var error = Assert.Throws<FormatException>(() => Data.LoadMasteryBudsBaseCalculation(JArray.Parse($"[{row}]")));
+
+        Assert.StartsWith($"\"{key}\" is missing", error.Message);
+    }
+
     [Fact]
     public void OnlySpecialOffersTakeASeasonFromTextAndTheFirstOfferStays()
     {
