@@ -151,6 +151,13 @@ public sealed class ContentCheckTests(SharedContent content) : IClassFixture<Sha
         "prizes-exist"
     )]
     [InlineData(
+        "data/wheelReward.json",
+        "{\"id\": 14, \"type\": 5}",
+        "{\"id\": 14, \"type\": 9}",
+        "data/wheelReward.json: id 14 (line 15): \"type\" is 9, but there is no such slice of the wheel",
+        "rows-name-what-exists"
+    )]
+    [InlineData(
         "data/rewards/visitors.json",
         "{\"category_id\": 901,",
         "{\"category_id\": 904,",

@@ -216,6 +216,8 @@ static class ReferenceRules
             ),
             (content.Rows("data/masteryBaseBudsCalculation"), "pot_id", content.Rows("data/items", "Pot").Ids(), "pot"),
             (content.Rows("data/buildingData"), "id", content.Rows("town/buildings").Ids(), "building"),
+            (content.Rows("data/lootChallenges"), "building_id", content.Rows("town/buildings").Ids(), "building"),
+            (content.Rows("data/wheelReward"), "type", content.Rows("data/wheelType").Ids(), "slice of the wheel"),
         ];
         foreach (var (rows, member, ids, what) in columns)
             rows.ForEach(row => row.Names(member, ids, what));
