@@ -158,6 +158,13 @@ public sealed class ContentCheckTests(SharedContent content) : IClassFixture<Sha
         "rows-name-what-exists"
     )]
     [InlineData(
+        "data/strainBonus.json",
+        "{\"strain_id\": 1, \"stars\": 1, \"price\": 3}",
+        "{\"strain_id\": 1, \"stars\": 0, \"price\": 3}",
+        "data/strainBonus.json: line 3: strain_id 1, stars 0 is there already",
+        "ids-once"
+    )]
+    [InlineData(
         "data/rewards/visitors.json",
         "{\"category_id\": 901,",
         "{\"category_id\": 904,",

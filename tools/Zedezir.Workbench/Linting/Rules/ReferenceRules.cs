@@ -25,6 +25,21 @@ static class ReferenceRules
             content.Rows(section).AreUnique("id");
         content.Rows("data/quests").ForEach(quest => quest.Children("goals").AreUnique("id"));
         content.Rows("data/buildingData").AreUnique("id", "level");
+        // Of two rows with one key the game keeps one without a word, so an edit to the other would change nothing.
+        (string Section, string[] Key)[] keyed =
+        [
+            ("data/strainBonus", ["strain_id", "stars"]),
+            ("data/strainQualityBonuses", ["strain_id", "stars", "quality"]),
+            ("data/masteryBaseBudsCalculation", ["mastery_level"]),
+            ("data/factorySlotPrices", ["factory_category", "slot_order"]),
+            ("data/wheelReward", ["id"]),
+            ("data/wheelType", ["id"]),
+            ("data/jobs_refreshes_times", ["number_of_refreshes"]),
+            ("data/jobs_sales_points_by_sales_level", ["sales_level"]),
+            ("data/jobs_chances_to_be_double_requirement", ["player_level"]),
+        ];
+        foreach (var (section, key) in keyed)
+            content.Rows(section).AreUnique(key);
         content.Rows("town/decorations").AreUnique("index");
         content.Rows("town/scenery").AreUnique("index");
         content.Rows("town/actors").AreUnique("actor");
