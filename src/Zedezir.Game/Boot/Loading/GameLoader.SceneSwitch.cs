@@ -22,6 +22,7 @@ public sealed partial class GameLoader
 
     public void ShowStoryBoard()
     {
+        isNewPlayer = true;
         GetInChildren<NewPlayerScreen>(true)?.Show();
         Preferences.SetInt(NeedStoryboardKey, 1);
     }
