@@ -54,6 +54,7 @@ public sealed partial class GameLoader
             yield break;
         }
         LoadingStep.Pictures.Show();
+        LoadingScreen.PictureProgress = 0;
         yield return SpriteCache.WarmUp(progress => LoadingScreen.PictureProgress = progress);
     }
 
