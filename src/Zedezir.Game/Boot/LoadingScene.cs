@@ -44,7 +44,7 @@ public static class LoadingScene
         canvas.SortingOrder = PanelOrder;
         var loader = canvas.Object.Holding(
             LoadingSupportButton.Create(out var support),
-            NewPlayerScreen.Create(),
+            NewPlayerScreen.Create(out var intro),
             DownloadInfoScreen.Create(out var download),
             AssetBundleErrorMessageScreen.Create(out var contentError),
             LoadingMessageScreen.Create(out var message),
@@ -57,7 +57,7 @@ public static class LoadingScene
                 .Fill()
                 .With(new Canvas { OverrideSorting = true, SortingOrder = TermsOrder })
         );
-        support.CloseFor(download.Object, contentError.Content, message.Content, terms.Content);
+        support.CloseFor(intro.Content, download.Object, contentError.Content, message.Content, terms.Content);
         StorageWarnings.Watch(warning);
         return loader.With<GameLoader>();
     }

@@ -96,6 +96,21 @@ public sealed class OfferWallTests : TestGame
         Assert.Equal(7f, Assert.Single(grants).Get<float>("AMOUNT"));
     }
 
+    [Theory]
+    [InlineData(25, 25)]
+    [InlineData(0, 0)]
+    [InlineData(-25, 0)]
+    public void ACreditOutsideTheShopAddsDiamondsAndNetWorthButNeverTakesThem(int credit, int paid)
+    {
+        var (diamonds, netWorth) = (Storage.GetCurrentHardCurrency(), Player.GetTotalNetWorth());
+
+        GameManager.OnOfferwallSuccess(credit);
+
+        Assert.Equal(diamonds + paid, Storage.GetCurrentHardCurrency());
+        Assert.Equal(paid > 0, Player.GetTotalNetWorth() > netWorth);
+        Assert.True(Player.GetTotalNetWorth() >= netWorth);
+    }
+
     [Fact]
     public void AWallWithoutAProviderIsNeitherShownNorOpened()
     {

@@ -7,7 +7,7 @@ static class Drive
 {
     [Verb(
         "drive",
-        "[--from PRESET|DATA-FOLDER] [--away SECONDS] [--at TIME]: look, tap, click, drag, press, move, release, wheel, type, key, wait, skip, shot, state, quit"
+        "[--from PRESET|DATA-FOLDER] [--away SECONDS] [--at TIME] [--server URL]: look, tap, click, drag, press, move, release, wheel, type, key, wait, skip, shot, state, quit"
     )]
     static string Run(Arguments arguments)
     {

@@ -63,9 +63,10 @@ public sealed partial class GameSession : IDisposable
     /// <summary>Whether every launch is a development build, with the developer options and the server's development calls.</summary>
     public bool Development { get; set; }
 
-    /// <summary>Starts the game, which then stands at its first frame.</summary>
+    /// <summary>Starts the game, which then stands at its first frame; against the server of `--server` if one was given.</summary>
     public void Launch(bool development = false, string? serverUrl = null)
     {
+        serverUrl ??= arguments.Text("--server");
         host = new GameHost(
             new LaunchOptions
             {

@@ -35,9 +35,12 @@ public sealed partial class GameLoader
 
         LoadingStep.Offline.Show();
         RefreshDebugConsole();
+        _loadProgress = 0.45f;
         GameManager.SetPlayer(PlayerLoader.LoadLocalPlayer());
         _loadProgress = 0.6f;
-        if (GameDataLoader.LoadGameDataFromPlayerPrefs() is not { } document)
+        var stored = GameDataLoader.LoadGameDataFromPlayerPrefs();
+        _loadProgress = 0.7f;
+        if (stored is not { } document)
             return Refuse(Log.Error, UnableToBoot + "GameData is null");
 
         _loadProgress = 0.8f;

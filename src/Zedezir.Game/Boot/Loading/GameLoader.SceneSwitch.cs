@@ -22,6 +22,7 @@ public sealed partial class GameLoader
 
     public void ShowStoryBoard()
     {
+        isNewPlayer = true;
         GetInChildren<NewPlayerScreen>(true)?.Show();
         Preferences.SetInt(NeedStoryboardKey, 1);
     }
@@ -53,6 +54,7 @@ public sealed partial class GameLoader
             yield break;
         }
         LoadingStep.Pictures.Show();
+        LoadingScreen.PictureProgress = 0;
         yield return SpriteCache.WarmUp(progress => LoadingScreen.PictureProgress = progress);
     }
 

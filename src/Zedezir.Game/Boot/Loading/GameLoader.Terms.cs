@@ -21,17 +21,30 @@ public sealed partial class GameLoader
     /// <summary>Withdraws the consent of a returning player who has not accepted the current terms, so that the sequence asks again.</summary>
     void TermsConsent(bool isReconsentEnabled, bool tosStatus)
     {
+        Logger.Log("[QVX]::GameLoader::GDPRAcceptance started.", 1);
         Logger.Log(
             $"[GameLoader::TermsConsent] terms_of_use_update_enabled={isReconsentEnabled}, isNewPlayer={isNewPlayer}, tosStatus={tosStatus}",
             1
         );
-        if (_clientAccepted || !isReconsentEnabled || isNewPlayer || tosStatus)
-            return;
-        Logger.Log(
-            "[QVX]::GameLoader::TermsConsent: A return player but tosStatus is false needs to reaccept the updated terms.",
-            1
-        );
-        License.SetAccepted(false);
+        var goOn =
+            _clientAccepted ? "_clientAccepted=true"
+            : !isReconsentEnabled ? "isReconsentEnabled=false"
+            : isNewPlayer || tosStatus ? "tosStatus=true"
+            : null;
+        if (goOn is not null)
+            Logger.Log(
+                $"[QVX]::GameLoader::TermsConsent: {goOn}, continue game without showing term acceptance screen.",
+                1
+            );
+        else
+        {
+            Logger.Log(
+                "[QVX]::GameLoader::TermsConsent: A return player but tosStatus is false needs to reaccept the updated terms.",
+                1
+            );
+            License.SetAccepted(false);
+        }
+        Logger.Log("[QVX]::GameLoader::GDPRAcceptance ended.", 1);
     }
 
     Task ShowTermsAcceptScreen()
@@ -65,15 +78,27 @@ public sealed partial class GameLoader
     void TermsAcceptedCallbak()
     {
         Logger.Log("[QVX]GameLoader::TermsAcceptedCallbak started", 1);
+        // The loading waits for this answer, so nothing that goes wrong in telling the server may keep it waiting.
+        try
+        {
+            if (DoruzaveduPlayerPrefs.GetBool(RegisteredPlayerKey, false))
+                ServerRequest.NotifyTermAccepted(
+                    ServerTimestampPersistence.GameDataTimestamp.ToString(),
+                    ServerTimestampPersistence.PlayerGameDataTimestamp.ToString()
+                );
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+        }
         License.SetAccepted(true);
         _clientAccepted = true;
         showLisenceScreenInGameScene = false;
-        if (DoruzaveduPlayerPrefs.GetBool(RegisteredPlayerKey, false))
-            ServerRequest.NotifyTermAccepted(
-                ServerTimestampPersistence.GameDataTimestamp.ToString(),
-                ServerTimestampPersistence.PlayerGameDataTimestamp.ToString()
-            );
         advertisingManager.SetGDPRConsent();
+        Logger.Log(
+            "[QVX]GameLoader::TermsAcceptedCallbak ended. Continue playing the game. If iOS14+, show att popup now (if available)",
+            1
+        );
         TermsAndConditionsCompletionSource.TrySetResult();
     }
 

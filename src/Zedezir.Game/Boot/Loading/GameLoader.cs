@@ -76,7 +76,7 @@ public sealed partial class GameLoader : Behaviour
         }
         catch (Exception error)
         {
-            Log.Exception(error);
+            Log.Error($"[GameLoader] {{Awake}} Error setting memory values on boot. Exception: {error}");
         }
 
         PersistenceToolbox.Ensure<SettingsPersistence>();

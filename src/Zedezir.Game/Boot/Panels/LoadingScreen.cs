@@ -54,7 +54,10 @@ public sealed partial class LoadingScreen : UIScreen<ILoadingScreenController>, 
         _bundleDownloadSlider.Value =
             PictureProgress ?? fraction * DownloadShare + GameLoader._loadProgress * (1 - DownloadShare);
 
-        if (total >= GameLoader.BytesPerMegabyte)
+        // The bar starts over for the pictures, so it no longer reads as the download's.
+        if (PictureProgress is not null)
+            _bundleDownloadSlider.Label.Text = "";
+        else if (total >= GameLoader.BytesPerMegabyte)
             _bundleDownloadSlider.Label.Text =
                 $"{downloaded / GameLoader.BytesPerMegabyte} / {total / GameLoader.BytesPerMegabyte} {I18N.GetTextOrDefault("mbs", "MB")}";
         if (

@@ -30,4 +30,11 @@ public sealed class LoadingWarning : Behaviour
     }
 
     public void Close() => Object.Active = false;
+
+    // Escape answers the warning as its one button does; late, so that nothing beneath takes the same press.
+    protected override void OnLateFrame()
+    {
+        if (button.Object.Active && Keyboard.WasPressed(Key.Escape))
+            button.Button.Click();
+    }
 }

@@ -173,9 +173,15 @@ public sealed partial class GameManager
             offerWall.Init();
     }
 
-    /// <summary>Diamonds earned on the network's offer wall while the pawn shop was not the one asking.</summary>
-    public static void OnOfferwallSuccess(int diamonds) =>
-        ZedezirInstaller.Resolve<IStorage>().AddHardCurrency(diamonds, addNetWorth: true, force: true);
+    /// <summary>
+    /// Diamonds earned on the network's offer wall while the pawn shop was not the one asking; a credit of nothing or
+    /// less, which no wall should send, takes nothing away.
+    /// </summary>
+    public static void OnOfferwallSuccess(int diamonds)
+    {
+        Logger.Log($"GameManager.OfferwallSuccess : reward = {diamonds}");
+        ZedezirInstaller.Resolve<IStorage>().AddHardCurrency(diamonds, addNetWorth: true);
+    }
 
     void StartTrade()
     {

@@ -61,6 +61,22 @@ static class StartRoadScenarios
         game.ExpectEqual(0, Preferences.GetInt(GameLoader.NeedStoryboardKey));
     }
 
+    // The help, opened as the intro is about to come, gives way to it instead of waiting beneath to stand there after.
+    [Scenario("start-help-before-intro", From = Starts.Launch)]
+    static void TheHelpGivesWayToTheIntro(GameSession game)
+    {
+        game.Tap("Accept");
+        game.Tap("Help");
+        game.Expect(IsHelpOpen(), "the help to open");
+        game.WaitUntil(() => game.CanTap("SkipIntro"), seconds: 30);
+        game.Wait(0.1);
+        game.Expect(!IsHelpOpen(), "the help to give way to the intro");
+        game.Tap("SkipIntro");
+        game.WaitUntil(() => ZedezirApp.IsPlayable, seconds: 30);
+
+        static bool IsHelpOpen() => Scene.FindAll<LoadingSupportScreen>().Any(help => help.Object.IsActiveInScene);
+    }
+
     // Where the server asks for it, the consent is one plain dialog whose only button agrees, named in the player's texts.
     [Scenario("start-terms-dialog", From = Starts.Nothing)]
     static void TheOneButtonConsent(GameSession game)

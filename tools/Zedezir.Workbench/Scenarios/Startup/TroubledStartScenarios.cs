@@ -39,7 +39,10 @@ static class TroubledStartScenarios
         game.Wait(3);
         game.Expect(game.Sees("Damaged save"));
         game.Glance("warning");
-        game.Tap("Ok");
+        // Escape answers the warning as its OK does.
+        game.PressKey(Key.Escape);
+        game.Wait(0.5);
+        game.Expect(!game.Sees("Damaged save"), "Escape to close the warning");
         game.ReachTown();
         game.ExpectEqual(game.Recall<long>("cash"), Cash);
     }
