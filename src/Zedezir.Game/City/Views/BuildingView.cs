@@ -11,8 +11,6 @@ public abstract class BuildingView : ClickableView
     [Inject]
     protected readonly IBuildingManager buildingManager = null!;
 
-    [Inject]
-    protected readonly ITutorialManager tutorialManager = null!;
     protected Building building = null!;
     BalloonView balloon = null!;
 

@@ -9,9 +9,6 @@ public partial class UpgradableBuildingView : ClickableView
     protected readonly IBuildingManager buildingManager = null!;
 
     [Inject]
-    protected readonly ITutorialManager tutorialManager = null!;
-
-    [Inject]
     readonly ISoundManager soundManager = null!;
     protected UpgradableBuilding building = null!;
     SceneObject timer = null!;
