@@ -12,6 +12,7 @@ public class ClickableView : View, IPointerDown, IPointerUp
     /// <summary>What a tap in the town asks first: a running tutorial lets through only the taps that it shows.</summary>
     [Inject]
     protected readonly ITutorialManager tutorialManager = null!;
+
     (Vec2 Position, float Zoom)? press;
     Transform? centralPositionTransform;
 
