@@ -16,7 +16,6 @@ public abstract class CityItemCard : Behaviour
 
     protected LocalizedButton button = null!;
     protected Image cityItemIcon = null!;
-    Button selectButton = null!;
     Label nameText = null!;
     Label quantityText = null!;
     Label remaingBuyTime = null!;
@@ -74,9 +73,9 @@ public abstract class CityItemCard : Behaviour
             .Gap(6)
             .Pad(16, 16, 16, 26)
             .Width(CardWidth)
-            .Clickable(out card.selectButton)
+            .Clickable(out Button select)
             .With(card);
-        card.selectButton.SetOnlyListener(card.OnSelectButtonClicked);
+        select.SetOnlyListener(card.OnSelectButtonClicked);
         card.button.SetListener(card.OnButtonClicked);
         return root;
     }

@@ -15,9 +15,6 @@ public sealed class CityItemSpotView : ClickableView
     readonly INeighborhoodManager neighborhoodManager = null!;
 
     [Inject]
-    readonly ITutorialManager tutorialManager = null!;
-
-    [Inject]
     readonly ITimeManager timeManager = null!;
 
     NeighborhoodName neighborhoodName;

@@ -53,9 +53,6 @@ public sealed class TaskBuildingView : BuildingView
 /// <summary>The stack of materials beside the workshop, which leads to the same tasks.</summary>
 public sealed class HardwareView : ClickableView
 {
-    [Inject]
-    readonly ITutorialManager tutorialManager = null!;
-
     public override void OnTap()
     {
         if (!FeatureManager.IsUnlocked(FeatureType.HANDYMAN))

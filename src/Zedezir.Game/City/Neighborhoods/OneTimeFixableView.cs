@@ -13,9 +13,6 @@ public sealed class OneTimeFixableView : ClickableView
     [Inject]
     readonly ISoundManager soundManager = null!;
 
-    [Inject]
-    readonly ITutorialManager tutorialManager = null!;
-
     OneTimeFixableCategory category;
     BoxCollider reach = null!;
     SceneObject? flies;

@@ -4,9 +4,6 @@ namespace Zedezir.Game.City.Scenery;
 public sealed class FixableSceneryItemSpot : ClickableView, IEqualityComparer<FixableSceneryItemSpot>
 {
     [Inject]
-    readonly ITutorialManager tutorialManager = null!;
-
-    [Inject]
     readonly FixableSceneryManager fixableSceneryManager = null!;
 
     public int spot;

@@ -11,9 +11,6 @@ public sealed class ActorView : ClickableView
     static readonly Vec3 BesideTheScreen = new(6.5f, 3, 0);
 
     [Inject]
-    readonly ITutorialManager tutorialManager = null!;
-
-    [Inject]
     readonly ISoundManager soundManager = null!;
 
     ActorKey actor;

@@ -1,18 +1,13 @@
 namespace Zedezir.Game.City.Views;
 
 /// <summary>A building that shows no upgrades on the map; a tap goes to its character's quest, or else to <see cref="OnClick"/>.</summary>
-public abstract class BuildingView : ClickableView
+public abstract class BuildingView : TownBuildingView
 {
     const float QuestZoomSeconds = 3;
 
     [Inject]
     protected readonly QuestManager questManager = null!;
 
-    [Inject]
-    protected readonly IBuildingManager buildingManager = null!;
-
-    [Inject]
-    protected readonly ITutorialManager tutorialManager = null!;
     protected Building building = null!;
     BalloonView balloon = null!;
 
@@ -20,9 +15,7 @@ public abstract class BuildingView : ClickableView
     public BalloonView Balloon => balloon;
     bool isQuestAvailable;
 
-    public int Id { get; set; }
     public Actor? Actor { get; private set; }
-    public BuildingLook Look => Get<BuildingLook>()!;
 
     /// <summary>The character whose quests the building carries.</summary>
     protected virtual ActorKey? ActorName => null;

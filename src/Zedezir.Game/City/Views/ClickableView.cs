@@ -8,6 +8,11 @@ public class ClickableView : View, IPointerDown, IPointerUp
 {
     const float TapReach = 0.7f;
     static ref (long Frame, SceneObject? Object) lastRelease => ref Ours.lastRelease;
+
+    /// <summary>What a tap in the town asks first: a running tutorial lets through only the taps that it shows.</summary>
+    [Inject]
+    protected readonly ITutorialManager tutorialManager = null!;
+
     (Vec2 Position, float Zoom)? press;
     Transform? centralPositionTransform;
 

@@ -1,15 +1,9 @@
 namespace Zedezir.Game.City.Views;
 
 /// <summary>A building with levels: it shows its level's picture, and scaffolding, a countdown and a balloon during an upgrade.</summary>
-public partial class UpgradableBuildingView : ClickableView
+public partial class UpgradableBuildingView : TownBuildingView
 {
     const float LargeBuildingWidth = 5.4f;
-
-    [Inject]
-    protected readonly IBuildingManager buildingManager = null!;
-
-    [Inject]
-    protected readonly ITutorialManager tutorialManager = null!;
 
     [Inject]
     readonly ISoundManager soundManager = null!;
@@ -20,8 +14,6 @@ public partial class UpgradableBuildingView : ClickableView
     double shownSeconds;
     bool sentDoneEvent;
 
-    public int Id { get; set; }
-    public BuildingLook Look => Get<BuildingLook>()!;
     public SceneObject Scaffolding { get; private set; } = null!;
     public bool IsTimerImageActive => timer.Active;
     public bool IsUpgradeDone => building is { IsUpgrading: true, ReadyToFinish: true };

@@ -4,13 +4,7 @@ namespace Zedezir.Game.Grow.Climate;
 public sealed class CoolingView : ZoneObject
 {
     [Inject]
-    readonly ITutorialManager tutorialManager = null!;
-
-    [Inject]
     readonly ItemDatabase itemDatabase = null!;
-
-    [Inject]
-    readonly ISoundManager soundManager = null!;
 
     ZoneView zoneView = null!;
     SpriteRenderer picture = null!;

@@ -3,7 +3,6 @@ namespace Zedezir.Game.Grow.CloseUp;
 /// <summary>The board beside a growing plant: what it is, and how far it has come.</summary>
 public sealed class PlantInfoScreenDescriptionBoard : Behaviour
 {
-    SceneObject _content = null!;
     Label _strainNameText = null!;
     Label descriptionText = null!;
     Label _wateringTimeText = null!;
@@ -27,7 +26,7 @@ public sealed class PlantInfoScreenDescriptionBoard : Behaviour
     public static SceneObject Create(out PlantInfoScreenDescriptionBoard board)
     {
         board = new();
-        board._content = Kit.WoodPanel(
+        var content = Kit.WoodPanel(
                 Column(
                         Kit.Line(
                             Kit.Disc(170, Palette.Pine, ItemImage.Create(out board._strainImage, 150)),
@@ -70,7 +69,7 @@ public sealed class PlantInfoScreenDescriptionBoard : Behaviour
         // What a watering saves rises from the ripening bar below; it keeps under the strain's words, as under tabs.
         FloatingTextManager.KeepBelow(board.header.Rect);
         showMoreButton.Clicked.Add(board.ShowDuzudezoInformation);
-        return Overlay(board._content).Named("DescriptionBoard").With(board);
+        return Overlay(content).Named("DescriptionBoard").With(board);
     }
 
     public void Show()

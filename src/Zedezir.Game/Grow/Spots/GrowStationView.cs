@@ -7,13 +7,7 @@ public sealed class GrowStationView : ZoneObject
         WobbleDegrees = 10;
 
     [Inject]
-    readonly ITutorialManager tutorialManager = null!;
-
-    [Inject]
     readonly PersistenceManager persistenceManager = null!;
-
-    [Inject]
-    readonly ISoundManager soundManager = null!;
 
     PlantSpotView plantSpotView = null!;
     SpriteRenderer growStationSpriteRenderer = null!;

@@ -20,9 +20,6 @@ public sealed class ZoneObjectSpot : ClickableView
     [Inject]
     readonly IPromotionManager promotionManager = null!;
 
-    [Inject]
-    readonly ITutorialManager tutorialManager = null!;
-
     ZoneSpotType zoneSpotType;
     SpriteRenderer spriteRenderer = null!;
     BoxCollider tapArea = null!;

@@ -7,9 +7,6 @@ public sealed class GreenHouseView : ClickableView
     const float ThermometerZoom = 5;
 
     [Inject]
-    readonly ITutorialManager tutorialManager = null!;
-
-    [Inject]
     readonly BuildingManager buildingManager = null!;
 
     public static Dictionary<int, GreenHouseView> GreenHouseViews => Ours.GreenHouseViews;

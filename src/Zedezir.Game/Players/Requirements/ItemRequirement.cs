@@ -7,9 +7,6 @@ public class ItemRequirement(RewardRequirementCategory category, int categoryId,
     [Inject]
     protected readonly ItemDatabase itemDatabase = null!;
 
-    [Inject]
-    protected readonly Storage storage = null!;
-
     public ItemRequirement()
         : this(-1, -1) { }
 

@@ -8,6 +8,10 @@ public abstract class Requirement
 {
     protected const RewardRequirementCategory NoCategory = RewardRequirementCategory.None;
 
+    /// <summary>Where the goods to hand over are counted and taken from.</summary>
+    [Inject]
+    protected readonly Storage storage = null!;
+
     /// <summary>Goods to hand over, of the category that the tables give: buds of a strain, or items of any other kind.</summary>
     public static Requirement ForGoods(ItemCategory category, int id, long quantity) =>
         category == ItemCategory.Strain ? new StrainRequirement(id, quantity) : new ItemRequirement(id, quantity);

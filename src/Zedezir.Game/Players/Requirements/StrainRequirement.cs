@@ -7,9 +7,6 @@ public class StrainRequirement(RewardRequirementCategory category, int categoryI
     [Inject]
     protected readonly StrainDatabase strainDatabase = null!;
 
-    [Inject]
-    protected readonly Storage storage = null!;
-
     public StrainRequirement()
         : this(-1, -1) { }
 

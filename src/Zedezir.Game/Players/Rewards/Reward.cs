@@ -26,6 +26,10 @@ public abstract class Reward
     [JsonProperty]
     protected float chance;
 
+    /// <summary>Where what is given goes.</summary>
+    [Inject]
+    protected readonly Storage storage = null!;
+
     protected Reward()
         : this(RewardData.Loose(), RewardRequirementType.None) { }
 

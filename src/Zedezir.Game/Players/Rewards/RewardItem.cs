@@ -13,9 +13,6 @@ public partial class RewardItem(
     readonly ItemDatabase itemDatabase = null!;
 
     [Inject]
-    readonly Storage storage = null!;
-
-    [Inject]
     readonly ICashAmountController cashAmountController = null!;
 
     [Inject]

@@ -6,9 +6,6 @@ public class RewardStrain(RewardData data) : Reward(data, RewardRequirementType.
     [Inject]
     readonly StrainDatabase strainDatabase = null!;
 
-    [Inject]
-    readonly Storage storage = null!;
-
     public RewardStrain()
         : this(RewardData.Loose()) { }
 

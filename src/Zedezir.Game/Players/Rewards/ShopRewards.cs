@@ -6,9 +6,6 @@ public class RewardUnlockItem(RewardData data) : Reward(data, RewardRequirementT
     [Inject]
     readonly ItemDatabase itemDatabase = null!;
 
-    [Inject]
-    readonly Storage storage = null!;
-
     public RewardUnlockItem(int typeId)
         : this(RewardData.Loose(typeId, 0) with { Chance = 100 }) { }
 

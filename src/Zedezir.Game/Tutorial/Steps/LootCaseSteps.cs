@@ -12,7 +12,7 @@ public sealed class CheckOpenedCaseLootCasesStep : InstantStep
     protected override void Run()
     {
         Unlock(FeatureType.LOOT_CASE);
-        if (lootCaseManager.LootCasesOpened > 0 || lootCaseManager.Spins > 0 || ScreenManager.IsShown<PawnShopScreen>())
+        if (LootCaseLesson.HasSpun(lootCaseManager) || ScreenManager.IsShown<PawnShopScreen>())
             Case.SetStepNumber(Case.Steps.Count);
     }
 }
@@ -58,7 +58,7 @@ public sealed class ForceDropRarityLootCaseStep : InstantStep
     // After a restart the lesson's spin may be over already; a force left then would fall on the player's next spin.
     protected override void Run()
     {
-        if (lootCaseManager.Spins > 0 || lootCaseManager.LootCasesOpened > 0)
+        if (LootCaseLesson.HasSpun(lootCaseManager))
             return;
         lootCaseManager.ForceReward(ForceItemId, ForceItemQuantity);
         lootCaseManager.ForceNextSpinStop(Rarity);
@@ -86,7 +86,7 @@ public sealed class ClickOnLootCaseSpinButtonStep : ScreenStep<PawnShopScreen>
         Screen.LootCaseSpinScreen.Object.IsActiveInScene ? Screen.LootCaseSpinScreen.SpinButton.Object : null;
 
     protected override SceneObject? Entrance => lockFacade.ViewOf(BuildingCategory.PAWN_SHOP)?.Object;
-    protected override bool IsDone => lootCaseManager.Spins > 0 || lootCaseManager.LootCasesOpened > 0;
+    protected override bool IsDone => LootCaseLesson.HasSpun(lootCaseManager);
 
     // The words speak of the shop's wheel and its key: they leave the wheel in sight, and the shop's title, tabs and
     // close button with it; where the window has no room beside the shop, they cover the note on the top prize.
@@ -129,4 +129,10 @@ public sealed class CollectLootcaseRewardsStep : GuidedStep
 
     protected override bool IsDone =>
         lootCaseManager.LootCasesOpened > 0 && !ScreenManager.IsOpen<MultiLootCaseScreen>();
+}
+
+static class LootCaseLesson
+{
+    /// <summary>Whether the player has spun the wheel or opened a case already, which leaves the lesson nothing to show.</summary>
+    public static bool HasSpun(ILootCaseManager cases) => cases.Spins > 0 || cases.LootCasesOpened > 0;
 }
