@@ -29,7 +29,6 @@ public sealed partial class DistributionCenterScreen
     SceneObject dailyProgressGO = null!;
     SceneObject dailyClaimedGO = null!;
     Label dailyBonusValueText = null!;
-    MultiColorButton headquartersButton = null!;
 
     MultiColorButton playerCollectButton = null!;
     SceneObject playerSliderContainer = null!;
@@ -166,13 +165,9 @@ public sealed partial class DistributionCenterScreen
                         )
                         .MinSize(width: 560),
                     DailyCounter().Grow(),
-                    Kit.Button(
-                            out headquartersButton,
-                            Tone.Secondary,
-                            "screen.distribution_center.headquarters",
-                            "icon_guild"
-                        )
+                    Kit.Button(out _, Tone.Secondary, "screen.distribution_center.headquarters", "icon_guild")
                         .Named("ToHeadquarters")
+                        .OnClick(OnSwitchToEnterpriseScreen)
                 )
                 .Align(Alignment.Center)
         );

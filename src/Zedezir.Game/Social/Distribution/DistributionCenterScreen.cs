@@ -140,7 +140,6 @@ public sealed partial class DistributionCenterScreen : UIScreen<IDistributionScr
         playerCollectButton.SetListener(() => StartRoutine(CollectIndividualRewards()));
         enterpriseCollectButton.SetListener(() => StartRoutine(CollectEnterpriseRewards()));
         dailyBonusCollectButton.SetListener(OnDailyCollect);
-        headquartersButton.SetListener(OnSwitchToEnterpriseScreen);
         rewardsTab.SetActiveCallback(() =>
         {
             OnShowRewards();
