@@ -59,9 +59,6 @@ public sealed class GlobalMarketScreenItem : MarketScreenItem
     const float Width = 330;
     const float Height = 440;
 
-    [Inject]
-    readonly MarketManager marketManager = null!;
-
     Label playerNameText = null!;
     SceneObject saleOffTag = null!;
     ZedezirCupStrainBadge badge = null!;
