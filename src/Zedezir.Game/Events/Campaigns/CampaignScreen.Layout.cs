@@ -6,7 +6,6 @@ public sealed partial class CampaignScreen
     SceneObject poster = null!;
     SceneObject closeRow = null!;
     LoadingAnimation loadingAnimation = null!;
-    MultiColorButton closeButton = null!;
 
     protected override TownBlur TownBehind => TownBlur.WhileOpen;
 
@@ -24,7 +23,8 @@ public sealed partial class CampaignScreen
                     Kit.Busy(out loadingAnimation).At(Anchor.Center)
                 )
                 .Size(1600, 900),
-            Kit.Buttons(Kit.Button(out closeButton, Tone.Primary, "button.ok").Named("CloseCampaign")).As(out closeRow)
+            Kit.Buttons(Kit.Button(out _, Tone.Primary, "button.ok").Named("CloseCampaign").OnClick(() => Hide()))
+                .As(out closeRow)
         );
     }
 }

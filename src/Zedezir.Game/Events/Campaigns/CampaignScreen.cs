@@ -24,8 +24,6 @@ public sealed partial class CampaignScreen : UIScreen<ICampaignScreenController>
             ScreenManager.GetScreen<CampaignScreen>().Hide();
     }
 
-    protected override void OnInit() => closeButton.SetListener(() => Hide());
-
     protected override void OnOverlayButtonClick() { }
 
     protected override void OnBeforeShow()

@@ -24,12 +24,6 @@ public abstract class CupShortcut : Behaviour, IZedezirCupShortCut
     [Inject]
     readonly ITutorialManager tutorialManager = null!;
 
-    [Inject]
-    readonly ServerPersistenceManager serverPersistence = null!;
-
-    [Inject]
-    readonly InAppPurchaseManager purchaseManager = null!;
-
     protected Image trophyImage = null!;
     protected TrophyGems trophyGems = null!;
 
@@ -142,7 +136,7 @@ public abstract class CupShortcut : Behaviour, IZedezirCupShortCut
     {
         if (cupManager.IsRewardAvailable())
         {
-            serverPersistence.SaveGameState(purchaseManager);
+            cupManager.UploadSave();
             ScreenManager.GetScreen<ZedezirCupRewardScreen>().Show();
         }
         else if (!cupManager.IsZedezirCupInProgress())

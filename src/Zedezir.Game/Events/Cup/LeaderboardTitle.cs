@@ -32,7 +32,6 @@ public sealed class LeaderboardTitle : Behaviour
     Label timeDescriptionText = null!;
     SceneObject clockIcon = null!;
     Label timeValueText = null!;
-    Button nextLeagueButton = null!;
     Image nextTrophyImage = null!;
     Label nextLeagueText = null!;
     LeaderboardLeaguesPanel leaderboardLeaguesPanel = null!;
@@ -107,12 +106,7 @@ public sealed class LeaderboardTitle : Behaviour
             clock,
             time
         );
-        (title.nextLeagueButton, title.nextTrophyImage, title.nextLeagueText, title.leaderboardLeaguesPanel) = (
-            next,
-            nextTrophy,
-            nextLeague,
-            panel
-        );
+        (title.nextTrophyImage, title.nextLeagueText, title.leaderboardLeaguesPanel) = (nextTrophy, nextLeague, panel);
         title.layoutElement = root.GetOrAdd<LayoutSize>();
         title.Leaves = leaves;
         next.Clicked.Add(title.OnNextLeagueClick);

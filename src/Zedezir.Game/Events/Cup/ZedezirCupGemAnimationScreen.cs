@@ -10,7 +10,6 @@ public sealed class ZedezirCupGemAnimationScreen : UIScreen<IScreenController>
     Label informationText = null!;
     ParticleEmitter gemParticle = null!;
     ParticleEmitter pulseParticle = null!;
-    MultiColorButton continueButton = null!;
     Action? onBeforeHideCallback;
 
     public override bool IsExitable => true;
@@ -28,10 +27,8 @@ public sealed class ZedezirCupGemAnimationScreen : UIScreen<IScreenController>
                 )
                 .Size(520, 420),
             Kit.Text(out informationText, Lettering.Title),
-            Kit.Button(out continueButton, Tone.Primary, "button.collect").Named("CollectGem")
+            Kit.Button(out _, Tone.Primary, "button.collect").Named("CollectGem").OnClick(() => Hide())
         );
-
-    protected override void OnInit() => continueButton.SetListener(() => Hide());
 
     public void Show(StrainType gemType, Action? onBeforeHide)
     {

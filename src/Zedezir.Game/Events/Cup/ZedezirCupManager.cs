@@ -220,6 +220,12 @@ public sealed partial class ZedezirCupManager : IZedezirCupManager
         registeredEdition = Math.Max(registeredEdition, cup!.edition);
         DispatchStartTierEvent(cup);
         onRegisterComplete?.Invoke(cup);
+        UploadSave();
+    }
+
+    /// <summary>Sends the save to the server's copy, where a run has the services for it.</summary>
+    public void UploadSave()
+    {
         if (
             ZedezirInstaller.TryResolve<InAppPurchaseManager>() is { } purchases
             && ZedezirInstaller.TryResolve<ServerPersistenceManager>() is { } uploads

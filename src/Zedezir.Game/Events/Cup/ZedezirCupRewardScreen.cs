@@ -31,7 +31,6 @@ public sealed class ZedezirCupRewardScreen : UIScreen<IScreenController>
     SceneObject promoted = null!;
     Image promotedTrophy = null!;
     Label promotedText = null!;
-    MultiColorButton confirmButton = null!;
     bool clickable;
 
     public override bool IsExitable => false;
@@ -67,11 +66,9 @@ public sealed class ZedezirCupRewardScreen : UIScreen<IScreenController>
                 .As(out promoted),
             Kit.Buttons(
                 ScreenShareButton.Create(this, "share_cup_reward_message"),
-                Kit.Button(out confirmButton, Tone.Primary, "button.collect").Named("CollectCup")
+                Kit.Button(out _, Tone.Primary, "button.collect").Named("CollectCup").OnClick(OnConfirmButtonClick)
             )
         );
-
-    protected override void OnInit() => confirmButton.SetListener(OnConfirmButtonClick);
 
     bool PlayerReceivedGem => cupManager.PlayerShouldReceiveGem() && HasGemReward(RewardsToBeClaimed);
 

@@ -29,7 +29,6 @@ public sealed class DailyEventMilestonesSlider : Behaviour
     Label eventDurationText = null!;
     SceneObject milestonesSlider = null!;
     ProgressBar bar = null!;
-    SceneObject rewardsContainer = null!;
     readonly List<DailyEventRewardScreenItem> milestonesRewards = [];
     Label eventRankText = null!;
     Label eventScoreText = null!;
@@ -83,13 +82,7 @@ public sealed class DailyEventMilestonesSlider : Behaviour
             description,
             duration
         );
-        (row.milestonesSlider, row.bar, row.rewardsContainer, row.eventRankText, row.eventScoreText) = (
-            strip,
-            bar,
-            rewards,
-            rank,
-            score
-        );
+        (row.milestonesSlider, row.bar, row.eventRankText, row.eventScoreText) = (strip, bar, rank, score);
         (row.multicolorButton, row.lockButton, row.panel, row.IsDailyEventDetailScreenSlider) = (
             view,
             locked,

@@ -46,6 +46,10 @@ public partial interface ITrainsManager
     void StartCountDown();
     bool IsReadyToCollect();
     void ResetTimer();
+
+    /// <summary>The depot's building in the town, or null before the town holds one.</summary>
+    UpgradableBuilding? Depot { get; }
+
     bool IsDepotLocked();
     bool IsPlayerEligible();
     ClientServerSyncStatus AreClientServerEventSynced();

@@ -28,6 +28,15 @@ public abstract class TrainEventButton : Behaviour
 
     public bool IsShown => isShown;
 
+    /// <summary>Opens the depot as a tap on it does, or says that the game is offline.</summary>
+    protected void OpenDepot()
+    {
+        if (Device.IsReachable)
+            buildingManager.GetUpgradableBuildingView(TrainsManager.DepotBuildingId)?.OnClick();
+        else
+            GenericScreen.ShowConnectionError(null);
+    }
+
     /// <summary>Runs once, before the first ask for the event.</summary>
     protected virtual void OnStart() { }
 

@@ -98,14 +98,7 @@ public sealed class TrainShortcut : TrainEventButton, ITrainShortcut
 
     void OnButtonPress()
     {
-        if (Device.IsReachable)
-            (
-                buildingManager.GetUpgradableBuildingView(
-                    buildingManager.GetFirstBuildingByCategory(BuildingCategory.TRAIN_STATION).Id
-                )
-            )?.OnClick();
-        else
-            GenericScreen.ShowConnectionError(null);
+        OpenDepot();
         BuildingShortcut.Report("TainTicker");
     }
 

@@ -77,9 +77,6 @@ public sealed partial class TrainStationScreen : UIScreen<ITrainStationScreenCon
     readonly ISoundManager soundManager = null!;
 
     [Inject]
-    readonly IBuildingManager buildingManager = null!;
-
-    [Inject]
     readonly ITrainsManager trainsManager = null!;
 
     [Inject]
@@ -117,8 +114,7 @@ public sealed partial class TrainStationScreen : UIScreen<ITrainStationScreenCon
         base.OnInit();
         helpshiftFAQButton.SetDeeplinkUrl(ZedezirSettings.GetString(HelpSetting, ""));
         helpshiftFAQButton.Object.Active = helpshiftFAQButton.deeplinkUrl.Length > 0;
-        _StationBuilding =
-            buildingManager.GetFirstBuildingByCategory(BuildingCategory.TRAIN_STATION) as TrainStationBuilding;
+        _StationBuilding = trainsManager.Depot as TrainStationBuilding;
         upgradeButton.SetListener(OnUpgradeClick);
         leaderboardButton.SetListener(OpenLeaderboardsFromStation);
         TallyingButton.SetListener(OpenTallyFromStation);

@@ -9,8 +9,6 @@ public sealed class TrainTickerShortcut : TrainEventButton
 {
     public const float Width = 600;
 
-    /// <summary>The depot's building.</summary>
-    public const int TrainStationDepotId = 25;
     public const float Height = 120;
 
     SceneObject button = null!;
@@ -27,7 +25,6 @@ public sealed class TrainTickerShortcut : TrainEventButton
     UIRect trainRect = null!;
     string countDownText = "";
     float countdownTime = -1;
-    UpgradableBuildingView? TrainStationDepot;
 
     public string CountDownText => countDownText;
     public float CountDownTime => countdownTime;
@@ -53,7 +50,7 @@ public sealed class TrainTickerShortcut : TrainEventButton
         (ticker.clockIconImage, ticker.greenText, ticker.clockText) = (clock.Children[0], greenLabel, clockLabel);
         ticker.trainRect = train.Rect;
         var self = ticker;
-        tap.Clicked.Add(self.OnButtonPress);
+        tap.Clicked.Add(self.OpenDepot);
         return root;
     }
 
@@ -62,17 +59,6 @@ public sealed class TrainTickerShortcut : TrainEventButton
     {
         isShown = trainsManager.clientCurrentEvent is not null;
         greenBackground.Active = clockIcon.Active = trainIcon.Active = isShown;
-    }
-
-    void OnButtonPress()
-    {
-        if (!Device.IsReachable)
-        {
-            GenericScreen.ShowConnectionError(null);
-            return;
-        }
-        TrainStationDepot ??= buildingManager.GetUpgradableBuildingView(TrainStationDepotId);
-        TrainStationDepot?.OnClick();
     }
 
     void Green()

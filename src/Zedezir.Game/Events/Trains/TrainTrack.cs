@@ -19,9 +19,6 @@ public sealed partial class TrainTrack : Behaviour
     public const int MIN_TRAIN_C_LEVEL_DEFAULT = 20;
 
     [Inject]
-    readonly IBuildingManager buildingManager = null!;
-
-    [Inject]
     readonly ITrainsManager trainsManager = null!;
 
     [Inject]
@@ -46,10 +43,7 @@ public sealed partial class TrainTrack : Behaviour
 
     public UIRect GetAwardPanelTransform() => _Award.Rect;
 
-    public int GetTrainStationBuildingLevel() =>
-        buildingManager.GetFirstBuildingByCategory(BuildingCategory.TRAIN_STATION) is UpgradableBuilding station
-            ? station.Level
-            : 0;
+    public int GetTrainStationBuildingLevel() => trainsManager.Depot?.Level ?? 0;
 
     public ETrackState TrackState
     {

@@ -365,10 +365,10 @@ public sealed partial class TrainsManager : ITrainsManager
 
     public bool HasCurrentStateJustChanged() => currentStateChanged;
 
-    public bool IsDepotLocked() =>
-        buildingManager.GetFirstBuildingByCategory(BuildingCategory.TRAIN_STATION) is not UpgradableBuilding depot
-        || depot.Level == 0
-        || depot.IsUpgrading;
+    public UpgradableBuilding? Depot =>
+        buildingManager.GetFirstBuildingByCategory(BuildingCategory.TRAIN_STATION) as UpgradableBuilding;
+
+    public bool IsDepotLocked() => Depot is not { } depot || depot.Level == 0 || depot.IsUpgrading;
 
     public bool IsPlayerEligible() =>
         GameManager.GetPlayer().GetLevel() >= ZedezirSettings.GetInt("general:train_depot_start_level", 16)

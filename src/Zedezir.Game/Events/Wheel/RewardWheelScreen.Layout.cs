@@ -22,21 +22,17 @@ public sealed partial class RewardWheelScreen
             DayRow().As(out dailyRow),
             // The wheel stands in the middle; the won prize appears beside it, clear of the lamps.
             Kit.Slot(
-                    WheelSize + 72,
-                    WheelSize + 72,
-                    Wheel(),
-                    Lights(),
-                    Pointer(),
-                    Kit.Stack(
-                            Kit.Heading("screen.reward_wheel.you_won"),
-                            Kit.ItemCell(out rewardReceived, 260).Scaled(1)
-                        )
-                        .Align(Alignment.Center)
-                        .Width(PrizeWidth)
-                        .At(Anchor.Center, (WheelSize + 72 + PrizeWidth) / 2 + Spacing.Cell, 0)
-                        .As(out rewardReceivedView)
-                )
-                .As(out spinContainer),
+                WheelSize + 72,
+                WheelSize + 72,
+                Wheel(),
+                Lights(),
+                Pointer(),
+                Kit.Stack(Kit.Heading("screen.reward_wheel.you_won"), Kit.ItemCell(out rewardReceived, 260).Scaled(1))
+                    .Align(Alignment.Center)
+                    .Width(PrizeWidth)
+                    .At(Anchor.Center, (WheelSize + 72 + PrizeWidth) / 2 + Spacing.Cell, 0)
+                    .As(out rewardReceivedView)
+            ),
             Kit.Buttons(
                 Kit.Button(out spinButton, Tone.Primary, "screen.reward_wheel.spin").Named("SpinWheel"),
                 Kit.RushButton(out respinButton, out respinPayment, "screen.reward_wheel.respin").Named("RespinWheel"),

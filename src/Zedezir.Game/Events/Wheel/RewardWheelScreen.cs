@@ -19,7 +19,6 @@ public sealed partial class RewardWheelScreen : UIScreen<IRewardWheelScreenContr
     readonly RewardWheelDailyContainer dailyContainer = new();
     RewardWheelSpin wheelSpin = null!;
     Label titleText = null!;
-    SceneObject spinContainer = null!;
     SceneObject dailyRow = null!;
     SceneObject rewardReceivedView = null!;
     ScreenItem rewardReceived = null!;

@@ -10,10 +10,7 @@ public sealed class LootCaseRatesScreen : UIScreen<ILootCaseRatesScreenScreenCon
     [Inject]
     readonly ILootCaseManager lootCaseManager = null!;
 
-    ScrollView scroll = null!;
     SceneObject content = null!;
-    SceneObject info = null!;
-    MultiColorButton okButton = null!;
     bool initialized;
 
     public override bool IsExitable => true;
@@ -25,11 +22,9 @@ public sealed class LootCaseRatesScreen : UIScreen<ILootCaseRatesScreenScreenCon
             this,
             1500,
             Kit.Ribbon("screen.loot_case_rates_title"),
-            Kit.ScrollList(out scroll, out content).Height(820).WithScrollBar(scroll),
-            Kit.Buttons(Kit.Button(out okButton, Tone.Primary, "button.ok").Named("RatesOk"))
+            Kit.ScrollList(out var scroll, out content).Height(820).WithScrollBar(scroll),
+            Kit.Buttons(Kit.Button(out _, Tone.Primary, "button.ok").Named("RatesOk").OnClick(() => Hide()))
         );
-
-    protected override void OnInit() => okButton.SetListener(() => Hide());
 
     protected override void OnBeforeShow()
     {
@@ -39,7 +34,7 @@ public sealed class LootCaseRatesScreen : UIScreen<ILootCaseRatesScreenScreenCon
         AddTable(I18N.GetText("screen.loot_case_rates_header"), Whole(lootCaseManager.GetLootCaseOdds()));
         foreach (var prizes in lootCaseManager.GetCasePrizeOdds())
             AddTable(prizes.Name, [.. OnTheirOwn(prizes.OwnChances), .. prizes.Picks.SelectMany(PickRows)]);
-        info = Kit.Stack(
+        var info = Kit.Stack(
                 Kit.Heading("screen.loot_case_rates_info_header"),
                 Kit.Body("screen.loot_case_rates_info_body").Width(RowWidth)
             )

@@ -24,12 +24,9 @@ public sealed class LootCaseSpinScreen : Behaviour
     LocalizedButton spinButton = null!;
     LocalizedButton spinButton10 = null!;
     Label topPrizeText = null!;
-    Label topPrizeTitle = null!;
     Label prizeName = null!;
-    Label prizeDescription = null!;
     ScreenItem featuredItem = null!;
     SceneObject topPrize = null!;
-    MultiColorButton showRatesButton = null!;
     int keys = 1;
     bool isAnimating;
     int maxSortOrder = -1;
@@ -83,15 +80,10 @@ public sealed class LootCaseSpinScreen : Behaviour
                         Kit.Line(
                                 Kit.ItemCell(out made.featuredItem, 150),
                                 Kit.Stack(
-                                        Kit.Text(out made.topPrizeTitle, Lettering.Label.Left, "screen.top_prize"),
+                                        Kit.Text(Lettering.Label.Left, "screen.top_prize"),
                                         Kit.Text(out made.prizeName, Lettering.Heading.Left),
                                         Kit.Text(out made.topPrizeText, Lettering.Body.Left).Width(520),
-                                        Kit.Text(
-                                                out made.prizeDescription,
-                                                Lettering.Body.Left,
-                                                "screen.pawnshop.top_item_description"
-                                            )
-                                            .Width(520)
+                                        Kit.Text(Lettering.Body.Left, "screen.pawnshop.top_item_description").Width(520)
                                     )
                                     .Gap(Spacing.Tight)
                             )
@@ -107,8 +99,9 @@ public sealed class LootCaseSpinScreen : Behaviour
                             .Gap(Spacing.Cell)
                             .With<CanvasGroup>()
                             .As(out made.buttons),
-                        Kit.SmallButton(out made.showRatesButton, Tone.Gold, "screen.loot_case_rates.button")
+                        Kit.SmallButton(out _, Tone.Gold, "screen.loot_case_rates.button")
                             .Named("ShowRates")
+                            .OnClick(() => ScreenManager.GetScreen<LootCaseRatesScreen>().Show())
                     )
                     .Gap(Spacing.Cell)
                     .Align(Alignment.Center)
@@ -126,7 +119,6 @@ public sealed class LootCaseSpinScreen : Behaviour
         SwitchAlternateLights(true);
         spinButton.SetListener(() => Spin(1));
         spinButton10.SetListener(() => Spin(10));
-        showRatesButton.SetListener(() => ScreenManager.GetScreen<LootCaseRatesScreen>().Show());
     }
 
     /// <summary>Opens the tab; the shop's pop-ups above it start at <paramref name="maxSortingOrder"/>.</summary>

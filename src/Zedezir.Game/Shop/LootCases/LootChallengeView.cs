@@ -16,7 +16,6 @@ public sealed class LootChallengeView : Behaviour
     Label timeText = null!;
     Label informationText = null!;
     SceneObject openCaseButton = null!;
-    MultiColorButton openCase = null!;
     Button informationButton = null!;
     Shape background = null!;
 
@@ -39,8 +38,9 @@ public sealed class LootChallengeView : Behaviour
                             )
                             .Gap(Spacing.Tight)
                             .Grow(),
-                        Kit.SmallButton(out made.openCase, Tone.Primary, "screen.loot_challenge.open")
+                        Kit.SmallButton(out _, Tone.Primary, "screen.loot_challenge.open")
                             .Named("OpenChallengeCase")
+                            .OnClick(made.OnOpenCase)
                             .As(out made.openCaseButton),
                         Kit.RoundButton(out made.informationButton, Tone.Gold, "icon_info", 80).Named("ChallengeInfo")
                     )
@@ -54,7 +54,6 @@ public sealed class LootChallengeView : Behaviour
     protected override void OnCreate()
     {
         background = Object.Get<Shape>()!;
-        openCase.SetListener(OnOpenCase);
         informationButton.Clicked.Set(OnInformation);
     }
 

@@ -20,7 +20,6 @@ public sealed class SpecialOfferScreen : OfferScreen
     Shape middleShelf = null!;
     Shape lowerShelf = null!;
     MultiColorButton moreOffersButton = null!;
-    Image actorImage = null!;
 
     /// <summary>The product on show, for telling whether a purchase was this offer.</summary>
     public string ShownProduct { get; private set; } = "";
@@ -36,7 +35,7 @@ public sealed class SpecialOfferScreen : OfferScreen
             Kit.Ribbon(out titleText),
             Kit.Caption(out subtitleText).Hidden(),
             Kit.Line(
-                Overlay(Picture(out actorImage, "special_offer_actor", 420), DiscountDisc(210, 64)).Size(480, 520),
+                Overlay(Picture("special_offer_actor", 420), DiscountDisc(210, 64)).Size(480, 520),
                 Kit.Stack(
                         Kit.Line(
                             Kit.ItemCell(out bestReward, 250),

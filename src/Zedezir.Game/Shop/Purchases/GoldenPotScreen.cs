@@ -68,7 +68,6 @@ public sealed class GoldenPotScreen : UIScreen<IGoldenPotScreenController>
     Label m_buyAllPrice = null!;
     Label m_crossedPriceText = null!;
     SceneObject m_buyAllButton = null!;
-    MultiColorButton buyAllFace = null!;
     IAPPackage? iapPackage;
     bool _inProcess;
     Action? OnHideAction;
@@ -115,18 +114,17 @@ public sealed class GoldenPotScreen : UIScreen<IGoldenPotScreenController>
                             Kit.Text(out m_crossedPriceText, Lettering.Label.In(Palette.Muted))
                         ),
                         Kit.ButtonWith(
-                                out buyAllFace,
+                                out _,
                                 Tone.Primary,
                                 Kit.Text(out m_buyAllPrice, Lettering.Price.On(Tone.Primary))
                             )
                             .Named("BuyAllPots")
+                            .OnClick(OnBuyAllButtonClicked)
                     )
                 )
                 .As(out m_buyAllButton)
         );
     }
-
-    protected override void OnInit() => buyAllFace.SetListener(OnBuyAllButtonClicked);
 
     protected override void OnBeforeShow()
     {

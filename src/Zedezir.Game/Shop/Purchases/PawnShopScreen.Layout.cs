@@ -15,9 +15,7 @@ public sealed partial class PawnShopScreen
     UIRect hardCurrencyIcon = null!;
     UIRect softCurrencyIcon = null!;
     Label backgroundText = null!;
-    SceneObject keyCurrencyContainer = null!;
     SceneObject karmaCurrencyContainer = null!;
-    Label karmaCurrencyText = null!;
     TabButton hardCurrencyTab = null!;
     TabButton softCurrencyTab = null!;
     TabButton fertilizerTab = null!;
@@ -74,8 +72,8 @@ public sealed partial class PawnShopScreen
                             .Named("Shopkeeper"),
                         Counter(out softCurrencyText, out softCurrencyIcon, "bucks").Named("ShopBucks"),
                         Counter(out hardCurrencyText, out hardCurrencyIcon, "diamonds").Named("ShopDiamonds"),
-                        Counter(out keyCurrencyText, out _, "keys").As(out keyCurrencyContainer).Named("ShopKeys"),
-                        Counter(out karmaCurrencyText, out _, "karma").As(out karmaCurrencyContainer).Named("ShopKarma")
+                        Counter(out keyCurrencyText, out _, "keys").Named("ShopKeys"),
+                        Counter(out _, out _, "karma").As(out karmaCurrencyContainer).Named("ShopKarma")
                     )
                     .As(out counters),
                 Spacer(),

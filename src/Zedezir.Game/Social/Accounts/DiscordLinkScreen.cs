@@ -16,32 +16,19 @@ public sealed class DiscordLinkSScreenController(Action? goButtonCallback) : IDi
 /// <summary>Asks before the community's page opens in the browser.</summary>
 public sealed class DiscordLinkScreen : UIScreen<IDiscordLinkScreenController>
 {
-    Label _titleText = null!,
-        _messageText = null!;
-    MultiColorButton _confirmButton = null!,
-        _cancelButton = null!;
-
     public override bool IsExitable => true;
 
     protected override SceneObject Layout() =>
         Kit.Popup(
             this,
             width: 1200,
-            Kit.Ribbon(out _titleText),
-            Kit.Inset(Kit.Body(out _messageText)),
+            Kit.Ribbon("screen.generic.discord_link_title"),
+            Kit.Inset(Kit.Body("screen.generic.discord_link_message")),
             Kit.Buttons(
-                Kit.Button(out _cancelButton, Tone.Danger, "button.cancel").Named("Cancel"),
-                Kit.Button(out _confirmButton, Tone.Primary, "button.go").Named("Go")
+                Kit.Button(out _, Tone.Danger, "button.cancel").Named("Cancel").OnClick(() => Hide()),
+                Kit.Button(out _, Tone.Primary, "button.go").Named("Go").OnClick(OnCofirmClick)
             )
         );
-
-    protected override void OnInit()
-    {
-        _confirmButton.SetListener(OnCofirmClick);
-        _cancelButton.SetListener(() => Hide());
-        _messageText.Text = I18N.GetText("screen.generic.discord_link_message");
-        _titleText.Text = I18N.GetText("screen.generic.discord_link_title");
-    }
 
     protected override void OnOverlayButtonClick() { }
 

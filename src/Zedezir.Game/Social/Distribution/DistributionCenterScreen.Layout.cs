@@ -29,21 +29,11 @@ public sealed partial class DistributionCenterScreen
     SceneObject dailyProgressGO = null!;
     SceneObject dailyClaimedGO = null!;
     Label dailyBonusValueText = null!;
-    MultiColorButton headquartersButton = null!;
 
-    MultiColorButton playerCollectButton = null!;
-    SceneObject playerSliderContainer = null!;
-    ProgressBar playerXPSlider = null!;
-    Label playerXPProgressText = null!;
-    Label playerLevelText = null!;
-
+    readonly LevelTrack personal = new();
+    readonly LevelTrack enterprise = new();
     UpgradeButton upgradeButton = null!;
-    MultiColorButton enterpriseCollectButton = null!;
     MultiColorButton enterpriseUpdageButton = null!;
-    SceneObject enterpriseSliderContainer = null!;
-    ProgressBar enterpriseXPSlider = null!;
-    Label enterpriseXPProgressText = null!;
-    Label enterpriseLevelText = null!;
     SceneObject noSharedTasks = null!;
 
     protected override SceneObject Layout()
@@ -68,13 +58,9 @@ public sealed partial class DistributionCenterScreen
             "EnterprisePanel",
             "icon_guild",
             Tone.Gold,
-            out enterpriseLevelText,
-            out enterpriseXPSlider,
-            out enterpriseXPProgressText,
-            out enterpriseSliderContainer,
+            enterprise,
             UpgradeButton.Create(out upgradeButton),
-            Kit.Button(out enterpriseCollectButton, Tone.Gold, "screen.distribution_center.collect", "icon_gift")
-                .Named("CollectEnterprise"),
+            enterprise.CollectButton("CollectEnterprise").OnClick(() => StartRoutine(CollectEnterpriseRewards())),
             Kit.Button(
                     out enterpriseUpdageButton,
                     Tone.Primary,
@@ -89,12 +75,8 @@ public sealed partial class DistributionCenterScreen
             "IndividualPanel",
             "dc_experience",
             Tone.Primary,
-            out playerLevelText,
-            out playerXPSlider,
-            out playerXPProgressText,
-            out playerSliderContainer,
-            Kit.Button(out playerCollectButton, Tone.Gold, "screen.distribution_center.collect", "icon_gift")
-                .Named("CollectIndividual")
+            personal,
+            personal.CollectButton("CollectIndividual").OnClick(() => StartRoutine(CollectIndividualRewards()))
         );
 
     /// <summary>A level's panel: its icon, the level over the bar of its XP, and the panel's buttons.</summary>
@@ -102,19 +84,19 @@ public sealed partial class DistributionCenterScreen
         string name,
         string icon,
         Tone tone,
-        out Label level,
-        out ProgressBar bar,
-        out Label progress,
-        out SceneObject barGroup,
+        LevelTrack track,
         params SceneObject[] buttons
     ) =>
         Kit.Card(
                 Kit.Line([
                     Kit.Icon(icon, 110),
                     Kit.Stack(
-                            Kit.Text(out level, Lettering.Name.Left),
-                            Kit.Stack(Kit.Bar(out bar, tone, 50), Kit.Text(out progress, Lettering.Caption.Left))
-                                .As(out barGroup)
+                            Kit.Text(out track.level, Lettering.Name.Left),
+                            Kit.Stack(
+                                    Kit.Bar(out track.bar, tone, 50),
+                                    Kit.Text(out track.progress, Lettering.Caption.Left)
+                                )
+                                .As(out track.barGroup)
                         )
                         .Gap(6)
                         .Grow(),
@@ -166,13 +148,9 @@ public sealed partial class DistributionCenterScreen
                         )
                         .MinSize(width: 560),
                     DailyCounter().Grow(),
-                    Kit.Button(
-                            out headquartersButton,
-                            Tone.Secondary,
-                            "screen.distribution_center.headquarters",
-                            "icon_guild"
-                        )
+                    Kit.Button(out _, Tone.Secondary, "screen.distribution_center.headquarters", "icon_guild")
                         .Named("ToHeadquarters")
+                        .OnClick(OnSwitchToEnterpriseScreen)
                 )
                 .Align(Alignment.Center)
         );
@@ -210,4 +188,29 @@ public sealed partial class DistributionCenterScreen
             )
             .Named("DailyCounter")
             .Pad(24, 10);
+
+    /// <summary>The widgets of a level's panel: the level over the bar of its XP, and the button that collects its rewards.</summary>
+    sealed class LevelTrack
+    {
+        public Label level = null!;
+        public ProgressBar bar = null!;
+        public Label progress = null!;
+        public SceneObject barGroup = null!;
+        MultiColorButton collect = null!;
+
+        public UIRect BarRect => bar.Object.Rect;
+
+        public SceneObject CollectButton(string name) =>
+            Kit.Button(out collect, Tone.Gold, "screen.distribution_center.collect", "icon_gift").Named(name);
+
+        /// <summary>The level under its caption; the bar stands where neither a collection nor an upgrade waits.</summary>
+        public void Show(string caption, int shownLevel, LevelPanel panel)
+        {
+            level.Text = $"{I18N.GetText(caption)} {shownLevel}";
+            collect.Object.Active = panel.CanCollect;
+            barGroup.Active = !panel.CanCollect && !panel.CanUpgrade;
+            bar.Value = panel.Fill;
+            progress.Text = panel.Text;
+        }
+    }
 }

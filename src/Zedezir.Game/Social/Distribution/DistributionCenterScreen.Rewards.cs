@@ -367,7 +367,6 @@ public sealed class DisitributionCenterPassiveItem : Behaviour
     readonly IGuildManager guildManager = null!;
 
     ScreenItem screenItem = null!;
-    Label caption = null!;
     public DistributionPassiveType type;
 
     public static SceneObject Create(DistributionPassiveType type, List<DisitributionCenterPassiveItem> cells)
@@ -376,11 +375,7 @@ public sealed class DisitributionCenterPassiveItem : Behaviour
         cells.Add(cell);
         return Kit.Stack(
                 Kit.ItemCell(out cell.screenItem, 150),
-                Kit.Text(
-                    out cell.caption,
-                    Lettering.Caption,
-                    $"screen.distribution_center.bonus_{type.ToString().ToLowerInvariant()}"
-                )
+                Kit.Text(Lettering.Caption, $"screen.distribution_center.bonus_{type.ToString().ToLowerInvariant()}")
             )
             .Align(Alignment.Center)
             .Named($"Bonus{type}")

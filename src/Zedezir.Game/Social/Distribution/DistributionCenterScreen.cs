@@ -131,16 +131,10 @@ public sealed partial class DistributionCenterScreen : UIScreen<IDistributionScr
     {
         tutorialHighlights.AddRange([taskTab.Object.Rect, rewardsTab.Object.Rect, personalTaskSlots[0].Object.Rect]);
         foreach (var slot in personalTaskSlots)
-            (slot.dcExplosionTarget, slot.dcPersonalExplosionTarget) = (
-                enterpriseXPSlider.Object.Rect,
-                playerXPSlider.Object.Rect
-            );
+            (slot.dcExplosionTarget, slot.dcPersonalExplosionTarget) = (enterprise.BarRect, personal.BarRect);
         enterpriseUpdageButton.SetListener(OnUpgradeClick);
         upgradeButton.SetListener(OnUpgradeClick);
-        playerCollectButton.SetListener(() => StartRoutine(CollectIndividualRewards()));
-        enterpriseCollectButton.SetListener(() => StartRoutine(CollectEnterpriseRewards()));
         dailyBonusCollectButton.SetListener(OnDailyCollect);
-        headquartersButton.SetListener(OnSwitchToEnterpriseScreen);
         rewardsTab.SetActiveCallback(() =>
         {
             OnShowRewards();
@@ -270,7 +264,6 @@ public sealed partial class DistributionCenterScreen : UIScreen<IDistributionScr
             return;
         // The small upgrade button always opens the upgrade; its arrows run once the guild has outgrown the centre.
         upgradeButton.Show(animate: upgradeLevel < sharedLevel);
-        enterpriseLevelText.Text = $"{I18N.GetText("screen.distribution_center_level")} {upgradeLevel}";
         var panel = DistributionLevels.Enterprise(
             dataSource,
             upgradeLevel,
@@ -278,28 +271,21 @@ public sealed partial class DistributionCenterScreen : UIScreen<IDistributionScr
             sharedXp,
             taskPersistence.LastSharedLevelCollection
         );
-        enterpriseCollectButton.Object.Active = panel.CanCollect;
+        enterprise.Show("screen.distribution_center_level", upgradeLevel, panel);
         enterpriseUpdageButton.Object.Active = panel.CanUpgrade;
-        enterpriseSliderContainer.Active = !panel.CanCollect && !panel.CanUpgrade;
-        enterpriseXPSlider.Value = panel.Fill;
-        enterpriseXPProgressText.Text = panel.Text;
     }
 
     void UpdateIndividualPanel(bool force = false)
     {
         if (!force && !IsShown())
             return;
-        playerLevelText.Text = $"{I18N.GetText("screen.distribution_center_individual_level")} {personalLevel}";
         var panel = DistributionLevels.Personal(
             dataSource,
             personalLevel,
             personalXp,
             taskPersistence.LastPersonalLevelCollection
         );
-        playerCollectButton.Object.Active = panel.CanCollect;
-        playerSliderContainer.Active = !panel.CanCollect;
-        playerXPSlider.Value = panel.Fill;
-        playerXPProgressText.Text = panel.Text;
+        personal.Show("screen.distribution_center_individual_level", personalLevel, panel);
     }
 
     /// <summary>
@@ -425,8 +411,8 @@ public sealed partial class DistributionCenterScreen : UIScreen<IDistributionScr
                     ObjectAnimationManager.Play(
                         ObjectAnimationType.DC_EXPERIENCE,
                         (long)xp,
-                        target: enterpriseXPSlider.Object.Rect,
-                        secondTarget: playerXPSlider.Object.Rect,
+                        target: enterprise.BarRect,
+                        secondTarget: personal.BarRect,
                         sprite: DistributionFlights.ExperienceSprite,
                         origin: dailyBonusProgressText.Object.Rect.WorldBounds.Center
                     );

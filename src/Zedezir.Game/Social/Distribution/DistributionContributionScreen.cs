@@ -33,7 +33,6 @@ public sealed class DistributionContributionScreen : UIScreen<IScreenController>
     HoldableButton addItemButton = null!;
     HoldableButton removeItemButton = null!;
     LocalizedButton contributeButton = null!;
-    SceneObject rewardsWell = null!;
     Label cashShare = null!;
     Label xpShare = null!;
 
@@ -84,10 +83,9 @@ public sealed class DistributionContributionScreen : UIScreen<IScreenController>
                                 )
                             ),
                             Kit.Well(
-                                    Kit.Caption("screen.contribute.your_share"),
-                                    Kit.Line(Kit.Stat("bucks", out cashShare), Kit.Stat("experience_icon", out xpShare))
-                                )
-                                .As(out rewardsWell)
+                                Kit.Caption("screen.contribute.your_share"),
+                                Kit.Line(Kit.Stat("bucks", out cashShare), Kit.Stat("experience_icon", out xpShare))
+                            )
                         )
                         .Gap(12)
                         .Grow()

@@ -9,8 +9,6 @@ public sealed partial class CreateOrEditGuildScreen
     TextInput abbreviationInput = null!;
     TextInput descriptionInput = null!;
     MultiColorButton randomButton = null!;
-    MultiColorButton typePrevious = null!;
-    MultiColorButton typeNext = null!;
     Label typeText = null!;
     Label requiredText = null!;
     HoldableButton decreaseRequirement = null!;
@@ -60,9 +58,9 @@ public sealed partial class CreateOrEditGuildScreen
                         Kit.Field(out descriptionInput, "screen.guild.description_hint", lines: 2),
                         Kit.Line(
                             Kit.Text(Lettering.Label.Left, "screen.guild.type").Grow(),
-                            Arrow(out typePrevious, "TypePrevious", "icon_arrow_left"),
+                            Arrow(out _, "TypePrevious", "icon_arrow_left").OnClick(() => StepType(-1)),
                             Kit.Text(out typeText, Lettering.Label).MinSize(width: 300),
-                            Arrow(out typeNext, "TypeNext", "icon_arrow_right")
+                            Arrow(out _, "TypeNext", "icon_arrow_right").OnClick(() => StepType(1))
                         ),
                         Kit.Line(
                             Kit.Text(Lettering.Label.Left, "screen.guild.required_score").Grow(),

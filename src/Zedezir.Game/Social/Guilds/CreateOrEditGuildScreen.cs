@@ -73,8 +73,6 @@ public sealed partial class CreateOrEditGuildScreen : UIScreen<IScreenController
             RandomName();
             RandomEmblem();
         });
-        typePrevious.SetListener(() => StepType(-1));
-        typeNext.SetListener(() => StepType(1));
         // The held button steps as it is pressed and then on and on, and a quick click steps once.
         decreaseRequirement.SetHoldCallback(() => SetRequirement(GuildForm.LowerRequirement(requirement)));
         increaseRequirement.SetHoldCallback(() => SetRequirement(GuildForm.RaiseRequirement(requirement)));

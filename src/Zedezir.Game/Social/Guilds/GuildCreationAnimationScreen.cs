@@ -28,7 +28,6 @@ public sealed class GuildCreationAnimationScreen : UIScreen<IGuildCreationAnimat
     GuildIcon guildIcon = null!;
     Label informationText = null!;
     ParticleEmitter baseParticle = null!;
-    MultiColorButton okButton = null!;
 
     public override bool IsExitable => true;
 
@@ -59,13 +58,14 @@ public sealed class GuildCreationAnimationScreen : UIScreen<IGuildCreationAnimat
             Kit.Slot(
                     0,
                     0,
-                    Kit.Button(out okButton, Tone.Primary, "button.ok").Named("CloseGuildCreated").At(Anchor.Center)
+                    Kit.Button(out _, Tone.Primary, "button.ok")
+                        .Named("CloseGuildCreated")
+                        .OnClick(() => Hide())
+                        .At(Anchor.Center)
                 )
                 .At(Anchor.Center, 0, -560)
         );
     }
-
-    protected override void OnInit() => okButton.SetListener(() => Hide());
 
     protected override void OnBeforeShow()
     {

@@ -9,7 +9,6 @@ public sealed class GuildDonationScreen : UIScreen<IScreenController>
     [Inject]
     readonly IItemDatabase itemDatabase = null!;
 
-    ScrollView gridView = null!;
     SceneObject grid = null!;
     Label title = null!;
     Label description = null!;
@@ -40,7 +39,7 @@ public sealed class GuildDonationScreen : UIScreen<IScreenController>
             this,
             width: 1600,
             Kit.Ribbon("screen.guild_donation.title"),
-            Kit.ScrollGrid(out gridView, out grid, columns: 6).Height(560).WithScrollBar(gridView),
+            Kit.ScrollGrid(out var gridView, out grid, columns: 6).Height(560).WithScrollBar(gridView),
             Kit.Inset(Kit.Text(out title, Lettering.Heading), Kit.Text(out description, Lettering.Body)),
             Kit.Buttons(
                 Kit.Button(out requestButton, Tone.Primary, "screen.guild_donation.request").Named("AskForGoods")

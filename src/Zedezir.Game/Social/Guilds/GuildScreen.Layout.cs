@@ -30,11 +30,8 @@ public sealed partial class GuildScreen
     MultiColorButton editButton = null!;
     MultiColorButton backToMineButton = null!;
     MultiColorButton centreButton = null!;
-    MultiColorButton browseButton = null!;
     UpgradeButton upgradeButton = null!;
-    MultiColorButton foundButton = null!;
     TextInput searchInput = null!;
-    MultiColorButton searchButton = null!;
     MultiColorButton searchFoundButton = null!;
     SceneObject lockoutScreen = null!;
     Label lockoutTimer = null!;
@@ -118,8 +115,10 @@ public sealed partial class GuildScreen
                     Kit.Heading("screen.guild.no_guild_title"),
                     Kit.Body("screen.guild.no_guild_message"),
                     Kit.Buttons(
-                        Kit.Button(out browseButton, Tone.Secondary, "screen.guild.browse").Named("BrowseGuilds"),
-                        Kit.Button(out foundButton, Tone.Premium, "screen.guild.found").Named("FoundGuild")
+                        Kit.Button(out _, Tone.Secondary, "screen.guild.browse")
+                            .Named("BrowseGuilds")
+                            .OnClick(() => searchTab.SetActive(force: true)),
+                        Kit.Button(out _, Tone.Premium, "screen.guild.found").Named("FoundGuild").OnClick(OpenFounding)
                     )
                 )
                 .Align(Alignment.Center)
@@ -207,7 +206,7 @@ public sealed partial class GuildScreen
         Kit.Stack(
             Kit.Line(
                 Kit.Field(out searchInput, "screen.guild.search_hint").Grow(),
-                Kit.Button(out searchButton, Tone.Secondary, "screen.guild.search").Named("SearchGuilds"),
+                Kit.Button(out _, Tone.Secondary, "screen.guild.search").Named("SearchGuilds").OnClick(Search),
                 Kit.Button(out searchFoundButton, Tone.Premium, "screen.guild.found").Named("FoundFromSearch")
             ),
             Kit.Well(Kit.Line(Kit.Icon("time_icon", 70), Kit.Text(out lockoutTimer, Lettering.Label.Left).Grow()))

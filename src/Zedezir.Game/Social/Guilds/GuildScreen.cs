@@ -42,10 +42,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
     {
         searchInput.CharacterLimit = 20;
         searchInput.Submitted.Add(_ => Search());
-        searchButton.SetListener(Search);
         searchFoundButton.SetListener(OpenFounding);
-        foundButton.SetListener(OpenFounding);
-        browseButton.SetListener(() => searchTab.SetActive(force: true));
         backToMineButton.SetListener(() => ShowGuild(guildManager.GetMyGuildFromCache()));
         editButton.SetListener(() => CreateOrEditGuildScreen.Open(guildManager.GetMyGuildFromCache()));
         leaveButton.SetListener(ConfirmLeave);

@@ -12,7 +12,6 @@ public sealed partial class MessageOfTheDayScreen
         featuredImageFull = null!;
     EmbeddedVideoElement videoRendererHalf = null!,
         videoRendererFull = null!;
-    MultiColorButton confirmButton = null!;
     BundlePreview bundlePreview = null!;
     readonly MailboxMessageElement[] messageLinks = new MailboxMessageElement[TextRows];
 
@@ -34,6 +33,6 @@ public sealed partial class MessageOfTheDayScreen
                         .Gap(Spacing.Cell)
                 )
                 .As(out textRows),
-            Kit.Buttons(Kit.Button(out confirmButton, Tone.Primary, "button.ok").Named("Close"))
+            Kit.Buttons(Kit.Button(out _, Tone.Primary, "button.ok").Named("Close").OnClick(OnButtonClick))
         );
 }

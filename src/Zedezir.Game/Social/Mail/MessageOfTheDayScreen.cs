@@ -33,7 +33,6 @@ public sealed partial class MessageOfTheDayScreen : UIScreen<IMessageOfTheDayScr
 
     protected override void OnInit()
     {
-        confirmButton.SetListener(OnButtonClick);
         featuredImageButton.Clicked.Add(() => imageLinkAction?.Invoke());
         featuredImageFull.Clicked.Add(() => imageLinkAction?.Invoke());
         bundlePreview.Button.Clicked.Add(() => imageLinkAction?.Invoke());

@@ -21,7 +21,6 @@ public sealed class LicenseScreen : UIScreen<ILicenseScreenController>
     Label title = null!;
     Label message = null!;
     ScrollView scrollView = null!;
-    MultiColorButton ok = null!;
 
     public override bool IsExitable => true;
 
@@ -41,10 +40,8 @@ public sealed class LicenseScreen : UIScreen<ILicenseScreenController>
                     .Height(TextHeight)
                     .WithScrollBar(scrollView)
             ),
-            Kit.Buttons(Kit.Button(out ok, Tone.Primary, "button.ok").Named("Ok"))
+            Kit.Buttons(Kit.Button(out _, Tone.Primary, "button.ok").Named("Ok").OnClick(() => Hide()))
         );
-
-    protected override void OnInit() => ok.SetListener(() => Hide());
 
     protected override void OnBeforeShow()
     {

@@ -27,7 +27,6 @@ public sealed class RatingScreen : UIScreen<IRatingScreen>
     SceneObject commentField = null!;
     TextInput inputField = null!;
     MultiColorButton submitButton = null!;
-    MultiColorButton maybeLaterButton = null!;
     MultiColorButton dontAskAgainButton = null!;
     int? selectedStarValue;
     List<int>? selectedTagIndexes;
@@ -87,7 +86,9 @@ public sealed class RatingScreen : UIScreen<IRatingScreen>
             ),
             Kit.Buttons(
                 Kit.Button(out dontAskAgainButton, Tone.Plain, "screen.rating.dont_ask_again").Named("DontAskAgain"),
-                Kit.Button(out maybeLaterButton, Tone.Secondary, "screen.rating.maybe_later").Named("MaybeLater"),
+                Kit.Button(out _, Tone.Secondary, "screen.rating.maybe_later")
+                    .Named("MaybeLater")
+                    .OnClick(() => Leave(Options.MaybeLater)),
                 Kit.Button(out submitButton, Tone.Primary, "screen.rating.submit").Named("Submit")
             )
         );
@@ -98,7 +99,6 @@ public sealed class RatingScreen : UIScreen<IRatingScreen>
         uncle.SetSkeletonData(CharacterRigs.Bust($"{ActorKey.uncle}"));
         inputField.CharacterLimit = LongestComment;
         submitButton.SetListener(() => Leave(Options.Review));
-        maybeLaterButton.SetListener(() => Leave(Options.MaybeLater));
         dontAskAgainButton.SetListener(() =>
         {
             RatingManager.SetOptionDontAskAgain();

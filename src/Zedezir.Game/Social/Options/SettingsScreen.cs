@@ -24,14 +24,8 @@ public sealed class SettingsScreen : Behaviour
     Toggle toggleSoundEffects = null!;
     Toggle toggleMusics = null!;
     Toggle toggleVoices = null!;
-    MultiColorButton legalButton = null!;
-    MultiColorButton privacyPolicyButton = null!;
-    MultiColorButton termsOfUseButton = null!;
-    MultiColorButton supportButton = null!;
-    MultiColorButton leaveReviewButton = null!;
     MultiColorButton bugButton = null!;
     MultiColorButton restoreIAPButton = null!;
-    MultiColorButton signInButton = null!;
     MultiColorButton pushNotificationButton = null!;
     Label qvxIdText = null!;
     Label deviceIdText = null!;
@@ -69,7 +63,9 @@ public sealed class SettingsScreen : Behaviour
                             Kit.Text(out settings.accountText, Lettering.Caption.Left)
                         )
                         .Grow(),
-                    Kit.Button(out settings.signInButton, Tone.Primary, "button.connect_account").Named("SignIn")
+                    Kit.Button(out _, Tone.Primary, "button.connect_account")
+                        .Named("SignIn")
+                        .OnClick(() => ScreenManager.GetScreen<SignInScreen>().Show())
                 )
             ),
             Kit.Even(
@@ -80,16 +76,32 @@ public sealed class SettingsScreen : Behaviour
                         "icon_alert"
                     )
                     .Named("NotificationSettings"),
-                Kit.Button(out settings.supportButton, Tone.Secondary, "screen.settings.support", "icon_info")
-                    .Named("Support"),
-                Kit.Button(out settings.leaveReviewButton, Tone.Gold, "screen.settings.leave_review", "star_full")
+                Kit.Button(out _, Tone.Secondary, "screen.settings.support", "icon_info")
+                    .Named("Support")
+                    .OnClick(HelpShiftManager.ShowFAQs),
+                Kit.Button(out _, Tone.Gold, "screen.settings.leave_review", "star_full")
                     .Named("LeaveReview")
+                    .OnClick(RatingManager.ShowRatingScreenFromSettingsIfApplicable)
             ),
             Kit.Even(
-                Kit.Button(out settings.legalButton, Tone.Plain, "screen.legal_attributions.read").Named("Legal"),
-                Kit.Button(out settings.privacyPolicyButton, Tone.Plain, "screen.privacy_policy.read")
-                    .Named("PrivacyPolicy"),
-                Kit.Button(out settings.termsOfUseButton, Tone.Plain, "screen.terms_of_use.read").Named("TermsOfUse")
+                Kit.Button(out _, Tone.Plain, "screen.legal_attributions.read")
+                    .Named("Legal")
+                    .OnClick(() =>
+                        ScreenManager
+                            .GetScreen<LicenseScreen>()
+                            .Show(
+                                new LicenseScreenController(
+                                    I18N.GetText("screen.legal_attributions.title"),
+                                    LegalAttributions()
+                                )
+                            )
+                    ),
+                Kit.Button(out _, Tone.Plain, "screen.privacy_policy.read")
+                    .Named("PrivacyPolicy")
+                    .OnClick(() => LicenseScreen.Show("screen.privacy_policy.title", "screen.privacy_policy.message")),
+                Kit.Button(out _, Tone.Plain, "screen.terms_of_use.read")
+                    .Named("TermsOfUse")
+                    .OnClick(() => LicenseScreen.Show("screen.terms_of_use.title", "screen.terms_of_use.message"))
             ),
             Kit.Divider("screen.settings.controls"),
             Kit.Body("screen.settings.controls_text"),
@@ -159,19 +171,6 @@ public sealed class SettingsScreen : Behaviour
         bugButton.Object.Active =
             SettingsPersistence.Instance.isDebugEnabled.Get() || ServerConfig.IsDevelopmentBuild();
         bugButton.SetListener(DebugConsole.Open);
-        legalButton.SetListener(() =>
-            ScreenManager
-                .GetScreen<LicenseScreen>()
-                .Show(new LicenseScreenController(I18N.GetText("screen.legal_attributions.title"), LegalAttributions()))
-        );
-        privacyPolicyButton.SetListener(() =>
-            LicenseScreen.Show("screen.privacy_policy.title", "screen.privacy_policy.message")
-        );
-        termsOfUseButton.SetListener(() =>
-            LicenseScreen.Show("screen.terms_of_use.title", "screen.terms_of_use.message")
-        );
-        supportButton.SetListener(HelpShiftManager.ShowFAQs);
-        leaveReviewButton.SetListener(RatingManager.ShowRatingScreenFromSettingsIfApplicable);
         restoreIAPButton.SetListener(OnRestoreIAPButtonClicked);
         restoreIAPButton.Object.Active = false;
 
@@ -181,7 +180,6 @@ public sealed class SettingsScreen : Behaviour
             if (!GPForPCPlatform.IsPC)
                 ScreenManager.GetScreen<NotificationSettingScreen>().Show();
         });
-        signInButton.SetListener(() => ScreenManager.GetScreen<SignInScreen>().Show());
     }
 
     void OnRestoreIAPButtonClicked()

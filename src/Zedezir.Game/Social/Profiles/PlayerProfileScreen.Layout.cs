@@ -25,7 +25,6 @@ public sealed partial class PlayerProfileScreen
     Image playerImageNetWorthRank = null!,
         trophyImage = null!;
     Button menuButton = null!;
-    MultiColorButton reportButton = null!;
     SceneObject menuPanel = null!,
         content = null!;
     readonly TopStrainItem[] topStrainItems = new TopStrainItem[TopStrainSlots];
@@ -56,7 +55,9 @@ public sealed partial class PlayerProfileScreen
                 ),
                 Kit.Line(
                         Kit.Caption("screen.player_profile.report_question").Grow(),
-                        Kit.SmallButton(out reportButton, Tone.Danger, "screen.player_profile.report").Named("Report")
+                        Kit.SmallButton(out _, Tone.Danger, "screen.player_profile.report")
+                            .Named("Report")
+                            .OnClick(Report)
                     )
                     .As(out menuPanel)
             ),

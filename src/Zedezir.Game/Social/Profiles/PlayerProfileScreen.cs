@@ -62,7 +62,6 @@ public sealed partial class PlayerProfileScreen : UIScreen<IScreenController>
     protected override void OnInit()
     {
         menuButton.Clicked.Add(() => menuPanel.Active = CanReport(member));
-        reportButton.SetListener(Report);
     }
 
     protected override void OnBeforeShow()

@@ -23,7 +23,6 @@ public partial class JobSlotScreenItem
     protected Label timeText = null!;
     protected MultiColorButton tradeButton = null!;
     protected LocalizedButton rushButton = null!;
-    protected RushButtonAnimation rushPayment = null!;
     protected MultiColorButton skipButton = null!;
     protected LocalizedButton unlockButton = null!;
     protected RushButtonAnimation unlockPayment = null!;
@@ -78,7 +77,7 @@ public partial class JobSlotScreenItem
                         .Named("TradeJob")
                         .Sounding(ButtonSound.NONE)
                         .MinSize(Width - 60, 140),
-                    Kit.RushButton(out rushButton, out rushPayment, "screen.rozi_vi_dodize.rush")
+                    Kit.RushButton(out rushButton, out _, "screen.rozi_vi_dodize.rush")
                         .Named("RushJob")
                         .Sounding(ButtonSound.NONE)
                         .MinSize(Width - 60, 140)

@@ -33,7 +33,6 @@ public sealed class PrizeBoxesScreen : UIScreen<IPrizeBoxesScreenController>
 
     readonly PrizeBoxScreenItem[] prizes = new PrizeBoxScreenItem[MostRows];
     Label timeText = null!;
-    MultiColorButton okButton = null!;
 
     public static PrizeBoxesScreen Instance => ScreenManager.GetScreen<PrizeBoxesScreen>();
     public override bool IsExitable => true;
@@ -60,10 +59,8 @@ public sealed class PrizeBoxesScreen : UIScreen<IPrizeBoxesScreenController>
                         .Justify(Alignment.Center)
                 )
                 .Pad(Spacing.Tight),
-            Kit.Buttons(Kit.Button(out okButton, Tone.Primary, "button.ok"))
+            Kit.Buttons(Kit.Button(out _, Tone.Primary, "button.ok").OnClick(() => Hide()))
         );
-
-    protected override void OnInit() => okButton.SetListener(() => Hide());
 
     protected override void OnBeforeShow()
     {

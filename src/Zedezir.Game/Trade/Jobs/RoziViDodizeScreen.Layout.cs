@@ -20,7 +20,6 @@ public sealed partial class RoziViDodizeScreen
     SceneObject presentationVignette = null!;
     SceneObject requirementVignette = null!;
     MultiColorButton vignetteButton = null!;
-    MultiColorButton orderBoardButton = null!;
     SceneObject salesButtons = null!;
 
     protected override SceneObject Layout()
@@ -77,8 +76,9 @@ public sealed partial class RoziViDodizeScreen
         var info = Kit.Button(out var infoButton, Tone.Secondary, "screen.rozi_vi_dodize.prizes", "icon_info")
             .Named("PrizeBoxesInfo");
         challengeInfoButton.Add(infoButton.Button);
-        var board = Kit.Button(out orderBoardButton, Tone.Plain, "screen.rozi_vi_dodize.order_board", "icon_deals")
-            .Named("OrderBoard");
+        var board = Kit.Button(out _, Tone.Plain, "screen.rozi_vi_dodize.order_board", "icon_deals")
+            .Named("OrderBoard")
+            .OnClick(() => DealScreen.Instance.Show());
         var prize = PrizeBoxScreenItem.Create(out prizeBoxScreenItem, compact: true).Named("SalesPrize");
         // The box itself lists the prizes too.
         prizeBoxScreenItem.Box.Named("PrizeBox").Clickable(out var box);

@@ -75,7 +75,6 @@ public sealed partial class RoziViDodizeScreen : UIScreen<IJobsScreenController>
     {
         foreach (var button in challengeInfoButton)
             button.Clicked.Add(OnChallengeInfoButtonClicked);
-        orderBoardButton.SetListener(() => DealScreen.Instance.Show());
         EventController.AddEventListener(ZedezirEvent.ON_HIDE_SCREEN, OnScreenHidden);
         (challengeVignette.Active, presentationVignette.Active, requirementVignette.Active) = (false, false, false);
         vignetteButton.Object.Active = false;

@@ -2,7 +2,6 @@ namespace Zedezir.Game.Trade.Markets;
 
 public sealed partial class GlobalMarketScreen
 {
-    MultiColorButton saleTabButton = null!;
     LocalizedButton refreshButton = null!;
     MultiColorButton refreshADSButton = null!;
     MultiColorButton refreshADSButtonVip = null!;
@@ -36,8 +35,9 @@ public sealed partial class GlobalMarketScreen
                 .Named("RefreshMarketVip")
                 .Hidden(),
             Kit.PriceButton(out refreshButton, Tone.Premium, "screen.global_market.refresh").Named("RefreshMarket"),
-            Kit.Button(out saleTabButton, Tone.Secondary, "screen.global_market.sale_tab", "icon_dispensary")
+            Kit.Button(out _, Tone.Secondary, "screen.global_market.sale_tab", "icon_dispensary")
                 .Named("OwnStallTab")
+                .OnClick(OnSaleTabClick)
         );
         return Kit.FullScreen(
             this,
@@ -58,9 +58,6 @@ public sealed class GlobalMarketScreenItem : MarketScreenItem
 {
     const float Width = 330;
     const float Height = 440;
-
-    [Inject]
-    readonly MarketManager marketManager = null!;
 
     Label playerNameText = null!;
     SceneObject saleOffTag = null!;

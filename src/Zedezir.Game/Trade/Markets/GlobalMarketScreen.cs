@@ -48,7 +48,6 @@ public sealed partial class GlobalMarketScreen : UIScreen<IGlobalMarketScreenCon
         refreshButton.SetListener(OnRefreshButtonClick);
         refreshADSButton.SetListener(OnRefreshADSClick);
         refreshADSButtonVip.SetListener(OnRefreshADSClick);
-        saleTabButton.SetListener(OnSaleTabClick);
     }
 
     void OnSaleTabClick()

@@ -8,9 +8,6 @@ public sealed partial class LocalMarketScreenItem : MarketScreenItem
     [Inject]
     readonly Storage storage = null!;
 
-    [Inject]
-    readonly MarketManager marketManager = null!;
-
     bool canClick = true;
     int slotPrice;
     bool isBuyingSlot;

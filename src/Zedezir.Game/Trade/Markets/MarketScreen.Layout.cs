@@ -6,7 +6,6 @@ public sealed partial class MarketScreen
     SceneObject ownPlayerMarketTitle = null!;
     LocalMarketPlayerTitle otherPlayersMarketTitle = null!;
     LoadingAnimation loadingAnimation = null!;
-    MultiColorButton buyTabButton = null!;
     SceneObject tabContainer = null!;
     SceneObject rowsContent = null!;
 
@@ -25,8 +24,9 @@ public sealed partial class MarketScreen
                 .Gap(Spacing.Tight)
                 .With(seller),
             Spacer(),
-            Kit.Button(out buyTabButton, Tone.Secondary, "screen.market.buy_tab", "icon_shop")
+            Kit.Button(out _, Tone.Secondary, "screen.market.buy_tab", "icon_shop")
                 .Named("GlobalMarketTab")
+                .OnClick(OnBuyTabButtonClick)
                 .As(out tabContainer)
         );
         otherPlayersMarketTitle = seller;

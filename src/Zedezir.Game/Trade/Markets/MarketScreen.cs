@@ -48,7 +48,6 @@ public sealed partial class MarketScreen : UIScreen<IMarketScreenController>
     protected override void OnInit()
     {
         animationItem.Object.Active = false;
-        buyTabButton.SetListener(OnBuyTabButtonClick);
     }
 
     void OnBuyTabButtonClick()

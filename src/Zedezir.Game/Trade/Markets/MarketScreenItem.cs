@@ -6,6 +6,9 @@ public abstract class MarketScreenItem : ScreenItem
     /// <summary>The most that the pointer may move between press and release, for a tap.</summary>
     public const float DISTANCE = 30;
 
+    [Inject]
+    protected readonly MarketManager marketManager = null!;
+
     protected internal SceneObject priceTag = null!;
     protected internal Image priceIcon = null!;
     protected internal Label priceText = null!;

@@ -21,7 +21,6 @@ public sealed class TrainEndOfEventItemsScreen : TrainEventPage<ITrainEndOfEvent
     Label description = null!;
     readonly ScreenItem[] screenItems = new ScreenItem[CellCount];
     SceneObject promotedContainer = null!;
-    MultiColorButton confirmButton = null!;
     Action? onFinishingShowingCallback;
     List<TrainCarItem> items = [];
 
@@ -65,7 +64,11 @@ public sealed class TrainEndOfEventItemsScreen : TrainEventPage<ITrainEndOfEvent
             Kit.Inset(Kit.Body(out promotedText)).As(out promotedContainer),
             Kit.Caption(out description),
             Kit.Stack(Kit.Line().As(out firstRow), Kit.Line().As(out secondRow)).Align(Alignment.Center),
-            Kit.Buttons(Kit.Button(out confirmButton, Tone.Primary, "button.ok").Named("ConfirmEndOfEvent"))
+            Kit.Buttons(
+                    Kit.Button(out _, Tone.Primary, "button.ok")
+                        .Named("ConfirmEndOfEvent")
+                        .OnClick(OnConfirmButtonClick)
+                )
                 .Align(Alignment.Center)
         );
         // Two centred rows of four, so that a short list stands in the middle.
@@ -81,7 +84,6 @@ public sealed class TrainEndOfEventItemsScreen : TrainEventPage<ITrainEndOfEvent
         foreach (var cell in screenItems)
             cell.Object.Active = false;
         promotedContainer.Active = false;
-        confirmButton.SetListener(OnConfirmButtonClick);
     }
 
     public override void Show(

@@ -137,17 +137,15 @@ public sealed class PlantViewMiniWaterButton : Behaviour
 public sealed class PlantViewMiniHarvestButton : Behaviour
 {
     PlantViewController viewController = null!;
-    MultiColorButton m_harvest = null!;
 
     public static SceneObject Create(out PlantViewMiniHarvestButton harvest, PlantViewController controller)
     {
         harvest = new PlantViewMiniHarvestButton { viewController = controller };
-        return Kit.SmallButton(out harvest.m_harvest, Tone.Primary, "screen.mini_game.harvest", "icon_harvest")
+        return Kit.SmallButton(out _, Tone.Primary, "screen.mini_game.harvest", "icon_harvest")
             .Named($"Harvest{controller.PotIndex}")
+            .OnClick(harvest.OnHarvestButtonPress)
             .With(harvest);
     }
-
-    protected override void OnCreate() => m_harvest.SetListener(OnHarvestButtonPress);
 
     /// <summary>Hides once the harvest took; a refused one leaves it there, with a shake.</summary>
     public void OnHarvestButtonPress()

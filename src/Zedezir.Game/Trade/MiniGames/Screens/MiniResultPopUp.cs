@@ -15,7 +15,6 @@ public sealed class MiniResultPopUp : UIScreen<IMiniResultPopUpController>
     Label scoreText = null!;
     Label rewardText = null!;
     MinigameProgressBar _progressBarWidget = null!;
-    MultiColorButton okButton = null!;
     bool m_showReward;
     bool isPending;
     int _timesThresholdReached;
@@ -40,13 +39,12 @@ public sealed class MiniResultPopUp : UIScreen<IMiniResultPopUpController>
             ),
             Kit.Inset(MinigameProgressBar.Create(out _progressBarWidget, 1000)),
             Kit.Body(out rewardText),
-            Kit.Buttons(Kit.Button(out okButton, Tone.Primary, "button.ok").Named("ResultOk").Width(520))
+            Kit.Buttons(Kit.Button(out _, Tone.Primary, "button.ok").Named("ResultOk").Width(520).OnClick(PopUpHide))
         );
     }
 
     protected override void OnInit()
     {
-        okButton.SetListener(PopUpHide);
         _progressBarWidget.DayEnded += OnNewDay;
     }
 

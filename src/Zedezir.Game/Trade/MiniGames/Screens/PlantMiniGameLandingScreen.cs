@@ -6,7 +6,6 @@ public interface IPlantMiniGameLandingScreenController : IScreenController;
 public sealed class PlantMiniGameLandingScreen : UIScreen<IPlantMiniGameLandingScreenController>
 {
     MinigameProgressBar _progressBarWidget = null!;
-    MultiColorButton startButton = null!;
     Button infoButton = null!;
     Label subtitle = null!;
 
@@ -37,14 +36,16 @@ public sealed class PlantMiniGameLandingScreen : UIScreen<IPlantMiniGameLandingS
             Kit.Inset(MinigameProgressBar.Create(out _progressBarWidget, 1000)),
             Kit.Buttons(
                 Kit.RoundButton(out infoButton, Tone.Secondary, "icon_info").Named("MiniGameInfo"),
-                Kit.Button(out startButton, Tone.Primary, "screen.mini_landing.play").Named("PlayMiniGame").Width(520)
+                Kit.Button(out _, Tone.Primary, "screen.mini_landing.play")
+                    .Named("PlayMiniGame")
+                    .Width(520)
+                    .OnClick(OnClickStartGame)
             )
         );
     }
 
     protected override void OnInit()
     {
-        startButton.SetListener(OnClickStartGame);
         infoButton.SetOnlyListener(OnClickInfoPopup);
         _progressBarWidget.DayEnded += OnNewDay;
     }
