@@ -115,6 +115,62 @@ public sealed class ContentCheckTests(SharedContent content) : IClassFixture<Sha
         "data/quests.json: id 10320 (line 37): the game keeps lionel away",
         "quest-fields"
     )]
+    [InlineData(
+        "data/items.json",
+        "\"rarity\": 1, \"price\": 55, \"market_sell_price\": 55}",
+        "\"rarity\": 1, \"prize\": 55, \"market_sell_price\": 55}",
+        "data/items.json: id 453 (line 60): the game does not read \"prize\"",
+        "members-are-read"
+    )]
+    [InlineData(
+        "data/buildingData.json",
+        "{\"id\": 1, \"level\": 16, \"capacity\": 990,",
+        "{\"id\": 1, \"level\": 16, \"capacty\": 990,",
+        "the game does not read \"capacty\"",
+        "members-are-read"
+    )]
+    [InlineData(
+        "data/quests.json",
+        "{\"id\": 1, \"goal_type\": 26, \"quantity\": 1,",
+        "{\"id\": 1, \"goal_type\": 26, \"amount\": 1,",
+        "data/quests.json: id 10010 (line 4), goals[0]: the game does not read \"amount\"",
+        "members-are-read"
+    )]
+    [InlineData(
+        "data/lootChallenges.json",
+        "\"{3,8,15}\"",
+        "\"{3,8,15,30}\"",
+        "data/lootChallenges.json: line 2: tier 3 has no reward",
+        "prizes-exist"
+    )]
+    [InlineData(
+        "data/wheelReward.json",
+        "{\"id\": 14, \"type\": 5}",
+        "{\"id\": 15, \"type\": 5}",
+        "data/wheelReward.json: id 15 (line 15): \"id\" 15 has no reward",
+        "prizes-exist"
+    )]
+    [InlineData(
+        "data/wheelReward.json",
+        "{\"id\": 14, \"type\": 5}",
+        "{\"id\": 14, \"type\": 9}",
+        "data/wheelReward.json: id 14 (line 15): \"type\" is 9, but there is no such slice of the wheel",
+        "rows-name-what-exists"
+    )]
+    [InlineData(
+        "data/strainBonus.json",
+        "{\"strain_id\": 1, \"stars\": 1, \"price\": 3}",
+        "{\"strain_id\": 1, \"stars\": 0, \"price\": 3}",
+        "data/strainBonus.json: line 3: strain_id 1, stars 0 is there already",
+        "ids-once"
+    )]
+    [InlineData(
+        "data/rewards/visitors.json",
+        "{\"category_id\": 901,",
+        "{\"category_id\": 904,",
+        "\"category_id\" is 904, but there is no such VisitingDeal",
+        "owners-exist"
+    )]
     public void AFaultIsNamedWithItsFileAndRule(string file, string sound, string broken, string report, string rule)
     {
         Break(file, sound, broken);

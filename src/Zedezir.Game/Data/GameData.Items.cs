@@ -2,7 +2,7 @@ namespace Zedezir.Game.Data;
 
 public sealed partial class GameData
 {
-    static readonly (string Key, Type Class)[] ItemKinds =
+    internal static readonly (string Key, Type Class)[] ItemKinds =
     [
         ("Cooling", typeof(CoolingItem)),
         ("Lighting", typeof(Lighting)),

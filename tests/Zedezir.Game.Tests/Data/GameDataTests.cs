@@ -101,6 +101,30 @@ public sealed class GameDataTests : ShippedContent
         Assert.StartsWith($"\"{key}\"", error.Message);
     }
 
+    [Theory]
+    [InlineData("{mastery_level: 1, pot_id: 5, temperature_bonus: '0'}", "lighting_id")]
+    [InlineData("{lighting_id: 52, pot_id: 5}", "temperature_bonus")]
+    public void AMasteryLevelNamesWhatItLacks(string row, string key)
+    {
+        var error = Assert.Throws<FormatException>(() => Data.LoadMasteryBudsBaseCalculation(JArray.Parse($"[{row}]")));
+
+        Assert.StartsWith($"\"{key}\" is missing", error.Message);
+    }
+
+    [Theory]
+    [InlineData("{}", new[] { 815, 816, 817, 818 })]
+    [InlineData("{gacha_event: {lootcase_id_common: 901}}", new[] { 815, 816, 817, 818 })]
+    [InlineData(
+        "{gacha_event: {lootcase_id_common: 901, lootcase_id_rare: 902, lootcase_id_epic: 903, lootcase_id_legendary: 904}}",
+        new[] { 901, 902, 903, 904 }
+    )]
+    public void TheShopOffersTheLootCaseEventsCasesOrElseItsOwn(string answer, int[] expected)
+    {
+        LoginAndGameDataLoader.LoadSchedules(JObject.Parse(answer));
+
+        Assert.Equal(expected, Data.GetGachaIds());
+    }
+
     [Fact]
     public void OnlySpecialOffersTakeASeasonFromTextAndTheFirstOfferStays()
     {

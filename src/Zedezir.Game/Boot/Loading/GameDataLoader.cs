@@ -62,7 +62,8 @@ public static class GameDataLoader
 
     public static void ClearGameDataKey() => DoruzaveduPlayerPrefs.DeleteKey(JSON_GAMEDATA_KEY);
 
-    // A download that cannot be read leaves the stored copy alone: the offline start needs it next.
+    // A download that cannot be read leaves the stored copy alone: the offline start needs it next. One that reads is
+    // stored only once it has been applied.
     static async Task<JObject?> Download()
     {
         var group = player_ab;
@@ -84,10 +85,22 @@ public static class GameDataLoader
             return null;
         }
 
-        DoruzaveduPlayerPrefs.SetStringEncrypted(JSON_GAMEDATA_KEY, scrambled);
-        ServerTimestampPersistence.SetGameDataTimestamp(ServerConfig.serverGameDataTimestamp);
-        ServerTimestampPersistence.SetGameDataAB(group);
+        Ours.downloaded = (scrambled, ServerConfig.serverGameDataTimestamp, group);
         return document;
+    }
+
+    /// <summary>
+    /// Stores the downloaded document once the game has taken it. One that fails to apply must not take the place of
+    /// the stored copy, which the offline start falls back on, and is asked for again at the next start.
+    /// </summary>
+    public static void KeepDownloaded()
+    {
+        if (Ours.downloaded is not var (scrambled, timestamp, group))
+            return;
+        Ours.downloaded = null;
+        DoruzaveduPlayerPrefs.SetStringEncrypted(JSON_GAMEDATA_KEY, scrambled);
+        ServerTimestampPersistence.SetGameDataTimestamp(timestamp);
+        ServerTimestampPersistence.SetGameDataAB(group);
     }
 
     // The document stays loaded for the whole game, and nothing asks where in its text a value stood.
@@ -129,5 +142,6 @@ public static class GameDataLoader
     {
         public JObject? jsonGameData;
         public (string Scrambled, Task<JObject?> Document)? readAhead;
+        public (string Scrambled, long Timestamp, string Group)? downloaded;
     }
 }

@@ -150,6 +150,7 @@ public sealed partial class GameLoader
         }
         else
             await LoginAndGameDataLoader.LoadLoginAndGameData(login, document);
+        GameDataLoader.KeepDownloaded();
     }
 
     static async Task ExecuteGetLiveGameDataAsync()

@@ -45,21 +45,20 @@ public static class LoginAndGameDataLoader
     /// <summary>The loot-case event and the visiting deals, which only the login answer carries.</summary>
     public static void LoadSchedules(JObject answer)
     {
-        if (answer["gacha_event"] is { } gacha)
-        {
-            var ids = ReadGachaIds(gacha);
-            Data.LoadGachaIds(ids[0], ids[1], ids[2], ids[3]);
-        }
+        // Without the event's cases the shop's wheel would offer none.
+        var ids = ReadGachaIds(answer["gacha_event"]);
+        Data.LoadGachaIds(ids[0], ids[1], ids[2], ids[3]);
         Data.LoadVisitingTiers(answer["visiting_tiers"] as JArray);
         Data.LoadVisitingVariations(answer["visiting_variations"] as JArray);
         VDL_Manager.Instance.ScheduleFromLogin = answer["active_scheduled_deal"] as JArray;
     }
 
-    public static int[] ReadGachaIds(JToken gacha)
+    public static int[] ReadGachaIds(JToken? gacha)
     {
         try
         {
-            return [.. GachaKeys.Select(key => (int)gacha[key]!)];
+            var cases = gacha as JObject ?? throw new FormatException("The loot-case event is missing");
+            return [.. GachaKeys.Select(key => (int)cases[key]!)];
         }
         catch (Exception e)
             when (e is ArgumentException or FormatException or InvalidOperationException or OverflowException)

@@ -26,10 +26,15 @@ public class StrainMasteryManager
 
     public void Clear() => baseBudsCalculation.Clear();
 
-    public void LoadToBaseBudsCalculation(JToken row) =>
+    /// <summary>Only the level may be left out: a level whose lamp or pot were left out would ask for none.</summary>
+    public void LoadToBaseBudsCalculation(JObject row) =>
         baseBudsCalculation.TryAdd(
-            (int?)row["mastery_level"] ?? NoSuchLevel,
-            new(row.Value<int>("lighting_id"), row.Value<int>("pot_id"), (string?)row["temperature_bonus"] != "0")
+            row.ContainsKey("mastery_level") ? row.Required<int>("mastery_level") : NoSuchLevel,
+            new(
+                row.Required<int>("lighting_id"),
+                row.Required<int>("pot_id"),
+                row.Required<string?>("temperature_bonus") != "0"
+            )
         );
 
     public bool IsMaxLevel(Strain strain) => strain.GetMasteryLevel() >= strain.GetMaximumMasteryLevel();

@@ -25,6 +25,21 @@ static class ReferenceRules
             content.Rows(section).AreUnique("id");
         content.Rows("data/quests").ForEach(quest => quest.Children("goals").AreUnique("id"));
         content.Rows("data/buildingData").AreUnique("id", "level");
+        // Of two rows with one key the game keeps one without a word, so an edit to the other would change nothing.
+        (string Section, string[] Key)[] keyed =
+        [
+            ("data/strainBonus", ["strain_id", "stars"]),
+            ("data/strainQualityBonuses", ["strain_id", "stars", "quality"]),
+            ("data/masteryBaseBudsCalculation", ["mastery_level"]),
+            ("data/factorySlotPrices", ["factory_category", "slot_order"]),
+            ("data/wheelReward", ["id"]),
+            ("data/wheelType", ["id"]),
+            ("data/jobs_refreshes_times", ["number_of_refreshes"]),
+            ("data/jobs_sales_points_by_sales_level", ["sales_level"]),
+            ("data/jobs_chances_to_be_double_requirement", ["player_level"]),
+        ];
+        foreach (var (section, key) in keyed)
+            content.Rows(section).AreUnique(key);
         content.Rows("town/decorations").AreUnique("index");
         content.Rows("town/scenery").AreUnique("index");
         content.Rows("town/actors").AreUnique("actor");
@@ -103,6 +118,19 @@ static class ReferenceRules
             [
                 .. content.Rows("data/netWorth").Select(step => int.Parse($"{step["tier"]}{step["badge"]}")),
             ],
+            [Category.IAP] =
+            [
+                .. content.Rows("data/iap").Ids(),
+                .. content.Rows("data/login", "specialPackages").Ids(),
+            ],
+            [Category.LootChallenge] = content.Rows("data/lootChallenges").Ids("building_id"),
+            [Category.WheelRewardItem] = content.Rows("data/wheelReward").Ids(),
+            [Category.VisitingDeal] =
+            [
+                .. content.Rows("data/visiting_deals", "visiting_variations").SelectMany(line => line.Ints("deal_ids")),
+            ],
+            [Category.DistributionShared] = content.Rows("data/dc_progression").Ids("reward_id"),
+            [Category.DistributionPersonal] = content.Rows("data/dc_personal_progression").Ids("reward_id"),
             [Category.Harvest] = Values<Rarity>(),
             [Category.House] = Values<BuildingCategory>(),
             [Category.Tutorial] = Values<TutorialName>(),
@@ -145,6 +173,41 @@ static class ReferenceRules
         }
     }
 
+    /// <summary>A tier, a slice or a level without its prize pays nothing, or a stand-in that nobody chose.</summary>
+    [ContentRule("prizes-exist")]
+    static void Prizes(ContentFiles content)
+    {
+        // A reward without the member belongs to the owner's first tier.
+        static int Param(Entry row) => row["category_param"] is null ? 0 : row.Int("category_param");
+        var paid = content.Rewards.Select(row => (row.Category, row.Owner, Param(row))).ToHashSet();
+        var tiers = content
+            .Rows("data/lootChallenges")
+            .ToDictionary(challenge => challenge.Int("building_id"), challenge => challenge.Ints("total_scores").Count);
+        foreach (var challenge in content.Rows("data/lootChallenges"))
+        foreach (var tier in Enumerable.Range(0, tiers[challenge.Int("building_id")]))
+            challenge.Check(
+                paid.Contains((Category.LootChallenge, challenge.Int("building_id"), tier)),
+                $"tier {tier} has no reward of category {(int)Category.LootChallenge}"
+            );
+        foreach (var row in content.Rewards.Of(Category.LootChallenge))
+            row.Check(
+                Param(row) < tiers.GetValueOrDefault(row.Owner),
+                $"the challenge of building {row.Owner} has no tier {row["category_param"]}"
+            );
+        (IEnumerable<Entry> Rows, string Member, Category Category)[] owners =
+        [
+            (content.Rows("data/wheelReward"), "id", Category.WheelRewardItem),
+            (content.Rows("data/dc_progression"), "reward_id", Category.DistributionShared),
+            (content.Rows("data/dc_personal_progression"), "reward_id", Category.DistributionPersonal),
+        ];
+        foreach (var (rows, member, category) in owners)
+        foreach (var row in rows)
+            row.Check(
+                paid.Contains((category, row.Int(member), 0)),
+                $"\"{member}\" {row[member]} has no reward of category {(int)category}"
+            );
+    }
+
     [ContentRule("rows-name-what-exists")]
     static void Columns(ContentFiles content)
     {
@@ -168,6 +231,8 @@ static class ReferenceRules
             ),
             (content.Rows("data/masteryBaseBudsCalculation"), "pot_id", content.Rows("data/items", "Pot").Ids(), "pot"),
             (content.Rows("data/buildingData"), "id", content.Rows("town/buildings").Ids(), "building"),
+            (content.Rows("data/lootChallenges"), "building_id", content.Rows("town/buildings").Ids(), "building"),
+            (content.Rows("data/wheelReward"), "type", content.Rows("data/wheelType").Ids(), "slice of the wheel"),
         ];
         foreach (var (rows, member, ids, what) in columns)
             rows.ForEach(row => row.Names(member, ids, what));

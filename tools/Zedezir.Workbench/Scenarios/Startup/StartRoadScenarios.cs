@@ -27,6 +27,7 @@ static class StartRoadScenarios
         (Document, Fault.ServerError),
         ("english_message.cache", Fault.CutOff),
         ("english_dialog.cache", Fault.ServerError),
+        (Document, Fault.BrokenRow),
     ];
 
     static long Cash => GameSession.Get<IStorage>().GetCurrentSoftCurrency();
@@ -155,6 +156,7 @@ static class StartRoadScenarios
     [Scenario("start-bad-content", Run = 3, From = Starts.Nothing)]
     [Scenario("start-bad-content", Run = 4, From = Starts.Nothing)]
     [Scenario("start-bad-content", Run = 5, From = Starts.Nothing)]
+    [Scenario("start-bad-content", Run = 6, From = Starts.Nothing)]
     static void BadNewContentLeavesTheSaveAlone(GameSession game)
     {
         var (call, fault) = ContentFaults[game.RunNumber - 2];
@@ -162,6 +164,7 @@ static class StartRoadScenarios
         game.AllowError("couldn't be deserialized");
         game.AllowError("CachedGameData failed request");
         game.AllowError("Can't deserialize localization");
+        game.AllowError("\"id\" is not a Int32");
         new Wiretap()
             .Edit(
                 Handshake,
@@ -176,7 +179,7 @@ static class StartRoadScenarios
         game.ExpectEqual(game.Recall<long>("cash"), Cash);
     }
 
-    [Scenario("start-bad-content", Run = 6, From = Starts.Nothing)]
+    [Scenario("start-bad-content", Run = 7, From = Starts.Nothing)]
     static void TheStoredContentStillServesAnOfflineStart(GameSession game)
     {
         game.Launch(serverUrl: "http://127.0.0.1:1/");

@@ -18,6 +18,9 @@ sealed class Wiretap : DelegatingHandler
         ServerError,
         CutOff,
         WrongTypes,
+
+        /// <summary>The game-data document reads, but its first quest is broken.</summary>
+        BrokenRow,
     }
 
     public int Count(string ending)
@@ -50,6 +53,15 @@ sealed class Wiretap : DelegatingHandler
                 (response, _) => Task.FromResult(response.StatusCode = HttpStatusCode.InternalServerError)
             ),
             Fault.CutOff => Rewrite(ending, text => text[..(text.Length / 2)]),
+            Fault.BrokenRow => Rewrite(
+                ending,
+                text =>
+                {
+                    var document = JObject.Parse(Doruzavedu.Decrypt(text));
+                    document["quests"]![0]!["id"] = "?";
+                    return Doruzavedu.Encrypt(document.ToString(Formatting.None));
+                }
+            ),
             _ => Edit(
                 ending,
                 answer =>
