@@ -52,10 +52,14 @@ public sealed partial class GameData
         ZedezirSettingsPersistence.Instance.Save();
     }
 
+    // A number, a switch or a list that the server writes bare is kept as the text it wrote.
     static string SettingText(JProperty setting) =>
-        setting.Value.Type is JTokenType.String or JTokenType.Null
-            ? (string?)setting.Value ?? ""
-            : throw new FormatException($"The setting \"{setting.Name}\" is not a text");
+        setting.Value.Type switch
+        {
+            JTokenType.String => (string)setting.Value!,
+            JTokenType.Null => "",
+            _ => setting.Value.ToString(Formatting.None),
+        };
 
     static T Injected<T>(T target)
         where T : class

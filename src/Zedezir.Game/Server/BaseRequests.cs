@@ -102,17 +102,18 @@ public sealed class BaseRequests : Behaviour
     static void MountDefaultRequest(IRequest request, RequestsTimeout timeout)
     {
         request.DisableCache = true;
-        request.ConnectionTimeout = ZedezirSettings.GetFloat(
-            "request:connection_timeout",
-            Web.DefaultConnectionTimeout
-        );
+        request.ConnectionTimeout = TimeoutSetting("request:connection_timeout", Web.DefaultConnectionTimeout);
         request.RequestTimeout =
             timeout == RequestsTimeout.Big
-                ? ZedezirSettings.GetFloat("request:request_timeout_big", 300)
-                : ZedezirSettings.GetFloat("request:request_timeout", Web.DefaultRequestTimeout);
+                ? TimeoutSetting("request:request_timeout_big", 300)
+                : TimeoutSetting("request:request_timeout", Web.DefaultRequestTimeout);
         foreach (var (name, value) in DefaultHeaders)
             request.AddHeader(name, value);
     }
+
+    // The calls before the login have no settings yet, and take the defaults without a word.
+    static float TimeoutSetting(string key, float fallback) =>
+        ZedezirSettings.IsLoaded ? ZedezirSettings.GetFloat(key, fallback) : fallback;
 
     static void Trace(string message, IResponse? response = null)
     {

@@ -24,7 +24,9 @@ public static class ClientFacts
     // Read without registering the record: at login the server's copy of it may still be on its way.
     public static string SocialUserId => PersistenceToolbox.GetWithoutCache<SocialPersistence>()?.fbUserId.Get() ?? "";
 
-    public static bool UsesCompression => ZedezirSettings.GetBool("general:use_game_data_compression", true);
+    /// <summary>The handshake asks before the login has brought the settings, and then compresses.</summary>
+    public static bool UsesCompression =>
+        !ZedezirSettings.IsLoaded || ZedezirSettings.GetBool("general:use_game_data_compression", true);
 
     public static Form HandshakeForm() =>
         new()

@@ -106,6 +106,28 @@ public class EventTests : CoreFixture
     }
 
     [Fact]
+    public void ARemovedHandlerStaysInItsListUntilTheNextDispatchAndIsNotCalled()
+    {
+        var (dispatcher, calls) = (new DispatchController(), 0);
+        void Count(object? _, Ping __) => calls++;
+        Assert.Equal(1u, dispatcher.AddListener<LoudPing>((_, _) => { }));
+        Assert.Equal(2u, dispatcher.AddListener<Ping>(Count));
+
+        Assert.True(dispatcher.RemoveListener<Ping>(Count));
+        Assert.False(dispatcher.ContainsListener<Ping>(Count));
+        var error = Assert.Throws<InvalidOperationException>(() => dispatcher.AddListener<Ping>(Count));
+        Assert.Equal("The same listener cannot be added twice.", error.Message);
+
+        dispatcher.Dispatch(null, new Ping(), 2);
+        Assert.Equal(3u, dispatcher.AddListener<Ping>(Count));
+        dispatcher.Dispatch(null, new Ping(), 2);
+        Play(1.9);
+        Assert.Equal(0, calls);
+        Play(0.2);
+        Assert.Equal(1, calls);
+    }
+
+    [Fact]
     public void TheHubCallsAHandlerOnceAndOnlyForItsExactClass()
     {
         var (hub, calls) = (new Hub(), 0);
@@ -141,5 +163,43 @@ public class EventTests : CoreFixture
         Assert.True(shortcut.Active);
         Assert.False(FeatureManager.IsUnlocked(FeatureType.COOLING));
         Assert.Equal([FeatureType.PUSH_NOTIFICATION], announced);
+    }
+
+    [Fact]
+    public void TheInteractionStateCallsTheListenersOfTheMomentItChanged()
+    {
+        var heard = new List<(State, State)>();
+        void Hear(State previous, State current) => heard.Add((previous, current));
+        void Late(State previous, State current) => heard.Add((State.NONE, current));
+        StateManager.AddListener(Hear);
+        StateManager.AddListener((_, _) => StateManager.AddListener(Late));
+
+        StateManager.SetState(State.GAME);
+        StateManager.SetState(State.ZOOM_SCENE);
+        StateManager.SetState(State.ZOOM_SCENE);
+        StateManager.Clear();
+        StateManager.SetState(State.SCREEN);
+
+        Assert.Equal([(State.GAME, State.ZOOM_SCENE)], heard);
+        Assert.Equal(State.SCREEN, StateManager.GetCurrentState());
+    }
+
+    [Fact]
+    public void ListenersOfTheInteractionStateMaySubscribeFromAnyThread()
+    {
+        const int Each = 2000;
+        var calls = 0;
+        Parallel.For(
+            0,
+            8,
+            _ =>
+            {
+                for (var i = 0; i < Each; i++)
+                    StateManager.AddListener((_, _) => Interlocked.Increment(ref calls));
+            }
+        );
+
+        StateManager.SetState(State.POT);
+        Assert.Equal(8 * Each, calls);
     }
 }

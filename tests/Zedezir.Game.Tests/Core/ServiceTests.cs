@@ -40,10 +40,39 @@ public class ServiceTests : CoreFixture
         var kept = 10;
         ZedezirSettings.LoadSetting("a:rate", ref kept);
         Assert.Equal((0.3f, true, 10), (ZedezirSettings.GetFloat("a:rate"), ZedezirSettings.GetBool("a:on"), kept));
+        Assert.Equal(
+            [
+                "[ZedezirSettings]: Setting with key a:rate does not exist, returning default 9",
+                "Settings Error. Setting key a:rate value could not be converted to int. value = 0.3",
+            ],
+            Logged.Where(entry => entry.Kind == LogKind.Warning).Select(entry => entry.Message)
+        );
         Assert.Equal([5, 7], ZedezirSettings.GetListInt("a:list", [1]));
         Assert.Empty(ZedezirSettings.GetListInt("a:none", [1]));
         Assert.Throws<FormatException>(() => ZedezirSettings.GetInt("a:rate"));
         ZedezirSettings.SetLoaded(false);
+    }
+
+    [Fact]
+    public void TheServersSettingsAreKeptAsTheTextItWroteThemIn()
+    {
+        GameData.LoadZedezirAdminSettings(
+            JObject.Parse(
+                """{ "a:count": 5, "a:on": true, "a:rate": 0.5, "a:list": [50, 60], "a:name": "x", "a:none": null }"""
+            )
+        );
+
+        Assert.Equal(
+            (5, true, 0.5f, "x", ""),
+            (
+                ZedezirSettings.GetInt("a:count"),
+                ZedezirSettings.GetBool("a:on"),
+                ZedezirSettings.GetFloat("a:rate"),
+                ZedezirSettings.GetString("a:name"),
+                ZedezirSettings.GetString("a:none", "unset")
+            )
+        );
+        Assert.Equal([50, 60], ZedezirSettings.GetListInt("a:list", [1]));
     }
 
     [Theory]
@@ -145,5 +174,33 @@ public class ServiceTests : CoreFixture
 
         Assert.Equal(("1", $"{Written}"), (logger.Logs[0].Message, logger.Logs[^1].Message));
         Assert.InRange(logger.Logs.Length, 102, Written - 1);
+    }
+
+    sealed class Lone : SingletonBehaviour<Lone>;
+
+    [Fact]
+    public void AMissingSceneSingletonIsMadeOnceAndNoneIsHandedOutAfterQuitting()
+    {
+        var made = Lone.Instance!;
+        Assert.Equal(("SingletonBehaviourInstance", made), (made.Object.Name, Lone.Instance));
+
+        GameLoop.Quit();
+        Assert.Null(Lone.Instance);
+        Assert.Contains(
+            Logged,
+            entry => entry.Message == "Instance will not be returned because the application is quitting."
+        );
+    }
+
+    [Fact]
+    public void TwoSceneSingletonsLeaveTheFirstAndAWarning()
+    {
+        var first = Scene.Add(new SceneObject("First")).Add<Lone>();
+        Scene.Add(new SceneObject("Second")).Add<Lone>();
+
+        Assert.Same(first, Lone.Instance);
+        Assert.Equal([first], Scene.FindAll<Lone>());
+        Assert.NotNull(Scene.Find("Second"));
+        Assert.Contains(Logged, entry => entry.Message.Contains("but 2 were found", StringComparison.Ordinal));
     }
 }

@@ -59,6 +59,8 @@ public sealed partial class GameLoader : Behaviour
     protected override void OnCreate()
     {
         Ours.instance = this;
+        // Before anything logs, so that a support request carries the whole run.
+        _ = new ZedezirLogger();
         BackTraceManager.Initialize();
         CultureManager.deviceCulture = Device.Culture;
         // Workers parse game data too, so every thread gets the invariant culture.
@@ -67,7 +69,6 @@ public sealed partial class GameLoader : Behaviour
         Logger.StartBenchmark("Total");
         Logger.StartBenchmark("LoadScreen", Logger.StartupCategory.Total);
         Logger.StartBenchmark("InitializeLoadScreen", Logger.StartupCategory.LoadScreen);
-        _ = new ZedezirLogger();
         // The boot readings are only a report: a machine that will not give them still loads.
         try
         {

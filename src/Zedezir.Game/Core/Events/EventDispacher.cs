@@ -39,52 +39,75 @@ public static class EventDispacher
 /// <summary>Keeps the handlers of typed events and schedules their calls, those of the most derived class first.</summary>
 public sealed class DispatchController
 {
-    sealed record Listener(uint Id, Type EventType, Delegate Handler, Action<object?, EventArgs> Invoke);
+    readonly Dictionary<Type, IEventList> listenersByType = [];
+    readonly Dictionary<uint, IEventList> listenersById = [];
 
-    readonly List<Listener> listeners = [];
+    // Ids count up across every class; 0 is never one.
     uint serialId = 1;
 
+    /// <summary>The handler's id, or 0 when the list kept for the class is of another kind.</summary>
     public uint AddListener<T>(EventHandler<T> handler)
         where T : EventArgs
     {
-        if (ContainsListener(handler))
-            throw new InvalidOperationException("The same listener cannot be added twice.");
+        if (!listenersByType.TryGetValue(typeof(T), out var list))
+            listenersByType[typeof(T)] = list = new EventList<T>();
+        if (list is not EventList<T> handlers)
+            return 0;
 
-        listeners.Add(new(serialId, typeof(T), handler, (sender, args) => handler(sender, (T)args)));
+        handlers.Add(serialId, handler);
+        listenersById[serialId] = list;
         return serialId++;
     }
 
     public bool RemoveListener<T>(EventHandler<T> handler)
-        where T : EventArgs => listeners.RemoveAll(Is(handler)) > 0;
+        where T : EventArgs
+    {
+        var id = ListOf<T>()?.Remove(handler) ?? 0;
+        return id != 0 && listenersById.Remove(id);
+    }
 
-    public bool RemoveListener(uint id) => listeners.RemoveAll(listener => listener.Id == id) > 0;
+    public bool RemoveListener(uint id)
+    {
+        if (!listenersById.Remove(id, out var list))
+            return false;
+
+        list.Remove(id);
+        return true;
+    }
 
     public bool ContainsListener<T>(EventHandler<T> handler)
-        where T : EventArgs => listeners.Exists(Is(handler));
+        where T : EventArgs => ListOf<T>()?.Contains(handler) ?? false;
 
-    public bool ContainsListener(uint id) => listeners.Exists(listener => listener.Id == id);
+    public bool ContainsListener(uint id) => listenersById.ContainsKey(id);
 
     public void Clear<T>()
-        where T : EventArgs => listeners.RemoveAll(listener => listener.EventType == typeof(T));
+        where T : EventArgs
+    {
+        if (!listenersByType.TryGetValue(typeof(T), out var list))
+            return;
 
-    public void Clear() => listeners.Clear();
+        foreach (var id in list.Ids)
+            listenersById.Remove(id);
+        list.Clear();
+    }
+
+    public void Clear()
+    {
+        listenersByType.Clear();
+        listenersById.Clear();
+    }
 
     public void Dispatch<T>(object? sender, T eventArgs, float delay)
         where T : EventArgs
     {
-        for (var type = typeof(T); type is not null; type = type.BaseType)
+        for (var type = typeof(T); type is not null && type != typeof(object); type = type.BaseType)
         {
-            foreach (var listener in listeners)
-            {
-                if (listener.EventType == type)
-                    Schedule(listener, sender, eventArgs, delay);
-            }
+            var calls = listenersByType.GetValueOrDefault(type)?.GetInvocationList(sender, eventArgs) ?? [];
+            foreach (var call in calls)
+                Coroutiner.WaitForSeconds(call, delay);
         }
     }
 
-    static void Schedule(Listener listener, object? sender, EventArgs eventArgs, float delay) =>
-        Coroutiner.WaitForSeconds(() => listener.Invoke(sender, eventArgs), delay);
-
-    static Predicate<Listener> Is<T>(EventHandler<T> handler) =>
-        listener => listener.EventType == typeof(T) && listener.Handler.Equals(handler);
+    EventList<T>? ListOf<T>()
+        where T : EventArgs => listenersByType.GetValueOrDefault(typeof(T)) as EventList<T>;
 }

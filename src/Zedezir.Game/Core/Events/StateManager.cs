@@ -7,12 +7,6 @@ public static class StateManager
 
     static ref State currentState => ref Ours.currentState;
 
-    static event OnStageChange? Listeners
-    {
-        add => Ours.Listeners += value;
-        remove => Ours.Listeners -= value;
-    }
-
     public static State GetCurrentState() => currentState;
 
     public static void SetState(State state)
@@ -25,11 +19,21 @@ public static class StateManager
         Ours.Listeners?.Invoke(previous, state);
     }
 
-    public static void AddListener(OnStageChange listener) => Listeners += listener;
+    public static void AddListener(OnStageChange listener) => Swap(listeners => listeners + listener);
 
-    public static void RemoveListener(OnStageChange listener) => Listeners -= listener;
+    /// <summary>Takes off the listener's last subscription.</summary>
+    public static void RemoveListener(OnStageChange listener) => Swap(listeners => listeners - listener);
 
-    public static void Clear() => Ours.Listeners = null;
+    public static void Clear() => Swap(_ => null);
+
+    // The list is replaced whole, never changed, so subscribing is safe from any thread without a lock.
+    static void Swap(Func<OnStageChange?, OnStageChange?> change)
+    {
+        var part = Ours;
+        OnStageChange? seen;
+        do seen = part.Listeners;
+        while (Interlocked.CompareExchange(ref part.Listeners, change(seen), seen) != seen);
+    }
 
     static InContext Ours => GameContext.Of<InContext>();
 

@@ -194,7 +194,7 @@ public static partial class Logger
     }
 
     static void LogBenchmark(long milliseconds, string message) =>
-        Log($"Benchmark: {milliseconds}ms Message: {message}", 1);
+        LogWarning($"Benchmark: {milliseconds}ms Message: {message}", 1);
 
     static InContextBenchmarks OursBenchmarks => GameContext.Of<InContextBenchmarks>();
 

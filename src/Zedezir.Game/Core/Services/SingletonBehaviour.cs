@@ -33,7 +33,8 @@ public abstract class SingletonBehaviour<T> : SingletonBehaviour
                 return null;
             }
 
-            return instance.Exists() ? instance : instance = FindOrCreate();
+            lock (Ours.Lock)
+                return instance.Exists() ? instance : instance = FindOrCreate();
         }
     }
 
@@ -77,6 +78,7 @@ public abstract class SingletonBehaviour<T> : SingletonBehaviour
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part
     {
+        public readonly Lock Lock = new();
         public T? instance;
     }
 }

@@ -8,7 +8,7 @@ namespace Zedezir.Game.Core.Settings;
 public static class ZedezirSettings
 {
     static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
-    static ConcurrentDictionary<string, bool> reportedMissing => Ours.reportedMissing;
+    static ConcurrentDictionary<(string Key, bool Loaded), bool> reportedMissing => Ours.reportedMissing;
 
     public static ref readonly bool IsLoaded => ref Ours.IsLoaded;
 
@@ -99,10 +99,10 @@ public static class ZedezirSettings
         return text is not null;
     }
 
-    // Once for each key: some settings are read every frame. Before the first login none can be missed.
+    // Once for each key before the table is loaded and once after: some settings are read every frame.
     static void ReportMissing<T>(string key, T defaultValue)
     {
-        if (IsLoaded && reportedMissing.TryAdd(key, true))
+        if (reportedMissing.TryAdd((key, IsLoaded), true))
             Log.Warning(
                 $"[ZedezirSettings]: Setting with key {key} does not exist, returning default {defaultValue?.ToString() ?? "null"}"
             );
@@ -113,7 +113,7 @@ public static class ZedezirSettings
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part
     {
-        public ConcurrentDictionary<string, bool> reportedMissing;
+        public ConcurrentDictionary<(string Key, bool Loaded), bool> reportedMissing;
         public bool IsLoaded;
 
         public InContext()

@@ -44,9 +44,18 @@ public interface IAdvertisingManager
 [Service(typeof(IAdvertisingManager))]
 public sealed class Advertising : IAdvertisingManager
 {
-    readonly IAdvertisingManager chosen = AdvertisingManager.IsSupportedPlatform
-        ? ZedezirInstaller.Resolve<AdvertisingManager>()
-        : ZedezirInstaller.Resolve<AdvertisingManagerUnsupported>();
+    readonly IAdvertisingManager chosen = Choose();
+
+    static IAdvertisingManager Choose()
+    {
+        if (!AdvertisingManager.IsSupportedPlatform)
+        {
+            Logger.Log("ad not supported");
+            return ZedezirInstaller.Resolve<AdvertisingManagerUnsupported>();
+        }
+        Logger.Log("ad supported");
+        return ZedezirInstaller.Resolve<AdvertisingManager>();
+    }
 
     public void Init(Action<int>? onOfferwallSuccess) => chosen.Init(onOfferwallSuccess);
 

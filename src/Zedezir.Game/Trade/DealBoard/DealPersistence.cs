@@ -9,5 +9,7 @@ public sealed class DealPersistence : PersistenceBase<DealPersistence>
     [JsonProperty]
     public readonly PersistenceVariable<int> UnlockedSlots = new(InitialSlotQuantity);
 
-    public static int InitialSlotQuantity => ZedezirSettings.GetInt("dispensary:initial_slot_quantity", 1);
+    // A blank record may be made before the login, and takes the default then.
+    public static int InitialSlotQuantity =>
+        ZedezirSettings.IsLoaded ? ZedezirSettings.GetInt("dispensary:initial_slot_quantity", 1) : 1;
 }

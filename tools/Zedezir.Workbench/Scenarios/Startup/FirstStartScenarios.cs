@@ -16,5 +16,7 @@ static class FirstStartScenarios
     {
         game.Expect(!GameLoader.isNewPlayer);
         game.ExpectEqual(game.Recall<long>("cash"), GameSession.Get<IStorage>().GetCurrentSoftCurrency());
+        // What a support request sends begins with the crash reporter's start, the first thing the game logs.
+        game.ExpectEqual("[BackTraceManager.Initialize]", ZedezirLogger.Instance?.Logs.FirstOrDefault()?.Message);
     }
 }
