@@ -208,8 +208,13 @@ sealed class RunningServer : TimeProvider, IDisposable
             PackedBundles = packedBundles,
         };
 
+    // A call that asks leave to send its body waits for the server's answer however slow the machine is: sent after the
+    // default second, a body the server refuses unread meets a closed connection.
     static HttpClient ClientOf(string url) =>
-        new(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = new Uri(url) };
+        new(new SocketsHttpHandler { UseProxy = false, Expect100ContinueTimeout = TimeSpan.FromSeconds(30) })
+        {
+            BaseAddress = new Uri(url),
+        };
 
     /// <summary>Closes the client's connections first, so that the server has none to wait for as it stops.</summary>
     void Stop()

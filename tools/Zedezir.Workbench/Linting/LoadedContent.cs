@@ -42,5 +42,7 @@ public sealed class LoadedContent : IDisposable
 
     void OnMissingPicture(string name) => subject.Check(false, $"there is no picture \"{name}\"");
 
-    void OnLog(LogEntry entry) => subject.Check(entry.Kind == LogKind.Info, entry.Message);
+    // A benchmark's timing is a warning of the development build, not a fault of the content.
+    void OnLog(LogEntry entry) =>
+        subject.Check(entry.Kind == LogKind.Info || Logger.IsBenchmarkLine(entry.Message), entry.Message);
 }

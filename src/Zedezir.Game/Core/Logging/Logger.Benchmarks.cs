@@ -193,8 +193,13 @@ public static partial class Logger
         return parent.Parts[^1];
     }
 
+    const string BenchmarkLead = "Benchmark: ";
+
+    /// <summary>Whether a line of the log is a benchmark's timing: written as a warning, it tells of no fault.</summary>
+    public static bool IsBenchmarkLine(string line) => line.StartsWith(BenchmarkLead, StringComparison.Ordinal);
+
     static void LogBenchmark(long milliseconds, string message) =>
-        LogWarning($"Benchmark: {milliseconds}ms Message: {message}", 1);
+        LogWarning($"{BenchmarkLead}{milliseconds}ms Message: {message}", 1);
 
     static InContextBenchmarks OursBenchmarks => GameContext.Of<InContextBenchmarks>();
 
