@@ -1,9 +1,11 @@
 using System.Globalization;
 using System.Net.Sockets;
 using System.Runtime;
+using System.Text;
 using Microsoft.Data.Sqlite;
 using Newtonsoft.Json.Linq;
 using Zedezir.Game.Boot;
+using Zedezir.Game.Core.Protection;
 using Zedezir.Game.Core.Services;
 using Zedezir.Game.Platform.Links;
 using Zedezir.Game.Platform.Store;
@@ -262,7 +264,7 @@ public sealed class GameHost : IDisposable
         var options = new ServerOptions(
             Path.Combine(App.DataFolder, "server.db"),
             App.ContentFolder,
-            App.Setting("scramble_key")
+            Encoding.UTF8.GetString(DoruzaveduTangle.Untangle())
         )
         {
             IsDevelopment = App.IsDevelopment,

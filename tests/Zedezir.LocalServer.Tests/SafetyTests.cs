@@ -23,6 +23,7 @@ public sealed class SafetyTests : IDisposable
     [InlineData("development/generateOrAccessSnapshot")]
     [InlineData("gift/createGift")]
     [InlineData("players/changeAb")]
+    [InlineData("vip/clearVip")]
     public async Task DevelopmentCallsAreClosed(string action) =>
         Assert.Contains("--dev", (string?)(await server.Call(action))["message"]);
 

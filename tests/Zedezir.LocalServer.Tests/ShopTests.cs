@@ -127,6 +127,32 @@ public sealed class ShopTests : IDisposable
         );
     }
 
+    /// <summary>The developers' tool ends VIP at once; a purchase within what the cleared period reached is no new one.</summary>
+    [Fact]
+    public async Task ClearingVipEndsItWithoutASecondWelcome()
+    {
+        using var development = new RunningServer(isDevelopment: true);
+        await development.Call("login");
+        await development.Call(
+            "vip/SetVipStatus",
+            ("vip_expiry_time", "2026-07-01 09:10:00"),
+            ("product", "zedezir.vip_subscription_premium")
+        );
+
+        Assert.True((bool)(await development.Call("vip/clearVip"))["success"]!);
+        var status = await development.Call("vip/getVipStatus");
+        Assert.False((bool)status["has_vip"]!);
+        Assert.Equal(development.Now.ToUnixTimeSeconds(), (long)status["end_time"]!);
+
+        var bought = await development.Call(
+            "vip/SetVipStatus",
+            ("vip_expiry_time", "2026-06-20 09:10:00"),
+            ("product", "zedezir.vip_subscription_1")
+        );
+        Assert.Equal((1, false), ((int)bought["vip_status"]!, (bool)bought["renew"]!));
+        Assert.Equal([1L], development.MailSources());
+    }
+
     [Fact]
     public async Task AnEndThatHasPassedGivesNoTier()
     {

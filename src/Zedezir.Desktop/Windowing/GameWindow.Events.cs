@@ -58,6 +58,9 @@ public sealed unsafe partial class GameWindow
             case SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
                 MeasureSize();
                 break;
+            case SDL_EVENT_WINDOW_FOCUS_GAINED or SDL_EVENT_WINDOW_FOCUS_LOST:
+                GameLoop.SetFocused(e.Type == SDL_EVENT_WINDOW_FOCUS_GAINED);
+                break;
             case SDL_EVENT_WINDOW_MINIMIZED or SDL_EVENT_WINDOW_RESTORED or SDL_EVENT_WINDOW_MAXIMIZED:
                 GameLoop.SetPaused(e.Type == SDL_EVENT_WINDOW_MINIMIZED);
                 speaker.SetPaused(App.IsPaused);

@@ -108,13 +108,29 @@ public sealed class Animator : Behaviour
 
     void Advance(Playback playback, int track, float seconds)
     {
+        // The clip being mixed out goes on moving, and raising its events, until the mix is over.
+        if (playback.Previous is { HasEnded: false } fading)
+            Move(fading, seconds);
+        var isAtEnd = Move(playback, seconds);
+        playback.Age += seconds;
+        if (playback.Age >= playback.Mix || isAtEnd)
+            playback.Previous = null;
+        if (!isAtEnd)
+            return;
+
+        var clip = playback.Clip;
+        Finished.Invoke(clip.Name);
+        if (playback.HasEnded && clip.Next != null && tracks[track] == playback)
+            Play(clip.Next, track, playback.Mix);
+    }
+
+    // Moves a clip on and raises the events that it passes; true when it reached its end.
+    bool Move(Playback playback, float seconds)
+    {
         var clip = playback.Clip;
         var from = playback.Time;
         var to = playback.Time += seconds;
-        playback.Age += seconds;
         var isAtEnd = to >= clip.Length;
-        if (playback.Age >= playback.Mix || isAtEnd)
-            playback.Previous = null;
         if (isAtEnd)
             (playback.Time, playback.HasEnded) = playback.Loops ? (to % clip.Length, false) : (clip.Length, true);
 
@@ -123,12 +139,7 @@ public sealed class Animator : Behaviour
             if (time >= from && (time < to || isAtEnd) || isAtEnd && playback.Loops && time < playback.Time)
                 Event.Invoke(name);
         }
-        if (!isAtEnd)
-            return;
-
-        Finished.Invoke(clip.Name);
-        if (playback.HasEnded && clip.Next != null && tracks[track] == playback)
-            Play(clip.Next, track, playback.Mix);
+        return isAtEnd;
     }
 
     void Pose()

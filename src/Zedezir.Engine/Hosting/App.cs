@@ -10,6 +10,9 @@ public static class App
 
     public static ref bool IsDevelopment => ref Ours.IsDevelopment;
     public static ref readonly bool IsPaused => ref Ours.IsPaused;
+
+    /// <summary>Whether the window has lost the keyboard's focus to another, as it does when minimised.</summary>
+    public static ref readonly bool HasLostFocus => ref Ours.HasLostFocus;
     public static ref readonly bool IsQuitRequested => ref Ours.IsQuitRequested;
 
     public static ref string DataFolder => ref Ours.DataFolder;
@@ -88,6 +91,7 @@ public static class App
     {
         public bool IsDevelopment;
         public bool IsPaused;
+        public bool HasLostFocus;
         public bool IsQuitRequested;
         public string DataFolder;
         public Dictionary<string, string> Settings;

@@ -49,9 +49,19 @@ public static class GameLoop
             return;
 
         App.Ours.IsPaused = paused;
-        Broadcast(behaviour => behaviour.OnFocus(!paused));
+        SetFocused(!paused);
         Broadcast(behaviour => behaviour.OnPause(paused));
         Preferences.Save();
+    }
+
+    /// <summary>The window took the keyboard's focus, or lost it to another while the game plays on.</summary>
+    public static void SetFocused(bool focused)
+    {
+        if (App.HasLostFocus != focused)
+            return;
+
+        App.Ours.HasLostFocus = !focused;
+        Broadcast(behaviour => behaviour.OnFocus(focused));
     }
 
     /// <summary>Gives every behaviour its last word, then waits until all that they saved is on disk.</summary>

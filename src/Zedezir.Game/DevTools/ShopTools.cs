@@ -145,13 +145,9 @@ public sealed class ShopTools : OptionsGroup
         OneTimeOfferManager.ForceTriggerEvent(OneTimeOffersId, OneTimeOffersCustomParameter);
     }
 
-    /// <summary>Ends the VIP time on the server, then takes the status afresh.</summary>
+    /// <summary>Ends the VIP time on the device and on the server, then takes the status afresh.</summary>
     [DeveloperOption("Vip")]
-    public void ClearVip()
-    {
-        if (Vip is { } vip)
-            ServerRequest.ClearVip(vip.Sync);
-    }
+    public void ClearVip() => Vip?.ClearVip();
 
     [DeveloperOption("Vip")]
     public void AddBasicVip1H() => Vip?.AddVipTime(VipSeconds, "zedezir.vip_subscription_1", null);

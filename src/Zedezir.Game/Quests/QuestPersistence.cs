@@ -15,8 +15,10 @@ public sealed class QuestPersistence : PersistenceBase<QuestPersistence>
     public static PersistenceList<Quest> Quests => Instance.quests;
     public static PersistenceList<int> CompletedQuestIds => QuestProgressPersistence.CompletedQuestIds;
 
+    // The older record still takes the calls, and says each time that the newer one holds the quests now.
     public static void UpdateQuest(Quest quest)
     {
+        Logger.LogWarning("QuestPersistence::quest_progress_persistence::True", 3);
         QuestProgressPersistence.UpdateQuest(quest);
     }
 

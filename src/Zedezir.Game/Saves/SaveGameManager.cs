@@ -2,7 +2,10 @@ using System.Diagnostics;
 
 namespace Zedezir.Game.Saves;
 
-/// <summary>Drives the periodic upload from the Game scene's frames, once the game is loaded, and the last one as it closes.</summary>
+/// <summary>
+/// Drives the periodic upload from the Game scene's frames, once the game is loaded, and the last one as it closes; the
+/// play time is kept on the device whenever the window is minimised, loses its focus or closes.
+/// </summary>
 public sealed class SaveGameManager : Behaviour
 {
     [Inject]
@@ -28,6 +31,13 @@ public sealed class SaveGameManager : Behaviour
     }
 
     protected override void OnQuit() => KeepPlayTime();
+
+    // A window left for another may not be come back to: the play so far is kept, as a pause keeps it.
+    protected override void OnFocus(bool focused)
+    {
+        if (!focused)
+            KeepPlayTime();
+    }
 
     /// <summary>
     /// Sends the save to the server as the game closes, where the server is up, and waits for the answer for up to

@@ -88,6 +88,24 @@ sealed class VipCalls(Backend backend)
         return answer;
     }
 
+    /// <summary>
+    /// Ends the player's VIP now, for the developers' tools. What the last period reached stays, so a purchase that
+    /// follows is welcomed only as any other would be.
+    /// </summary>
+    [Answers("vip/clearVip", OnlyInDevelopment = true)]
+    [Takes("deviceId")]
+    public void ClearVip(Call call)
+    {
+        var player = backend.PlayerOf(call);
+        var now = backend.Now.ToUnixTimeSeconds();
+        backend.Database.Execute(
+            $"""
+            UPDATE vip_status SET end_time = MIN(end_time, {now}), product = {NoProduct}
+            WHERE player_id = {player.Id}
+            """
+        );
+    }
+
     static int TierOf(string product) =>
         product switch
         {

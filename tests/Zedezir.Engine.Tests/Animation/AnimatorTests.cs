@@ -27,4 +27,22 @@ public class AnimatorTests : LoopTest
         Assert.Equal("idle", animator.Current());
         Assert.Equal(2, arm.LocalPosition.Y, 0.01f);
     }
+
+    [Fact]
+    public void AClipMixedOutRaisesTheEventsOfTheMixAndNoneAfter()
+    {
+        var animator = Scene
+            .Add(new SceneObject("root"))
+            .Add<Animator>()
+            .Add(new Clip("wave", 0.5f, loops: true).Event(0.1f, "whoosh"), new Clip("bow", 2));
+        List<string> heard = [];
+        animator.Event.Add(heard.Add);
+
+        animator.Play("wave");
+        Play(0.05f);
+        animator.Play("bow", mix: 0.2f);
+        Play(2);
+
+        Assert.Equal(["whoosh"], heard);
+    }
 }

@@ -82,6 +82,23 @@ public sealed class SpriteCacheTests : IDisposable
     }
 
     [Fact]
+    public void A_released_large_picture_goes_at_once_and_comes_back_when_drawn_while_a_small_one_stays()
+    {
+        SpriteCache.Budget = AtlasBytes * 4;
+        var tile = Tiles(1, 32)[0];
+        Draw(red, tile);
+        var before = SpriteCache.Bytes;
+
+        SpriteCache.Release(red);
+        SpriteCache.Release(tile);
+        Assert.Equal((false, true), (IsKept(red), IsKept(tile)));
+        Assert.Equal(before - PageBytes, SpriteCache.Bytes);
+
+        Draw(red);
+        Assert.True(IsKept(red));
+    }
+
+    [Fact]
     public void A_pixel_is_read_from_an_atlas_once_drawn_and_refused_before()
     {
         SpriteCache.Budget = AtlasBytes * 4;

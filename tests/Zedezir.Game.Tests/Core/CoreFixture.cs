@@ -7,7 +7,10 @@ public abstract class CoreFixture : IDisposable
     {
         GameLoop.Reset();
         Clock.Provider = Time;
-        App.Settings.TryAdd("scramble_key", "0123456789abcdefghijklmnopqrstuvwxyzABCDEFGHIJKL");
+        App.Settings.TryAdd(
+            DoruzaveduTangle.Setting,
+            DoruzaveduTangle.Tangle("0123456789abcdefghijklmnopqrstuvwxyzABCDEFGHIJKL"u8.ToArray())
+        );
         ZedezirLoadInstaller.InstallBindings();
         EventController.StartTest();
         Log.Written += Logged.Add;

@@ -59,6 +59,21 @@ public class ServiceTests : CoreFixture
     }
 
     [Fact]
+    public void TheSettingsHoldTheKeyTangledAndTheScramblingUsesItUntangled()
+    {
+        var key = "abcdefghijklmnopqrstuvwxyz0123456789ABCDEFGHIJKL"u8.ToArray();
+        var tangled = DoruzaveduTangle.Tangle(key);
+        Assert.NotEqual(Convert.ToBase64String(key), tangled);
+        Assert.Equal(64, tangled.Length);
+
+        App.Settings[DoruzaveduTangle.Setting] = tangled;
+        Doruzavedu.ForgetKey();
+        Assert.Equal(key, DoruzaveduTangle.Untangle());
+        // The first byte of the text "a" is masked by the first byte of the key, "a" itself.
+        Assert.Equal([0], Convert.FromBase64String(Doruzavedu.Encrypt("a")));
+    }
+
+    [Fact]
     public void ProtectedNumbersKeepTheExtremesAndEqualOnlyTheirOwnKind()
     {
         Assert.All([int.MinValue, 0, int.MaxValue], value => Assert.Equal(value, new KryptoInteger(value).Value));

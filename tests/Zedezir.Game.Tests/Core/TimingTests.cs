@@ -23,6 +23,21 @@ public class TimingTests : CoreFixture
     }
 
     [Fact]
+    public void ACancelledRepeatingCallIsDroppedAtItsDueTime()
+    {
+        var calls = 0;
+        var call = observer.AddObservercall(5, () => calls++, isRepeatObserverCall: true);
+        observer.RemoveCall(call);
+        observer.RemoveCall(call);
+        Assert.True(observer.IsADeletedNode(call) && observer.IsARepeatNode(call));
+
+        Skip(6);
+        observer.RemoveCall(call);
+        Assert.Equal(0, calls);
+        Assert.False(observer.IsADeletedNode(call) || observer.IsARepeatNode(call));
+    }
+
+    [Fact]
     public void ARepeatingCallCatchesUpAfterAPauseAndKeepsItsBeat()
     {
         var calls = 0;

@@ -8,10 +8,16 @@ public sealed class LocalStoreTests : IDisposable
 
     public LocalStoreTests()
     {
-        App.Settings.TryAdd("scramble_key", new string('k', 48));
+        App.Settings.TryAdd(
+            DoruzaveduTangle.Setting,
+            DoruzaveduTangle.Tangle("kkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkk"u8.ToArray())
+        );
         App.DataFolder = Directory.CreateTempSubdirectory("zedezir-store").FullName;
         // A refund asks whether the player's records are stored, which reads the device's scrambled store.
-        App.Settings.TryAdd("scramble_key", "0123456789abcdefghijklmnopqrstuvwxyzABCDEFGHIJKL");
+        App.Settings.TryAdd(
+            DoruzaveduTangle.Setting,
+            DoruzaveduTangle.Tangle("0123456789abcdefghijklmnopqrstuvwxyzABCDEFGHIJKL"u8.ToArray())
+        );
     }
 
     public void Dispose()

@@ -8,7 +8,10 @@ public abstract class DeviceFixture : IDisposable
 
     protected DeviceFixture()
     {
-        App.Settings.TryAdd("scramble_key", "0123456789abcdefghijklmnopqrstuvwxyzABCDEFGHIJKL");
+        App.Settings.TryAdd(
+            DoruzaveduTangle.Setting,
+            DoruzaveduTangle.Tangle("0123456789abcdefghijklmnopqrstuvwxyzABCDEFGHIJKL"u8.ToArray())
+        );
         GameLoop.Reset();
         Preferences.Close();
         Restart();

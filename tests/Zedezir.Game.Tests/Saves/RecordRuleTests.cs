@@ -30,6 +30,47 @@ public sealed class RecordRuleTests : DeviceFixture
         Assert.Equal(CityItemSpot.None, Assert.Single(city.CityItemSpots).CityItemId);
     }
 
+    // A quest met first as finished counts as completed only; the next start finds nothing left to move.
+    [Fact]
+    public void OldQuestsAndCharacterDealsMoveOnceIntoTheirNewRecords()
+    {
+        QuestPersistence.Quests.AddRange([Quest(5, finished: true), Quest(6), Quest(5)]);
+        ActorDealPersistence.PlayerActorDeals.Add(7, Deal(played: true));
+        ActorDealPersistence.PlayerActorDeals.Add(8, Deal());
+
+        QuestPersistence.Migrate();
+        ActorDealPersistence.Migrate();
+
+        Assert.Equal([5], QuestProgressPersistence.CompletedQuestIds);
+        Assert.Equal([6], QuestProgressPersistence.InProgressQuests.Keys);
+        Assert.Equal([7], ActorDealProgressPersistence.CompletedActorDealsIds);
+        Assert.Equal([8], ActorDealProgressPersistence.ActivePlayerActorDeals.Keys);
+        Assert.Empty(QuestPersistence.Quests);
+        Assert.Empty(ActorDealPersistence.PlayerActorDeals);
+        Assert.True(QuestPersistence.Instance is { migrated: true, cleared: true });
+        Assert.True(ActorDealPersistence.Instance is { migrated: true, cleared: true });
+
+        Flush();
+        QuestPersistence.Migrate();
+        ActorDealPersistence.Migrate();
+        Assert.False(PersistenceToolbox.HasChanges);
+
+        static Quest Quest(int id, bool finished = false)
+        {
+            var quest = new Quest(id, 0, null, [], [], []);
+            if (finished)
+                quest.ForceFinishedQuest();
+            return quest;
+        }
+
+        static ActorDeal Deal(bool played = false)
+        {
+            var deal = RecordSamples.Blank<ActorDeal>();
+            deal.FirstTimePlayed = played;
+            return deal;
+        }
+    }
+
     [Fact]
     public void PlayTimeCarriesOverToTheNextRunsUpload()
     {
@@ -51,6 +92,20 @@ public sealed class RecordRuleTests : DeviceFixture
                 GameLoop.Step(0.1);
             return Frame.Time - start;
         }
+    }
+
+    [Fact]
+    public void PlayTimeIsKeptOnTheDeviceWhenTheWindowLosesItsFocus()
+    {
+        GameLoader.isLoaded = true;
+        Services.BindInstance<ISaveGame>(new CountingSaveGame());
+        Scene.Add(new SceneObject("Saves")).Add<SaveGameManager>();
+        for (var frame = 0; frame <= 400; frame++)
+            GameLoop.Step(0.1);
+        Assert.Equal(0, PlayerPersistence.Instance.accumulated_time.Get());
+
+        GameLoop.SetFocused(false);
+        Assert.Equal(40, PlayerPersistence.Instance.accumulated_time.Get(), tolerance: 0.5);
     }
 
     sealed class CountingSaveGame : SaveGame

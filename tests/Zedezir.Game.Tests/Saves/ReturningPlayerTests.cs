@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Text;
 using Microsoft.Data.Sqlite;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
@@ -22,11 +23,11 @@ public sealed class ReturningPlayerTests : TestGame
     static string Folder => Path.Combine(App.ContentFolder, "..", "tests", "Fixtures", "returning-player");
 
     readonly string copy = Directory.CreateTempSubdirectory("zedezir-returning-").FullName;
-    readonly string? testKey = App.Settings.GetValueOrDefault("scramble_key");
+    readonly string? testKey = App.Settings.GetValueOrDefault(DoruzaveduTangle.Setting);
 
     public ReturningPlayerTests()
     {
-        App.Settings["scramble_key"] = FixtureKey;
+        App.Settings[DoruzaveduTangle.Setting] = DoruzaveduTangle.Tangle(Encoding.UTF8.GetBytes(FixtureKey));
         Doruzavedu.ForgetKey();
         foreach (var file in new[] { "device.db", "server.db" })
             File.Copy(Path.Combine(Folder, file), Path.Combine(copy, file));
@@ -36,7 +37,7 @@ public sealed class ReturningPlayerTests : TestGame
     {
         base.Dispose();
         if (testKey is not null)
-            App.Settings["scramble_key"] = testKey;
+            App.Settings[DoruzaveduTangle.Setting] = testKey;
         SqliteConnection.ClearAllPools();
         Directory.Delete(copy, recursive: true);
     }

@@ -1,3 +1,5 @@
+using Newtonsoft.Json;
+
 namespace Zedezir.Game.Tests.Server;
 
 public sealed class TextSheetTests : FakeServerFixture
@@ -52,6 +54,32 @@ public sealed class TextSheetTests : FakeServerFixture
         files.Clear();
 
         Assert.Equal(0, StartAndCountDownloads());
+    }
+
+    [Fact]
+    public void EveryCallAddsTheCurrentSheetsToTheOnesToLoad()
+    {
+        StartAndCountDownloads();
+        var manifest = LocalizationPersistence.Manifest.Values.ToList();
+        var before = LocalizationManager.GetSheetNamesRequiredToLoad().Count;
+
+        Assert.Empty(LocalizationManager.GetSheetNamesRequiredForDownload(manifest));
+        Assert.Empty(LocalizationManager.GetSheetNamesRequiredForDownload(manifest));
+        Assert.Equal(before + 2 * manifest.Count, LocalizationManager.GetSheetNamesRequiredToLoad().Count);
+    }
+
+    [Theory]
+    [InlineData("""{"sheet_test.a":"A"}""", "String")]
+    [InlineData("""{"sheet_test.a":{"message":"A"}}""", "Object")]
+    public void ADialogSheetWhoseDialogIsNoListIsRefused(string sheet, string found)
+    {
+        var refusal = Assert.Throws<JsonSerializationException>(() =>
+            JObject.Parse(sheet).ToObject<PersistenceDialogEntry>(PersistenceDialogEntryConverter.Reader)
+        );
+        Assert.Equal($"Unexpected token type: {found}", refusal.Message);
+        Assert.Throws<NotImplementedException>(() =>
+            JsonConvert.SerializeObject(new PersistenceDialogEntry(), new PersistenceDialogEntryConverter())
+        );
     }
 
     void Publish(int uiYear) =>

@@ -4,6 +4,7 @@ public sealed class VipTests : TestGame
 {
     readonly Action<DateTime, string, Action<OnAddVipRequestSuccess>?, Action<OnGetVipStatusRequestError>?> realServer =
         VipController.SendStatus;
+    readonly Action<Action?> realClearing = VipController.ClearOnServer;
     bool serverTakesIt = true;
 
     public VipTests()
@@ -21,6 +22,7 @@ public sealed class VipTests : TestGame
     public override void Dispose()
     {
         VipController.SendStatus = realServer;
+        VipController.ClearOnServer = realClearing;
         base.Dispose();
     }
 
@@ -54,6 +56,26 @@ public sealed class VipTests : TestGame
 
         Assert.False(heard!.Success);
         Assert.Equal(end, VipPersistence.Instance.EndTime);
+        Assert.Equal("none", VipPersistence.Instance.ProductKey);
+    }
+
+    /// <summary>The developers' clearing ends the time on the device at once, whatever the server makes of it.</summary>
+    [Fact]
+    public void ClearingEndsTheTimeHereAndOnTheServer()
+    {
+        var cleared = 0;
+        VipController.ClearOnServer = done =>
+        {
+            cleared++;
+            done?.Invoke();
+        };
+        Vip.AddVipTime(3600, "zedezir.vip_subscription_premium", null);
+
+        Vip.ClearVip();
+
+        Assert.Equal(1, cleared);
+        Assert.False(Vip.IsVipActive());
+        Assert.Equal(VipTier.None, Vip.GetVipTier());
         Assert.Equal("none", VipPersistence.Instance.ProductKey);
     }
 

@@ -76,6 +76,18 @@ public sealed class WidgetTests : CoreFixture
     }
 
     [Fact]
+    public void A_rarity_takes_its_colour_from_its_own_list_and_a_number_of_no_type_keeps_the_last()
+    {
+        Kit.Pill(out Label _).With(out StrainRarityText rarity).SetParent(canvas);
+        rarity._strainRarityColors = [Palette.Red.Dark, Palette.Tan, Palette.Ink];
+
+        rarity.SetRarity((int)StrainType.HYBRID);
+        Assert.Equal(("HYBRID", Palette.Ink), (rarity.Text.Text, rarity.Text.Color));
+        rarity.SetRarity(0);
+        Assert.Equal(("", Palette.Ink), (rarity.Text.Text, rarity.Text.Color));
+    }
+
+    [Fact]
     public void A_grey_button_runs_its_refusal_and_gets_its_action_back()
     {
         var ran = new List<string>();

@@ -24,6 +24,7 @@ sealed class RasterPage : IDisposable
     public RasterPage(SKImage whole, bool isDelivered = true)
     {
         image = whole;
+        IsWhole = true;
         Bytes = whole.Info.BytesSize;
         (isSealed, undelivered) = (true, isDelivered ? 0 : 1);
     }
@@ -37,6 +38,9 @@ sealed class RasterPage : IDisposable
     }
 
     public int Bytes { get; }
+
+    /// <summary>Whether the page holds one large picture alone, rather than an atlas of small ones.</summary>
+    public bool IsWhole { get; }
     public long LastUsed { get; set; }
     public bool IsDisposed { get; private set; }
 

@@ -130,6 +130,18 @@ public static class SpriteCache
         return raster;
     }
 
+    /// <summary>
+    /// Lets go at once of the pixels of a picture that has pages of its own, as a large one does, rather than wait for
+    /// the budget to push them out; drawn again, it is made again from the disk. Small pictures share their atlases,
+    /// and stay.
+    /// </summary>
+    public static void Release(Sprite sprite)
+    {
+        foreach (var raster in sprite.Rasters.Ready)
+            if (raster?.Page is { IsWhole: true, IsListed: true, IsDisposed: false, IsAwaited: false } page)
+                Drop(page);
+    }
+
     /// <summary>Takes in what the workers have finished, and makes room for it.</summary>
     internal static void BeginFrame(bool isLive)
     {

@@ -5,14 +5,14 @@ public static class LocalizationManager
 {
     static ref List<string> m_cacheToLoadFromPersistence => ref Ours.m_cacheToLoadFromPersistence;
 
-    /// <summary>The sheets that are new or have changed; the rest are noted for <see cref="GetSheetNamesRequiredToLoad"/>.</summary>
+    /// <summary>The sheets that are new or have changed; the rest are added to <see cref="GetSheetNamesRequiredToLoad"/>.</summary>
     public static List<string> GetSheetNamesRequiredForDownload(IEnumerable<LanguageCache?> serverManifest)
     {
         var names = serverManifest
             .OfType<LanguageCache>()
             .Where(sheet => !string.IsNullOrEmpty(sheet.SheetName))
             .ToLookup(IsCurrent, sheet => sheet.SheetName);
-        m_cacheToLoadFromPersistence = [.. names[true]];
+        m_cacheToLoadFromPersistence.AddRange(names[true]);
         return [.. names[false]];
     }
 
@@ -25,7 +25,10 @@ public static class LocalizationManager
         {
             var json = Web.ParseObject(text) ?? throw new JsonSerializationException("The sheet is not a JSON object.");
             if (IsDialogSheet(sheetName))
-                LocalizationPersistence.SetDialogCache(sheetName, PersistenceDialogEntryConverter.Read(json));
+                LocalizationPersistence.SetDialogCache(
+                    sheetName,
+                    json.ToObject<PersistenceDialogEntry>(PersistenceDialogEntryConverter.Reader)!
+                );
             else
                 LocalizationPersistence.LanguageCache[sheetName] = json;
             return true;
@@ -49,7 +52,7 @@ public static class LocalizationManager
     public static bool LoadStored(string sheetName)
     {
         if (LocalizationPersistence.DialogCache.TryGetValue(sheetName, out var dialogs))
-            I18N.LoadDialogAdditive(dialogs);
+            I18N.LoadDialogAdditive(new(dialogs));
         else if (LocalizationPersistence.LanguageCache.TryGetValue(sheetName, out var texts))
             I18N.LoadLanguageAdditive(texts);
         else

@@ -27,7 +27,7 @@ public sealed class LocalizationPersistence : PersistenceBase<LocalizationPersis
     public static PersistenceDictionary<string, PersistenceDialogEntry> DialogCache => Instance.m_dialogCache;
 
     public static void SetDialogCache(string sheetName, PersistenceDialogEntry entries) =>
-        DialogCache[sheetName] = entries;
+        DialogCache[sheetName] = new(entries);
 
     /// <summary>Makes the next start download every sheet again, as a change of language needs.</summary>
     public static void ClearSavedManifest()

@@ -10,6 +10,7 @@ public sealed class LoadingTransition : Behaviour
             .Named(nameof(LoadingTransition))
             .With(out cover)
             .With<LoadingTransition>()
+            .With<UnloadChildrenWhenDestroy>()
             .With(
                 new Canvas
                 {

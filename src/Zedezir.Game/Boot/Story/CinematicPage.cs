@@ -25,7 +25,10 @@ public sealed class CinematicPage : Behaviour
             1 => new CinematicElement { Horizontal = HorizontalMoveDirection.Right },
             _ => new CinematicElement { Horizontal = HorizontalMoveDirection.Left },
         };
-        var picture = Picture(PictureOf(id, page)).With(new CinematicSubElement(Drift, entrance.Time));
+        // A page is turned for good, and its picture is the size of the screen.
+        var picture = Picture(PictureOf(id, page))
+            .With(new CinematicSubElement(Drift, entrance.Time))
+            .With<UnloadWhenDestroy>();
         return Node(
                 $"Cinematic_Page ({page})",
                 Overlay(picture).At(Anchor.Center, 0, 130).With(entrance),

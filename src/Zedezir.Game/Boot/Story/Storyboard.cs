@@ -31,7 +31,8 @@ public sealed class Storyboard : Behaviour
         board.frames = [first, second, third];
         board.nextButton.Clicked.Add(board.OnClickNextButton);
         skip.SetListener(board.End);
-        return root.Fill().With<CanvasGroup>(view => view.Alpha = 0).With(board);
+        // The intro is seen once, and its pictures are large.
+        return root.Fill().With<CanvasGroup>(view => view.Alpha = 0).With(board).With<UnloadChildrenWhenDestroy>();
     }
 
     public void OnClickNextButton()

@@ -21,6 +21,10 @@ public sealed class PoolableObject : Behaviour
 
     public void DispatchOnDespawn() => Listeners().ForEach(listener => listener.OnDespawn());
 
+    // A pooled copy is given back rather than destroyed; one destroyed all the same is passed over when its turn comes.
+    protected override void OnDestroy() =>
+        Logger.LogWarning("[PoolableObject] {OnDestroy} Poolable objects should not be destroyed", 3);
+
     List<IPoolListener> Listeners() => [.. Object.Behaviours.OfType<IPoolListener>()];
 }
 

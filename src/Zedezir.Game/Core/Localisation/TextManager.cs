@@ -8,15 +8,24 @@ public static class TextManager
 
     static ref Dictionary<string, string> textTable => ref Ours.textTable;
 
+    /// <summary>Whether its loading is told in the log.</summary>
+    public static ref bool log => ref Ours.log;
+
     /// <summary>Loads one of the application's text resources; without a name, every key stands for itself.</summary>
     public static void LoadLanguage(string? fileName)
     {
         var path = $"Assets/Languages/{fileName}";
         if (string.IsNullOrEmpty(fileName))
+        {
+            Tell("[TextManager] loading default language.");
             textTable = [];
+        }
         else if (App.TextResource(path) is { } text)
+        {
+            Tell("[TextManager] loading: " + path);
             LoadLanguageText(text);
-        else
+        }
+        else if (log)
             Log.Error($"[TextManager] {path} file not found.");
     }
 
@@ -34,9 +43,16 @@ public static class TextManager
             }
         }
         textTable = table;
+        Logger.Log("<b>Using <color=red>en_US</color> Language</b>");
     }
 
     public static string GetText(string key) => textTable.GetValueOrDefault(key) is { Length: > 0 } text ? text : key;
+
+    static void Tell(string line)
+    {
+        if (log)
+            Logger.Log(line);
+    }
 
     static string? Quoted(string line, string prefix) =>
         line.Length > prefix.Length && line.StartsWith(prefix, StringComparison.Ordinal)
@@ -49,10 +65,12 @@ public static class TextManager
     sealed class InContext : GameContext.Part
     {
         public Dictionary<string, string> textTable;
+        public bool log;
 
         public InContext()
         {
             textTable = [];
+            log = true;
         }
     }
 }

@@ -6,15 +6,19 @@ namespace Zedezir.Game.Core.Protection;
 /// <summary>Scrambles text so that it cannot be read or edited at a glance; it is no defence against a determined player.</summary>
 public static class Doruzavedu
 {
-    const string KeySetting = "scramble_key";
     const int KeyLength = 48;
 
-    static ref byte[]? key => ref Ours.key;
+    static ref byte[]? _key => ref Ours._key;
 
-    static byte[] Key => key ??= ReadKey();
+    // Two workers that ask at once both build the same bytes.
+    static byte[] Key => _key ??= ReadKey();
 
     /// <summary>The key is read from the settings once a run; this reads it again at the next use.</summary>
-    internal static void ForgetKey() => key = null;
+    internal static void ForgetKey()
+    {
+        _key = null;
+        DoruzaveduTangle.Forget();
+    }
 
     public static string Encrypt(string text, bool compress = false)
     {
@@ -53,9 +57,11 @@ public static class Doruzavedu
     }
 
     static byte[] ReadKey() =>
-        Encoding.UTF8.GetBytes(App.Setting(KeySetting) ?? "") is { Length: KeyLength } bytes
+        DoruzaveduTangle.Untangle() is { Length: KeyLength } bytes
             ? bytes
-            : throw new InvalidOperationException($"The setting \"{KeySetting}\" must be {KeyLength} bytes long.");
+            : throw new InvalidOperationException(
+                $"The setting \"{DoruzaveduTangle.Setting}\" must hold a key of {KeyLength} bytes."
+            );
 
     static byte[] Zip(byte[] bytes)
     {
@@ -78,6 +84,6 @@ public static class Doruzavedu
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part
     {
-        public byte[]? key;
+        public byte[]? _key;
     }
 }

@@ -16,6 +16,10 @@ public sealed class TimeObserver : Behaviour
     readonly PriorityQueue<HeapNode, (double DueTime, int Identifier)> heap = new();
     readonly HashSet<int> pending = [];
 
+    // Cancelled calls whose due time has not come yet, and the calls that come round again.
+    readonly HashSet<int> deletedNodes = [];
+    readonly HashSet<int> repeatNodes = [];
+
     /// <summary>The scene's scheduler; null until it has been created.</summary>
     public static ref readonly TimeObserver Instance => ref Ours.Instance;
 
@@ -38,6 +42,8 @@ public sealed class TimeObserver : Behaviour
         var added = new HeapNode(nextIdentifier++, call, seconds > 0 ? seconds : ShortestDelay, isRepeatObserverCall);
         var dueTime = GetTimeFromNow(added.RepeatTime);
         pending.Add(added.Identifier);
+        if (isRepeatObserverCall)
+            repeatNodes.Add(added.Identifier);
         heap.Enqueue(added, (dueTime, added.Identifier));
         Logger.Log(
             $"[TimeObserver] {{AddObserverCall}} Identifier: {added.Identifier} | Now: {Now} | Time should call: {dueTime} | TotalTime: {added.RepeatTime}",
@@ -46,8 +52,22 @@ public sealed class TimeObserver : Behaviour
         return added.Identifier;
     }
 
-    /// <summary>Cancels a call; one that has run or been cancelled already is ignored.</summary>
-    public void RemoveCall(int identifier) => pending.Remove(identifier);
+    /// <summary>Cancels a call; one that has run already is ignored, and one cancelled already is warned of.</summary>
+    public void RemoveCall(int identifier)
+    {
+        if (IsADeletedNode(identifier))
+            Logger.LogWarning(
+                "[TimeObserver] {RemoveCall} You're trying to remove an already removed Call... Please don't do that...",
+                3
+            );
+        else if (pending.Remove(identifier))
+            deletedNodes.Add(identifier);
+    }
+
+    /// <summary>Whether the call was cancelled and still waits for its due time, to be dropped then.</summary>
+    public bool IsADeletedNode(int identifier) => deletedNodes.Contains(identifier);
+
+    public bool IsARepeatNode(int identifier) => repeatNodes.Contains(identifier);
 
     protected override void OnCreate() => Ours.Instance = this;
 
@@ -57,18 +77,23 @@ public sealed class TimeObserver : Behaviour
         while (heap.TryPeek(out var call, out var order) && order.DueTime < now)
         {
             heap.Dequeue();
-            if (IsADeletedNode(call))
+            if (deletedNodes.Remove(call.Identifier))
+            {
+                repeatNodes.Remove(call.Identifier);
                 continue;
+            }
 
             if (call.IsARepeatNode)
                 heap.Enqueue(call, (order.DueTime + call.RepeatTime, call.Identifier));
             else
                 pending.Remove(call.Identifier);
+            Logger.Log(
+                $"[TimeObserver] {{Update}} Identifier: {call.Identifier} | Now: {now} Calling function in Time: {order.DueTime} with  Offset: {now - order.DueTime} and RepeatTime: {call.RepeatTime}",
+                3
+            );
             Run(call);
         }
     }
-
-    bool IsADeletedNode(HeapNode call) => !pending.Contains(call.Identifier);
 
     static void Run(HeapNode call)
     {

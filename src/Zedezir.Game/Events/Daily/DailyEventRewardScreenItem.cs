@@ -179,7 +179,7 @@ public sealed class DailyEventRewardScreenItem : ScreenItem, IToolTipDailyEvents
             return;
         rewardUtils.ShowRewardsExplosionWithouClaimAndDropOnWorld(
             dailyEvent.GetMilestoneRewards(MilestoneIndex),
-            Rect.WorldBounds.Center
+            Camera.Main.UICameraToMainCamera(Rect.WorldBounds.Center)
         );
         ScreenManager.Close<ToolTipDailyEvents>();
         onCollectCallback?.Invoke(MilestoneIndex);

@@ -25,7 +25,6 @@ public static partial class ServerRequest
         );
     }
 
-    /// <summary>Strikes a mailbox gift off on the server; a refusal means that it was claimed before.</summary>
     /// <summary>Claims a mailbox gift under a request id of the device's choosing, which a repeat of the claim sends again.</summary>
     public static void ClaimMailGift(
         int notificationId,

@@ -19,6 +19,9 @@ public interface IVipController
     void AddVipTime(double seconds, string productKey, Action<IOnVipAddTime>? callback);
     void Init();
     void Sync();
+
+    /// <summary>Ends the subscription on the device and on the server, for the developers' tools.</summary>
+    void ClearVip();
     bool ValidSubscriptionPlatform();
     VipTier GetVipTier();
 }

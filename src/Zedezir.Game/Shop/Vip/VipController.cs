@@ -21,6 +21,9 @@ public sealed class VipController : IVipController
         Action<OnGetVipStatusRequestError>?
     > SendStatus => ref Ours.SendStatus;
 
+    /// <summary>Ends the VIP time on the server, then calls back whatever came of it; tests answer it themselves.</summary>
+    public static ref Action<Action?> ClearOnServer => ref Ours.ClearOnServer;
+
     IVipPersistence Record => VipPersistence.Instance;
 
     public float BuildingSpeedUpPercentage =>
@@ -85,6 +88,20 @@ public sealed class VipController : IVipController
                 DispatchVipPurchaseAnalytics(error.Message);
             }
         );
+    }
+
+    /// <summary>
+    /// Ends the subscription here and on the server, then syncs, so that a subscription that the store still runs
+    /// comes back with its own end.
+    /// </summary>
+    public void ClearVip()
+    {
+        var now = timeManager.NowUTC;
+        if (Record.EndTime > now)
+            Record.EndTime = now;
+        Record.ProductKey = VipPersistence.NoProduct;
+        Record.Tier = (int)VipTier.None;
+        ClearOnServer(Sync);
     }
 
     /// <summary>
@@ -195,10 +212,12 @@ public sealed class VipController : IVipController
             Action<OnAddVipRequestSuccess>?,
             Action<OnGetVipStatusRequestError>?
         > SendStatus;
+        public Action<Action?> ClearOnServer;
 
         public InContext()
         {
             SendStatus = ServerRequest.SetVipStatus;
+            ClearOnServer = ServerRequest.ClearVip;
         }
     }
 }

@@ -16,7 +16,7 @@ public interface IVipPersistence
 /// <summary>The VIP subscription's product, tier and end.</summary>
 public sealed class VipPersistence : PersistenceBase<VipPersistence>, IVipPersistence
 {
-    const string NoProduct = "none";
+    public const string NoProduct = "none";
 
     [JsonProperty]
     DateTime endTime;

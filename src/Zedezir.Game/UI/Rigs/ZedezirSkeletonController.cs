@@ -7,19 +7,27 @@ public sealed class ZedezirSkeletonController : Behaviour
     const string ExposedPrefix = "exposed_";
     const float MixSeconds = 0.2f;
 
+    readonly Dictionary<string, SceneObject> bones = [];
     readonly Dictionary<string, ParticleEmitter> particles = [];
     readonly Dictionary<int, bool> loopingTracks = [];
     SkeletonData? data;
     Animator? animator;
-    (int Track, string Name, bool Loop)? trackToPlayOnEnable;
+    RawTrackEntry? trackToPlayOnEnable;
     string? lastMainAnimation;
     Material? look;
 
     /// <summary>The clips' events taken apart, by name: they come round with every round of a clip.</summary>
     static Dictionary<string, (string Action, string Kind, string Argument)?> ParsedEvents => Ours.ParsedEvents;
 
-    /// <summary>The effects that clip events may attach to bones, by name.</summary>
-    public static Dictionary<string, ParticleRecipe> Effects => Ours.Effects;
+    /// <summary>The effects that clip events may attach to bones, by their names in lower case, as events give them.</summary>
+    public static readonly IReadOnlyDictionary<string, ParticleRecipe> Effects = new Dictionary<string, ParticleRecipe>
+    {
+        ["leaves"] = GrowEffects.Leaves,
+        ["rain"] = GrowEffects.Rain,
+        ["smoke"] = GrowEffects.Smoke,
+        ["sparkles"] = GrowEffects.Sparkles,
+        ["twinkle"] = GrowEffects.Twinkle,
+    };
 
     /// <summary>Builds a character's figure under an object of the town, already idling.</summary>
     public static ZedezirSkeletonController CreateFigure(SceneObject parent, string actorKey)
@@ -42,12 +50,19 @@ public sealed class ZedezirSkeletonController : Behaviour
             return;
 
         animator?.Object.DestroyNow();
+        bones.Clear();
         particles.Clear();
         (data, lastMainAnimation) = (asset, null);
         var rig = asset.Build();
         if (look is not null)
             foreach (var part in rig.GetAllInChildren<Drawable>(includeInactive: true))
                 part.Material ??= look;
+        // The rig's bones are objects of their own, so what hangs from an exposed one follows it.
+        foreach (
+            var bone in rig.Subtree(includeInactive: true)
+                .Where(part => part.Name.StartsWith(ExposedPrefix, StringComparison.Ordinal))
+        )
+            bones.TryAdd(bone.Name, bone);
         rig.SetParent(Object);
         animator = rig.Add<Animator>().Add(asset.Clips);
         animator.Event.Add(AnimationStateOnEvent);
@@ -71,7 +86,7 @@ public sealed class ZedezirSkeletonController : Behaviour
                 3
             );
         else if (!Object.IsActiveInScene)
-            trackToPlayOnEnable = (track, name, loop);
+            trackToPlayOnEnable = new(name, loop, track);
         else if (animator is null)
             Logger.LogError($"The animation state of {Name} was not initialised yet.", 3);
         else if (!animator.Has(name))
@@ -120,11 +135,11 @@ public sealed class ZedezirSkeletonController : Behaviour
 
     protected override void OnLateFrame()
     {
-        if (trackToPlayOnEnable is not var (track, name, loop))
+        if (trackToPlayOnEnable is not { } deferred)
             return;
 
         trackToPlayOnEnable = null;
-        PlayAnimation(track, name, loop);
+        PlayAnimation(deferred.track, deferred.animationName, deferred.loop);
     }
 
     protected override void OnDisable() => lastMainAnimation = null;
@@ -137,24 +152,32 @@ public sealed class ZedezirSkeletonController : Behaviour
         if (kind.Contains("animation"))
             PlayAnimation(kind.Contains("main") ? 0 : 1, argument, kind.Contains("loop"));
         else if (kind.Contains("audio"))
+        {
+            Log.Info("[ZedezirSpinController][PlayOneShotEvent]: " + argument);
             SoundManager.PlayOneShotEvent(argument);
-        else if (kind.Contains("particle"))
-            (particles.GetValueOrDefault(argument) ?? Attach(argument))?.Play();
+        }
+        else if (kind.Contains("particle") && (particles.GetValueOrDefault(argument) ?? Attach(argument)) is { } effect)
+        {
+            effect.Object.Active = true;
+            effect.Play();
+        }
     }
 
+    // Event names come in lower case, so only a bone named all in lower case can carry an effect.
     ParticleEmitter? Attach(string boneAndEffect)
     {
         if (
             boneAndEffect.Split(':') is not [var boneName, var effect]
-            || !boneName.StartsWith(ExposedPrefix)
+            || !bones.TryGetValue(boneName, out var bone)
             || !Effects.TryGetValue(effect, out var recipe)
         )
             return null;
 
-        var bone = Object.Subtree(includeInactive: true).FirstOrDefault(part => part.Name == boneName);
-        return bone is null
-            ? null
-            : particles[boneAndEffect] = new SceneObject(effect, bone).Add(new ParticleEmitter(recipe));
+        // Drawn with the figure it hangs from, wherever the figure is sorted.
+        var emitter = new ParticleEmitter(recipe);
+        if (bone.GetInChildren<Renderer>(true) is { } body)
+            (emitter.SortingLayer, emitter.SortingOrder) = (body.SortingLayer, body.SortingOrder);
+        return particles[boneAndEffect] = new SceneObject(effect, bone).Add(emitter);
     }
 
     static InContext Ours => GameContext.Of<InContext>();
@@ -163,12 +186,10 @@ public sealed class ZedezirSkeletonController : Behaviour
     sealed class InContext : GameContext.Part
     {
         public Dictionary<string, (string Action, string Kind, string Argument)?> ParsedEvents;
-        public Dictionary<string, ParticleRecipe> Effects;
 
-        public InContext()
-        {
-            ParsedEvents = [];
-            Effects = [];
-        }
+        public InContext() => ParsedEvents = [];
     }
 }
+
+/// <summary>A clip asked for while its rig was hidden, played on the first frame that it shows.</summary>
+public sealed record RawTrackEntry(string animationName, bool loop, int track);

@@ -30,16 +30,22 @@ public sealed class StrainTypeText : Behaviour
     }
 }
 
-/// <summary>Names a strain's type, given by number, the same way in every language.</summary>
+/// <summary>Names a strain's type, given by number, the same way in every language, in colours of its own.</summary>
 public sealed class StrainRarityText : Behaviour
 {
-    public Label Text => field ??= Object.GetInChildren<Label>(true)!;
+    Label? _text;
+
+    /// <summary>The colours of indica, sativa and hybrid, in that order; the type's own colours unless a screen sets others.</summary>
+    public List<Color> _strainRarityColors = [ZedezirColor.indica, ZedezirColor.sativa, ZedezirColor.hybrid];
+
+    public Label Text => _text ??= Object.GetInChildren<Label>(true)!;
 
     public void SetRarity(int type)
     {
-        var known = (StrainType)type is StrainType.INDICA or StrainType.SATIVA or StrainType.HYBRID;
-        Text.Text = known ? ((StrainType)type).ToString() : "";
-        if (known)
-            Text.Color = StrainTypeText.GetStrainTypeColor((StrainType)type);
+        Text.Text = (StrainType)type is StrainType.INDICA or StrainType.SATIVA or StrainType.HYBRID
+            ? ((StrainType)type).ToString()
+            : "";
+        if (type >= 1 && type <= _strainRarityColors.Count)
+            Text.Color = _strainRarityColors[type - 1];
     }
 }

@@ -16,7 +16,10 @@ public sealed class BundleTests : IDisposable
     public BundleTests()
     {
         GameLoop.Reset();
-        App.Settings.TryAdd("scramble_key", new string('k', 48));
+        App.Settings.TryAdd(
+            DoruzaveduTangle.Setting,
+            DoruzaveduTangle.Tangle("kkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkk"u8.ToArray())
+        );
         App.DataFolder = Directory.CreateTempSubdirectory("zedezir-bundles").FullName;
         Http.Handler = server;
         EventController.AddEventListener(ZedezirEvent.ON_LOADING_SCREEN_MESSAGE, OnMessage);

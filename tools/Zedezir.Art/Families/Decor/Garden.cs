@@ -85,6 +85,20 @@ static class Garden
                     Greenery.Bush(leaves: Gold).Scale(1.15, 1.4)
                         + Scatter(Icons.Sparkle(5.5), -14, -28, 16, -16, 6, -38)
                 ),
+                (
+                    "lantern_bush",
+                    Greenery.Bush(leaves: Greenery.Spring).Scale(1.15, 1.35)
+                        + Line("M-22 -30Q0 -18 22 -32", Wood.Dark, 1.2)
+                        + Scatter(Lantern(Red), -15, -24, 7, -21)
+                        + Scatter(Lantern(Gold), -4, -21, 17, -26)
+                ),
+                (
+                    "pumpkin_bush",
+                    Greenery.Bush(leaves: Greenery.Summer).Scale(1.1, .9)
+                        + Pumpkin().At(-12, 2, .85)
+                        + Pumpkin().At(13, 4, .75)
+                        + Pumpkin().At(1, 8)
+                ),
             }.Select(bush => (bush.Name, Bed(26, Clay) + bush.Plant.At(0, -4))),
         ];
 
@@ -141,6 +155,14 @@ static class Garden
                 ("palm_tree", Greenery.Palm().Flip().At(-8, 0, .72, -16) + Greenery.Palm().At(4, 2, 1.1, 6)),
                 ("willow_tree", Willow()),
                 (
+                    "frosted_fir",
+                    Greenery.Fir(Tone.Of("#3E9C86")).Scale(1.08)
+                        + Scatter(Oval(0, 0, 7, 2.4, White), -30, -22, 28, -21, -22, -53, 22, -52, -14, -84, 14, -83)
+                        + Scatter(Disc(0, 0, 2.6, Gold.Light), -22, -30, 16, -26, -12, -58, 8, -90)
+                        + Scatter(Disc(0, 0, 2.6, Red.Light), 4, -34, 18, -60, -6, -66, -8, -96)
+                        + Soft(StarPath(5, 8, 3.5), Gold.Mid, 1).At(0, -126)
+                ),
+                (
                     "golden_tree",
                     Disc(0, -76, 66, Glow(Gold.Light, .7))
                         + Greenery.RoundTree(Gold, Cream).Scale(1.15)
@@ -148,6 +170,16 @@ static class Garden
                 ),
             }.Select(tree => (tree.Name, Bed(32, Plaster) + tree.Plant.At(0, -4))),
         ];
+
+    static Shape Lantern(Tone tone) =>
+        Line("M0 -6V-2", Wood.Dark, 1) + Rect(-3.5, -2, 7, 9, tone.Mid, 3) + Disc(-1, 2, 1.5, tone.Light);
+
+    static Shape Pumpkin() =>
+        Oval(-5, -8, 7, 8, Orange.Dark)
+        + Oval(5, -8, 7, 8, Orange.Dark)
+        + Oval(0, -8, 7, 9, Orange.Mid)
+        + Oval(-2, -11, 2, 3.5, Orange.Light)
+        + Line("M0 -16Q1 -20 4 -21", Forest.Dark, 2);
 
     static Shape Bed(double radius, Tone kerb) =>
         GroundShadow(4, 1, radius + 6)

@@ -30,6 +30,21 @@ static class LoadingEntries
         LoadingMessage.FAILED_TO_DOWNLOAD_ASSET_BUNDLES.Show();
     }
 
+    // A server in maintenance that names its own title and text, which the start shows without a way to retry.
+    [GalleryEntry("loading-maintenance", From = Starts.Launch)]
+    static void Maintenance(GameSession game)
+    {
+        HoldAtTerms(game);
+        ServerReactions.OnMaintenance(
+            new JObject
+            {
+                ["maintenance_warning_s3"] = true,
+                ["maintenance_title"] = "warning.come_back_later_title",
+                ["maintenance_message"] = "warning.come_back_later",
+            }
+        );
+    }
+
     [GalleryEntry("loading-new-version", From = Starts.Launch)]
     static void NewVersion(GameSession game)
     {

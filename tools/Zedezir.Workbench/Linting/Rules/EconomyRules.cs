@@ -89,6 +89,18 @@ static class EconomyRules
             );
     }
 
+    /// <summary>A decoration of a season that the calendar does not hold would never be on sale.</summary>
+    [ContentRule("seasons-in-the-calendar")]
+    static void Seasons(ContentFiles content)
+    {
+        var seasons = content.Rows("data/seasonalEvents").Select(season => season.Int("season_id")).ToHashSet();
+        content
+            .Rows("data/items", "CityItem")
+            .Where(item => (int?)item["season_id"] is > 0)
+            .ToList()
+            .ForEach(item => item.Check(seasons.Contains(item.Int("season_id")), "its season is not in the calendar"));
+    }
+
     [ContentRule("rewards-are-paid")]
     static void Rewards(ContentFiles content)
     {

@@ -148,9 +148,9 @@ static class TroubledStartScenarios
     static void ComeBackToADamagedRecord(GameSession game)
     {
         // The records are stored under scrambled names, with the key that the game reads from its settings.
-        App.Settings["scramble_key"] = (string)
+        App.Settings[DoruzaveduTangle.Setting] = (string)
             JObject.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "zedezir.settings.json")))[
-                "scramble_key"
+                DoruzaveduTangle.Setting
             ]!;
         using (
             var connection = new SqliteConnection(
