@@ -165,6 +165,13 @@ public sealed class ContentCheckTests(SharedContent content) : IClassFixture<Sha
         "ids-once"
     )]
     [InlineData(
+        "data/cashAmount.json",
+        "{\"player_level\": 2, \"amount\": 15}",
+        "{\"player_level\": 2, \"amount\": 0}",
+        "data/cashAmount.json: line 3: an amount of 0 or less is passed over",
+        "levels-rise"
+    )]
+    [InlineData(
         "data/rewards/visitors.json",
         "{\"category_id\": 901,",
         "{\"category_id\": 904,",

@@ -128,6 +128,11 @@ static class EconomyRules
         content.Rows("data/levelXp").CountFrom(1, "level");
         content.Rows("data/levelXp").Rise("experience");
         content.Rows("data/cashAmount").Rise("player_level");
+        content
+            .Rows("data/cashAmount")
+            .ForEach(row =>
+                row.Check(row.Number("amount") > 0, "an amount of 0 or less is passed over, for the level's below")
+            );
     }
 
     [ContentRule("net-worth-rises")]
