@@ -77,7 +77,7 @@ public sealed class TextSheetTests : FakeServerFixture
             JObject.Parse(sheet).ToObject<PersistenceDialogEntry>(PersistenceDialogEntryConverter.Reader)
         );
         Assert.Equal($"Unexpected token type: {found}", refusal.Message);
-        Assert.Throws<NotImplementedException>(() =>
+        Assert.Throws<NotSupportedException>(() =>
             JsonConvert.SerializeObject(new PersistenceDialogEntry(), new PersistenceDialogEntryConverter())
         );
     }

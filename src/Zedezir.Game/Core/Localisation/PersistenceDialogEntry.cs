@@ -52,7 +52,7 @@ public sealed class PersistenceDialogEntryConverter : JsonConverter
     ) => Read(JObject.Load(reader));
 
     public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer) =>
-        throw new NotImplementedException("Dialog sheets are only read.");
+        throw new NotSupportedException("Dialog sheets are only read.");
 
     static PersistenceDialogEntry Read(JObject sheet)
     {
