@@ -1,0 +1,55 @@
+namespace Zedezir.Game.Tests.Core;
+
+public class CallbackHelperTests : CoreFixture
+{
+    [Fact]
+    public void ADeferredCallRunsOnceOnTheNextFrameWithTheValuesOfTheMomentItWasMade()
+    {
+        var calls = new List<string>();
+        var count = 1;
+        var names = new List<string> { "first" };
+        (
+            (Action<int, List<string>>)((number, list) => calls.Add($"{number}:{string.Join(",", list)}"))
+        ).InvokeNextFrame(count, names);
+        ((Action?)null).InvokeNextFrame();
+        ((Action<int>?)null).InvokeNextFrame(7);
+        ((Action<bool, long, string>)((flag, big, text) => calls.Add($"{flag}:{big}:{text}"))).InvokeNextFrame(
+            true,
+            5L,
+            "three"
+        );
+        count = 2;
+        names.Add("later");
+
+        Assert.Empty(calls);
+        GameLoop.Step();
+        GameLoop.Step();
+
+        Assert.Equal(["1:first,later", "True:5:three"], calls);
+        Assert.Equal(2, Logged.Count(entry => entry.Message == Game.Core.Helpers.Extensions.DeferredCallLine));
+    }
+
+    [Theory]
+    [InlineData(true, true, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    public void ARoutineStartsOnlyOnABehaviourThatIsActiveAllTheWayUp(bool parentActive, bool ownActive, bool runs)
+    {
+        var parent = Scene.Add(new SceneObject("parent") { Active = parentActive });
+        var behaviour = new SceneObject("child", parent) { Active = ownActive }.Add<Host>();
+        var steps = 0;
+
+        behaviour.StartRoutineIfActive(Count(), "Count");
+
+        Assert.Equal(runs ? 1 : 0, steps);
+        Assert.DoesNotContain(Logged, entry => entry.Kind == LogKind.Warning);
+
+        IEnumerator Count()
+        {
+            steps++;
+            yield break;
+        }
+    }
+
+    sealed class Host : Behaviour;
+}
