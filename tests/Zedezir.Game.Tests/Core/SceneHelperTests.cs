@@ -1,6 +1,6 @@
 namespace Zedezir.Game.Tests.Core;
 
-public class CallbackHelperTests : CoreFixture
+public class SceneHelperTests : CoreFixture
 {
     [Fact]
     public void ADeferredCallRunsOnceOnTheNextFrameWithTheValuesOfTheMomentItWasMade()
@@ -49,6 +49,23 @@ public class CallbackHelperTests : CoreFixture
             steps++;
             yield break;
         }
+    }
+
+    [Fact]
+    public void AnEmitterPlaysWithEachActiveOneBelowIt()
+    {
+        var root = Scene.Add(new SceneObject("burst"));
+        var emitters = new[]
+        {
+            root.Add(new ParticleEmitter()),
+            new SceneObject("shine", root).Add(new ParticleEmitter()),
+            new SceneObject("spark", new SceneObject("deeper", root)).Add(new ParticleEmitter()),
+            new SceneObject("hidden", root) { Active = false }.Add(new ParticleEmitter()),
+        };
+
+        emitters[0].TruePlay();
+
+        Assert.Equal([true, true, true, false], emitters.Select(emitter => emitter.IsEmitting));
     }
 
     sealed class Host : Behaviour;
