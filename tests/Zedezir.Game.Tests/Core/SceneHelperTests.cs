@@ -68,5 +68,27 @@ public class SceneHelperTests : CoreFixture
         Assert.Equal([true, true, true, false], emitters.Select(emitter => emitter.IsEmitting));
     }
 
+    [Fact]
+    public void APopStartedAgainDropsTheFirstOnesCallbackAndGoesOnFromWhereItWas()
+    {
+        var group = Scene.Add(new SceneObject("panel")).Add<CanvasGroup>();
+        group.Alpha = 0;
+        var ended = new List<string>();
+
+        ZedezirAnimationUtils.PlayFadeScaleAnimation(group, 1, new Vec3(2, 2, 2), () => ended.Add("first"));
+        Skip(0.1);
+        var (alpha, scale) = (group.Alpha, group.Transform.LocalScale.X);
+        ZedezirAnimationUtils.PlayFadeScaleAnimation(group, 0, Vec3.One, () => ended.Add("second"));
+        Skip(0);
+
+        Assert.InRange(alpha, 0.01f, 0.99f);
+        Assert.Equal(alpha, group.Alpha, 0.05f);
+        Assert.Equal(scale, group.Transform.LocalScale.X, 0.05f);
+        for (var step = 0; step < 20; step++)
+            Skip(0.1);
+        Assert.Equal(["second"], ended);
+        Assert.Equal((0f, 1f), (group.Alpha, group.Transform.LocalScale.X));
+    }
+
     sealed class Host : Behaviour;
 }
