@@ -160,6 +160,29 @@ public sealed class BundleTests : IDisposable
         Assert.Equal(["a", "b"], controller.Manager!.GetAssetBundlesName());
     }
 
+    [Theory]
+    [InlineData("""{"bundles":[],"addressables":[{"name":"town","hash":"ffffffffffffffffffffffffffffffff"}]}""", true)]
+    [InlineData("""{"bundles":[],"addressables":[{"name":"town","hash":"0123456789abcdef0123456789abcdef"}]}""", false)]
+    [InlineData("""{"bundles":[],"addressables":[]}""", false)]
+    [InlineData("""{"bundles":[]}""", false)]
+    [InlineData(null, false)]
+    public async Task OnlyANewCatalogueOfContentIsAnUpdate(string? latest, bool isUpdate)
+    {
+        server.Files["Android"] = Zip(
+            "assetbundlemanifest",
+            """{"bundles":[],"addressables":[{"name":"town","hash":"0123456789abcdef0123456789abcdef"}]}"""
+        );
+        GameLoop.Step();
+        AssetBundleController.Init(true);
+        RunUntil(AssetBundleController.IsManifestLoaded);
+
+        server.Files["Android"] = latest is null ? [1, 2, 3] : Zip("assetbundlemanifest", latest);
+        var answer = new AddressablesLoader().CheckForCatalogUpdates();
+        RunUntil(() => answer.IsCompleted);
+
+        Assert.Equal(isUpdate, await answer);
+    }
+
     MainAssetBundleController Load(bool online, string url = "http://127.0.0.1:1/content")
     {
         // A frame takes the thread back from the test runner, so that awaits resume within frames.
