@@ -4,7 +4,11 @@ namespace Zedezir.Game.Shop.Offers;
 /// What the controller of a discounted offer tells from its store package, whichever offer it is: the discount, the
 /// store's price and currency, the titles with their fallbacks, the character, and the purchase from its screen.
 /// </summary>
-public abstract class DiscountedOfferController<TScreen> : ISpecialOfferScreenController
+/// <param name="titleKey">The offer's own title, which stands where the package has no title of its own.</param>
+/// <param name="subtitleKey">The same for the subtitle.</param>
+/// <param name="buyClicked">What the analytics are told of a click on the buy button.</param>
+public abstract class DiscountedOfferController<TScreen>(string titleKey, string subtitleKey, ZedezirEvent buyClicked)
+    : ISpecialOfferScreenController
     where TScreen : OfferScreen, new()
 {
     /// <summary>The package on sale; none when the offer has none.</summary>
@@ -15,26 +19,19 @@ public abstract class DiscountedOfferController<TScreen> : ISpecialOfferScreenCo
     /// <summary>Where the showing came from, which the analytics of a click on the buy button are told.</summary>
     protected abstract SpecialOfferSource Source { get; }
 
-    /// <summary>The offer's own title, which stands where the package has no title of its own.</summary>
-    protected abstract string TitleKey { get; }
-
-    protected abstract string SubtitleKey { get; }
-
-    protected abstract ZedezirEvent BuyClicked { get; }
-
     public float Discount => Package?.Discount ?? 0;
     public float LocalizedPrice => Package is { } package ? OfferTexts.LocalizedPrice(Store, package) : 0;
     public string Currency => Package is { } package ? OfferTexts.Currency(Store, package) : "$";
     public TScreen Screen => ScreenManager.GetScreen<TScreen>();
-    public string Title => I18N.GetText(TitleKey);
+    public string Title => I18N.GetText(titleKey);
 
     public string LocalizedPriceText => Package is { } package ? OfferTexts.LocalizedPriceText(Store, package) : "-";
 
     public string DiscountValueText => Package is { } package ? OfferTexts.DiscountValueText(package) : "";
 
-    public string TitleText => OfferTexts.Title(Package, TitleKey);
+    public string TitleText => OfferTexts.Title(Package, titleKey);
 
-    public string SubtitleText => OfferTexts.Subtitle(Package, SubtitleKey);
+    public string SubtitleText => OfferTexts.Subtitle(Package, subtitleKey);
 
     public abstract List<RewardItem> Rewards { get; }
 
@@ -52,7 +49,7 @@ public abstract class DiscountedOfferController<TScreen> : ISpecialOfferScreenCo
         OfferPurchase.Buy(
             Store,
             () => Package,
-            BuyClicked,
+            buyClicked,
             Source,
             interactable => Screen.SetBuyInteractable(interactable),
             Hide

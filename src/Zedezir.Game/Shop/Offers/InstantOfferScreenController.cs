@@ -26,6 +26,11 @@ public sealed class InstantOfferScreenController : DiscountedOfferController<Ins
     bool listening;
 
     public InstantOfferScreenController(IOneTimeOfferEvent offerEvent, int customRewardParameter)
+        : base(
+            "screen.instant_offer.title",
+            "screen.instant_offer.subtitle",
+            ZedezirEvent.ON_INSTANT_OFFER_PURCHASE_CLICKED
+        )
     {
         ZedezirInstaller.Inject(this);
         Listen(false);
@@ -51,9 +56,6 @@ public sealed class InstantOfferScreenController : DiscountedOfferController<Ins
     protected override IAPPackage? Package => _cachedInstantOfferPackage;
     protected override InAppPurchaseManager Store => _inAppPurchaseManager;
     protected override SpecialOfferSource Source => _source;
-    protected override string TitleKey => "screen.instant_offer.title";
-    protected override string SubtitleKey => "screen.instant_offer.subtitle";
-    protected override ZedezirEvent BuyClicked => ZedezirEvent.ON_INSTANT_OFFER_PURCHASE_CLICKED;
 
     /// <summary>The price before the discount, written as the price beside it is.</summary>
     public override string OldValueText =>

@@ -4,7 +4,13 @@ namespace Zedezir.Game.Shop.Offers;
 
 /// <summary>The special offer on show: one discounted package, its rewards, prices and countdown.</summary>
 [Service(typeof(ISpecialOfferScreenController), Scope = ServiceScope.Game)]
-public sealed class SpecialOfferScreenController : DiscountedOfferController<SpecialOfferScreen>, IDisposable
+public sealed class SpecialOfferScreenController()
+    : DiscountedOfferController<SpecialOfferScreen>(
+        "screen.special_offer.title",
+        "screen.special_offer.limited_time_offer",
+        ZedezirEvent.ON_SPECIAL_OFFER_PURCHASE_CLICKED
+    ),
+        IDisposable
 {
     [Inject]
     readonly IAPPackageManager inAPPackageManager = null!;
@@ -27,9 +33,6 @@ public sealed class SpecialOfferScreenController : DiscountedOfferController<Spe
     protected override IAPPackage? Package => SpecialOfferPackage;
     protected override InAppPurchaseManager Store => inAppPurchaseManager;
     protected override SpecialOfferSource Source => source;
-    protected override string TitleKey => "screen.special_offer.title";
-    protected override string SubtitleKey => "screen.special_offer.limited_time_offer";
-    protected override ZedezirEvent BuyClicked => ZedezirEvent.ON_SPECIAL_OFFER_PURCHASE_CLICKED;
 
     /// <summary>
     /// The price before the discount, rounded to a whole amount and a cent below it, written as the price beside it
