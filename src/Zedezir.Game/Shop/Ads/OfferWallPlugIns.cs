@@ -1,8 +1,13 @@
 namespace Zedezir.Game.Shop.Ads;
 
-/// <summary>The events that every offer-wall plug-in raises, each only to those who listen.</summary>
+/// <summary>
+/// What every offer-wall plug-in does alike: it starts once, and raises its events, each only to those who listen.
+/// </summary>
 public abstract class OfferWallPlugInBase(IOfferWallService wall) : IOfferWallPlugIn
 {
+    bool isInitialized;
+    bool isInitializing;
+
     protected IOfferWallService Wall => wall;
 
     public event Action? OnConnectSuccess;
@@ -16,11 +21,27 @@ public abstract class OfferWallPlugInBase(IOfferWallService wall) : IOfferWallPl
     public event Action<string>? OnGetOfferwallCreditsFailed;
     public event Action<bool>? OnOfferwallAvailable;
 
-    public abstract void Init();
     public abstract void ShowOfferWall();
     public abstract OfferwallProviders GetProvider();
-    public abstract bool IsInitialized();
-    public abstract bool IsInitializing();
+
+    public bool IsInitialized() => isInitialized;
+
+    public bool IsInitializing() => isInitializing;
+
+    /// <summary>Starts the wall, unless it is starting or has started already.</summary>
+    public void Init()
+    {
+        if (isInitialized || isInitializing)
+            return;
+        isInitializing = true;
+        Begin();
+    }
+
+    /// <summary>The plug-in's own start, which ends in <see cref="Started"/>.</summary>
+    protected abstract void Begin();
+
+    /// <summary>The start is over; a wall that did not start may be started again.</summary>
+    protected void Started(bool initialized) => (isInitialized, isInitializing) = (initialized, false);
 
     public bool InitOnPawnShop() => FeatureFlagPersistence.IsOn("offerwall_pawnshop_init");
 
@@ -65,37 +86,26 @@ public sealed class NetworkOfferWallPlugIn(IOfferWallService wall) : OfferWallPl
 {
     const string DefaultPlacement = "DefaultOfferWall";
 
-    bool initialized;
-    bool initializing;
     bool offerwallReady;
 
     public override OfferwallProviders GetProvider() => OfferwallProviders.NetworkCredited;
 
-    public override bool IsInitialized() => initialized;
-
-    public override bool IsInitializing() => initializing;
-
-    public override void Init()
-    {
-        if (initialized || initializing)
-            return;
-        initializing = true;
+    protected override void Begin() =>
         Wall.Connect(
             () =>
             {
                 offerwallReady = true;
                 RaiseAvailable(true);
-                (initialized, initializing) = (true, false);
+                Started(true);
             },
             error =>
             {
                 offerwallReady = false;
                 RaiseAvailable(false);
-                (initialized, initializing) = (true, false);
+                Started(true);
                 Log.Warning($"[NetworkOfferWallPlugIn] the wall is not available: {error}");
             }
         );
-    }
 
     public override void ShowOfferWall()
     {
@@ -157,24 +167,12 @@ public sealed class NetworkOfferWallPlugIn(IOfferWallService wall) : OfferWallPl
 public sealed class ServerOfferWallPlugIn(IOfferWallService wall) : OfferWallPlugInBase(wall)
 {
     OfferWallPlacement? placement;
-    bool isInitialized;
-    bool isInitializing;
     bool isConnected;
     bool isContentReady;
 
     public override OfferwallProviders GetProvider() => OfferwallProviders.ServerCredited;
 
-    public override bool IsInitialized() => isInitialized;
-
-    public override bool IsInitializing() => isInitializing;
-
-    public override void Init()
-    {
-        if (isInitialized || isInitializing)
-            return;
-        isInitializing = true;
-        Routine.Start(Start());
-    }
+    protected override void Begin() => Routine.Start(Start());
 
     IEnumerator Start()
     {
@@ -193,7 +191,8 @@ public sealed class ServerOfferWallPlugIn(IOfferWallService wall) : OfferWallPlu
             },
             error =>
             {
-                (isInitialized, isInitializing, isConnected) = (false, false, false);
+                isConnected = false;
+                Started(false);
                 Log.Warning($"[ServerOfferWallPlugIn.Init] OnConnectFailure message {error}");
                 RaiseConnectFail();
             }
@@ -209,14 +208,15 @@ public sealed class ServerOfferWallPlugIn(IOfferWallService wall) : OfferWallPlu
             asked,
             () =>
             {
-                (isInitialized, isInitializing, isContentReady) = (true, false, true);
+                isContentReady = true;
+                Started(true);
                 Logger.Log("[ServerOfferWallPlugIn.Init] OnRequestSuccess(" + asked.Name + ")");
                 RaiseRequestSuccess(asked);
                 RaiseContentReady(asked);
             },
             error =>
             {
-                (isInitialized, isInitializing) = (false, false);
+                Started(false);
                 Logger.Log("[ServerOfferWallPlugIn.Init]OnRequestFailure(" + asked.Name + "), error:" + error);
                 RaiseRequestFail(asked, error);
             }

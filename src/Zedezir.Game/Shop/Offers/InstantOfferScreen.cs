@@ -18,11 +18,7 @@ public sealed class InstantOfferScreen : OfferScreen
 
     protected override SceneObject Layout()
     {
-        inGameElements = InGameElements.SoftCurrency | InGameElements.HardCurrency;
-        return Kit.Popup(
-            this,
-            width: 1750,
-            Kit.Ribbon(out titleText),
+        return OfferPopup(
             Kit.Text(out _subtitleText, Lettering.Heading),
             Kit.Line(
                 Overlay(
@@ -45,10 +41,7 @@ public sealed class InstantOfferScreen : OfferScreen
                 Kit.Inset(Kit.Stack().As(out _shelfContainer).Align(Alignment.Center)).Grow()
             ),
             Kit.Text(out _offerEndsInText, Lettering.Label),
-            Kit.Buttons(
-                Kit.Text(out oldValueText, Lettering.Price.In(Palette.Muted)),
-                Kit.PriceButton(out buyButton, Tone.Primary, "screen.special_offer.buy").Named("BuyInstantOffer")
-            )
+            OfferButtons("BuyInstantOffer")
         );
     }
 

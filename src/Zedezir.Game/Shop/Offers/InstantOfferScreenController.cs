@@ -4,7 +4,7 @@ namespace Zedezir.Game.Shop.Offers;
 /// One triggered offer: its rewards, its package and the time it has left. A purchase grants every reward at once,
 /// together with the purchase's own record, and only the flights to the HUD follow one another.
 /// </summary>
-public sealed class InstantOfferScreenController : ISpecialOfferScreenController, IDisposable
+public sealed class InstantOfferScreenController : DiscountedOfferController<InstantOfferScreen>, IDisposable
 {
     const float Spacing = 20;
     const float SecondsBetweenFlights = 0.5f;
@@ -26,6 +26,11 @@ public sealed class InstantOfferScreenController : ISpecialOfferScreenController
     bool listening;
 
     public InstantOfferScreenController(IOneTimeOfferEvent offerEvent, int customRewardParameter)
+        : base(
+            "screen.instant_offer.title",
+            "screen.instant_offer.subtitle",
+            ZedezirEvent.ON_INSTANT_OFFER_PURCHASE_CLICKED
+        )
     {
         ZedezirInstaller.Inject(this);
         Listen(false);
@@ -45,21 +50,15 @@ public sealed class InstantOfferScreenController : ISpecialOfferScreenController
     public IAPPackage? InstantOfferPackage => _cachedInstantOfferPackage;
     public bool HasInstantOfferPackage => _cachedInstantOfferPackage is not null;
     public bool IsInstantOfferPackageRewardsEmpty => _rewards.Count == 0;
-    public float Discount => _cachedInstantOfferPackage?.Discount ?? 0;
-    public float LocalizedPrice =>
-        _cachedInstantOfferPackage is { } package ? OfferTexts.LocalizedPrice(_inAppPurchaseManager, package) : 0;
-    public string Currency =>
-        _cachedInstantOfferPackage is { } package ? OfferTexts.Currency(_inAppPurchaseManager, package) : "$";
-    public InstantOfferScreen Screen => ScreenManager.GetScreen<InstantOfferScreen>();
-    public List<RewardItem> Rewards => [.. _rewards.OfType<RewardItem>()];
+    public override List<RewardItem> Rewards => [.. _rewards.OfType<RewardItem>()];
     public List<Reward> AllRewards => _rewards;
-    public string Title => I18N.GetText("screen.instant_offer.title");
 
-    public string DiscountValueText =>
-        _cachedInstantOfferPackage is { } package ? OfferTexts.DiscountValueText(package) : "";
+    protected override IAPPackage? Package => _cachedInstantOfferPackage;
+    protected override InAppPurchaseManager Store => _inAppPurchaseManager;
+    protected override SpecialOfferSource Source => _source;
 
     /// <summary>The price before the discount, written as the price beside it is.</summary>
-    public string OldValueText =>
+    public override string OldValueText =>
         _cachedInstantOfferPackage is { } package && Discount < 1
             ? OfferTexts.PriceLike(
                 OfferTexts.LocalizedPriceText(_inAppPurchaseManager, package),
@@ -67,16 +66,7 @@ public sealed class InstantOfferScreenController : ISpecialOfferScreenController
             )
             : "";
 
-    public string LocalizedPriceText =>
-        _cachedInstantOfferPackage is { } package ? OfferTexts.LocalizedPriceText(_inAppPurchaseManager, package) : "-";
-
-    public string OfferEndsInText => GenerateOfferEndsInText(true, OfferTexts.EndsInColour);
-
-    public string TitleText => OfferTexts.Title(_cachedInstantOfferPackage, "screen.instant_offer.title");
-
-    public string SubtitleText => OfferTexts.Subtitle(_cachedInstantOfferPackage, "screen.instant_offer.subtitle");
-
-    public Task<Sprite?> GetActorSprite() => OfferTexts.ActorSprite(_cachedInstantOfferPackage);
+    public override string OfferEndsInText => GenerateOfferEndsInText(true, OfferTexts.EndsInColour);
 
     /// <summary>The package's lifetime less the whole seconds since its kind was last shown; negative once it ran out.</summary>
     public int GetSecondsToExpiration() =>
@@ -104,7 +94,7 @@ public sealed class InstantOfferScreenController : ISpecialOfferScreenController
             }
     }
 
-    public void Show(Action? onAfterHideCallback, SpecialOfferSource source)
+    public override void Show(Action? onAfterHideCallback, SpecialOfferSource source)
     {
         if (_cachedInstantOfferPackage is null)
         {
@@ -114,18 +104,6 @@ public sealed class InstantOfferScreenController : ISpecialOfferScreenController
         _source = source;
         Screen.Show(this, onAfterHideCallback);
     }
-
-    public void Hide() => Screen.Hide();
-
-    public void OnBuyButtonClicked() =>
-        OfferPurchase.Buy(
-            _inAppPurchaseManager,
-            () => _cachedInstantOfferPackage,
-            ZedezirEvent.ON_INSTANT_OFFER_PURCHASE_CLICKED,
-            _source,
-            interactable => Screen.SetBuyInteractable(interactable),
-            Hide
-        );
 
     void OnSuccessPurchase(EventData data)
     {
@@ -142,8 +120,6 @@ public sealed class InstantOfferScreenController : ISpecialOfferScreenController
         if (ScreenManager.GetScreen<InstantOfferScreen>(false) is { IsOpen: true } screen)
             screen.Hide();
     }
-
-    void OnFailPurchase(EventData data) => ScreenManager.GetScreen<InstantOfferScreen>(false)?.SetBuyInteractable(true);
 
     /// <summary>Grants every reward now; the flights, one every half second, are only for show.</summary>
     public void Claim(bool shownTweening)

@@ -23,6 +23,21 @@ public abstract class OfferScreen : UIScreen<ISpecialOfferScreenController>
 
     public void SetBuyInteractable(bool interactable) => buyButton.SetInteractable(interactable);
 
+    /// <summary>The offer's popup, its title on the ribbon over the rows, with the currencies on show above.</summary>
+    protected SceneObject OfferPopup(params SceneObject[] rows)
+    {
+        inGameElements = InGameElements.SoftCurrency | InGameElements.HardCurrency;
+        return Kit.Popup(this, width: 1750, [Kit.Ribbon(out titleText), .. rows]);
+    }
+
+    /// <summary>The offer's buttons: any of its own, then the old price struck out and the buy button.</summary>
+    protected SceneObject OfferButtons(string buyName, params SceneObject[] before) =>
+        Kit.Buttons([
+            .. before,
+            Kit.Text(out oldValueText, Lettering.Price.In(Palette.Muted)),
+            Kit.PriceButton(out buyButton, Tone.Primary, "screen.special_offer.buy").Named(buyName),
+        ]);
+
     /// <summary>The discount in large letters over the word for "off", in the upper right corner of what it lies on.</summary>
     protected SceneObject DiscountDisc(float size, float valueSize) =>
         Kit.Disc(

@@ -28,11 +28,7 @@ public sealed class SpecialOfferScreen : OfferScreen
 
     protected override SceneObject Layout()
     {
-        inGameElements = InGameElements.SoftCurrency | InGameElements.HardCurrency;
-        return Kit.Popup(
-            this,
-            width: 1750,
-            Kit.Ribbon(out titleText),
+        return OfferPopup(
             Kit.Caption(out subtitleText).Hidden(),
             Kit.Line(
                 Overlay(Picture("special_offer_actor", 420), DiscountDisc(210, 64)).Size(480, 520),
@@ -52,10 +48,9 @@ public sealed class SpecialOfferScreen : OfferScreen
                     .Grow()
             ),
             Kit.Text(out offerEndsInText, Lettering.Label).Hidden(),
-            Kit.Buttons(
-                Kit.Button(out moreOffersButton, Tone.Plain, "screen.special_offer.more_offers").Named("MoreOffers"),
-                Kit.Text(out oldValueText, Lettering.Price.In(Palette.Muted)),
-                Kit.PriceButton(out buyButton, Tone.Primary, "screen.special_offer.buy").Named("BuyOffer")
+            OfferButtons(
+                "BuyOffer",
+                Kit.Button(out moreOffersButton, Tone.Plain, "screen.special_offer.more_offers").Named("MoreOffers")
             )
         );
 

@@ -4,7 +4,13 @@ namespace Zedezir.Game.Shop.Offers;
 
 /// <summary>The special offer on show: one discounted package, its rewards, prices and countdown.</summary>
 [Service(typeof(ISpecialOfferScreenController), Scope = ServiceScope.Game)]
-public sealed class SpecialOfferScreenController : ISpecialOfferScreenController, IDisposable
+public sealed class SpecialOfferScreenController()
+    : DiscountedOfferController<SpecialOfferScreen>(
+        "screen.special_offer.title",
+        "screen.special_offer.limited_time_offer",
+        ZedezirEvent.ON_SPECIAL_OFFER_PURCHASE_CLICKED
+    ),
+        IDisposable
 {
     [Inject]
     readonly IAPPackageManager inAPPackageManager = null!;
@@ -21,26 +27,18 @@ public sealed class SpecialOfferScreenController : ISpecialOfferScreenController
     public IAPPackage? SpecialOfferPackage => inAPPackageManager.SpecialOfferPackage;
     public bool HasSpecialOfferPackage => SpecialOfferPackage is not null;
     public bool IsSpecialOfferPackageRewardsEmpty => SpecialOfferPackage is not { Rewards.Count: > 0 };
-    public float Discount => SpecialOfferPackage?.Discount ?? 0;
-    public float LocalizedPrice =>
-        SpecialOfferPackage is { } package ? OfferTexts.LocalizedPrice(inAppPurchaseManager, package) : 0;
-    public string Currency =>
-        SpecialOfferPackage is { } package ? OfferTexts.Currency(inAppPurchaseManager, package) : "$";
-    public SpecialOfferScreen Screen => ScreenManager.GetScreen<SpecialOfferScreen>();
     public List<Reward> RewardsSorted => SpecialOfferPackage?.RewardsSorted ?? [];
-    public List<RewardItem> Rewards => [.. RewardsSorted.OfType<RewardItem>()];
-    public string Title => I18N.GetText("screen.special_offer.title");
+    public override List<RewardItem> Rewards => [.. RewardsSorted.OfType<RewardItem>()];
 
-    public string LocalizedPriceText =>
-        SpecialOfferPackage is { } package ? OfferTexts.LocalizedPriceText(inAppPurchaseManager, package) : "-";
-
-    public string DiscountValueText => SpecialOfferPackage is { } package ? OfferTexts.DiscountValueText(package) : "";
+    protected override IAPPackage? Package => SpecialOfferPackage;
+    protected override InAppPurchaseManager Store => inAppPurchaseManager;
+    protected override SpecialOfferSource Source => source;
 
     /// <summary>
     /// The price before the discount, rounded to a whole amount and a cent below it, written as the price beside it
     /// is; empty when the store does not know the price.
     /// </summary>
-    public string OldValueText
+    public override string OldValueText
     {
         get
         {
@@ -51,20 +49,14 @@ public sealed class SpecialOfferScreenController : ISpecialOfferScreenController
         }
     }
 
-    public string OfferEndsInText =>
+    public override string OfferEndsInText =>
         OfferTexts.EndsIn(
             inAPPackageManager.SpecialOfferFinalTime - timeManager.NowSeconds,
             true,
             OfferTexts.EndsInColour
         );
 
-    public string TitleText => OfferTexts.Title(SpecialOfferPackage, "screen.special_offer.title");
-
-    public string SubtitleText => OfferTexts.Subtitle(SpecialOfferPackage, "screen.special_offer.limited_time_offer");
-
-    public Task<Sprite?> GetActorSprite() => OfferTexts.ActorSprite(SpecialOfferPackage);
-
-    public void Show(Action? onAfterHideCallback, SpecialOfferSource showingSource)
+    public override void Show(Action? onAfterHideCallback, SpecialOfferSource showingSource)
     {
         if (!HasSpecialOfferPackage)
         {
@@ -82,18 +74,6 @@ public sealed class SpecialOfferScreenController : ISpecialOfferScreenController
         source = showingSource;
         Screen.Show(this, onAfterHideCallback);
     }
-
-    public void Hide() => Screen.Hide();
-
-    public void OnBuyButtonClicked() =>
-        OfferPurchase.Buy(
-            inAppPurchaseManager,
-            () => SpecialOfferPackage,
-            ZedezirEvent.ON_SPECIAL_OFFER_PURCHASE_CLICKED,
-            source,
-            interactable => Screen.SetBuyInteractable(interactable),
-            Hide
-        );
 
     void Listen()
     {
@@ -114,8 +94,6 @@ public sealed class SpecialOfferScreenController : ISpecialOfferScreenController
             PlayerInfo.HideSpecialOffer();
         screen.Hide();
     }
-
-    void OnFailPurchase(EventData data) => ScreenManager.GetScreen<SpecialOfferScreen>(false)?.SetBuyInteractable(true);
 
     public void Dispose()
     {

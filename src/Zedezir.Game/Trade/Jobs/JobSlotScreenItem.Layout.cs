@@ -50,99 +50,73 @@ public partial class JobSlotScreenItem
     }
 
     SceneObject TradePanel() =>
-        Column(
-                Column(
-                        Row([
-                                .. Enumerable
-                                    .Range(0, RequirementCells)
-                                    .Select(i => JobRequirementCell.Create(out requirementCells[i], CellSize)),
-                            ])
-                            .Gap(Spacing.Tight)
-                            .Justify(Alignment.Center),
-                        Kit.Well(
-                                Reward("sales_points_icon", out salesPointsValueText),
-                                Reward("bucks", out softCurrencyValueText),
-                                Reward("experience_icon", out experienceValueText)
-                            )
-                            .Gap(2)
-                    )
-                    .Gap(Spacing.Tight)
-                    .Align(Alignment.Center)
-                    .Named("Order")
-                    .As(out order),
-                Kit.Text(out tradeRentTimeText, Lettering.Caption).Named("RentLeft"),
-                Spacer(),
-                Overlay(
-                    Kit.Button(out tradeButton, Tone.Primary, "button.trade")
-                        .Named("TradeJob")
-                        .Sounding(ButtonSound.NONE)
-                        .MinSize(Width - 60, 140),
-                    Kit.RushButton(out rushButton, out _, "screen.rozi_vi_dodize.rush")
-                        .Named("RushJob")
-                        .Sounding(ButtonSound.NONE)
-                        .MinSize(Width - 60, 140)
-                ),
-                Kit.SmallButton(out skipButton, Tone.Plain, "screen.rozi_vi_dodize.skip")
-                    .Named("SkipJob")
-                    .Sounding(ButtonSound.NONE)
-            )
-            .Gap(Spacing.Tight)
-            .Align(Alignment.Center)
-            .Fill()
-            .As(out tradePanel)
-            .With(new Wiring(this, panel: 0));
+        Panel(
+            out tradePanel,
+            0,
+            Column(
+                    Row([
+                            .. Enumerable
+                                .Range(0, RequirementCells)
+                                .Select(i => JobRequirementCell.Create(out requirementCells[i], CellSize)),
+                        ])
+                        .Gap(Spacing.Tight)
+                        .Justify(Alignment.Center),
+                    Kit.Well(
+                            Reward("sales_points_icon", out salesPointsValueText),
+                            Reward("bucks", out softCurrencyValueText),
+                            Reward("experience_icon", out experienceValueText)
+                        )
+                        .Gap(2)
+                )
+                .Gap(Spacing.Tight)
+                .Align(Alignment.Center)
+                .Named("Order")
+                .As(out order),
+            Kit.Text(out tradeRentTimeText, Lettering.Caption).Named("RentLeft"),
+            Spacer(),
+            Overlay(
+                WideButton(Kit.Button(out tradeButton, Tone.Primary, "button.trade").Named("TradeJob")),
+                WideButton(Kit.RushButton(out rushButton, out _, "screen.rozi_vi_dodize.rush").Named("RushJob"))
+            ),
+            Kit.SmallButton(out skipButton, Tone.Plain, "screen.rozi_vi_dodize.skip")
+                .Named("SkipJob")
+                .Sounding(ButtonSound.NONE)
+        );
 
     SceneObject UnlockPanel(string unlockKey) =>
-        Column(
-                Spacer(),
-                Kit.Icon("icon_lock", 150),
-                Kit.Text(
-                        out unlockDescriptionText,
-                        Lettering.Label with
-                        {
-                            Wraps = true,
-                            Align = TextAlign.Center,
-                        },
-                        "screen.rozi_vi_dodize.locked"
-                    )
-                    .Width(Width - 60),
-                Spacer(),
-                Kit.RushButton(out unlockButton, out unlockPayment, unlockKey)
-                    .Named("UnlockSlot")
-                    .Sounding(ButtonSound.NONE)
-                    .MinSize(Width - 60, 140)
-            )
-            .Gap(Spacing.Tight)
-            .Align(Alignment.Center)
-            .Fill()
-            .As(out unlockPanel)
-            .With(new Wiring(this, panel: 1));
+        Panel(
+            out unlockPanel,
+            1,
+            Spacer(),
+            Kit.Icon("icon_lock", 150),
+            Kit.Text(out unlockDescriptionText, Centred, "screen.rozi_vi_dodize.locked").Width(Width - 60),
+            Spacer(),
+            WideButton(Kit.RushButton(out unlockButton, out unlockPayment, unlockKey).Named("UnlockSlot"))
+        );
 
     SceneObject RefreshPanel() =>
-        Column(
-                Spacer(),
-                Kit.Text(
-                        Lettering.Label with
-                        {
-                            Wraps = true,
-                            Align = TextAlign.Center,
-                        },
-                        "screen.rozi_vi_dodize.next_customer"
-                    )
-                    .Width(Width - 60),
-                Row(Kit.Icon("time_icon", 70), Kit.Text(out timeText, Lettering.Counter)).Gap(Spacing.Tight),
-                Kit.Text(out refreshRentTimeText, Lettering.Caption).Named("RentLeft"),
-                Spacer(),
+        Panel(
+            out refreshPanel,
+            2,
+            Spacer(),
+            Kit.Text(Centred, "screen.rozi_vi_dodize.next_customer").Width(Width - 60),
+            Row(Kit.Icon("time_icon", 70), Kit.Text(out timeText, Lettering.Counter)).Gap(Spacing.Tight),
+            Kit.Text(out refreshRentTimeText, Lettering.Caption).Named("RentLeft"),
+            Spacer(),
+            WideButton(
                 Kit.RushButton(out waitRushButton, out waitRushPayment, "screen.rozi_vi_dodize.call_now")
                     .Named("RushWait")
-                    .Sounding(ButtonSound.NONE)
-                    .MinSize(Width - 60, 140)
             )
-            .Gap(Spacing.Tight)
-            .Align(Alignment.Center)
-            .Fill()
-            .As(out refreshPanel)
-            .With(new Wiring(this, panel: 2));
+        );
+
+    static readonly Lettering Centred = Lettering.Label with { Wraps = true, Align = TextAlign.Center };
+
+    /// <summary>One of the card's three panels, filling it; its buttons answer only while it is the one shown.</summary>
+    SceneObject Panel(out SceneObject panel, int index, params SceneObject?[] rows) =>
+        Column(rows).Gap(Spacing.Tight).Align(Alignment.Center).Fill().As(out panel).With(new Wiring(this, index));
+
+    /// <summary>A button across the card; the card plays its sounds itself, after the slot's answer.</summary>
+    static SceneObject WideButton(SceneObject button) => button.Sounding(ButtonSound.NONE).MinSize(Width - 60, 140);
 
     /// <summary>One line of an order's rewards: the icon of what it pays, and how much.</summary>
     internal static SceneObject Reward(string icon, out Label value) =>

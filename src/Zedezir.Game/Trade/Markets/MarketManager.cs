@@ -122,23 +122,27 @@ public sealed partial class MarketManager
         };
 
     public float GetItemMinPrice(Item item) =>
-        item.Category switch
-        {
-            ItemCategory.Strain => min_bud_price_multiplier * GetItemSellPrice(item),
-            ItemCategory.SecondaryCurrency => min_secondary_currency_price_multiplier * GetItemSellPrice(item),
-            ItemCategory.Factory => min_factory_price_multiplier * GetItemSellPrice(item),
-            ItemCategory.EpicBud => min_epic_bud_price_multiplier * GetItemSellPrice(item),
-            _ => item.SoftCurrencyPrice * OtherItemLowest,
-        };
+        PriceMultipliers(item.Category) is (var lowest, _)
+            ? lowest * GetItemSellPrice(item)
+            : item.SoftCurrencyPrice * OtherItemLowest;
 
     public float GetItemMaxPrice(Item item) =>
-        item.Category switch
+        PriceMultipliers(item.Category) is (_, var highest)
+            ? highest * GetItemSellPrice(item)
+            : item.SoftCurrencyPrice * OtherItemHighest;
+
+    /// <summary>The lowest and highest unit price of a sale, times the market value; none for the other categories.</summary>
+    (float Lowest, float Highest)? PriceMultipliers(ItemCategory category) =>
+        category switch
         {
-            ItemCategory.Strain => max_bud_price_multiplier * GetItemSellPrice(item),
-            ItemCategory.SecondaryCurrency => max_secondary_currency_price_multiplier * GetItemSellPrice(item),
-            ItemCategory.Factory => max_factory_price_multiplier * GetItemSellPrice(item),
-            ItemCategory.EpicBud => max_epic_bud_price_multiplier * GetItemSellPrice(item),
-            _ => item.SoftCurrencyPrice * OtherItemHighest,
+            ItemCategory.Strain => (min_bud_price_multiplier, max_bud_price_multiplier),
+            ItemCategory.SecondaryCurrency => (
+                min_secondary_currency_price_multiplier,
+                max_secondary_currency_price_multiplier
+            ),
+            ItemCategory.Factory => (min_factory_price_multiplier, max_factory_price_multiplier),
+            ItemCategory.EpicBud => (min_epic_bud_price_multiplier, max_epic_bud_price_multiplier),
+            _ => null,
         };
 
     /// <summary>Whether a sale is a bargain: at or below the tag's share of what its goods are worth.</summary>
