@@ -2,7 +2,8 @@ namespace Zedezir.Game.Players.Hud;
 
 public sealed partial class PlayerInfo
 {
-    const float TopHeight = 100;
+    /// <summary>The height of the HUD's top row, the bars' and the counters'.</summary>
+    public const float TopHeight = 100;
     const float LeastBarsWidth = 900;
     const float ColumnsTop = 200;
     const string CupTickerSetting = "ui:cup_shortcut_ticker";
