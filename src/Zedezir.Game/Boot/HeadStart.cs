@@ -6,15 +6,18 @@ namespace Zedezir.Game.Boot;
 /// What the first frames would otherwise stop for, begun on workers while the host opens its window and its server:
 /// the save's warm-up, whose first look at the game's types loads every one of them and builds the reader that the
 /// first records read on that frame need, the sound recipes, which the loading music needs, and the list of services
-/// that the first frame installs. Collections are held off from here until the loader is through.
+/// that the first frame installs. Collections are held off from here until the loader is through, and what the start
+/// left is collected while the loading's cover still hides the town.
 /// </summary>
 public static class HeadStart
 {
     static ref Task<RecipeBook>? recipes => ref Ours.recipes;
+    static ref bool begun => ref Ours.begun;
 
     /// <summary>Called by the host once the data folder is its own, before anything of the game runs.</summary>
     public static void Begin()
     {
+        begun = true;
         HoldCollections();
         recipes = Task.Run(() => new RecipeBook(SoundManager.RecipeFolder));
         LocalPersistenceSaver.BeginWarmUp();
@@ -23,7 +26,7 @@ public static class HeadStart
 
     // The start makes much short-lived garbage (the game's types and services, the documents, the records, the
     // server's answers), and a collection stops every thread, the local server's too. So none is made from the head
-    // start until the loader is through, up to this much; what is left is collected as the town is entered.
+    // start until the loader is through, up to this much; what is left is collected once the town is built.
     const long UncollectedBytes = 192L << 20;
 
     /// <summary>Holds collections off, unless they are held already.</summary>
@@ -48,6 +51,19 @@ public static class HeadStart
             GC.EndNoGCRegion();
     }
 
+    /// <summary>
+    /// Collects, compacting, what the start left, on the frame that built the town, while the cover still hides it. The
+    /// start leaves much that lives on, promoted all at once, and the collector would otherwise clear it with a full,
+    /// blocking collection a few frames into play, on whatever frame allocated last: the first saves of the town, as a
+    /// rule, whose copies of the plants are the largest allocation of a frame. Only a process that is the game does so,
+    /// since a collection stops every game that shares the process.
+    /// </summary>
+    public static void CollectBehindCover()
+    {
+        if (begun)
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+    }
+
     /// <summary>The recipes read at the head start, once; null when there was none. A bad file throws here.</summary>
     public static RecipeBook? TakeRecipes()
     {
@@ -62,5 +78,6 @@ public static class HeadStart
     sealed class InContext : GameContext.Part
     {
         public Task<RecipeBook>? recipes;
+        public bool begun;
     }
 }

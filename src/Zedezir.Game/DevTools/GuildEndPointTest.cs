@@ -68,7 +68,10 @@ public sealed class GuildEndPointTest : UIScreen<IScreenController>
     }
 
     void Create() =>
-        Run((done, failed) => guildManager.CreateGuild(DeviceId, "abb", "name", 0, 0, 0, "desc", 0, 0, done, failed));
+        Run(
+            (done, failed) =>
+                guildManager.CreateGuild(DeviceId, new GuildForm("abb", "name", "desc", 0, 0, 0, 0, 0), done, failed)
+        );
 
     void Join() => Run((done, failed) => guildManager.JoinGuild(DeviceId, 0, done, failed));
 

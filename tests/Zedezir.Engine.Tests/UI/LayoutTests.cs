@@ -183,6 +183,23 @@ public class LayoutTests : ScreenTest
         Assert.Equal((0, 60, 100, 50), BoxOf(grid.Children[perRow]));
     }
 
+    // Rows of four cells 100 wide and 10 apart fill 430; a short last row of two needs 210 of it.
+    [Theory]
+    [InlineData(6, true, 110)]
+    [InlineData(6, false, 0)]
+    [InlineData(8, true, 0)]
+    public void A_grid_centres_its_short_last_row_by_that_rows_own_length(int cells, bool justifies, float left)
+    {
+        var blocks = Enumerable.Range(0, cells).Select(_ => Block(100, 50)).ToArray();
+        var grid = Show(Grid(4, blocks).Gap(10).Width(430).Justify(Alignment.Center));
+        grid.Get<GridLayout>()!.JustifiesLastRow = justifies;
+        Run(1);
+
+        Assert.Equal((0, 0, 100, 50), BoxOf(blocks[0]));
+        Assert.Equal((left, 60, 100, 50), BoxOf(blocks[4]));
+        Assert.Equal((left + 110, 60, 100, 50), BoxOf(blocks[5]));
+    }
+
     // Cells 100 wide and 50 high, 10 apart, in rows of at most five or of what a narrower grid holds.
     [Theory]
     [InlineData(6, 1000, false, 5, 540, 110)] // five, and one left over

@@ -63,6 +63,37 @@ public sealed class GuildFoundingTests : ServedGame
         Assert.Equal(founding == Founded && myGuild == NoGuild, ScreenManager.IsShown<GuildCreationAnimationScreen>());
     }
 
+    // The founding and the edit send the whole form, each with the device under the key that its call reads.
+    [Theory]
+    [InlineData("guild/create", "deviceId")]
+    [InlineData("guild/update", "device_id")]
+    public void TheFoundingAndTheEditSendTheWholeForm(string action, string deviceKey)
+    {
+        Answers[action] = Founded;
+        var form = new GuildForm("Night Owls", "NOWL", "We water at midnight.", 1, 2500, 4, 5, 6);
+        if (action == "guild/create")
+            Guilds.CreateGuild("device", form, null, null);
+        else
+            Guilds.UpdateGuild("device", form, null, null);
+        Play(1);
+
+        // Every call carries the device's own fields as well; only the form's are looked at.
+        var sent = Assert.Single(Calls, call => call.Action == action).Fields;
+        var expected = new Dictionary<string, string>
+        {
+            [deviceKey] = "device",
+            ["name"] = "Night Owls",
+            ["abbreviation"] = "NOWL",
+            ["description"] = "We water at midnight.",
+            ["type"] = "1",
+            ["score_required"] = "2500",
+            ["background_logo_id"] = "4",
+            ["foreground_logo_id"] = "5",
+            ["symbol_id"] = "6",
+        };
+        Assert.Equal(expected, expected.Keys.ToDictionary(key => key, key => sent.GetValueOrDefault(key) ?? ""));
+    }
+
     [Fact]
     public void TheRandomButtonNamesTheGuildUntilThePlayerTypesAName()
     {

@@ -121,6 +121,50 @@ public sealed class ToolTipTests : TestGame
         );
     }
 
+    // A click leaves a cell's tooltip up to be read, but not once the pointer has moved off the cell, nor over the town
+    // once the screen that held the cell has closed.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_clicked_cells_tooltip_goes_when_the_pointer_leaves_or_its_screen_closes(bool pointerLeaves)
+    {
+        var size = Window.Size;
+        Window.Size = new Vec2(1280, 720);
+        try
+        {
+            var shelf = ScreenManager.GetScreen<Shelf>();
+            shelf.Show();
+            Play(1);
+            shelf.cell.SetNonItem(null, nonItemTitle: "Bricks", nonItemDescription: "Building material.");
+            var at = Camera.UI.WorldToScreen(shelf.cell.Rect.WorldBounds.Center);
+            InputState.MovePointer(at);
+            Play(0.1);
+            InputState.SetButton(true);
+            Play(0.05);
+            InputState.SetButton(false);
+            Play(0.5);
+            Assert.True(ScreenManager.IsOpen<ToolTipFacility>());
+
+            if (pointerLeaves)
+                InputState.MovePointer(at + new Vec2(0, 250));
+            else
+                shelf.Hide();
+            Play(0.1);
+            Assert.False(ScreenManager.IsOpen<ToolTipFacility>());
+        }
+        finally
+        {
+            Window.Size = size;
+        }
+    }
+
+    sealed class Shelf : UIScreen<IScreenController>
+    {
+        public ScreenItem cell = null!;
+
+        protected override SceneObject Layout() => Kit.Popup(this, 1000, Kit.ItemCell(out cell));
+    }
+
     ScreenItem Cell()
     {
         canvas.Holding(Kit.ItemCell(out ScreenItem cell));

@@ -379,7 +379,9 @@ public sealed class WidgetTests : CoreFixture
     public void A_counter_always_comes_to_rest_on_the_balance()
     {
         var balance = 100L;
-        canvas.Holding(CurrencyCounter.Create(out var counter, "bucks", () => balance));
+        canvas.Holding(
+            CurrencyCounter.Create(out var counter, "bucks", ObjectAnimationType.SOFT_CURRENCY, () => balance)
+        );
         var number = counter.Object.GetInChildren<Label>()!;
         counter.Refresh();
         Assert.Equal("100", number.Text);

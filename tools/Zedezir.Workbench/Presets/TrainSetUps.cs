@@ -40,14 +40,7 @@ static class TrainSetUps
             return;
         guilds.CreateGuild(
             ZedezirIdentifier.UniqueIdentifier,
-            name,
-            "NOWL",
-            1,
-            2,
-            3,
-            "We water at midnight and share what we grow.",
-            0,
-            0,
+            new GuildForm(name, "NOWL", "We water at midnight and share what we grow.", 0, 0, 1, 3, 2),
             null,
             null
         );

@@ -116,6 +116,7 @@ public sealed partial class GameManager
         StrainQualityManager.Init();
         lootChallengeManager.Initialize();
         dailyEventController.Init();
+        HeadStart.CollectBehindCover();
         yield return Wait.Seconds(1);
 
         yield return ReconnectAccounts();

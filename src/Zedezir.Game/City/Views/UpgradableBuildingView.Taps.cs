@@ -4,7 +4,7 @@ namespace Zedezir.Game.City.Views;
 public partial class UpgradableBuildingView
 {
     [Inject]
-    readonly QuestManager questManager = null!;
+    protected readonly QuestManager questManager = null!;
 
     /// <summary>Not yet built, and not being built.</summary>
     protected bool IsClosed => (building.IsLocked() || building.Level == 0) && !building.IsUpgrading;

@@ -6,7 +6,7 @@ public partial class UpgradableBuildingView : TownBuildingView
     const float LargeBuildingWidth = 5.4f;
 
     [Inject]
-    readonly ISoundManager soundManager = null!;
+    protected readonly ISoundManager soundManager = null!;
     protected UpgradableBuilding building = null!;
     SceneObject timer = null!;
     Label timerText = null!;

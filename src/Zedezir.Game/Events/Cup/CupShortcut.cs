@@ -24,11 +24,19 @@ public abstract class CupShortcut : Behaviour, IZedezirCupShortCut
     [Inject]
     readonly ITutorialManager tutorialManager = null!;
 
+    protected const float TrophySize = 110;
+    protected const float InfoIconSize = 34;
+
+    protected Button button = null!;
     protected Image trophyImage = null!;
     protected TrophyGems trophyGems = null!;
 
     /// <summary>Whether the HUD shows this form of the button; a form that it does not show stays hidden.</summary>
     protected bool IsTheHudsButton => PlayerInfo.instance is not { } hud || hud.ZedezirCupShortcut == this;
+
+    /// <summary>The trophy with the tier's gem slots; it shows the first tier until the cup is known.</summary>
+    protected static SceneObject Trophy(out Image trophy, out TrophyGems gems) =>
+        Overlay(Kit.Icon(out trophy, "icon_trophy_tier_1", TrophySize), TrophyGems.Create(out gems).Scaled(0.45f));
 
     /// <summary>The slot of the trophy that the latest gem flies to.</summary>
     public UIRect NewestGemSlot() => trophyImage.Object.Rect;
@@ -65,8 +73,22 @@ public abstract class CupShortcut : Behaviour, IZedezirCupShortCut
         return true;
     }
 
+    // What each form hears, from its making until it goes.
+    EventListeners Heard =>
+        new()
+        {
+            { ZedezirEvent.ZEDEZIR_CUP_UPDATED, UpdateZedezirCup },
+            { ZedezirEvent.ON_FEATURE_UNLOCK, OnFeatureUnlock },
+        };
+
+    protected void Listen() => Heard.Listen();
+
+    protected override void OnDestroy() => Heard.Stop();
+
+    protected abstract void UpdateZedezirCup(EventData data);
+
     /// <summary>The cup's unlock shows the button, once there is a cup and the HUD shows this form.</summary>
-    protected void ShowWhenCupUnlocks(EventData data)
+    protected virtual void OnFeatureUnlock(EventData data)
     {
         if (
             cupManager.Cup is not null
@@ -82,7 +104,7 @@ public abstract class CupShortcut : Behaviour, IZedezirCupShortCut
 
     public SceneObject GetTutorialPosition() => trophyImage.Object;
 
-    public abstract bool IsShow();
+    public bool IsShow() => button.Object.Active;
 
     public abstract void SetAnimating();
 

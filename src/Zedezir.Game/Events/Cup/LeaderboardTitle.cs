@@ -154,41 +154,27 @@ public sealed class LeaderboardTitle : Behaviour
     {
         if (IsFolding || IsShowingLeagues)
             return;
-        Fold(
-            minHeight,
-            Ease.OutSine,
-            OutSeconds,
-            () =>
-            {
-                titleContainer.Active = false;
-                leaderboardLeaguesPanel.Object.Active = true;
-                Unfold(trophiesMinHeight, Ease.InSine, InSeconds, leaderboardLeaguesPanel.Show);
-            }
-        );
+        Flip(toLeagues: true, minHeight, OutSeconds, trophiesMinHeight, InSeconds, leaderboardLeaguesPanel.Show);
     }
 
     public void OnLeaguesPanelClick()
     {
         if (IsFolding || !IsShowingLeagues)
             return;
-        Fold(
-            Height,
-            Ease.OutSine,
-            InSeconds,
-            () =>
-            {
-                titleContainer.Active = true;
-                leaderboardLeaguesPanel.Object.Active = false;
-                Unfold(minHeight, Ease.InSine, OutSeconds, null);
-            }
-        );
+        Flip(toLeagues: false, Height, InSeconds, minHeight, OutSeconds, null);
     }
 
-    void Fold(float from, Ease ease, float seconds, Action then) =>
-        folding = Tween.Value(Object, from, 0, seconds, SetHeight).With(ease).Then(then);
-
-    void Unfold(float to, Ease ease, float seconds, Action? then) =>
-        folding = Tween.Value(Object, 0, to, seconds, SetHeight).With(ease).Then(then);
+    // Folds the head up from its height, swaps the title and the leagues panel, and unfolds it to the other's height.
+    void Flip(bool toLeagues, float from, float foldSeconds, float to, float unfoldSeconds, Action? then) =>
+        folding = Tween
+            .Value(Object, from, 0, foldSeconds, SetHeight)
+            .With(Ease.OutSine)
+            .Then(() =>
+            {
+                titleContainer.Active = !toLeagues;
+                leaderboardLeaguesPanel.Object.Active = toLeagues;
+                folding = Tween.Value(Object, 0, to, unfoldSeconds, SetHeight).With(Ease.InSine).Then(then);
+            });
 
     protected override void OnDisable()
     {

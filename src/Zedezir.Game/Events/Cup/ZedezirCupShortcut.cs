@@ -6,16 +6,12 @@ namespace Zedezir.Game.Events.Cup;
 /// </summary>
 public sealed class ZedezirCupShortcut : CupShortcut
 {
-    const float TrophySize = 110;
-    const float InfoIconSize = 34;
-
     // The button's place along x in each state, so that the trophy sits centred over the wider lines of the
     // running and waiting states; the finished and join states are the resting place.
     public float textCupOffset = 493;
     public float scoreCupOffset = 488;
     public float timerCupOffset = 483;
 
-    Button button = null!;
     SceneObject content = null!;
     Label descriptionText = null!;
     SceneObject rankBadge = null!;
@@ -31,10 +27,7 @@ public sealed class ZedezirCupShortcut : CupShortcut
 
     public static SceneObject Create(out ZedezirCupShortcut shortcut)
     {
-        var picture = Overlay(
-            Kit.Icon(out var trophy, "icon_trophy_tier_1", TrophySize),
-            TrophyGems.Create(out var gems).Scaled(0.45f)
-        );
+        var picture = Trophy(out var trophy, out var gems);
         // While the edition runs, the place stands in a gold badge over the trophy, apart from the quality and score below.
         var rank = Kit.Pill(out var rankLabel, null, Tone.Gold).At(Anchor.Top, 0, -6).Named("CupRank").Hidden();
         var root = Kit.Shortcut(out var button, picture, out var description, rank)
@@ -65,22 +58,13 @@ public sealed class ZedezirCupShortcut : CupShortcut
         );
         button.Clicked.Add(shortcut.OnTap);
         // The HUD keeps the button hidden until there is a cup, so it listens from the start.
-        shortcut.Heard.Listen();
+        shortcut.Listen();
         return root;
     }
 
-    EventListeners Heard =>
-        new()
-        {
-            { ZedezirEvent.ZEDEZIR_CUP_UPDATED, UpdateZedezirCup },
-            { ZedezirEvent.ON_FEATURE_UNLOCK, OnFeatureUnlock },
-        };
-
     protected override void OnEnable() => UpdateInfo();
 
-    protected override void OnDestroy() => Heard.Stop();
-
-    void UpdateZedezirCup(EventData data)
+    protected override void UpdateZedezirCup(EventData data)
     {
         if (
             cupManager.Cup is not null
@@ -92,9 +76,9 @@ public sealed class ZedezirCupShortcut : CupShortcut
         UpdateInfo();
     }
 
-    void OnFeatureUnlock(EventData data)
+    protected override void OnFeatureUnlock(EventData data)
     {
-        ShowWhenCupUnlocks(data);
+        base.OnFeatureUnlock(data);
         UpdateInfo();
     }
 
@@ -178,8 +162,6 @@ public sealed class ZedezirCupShortcut : CupShortcut
         if (!AnimateTrophyUpdateTier(requirements, playerGems, UpdateShortcutTrophy))
             UpdateShortcutTrophy();
     }
-
-    public override bool IsShow() => button.Object.Active;
 
     public override void SetAnimating()
     {

@@ -7,10 +7,6 @@ namespace Zedezir.Game.Events.Cup;
 /// </summary>
 public sealed class ZedezirCupShortcutNew : CupShortcut
 {
-    const float TrophySize = 110;
-    const float InfoIconSize = 34;
-
-    Button button = null!;
     SceneObject infoContainer = null!;
     Label infoStateText = null!;
     Label infoRankText = null!;
@@ -37,10 +33,7 @@ public sealed class ZedezirCupShortcutNew : CupShortcut
 
     public static SceneObject Create(out ZedezirCupShortcutNew shortcut)
     {
-        var picture = Overlay(
-            Kit.Icon(out var trophy, "icon_trophy_tier_1", TrophySize),
-            TrophyGems.Create(out var gems).Scaled(0.45f)
-        );
+        var picture = Trophy(out var trophy, out var gems);
         var info = Overlay(
                 Kit.Pill(out var rank, null, Tone.Gold).At(Anchor.Top, 0, -6),
                 Kit.Pill(out var value).Gap(Spacing.Tight).At(Anchor.Bottom, 0, -20)
@@ -77,16 +70,9 @@ public sealed class ZedezirCupShortcutNew : CupShortcut
         (shortcut.startContainer, shortcut.startStateText, shortcut.startTimeText) = (start, startState, startTime);
         button.Clicked.Add(shortcut.OnTap);
         button.Object.Active = false;
-        shortcut.Heard.Listen();
+        shortcut.Listen();
         return root;
     }
-
-    EventListeners Heard =>
-        new()
-        {
-            { ZedezirEvent.ZEDEZIR_CUP_UPDATED, UpdateZedezirCup },
-            { ZedezirEvent.ON_FEATURE_UNLOCK, ShowWhenCupUnlocks },
-        };
 
     /// <summary>The tap's logic, then the report of the tap, also when the tap did nothing.</summary>
     protected override void OnTap()
@@ -108,9 +94,7 @@ public sealed class ZedezirCupShortcutNew : CupShortcut
         cupManager.RefreshZedezirCup(_ => UpdateShortcutTrophy(), null, updateCup: true);
     }
 
-    protected override void OnDestroy() => Heard.Stop();
-
-    void UpdateZedezirCup(EventData data)
+    protected override void UpdateZedezirCup(EventData data)
     {
         if (cupManager.Cup is null)
         {
@@ -205,8 +189,6 @@ public sealed class ZedezirCupShortcutNew : CupShortcut
         isAnimating = false;
         UpdateInfo();
     }
-
-    public override bool IsShow() => button.Object.Active;
 
     public override void SetAnimating()
     {

@@ -92,6 +92,8 @@ public sealed class DailyEventMilestonesSlider : Behaviour
         for (var index = 0; index < 3; index++)
         {
             DailyEventRewardScreenItem.Create(out var cell).SetParent(rewards);
+            // The bubble stays over the strip: beside it stand the event's name, description and time left.
+            cell.BubbleLane = rewards.Rect;
             row.milestonesRewards.Add(cell);
         }
         if (detail)

@@ -21,6 +21,9 @@ public sealed class DailyEventRewardScreenItem : ScreenItem, IToolTipDailyEvents
     Vec2 pointerDownPosition;
     DailyEvent? subscribed;
 
+    /// <summary>What the reward bubble keeps over; a row's milestones keep it clear of the event's texts beside them.</summary>
+    public UIRect? BubbleLane { get; set; }
+
     public int MilestoneIndex { get; private set; }
     public DailyEvent? DailyEvent { get; private set; }
     public DailyEventMilestone? Milestone { get; private set; }
@@ -216,4 +219,5 @@ public sealed class DailyEventRewardScreenItem : ScreenItem, IToolTipDailyEvents
     public bool ShouldAnimate => SetButtonActive;
     public string ButtonText => I18N.GetText("button.claim");
     public Vec3 Position => Rect.WorldBounds.Center;
+    public Rect? Lane => BubbleLane?.WorldBounds;
 }

@@ -10,13 +10,7 @@ public sealed class TrainStationView : UpgradableBuildingView
     readonly ITrainsManager trainsManager = null!;
 
     [Inject]
-    readonly QuestManager questManager = null!;
-
-    [Inject]
     readonly PendingCars pendingCars = null!;
-
-    [Inject]
-    readonly ISoundManager soundManager = null!;
 
     bool settledAtStart;
 

@@ -58,17 +58,7 @@ public sealed partial class BreedingLabPanel
         return Overlay(bar, row.At(Anchor.Bottom, 0, -100).Pivot(Anchor.Center))
             .Named(nameof(BreedingLabPanel))
             .Pad(30, 30, 30, 44)
-            .With(
-                new Shape
-                {
-                    Color = Palette.Slate.Light,
-                    Radius = Rounding.Panel,
-                    Lip = 14,
-                    LipColor = Palette.Slate.Dark,
-                    Shadow = 10,
-                    ShadowColor = Palette.Shadow,
-                }
-            )
+            .With(Kit.Surface(Palette.Slate.Light, Rounding.Panel, 14, Palette.Slate.Dark, shadow: 10))
             .With(out console)
             .With(this);
     }

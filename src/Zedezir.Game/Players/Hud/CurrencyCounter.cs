@@ -1,19 +1,30 @@
 namespace Zedezir.Game.Players.Hud;
 
-/// <summary>One currency's pill on the HUD, whose number counts to each new balance.</summary>
+/// <summary>
+/// One currency's pill on the HUD, whose number counts to each new balance. A gain that is flying to the pill as icons
+/// is counted in when they land, not while they are still in the air.
+/// </summary>
 public sealed class CurrencyCounter : Behaviour
 {
     const float NumberWidth = 76;
+    const float LandedCountSeconds = 0.75f;
 
+    ObjectAnimationType currency;
     Func<long> balance = null!;
     Label quantity = null!;
     long shown;
     long target;
+    bool waitsForIcons;
 
     public Button Button { get; private set; } = null!;
     public UIRect Icon { get; private set; } = null!;
 
-    public static SceneObject Create(out CurrencyCounter counter, string icon, Func<long> balance)
+    public static SceneObject Create(
+        out CurrencyCounter counter,
+        string icon,
+        ObjectAnimationType currency,
+        Func<long> balance
+    )
     {
         var pill = Kit.HudPill(
                 Kit.Icon(out var picture, icon, 112),
@@ -26,7 +37,8 @@ public sealed class CurrencyCounter : Behaviour
             )
             .Clickable(out var button)
             .With(out counter);
-        (counter.balance, counter.quantity, counter.Button, counter.Icon) = (balance, number, button, picture.Rect);
+        (counter.currency, counter.balance, counter.quantity) = (currency, balance, number);
+        (counter.Button, counter.Icon) = (button, picture.Rect);
         return pill;
     }
 
@@ -36,25 +48,43 @@ public sealed class CurrencyCounter : Behaviour
     /// </summary>
     public static string Format(long amount) => ZedezirUtils.FormatAmount(amount);
 
-    /// <summary>Shows the balance at once, unless a count is under way, which ends on it.</summary>
+    /// <summary>Shows the balance at once, unless a count is under way or waits for icons, which ends on it.</summary>
     public void Refresh()
     {
-        if (!Tween.IsRunning(quantity.Object))
+        if (!Tween.IsRunning(quantity.Object) && !waitsForIcons)
             Write(target = balance());
     }
 
     public void CountUp(float duration, float delay)
     {
-        var (from, to) = (shown, balance());
-        if (to == target)
+        var to = balance();
+        if (to == target && !waitsForIcons)
             return;
 
         target = to;
+        waitsForIcons = false;
         Tween.Cancel(quantity.Object);
+        Tween.After(quantity.Object, delay, () => Count(duration));
+    }
+
+    void Count(float duration)
+    {
+        var (from, to) = (shown, target);
+        if (to > from && ObjectAnimationManager.IsAloft(currency))
+        {
+            waitsForIcons = true;
+            return;
+        }
         Tween
             .Value(quantity.Object, 0, 1, duration, v => Write(from + (long)((to - from) * (double)v)))
-            .Delay(delay)
             .Then(() => Write(target = balance()));
+    }
+
+    // The last icons land with a count of their own; this picks up a flight that went without landing.
+    protected override void OnFrame()
+    {
+        if (waitsForIcons && !ObjectAnimationManager.IsAloft(currency))
+            CountUp(LandedCountSeconds, 0);
     }
 
     public void Show(bool callHide, float delay, Action hide)

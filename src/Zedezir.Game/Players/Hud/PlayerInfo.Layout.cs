@@ -2,7 +2,8 @@ namespace Zedezir.Game.Players.Hud;
 
 public sealed partial class PlayerInfo
 {
-    const float TopHeight = 100;
+    /// <summary>The height of the HUD's top row, the bars' and the counters'.</summary>
+    public const float TopHeight = 100;
     const float LeastBarsWidth = 900;
     const float ColumnsTop = 200;
     const string CupTickerSetting = "ui:cup_shortcut_ticker";
@@ -23,10 +24,20 @@ public sealed partial class PlayerInfo
         var shortcuts = new BuildingShortcuts();
         var counters = Row(
             CurrencyCounter
-                .Create(out softCounter, "bucks", () => unrevealed.Shown(ItemDatabase.SOFT_CURRENCY_ID))
+                .Create(
+                    out softCounter,
+                    "bucks",
+                    ObjectAnimationType.SOFT_CURRENCY,
+                    () => unrevealed.Shown(ItemDatabase.SOFT_CURRENCY_ID)
+                )
                 .Named("Bucks"),
             CurrencyCounter
-                .Create(out hardCounter, "diamonds", () => unrevealed.Shown(ItemDatabase.HARD_CURRENCY_ID))
+                .Create(
+                    out hardCounter,
+                    "diamonds",
+                    ObjectAnimationType.HARD_CURRENCY,
+                    () => unrevealed.Shown(ItemDatabase.HARD_CURRENCY_ID)
+                )
                 .Named("Diamonds"),
             BuildingShortcut.Create(out shortcuts.settingsShortcut)
         );
@@ -54,7 +65,12 @@ public sealed partial class PlayerInfo
         var right = Column(
             Overlay(
                     CurrencyCounter
-                        .Create(out keyCounter, "keys", () => unrevealed.Shown(ItemDatabase.KEY_CURRENCY_ID))
+                        .Create(
+                            out keyCounter,
+                            "keys",
+                            ObjectAnimationType.KEY_CURRENCY,
+                            () => unrevealed.Shown(ItemDatabase.KEY_CURRENCY_ID)
+                        )
                         .Named("Keys")
                         .Hidden()
                 )

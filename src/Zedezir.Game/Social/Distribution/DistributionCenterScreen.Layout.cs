@@ -30,8 +30,8 @@ public sealed partial class DistributionCenterScreen
     SceneObject dailyClaimedGO = null!;
     Label dailyBonusValueText = null!;
 
-    readonly LevelTrack personal = new();
-    readonly LevelTrack enterprise = new();
+    readonly LevelTrack personal = new(RewardRequirementCategory.DistributionPersonal, "PersonalLevel");
+    readonly LevelTrack enterprise = new(RewardRequirementCategory.DistributionShared, "EnterpriseLevel");
     UpgradeButton upgradeButton = null!;
     MultiColorButton enterpriseUpdageButton = null!;
     SceneObject noSharedTasks = null!;
@@ -189,8 +189,11 @@ public sealed partial class DistributionCenterScreen
             .Named("DailyCounter")
             .Pad(24, 10);
 
-    /// <summary>The widgets of a level's panel: the level over the bar of its XP, and the button that collects its rewards.</summary>
-    sealed class LevelTrack
+    /// <summary>
+    /// One of the centre's two level tracks. Its panel: the level over the bar of its XP, and the button that collects its
+    /// rewards.
+    /// </summary>
+    sealed partial class LevelTrack(RewardRequirementCategory category, string rowName)
     {
         public Label level = null!;
         public ProgressBar bar = null!;

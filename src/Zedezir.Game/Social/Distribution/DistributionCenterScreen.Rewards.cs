@@ -8,16 +8,8 @@ public sealed partial class DistributionCenterScreen
     TabButton innerTabButton = null!;
     TabButton innerTabButton2 = null!;
     TabButton innerTabButton3 = null!;
-    ScrollView enterpriseScroll = null!;
-    SceneObject enterpriseList = null!;
-    ScrollView personalScroll = null!;
-    SceneObject personalList = null!;
     Label passiveTitleEnterprise = null!;
     Label passiveTitleIndividual = null!;
-    Label playerScore = null!;
-    Label playerScorePersonal = null!;
-    readonly List<DistributionRewardScreenItem> enterpriseRewardScreenItems = [];
-    readonly List<DistributionRewardScreenItem> personalRewardScreenItems = [];
     readonly List<DisitributionCenterPassiveItem> passiveScreenItems = [];
 
     public TabButton EnterpiseRewardsButton => innerTabButton;
@@ -26,21 +18,8 @@ public sealed partial class DistributionCenterScreen
 
     SceneObject RewardsPage() =>
         Kit.Tabs(
-            (
-                Kit.Tab(out innerTabButton, "screen.distribution_center.enterprise_rewards", "icon_guild"),
-                // The levels' lists take the page's height under their XP line.
-                Kit.Stack(
-                    Kit.Text(out playerScore, Lettering.Label.Left),
-                    Kit.ScrollList(out enterpriseScroll, out enterpriseList).Grow().WithScrollBar(enterpriseScroll)
-                )
-            ),
-            (
-                Kit.Tab(out innerTabButton2, "screen.distribution_center.individual_rewards", "dc_experience"),
-                Kit.Stack(
-                    Kit.Text(out playerScorePersonal, Lettering.Label.Left),
-                    Kit.ScrollList(out personalScroll, out personalList).Grow().WithScrollBar(personalScroll)
-                )
-            ),
+            enterprise.Tab(out innerTabButton, "screen.distribution_center.enterprise_rewards", "icon_guild"),
+            personal.Tab(out innerTabButton2, "screen.distribution_center.individual_rewards", "dc_experience"),
             (
                 Kit.Tab(out innerTabButton3, "screen.distribution_center.bonuses", "bonusicon"),
                 Kit.Stack(
@@ -84,28 +63,18 @@ public sealed partial class DistributionCenterScreen
 
     void BuildRows()
     {
-        if (enterpriseRewardScreenItems.Count > 0 || personalRewardScreenItems.Count > 0)
+        if (enterprise.Rows.Count > 0 || personal.Rows.Count > 0)
             return;
-        DistributionCenterProgression? previous = null;
-        foreach (var row in dataSource.GetEnterpriseProgression().Values.OrderBy(row => row.level))
-        {
-            var rewards = rewardManager.GetRewards(RewardRequirementCategory.DistributionShared, row.rewardId);
-            var item = DistributionRewardScreenItem.Create(enterpriseList, $"EnterpriseLevel{row.level}");
-            item.SetTierInformation(row.level, previous?.xpTotalRequirement ?? 0);
-            item.SetRewards(previous, row, rewards);
-            enterpriseRewardScreenItems.Add(item);
-            previous = row;
-        }
-        DistributionCenterPersonalProgression? before = null;
-        foreach (var row in dataSource.GetPersonalProgression().Values.OrderBy(row => row.level))
-        {
-            var rewards = rewardManager.GetRewards(RewardRequirementCategory.DistributionPersonal, row.rewardId);
-            var item = DistributionRewardScreenItem.Create(personalList, $"PersonalLevel{row.level}");
-            item.SetTierInformation(row.level, before?.xpTotalRequirement ?? 0);
-            item.SetRewards(before, row, rewards);
-            personalRewardScreenItems.Add(item);
-            before = row;
-        }
+        enterprise.AddRows(
+            dataSource.GetEnterpriseProgression().Values,
+            rewardManager,
+            (item, previous, row, rewards) => item.SetRewards(previous, row, rewards)
+        );
+        personal.AddRows(
+            dataSource.GetPersonalProgression().Values,
+            rewardManager,
+            (item, previous, row, rewards) => item.SetRewards(previous, row, rewards)
+        );
     }
 
     void OnShowRewards()
@@ -118,60 +87,28 @@ public sealed partial class DistributionCenterScreen
     void ShowEnterpriseRewards()
     {
         tutorialManager.OnDCTabButtonClicked(DCTabs.EnterpriseRewards);
-        playerScore.Text = I18N.GetText(
-            "screen.distribution_center.guild_score",
-            (dataSource.GetProgression(Math.Max(upgradeLevel - 1, 0))?.xpTotalRequirement ?? 0) + sharedXp
+        enterprise.ShowLevels(
+            I18N.GetText(
+                "screen.distribution_center.guild_score",
+                (dataSource.GetProgression(Math.Max(upgradeLevel - 1, 0))?.xpTotalRequirement ?? 0) + sharedXp
+            ),
+            upgradeLevel,
+            taskPersistence.LastSharedLevelCollection
         );
-        var reachedAt = Mark(enterpriseRewardScreenItems, upgradeLevel, taskPersistence.LastSharedLevelCollection);
-        ScrollTo(enterpriseScroll, enterpriseRewardScreenItems, reachedAt);
     }
 
     void ShowIndividualRewards()
     {
         tutorialManager.OnDCTabButtonClicked(DCTabs.IndividualRewards);
-        playerScorePersonal.Text = I18N.GetText(
-            "screen.distribution_center.your_score",
-            (dataSource.GetPersonalProgression(Math.Max(personalLevel - 1, 0))?.xpTotalRequirement ?? 0) + personalXp
+        personal.ShowLevels(
+            I18N.GetText(
+                "screen.distribution_center.your_score",
+                (dataSource.GetPersonalProgression(Math.Max(personalLevel - 1, 0))?.xpTotalRequirement ?? 0)
+                    + personalXp
+            ),
+            personalLevel,
+            taskPersistence.LastPersonalLevelCollection
         );
-        var reachedAt = Mark(personalRewardScreenItems, personalLevel, taskPersistence.LastPersonalLevelCollection);
-        ScrollTo(personalScroll, personalRewardScreenItems, reachedAt);
-    }
-
-    /// <summary>Marks each row reached and collected; levels too far back to collect count as collected.</summary>
-    static int Mark(List<DistributionRewardScreenItem> rows, int level, int lastCollected)
-    {
-        var collectedUpTo = Math.Max(level - DistributionCenterRewards.MostLevelsCollected, lastCollected);
-        var last = 0;
-        for (var i = 0; i < rows.Count; i++)
-        {
-            var reached = level >= rows[i].level;
-            rows[i].SetReached(reached, collectedUpTo >= rows[i].level);
-            if (reached)
-                last = i;
-        }
-        return last;
-    }
-
-    /// <summary>Scrolls until the last level reached stands in the middle of the list's window, as far as the list goes.</summary>
-    static void ScrollTo(ScrollView view, List<DistributionRewardScreenItem> rows, int position)
-    {
-        Tween.Cancel(view.Object);
-        var from = view.Vertical;
-        // The page has only just been shown: where the row stands is known once it has been laid out.
-        float? target = null;
-        Tween
-            .Value(
-                view.Object,
-                0,
-                1,
-                1,
-                t =>
-                {
-                    target ??= position < rows.Count ? view.VerticalCentring(rows[position].Object) : 1;
-                    view.Vertical = from + (target.Value - from) * t;
-                }
-            )
-            .With(Ease.OutQuad);
     }
 
     void ShowBonuses()
@@ -182,6 +119,90 @@ public sealed partial class DistributionCenterScreen
             $"{I18N.GetText("screen.distribution_center_individual_level")} {guildManager.GetCachedPersonalLevel()}";
         foreach (var cell in passiveScreenItems)
             cell.Refresh();
+    }
+
+    // A track's page among the rewards: its XP above a row for each of its levels.
+    sealed partial class LevelTrack
+    {
+        Label score = null!;
+        ScrollView scroll = null!;
+        SceneObject list = null!;
+
+        public readonly List<DistributionRewardScreenItem> Rows = [];
+
+        // The levels' list takes the page's height under the XP line.
+        public (SceneObject Tab, SceneObject Page) Tab(out TabButton button, string title, string icon) =>
+            (
+                Kit.Tab(out button, title, icon),
+                Kit.Stack(
+                    Kit.Text(out score, Lettering.Label.Left),
+                    Kit.ScrollList(out scroll, out list).Grow().WithScrollBar(scroll)
+                )
+            );
+
+        /// <summary>A row for each level from the lowest, each reached from the total XP of the level before.</summary>
+        public void AddRows<T>(
+            IEnumerable<T> levels,
+            IRewardManager rewardManager,
+            Action<DistributionRewardScreenItem, T?, T, List<Reward>> setRewards
+        )
+            where T : class, IDistributionLevel
+        {
+            T? previous = null;
+            foreach (var row in levels.OrderBy(row => row.level))
+            {
+                var rewards = rewardManager.GetRewards(category, row.rewardId);
+                var item = DistributionRewardScreenItem.Create(list, $"{rowName}{row.level}");
+                item.SetTierInformation(row.level, previous?.xpTotalRequirement ?? 0);
+                setRewards(item, previous, row, rewards);
+                Rows.Add(item);
+                previous = row;
+            }
+        }
+
+        /// <summary>Writes the track's XP, marks its rows and brings the last level reached into view.</summary>
+        public void ShowLevels(string xp, int current, int lastCollected)
+        {
+            score.Text = xp;
+            ScrollTo(Mark(current, lastCollected));
+        }
+
+        /// <summary>Marks each row reached and collected; levels too far back to collect count as collected.</summary>
+        int Mark(int current, int lastCollected)
+        {
+            var collectedUpTo = Math.Max(current - DistributionCenterRewards.MostLevelsCollected, lastCollected);
+            var last = 0;
+            for (var i = 0; i < Rows.Count; i++)
+            {
+                var reached = current >= Rows[i].level;
+                Rows[i].SetReached(reached, collectedUpTo >= Rows[i].level);
+                if (reached)
+                    last = i;
+            }
+            return last;
+        }
+
+        /// <summary>Scrolls until the last level reached stands in the middle of the list's window, as far as the list goes.</summary>
+        void ScrollTo(int position)
+        {
+            Tween.Cancel(scroll.Object);
+            var from = scroll.Vertical;
+            // The page has only just been shown: where the row stands is known once it has been laid out.
+            float? target = null;
+            Tween
+                .Value(
+                    scroll.Object,
+                    0,
+                    1,
+                    1,
+                    t =>
+                    {
+                        target ??= position < Rows.Count ? scroll.VerticalCentring(Rows[position].Object) : 1;
+                        scroll.Vertical = from + (target.Value - from) * t;
+                    }
+                )
+                .With(Ease.OutQuad);
+        }
     }
 }
 

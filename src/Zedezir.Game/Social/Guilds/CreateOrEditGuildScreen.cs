@@ -306,14 +306,7 @@ public sealed partial class CreateOrEditGuildScreen : UIScreen<IScreenController
         LoadingVignetteScreen.ShowLoading();
         guildManager.UpdateGuild(
             ZedezirIdentifier.UniqueIdentifier,
-            form.Name,
-            form.Abbreviation,
-            form.Description,
-            form.Type,
-            form.ScoreRequired,
-            form.Background,
-            form.Symbol,
-            form.Foreground,
+            form,
             _ =>
                 LoadingVignetteScreen.HideLoading(() =>
                 {

@@ -22,14 +22,7 @@ public sealed partial class GuildManager
     public void Found(GuildForm form, int cost, Action founded, Action<IResponse> failed) =>
         CreateGuild(
             ZedezirIdentifier.UniqueIdentifier,
-            form.Name,
-            form.Abbreviation,
-            form.Background,
-            form.Symbol,
-            form.Foreground,
-            form.Description,
-            form.Type,
-            form.ScoreRequired,
+            form,
             _ =>
             {
                 HasPendingGuildDeductValue = false;

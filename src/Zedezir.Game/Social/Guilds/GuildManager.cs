@@ -90,36 +90,23 @@ public sealed partial class GuildManager : IGuildManager
 
     // ---- the calls ----
 
-    public void CreateGuild(
-        string deviceId,
-        string name,
-        string abbreviation,
-        int backgroundLogoId,
-        int symbolId,
-        int foregroundLogoId,
-        string description,
-        int type,
-        long scoreRequired,
-        Action<JObject>? onSuccess,
-        Action<IResponse>? onFail
-    ) =>
-        Post(
-            "guild/create",
-            new()
-            {
-                ["deviceId"] = deviceId,
-                ["name"] = name,
-                ["abbreviation"] = abbreviation,
-                ["background_logo_id"] = Text(backgroundLogoId),
-                ["symbol_id"] = Text(symbolId),
-                ["foreground_logo_id"] = Text(foregroundLogoId),
-                ["description"] = description,
-                ["type"] = Text(type),
-                ["score_required"] = Text(scoreRequired),
-            },
-            Joined(onSuccess),
-            NotingLeave(onFail)
-        );
+    public void CreateGuild(string deviceId, GuildForm form, Action<JObject>? onSuccess, Action<IResponse>? onFail) =>
+        Post("guild/create", Fields(form, "deviceId", deviceId), Joined(onSuccess), NotingLeave(onFail));
+
+    /// <summary>The guild form as a founding and an edit send it, with the device's id under the call's own key.</summary>
+    static Dictionary<string, string> Fields(GuildForm form, string deviceKey, string deviceId) =>
+        new()
+        {
+            [deviceKey] = deviceId,
+            ["name"] = form.Name,
+            ["abbreviation"] = form.Abbreviation,
+            ["description"] = form.Description,
+            ["type"] = Text(form.Type),
+            ["score_required"] = Text(form.ScoreRequired),
+            ["background_logo_id"] = Text(form.Background),
+            ["symbol_id"] = Text(form.Symbol),
+            ["foreground_logo_id"] = Text(form.Foreground),
+        };
 
     public void ForceDonation(string deviceId, Action<JObject>? onSuccess, Action<IResponse>? onFail) =>
         Post("guild/forceDonation", new() { ["device_id"] = deviceId }, onSuccess, onFail);
@@ -170,33 +157,10 @@ public sealed partial class GuildManager : IGuildManager
             onFail
         );
 
-    public void UpdateGuild(
-        string deviceId,
-        string name,
-        string abbreviation,
-        string description,
-        int type,
-        long scoreRequired,
-        int backgroundLogoId,
-        int symbolId,
-        int foregroundLogoId,
-        Action<JObject>? onSuccess,
-        Action<IResponse>? onFail
-    ) =>
+    public void UpdateGuild(string deviceId, GuildForm form, Action<JObject>? onSuccess, Action<IResponse>? onFail) =>
         Post(
             "guild/update",
-            new()
-            {
-                ["device_id"] = deviceId,
-                ["name"] = name,
-                ["description"] = description,
-                ["abbreviation"] = abbreviation,
-                ["type"] = Text(type),
-                ["score_required"] = Text(scoreRequired),
-                ["background_logo_id"] = Text(backgroundLogoId),
-                ["symbol_id"] = Text(symbolId),
-                ["foreground_logo_id"] = Text(foregroundLogoId),
-            },
+            Fields(form, "device_id", deviceId),
             answer =>
             {
                 if (answer["guild"] is JObject guild)

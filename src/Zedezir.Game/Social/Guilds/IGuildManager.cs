@@ -40,19 +40,7 @@ public partial interface IGuildManager
     /// <inheritdoc cref="GuildManager.CollectDonations"/>
     void CollectDonations(GuildDonationRequest request, Action collected, Action<IResponse> failed);
 
-    void CreateGuild(
-        string deviceId,
-        string name,
-        string abbreviation,
-        int backgroundLogoId,
-        int symbolId,
-        int foregroundLogoId,
-        string description,
-        int type,
-        long scoreRequired,
-        Action<JObject>? onSuccess,
-        Action<IResponse>? onFail
-    );
+    void CreateGuild(string deviceId, GuildForm form, Action<JObject>? onSuccess, Action<IResponse>? onFail);
     void ForceDonation(string deviceId, Action<JObject>? onSuccess, Action<IResponse>? onFail);
     void JoinGuild(string deviceId, int guildId, Action<JObject>? onSuccess, Action<IResponse>? onFail);
     void ReplyInvitation(
@@ -62,19 +50,7 @@ public partial interface IGuildManager
         Action<JObject>? onSuccess,
         Action<IResponse>? onFail
     );
-    void UpdateGuild(
-        string deviceId,
-        string name,
-        string abbreviation,
-        string description,
-        int type,
-        long scoreRequired,
-        int backgroundLogoId,
-        int symbolId,
-        int foregroundLogoId,
-        Action<JObject>? onSuccess,
-        Action<IResponse>? onFail
-    );
+    void UpdateGuild(string deviceId, GuildForm form, Action<JObject>? onSuccess, Action<IResponse>? onFail);
     void PromoteMember(string deviceId, long playerId, int rank, Action<JObject>? onSuccess, Action<IResponse>? onFail);
     void PromoteMemberToOwner(string deviceId, long playerId, Action<JObject>? onSuccess, Action<IResponse>? onFail);
     void KickMember(string deviceId, long playerId, Action<JObject>? onSuccess, Action<IResponse>? onFail);

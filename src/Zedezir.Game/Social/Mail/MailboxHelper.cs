@@ -68,7 +68,7 @@ public static class MailboxHelper
     /// <summary>Keeps a notification read from the server in place of the one of its id, with its picture and gift.</summary>
     static void Keep(MailboxNotification notification)
     {
-        if (notification.Type != MailboxNotification.MessageType.noImage && notification.IsScheduled())
+        if (notification.Type != MessageType.noImage && notification.IsScheduled())
             notification.LoadSprite(null);
         if (notification.gift is { } gift)
         {
@@ -126,8 +126,7 @@ public static class MailboxHelper
         _messages.Values.Any(message => message.gift is { claimed: false } gift && gift.sourceId == sourceId);
 
     /// <summary>The pop-up message's bundle stands in for the start's special offer.</summary>
-    public static bool HasCurrentBundlePopup() =>
-        HasPopupMessage() && _popupMessage!.Type == MailboxNotification.MessageType.currentBundle;
+    public static bool HasCurrentBundlePopup() => HasPopupMessage() && _popupMessage!.Type == MessageType.currentBundle;
 
     public static void ShowMessageOfTheDay(Action? onAfterHide = null)
     {

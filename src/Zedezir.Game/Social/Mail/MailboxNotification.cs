@@ -27,15 +27,6 @@ public sealed class MailboxNotification
     public const string defaultHalfScreenImageUrl = "motd/default_uncle.jpg";
     const int Tries = 3;
 
-    public enum MessageType
-    {
-        none,
-        halfImage,
-        currentBundle,
-        noImage,
-        fullImage,
-    }
-
     public enum Priority
     {
         NonUrgent,

@@ -112,7 +112,7 @@ public sealed partial class MailboxScreen : UIScreen<IMailboxScreenController>
     /// <summary>Fills the content pane with the notification, and marks it read.</summary>
     public void LoadNotificationContent(MailboxNotification notification, MailboxElement row)
     {
-        if (notification.Type == MailboxNotification.MessageType.none)
+        if (notification.Type == MessageType.none)
             return;
         if (!notification.GetIsLoaded())
             notification.LoadSprite(OnSpriteLoaded);
@@ -125,7 +125,7 @@ public sealed partial class MailboxScreen : UIScreen<IMailboxScreenController>
         rewardContainer.Active = false;
         bottomButtonContainer.Active = IsLink(notification.GeneralLink);
         SetButtonLink(generalLink, notification.GeneralLink);
-        var hasBody = notification.Type != MailboxNotification.MessageType.fullImage;
+        var hasBody = notification.Type != MessageType.fullImage;
         bodyContainer.Active = hasBody;
         contentTitle.Text = I18N.GetTextOrDefault(notification.Title, notification.Title);
 
@@ -169,8 +169,8 @@ public sealed partial class MailboxScreen : UIScreen<IMailboxScreenController>
     {
         var (button, picture) = notification.Type switch
         {
-            MailboxNotification.MessageType.halfImage => (featuredImageHalf, featuredImage),
-            MailboxNotification.MessageType.fullImage => (featuredImageFull, featuredImageFullPicture),
+            MessageType.halfImage => (featuredImageHalf, featuredImage),
+            MessageType.fullImage => (featuredImageFull, featuredImageFullPicture),
             _ => ((Button?)null, (Image?)null),
         };
         if (notification.Image is not null && button is not null)
@@ -185,7 +185,7 @@ public sealed partial class MailboxScreen : UIScreen<IMailboxScreenController>
             videoRendererFull.OnPauseVideoButtonPressed();
             activeVideoPlayer = videoRendererFull;
         }
-        else if (notification.Type == MailboxNotification.MessageType.currentBundle && !LoadCurrentBundle())
+        else if (notification.Type == MessageType.currentBundle && !LoadCurrentBundle())
         {
             featuredImage.Sprite = notification.Image;
             featuredImageHalf.Object.Active = notification.Image is not null;

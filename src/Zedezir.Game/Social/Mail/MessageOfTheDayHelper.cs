@@ -3,15 +3,6 @@ namespace Zedezir.Game.Social.Mail;
 /// <summary>The older, single-message form of the mailbox: one message of the day at a time, newest or pop-up.</summary>
 public sealed class MessageOfTheDay
 {
-    public enum MessageType
-    {
-        none,
-        halfImage,
-        currentBundle,
-        noImage,
-        fullImage,
-    }
-
     public enum Location
     {
         none,
@@ -130,7 +121,7 @@ public static class MessageOfTheDayHelper
             {
                 if (_messages.ContainsKey(message.Id))
                     throw new FormatException($"the id {message.Id} came twice");
-                if (message.Type != MessageOfTheDay.MessageType.noImage && message.IsScheduled())
+                if (message.Type != MessageType.noImage && message.IsScheduled())
                     message.LoadSprite(null);
                 _messages.Add(message.Id, message);
             }

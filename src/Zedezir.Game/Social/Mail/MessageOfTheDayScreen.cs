@@ -17,7 +17,7 @@ public sealed partial class MessageOfTheDayScreen : UIScreen<IMessageOfTheDayScr
 
     public static void Show(MessageOfTheDay message, Action? onAfterHide)
     {
-        if (message.Type == MessageOfTheDay.MessageType.none)
+        if (message.Type == MessageType.none)
         {
             onAfterHide?.Invoke();
             return;
@@ -86,11 +86,11 @@ public sealed partial class MessageOfTheDayScreen : UIScreen<IMessageOfTheDayScr
         featuredImageButton.Object.Active = featuredImageFull.Object.Active = false;
         videoRendererHalf.Object.Parent!.Active = videoRendererFull.Object.Parent!.Active = false;
         bundlePreview.Hide();
-        var full = shown.Type == MessageOfTheDay.MessageType.fullImage;
+        var full = shown.Type == MessageType.fullImage;
         var (button, picture, video) = shown.Type switch
         {
-            MessageOfTheDay.MessageType.halfImage => (featuredImageButton, featuredImage, videoRendererHalf),
-            MessageOfTheDay.MessageType.fullImage => (featuredImageFull, featuredImageFullPicture, videoRendererFull),
+            MessageType.halfImage => (featuredImageButton, featuredImage, videoRendererHalf),
+            MessageType.fullImage => (featuredImageFull, featuredImageFullPicture, videoRendererFull),
             _ => ((Button?)null, (Image?)null, (EmbeddedVideoElement?)null),
         };
         if (shown.Image is not null && button is not null)
@@ -107,7 +107,7 @@ public sealed partial class MessageOfTheDayScreen : UIScreen<IMessageOfTheDayScr
         }
         // The bundle says how many of each as the purchase credits them, and a tap on any reward follows the link.
         else if (
-            shown.Type == MessageOfTheDay.MessageType.currentBundle
+            shown.Type == MessageType.currentBundle
             && !bundlePreview.Load(CreditedQuantity, () => imageLinkAction?.Invoke())
             && shown.Image is not null
         )

@@ -77,6 +77,19 @@ public sealed class ObjectAnimationManager : Behaviour
         );
     }
 
+    /// <summary>The flights whose icons have not all landed, oldest first.</summary>
+    public static IEnumerable<Flight> Aloft =>
+        instance.Exists()
+            ? instance
+                .Object.Children.Select(group => group.Get<ObjectExplosionAnimation>())
+                .OfType<ObjectExplosionAnimation>()
+                .Where(group => group.IsAloft)
+                .Select(group => group.Flight)
+            : [];
+
+    /// <summary>Whether icons of this kind are on their way, so that what they stand for has yet to arrive.</summary>
+    public static bool IsAloft(ObjectAnimationType type) => Aloft.Any(flight => flight.Type == type);
+
     /// <summary>Where an item flies: bucks and diamonds to their counters, anything else to its building.</summary>
     public static ObjectAnimationType FlightOf(int itemId) =>
         itemId switch

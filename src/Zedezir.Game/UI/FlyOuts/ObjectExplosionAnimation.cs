@@ -14,6 +14,12 @@ public sealed class ObjectExplosionAnimation : Behaviour
     Action? onCompleteCallback;
     int outstanding;
 
+    /// <summary>What flies, from where.</summary>
+    public Flight Flight => flight;
+
+    /// <summary>Whether some of its icons have still to land.</summary>
+    public bool IsAloft => outstanding > 0 && !IsDestroyed;
+
     public void Play(Flight flight, int count, UIRect?[] targets, Action? onCompleteCallback)
     {
         (this.flight, this.onCompleteCallback) = (flight, onCompleteCallback);

@@ -7,6 +7,7 @@ public static partial class Kit
     const float WoodLip = 12;
     const float RibbonRoom = 96;
     const float PopupMaxHeight = 1280;
+    const float PopupDrop = 70;
     const float TopBarHeight = 190;
 
     /// <summary>A rectangle over the whole of its parent, whose children go by their anchors.</summary>
@@ -21,7 +22,9 @@ public static partial class Kit
             .Holding(CloseButton(screen).At(Anchor.TopRight, -30, -28).Pivot(Anchor.Center))
             .Width(width)
             .MaxSize(height: PopupMaxHeight)
-            .At(Anchor.Center, 0, -70);
+            .At(Anchor.Center, 0, -PopupDrop);
+        if (hasRibbon)
+            box.With(new PopupBelowCounters(screen, -PopupDrop));
         return Framed(screen, ScreenType.POP_UP, ScreenAnimation.Pop, box, Dim(screen));
     }
 

@@ -183,7 +183,8 @@ public static partial class Kit
             BorderColor = colour,
         };
 
-    static Shape Surface(Color face, float radius, float lip = 0, Color lipColour = default, float shadow = 0) =>
+    /// <summary>A solid face over a lip of the given colour, with the theme's shadow.</summary>
+    public static Shape Surface(Color face, float radius, float lip = 0, Color lipColour = default, float shadow = 0) =>
         new()
         {
             Color = face,

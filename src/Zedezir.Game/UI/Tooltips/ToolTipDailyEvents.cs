@@ -12,6 +12,12 @@ public interface IToolTipDailyEventsScreenController : IToolTipController
     bool ShouldAnimate { get; }
     string ButtonText { get; }
     Vec3 Position { get; }
+
+    /// <summary>
+    /// The stretch of the interface, in its world, across which the bubble keeps, so that it leaves in view what stands
+    /// beside it; none centres the bubble on its point.
+    /// </summary>
+    Rect? Lane => null;
 }
 
 /// <summary>The bubble over a reward of the daily events: its items with their amounts, and one action.</summary>
@@ -86,7 +92,16 @@ public sealed class ToolTipDailyEvents : ToolTip<IToolTipDailyEventsScreenContro
             && pressed?.GetInParents<IToolTipDailyEventsScreenController>() is null;
     }
 
-    void StayOverReward() => PlaceAbove(screenController.Position with { Y = screenController.Position.Y + 10 });
+    void StayOverReward()
+    {
+        var at = screenController.Position;
+        if (screenController.Lane is { } lane)
+            at = at with { X = WithinLane(at.X, screenContainer.WorldBounds.Width / 2, lane) };
+        PlaceAbove(at with { Y = at.Y + 10 });
+    }
+
+    static float WithinLane(float x, float halfWidth, Rect lane) =>
+        lane.Width <= 2 * halfWidth ? lane.Center.X : Math.Clamp(x, lane.Left + halfWidth, lane.Right - halfWidth);
 
     void ShowRewards()
     {

@@ -2,7 +2,8 @@ namespace Zedezir.Game.UI.Tooltips;
 
 /// <summary>
 /// How a press keeps the tooltip that it opened: letting go hides it, but a click, which lets go at once, leaves it up
-/// a moment to be read, until the next press of anything that explains itself, a screen that opens, or "back".
+/// a moment to be read, until the next press of anything that explains itself, a screen that opens, "back", the
+/// pointer moving off what was clicked, or the screen that holds it closing.
 /// </summary>
 public sealed class ToolTipPress
 {
@@ -28,9 +29,18 @@ public sealed class ToolTipPress
             hide();
             return;
         }
-        var (press, over) = (number, false);
+        var (press, over, pointedAt) = (number, false, IsPointedAt(owner));
         EventController.AddEventListener(ZedezirEvent.ON_BEFORE_SHOW_SCREEN, OnScreenShow);
-        Tween.After(owner, ReadSeconds, Done);
+        Tween.Value(owner, 0, 1, ReadSeconds, _ => Watch()).Then(Done);
+
+        // What it explains has gone from under the pointer, or from the window with its screen.
+        void Watch()
+        {
+            var pointed = IsPointedAt(owner);
+            if ((pointedAt && !pointed) || owner.GetInParents<UIScreen>() is { IsOpen: false })
+                Done();
+            pointedAt |= pointed;
+        }
 
         // A popup that the next click opens, such as the one that offers what a deal lacks, must not open under it.
         // Tooltips themselves leave the HUD alone, which tells them from the screens that should take its place.
@@ -53,6 +63,8 @@ public sealed class ToolTipPress
                 hide();
         }
     }
+
+    static bool IsPointedAt(SceneObject owner) => Pointers.Top?.Object.IsWithin(owner) == true;
 
     static InContext Ours => GameContext.Of<InContext>();
 

@@ -13,6 +13,16 @@ static class EventEntries
     [GalleryEntry("daily-wheel-spun", typeof(RewardWheelScreen), Settle = 3)]
     static void Spun(GameSession game) => ShowDaily(game, streak: 6, spins: 1);
 
+    /// <summary>Balances of seven figures, whose counters stand beside a popup's ribbon.</summary>
+    [GalleryEntry("daily-wheel-seven-figures")]
+    static void SevenFigures(GameSession game)
+    {
+        var storage = GameSession.Get<IStorage>();
+        storage.AddSoftCurrency(9_876_543 - storage.GetCurrentSoftCurrency(), addNetWorth: false, force: true);
+        storage.AddHardCurrency(1_234_567 - storage.GetCurrentHardCurrency(), addNetWorth: false, force: true);
+        ShowDaily(game, streak: 2, spins: 0);
+    }
+
     [GalleryEntry("prize-wheel", typeof(RewardWheelScreen))]
     static void Prize(GameSession game)
     {

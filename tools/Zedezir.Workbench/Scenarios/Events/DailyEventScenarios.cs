@@ -131,6 +131,29 @@ static class DailyEventScenarios
         game.Expect(!bubble.IsShown(), "the bubble to close with its reward out of sight");
     }
 
+    /// <summary>A milestone's prizes rise from the reward that was claimed, wherever the town's camera stands.</summary>
+    [Scenario("milestone-prizes-rise-from-their-reward", From = "daily-events")]
+    static void ThePrizesRiseFromTheirReward(GameSession game)
+    {
+        game.ScoreInDailyEvent(harvests: 500);
+        game.Tap("CityHallShortcut");
+        game.WaitFor<DailyEventListScreen>();
+        var bubble = game.WaitFor<ToolTipDailyEvents>();
+        game.Wait(1);
+        var reward = Scene
+            .FindAll<DailyEventRewardScreenItem>()
+            .Select(cell => cell.Rect.WorldBounds)
+            .First(bounds => bounds.Contains(bubble.Anchor));
+
+        game.Tap("ClaimDailyReward");
+        var first = ObjectAnimationManager.Aloft.FirstOrDefault();
+        game.Expect(first is not null, "the prizes to fly");
+        game.Expect(
+            reward.Contains((Vec2)first!.Origin),
+            $"the first prize to rise from its reward, {reward}, rather than from {first.Origin}"
+        );
+    }
+
     /// <summary>The list opens with the editions held when the server fails, and the player hears that it failed.</summary>
     [Scenario("daily-events-unanswered", From = "daily-events")]
     static void AnUnansweredRefreshIsTold(GameSession game)

@@ -87,48 +87,24 @@ public sealed partial class TrainsLeaderBoardItem : Behaviour
         Show(model.leaderboardEntry, model.rank, model.showRewards);
     }
 
-    void Show(JavaServerRequest.LeaderboardEntry entry, int shownRank, bool showRewards) =>
-        Show(
-            entry.id,
-            entry.name,
-            entry.abbreviation,
-            entry.backgroundLogoId,
-            entry.foregroundLogoId,
-            entry.symbolId,
-            entry.profitPoint,
-            entry.lootBoxId,
-            shownRank,
-            showRewards
-        );
-
     /// <summary>
-    /// Fills the row with one guild. <paramref name="score"/> is the profit points of an event row and the rating of
-    /// a global one; a reward is shown when the rank wins a case.
+    /// Fills the row with one guild. The entry's score is the profit points of an event row and the rating of a global
+    /// one; a reward is shown when the rank wins a case.
     /// </summary>
-    void Show(
-        long id,
-        string? name,
-        string? abbreviation,
-        long backgroundLogoId,
-        long foregroundLogoId,
-        long symbolId,
-        long score,
-        long lootBoxId,
-        int shownRank,
-        bool showRewards
-    )
+    void Show(JavaServerRequest.LeaderboardEntry entry, int shownRank, bool showRewards)
     {
-        EnterpriseId = id;
+        EnterpriseId = entry.id;
         rankLabel.Text = shownRank.ToString(CultureInfo.InvariantCulture);
-        guildName.Text = RichText.Escape(name ?? "");
-        suffix.Text = RichText.Escape(abbreviation ?? "");
-        profitPointCount = (int)score;
+        guildName.Text = RichText.Escape(entry.name ?? "");
+        suffix.Text = RichText.Escape(entry.abbreviation ?? "");
+        profitPointCount = (int)entry.profitPoint;
         scoreText.Text = ZedezirUtils.FormatAmount(profitPointCount);
-        guildIcon.Set((int)backgroundLogoId, (int)foregroundLogoId, (int)symbolId);
+        guildIcon.Set((int)entry.backgroundLogoId, (int)entry.foregroundLogoId, (int)entry.symbolId);
         lootboxContainer.Active = showRewards;
         // A rank that wins nothing keeps the empty frame, where the case would be: the icon that a pooled row or the
         // template last held would promise a prize that the end of the event does not give.
-        var lootCase = showRewards && lootBoxId > 0 ? lootCaseManager.GetLootCaseItemFromID((int)lootBoxId) : null;
+        var lootCase =
+            showRewards && entry.lootBoxId > 0 ? lootCaseManager.GetLootCaseItemFromID((int)entry.lootBoxId) : null;
         rewardImage.Object.Active = lootCase is not null;
         if (lootCase is not null)
             rewardImage.Sprite = lootCase.Icon;

@@ -191,12 +191,10 @@ public sealed partial class TrainsLeaderBoardScreen
                 ShowList(false);
                 break;
             case EventTabCase.RegisteredWaiting:
-                ShowMessage(
+                ShowNotice(
                     "screen.train.event_registered_message",
                     Format(UntilStart(trainsManager.serverCurrentEvent))
                 );
-                button.Object.Active = false;
-                ShowList(false);
                 ShowCountdown("screen.train.ticker_start");
                 break;
             case EventTabCase.RegisteredEnded:
@@ -218,21 +216,15 @@ public sealed partial class TrainsLeaderBoardScreen
                 timeContainer.Active = false;
                 break;
             case EventTabCase.RegistrationClosed:
-                ShowMessage("screen.train.text_registration_closed");
-                button.Object.Active = false;
-                ShowList(false);
+                ShowNotice("screen.train.text_registration_closed");
                 ShowCountdown("screen.train.ticker_end");
                 break;
             case EventTabCase.MatchmakingClosed:
-                ShowMessage("screen.train.text_registration_closed_matchmaking");
-                button.Object.Active = false;
-                ShowList(false);
+                ShowNotice("screen.train.text_registration_closed_matchmaking");
                 timeContainer.Active = false;
                 break;
             case EventTabCase.NoEvent:
-                ShowMessage("screen.train.text_no_event");
-                button.Object.Active = false;
-                ShowList(false);
+                ShowNotice("screen.train.text_no_event");
                 break;
             case EventTabCase.RegistrationOpen:
                 ShowMessage("screen.train.text_registration_leader");
@@ -251,6 +243,14 @@ public sealed partial class TrainsLeaderBoardScreen
             button.Object.Active = false;
         else
             messageText.Text = I18N.GetText(key, values);
+    }
+
+    // A message alone, with neither the button nor the list.
+    void ShowNotice(string key, params object[] values)
+    {
+        ShowMessage(key, values);
+        button.Object.Active = false;
+        ShowList(false);
     }
 
     void ShowButton(string key)

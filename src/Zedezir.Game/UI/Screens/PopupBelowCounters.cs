@@ -1,0 +1,36 @@
+namespace Zedezir.Game.UI.Screens;
+
+/// <summary>
+/// Lowers a titled popup whose ribbon would reach up among the HUD's currency counters while the popup shows them, so
+/// that their icons stand clear of the ribbon's leaves. It goes no lower than the window's foot allows, and a popup
+/// clear of the counters, or one that shows none, stays where its layout put it.
+/// </summary>
+public sealed class PopupBelowCounters(UIScreen screen, float home) : Behaviour
+{
+    /// <summary>From the window's top edge to below the counters' row, with the room of its icons and the leaves.</summary>
+    const float CountersFoot = Spacing.Edge + PlayerInfo.TopHeight + 40;
+
+    /// <summary>How far the ribbon's box stands above the popup's top edge.</summary>
+    const float RibbonReach = 110;
+
+    const InGameElements Counters =
+        InGameElements.SoftCurrency | InGameElements.HardCurrency | InGameElements.KeyCurrency;
+
+    protected override void OnLateFrame()
+    {
+        var y = (screen.GetInGameElements() & Counters) != 0 ? Lowered() : home;
+        if (Rect.AnchoredPosition.Y != y)
+            Rect.AnchoredPosition = Rect.AnchoredPosition with { Y = y };
+    }
+
+    float Lowered()
+    {
+        var half = Object.Parent!.Rect.Size.Y / 2;
+        var height = Rect.Size.Y;
+        var overlap = home + height / 2 + RibbonReach - (half - CountersFoot);
+        if (overlap <= 0)
+            return home;
+        var lowest = -half + Spacing.Edge + height / 2;
+        return Math.Min(home, Math.Max(home - overlap, lowest));
+    }
+}
