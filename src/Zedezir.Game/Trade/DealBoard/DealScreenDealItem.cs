@@ -242,21 +242,9 @@ public sealed class DealScreenDealItem : Behaviour
 
     void SlideIn(bool stagger = true)
     {
-        Tween.Cancel(content.Object);
         (content.Alpha, IsHidden, showAfterHide) = (0, false, false);
-        Tween
-            .Value(
-                content.Object,
-                0,
-                1,
-                SlideSeconds,
-                v =>
-                    (content.Alpha, content.Rect.AnchoredPosition) = (
-                        Calc.Clamp01(v),
-                        new Vec2((v - 1) * SlideDistance, 0)
-                    )
-            )
-            .With(Ease.Spring)
+        DealSlide
+            .In(content, new Vec2(-SlideDistance, 0), SlideSeconds, Ease.Spring)
             .Delay(stagger ? Index * StaggerSeconds : 0);
     }
 

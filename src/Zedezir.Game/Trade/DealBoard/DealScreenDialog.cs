@@ -67,26 +67,7 @@ public sealed class DealScreenDialog : Behaviour
 
     public void PlayAnimation()
     {
-        SlideIn(_avatarContent, new Vec2(0, -SlideDistance), 0.3f, Ease.OutSine);
-        SlideIn(_dialogCanvas, new Vec2(SlideDistance, 0), 0.4f, Ease.Spring, BubbleFromScale);
-    }
-
-    static void SlideIn(CanvasGroup part, Vec2 from, float seconds, Ease ease, float fromScale = 1)
-    {
-        Tween.Cancel(part.Object);
-        Tween
-            .Value(
-                part.Object,
-                0,
-                1,
-                seconds,
-                v =>
-                    (part.Alpha, part.Rect.AnchoredPosition, part.Transform.LocalScale) = (
-                        Calc.Clamp01(v),
-                        from * (1 - v),
-                        Vec3.One * (fromScale + (1 - fromScale) * v)
-                    )
-            )
-            .With(ease);
+        DealSlide.In(_avatarContent, new Vec2(0, -SlideDistance), 0.3f, Ease.OutSine);
+        DealSlide.In(_dialogCanvas, new Vec2(SlideDistance, 0), 0.4f, Ease.Spring, BubbleFromScale);
     }
 }
