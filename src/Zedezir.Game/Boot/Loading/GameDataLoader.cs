@@ -70,7 +70,8 @@ public static class GameDataLoader
         var scrambled = await LoadingStep.Ask<string>(
             (success, fail) => ServerRequest.GetGameData(group, success, fail)
         );
-        if (string.IsNullOrEmpty(scrambled) || Read(scrambled) is not { } document)
+        string? fault = null;
+        if (string.IsNullOrEmpty(scrambled) || Read(scrambled, out fault) is not { } document)
         {
             Logger.LogError(
                 "[GameLoader] {ExecuteLogin} "
@@ -82,7 +83,10 @@ public static class GameDataLoader
                     },
                 3
             );
-            return null;
+            // The server answered, with something that is no game data: the connection is not to blame.
+            return scrambled is null
+                ? null
+                : throw new LoadingStepException("GetGameData", fault ?? "the server sent it empty");
         }
 
         Ours.downloaded = (scrambled, ServerConfig.serverGameDataTimestamp, group);
@@ -109,20 +113,29 @@ public static class GameDataLoader
     static JObject? Parse(string scrambled) =>
         JToken.Parse(Doruzavedu.Decrypt(scrambled, false), WithoutLineInfo) as JObject;
 
-    static JObject? Read(string scrambled)
+    static JObject? Read(string scrambled) => Read(scrambled, out _);
+
+    /// <summary>The document in the scrambled text, or null with what is wrong with it.</summary>
+    static JObject? Read(string scrambled, out string? fault)
     {
+        fault = null;
         Logger.StartBenchmark(PerformanceDurationIdentifier.Parse_Game_Data);
         Logger.StartBenchmark("ParseGameData", Logger.StartupCategory.LoadScreen);
         var ahead = readAhead;
         readAhead = null;
         try
         {
-            return ahead is { } read && read.Scrambled == scrambled
-                ? read.Document.GetAwaiter().GetResult()
-                : Parse(scrambled);
+            var document =
+                ahead is { } read && read.Scrambled == scrambled
+                    ? read.Document.GetAwaiter().GetResult()
+                    : Parse(scrambled);
+            if (document is null)
+                fault = "it is no JSON object";
+            return document;
         }
         catch (Exception e) when (e is FormatException or JsonException)
         {
+            fault = e.Message;
             Log.Error(
                 $"[GameLoader] {{LoadGameDataFromPlayerPrefs}} JsonGameData couldn't be deserialized. Message: {e.Message}"
             );

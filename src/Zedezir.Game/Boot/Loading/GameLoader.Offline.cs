@@ -5,7 +5,8 @@ public sealed partial class GameLoader
 {
     const string UnableToBoot = "[GameLoader] {OnOfflineLogin} Unable to boot into offline mode Reason: ";
 
-    async Task OnOfflineLogin(string entryPoint)
+    /// <summary>Starts from what the device holds; without it, tells the player why the online start failed.</summary>
+    async Task OnOfflineLogin(string entryPoint, bool cameUnreadable = false)
     {
         Logger.Log($"Game is loading in Offline Mode, Entry Point: {entryPoint}", 1);
         Logger.EndBenchmark(PerformanceDurationIdentifier.Loading_Process_Login_And_Game_Data, 0);
@@ -21,7 +22,8 @@ public sealed partial class GameLoader
         {
             Log.Exception(e);
         }
-        LoadingMessage.LOGIN_PROCESS_FAILED.Show();
+        // Game data that came and cannot be used is no fault of the player's connection.
+        (cameUnreadable ? LoadingMessage.CURRUPTED_ASSET_BUNDLES : LoadingMessage.LOGIN_PROCESS_FAILED).Show();
     }
 
     static async Task<bool> LoadOfflineState()

@@ -26,7 +26,9 @@ public sealed partial class GameLoader
         }
         catch (LoadingStepException failure)
         {
-            await OnOfflineLogin(failure.EntryPoint);
+            if (failure.Unreadable is { } fault)
+                Log.Error($"[GameLoader] The answer to {failure.EntryPoint} cannot be used: {fault}");
+            await OnOfflineLogin(failure.EntryPoint, failure.Unreadable is not null);
         }
         catch (Exception e)
         {
@@ -143,13 +145,21 @@ public sealed partial class GameLoader
         Logger.StartBenchmark(PerformanceDurationIdentifier.Loading_Process_Login_And_Game_Data);
         Logger.Log("[ZEDEZIR]::GameLoader::OnLoginLoadGameData", 1);
         LoadingStep.ApplyGameData.Show();
-        if (loginSplitFeatureFlag)
+        try
         {
-            await SpreadsheetGameDataLoader.LoadLoginAndGameDataNew(document);
-            LoginAndGameDataLoader.LoadSchedules(login);
+            if (loginSplitFeatureFlag)
+            {
+                await SpreadsheetGameDataLoader.LoadLoginAndGameDataNew(document);
+                LoginAndGameDataLoader.LoadSchedules(login);
+            }
+            else
+                await LoginAndGameDataLoader.LoadLoginAndGameData(login, document);
         }
-        else
-            await LoginAndGameDataLoader.LoadLoginAndGameData(login, document);
+        catch (FormatException e)
+        {
+            // A row that the game cannot read.
+            throw new LoadingStepException("GetGameData", e.Message, e);
+        }
         GameDataLoader.KeepDownloaded();
     }
 

@@ -1,9 +1,13 @@
 namespace Zedezir.Game.Boot.Loading;
 
 /// <summary>A step of the online start could not get what it needs; the offline start takes over.</summary>
-public sealed class LoadingStepException(string entryPoint) : Exception($"The start-up step {entryPoint} failed.")
+public sealed class LoadingStepException(string entryPoint, string? unreadable = null, Exception? cause = null)
+    : Exception($"The start-up step {entryPoint} failed.", cause)
 {
     public string EntryPoint { get; } = entryPoint;
+
+    /// <summary>What was wrong with an answer that came and cannot be used; null when none came.</summary>
+    public string? Unreadable { get; } = unreadable;
 }
 
 /// <summary>A stretch of the start as the loading bar shows it.</summary>

@@ -10,6 +10,7 @@ public sealed class AssetBundleErrorMessageScreen : Behaviour
     Label _title = null!,
         _message = null!;
     readonly LoadingPanel.FailureButtons buttons = new();
+    readonly LoadingPanel.RetryMoment retryMoment = new();
 
     public SceneObject Content => _content;
 
@@ -25,10 +26,12 @@ public sealed class AssetBundleErrorMessageScreen : Behaviour
     }
 
     protected override void OnCreate() =>
-        EventController.AddEventListener(ZedezirEvent.ON_ASSET_BUNDLE_DOWNLOAD_ERROR, Show);
+        EventController.AddEventListener(ZedezirEvent.ON_ASSET_BUNDLE_DOWNLOAD_ERROR, Heard);
 
     protected override void OnDestroy() =>
-        EventController.RemoveEventListener(ZedezirEvent.ON_ASSET_BUNDLE_DOWNLOAD_ERROR, Show);
+        EventController.RemoveEventListener(ZedezirEvent.ON_ASSET_BUNDLE_DOWNLOAD_ERROR, Heard);
+
+    void Heard(EventData data) => retryMoment.Show(data, Show);
 
     void Show(EventData data)
     {
@@ -58,6 +61,7 @@ public sealed class AssetBundleErrorMessageScreen : Behaviour
     {
         if (!_content.Active)
             return;
+        retryMoment.Pressed();
         _content.Active = false;
         AssetBundleController.Retry();
     }

@@ -45,6 +45,7 @@ public sealed class LoadingMessageScreen : Behaviour
     Label title = null!,
         message = null!;
     readonly LoadingPanel.FailureButtons buttons = new();
+    readonly LoadingPanel.RetryMoment retryMoment = new();
     MultiColorButton okButton = null!;
     bool loadAssetBundleOnRetry;
 
@@ -75,7 +76,7 @@ public sealed class LoadingMessageScreen : Behaviour
     EventListeners Heard =>
         new()
         {
-            { ZedezirEvent.ON_LOADING_SCREEN_MESSAGE, Show },
+            { ZedezirEvent.ON_LOADING_SCREEN_MESSAGE, data => retryMoment.Show(data, Show) },
             { ZedezirEvent.ON_LOADING_SCREEN_MESSAGE_DONE, Close },
         };
 
@@ -123,12 +124,17 @@ public sealed class LoadingMessageScreen : Behaviour
         ScreenManager.OrderInLayer += UIOrder.Step;
     }
 
-    void Close(EventData data) => content.Active = false;
+    void Close(EventData data)
+    {
+        retryMoment.Drop();
+        content.Active = false;
+    }
 
     void Retry()
     {
         if (!content.Active)
             return;
+        retryMoment.Pressed();
         content.Active = false;
         if (loadAssetBundleOnRetry)
             AssetBundleController.Retry();

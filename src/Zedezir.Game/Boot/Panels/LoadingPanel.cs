@@ -47,6 +47,43 @@ static class LoadingPanel
         }
     }
 
+    /// <summary>
+    /// Gives a retry its moment on the loading screen: a message that comes soon after the press, as the failure of a
+    /// start without a connection does within a frame, is shown only once a second has passed since it. The player sees
+    /// that the start was tried again, and the rest of a quick double or triple press meets no button to try it once more.
+    /// </summary>
+    public sealed class RetryMoment
+    {
+        const float Seconds = 1;
+
+        float pressedAt = float.NegativeInfinity;
+        EventData? held;
+
+        public void Pressed() => pressedAt = Frame.Time;
+
+        /// <summary>Shows a message now, or when the moment is over; of those that come meanwhile, the first is shown.</summary>
+        public void Show(EventData data, Action<EventData> show)
+        {
+            var wait = pressedAt + Seconds - Frame.Time;
+            if (wait <= 0)
+                show(data);
+            else if (held is null)
+                ShowLater(held = data, wait, show).Forget();
+        }
+
+        /// <summary>Forgets a message held back: the panel was closed before it came up.</summary>
+        public void Drop() => held = null;
+
+        async Task ShowLater(EventData data, float wait, Action<EventData> show)
+        {
+            await Wait.SecondsAsync(wait);
+            if (held != data)
+                return;
+            held = null;
+            show(data);
+        }
+    }
+
     /// <summary>Labels a button with the text "button." + word, or the word itself.</summary>
     public static void Caption(this MultiColorButton button, string word, bool isShown = true)
     {

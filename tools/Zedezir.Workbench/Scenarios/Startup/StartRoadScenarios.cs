@@ -178,6 +178,7 @@ static class StartRoadScenarios
         var (call, fault) = ContentFaults[game.RunNumber - 2];
         // The game reports bad content as an error, and goes on without it.
         game.AllowError("couldn't be deserialized");
+        game.AllowError("The answer to GetGameData cannot be used");
         game.AllowError("CachedGameData failed request");
         game.AllowError("Can't deserialize localization");
         game.AllowError("\"id\" is not a Int32");
@@ -193,6 +194,31 @@ static class StartRoadScenarios
             .Break(call, fault);
         game.StartFrom(Starts.Town);
         game.ExpectEqual(game.Recall<long>("cash"), Cash);
+    }
+
+    // A new device has nothing to start from without the game data: a player whose connection works is told that what
+    // came is broken, not to look at the connection.
+    [Scenario("start-first-cut-data", From = Starts.Nothing)]
+    static void ANewDeviceIsToldOfCutGameData(GameSession game) => StartOnBrokenGameData(game, Fault.CutOff);
+
+    [Scenario("start-first-broken-row", From = Starts.Nothing)]
+    static void ANewDeviceIsToldOfABrokenRow(GameSession game) => StartOnBrokenGameData(game, Fault.BrokenRow);
+
+    static void StartOnBrokenGameData(GameSession game, Fault fault)
+    {
+        game.AllowError("couldn't be deserialized");
+        game.AllowError("GameData couldn't be loaded");
+        game.AllowError("The answer to GetGameData cannot be used");
+        game.AllowError("Unable to boot into offline mode");
+        new Wiretap().Break(Document, fault);
+        game.Launch();
+        game.WaitUntil(() => game.CanTap("Accept"), 60);
+        game.Tap("Accept");
+        game.WaitUntil(() => game.CanTap("Retry"), 120);
+        game.Glance("message");
+        game.Expect(game.Sees("Corrupt game data"), "the corrupt data's message");
+        game.Expect(!game.Sees("internet connection"), "no word of the connection");
+        game.Expect(!GameLoader.isLoaded);
     }
 
     [Scenario("start-bad-content", Run = 7, From = Starts.Nothing)]

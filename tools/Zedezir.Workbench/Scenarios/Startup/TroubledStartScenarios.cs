@@ -66,6 +66,26 @@ static class TroubledStartScenarios
         game.Expect(!GameLoader.isLoaded);
     }
 
+    // A failure that comes back within a frame waits for the retry's moment, so a quick triple press tries once.
+    [Scenario("start-retry-pressed-quickly", From = Starts.Nothing)]
+    static void PressRetryThreeTimesQuickly(GameSession game)
+    {
+        var wiretap = new Wiretap();
+        game.Launch(serverUrl: DeadServer);
+        game.WaitUntil(() => game.CanTap("Retry"), 120);
+        var retry = game.Locate("Retry");
+        var asked = wiretap.Count("/getApi");
+        for (var press = 0; press < 3; press++)
+        {
+            game.Click(retry);
+            game.Wait(0.1);
+        }
+        game.Expect(!game.CanTap("Retry"), "the panel away while the start is tried again");
+        game.WaitUntil(() => game.CanTap("Retry"), 120);
+        game.Glance("tried-again");
+        game.ExpectEqual(asked + 1, wiretap.Count("/getApi"));
+    }
+
     // The id is damaged while the store still holds it; it is set aside and taken back from there.
     [Scenario("start-damaged-id", Run = 2, From = Starts.Nothing)]
     static void ComeBackWithADamagedId(GameSession game)
