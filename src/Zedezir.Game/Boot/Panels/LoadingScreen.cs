@@ -36,9 +36,6 @@ public sealed partial class LoadingScreen : UIScreen<ILoadingScreenController>
         instance = this;
         Object.Add<TapToCopyValue>();
         EventController.AddEventListener(ZedezirEvent.ON_API_VERSION_LOADED, ShowVersion);
-        // What the device knows shows from the start, so that a start without the server names them too: the game's
-        // version always, and the device once it has an identifier of its own, which the handshake gives a first start.
-        ShowVersion(ZedezirIdentifier.IsSaved);
     }
 
     protected override void OnFirstFrame()
@@ -75,13 +72,10 @@ public sealed partial class LoadingScreen : UIScreen<ILoadingScreenController>
         instance = null;
     }
 
-    void ShowVersion(EventData data) => ShowVersion(withDevice: true);
-
-    void ShowVersion(bool withDevice)
+    void ShowVersion(EventData data)
     {
         _gameFullVersion.Text = ClientFacts.VersionText;
-        if (withDevice)
-            _deviceId.Text = $"Quillmere ID: {ZedezirIdentifier.Digest}";
+        _deviceId.Text = $"Quillmere ID: {ZedezirIdentifier.Digest}";
     }
 
     static string BuildLabel()

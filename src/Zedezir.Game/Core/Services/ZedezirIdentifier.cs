@@ -42,9 +42,6 @@ public static class ZedezirIdentifier
 
     public static string? IdentifierFromPlayerPref => Read(KEY_UNIQUE_IDENTIFIER);
 
-    /// <summary>Whether <see cref="UniqueIdentifier"/> is fixed already, so that reading it stores nothing.</summary>
-    public static bool IsSaved => Override is { Length: > 0 } || IdentifierFromPlayerPref is { Length: > 0 };
-
     public static string IdentifierFromSystem => Device.Id;
 
     /// <summary>The player's identifier; null before the first login.</summary>

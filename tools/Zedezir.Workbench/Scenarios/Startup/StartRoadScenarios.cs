@@ -225,10 +225,6 @@ static class StartRoadScenarios
     static void TheStoredContentStillServesAnOfflineStart(GameSession game)
     {
         game.Launch(serverUrl: "http://127.0.0.1:1/");
-        // With no handshake to wait for, the loading names the version and the device from what the device knows.
-        game.WaitUntil(() =>
-            game.Sees(ClientFacts.VersionText) && game.Sees($"Quillmere ID: {ZedezirIdentifier.Digest}")
-        );
         game.ReachTown();
         game.Expect(ServerConfig.startedInOfflineMode);
         game.ExpectEqual(game.Recall<long>("cash"), Cash);
