@@ -42,15 +42,7 @@ static class DeviceIdentity
             return null;
         try
         {
-            using var store = new SqliteConnection(
-                new SqliteConnectionStringBuilder
-                {
-                    DataSource = serverStore,
-                    Mode = SqliteOpenMode.ReadOnly,
-                    Pooling = false,
-                }.ToString()
-            );
-            store.Open();
+            using var store = StoreReading.OpenReadOnly(serverStore);
             using var command = store.CreateCommand();
             command.CommandText =
                 "SELECT device_id FROM players WHERE save_stamp >= 0 AND EXISTS (SELECT 1 FROM records WHERE player_id = players.id) ORDER BY save_stamp DESC";

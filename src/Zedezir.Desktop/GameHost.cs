@@ -208,15 +208,7 @@ public sealed class GameHost : IDisposable
         long format;
         try
         {
-            using var connection = new SqliteConnection(
-                new SqliteConnectionStringBuilder
-                {
-                    DataSource = store,
-                    Mode = SqliteOpenMode.ReadOnly,
-                    Pooling = false,
-                }.ToString()
-            );
-            connection.Open();
+            using var connection = StoreReading.OpenReadOnly(store);
             using var command = connection.CreateCommand();
             command.CommandText = "SELECT value FROM preferences WHERE key = $key";
             command.Parameters.AddWithValue("$key", SaveFormat.Key);

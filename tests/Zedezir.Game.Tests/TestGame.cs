@@ -96,6 +96,7 @@ public abstract class TestGame : ShippedContent
             {
                 nameof(IVipController.IsVipActive) => true,
                 nameof(IVipController.GetVipTier) => tier,
+                nameof(IVipController.IsPremiumActive) => tier == VipTier.Premium,
                 _ => method.Invoke(real, args),
             };
     }

@@ -1,3 +1,6 @@
+using Zedezir.Engine.Hosting;
+using Zedezir.Game.Core.Logging;
+
 namespace Zedezir.Play.Tests;
 
 /// <summary>The content check, against views of the content that are broken on purpose, each case's in its own way.</summary>
@@ -221,6 +224,23 @@ public sealed class ContentCheckTests(SharedContent content) : IClassFixture<Sha
         Assert.Matches(@"data/strain.json: id 1 .*no text ""strain.porch_light""", outcome.Output);
         Assert.Matches(@"data/items.json: id 430: .*picture", outcome.Output);
         Assert.Matches(@"\.cs: line \d+: there is no picture ""icon_close""", outcome.Output);
+    }
+
+    [Fact]
+    public void ABenchmarksTimingWhileTheGameRunsIsNoFaultButAnotherWarningIs()
+    {
+        using var context = GameContext.Enter();
+        using var empty = new DataFolder();
+        var files = new ContentFiles(empty.Path);
+        App.IsDevelopment = true;
+        using (new LoadedContent(files))
+        {
+            Logger.StartBenchmark();
+            Logger.EndBenchmark("the town is drawn");
+            Logger.LogWarning("The town has no well");
+        }
+
+        Assert.Equal(["content: start-up: The town has no well [files-parse]"], files.Findings.Lines);
     }
 
     [Fact]

@@ -54,33 +54,15 @@ public static partial class Layouts
         obj.With<LayoutSize>(size => size.Align = alignment);
 
     /// <summary>Sets where the children stand across a row or column, or within an overlay.</summary>
-    public static SceneObject Align(this SceneObject obj, Alignment alignment)
-    {
-        if (obj.Get<OverlayLayout>() is { } overlay)
-            overlay.Align = alignment;
-        else
-            Group<StackLayout>(obj).Align = alignment;
-        return obj;
-    }
+    public static SceneObject Align(this SceneObject obj, Alignment alignment) =>
+        OnGroup<OverlayLayout>(obj, overlay => overlay.Align = alignment, stack => stack.Align = alignment);
 
     /// <summary>Sets where the children stand along a row or column, or the columns within a grid.</summary>
-    public static SceneObject Justify(this SceneObject obj, Alignment alignment)
-    {
-        if (obj.Get<GridLayout>() is { } grid)
-            grid.Justify = alignment;
-        else
-            Group<StackLayout>(obj).Justify = alignment;
-        return obj;
-    }
+    public static SceneObject Justify(this SceneObject obj, Alignment alignment) =>
+        OnGroup<GridLayout>(obj, grid => grid.Justify = alignment, stack => stack.Justify = alignment);
 
-    public static SceneObject Gap(this SceneObject obj, float gap)
-    {
-        if (obj.Get<GridLayout>() is { } grid)
-            grid.Spacing = new Vec2(gap, gap);
-        else
-            Group<StackLayout>(obj).Spacing = gap;
-        return obj;
-    }
+    public static SceneObject Gap(this SceneObject obj, float gap) =>
+        OnGroup<GridLayout>(obj, grid => grid.Spacing = new Vec2(gap, gap), stack => stack.Spacing = gap);
 
     public static SceneObject Cells(this SceneObject obj, float width, float height)
     {
@@ -192,6 +174,17 @@ public static partial class Layouts
 
     /// <summary>From (0, 0) at the bottom left to (1, 1) at the top right.</summary>
     public static Vec2 ToFraction(this Anchor anchor) => new((int)anchor % 3 / 2f, 1 - (int)anchor / 3 / 2f);
+
+    /// <summary>Sets a group of the other kind where the object has one, and otherwise its row or column.</summary>
+    static SceneObject OnGroup<T>(SceneObject obj, Action<T> other, Action<StackLayout> stack)
+        where T : LayoutGroup
+    {
+        if (obj.Get<T>() is { } group)
+            other(group);
+        else
+            stack(Group<StackLayout>(obj));
+        return obj;
+    }
 
     static T Group<T>(SceneObject obj)
         where T : LayoutGroup =>

@@ -42,7 +42,7 @@ public static class GameDataRows
         var text = row.Required<string?>(key) ?? throw Malformed(row, key, "is null");
         try
         {
-            return Cell<int[]>.Read(JArray.Parse(text.Replace('{', '[').Replace('}', ']')));
+            return Cell<int[]>.Read(JArray.Parse(Core.Helpers.BraceList.AsJson(text)));
         }
         catch (Exception e) when (e is JsonException or ArgumentException or FormatException)
         {

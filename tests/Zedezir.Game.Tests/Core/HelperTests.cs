@@ -38,6 +38,32 @@ public class HelperTests
         Assert.Equal([true, false], new[] { 0f, 10f }.Select(number => number.InHalfClosedInterval(0, 10)));
 
     [Fact]
+    public void NumberAndTimeHelpersKeepTheirEdges()
+    {
+        Assert.Equal([150, 200, 0], new[] { 0.25f, 0, 1 }.Select(share => 200d.ReducePercentage(share)));
+        Assert.Equal(
+            [1L, 0L, 0L],
+            new[]
+            {
+                new DateTime(1970, 1, 1, 0, 0, 1, DateTimeKind.Utc),
+                new DateTime(1969, 12, 31, 23, 59, 59, 500, DateTimeKind.Utc),
+                new DateTime(1970, 1, 1, 0, 0, 0, DateTimeKind.Local),
+            }.Select(date => date.Timestamp())
+        );
+        Assert.Equal(3600, new DateTimeOffset(1970, 1, 1, 2, 0, 0, TimeSpan.FromHours(1)).Timestamp());
+        Assert.Equal(
+            [
+                [],
+                [],
+                ["a", "b"],
+            ],
+            new[] { 0, -1, 3 }.Select(count => new[] { "a", "b" }.GetRandom(count))
+        );
+        Assert.Empty(((string[]?)null).GetRandom(0));
+        Assert.Equal(["a", "a", "b"], new[] { "a", "a", "b" }.GetRandom(3).Order());
+    }
+
+    [Fact]
     public void EveryCurveRunsFromItsStartToItsEnd()
     {
         var curves = typeof(EaseUtils).GetMethods().Where(method => method.GetParameters().Length == 4);

@@ -39,6 +39,7 @@ public sealed class VipTests : TestGame
 
         Assert.Equal(leftAfter, Vip.TimeLeftToEnd(), 3);
         Assert.Equal(VipTier.Basic, Vip.GetVipTier());
+        Assert.False(Vip.IsPremiumActive());
         // The server's welcome gift for the new time is fetched soon, not at the mailbox's next round.
         Assert.True(MailboxHelper.SecondsToNextPoll <= 15);
     }
@@ -84,10 +85,12 @@ public sealed class VipTests : TestGame
     {
         Vip.AddVipTime(60, "zedezir.vip_subscription_premium", null);
         Assert.Equal(VipTier.Premium, Vip.GetVipTier());
+        Assert.True(Vip.IsPremiumActive());
 
         Skip(61);
 
         Assert.Equal(VipTier.None, Vip.GetVipTier());
         Assert.False(Vip.IsVipActive());
+        Assert.False(Vip.IsPremiumActive());
     }
 }

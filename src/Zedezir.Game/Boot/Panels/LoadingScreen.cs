@@ -3,7 +3,7 @@ namespace Zedezir.Game.Boot.Panels;
 public interface ILoadingScreenController : IScreenController;
 
 /// <summary>What the player watches until the town is up: a progress bar, the current step and a changing quote.</summary>
-public sealed partial class LoadingScreen : UIScreen<ILoadingScreenController>, IPointerDown
+public sealed partial class LoadingScreen : UIScreen<ILoadingScreenController>
 {
     const float DownloadShare = 0.8f;
     const float FadeSeconds = 0.5f,
@@ -31,11 +31,10 @@ public sealed partial class LoadingScreen : UIScreen<ILoadingScreenController>, 
 
     public static void SetLoadingText(string text) => instance?.loadingText.Text = text;
 
-    public void OnPointerDown(PointerEvent e) => ZedezirUtils.CopyDeviceIdToClipboard();
-
     protected override void OnInit()
     {
         instance = this;
+        Object.Add<TapToCopyValue>();
         EventController.AddEventListener(ZedezirEvent.ON_API_VERSION_LOADED, ShowVersion);
     }
 

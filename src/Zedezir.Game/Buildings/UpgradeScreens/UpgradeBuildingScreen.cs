@@ -37,7 +37,7 @@ public sealed class UpgradeBuildingScreen : UIScreen<IUpgradeBuildingScreenContr
     public static UpgradeBuildingScreen Instance => ScreenManager.GetScreen<UpgradeBuildingScreen>();
 
     long ShownNetWorth => UpgradeNetWorth.Shown(screenController.NetWorth, distributionCenter.GetNetWorthMutliplier());
-    bool IsPremium => vipController.IsVipActive() && vipController.GetVipTier() == VipTier.Premium;
+    bool IsPremium => vipController.IsPremiumActive();
 
     public override bool IsExitable => true;
 

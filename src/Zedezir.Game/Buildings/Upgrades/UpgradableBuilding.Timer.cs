@@ -28,12 +28,14 @@ public abstract partial class UpgradableBuilding
     public TaskType TaskType => TaskType.BUILDING;
     public int TimeToUpgrade => timeToUpgradeByLevel.GetValueOrDefault(Level, 0);
     public double TotalTimeToUpgrade => TimeToUpgrade;
-    public double TimeToUpgradeWithVipReduction => TimeToUpgrade - VipReduction;
+    public double TimeToUpgradeWithVipReduction => TotalTimeToUpgrade.ReducePercentage(VipShare);
     public bool ShouldBeInstantUpgrade => TimeToUpgrade < 1;
     public double TimeLeftToFinish => GetTimeLeft();
     public bool ReadyToFinish => GetTimeLeft() <= 0;
 
-    double VipReduction => (double)TimeToUpgrade * (ActiveVip?.BuildingSpeedUpPercentage ?? 0);
+    float VipShare => ActiveVip?.BuildingSpeedUpPercentage ?? 0;
+
+    double VipReduction => TotalTimeToUpgrade * VipShare;
 
     public double GetUnlockTime() => TimeToUpgradeWithVipReduction;
 

@@ -36,9 +36,11 @@ public static partial class Extensions
         items is { Count: > 0 } ? items[Rng.Range(0, items.Count)] : default;
 
     /// <summary>Draws without putting back; a list that is too short is returned whole, in its order.</summary>
-    public static List<T> GetRandom<T>(this IReadOnlyList<T> items, int count)
+    public static List<T> GetRandom<T>(this IReadOnlyList<T>? items, int count)
     {
-        var left = items.ToList();
+        if (count < 1)
+            return [];
+        var left = items!.ToList();
         if (left.Count < count)
             return left;
 

@@ -5,12 +5,8 @@ public static partial class Extensions
     public static T AddOrGetComponent<T>(this SceneObject target)
         where T : Behaviour, new() => target.GetOrAdd<T>();
 
-    /// <summary>Plays an emitter together with all those below it.</summary>
-    public static void TruePlay(this ParticleEmitter emitter)
-    {
-        foreach (var part in emitter.Object.GetAllInChildren<ParticleEmitter>(includeInactive: false))
-            part.Play();
-    }
+    /// <summary>Plays an emitter together with each active one below it, every one of them once.</summary>
+    public static void TruePlay(this ParticleEmitter emitter) => emitter.Play(withChildren: true);
 }
 
 /// <summary>Reaches from a behaviour to its siblings.</summary>

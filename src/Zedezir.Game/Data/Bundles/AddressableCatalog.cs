@@ -40,15 +40,17 @@ public static class AddressableCatalog
         }
     }
 
-    /// <summary>The server's catalogue when it differs from the one in use, else null.</summary>
+    /// <summary>
+    /// The server's catalogue when it differs from the one in use, else null. An empty catalogue is no update: it would
+    /// leave the game without the content that it has.
+    /// </summary>
     public static async Task<BundleInfo[]?> CheckForUpdate()
     {
         if (
             AssetBundleController.Controller is not { } controller
-            || AssetBundleManifest.Read(await controller.DownloadManifest()) is not { } manifest
+            || AssetBundleManifest.Read(await controller.DownloadManifest()) is not { Addressables: [_, ..] latest }
         )
             return null;
-        var latest = manifest.Addressables ?? [];
         return latest.Select(bundle => bundle.Hash).SequenceEqual(Bundles.Select(bundle => bundle.Hash))
             ? null
             : latest;

@@ -17,6 +17,9 @@ public sealed class BundleRequest(string url, string name, string hash) : IDispo
     public bool IsResend { get; private set; }
     public string? Error { get; private set; }
     public bool IsError => Error is not null;
+
+    /// <summary>What was wrong with what came, when it came whole and is no bundle.</summary>
+    public string? Unreadable { get; private set; }
     public int ResponseCode { get; private set; }
 
     /// <summary>Null until the request is done, and afterwards when what came is no bundle.</summary>
@@ -40,6 +43,10 @@ public sealed class BundleRequest(string url, string name, string hash) : IDispo
             if (!isCached)
                 await Work.Run(() => BundleCache.Write(name, hash, bytes!));
         }
+        else if (!IsError)
+            Unreadable = bytes is null
+                ? "its copy on the device cannot be read"
+                : $"its {bytes.Length} bytes{(isCached ? " on the device" : "")} are no bundle";
         (AssetBundle, IsDone) = (bundle, true);
     }
 

@@ -9,6 +9,9 @@ public sealed partial class MainAssetBundleController
     AssetBundleManifest? manifest;
     bool isLoadingManifest;
 
+    // The last try had the main bundle whole, and it held no sound manifest.
+    bool manifestCameUnreadable;
+
     /// <summary>A request for the manifest made ahead of the content step, and the address it went to.</summary>
     public sealed record ManifestAhead(string Url, HttpCall Call);
 
@@ -96,7 +99,9 @@ public sealed partial class MainAssetBundleController
             "[ASSET_BUNDLES] Main bundle Manifest loaded to the memory successfully."
         );
         if (manifest is null)
-            return LoadingMessage.FAILED_TO_DOWNLOAD_ASSET_BUNDLES;
+            return manifestCameUnreadable
+                ? LoadingMessage.CURRUPTED_ASSET_BUNDLES
+                : LoadingMessage.FAILED_TO_DOWNLOAD_ASSET_BUNDLES;
 
         var manager = new AssetBundleManager(manifest, _variants);
         foreach (var bundle in manifest.Addressables ?? [])
@@ -126,9 +131,11 @@ public sealed partial class MainAssetBundleController
         if (!Online)
             return AssetBundleManifest.Read(AssetBundlePersistence.GetLastUsedManifestBytes());
 
+        var unreadable = 0;
         for (var tries = 0; tries < ManifestTries; tries++)
         {
             Logger.Log($"[ASSET_BUNDLES] Trying to load the main bundle. [{tries}/{ManifestTries}]", 1);
+            manifestCameUnreadable = false;
             if (await DownloadManifest(tries == 0 ? ahead : null) is not { } bytes)
                 continue;
             if (AssetBundleManifest.Read(bytes) is { } read)
@@ -136,8 +143,11 @@ public sealed partial class MainAssetBundleController
                 AssetBundlePersistence.SetLastUsedManifestBytes(bytes);
                 return read;
             }
+            (manifestCameUnreadable, unreadable) = (true, bytes.Length);
             await Wait.SecondsAsync(1);
         }
+        if (manifestCameUnreadable)
+            Log.Error($"[ASSET_BUNDLES] The main bundle is currupted: its {unreadable} bytes hold no sound manifest.");
         return null;
     }
 

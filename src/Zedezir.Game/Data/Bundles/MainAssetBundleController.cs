@@ -133,18 +133,21 @@ public sealed partial class MainAssetBundleController
 
         manager.RemoveLoadedAssetBundle(name);
         if (request.IsError)
+        {
             Logger.LogError(
                 $"[ASSET_BUNDLES] Error while trying to download the bundle {name} error: {request.Error}",
                 2
             );
-        else if (BundleCache.Holds(name, hash))
-        {
-            Logger.LogError($"[ASSET_BUNDLES] The bundle {name} is currupted.", 2);
-            AssetBundleController.MarkToCleanCache();
-            ThrowError(LoadingMessage.CURRUPTED_ASSET_BUNDLES);
+            ThrowError(LoadingMessage.FAILED_TO_DOWNLOAD_ASSET_BUNDLES);
             return;
         }
-        ThrowError(LoadingMessage.FAILED_TO_DOWNLOAD_ASSET_BUNDLES);
+
+        // It came, whole, and cannot be read: the connection is not to blame, on a new device no more than on one
+        // whose copy is damaged.
+        Log.Error($"[ASSET_BUNDLES] The bundle {name} is currupted: {request.Unreadable}.");
+        if (BundleCache.Holds(name, hash))
+            AssetBundleController.MarkToCleanCache();
+        ThrowError(LoadingMessage.CURRUPTED_ASSET_BUNDLES);
     }
 
     async Task<AssetBundleManager> WhenReady()

@@ -103,7 +103,7 @@ public static class DailyEventDatasource
             return [];
         try
         {
-            return JArray.Parse(text.Replace('{', '[').Replace('}', ']')).Select(id => (int)id).ToList();
+            return JArray.Parse(BraceList.AsJson(text)).Select(id => (int)id).ToList();
         }
         catch (Exception error) when (error is JsonException or FormatException or ArgumentException)
         {

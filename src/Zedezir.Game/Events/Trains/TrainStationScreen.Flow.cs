@@ -96,7 +96,7 @@ public sealed partial class TrainStationScreen
             {
                 InProgress = true;
                 Preferences.SetInt(EVENT_IN_PROGRESS_KEY, 1);
-                StartRoutine(DisplayEventEndsInTimer());
+                this.StartRoutineIfActive(DisplayEventEndsInTimer(), nameof(DisplayEventEndsInTimer));
             }
         }
         else

@@ -138,8 +138,7 @@ public sealed partial class TrainTrack : Behaviour
     public void SetAwardText(int value)
     {
         _AwardText.Text = value < 0 ? "" : value.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (Object.IsActiveInScene)
-            StartRoutine(RefreshAwardLayout());
+        this.StartRoutineIfActive(RefreshAwardLayout(), nameof(RefreshAwardLayout));
     }
 
     /// <summary>Lays the award panel out again at the end of the frame, so that it fits its new text.</summary>

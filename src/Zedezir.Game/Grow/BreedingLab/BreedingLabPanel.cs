@@ -29,7 +29,7 @@ public sealed partial class BreedingLabPanel : Behaviour
     public Button CollectButton => collectButton.Button;
 
     static Breeding? Process => Breeding.BreedingProcess;
-    bool IsPremiumVip => vipController.GetVipTier() == VipTier.Premium;
+    bool IsPremiumVip => vipController.IsPremiumActive();
 
     public void Init()
     {

@@ -14,6 +14,7 @@ public sealed class AlertUpgrade(SceneObject upgradeButton, SceneObject alert) :
 
     public override void OnTap()
     {
+        base.OnTap();
         if (CanClick())
             UpgradeScreen.Open(currentZone);
     }

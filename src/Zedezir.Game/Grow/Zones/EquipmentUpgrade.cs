@@ -47,7 +47,8 @@ public abstract class EquipmentUpgrade : IUpgradeTask
     protected abstract string MissingTimeMessage { get; }
 
     protected TimeRequirement? NextTimeRequirement => NextRequirements.OfType<TimeRequirement>().FirstOrDefault();
-    protected double TimeWithVipReduction => TotalTimeToUpgrade - (HasVip ? VipShare * TotalTimeToUpgrade : 0);
+    protected double TimeWithVipReduction =>
+        HasVip ? TotalTimeToUpgrade.ReducePercentage(VipShare) : TotalTimeToUpgrade;
     protected int RushPrice => ZedezirEconomy.GetUpgradeDurationCostInHardCurrency((float)TimeLeftToFinish);
 
     public abstract void FinishUpgrade();

@@ -177,17 +177,11 @@ public sealed partial class DeeplinkManager
     {
         var segments = ParseZedezirUrl(link);
         if (segments.Length < 2)
-            return new(
-                UrlValidityResponse.ResponseCode.Error,
-                $"[DeeplinkManager] zedezir link does not contain at least an object and an action {link}"
-            );
+            return Refused($"zedezir link does not contain at least an object and an action {link}");
 
         var (name, action) = (segments[0].ToLowerInvariant(), segments[^1].ToLowerInvariant());
         if (!LinkActions.TryGetValue(name, out var actions) || !actions.ContainsKey(action))
-            return new(
-                UrlValidityResponse.ResponseCode.Error,
-                $"[DeeplinkManager] zedezir link action does not exist {link}"
-            );
+            return Refused($"zedezir link action does not exist {link}");
 
         return name switch
         {
@@ -202,15 +196,9 @@ public sealed partial class DeeplinkManager
     UrlValidityResponse BuildingIsUnlocked()
     {
         if (!linkParams.TryGetValue("id", out var id))
-            return new(
-                UrlValidityResponse.ResponseCode.Error,
-                "[DeeplinkManager] url is missing the required parameter id"
-            );
+            return Refused("url is missing the required parameter id");
         if (GetBuilding(id) is not { } building)
-            return new(
-                UrlValidityResponse.ResponseCode.Error,
-                $"[DeeplinkManager] building could not be found with name {id}"
-            );
+            return Refused($"building could not be found with name {id}");
         return building.Blocked
             ? new(UrlValidityResponse.ResponseCode.HiddenFeature, $"Building is blocked {building.GetCategory()}")
             : new(UrlValidityResponse.ResponseCode.Ok);
@@ -219,12 +207,9 @@ public sealed partial class DeeplinkManager
     UrlValidityResponse ActorIsUnlocked()
     {
         if (!linkParams.TryGetValue("id", out var id))
-            return new(
-                UrlValidityResponse.ResponseCode.Error,
-                "[DeeplinkManager] url is missing the required parameter actorid"
-            );
+            return Refused("url is missing the required parameter actorid");
         if (GetActor(id) is not { } actor)
-            return new(UrlValidityResponse.ResponseCode.Error, $"[DeeplinkManager] actor id could not be found {id}");
+            return Refused($"actor id could not be found {id}");
         if (!actor.IsUnlocked)
             return new(UrlValidityResponse.ResponseCode.FeatureWarning, "floating_text.actor_not_available");
         return actor.IsVisible
@@ -240,6 +225,10 @@ public sealed partial class DeeplinkManager
             ? new(UrlValidityResponse.ResponseCode.FeatureWarning, "floating_text.bundle_already_purchased")
             : new(UrlValidityResponse.ResponseCode.HiddenFeature, "No bundle is currently available");
     }
+
+    /// <summary>A link that cannot be followed, for the log.</summary>
+    static UrlValidityResponse Refused(string reason) =>
+        new(UrlValidityResponse.ResponseCode.Error, "[DeeplinkManager] " + reason);
 
     Building? GetBuilding(string id) =>
         int.TryParse(id, out var number)

@@ -222,7 +222,7 @@ public sealed class LevelUpScreen : UIScreen<ILevelUpScreenController>
     {
         isDoubled = true;
         Tween.Value(softCurrencyReward, 1, 2, CountSeconds, ShowMoney);
-        if (vipController.IsVipActive() && vipController.GetVipTier() == VipTier.Premium)
+        if (vipController.IsPremiumActive())
             Tween.After(softCurrencyReward, CountSeconds + VipCloseDelay, () => Hide());
     }
 }

@@ -36,7 +36,7 @@ public sealed partial class AdvertisingManager : IAdvertisingManager
     public int UpdatedOfferwallCredit => updatedOfferwallCredit;
 
     static IVipController Vip => ZedezirInstaller.Resolve<IVipController>();
-    bool IsPremium => Vip.IsVipActive() && Vip.GetVipTier() == VipTier.Premium;
+    bool IsPremium => Vip.IsPremiumActive();
 
     public void Init(Action<int>? onOfferwallSuccess)
     {

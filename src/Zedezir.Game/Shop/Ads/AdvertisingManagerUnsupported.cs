@@ -47,7 +47,7 @@ public sealed class AdvertisingManagerUnsupported : IAdvertisingManager
         bool vipSkippable = false
     )
     {
-        if (!vipSkippable || !Vip.IsVipActive() || Vip.GetVipTier() != VipTier.Premium)
+        if (!vipSkippable || !Vip.IsPremiumActive())
             return false;
         onClosed?.Invoke();
         Logger.Log("[AdventisingManager] On AdClosed:");

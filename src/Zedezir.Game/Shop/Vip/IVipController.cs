@@ -7,6 +7,9 @@ public interface IVipController
     double TimeLeftToEnd();
     bool IsVipActive();
 
+    /// <summary>Whether the subscription runs and is the premium one, whose perks skip the videos.</summary>
+    bool IsPremiumActive();
+
     /// <summary>The share taken off the time of an upgrade while the subscription runs.</summary>
     float BuildingSpeedUpPercentage { get; }
     float LightingSpeedUpPercentage { get; }

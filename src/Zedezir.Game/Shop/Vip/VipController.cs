@@ -47,6 +47,8 @@ public sealed class VipController : IVipController
 
     public VipTier GetVipTier() => IsVipActive() ? (VipTier)Record.Tier : VipTier.None;
 
+    public bool IsPremiumActive() => GetVipTier() == VipTier.Premium;
+
     public bool ValidSubscriptionPlatform() => true;
 
     public void Init()

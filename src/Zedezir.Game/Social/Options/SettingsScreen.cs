@@ -107,8 +107,8 @@ public sealed class SettingsScreen : Behaviour
             Kit.Body("screen.settings.controls_text"),
             Kit.Line(
                 Kit.Stack(
-                        Kit.Text(out settings.deviceIdText, Lettering.Caption.Left),
-                        Kit.Text(out settings.qvxIdText, Lettering.Caption.Left)
+                        Kit.Text(out settings.deviceIdText, Lettering.Caption.Left).With(new TapToCopyValue()),
+                        Kit.Text(out settings.qvxIdText, Lettering.Caption.Left).With(new TapToCopyQVXId())
                     )
                     .Grow(),
                 Kit.Button(out settings.restoreIAPButton, Tone.Plain, "screen.settings.restore_purchases")

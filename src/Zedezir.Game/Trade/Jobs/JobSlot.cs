@@ -147,7 +147,7 @@ public sealed class NormalJobSlot : JobSlot, IPaidJobSlot
 
     static int[] UnlockPrices()
     {
-        var text = ZedezirSettings.GetString("jobs:unlock_slots_price", "[50]").Replace('{', '[').Replace('}', ']');
+        var text = BraceList.AsJson(ZedezirSettings.GetString("jobs:unlock_slots_price", "[50]"));
         try
         {
             return JsonConvert.DeserializeObject<int[]>(text) ?? [];

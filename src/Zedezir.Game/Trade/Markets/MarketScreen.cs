@@ -223,8 +223,7 @@ public sealed partial class MarketScreen : UIScreen<IMarketScreenController>
         if (scrollRect is null)
             return;
         scrollRect.Object.Active = true;
-        if (Object.IsActiveInScene)
-            StartRoutine(ScrollToTop(scrollRect));
+        this.StartRoutineIfActive(ScrollToTop(scrollRect), nameof(ScrollToTop));
     }
 
     static IEnumerator ScrollToTop(ScrollView view)

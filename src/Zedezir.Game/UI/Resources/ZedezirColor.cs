@@ -5,7 +5,7 @@ public static class ZedezirColor
 {
     public static readonly Color white = Color.Hex("#ffffff");
     public static readonly Color whiteTransparent = Color.Hex("#ffffff").WithAlpha(0);
-    public static readonly Color semiTransparent = Color.Hex("#ffffff").WithAlpha(0.5f);
+    public static readonly Color semiTransparent = Color.Hex("#ffffff80");
     public static readonly Color marketNewSale = Color.Hex("#8b4626");
     public static readonly Color darkGray = Color.Hex("#252525");
     public static readonly Color gray = Color.Hex("#808080");

@@ -85,11 +85,11 @@ public abstract class UIScreen : Behaviour, IUIScreen
 
     public void Init()
     {
-        canvas = Object.GetOrAdd<Canvas>();
+        canvas = this.GetOrAddComponent<Canvas>();
         canvas.OverrideSorting = true;
         canvas.SortingLayer = UIOrder.Layer;
         canvas.SortingOrder = 0;
-        canvasGroup = Object.GetOrAdd<CanvasGroup>();
+        canvasGroup = this.GetOrAddComponent<CanvasGroup>();
         SetOverlayButtonAction(OnOverlayButtonClick);
         SetExitButtonAction(OnExitButtonClick);
         screenAnimation?.Reset(this);

@@ -52,9 +52,9 @@ public sealed class RushButtonAnimation : Behaviour
             .Id;
     }
 
-    public void PlayShineParticle() => shine.Play();
+    public void PlayShineParticle() => shine.TruePlay();
 
-    public void PlayExplosionParticle() => explosion.Play();
+    public void PlayExplosionParticle() => explosion.TruePlay();
 
     public void UpdateMaterialValues(float glow) => Get<ButtonFace>()!.Glow = glow;
 

@@ -73,21 +73,47 @@ public sealed class BundleTests : IDisposable
         Assert.Empty(messages);
     }
 
-    [Fact]
-    public void ARetryFetchesOnlyTheBundleThatFailed()
+    [Theory]
+    [InlineData(true, LoadingMessage.CURRUPTED_ASSET_BUNDLES)]
+    [InlineData(false, LoadingMessage.FAILED_TO_DOWNLOAD_ASSET_BUNDLES)]
+    public void ARetryFetchesOnlyTheBundleThatFailed(bool cameCorrupt, LoadingMessage told)
     {
         var sound = server.Files["b"];
-        server.Files["b"] = [1, 2, 3];
+        if (cameCorrupt)
+            server.Files["b"] = [1, 2, 3];
+        else
+            server.Refused.Add("b");
+        var errors = new List<string>();
+        Log.Written += entry => errors.AddRange(entry.Kind == LogKind.Error ? [entry.Message] : []);
         var controller = Load(online: true);
-        Assert.Equal([LoadingMessage.FAILED_TO_DOWNLOAD_ASSET_BUNDLES], messages);
+        Assert.Equal([told], messages);
+        Assert.Equal(
+            cameCorrupt,
+            errors.Contains("[ASSET_BUNDLES] The bundle b is currupted: its 3 bytes are no bundle.")
+        );
         RunUntil(() => controller.Manager!.IsLoaded("a"));
 
         server.Files.Remove("a");
         server.Files["b"] = sound;
+        server.Refused.Clear();
         controller.LoadManifestAsync().Forget();
         controller.LoadCoreBundlesAsync(null).Forget();
         RunUntil(() => controller.IsAllAssetBundlesLoaded);
         Assert.Single(messages);
+    }
+
+    [Theory]
+    [InlineData(true, LoadingMessage.CURRUPTED_ASSET_BUNDLES)]
+    [InlineData(false, LoadingMessage.FAILED_TO_DOWNLOAD_ASSET_BUNDLES)]
+    public void AManifestThatCameAndCannotBeReadIsCorrupt(bool cameCorrupt, LoadingMessage told)
+    {
+        if (cameCorrupt)
+            server.Files["Android"] = Zip("assetbundlemanifest", "{\"bundles\":[");
+        else
+            server.Files.Remove("Android");
+        // The tries are a second apart.
+        Load(online: true, frame: 0.1);
+        Assert.Equal([told], messages);
     }
 
     [Fact]
@@ -160,7 +186,30 @@ public sealed class BundleTests : IDisposable
         Assert.Equal(["a", "b"], controller.Manager!.GetAssetBundlesName());
     }
 
-    MainAssetBundleController Load(bool online, string url = "http://127.0.0.1:1/content")
+    [Theory]
+    [InlineData("""{"bundles":[],"addressables":[{"name":"town","hash":"ffffffffffffffffffffffffffffffff"}]}""", true)]
+    [InlineData("""{"bundles":[],"addressables":[{"name":"town","hash":"0123456789abcdef0123456789abcdef"}]}""", false)]
+    [InlineData("""{"bundles":[],"addressables":[]}""", false)]
+    [InlineData("""{"bundles":[]}""", false)]
+    [InlineData(null, false)]
+    public async Task OnlyANewCatalogueOfContentIsAnUpdate(string? latest, bool isUpdate)
+    {
+        server.Files["Android"] = Zip(
+            "assetbundlemanifest",
+            """{"bundles":[],"addressables":[{"name":"town","hash":"0123456789abcdef0123456789abcdef"}]}"""
+        );
+        GameLoop.Step();
+        AssetBundleController.Init(true);
+        RunUntil(AssetBundleController.IsManifestLoaded);
+
+        server.Files["Android"] = latest is null ? [1, 2, 3] : Zip("assetbundlemanifest", latest);
+        var answer = new AddressablesLoader().CheckForCatalogUpdates();
+        RunUntil(() => answer.IsCompleted);
+
+        Assert.Equal(isUpdate, await answer);
+    }
+
+    MainAssetBundleController Load(bool online, string url = "http://127.0.0.1:1/content", double frame = 0.001)
     {
         // A frame takes the thread back from the test runner, so that awaits resume within frames.
         GameLoop.Step();
@@ -168,18 +217,18 @@ public sealed class BundleTests : IDisposable
         var isDone = false;
         controller.LoadManifestAsync().Forget();
         controller.LoadCoreBundlesAsync(_ => isDone = true).Forget();
-        RunUntil(() => isDone || messages.Count > 0);
+        RunUntil(() => isDone || messages.Count > 0, frame);
         return controller;
     }
 
     void OnMessage(EventData data) => messages.Add(data.Get<LoadingMessage>("message"));
 
-    static void RunUntil(Func<bool> done) =>
+    static void RunUntil(Func<bool> done, double frame = 0.001) =>
         Assert.True(
             SpinWait.SpinUntil(
                 () =>
                 {
-                    GameLoop.Step(0.001);
+                    GameLoop.Step(frame);
                     return done();
                 },
                 TimeSpan.FromSeconds(30)
@@ -205,6 +254,9 @@ public sealed class BundleTests : IDisposable
     {
         public Dictionary<string, byte[]> Files { get; } = [];
 
+        /// <summary>Files whose size is told but whose download fails.</summary>
+        public HashSet<string> Refused { get; } = [];
+
         /// <summary>The files asked for, in the order asked.</summary>
         public ConcurrentQueue<string> Asked { get; } = [];
 
@@ -213,11 +265,14 @@ public sealed class BundleTests : IDisposable
             CancellationToken cancellationToken
         )
         {
-            Asked.Enqueue(request.RequestUri!.Segments[^1]);
+            var name = request.RequestUri!.Segments[^1];
+            Asked.Enqueue(name);
             return Task.FromResult(
-                Files.TryGetValue(request.RequestUri!.Segments[^1], out var body)
+                request.Method == HttpMethod.Get && Refused.Contains(name)
+                    ? new HttpResponseMessage(HttpStatusCode.InternalServerError)
+                : Files.TryGetValue(name, out var body)
                     ? new HttpResponseMessage { Content = new ByteArrayContent(body) }
-                    : new HttpResponseMessage(HttpStatusCode.NotFound)
+                : new HttpResponseMessage(HttpStatusCode.NotFound)
             );
         }
     }
