@@ -258,7 +258,12 @@ public sealed class StorageScreen : UIScreen<IStorageScreenController>
     void Refreshed()
     {
         emptyText.Active = items.Count == 0;
-        StorageShelfGaps.Fill(firstShelf, secondShelf, category is ItemCategory.Strain or ItemCategory.EpicBud);
+        StorageShelfGaps.Fill(
+            firstShelf,
+            secondShelf,
+            category is ItemCategory.Strain or ItemCategory.EpicBud,
+            empty: items.Count == 0
+        );
         RefreshCapacityContent();
     }
 

@@ -2,14 +2,14 @@ namespace Zedezir.Game.Players.Stock;
 
 /// <summary>
 /// Faint empty places on the storage shelves up to a full shelf each, so that a half-empty warehouse reads as room to
-/// fill rather than as a bare plank.
+/// fill rather than as a bare plank. An empty storage leaves its first shelf bare, for the note that tells it is empty.
 /// </summary>
 public static class StorageShelfGaps
 {
     const string Name = "Gap";
     const int PlacesOnShelf = 6;
 
-    public static void Fill(SceneObject firstShelf, SceneObject secondShelf, bool jars)
+    public static void Fill(SceneObject firstShelf, SceneObject secondShelf, bool jars, bool empty)
     {
         foreach (var shelf in (SceneObject[])[firstShelf, secondShelf])
         {
@@ -19,7 +19,7 @@ public static class StorageShelfGaps
                 gap.Destroy();
             }
             var taken = shelf.Children.Count(child => child.Active);
-            for (var i = taken; i < PlacesOnShelf; i++)
+            for (var i = taken; i < (empty && shelf == firstShelf ? 0 : PlacesOnShelf); i++)
                 Create(jars).SetParent(shelf);
         }
     }

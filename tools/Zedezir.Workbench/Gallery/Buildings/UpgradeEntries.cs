@@ -165,6 +165,10 @@ static class UpgradeEntries
         StorageScreen.Show((StorageBuilding)game.GiveBuilding(Warehouse, 3));
     }
 
+    // A warehouse with nothing in it: the note stands on a bare first shelf, clear of the empty places.
+    [GalleryEntry("warehouse-empty")]
+    static void Empty(GameSession game) => StorageScreen.Show((StorageBuilding)game.GiveBuilding(Warehouse, 3));
+
     /// <summary>Counts far past the room, as forced gifts leave them: the widest numbers that a jar carries.</summary>
     [GalleryEntry("warehouse-heaps")]
     static void Heaps(GameSession game)
