@@ -37,20 +37,26 @@ public static class Sight
     {
         const StringComparison AnyCase = StringComparison.OrdinalIgnoreCase;
         using var still = Pointers.HoldStill();
-        var named = Scene
-            .ActiveObjects()
-            .Where(candidate =>
-                name.EndsWith(candidate.Name, AnyCase) && $"/{candidate.Path}".EndsWith($"/{name}", AnyCase)
-            );
-        var labelled = Scene
-            .FindAll<Label>()
-            .Where(label => label.PlainText.Equals(name, AnyCase))
-            .Select(label => HandlerOf(label.Object))
-            .OfType<SceneObject>();
-        var classed = Scene
-            .FindAll<Behaviour>()
-            .Where(behaviour => behaviour.GetType().Name == name)
-            .Select(behaviour => behaviour.Object);
+        // A script asks for a name every frame while it waits, so the scene is walked once for all three kinds.
+        List<SceneObject> named = [],
+            labelled = [],
+            classed = [];
+        foreach (var candidate in Scene.ActiveObjects())
+        {
+            if (name.EndsWith(candidate.Name, AnyCase) && $"/{candidate.Path}".EndsWith($"/{name}", AnyCase))
+                named.Add(candidate);
+            foreach (var behaviour in candidate.Behaviours)
+            {
+                if (
+                    behaviour is Label label
+                    && label.PlainText.Equals(name, AnyCase)
+                    && HandlerOf(label.Object) is { } handler
+                )
+                    labelled.Add(handler);
+                if (behaviour.GetType().Name == name)
+                    classed.Add(candidate);
+            }
+        }
         return Reachable(named.Concat(labelled).Concat(classed)).FirstOrDefault();
     }
 
