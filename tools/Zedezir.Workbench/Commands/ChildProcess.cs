@@ -10,6 +10,9 @@ public static class ChildProcess
 {
     static readonly TimeSpan LongestRun = TimeSpan.FromMinutes(20);
 
+    /// <summary>The calls after which a brief run's code is compiled again, optimised; the runtime's own is 30.</summary>
+    const int BriefCallCount = 30_000;
+
     /// <summary>Names the folder in which the local servers of the children keep the bundles that they packed.</summary>
     public const string PackedBundlesVariable = "ZEDEZIR_PACKED_BUNDLES";
 
@@ -44,7 +47,9 @@ public static class ChildProcess
 
     /// <summary>
     /// Runs a play of a few seconds, which ends before code that the runtime compiles again from what it measured
-    /// could pay for the measuring. Nothing that the play does or checks changes.
+    /// could pay for the measuring, or for compiling it again at all: what the build compiled ahead runs as it is, and
+    /// only code called many thousand times is compiled anew. Nor are the compiled pages mapped twice to keep them
+    /// from being written. Nothing that the play does or checks changes.
     /// </summary>
     public static Task<Outcome> RunBriefly(params IEnumerable<string> arguments) => Run(arguments, briefly: true);
 
@@ -60,7 +65,11 @@ public static class ChildProcess
         else
             start.Environment.Remove(PackedBundlesVariable);
         if (briefly)
+        {
             start.Environment["DOTNET_TieredPGO"] = "0";
+            start.Environment["DOTNET_TC_CallCountThreshold"] = $"{BriefCallCount}";
+            start.Environment["DOTNET_EnableWriteXorExecute"] = "0";
+        }
         return Process.Start(start)!;
     }
 
