@@ -14,6 +14,11 @@ public sealed class DetachedRecordTests : TestGame
     [InlineData("broken scenery")]
     [InlineData("drops")]
     [InlineData("bundles")]
+    [InlineData("daily events")]
+    [InlineData("jobs")]
+    [InlineData("cup")]
+    [InlineData("player strains")]
+    [InlineData("storage")]
     public void ACopyWritesWhatTheRecordWritesAndKeepsItWhenTheRecordChanges(string fixture)
     {
         var (record, change) = fixture switch
@@ -25,6 +30,11 @@ public sealed class DetachedRecordTests : TestGame
             "strain qualities" => StrainQualities(),
             "broken scenery" => BrokenScenery(),
             "drops" => Drops(),
+            "daily events" => DailyEvents(),
+            "jobs" => Jobs(),
+            "cup" => Cup(),
+            "player strains" => PlayerStrains(),
+            "storage" => StoredCounts(),
             _ => Bundles(),
         };
         AssertDetached(record, change);
@@ -181,6 +191,113 @@ public sealed class DetachedRecordTests : TestGame
                 drop.quantity = 5;
                 drop.startTime = Time.GetUtcNow().UtcDateTime;
                 record.dropAfterLoad.Add(new(new ItemQuantity(ItemById(Bucks), 40), new(0, 0, 0)), saveAfter: false);
+            }
+        );
+    }
+
+    static (IPersistence, Action) DailyEvents()
+    {
+        var counted = GoalFactory.CreateGoal((int)GoalType.HARVEST_TYPE_3, 0, null, null, int.MaxValue);
+        var goal = new DailyEventGoal(1, "harvest", [new MultipliableGoal(counted, 3)]);
+        var edition = new DailyEvent(1, 1, "harvest_festival", 60, [goal], [new(10), new(100)])
+        {
+            LeaderboardRank = new(
+                JObject.Parse("""{"position":4,"quantity_of_players":20,"ranking":[{"score":90}]}""")
+            ),
+        };
+        var record = new DailyEventsPersistence();
+        record.DailyEvents.Add(edition, saveAfter: false);
+        record.DailyEventsCompleted.Change(7, true, saveAfter: false);
+        return (
+            record,
+            () =>
+            {
+                counted.SetProgress(12);
+                edition.Milestones[0].IsRewardCollected = true;
+                edition.LeaderboardRank.Rank[0].score = 120;
+                goal.MultipliableGoals.Add(new(GoalFactory.CreateGoal((int)GoalType.HARVEST_TYPE_1, 0, 1, null, 9), 2));
+                record.Tier.Set(2, saveAfter: false);
+            }
+        );
+    }
+
+    (IPersistence, Action) Jobs()
+    {
+        var order = new ActiveJob
+        {
+            Requirements = [new ItemRequirement(Planks, 4)],
+            Rewards = [new RewardItem(Bucks, 30)],
+        };
+        var wait = new IdleJob { FinishTime = Time.GetUtcNow().UtcDateTime };
+        var slot = new NormalJobSlot { Index = 0, Job = order };
+        var record = new JobPersistence();
+        record.Slots.AddRange([slot, new RentableJobSlot { Index = 1, Job = wait }]);
+        return (
+            record,
+            () =>
+            {
+                order.Requirements.Add(new ItemRequirement(Planks + 1, 2));
+                order.Rewards.Clear();
+                wait.FinishTime = wait.FinishTime.AddMinutes(5);
+                slot.isUnlocked = true;
+                record.Slots.Add(new VipJobSlot { Index = 2 });
+                record.SkippedJobs = 3;
+            }
+        );
+    }
+
+    static (IPersistence, Action) Cup()
+    {
+        var cup = new ZedezirCup { edition = 3, rankingLeague = [new() { name = "Ada", score = 40 }] };
+        cup.playerGems.gemsQuantity[ZedezirCupGems.INDICA_GEM_ID] = 2;
+        var record = new ZedezirCupPersistence();
+        record.qualificationCup.Set(cup, saveAfter: false);
+        record.zedezirCupEditions.Change(3, true, saveAfter: false);
+        return (
+            record,
+            () =>
+            {
+                cup.rankingLeague[0].score = 55;
+                cup.rankingTopStrain.Add(new() { name = "Bo" });
+                cup.playerGems.gemsQuantity[ZedezirCupGems.INDICA_GEM_ID] = 5;
+                record.zedezirCupEditions.Change(4, true, saveAfter: false);
+            }
+        );
+    }
+
+    static (IPersistence, Action) PlayerStrains()
+    {
+        var strain = new PlayerUnlockedStrain(1, 7, 10, 0, true);
+        var record = new PlayerStrainPersistence();
+        record.playerUnlockedStrains.Add(strain, saveAfter: false);
+        record.playerUnlockedStrains.Add(
+            new PlayerUnlockedZedezirCupStrain(1001, 0, 0, 0, 2, 3, "Gold", "Ada", null),
+            saveAfter: false
+        );
+        return (
+            record,
+            () =>
+            {
+                strain.totalXp = 50;
+                ((PlayerUnlockedZedezirCupStrain)record.playerUnlockedStrains[1]).strainName = "Silver";
+            }
+        );
+    }
+
+    // A record without a copy of its own, copied member by member: the counts sit in dictionaries within one.
+    static (IPersistence, Action) StoredCounts()
+    {
+        var pots = new Dictionary<int, KryptoInteger> { [1] = 5 };
+        var record = new StoragePersistence();
+        record.Storage.Change(ItemCategory.Pot, pots, saveAfter: false);
+        record.UnlockedItems.Change(1, true, saveAfter: false);
+        return (
+            record,
+            () =>
+            {
+                pots[1] = 7;
+                pots[2] = 1;
+                record.drc.Set(4, saveAfter: false);
             }
         );
     }
