@@ -1,3 +1,4 @@
+using System.Text;
 using Newtonsoft.Json.Serialization;
 
 namespace Zedezir.Game.Tests.Saves;
@@ -350,6 +351,66 @@ public sealed class DetachedRecordTests : TestGame
                 Persistence.ReadStoredText(CityItemPersistence.Key)
             )
         );
+    }
+
+    // The settings are made anew at every login, so that the run has no text of them; the device's is the last good one.
+    [Fact]
+    public void ARecordMadeAnewIsCopiedWhenTheDeviceHoldsATextOfIt()
+    {
+        var key = ZedezirSettingsPersistence.Key;
+        PersistenceToolbox.Init<ZedezirSettingsPersistence>().settings.Change("cup:tiers", "3");
+        PersistenceToolbox.ProcessPersistencesSaveOnHashSet();
+        Assert.True(Persistence.LastText(key)!.IsValueCreated);
+        _ = Persistence.ReadStoredText(key);
+
+        var fresh = PersistenceToolbox.Init<ZedezirSettingsPersistence>();
+        fresh.settings.Change("cup:tiers", "4");
+        PersistenceToolbox.ProcessPersistencesSaveOnHashSet();
+        var flushed = Persistence.Serialize(fresh);
+        fresh.settings.Change("cup:tiers", "5", saveAfter: false);
+
+        Assert.False(Persistence.LastText(key)!.IsValueCreated);
+        Assert.Equal(flushed, Persistence.ReadStoredText(key));
+    }
+
+    // What the member by member copy cannot vouch for is serialised on the frame, as before.
+    [Fact]
+    public void ARecordHoldingWhatCannotBeCopiedHasNoCopy()
+    {
+        Assert.NotNull(new Plain().Detach());
+        Assert.Null(new WorkedOut().Detach());
+        Assert.Null(new Opaque().Detach());
+        Assert.Null(new OpaqueList().Detach());
+    }
+
+    sealed class Plain : PersistenceBase<Plain>
+    {
+        [Newtonsoft.Json.JsonProperty]
+        readonly PersistenceDictionary<string, List<int>> counts = new();
+
+        [Newtonsoft.Json.JsonProperty]
+        public int[] Marks { get; set; } = [];
+    }
+
+    sealed class WorkedOut : PersistenceBase<WorkedOut>
+    {
+        [Newtonsoft.Json.JsonProperty]
+        readonly PersistenceVariable<int> level = new();
+
+        [Newtonsoft.Json.JsonProperty]
+        int Doubled => level.Get() * 2;
+    }
+
+    sealed class Opaque : PersistenceBase<Opaque>
+    {
+        [Newtonsoft.Json.JsonProperty]
+        readonly PersistenceVariable<StringBuilder> text = new(new());
+    }
+
+    sealed class OpaqueList : PersistenceBase<OpaqueList>
+    {
+        [Newtonsoft.Json.JsonProperty]
+        public List<StringBuilder> Lines = [];
     }
 
     // Walks the stored members as the serializer does: no object that can change may be reached from both.
