@@ -20,9 +20,6 @@ public static class StoredMembers
 public static class StoredCopy<TValue>
 {
     public static readonly Func<TValue, TValue>? Copy = StoredCopy.Make<TValue>();
-
-    /// <summary>Whether the value can be taken as it is: nothing in it can change.</summary>
-    public static readonly bool IsPlain = StoredCopy.IsPlain(typeof(TValue));
 }
 
 /// <summary>How <see cref="StoredCopy{TValue}"/> copies each kind of value, worked out once a type.</summary>
@@ -66,17 +63,29 @@ public static class StoredCopy
             && IsPlain(type.GenericTypeArguments[0])
         )
             return Shaped<TValue>(nameof(CopyDictionary), type.GenericTypeArguments);
-        if (
-            !type.IsValueType
-            && type.GetMethod("Detach", BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes) is { } detach
-            && detach.ReturnType.IsAssignableTo(type)
-            && !detach.ReturnType.IsValueType
-        )
+        if (!type.IsValueType && OwnDetach(type) is { } detach)
         {
             var own = (Func<TValue, TValue>)Delegate.CreateDelegate(typeof(Func<TValue, TValue>), detach);
             return value => value is null ? value : own(value);
         }
         return null;
+    }
+
+    // A copy that the class makes of itself, of its own type; one named so but of another kind does not count.
+    static MethodInfo? OwnDetach(Type type)
+    {
+        try
+        {
+            return
+                type.GetMethod("Detach", BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes) is { } detach
+                && detach.ReturnType.IsAssignableTo(type)
+                ? detach
+                : null;
+        }
+        catch (AmbiguousMatchException)
+        {
+            return null;
+        }
     }
 
     // A shape's copier is made only when its elements have one.
@@ -157,8 +166,6 @@ static class RecordCopy<T>
                 typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!
             );
 
-    public static bool Exists => Replaced is not null;
-
     public static T? Of(T record)
     {
         if (Replaced is null)
@@ -203,7 +210,10 @@ static class RecordCopy<T>
         field.IsDefined(typeof(CompilerGeneratedAttribute))
         && field.Name is ['<', .. var rest]
         && rest.IndexOf('>') is var end and > 0
-        && type.GetProperty(rest[..end], BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+        && type.GetProperty(
+            rest[..end],
+            BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly
+        )
             is { } property
         && StoredMembers.IsStored(property);
 
