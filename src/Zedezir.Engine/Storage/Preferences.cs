@@ -70,6 +70,9 @@ public static class Preferences
 
     public static bool Has(string key) => Find(key) != null;
 
+    /// <summary>The value as the store holds it, without waiting for it if the writer is still working it out.</summary>
+    public static Lazy<string>? Held(string key) => Find(key);
+
     public static string GetString(string key, string fallback = "") => Find(key)?.Value ?? fallback;
 
     public static int GetInt(string key, int fallback = 0) =>

@@ -1,3 +1,4 @@
+using System.Buffers.Text;
 using System.Collections.Concurrent;
 
 namespace Zedezir.Game.Saves;
@@ -141,16 +142,17 @@ public static class Persistence
         {
             var record = value as IPersistence;
             record?.OnPreSave();
-            // A large record is copied here, in the state of this frame, and written out by the writer. Its first
-            // text is made here, so that a copy that fails to be written can keep the last good one.
-            var previous = lastTexts.GetValueOrDefault(key);
+            // A record is copied here, in the state of this frame, and written out by the writer. A copy that fails
+            // to be written keeps the last good text, so one with none is written here.
+            var stored = Doruzavedu.Encrypt(key);
+            var previous = lastTexts.GetValueOrDefault(key) ?? (record is null ? null : OnTheDevice(stored));
             var snapshot =
                 previous is not null && record?.Detach() is { } copy
                     ? Detached(key, copy, previous)
                     : new Lazy<string>(Serialize(value));
             if (record is not null)
                 lastTexts[key] = snapshot;
-            Preferences.SaveLater(Doruzavedu.Encrypt(key), () => Doruzavedu.Encrypt(snapshot.Value));
+            Preferences.SaveLater(stored, () => Doruzavedu.Encrypt(snapshot.Value));
             return true;
         }
         catch (Exception error)
@@ -159,6 +161,13 @@ public static class Persistence
             return false;
         }
     }
+
+    // The device's text of a record that this run has neither written nor read, as one made anew at the login: the
+    // last good one. Only a text at hand counts; one that the writer is still making, or a damaged one, does not.
+    static Lazy<string>? OnTheDevice(string stored) =>
+        Preferences.Held(stored) is { IsValueCreated: true } held && Base64.IsValid(held.Value)
+            ? new(() => Doruzavedu.Decrypt(held.Value, false))
+            : null;
 
     // Once written, the text lets go of the copy and of the text before it.
     internal static Lazy<string> Detached(string key, object copy, Lazy<string> previous)

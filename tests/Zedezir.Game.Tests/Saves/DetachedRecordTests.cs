@@ -1,3 +1,4 @@
+using System.Text;
 using Newtonsoft.Json.Serialization;
 
 namespace Zedezir.Game.Tests.Saves;
@@ -14,6 +15,11 @@ public sealed class DetachedRecordTests : TestGame
     [InlineData("broken scenery")]
     [InlineData("drops")]
     [InlineData("bundles")]
+    [InlineData("daily events")]
+    [InlineData("jobs")]
+    [InlineData("cup")]
+    [InlineData("player strains")]
+    [InlineData("storage")]
     public void ACopyWritesWhatTheRecordWritesAndKeepsItWhenTheRecordChanges(string fixture)
     {
         var (record, change) = fixture switch
@@ -25,6 +31,11 @@ public sealed class DetachedRecordTests : TestGame
             "strain qualities" => StrainQualities(),
             "broken scenery" => BrokenScenery(),
             "drops" => Drops(),
+            "daily events" => DailyEvents(),
+            "jobs" => Jobs(),
+            "cup" => Cup(),
+            "player strains" => PlayerStrains(),
+            "storage" => StoredCounts(),
             _ => Bundles(),
         };
         AssertDetached(record, change);
@@ -185,6 +196,113 @@ public sealed class DetachedRecordTests : TestGame
         );
     }
 
+    static (IPersistence, Action) DailyEvents()
+    {
+        var counted = GoalFactory.CreateGoal((int)GoalType.HARVEST_TYPE_3, 0, null, null, int.MaxValue);
+        var goal = new DailyEventGoal(1, "harvest", [new MultipliableGoal(counted, 3)]);
+        var edition = new DailyEvent(1, 1, "harvest_festival", 60, [goal], [new(10), new(100)])
+        {
+            LeaderboardRank = new(
+                JObject.Parse("""{"position":4,"quantity_of_players":20,"ranking":[{"score":90}]}""")
+            ),
+        };
+        var record = new DailyEventsPersistence();
+        record.DailyEvents.Add(edition, saveAfter: false);
+        record.DailyEventsCompleted.Change(7, true, saveAfter: false);
+        return (
+            record,
+            () =>
+            {
+                counted.SetProgress(12);
+                edition.Milestones[0].IsRewardCollected = true;
+                edition.LeaderboardRank.Rank[0].score = 120;
+                goal.MultipliableGoals.Add(new(GoalFactory.CreateGoal((int)GoalType.HARVEST_TYPE_1, 0, 1, null, 9), 2));
+                record.Tier.Set(2, saveAfter: false);
+            }
+        );
+    }
+
+    (IPersistence, Action) Jobs()
+    {
+        var order = new ActiveJob
+        {
+            Requirements = [new ItemRequirement(Planks, 4)],
+            Rewards = [new RewardItem(Bucks, 30)],
+        };
+        var wait = new IdleJob { FinishTime = Time.GetUtcNow().UtcDateTime };
+        var slot = new NormalJobSlot { Index = 0, Job = order };
+        var record = new JobPersistence();
+        record.Slots.AddRange([slot, new RentableJobSlot { Index = 1, Job = wait }]);
+        return (
+            record,
+            () =>
+            {
+                order.Requirements.Add(new ItemRequirement(Planks + 1, 2));
+                order.Rewards.Clear();
+                wait.FinishTime = wait.FinishTime.AddMinutes(5);
+                slot.isUnlocked = true;
+                record.Slots.Add(new VipJobSlot { Index = 2 });
+                record.SkippedJobs = 3;
+            }
+        );
+    }
+
+    static (IPersistence, Action) Cup()
+    {
+        var cup = new ZedezirCup { edition = 3, rankingLeague = [new() { name = "Ada", score = 40 }] };
+        cup.playerGems.gemsQuantity[ZedezirCupGems.INDICA_GEM_ID] = 2;
+        var record = new ZedezirCupPersistence();
+        record.qualificationCup.Set(cup, saveAfter: false);
+        record.zedezirCupEditions.Change(3, true, saveAfter: false);
+        return (
+            record,
+            () =>
+            {
+                cup.rankingLeague[0].score = 55;
+                cup.rankingTopStrain.Add(new() { name = "Bo" });
+                cup.playerGems.gemsQuantity[ZedezirCupGems.INDICA_GEM_ID] = 5;
+                record.zedezirCupEditions.Change(4, true, saveAfter: false);
+            }
+        );
+    }
+
+    static (IPersistence, Action) PlayerStrains()
+    {
+        var strain = new PlayerUnlockedStrain(1, 7, 10, 0, true);
+        var record = new PlayerStrainPersistence();
+        record.playerUnlockedStrains.Add(strain, saveAfter: false);
+        record.playerUnlockedStrains.Add(
+            new PlayerUnlockedZedezirCupStrain(1001, 0, 0, 0, 2, 3, "Gold", "Ada", null),
+            saveAfter: false
+        );
+        return (
+            record,
+            () =>
+            {
+                strain.totalXp = 50;
+                ((PlayerUnlockedZedezirCupStrain)record.playerUnlockedStrains[1]).strainName = "Silver";
+            }
+        );
+    }
+
+    // A record without a copy of its own, copied member by member: the counts sit in dictionaries within one.
+    static (IPersistence, Action) StoredCounts()
+    {
+        var pots = new Dictionary<int, KryptoInteger> { [1] = 5 };
+        var record = new StoragePersistence();
+        record.Storage.Change(ItemCategory.Pot, pots, saveAfter: false);
+        record.UnlockedItems.Change(1, true, saveAfter: false);
+        return (
+            record,
+            () =>
+            {
+                pots[1] = 7;
+                pots[2] = 1;
+                record.drc.Set(4, saveAfter: false);
+            }
+        );
+    }
+
     // The bundle record is reached only through the one of this run.
     static (IPersistence, Action) Bundles()
     {
@@ -233,6 +351,66 @@ public sealed class DetachedRecordTests : TestGame
                 Persistence.ReadStoredText(CityItemPersistence.Key)
             )
         );
+    }
+
+    // The settings are made anew at every login, so that the run has no text of them; the device's is the last good one.
+    [Fact]
+    public void ARecordMadeAnewIsCopiedWhenTheDeviceHoldsATextOfIt()
+    {
+        var key = ZedezirSettingsPersistence.Key;
+        PersistenceToolbox.Init<ZedezirSettingsPersistence>().settings.Change("cup:tiers", "3");
+        PersistenceToolbox.ProcessPersistencesSaveOnHashSet();
+        Assert.True(Persistence.LastText(key)!.IsValueCreated);
+        _ = Persistence.ReadStoredText(key);
+
+        var fresh = PersistenceToolbox.Init<ZedezirSettingsPersistence>();
+        fresh.settings.Change("cup:tiers", "4");
+        PersistenceToolbox.ProcessPersistencesSaveOnHashSet();
+        var flushed = Persistence.Serialize(fresh);
+        fresh.settings.Change("cup:tiers", "5", saveAfter: false);
+
+        Assert.False(Persistence.LastText(key)!.IsValueCreated);
+        Assert.Equal(flushed, Persistence.ReadStoredText(key));
+    }
+
+    // What the member by member copy cannot vouch for is serialised on the frame, as before.
+    [Fact]
+    public void ARecordHoldingWhatCannotBeCopiedHasNoCopy()
+    {
+        Assert.NotNull(new Plain().Detach());
+        Assert.Null(new WorkedOut().Detach());
+        Assert.Null(new Opaque().Detach());
+        Assert.Null(new OpaqueList().Detach());
+    }
+
+    sealed class Plain : PersistenceBase<Plain>
+    {
+        [Newtonsoft.Json.JsonProperty]
+        readonly PersistenceDictionary<string, List<int>> counts = new();
+
+        [Newtonsoft.Json.JsonProperty]
+        public int[] Marks { get; set; } = [];
+    }
+
+    sealed class WorkedOut : PersistenceBase<WorkedOut>
+    {
+        [Newtonsoft.Json.JsonProperty]
+        readonly PersistenceVariable<int> level = new();
+
+        [Newtonsoft.Json.JsonProperty]
+        int Doubled => level.Get() * 2;
+    }
+
+    sealed class Opaque : PersistenceBase<Opaque>
+    {
+        [Newtonsoft.Json.JsonProperty]
+        readonly PersistenceVariable<StringBuilder> text = new(new());
+    }
+
+    sealed class OpaqueList : PersistenceBase<OpaqueList>
+    {
+        [Newtonsoft.Json.JsonProperty]
+        public List<StringBuilder> Lines = [];
     }
 
     // Walks the stored members as the serializer does: no object that can change may be reached from both.

@@ -78,13 +78,21 @@ public sealed class ReturningPlayerTests : TestGame
         Assert.Equal(RecordsOnTheServer, found);
     }
 
-    /// <summary>The record reads, and written again it holds every value that was stored (it may hold new ones too).</summary>
+    /// <summary>
+    /// The record reads, and written again it holds every value that was stored (it may hold new ones too). Its detached
+    /// copy, which the writer serialises instead, writes the very same text and shares nothing with it.
+    /// </summary>
     static void AssertLoadsAsStored(SavedRecord record, string stored)
     {
         var loaded = JsonConvert.DeserializeObject(stored, record.Type, Persistence.GetDefaultSettings());
         Assert.NotNull(loaded);
-        var written = JToken.Parse(Persistence.Serialize(loaded));
-        AssertHolds(JToken.Parse(stored), written, record.Key);
+        var text = Persistence.Serialize(loaded);
+        AssertHolds(JToken.Parse(stored), JToken.Parse(text), record.Key);
+        if (((IPersistence)loaded).Detach() is { } copy)
+        {
+            Assert.Equal(text, Persistence.Serialize(copy));
+            DetachedRecordTests.SharesNothing(loaded, copy);
+        }
     }
 
     static void AssertHolds(JToken stored, JToken written, string path)

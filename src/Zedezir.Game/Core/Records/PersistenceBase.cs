@@ -62,7 +62,11 @@ public abstract class PersistenceBase<T> : IPersistence, IPersistenceObserver
 
     public virtual void OnPreSave() { }
 
-    public virtual object? Detach() => null;
+    /// <summary>
+    /// A copy member by member where every stored member can be copied soundly (see <see cref="StoredCopy"/>); a record
+    /// holding anything else writes its own, or is serialised on the spot.
+    /// </summary>
+    public virtual object? Detach() => RecordCopy<T>.Of((T)this);
 
     public virtual void OnChange() => Save();
 

@@ -72,6 +72,18 @@ public sealed partial class ZedezirCup
 
     DateTime endDate;
 
+    /// <summary>A copy of what is stored of the edition, with its leaderboards and gem counts.</summary>
+    public ZedezirCup Detach()
+    {
+        var copy = (ZedezirCup)MemberwiseClone();
+        copy.rankingLeague = rankingLeague.ConvertAll(member => member?.Detach()!);
+        copy.rankingTopStrain = rankingTopStrain.ConvertAll(member => member?.Detach()!);
+        copy.rankingTopNetworth = rankingTopNetworth.ConvertAll(member => member?.Detach()!);
+        copy.playerGems = playerGems?.Detach()!;
+        copy.tierRequirementGems = tierRequirementGems?.Detach()!;
+        return copy;
+    }
+
     /// <summary>The strain bred for the cup; not saved, so a restored cup must be initialised.</summary>
     public Strain? CupStrain { get; private set; }
 
@@ -270,6 +282,8 @@ public sealed partial class ZedezirCupGems
     public Dictionary<int, int> gemsQuantity = [];
 
     public ZedezirCupGems() { }
+
+    public ZedezirCupGems Detach() => new() { gemsQuantity = gemsQuantity is null ? null! : new(gemsQuantity) };
 
     /// <summary>Gem ids written as decimal keys; a missing object leaves it empty.</summary>
     public ZedezirCupGems(JObject? json)

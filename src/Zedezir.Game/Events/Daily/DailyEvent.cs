@@ -163,6 +163,16 @@ public sealed partial class DailyEvent
             [.. Milestones.Select(milestone => new DailyEventMilestone(milestone.MilestoneValue))]
         );
 
+    /// <summary>A copy of what is stored of the edition, its goals, milestones and leaderboard with it.</summary>
+    public DailyEvent Detach()
+    {
+        var copy = (DailyEvent)MemberwiseClone();
+        copy.DailyEventGoals = DailyEventGoals.ConvertAll(goal => goal?.Detach()!);
+        copy.Milestones = Milestones.ConvertAll(milestone => milestone?.Detach()!);
+        copy.LeaderboardRank = LeaderboardRank?.Detach();
+        return copy;
+    }
+
     public void SetEditionId(int editionId) => EditionId = editionId;
 
     public void SetStartTime(DateTime startTime) => StartTime = startTime;
@@ -208,6 +218,9 @@ public sealed class DailyEventMilestone
     DailyEventMilestone() { }
 
     public DailyEventMilestone(int milestoneValue) => MilestoneValue = milestoneValue;
+
+    /// <summary>A copy of what is stored of the milestone; every stored member is a plain value.</summary>
+    public DailyEventMilestone Detach() => (DailyEventMilestone)MemberwiseClone();
 }
 
 /// <summary>The bands of an edition's leaderboard that pay a reward; the last three are shares of the players.</summary>

@@ -65,6 +65,14 @@ public sealed class DailyEventGoal
             )
         );
 
+    /// <summary>A copy of what is stored of the goal, with its counting goals.</summary>
+    public DailyEventGoal Detach()
+    {
+        var copy = (DailyEventGoal)MemberwiseClone();
+        copy.MultipliableGoals = MultipliableGoals.ConvertAll(entry => entry?.Detach()!);
+        return copy;
+    }
+
     public DailyEventGoal RawCopy() => new(Id, Key, MultipliableGoals.Select(entry => entry.RawCopy()));
 
     void OnEntryChanged() => OnGoalProgressChangedEvent?.Invoke();
@@ -101,6 +109,14 @@ public sealed class MultipliableGoal
         I18N.GetText(
             string.Format(CultureInfo.InvariantCulture, "daily_event.score.{0}_description", (GoalType)Goal.GoalKey)
         );
+
+    /// <summary>A copy of what is stored of the entry, with its goal.</summary>
+    public MultipliableGoal Detach()
+    {
+        var copy = (MultipliableGoal)MemberwiseClone();
+        copy.Goal = Goal?.Detach()!;
+        return copy;
+    }
 
     public MultipliableGoal RawCopy() =>
         new(GoalFactory.CreateGoal(Goal.GoalKey, 0, Goal.P1, Goal.P2, EndlessQuantity), Multiplier.Value);

@@ -27,6 +27,9 @@ public class PlayerUnlockedStrain(
     public PlayerUnlockedStrain()
         : this(0, 0, 0, 0, false) { }
 
+    /// <summary>A copy of the entry, a cup strain's too; every stored member of both is a plain value.</summary>
+    public PlayerUnlockedStrain Detach() => (PlayerUnlockedStrain)MemberwiseClone();
+
     public Strain? Strain => ZedezirInstaller.Resolve<StrainDatabase>().GetStrainById(strainId);
 }
 

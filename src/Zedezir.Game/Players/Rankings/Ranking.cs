@@ -24,6 +24,16 @@ public sealed class Ranking
         Rank = [.. (json["ranking"] as JArray ?? []).OfType<JObject>().Select(member => new RankingMember(member))];
     }
 
+    Ranking(Ranking from) =>
+        (PlayerPosition, QuantityOfPlayers, Rank) = (
+            from.PlayerPosition,
+            from.QuantityOfPlayers,
+            from.Rank.ConvertAll(member => member?.Detach()!)
+        );
+
+    /// <summary>A copy of the leaderboard with copies of its rows.</summary>
+    public Ranking Detach() => new(this);
+
     /// <summary>The player's place, counted from 0.</summary>
     [JsonProperty("playerPosition")]
     public int? PlayerPosition { get; private set; }

@@ -37,6 +37,9 @@ public sealed partial class RankingMember
 
     public RankingMember() { }
 
+    /// <summary>A copy of the row; every stored member is a plain value.</summary>
+    public RankingMember Detach() => (RankingMember)MemberwiseClone();
+
     /// <summary>A friend's row: no player of the server's, so its id is "-1", with the friend's picture.</summary>
     public static RankingMember FromFriend(FBFriend friend) =>
         new()

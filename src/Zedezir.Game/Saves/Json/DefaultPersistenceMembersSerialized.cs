@@ -1,5 +1,4 @@
 using System.Reflection;
-using System.Runtime.Serialization;
 using Newtonsoft.Json.Serialization;
 
 namespace Zedezir.Game.Saves.Json;
@@ -7,12 +6,8 @@ namespace Zedezir.Game.Saves.Json;
 /// <summary>Makes stored members opt-in: only those marked as JSON or data members are written and read.</summary>
 public sealed class DefaultPersistenceMembersSerialized : DefaultContractResolver
 {
-    internal static bool IsStored(MemberInfo member) =>
-        Attribute.IsDefined(member, typeof(JsonPropertyAttribute))
-        || Attribute.IsDefined(member, typeof(DataMemberAttribute));
-
     protected override List<MemberInfo> GetSerializableMembers(Type objectType) =>
-        base.GetSerializableMembers(objectType).FindAll(IsStored);
+        base.GetSerializableMembers(objectType).FindAll(StoredMembers.IsStored);
 
     // The default provider compiles code for each member on first use, which stalls a record's first flush.
     protected override IValueProvider CreateMemberValueProvider(MemberInfo member) =>

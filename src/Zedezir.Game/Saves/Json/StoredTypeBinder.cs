@@ -156,8 +156,8 @@ public sealed class StoredTypeBinder : ISerializationBinder
         && storesMembers.GetOrAdd(
             type,
             static type =>
-                type.GetFields(OwnMembers).Any(DefaultPersistenceMembersSerialized.IsStored)
-                || type.GetProperties(OwnMembers).Any(DefaultPersistenceMembersSerialized.IsStored)
+                type.GetFields(OwnMembers).Any(StoredMembers.IsStored)
+                || type.GetProperties(OwnMembers).Any(StoredMembers.IsStored)
                 || HasStoredMembers(type.BaseType)
         );
 

@@ -8,6 +8,9 @@ public abstract class BaseJob
 {
     public abstract void Inject();
 
+    /// <summary>A copy of what is stored of the job; a wait stores plain values only.</summary>
+    public virtual BaseJob Detach() => (BaseJob)MemberwiseClone();
+
     /// <summary>The diamonds that finish the job at once.</summary>
     public abstract ItemRequirement RushRequirement { get; }
 
@@ -36,6 +39,15 @@ public class ActiveJob : BaseJob
     /// <summary>The job item of each requirement, in order; null where a requirement is no job item.</summary>
     /// <remarks>Kept beside its requirement, so that a good without a row never takes another's price.</remarks>
     public IReadOnlyList<JobItem?> JobItems => field ??= [.. Requirements.Select(GetJobItem)];
+
+    /// <summary>A copy of the order, with its requirements and rewards.</summary>
+    public override BaseJob Detach()
+    {
+        var copy = (ActiveJob)base.Detach();
+        copy.Requirements = Requirements.ConvertAll(requirement => requirement?.Detach()!);
+        copy.Rewards = Rewards.ConvertAll(reward => reward?.Detach()!);
+        return copy;
+    }
 
     public override void Inject()
     {

@@ -33,6 +33,14 @@ public abstract class JobSlot
 
     public abstract bool IsUnlocked { get; }
 
+    /// <summary>A copy of what is stored of the slot, with its job; what the kinds of slot add is plain values.</summary>
+    public JobSlot Detach()
+    {
+        var copy = (JobSlot)MemberwiseClone();
+        copy.Job = Job?.Detach();
+        return copy;
+    }
+
     public int SalesPoints => 0;
 
     public void Inject()
