@@ -138,21 +138,13 @@ sealed class MarketCalls
     [Takes("deviceId")]
     [Takes("marketSlot", Longest = LongestNumber)]
     [Takes("request_id", FieldKind.Text, IsOptional = true, Longest = Call.LongestRequestId)]
-    public JObject CollectSoldSale(Call call)
-    {
-        var player = backend.PlayerOf(call);
-        var requestId = call.OptionalRequestId();
-        var slot = Slot(call);
-        var kept = requestId is null ? null : stalls.Collected(player, requestId);
-        // The game pays the sale it sent: a request of another slot's collection is no retry of this one.
-        if (kept is not null && kept.Slot != slot)
-            throw MarketRefusal.Of(
-                "That request collected another slot.",
-                "market.sale_not_found",
-                stalls.OwnStall(player)
-            );
-        return OwnStallAfter(player, (kept ?? stalls.Collect(player, slot, requestId)).ToJson());
-    }
+    public JObject CollectSoldSale(Call call) =>
+        TakeOwnSale(
+            call,
+            "That request collected another slot.",
+            (player, requestId) => stalls.Collected(player, requestId)?.ToJson(),
+            stalls.Collect
+        );
 
     /// <summary>
     /// Whether the player's collection under a request went through, for one whose answer was lost: <c>collected</c>,
@@ -175,19 +167,27 @@ sealed class MarketCalls
     [Takes("deviceId")]
     [Takes("marketSlot", Longest = LongestNumber)]
     [Takes("request_id", FieldKind.Text, IsOptional = true, Longest = Call.LongestRequestId)]
-    public JObject RemoveSale(Call call)
+    public JObject RemoveSale(Call call) =>
+        TakeOwnSale(call, "That request removed another slot.", stalls.Removed, stalls.Remove);
+
+    /// <summary>
+    /// Takes a sale off the player's own stall, or answers the sale that the same request took before. The game means
+    /// the slot it sent: a request that took another slot is no retry of this one, and is refused.
+    /// </summary>
+    JObject TakeOwnSale(
+        Call call,
+        string otherSlot,
+        Func<PlayerRow, string, JObject?> taken,
+        Func<PlayerRow, int, string?, StallSale> take
+    )
     {
         var player = backend.PlayerOf(call);
         var slot = Slot(call);
         var requestId = call.OptionalRequestId();
-        var kept = requestId is null ? null : stalls.Removed(player, requestId);
+        var kept = requestId is null ? null : taken(player, requestId);
         if (kept is not null && (int?)kept["marketSlot"] != slot)
-            throw MarketRefusal.Of(
-                "That request removed another slot.",
-                "market.sale_not_found",
-                stalls.OwnStall(player)
-            );
-        return OwnStallAfter(player, kept ?? stalls.Remove(player, slot, requestId).ToJson());
+            throw MarketRefusal.Of(otherSlot, "market.sale_not_found", stalls.OwnStall(player));
+        return OwnStallAfter(player, kept ?? take(player, slot, requestId).ToJson());
     }
 
     /// <summary>The sales sold while the player was away, for the envelope of any reply; null when there are none.</summary>

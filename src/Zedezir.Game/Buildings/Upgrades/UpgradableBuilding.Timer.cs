@@ -48,7 +48,7 @@ public abstract partial class UpgradableBuilding
             Logger.LogError("[UpgradableBuilding] {GetTimeLeft} UpgradeStartTime shouldn't be null", 3);
             upgradeStartTime = timeManager.NowUTC.AddSeconds(-TimeToUpgrade);
         }
-        return Math.Max(0, TimeToUpgrade - (timeManager.NowUTC - upgradeStartTime.Value).TotalSeconds);
+        return timeManager.SecondsLeft(upgradeStartTime.Value, TimeToUpgrade);
     }
 
     /// <summary>Opens the upgrade screen, or runs the callback when there is no higher level.</summary>

@@ -83,9 +83,10 @@ public sealed class DropItemOnWorld : Behaviour, IPointerClick, IPoolListener
 
     public int GetQuantity() => itemQuantity?.Quantity ?? 0;
 
-    public double GetTimeLeft() => Math.Max(0, TimeDuration - SecondsSince(startTime));
+    public double GetTimeLeft() => timeManager.SecondsLeft(startTime, TimeDuration);
 
-    public double GetBlinkTimeLeft() => Math.Max(0, TimeBlink - (blinkStart is { } start ? SecondsSince(start) : 0));
+    public double GetBlinkTimeLeft() =>
+        Math.Max(0, TimeBlink - (blinkStart is { } start ? timeManager.SecondsSince(start) : 0));
 
     public void SetStartTime(DateTime time) => startTime = time;
 
@@ -208,7 +209,7 @@ public sealed class DropItemOnWorld : Behaviour, IPointerClick, IPoolListener
     protected override void OnFrame()
     {
         if (blinkStart is { } start)
-            Blink(SecondsSince(start));
+            Blink(timeManager.SecondsSince(start));
         if (itemQuantity is null || !rays.IsVisible)
             return;
 
@@ -232,8 +233,6 @@ public sealed class DropItemOnWorld : Behaviour, IPointerClick, IPoolListener
         renderer.Transform.LocalScale = Vec3.One * scale;
         renderer.Transform.LocalPosition = offset - bounds.Center * scale;
     }
-
-    double SecondsSince(DateTime time) => (timeManager.NowUTC - time).TotalSeconds;
 
     void FitToZoom()
     {

@@ -199,7 +199,7 @@ public sealed class FixableSceneryManager
     /// <summary>Breaks a spot for every period that has passed, with the game running or not.</summary>
     void BreakDueSpots()
     {
-        var periods = (long)(timeManager.NowUTC - LastTimeBrokeSpot).TotalSeconds / TimeBetweenBreak;
+        var periods = (long)timeManager.SecondsSince(LastTimeBrokeSpot) / TimeBetweenBreak;
         for (; periods > 0 && !AreAllSpotsBroken(); periods--)
             BreakSpot();
     }

@@ -172,7 +172,7 @@ public sealed class CampaignPlacement : ClickableView, IVisibilityListener
     }
 
     /// <summary>Seconds until the next reward; it is ready at 0 or less.</summary>
-    public double TimeLeft => betweenNetWorthReward - (timeManager.NowUTC - lastNetWorthReward).TotalSeconds;
+    public double TimeLeft => betweenNetWorthReward - timeManager.SecondsSince(lastNetWorthReward);
 
     public bool IsRewardReady => TimeLeft <= 0;
 

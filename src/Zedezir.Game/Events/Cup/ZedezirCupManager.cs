@@ -61,7 +61,7 @@ public sealed partial class ZedezirCupManager : IZedezirCupManager
 
     public bool IsRewardAvailable() => cup is { group: not null } && Now > cup.EndDate;
 
-    public float DurationUntilStartOfCup() => (float)(cup!.startDate - Now).TotalSeconds;
+    public float DurationUntilStartOfCup() => (float)timeManager.SecondsUntil(cup!.startDate);
 
     /// <summary>
     /// What the cup's HUD button shows, first match winning. After the end, with no reward due and registration
@@ -75,7 +75,7 @@ public sealed partial class ZedezirCupManager : IZedezirCupManager
         : DurationUntilStartOfCup() > 0 ? CupShortcutState.Waiting
         : CupShortcutState.None;
 
-    public float DurationUntilEndOfCup() => (float)(cup!.startDate.AddSeconds(cup.duration) - Now).TotalSeconds;
+    public float DurationUntilEndOfCup() => (float)timeManager.SecondsUntil(cup!.startDate.AddSeconds(cup.duration));
 
     public float GetTimeLeft() => cup is null ? 0 : (float)Math.Max(0, (cup.EndDate - Now).TotalMilliseconds);
 

@@ -271,7 +271,7 @@ public sealed partial class BreedingLabScreen : UIScreen<IBreedingLabScreenContr
     protected override void OnAfterHide()
     {
         base.OnAfterHide();
-        var seconds = (float)(timeManager.NowUTC - openTime).TotalSeconds;
+        var seconds = (float)timeManager.SecondsSince(openTime);
         EventController.DispatchEvent(
             ZedezirEvent.ON_SCREEN_CLOSE,
             Report().AddField(EventFields.elapsedTimeSinceOpened, seconds)

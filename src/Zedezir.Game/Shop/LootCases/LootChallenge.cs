@@ -51,7 +51,7 @@ public sealed class LootChallenge(
     /// <summary>The top tier is done: its score stands at its goal.</summary>
     public bool IsLastTierComplete => Tiers.Count > 0 && CurrentTier == Tiers.Count - 1 && Score >= GoalScore;
 
-    public float GetTimeElapsed() => (float)(Clock.NowUTC - StartTime).TotalSeconds;
+    public float GetTimeElapsed() => (float)Clock.SecondsSince(StartTime);
 
     public float GetTimeLeft() => ChallengeDuration - GetTimeElapsed();
 

@@ -41,7 +41,7 @@ public sealed class VipController : IVipController
 
     public bool IsFeatureEnabled() => FeatureManager.IsUnlocked(FeatureType.VIP);
 
-    public double TimeLeftToEnd() => Math.Max(0, (Record.EndTime - timeManager.NowUTC).TotalSeconds);
+    public double TimeLeftToEnd() => Math.Max(0, timeManager.SecondsUntil(Record.EndTime));
 
     public bool IsVipActive() => TimeLeftToEnd() > 0;
 

@@ -10,22 +10,22 @@ public sealed partial class GuildManager
         Post(
             "guild/getSharedTask",
             new() { ["device_id"] = deviceId },
-            answer =>
-            {
-                // An answer without the list leaves the tasks as they were.
-                if (answer["guild_shared_task"] is JArray list)
+            OnTasks<DistributionCenterSharedTaskIntermediate>(
+                "guild_shared_task",
+                4,
+                "shared tasks",
+                onFail,
+                (answer, records) =>
                 {
-                    Logger.Log("guild_shared_task: " + list.ToString(Formatting.None), 4);
-                    if (!TryRead(list, out List<DistributionCenterSharedTaskIntermediate> records))
+                    // An answer without the list leaves the tasks as they were.
+                    if (records is not null)
                     {
-                        onFail?.Invoke(Unreadable("shared tasks"));
-                        return;
+                        sharedTasks = records;
+                        UpdateGuildSharedTasks();
                     }
-                    sharedTasks = records;
-                    UpdateGuildSharedTasks();
+                    onSuccess?.Invoke(answer);
                 }
-                onSuccess?.Invoke(answer);
-            },
+            ),
             onFail
         );
 
@@ -61,21 +61,14 @@ public sealed partial class GuildManager
         Post(
             "guild/getUpgradeSharedTask",
             new() { ["device_id"] = deviceId },
-            answer =>
-            {
-                List<DistributionTask> tasks = [];
-                if (answer["guild_upgrade_shared_task"] is JArray list)
-                {
-                    Logger.Log("guild_upgrade_shared_task: " + list.ToString(Formatting.None), 3);
-                    if (!TryRead(list, out List<DistributionUpgradeTaskIntermediate> records))
-                    {
-                        onFail?.Invoke(Unreadable("upgrade tasks"));
-                        return;
-                    }
-                    tasks = [.. records.Select(record => record.GetSharedTask())];
-                }
-                onSuccess?.Invoke(answer, tasks);
-            },
+            OnTasks<DistributionUpgradeTaskIntermediate>(
+                "guild_upgrade_shared_task",
+                3,
+                "upgrade tasks",
+                onFail,
+                (answer, records) =>
+                    onSuccess?.Invoke(answer, [.. records?.Select(record => record.GetSharedTask()) ?? []])
+            ),
             onFail
         );
 
@@ -172,21 +165,38 @@ public sealed partial class GuildManager
         );
     }
 
-    static bool TryRead<T>(JArray list, out List<T> records)
-    {
-        try
+    /// <summary>
+    /// An answer's reader for the task records listed under the key: it logs the list and hands the records on, null when
+    /// the answer lists none; a list that cannot be read is an error that only the failure callback hears of.
+    /// </summary>
+    static Action<JObject> OnTasks<T>(
+        string key,
+        int logLevel,
+        string what,
+        Action<IResponse>? onFail,
+        Action<JObject, List<T>?> read
+    ) =>
+        answer =>
         {
-            records = list.ToObject<List<T>>() ?? [];
-            return true;
-        }
-        catch (Exception e) when (e is JsonException or FormatException or ArgumentException)
-        {
-            Logger.LogError("[GuildManager] The guild's tasks could not be read: " + e.Message);
-            records = [];
-            return false;
-        }
-    }
-
-    static IResponse Unreadable(string what) =>
-        BaseResponse.NotSent(IResponseHTTPCode.Error, $"The server's {what} could not be read.");
+            if (answer[key] is not JArray list)
+            {
+                read(answer, null);
+                return;
+            }
+            Logger.Log($"{key}: " + list.ToString(Formatting.None), logLevel);
+            List<T> records;
+            try
+            {
+                records = list.ToObject<List<T>>() ?? [];
+            }
+            catch (Exception e) when (e is JsonException or FormatException or ArgumentException)
+            {
+                Logger.LogError("[GuildManager] The guild's tasks could not be read: " + e.Message);
+                onFail?.Invoke(
+                    BaseResponse.NotSent(IResponseHTTPCode.Error, $"The server's {what} could not be read.")
+                );
+                return;
+            }
+            read(answer, records);
+        };
 }

@@ -95,7 +95,6 @@ public partial class ActorDeal
 
         void Drop(RewardRequirementCategory category, int id, bool isCertain) =>
             DropItemManager.DropRandomItemWithoutCurrency(
-                rewardManager.GetRewards<RewardItem>(category, id),
                 category,
                 id,
                 DropPosition,

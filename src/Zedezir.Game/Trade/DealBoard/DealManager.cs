@@ -119,9 +119,7 @@ public sealed partial class DealManager
 
     /// <summary>The seconds until the courier is back; a trip does not outlast a restart.</summary>
     public double GetTimeLeft() =>
-        IsComplete && completeStartTime is { } start
-            ? Math.Max(0, TimeToComplete - (timeManager.NowUTC - start).TotalSeconds)
-            : 0;
+        IsComplete && completeStartTime is { } start ? timeManager.SecondsLeft(start, TimeToComplete) : 0;
 
     /// <summary>Trades an order, after offering whatever goods are missing.</summary>
     public void CompleteDeal(Deal deal)

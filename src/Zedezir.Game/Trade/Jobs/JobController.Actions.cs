@@ -35,11 +35,9 @@ public sealed partial class JobController
         if (slot.Job is not ActiveJob job || !HasRequirements(slot))
             return false;
         ReleaseCustomer(slot);
-        DispatchJobTradeEvent(slot);
-        DispatchAnalyticsTradeEvent(job.Rewards, job.Requirements);
+        ReportTrade(slot, job);
         job.Requirements.ForEach(requirement => requirement.Complete());
-        jobSales.AddSalesPoints(job.SalesPoints);
-        rewardUtils.ClaimRewardWithoutExplosion(job.Rewards);
+        PayOut(job);
         slot.ChangeToActiveJob();
         return true;
     }
@@ -49,12 +47,10 @@ public sealed partial class JobController
         if (slot.Job is not ActiveJob job || !HasRushRequirements(slot))
             return false;
         var price = (int)job.RushRequirement.Value;
-        DispatchJobTradeEvent(slot);
-        DispatchAnalyticsTradeEvent(job.Rewards, job.Requirements);
+        ReportTrade(slot, job);
         DispatchAnalyticsRushActiveJobEvent(price);
         BuyHardCurrency(price);
-        jobSales.AddSalesPoints(job.SalesPoints);
-        rewardUtils.ClaimRewardWithoutExplosion(job.Rewards);
+        PayOut(job);
         // The player gives what they hold; the rest was bought.
         foreach (var requirement in job.Requirements)
         {
@@ -72,9 +68,22 @@ public sealed partial class JobController
                     break;
             }
         }
-        ReleaseCustomer(slot);
-        slot.ChangeToActiveJob();
+        NewCustomer(slot);
         return true;
+    }
+
+    /// <summary>A served order, traded or rushed: the game hears of it, and analytics of what changed hands.</summary>
+    static void ReportTrade(JobSlot slot, ActiveJob job)
+    {
+        DispatchJobTradeEvent(slot);
+        DispatchAnalyticsTradeEvent(job.Rewards, job.Requirements);
+    }
+
+    /// <summary>What a served order earns: its sales points, then its rewards.</summary>
+    void PayOut(ActiveJob job)
+    {
+        jobSales.AddSalesPoints(job.SalesPoints);
+        rewardUtils.ClaimRewardWithoutExplosion(job.Rewards);
     }
 
     // The wait's price is taken again now: as the wait shortens, the price paid may be lower than the price asked.

@@ -50,40 +50,36 @@ public sealed partial class SaleScreenSelection : Behaviour
         Redraw();
     }
 
-    public void OnAddPriceButtonClick(int step)
-    {
-        if (selectedItem is null)
-            return;
-        price = Math.Min(price + step + (int)holdMultiplier, MaxTotal);
-        Redraw();
-    }
+    public void OnAddPriceButtonClick(int step) => StepPrice(step + (int)holdMultiplier);
 
-    public void OnRemovePriceButtonClick(int step)
-    {
-        if (selectedItem is null)
-            return;
-        price = Math.Max(price - step - (int)holdMultiplier, MinTotal);
-        Redraw();
-    }
+    public void OnRemovePriceButtonClick(int step) => StepPrice(-step - (int)holdMultiplier);
 
     /// <summary>One more unit, at the average unit price so far.</summary>
-    public void OnAddItemButtonClick(int step)
+    public void OnAddItemButtonClick(int step) => StepQuantity(step);
+
+    public void OnRemoveItemButtonClick(int step) => StepQuantity(-step);
+
+    /// <summary>Moves the price towards the bound on the side it moves to, and stops at that bound.</summary>
+    void StepPrice(int change)
     {
-        if (selectedItem is not { } good || Quantity + step > Cap)
+        if (selectedItem is null)
             return;
-        var unit = price / Math.Max(Quantity, 1);
-        selectedItem = new ItemQuantity(good.Item, Quantity + step);
-        price = Math.Clamp(price + unit * step, MinTotal, MaxTotal);
+        price = change > 0 ? Math.Min(price + change, MaxTotal) : Math.Max(price + change, MinTotal);
         Redraw();
     }
 
-    public void OnRemoveItemButtonClick(int step)
+    /// <summary>
+    /// Adds or takes units up to what may be sold and down to one; the price follows at the average unit price so far,
+    /// within the bounds for the new quantity.
+    /// </summary>
+    void StepQuantity(int change)
     {
-        if (selectedItem is not { } good || Quantity - step < 1)
+        var quantity = Quantity + change;
+        if (selectedItem is not { } good || (change > 0 ? quantity > Cap : quantity < 1))
             return;
         var unit = price / Math.Max(Quantity, 1);
-        selectedItem = new ItemQuantity(good.Item, Quantity - step);
-        price = Math.Clamp(price - unit * step, MinTotal, MaxTotal);
+        selectedItem = new ItemQuantity(good.Item, quantity);
+        price = Math.Clamp(price + unit * change, MinTotal, MaxTotal);
         Redraw();
     }
 

@@ -152,7 +152,7 @@ public sealed partial class TrainsLeaderBoardScreen : RankingScreen<ITrainsLeade
 
     void SetButtonInteractable(bool interactable) => button.Button.Interactable = interactable;
 
-    bool IsStale(DateTime lastGet, float freshFor) => (timeManager.NowUTC - lastGet).TotalSeconds >= freshFor;
+    bool IsStale(DateTime lastGet, float freshFor) => timeManager.SecondsSince(lastGet) >= freshFor;
 
     static void ShowServerTrouble(RequestError? error, bool byHttpCode)
     {
