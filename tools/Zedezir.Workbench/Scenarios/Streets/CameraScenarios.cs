@@ -39,6 +39,34 @@ static class CameraScenarios
         game.WaitUntil(() => !ScreenManager.IsAnyScreenVisible());
     }
 
+    /// <summary>
+    /// The wheel over the HUD's list of characters scrolls the list and leaves the town's zoom as it was, also between
+    /// two faces, where a tap goes through to the town; beside the list the same wheel zooms the town.
+    /// </summary>
+    [Scenario("wheel-over-the-hud", From = Starts.Everything)]
+    static void WheelOverTheHud(GameSession game)
+    {
+        var faces = Scene.Find("Characters")!;
+        var list = faces.GetInParents<ScrollView>()!;
+        game.Expect(list.Range.Y > 0, "more faces than the list shows, so that it has somewhere to scroll");
+        list.JumpTo(Vec2.Zero);
+        var between = (game.Locate(faces.Children[0]) + game.Locate(faces.Children[1])) / 2;
+        game.Expect(Pointers.PressedAt(between)?.IsWithin(faces) != true, "a tap between two faces to reach the town");
+        game.MoveTo(between);
+        var size = View.Size;
+        game.Wheel(-1);
+        game.Wait(0.5);
+        game.ExpectEqual(size, View.Size);
+        game.Expect(list.Offset.Y > 0, "the wheel to scroll the list of characters");
+        game.Wheel(1);
+        game.Wait(0.5);
+        game.ExpectEqual((size, 0f), (View.Size, list.Offset.Y));
+
+        game.MoveTo(Middle);
+        game.Wheel(-1);
+        game.Expect(View.Size > size, "the wheel beside the HUD to zoom the town out");
+    }
+
     static void ExpectDragToPan(GameSession game, Vec2? by = null, bool quick = false)
     {
         var (held, to) = (View.ScreenToWorld(Middle), Middle + (by ?? new Vec2(150, -80)));
