@@ -56,16 +56,21 @@ public class GreeneryTests
     }
 
     [Fact]
-    public void NothingGrowsOnARoadOrWhereABuildingStands()
+    public void NothingGrowsOnARoadOrWhereABuildingOrAPlotStands()
     {
         var plan = TownFiles.Read<TownPlan>("layout");
-        var buildings = TownFiles.Sites<Site>("buildings").Select(site => Rect.Around(site.Ground, new(3.2f, 3.8f)));
+        Rect[] taken =
+        [
+            .. TownFiles.Sites<Site>("buildings").Select(site => Rect.Around(site.Ground, new(3.2f, 3.8f))),
+            .. TownFiles.Sites<Site>("zones").Select(site => Rect.Around(site.Ground, new(9.2f, 11.6f))),
+            .. new[] { plan.FuturePlot, plan.ComingSoon }.Select(site => Rect.Around(site.Ground, Vec2.One * 3.6f)),
+        ];
         Assert.All(
             Grow(plan),
             planting =>
             {
                 Assert.DoesNotContain(plan.Roads, road => road.Box.Inflate(Road.HalfWidth).Contains(planting.Point));
-                Assert.DoesNotContain(buildings, building => building.Contains(planting.Point));
+                Assert.DoesNotContain(taken, site => site.Contains(planting.Point));
             }
         );
     }
