@@ -9,18 +9,22 @@ static class HitTest
     static List<(SortPath Path, Behaviour Owner)> inWorld => Ours.inWorld;
     static List<SortPath> sparePaths => Ours.sparePaths;
 
-    public static void Run(Vec2 pixels, List<PointerHit> hits)
+    /// <summary>
+    /// All that the pointer would land on there, or, <paramref name="forWheel"/>, all that the wheel would: the wheel
+    /// also stops on what catches it alone.
+    /// </summary>
+    public static void Run(Vec2 pixels, List<PointerHit> hits, bool forWheel = false)
     {
         hits.Clear();
         if (!new Rect(Vec2.Zero, Window.Size).Contains(pixels))
             return;
         if (Camera.UI.IsRunning)
-            HitCanvases(CollectionsMarshal.AsSpan(Canvas.Screens), Camera.UI, pixels, hits);
+            HitCanvases(CollectionsMarshal.AsSpan(Canvas.Screens), Camera.UI, pixels, hits, forWheel);
         if (Camera.Main.IsRunning)
-            HitWorld(Camera.Main, pixels, hits);
+            HitWorld(Camera.Main, pixels, hits, forWheel);
     }
 
-    static void HitWorld(Camera camera, Vec2 pixels, List<PointerHit> hits)
+    static void HitWorld(Camera camera, Vec2 pixels, List<PointerHit> hits, bool forWheel)
     {
         var point = camera.ScreenToWorld(pixels);
         foreach (var collider in Colliders.Running)
@@ -40,7 +44,7 @@ static class HitTest
         foreach (var (_, owner) in inWorld)
         {
             if (owner is Canvas canvas)
-                HitCanvases([canvas], camera, pixels, hits);
+                HitCanvases([canvas], camera, pixels, hits, forWheel);
             else
                 hits.Add(new PointerHit(owner.Object, (Collider)owner));
         }
@@ -100,13 +104,21 @@ static class HitTest
         return kept;
     }
 
-    static void HitCanvases(ReadOnlySpan<Canvas> roots, Camera camera, Vec2 pixels, List<PointerHit> hits)
+    static void HitCanvases(
+        ReadOnlySpan<Canvas> roots,
+        Camera camera,
+        Vec2 pixels,
+        List<PointerHit> hits,
+        bool forWheel
+    )
     {
         var point = camera.ScreenToWorld(pixels);
         var walked = WalkOf(roots, camera);
         for (var i = walked.Items.Count - 1; i >= 0; i--)
         {
             var (owner, state, _) = walked.Items[i];
+            if (owner is Graphic { CatchesPointer: false } && !forWheel)
+                continue;
             var collider = owner as Collider;
             var covers =
                 collider != null ? Colliders.IsHit(collider, point, camera.PointerMask) : Covers(owner.Rect, point);

@@ -54,6 +54,9 @@ public static class Pointers
         return shelters.Exists(shelter => !shelter.Gone.IsActiveInScene && shelter.Area.Contains(position));
     }
 
+    /// <summary>What took this frame's wheel, such as a list that it scrolls; none when nothing did.</summary>
+    public static ref readonly SceneObject? WheelTaker => ref Ours.WheelTaker;
+
     /// <summary>The topmost thing under the pointer at the start of this frame.</summary>
     public static PointerHit? Top => hits.Count > 0 ? hits[0] : null;
 
@@ -98,6 +101,7 @@ public static class Pointers
         TextInput.Focused?.Type(InputState.Keystrokes);
         if (!Enabled)
         {
+            Ours.WheelTaker = null;
             EndPress(completes: false);
             MoveTo(new Vec2(-1, -1));
             return;
@@ -117,8 +121,19 @@ public static class Pointers
         MoveTo(Mouse.Position);
 
         hover.Wheel = Mouse.Wheel;
-        if (hover.Wheel != 0)
-            Send<IPointerWheel>(HandlerOf<IPointerWheel>(hover.Over), hover, static (to, e) => to.OnPointerWheel(e));
+        Ours.WheelTaker = hover.Wheel == 0 ? null : HandlerOf<IPointerWheel>(WheelTarget(Mouse.Position));
+        if (Ours.WheelTaker != null)
+            Send<IPointerWheel>(Ours.WheelTaker, hover, static (to, e) => to.OnPointerWheel(e));
+    }
+
+    /// <summary>The topmost thing that the wheel stops on, which may be a list's window between its items.</summary>
+    static SceneObject? WheelTarget(Vec2 position)
+    {
+        var wheelHits = Ours.wheelHits;
+        HitTest.Run(position, wheelHits, forWheel: true);
+        if (Gate != null)
+            wheelHits.RemoveAll(static hit => !Gate!(hit.Object));
+        return wheelHits.Count > 0 ? wheelHits[0].Object : null;
     }
 
     static void MoveTo(Vec2 position)
@@ -252,6 +267,8 @@ public static class Pointers
         public Action<SceneObject>? Refused;
         public bool IsOverTappable;
         public List<(SceneObject Gone, Rect Area, double Until)> shelters = [];
+        public List<PointerHit> wheelHits = [];
+        public SceneObject? WheelTaker;
 
         public InContext()
         {

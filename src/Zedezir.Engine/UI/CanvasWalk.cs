@@ -123,7 +123,7 @@ sealed class CanvasWalk(bool forPointer)
                 Add(behaviour, SortedAs(obj.Get<Renderer>(), state));
         }
 
-        if (graphic is Graphic { IsRunning: true, CatchesPointer: true })
+        if (graphic is Graphic { IsRunning: true } caught && (caught.CatchesPointer || caught.CatchesWheel))
             Add(graphic, state);
         else if (graphic == null && collider == null && handler != null && obj.Transform is UIRect)
             Add(handler, state);

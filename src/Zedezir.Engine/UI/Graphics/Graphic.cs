@@ -22,12 +22,23 @@ public abstract class Graphic : Drawable
     SKPath? sector;
     (SKRect, float, FillMode) sectorOf;
     bool? catchesPointer;
+    bool? catchesWheel;
 
     /// <summary>Whether the pointer stops here. Unless set, it does on shapes and on objects that handle it.</summary>
     public bool CatchesPointer
     {
         get => catchesPointer ?? (this is Shape || Object.Get<IPointerHandler>() != null);
         set => catchesPointer = value;
+    }
+
+    /// <summary>
+    /// Whether the wheel stops here. Unless set, it does where the pointer does; a list that lets taps beside its items
+    /// through to what lies behind it may still take the wheel over the whole of its window.
+    /// </summary>
+    public bool CatchesWheel
+    {
+        get => catchesWheel ?? CatchesPointer;
+        set => catchesWheel = value;
     }
 
     /// <summary>How much is shown, from 0 to 1; pictures and shapes heed it.</summary>

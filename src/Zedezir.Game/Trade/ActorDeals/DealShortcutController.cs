@@ -132,8 +132,16 @@ public sealed class DealShortcutController : Behaviour
         pdaButton.Clicked.Add(OnShowButtonClicked);
         var window = Scroll(out var view, Column().Named("Characters").Align(Alignment.Center).With(out list))
             // The list stands over the town: only its faces and its bar stop the pointer, and a tap beside them
-            // reaches what is behind. A drag that starts on a face still scrolls the list.
-            .With(new Shape { Color = Color.Clear, CatchesPointer = false })
+            // reaches what is behind. A drag that starts on a face still scrolls the list, and the wheel scrolls it
+            // anywhere over it, rather than zooming the town between two faces.
+            .With(
+                new Shape
+                {
+                    Color = Color.Clear,
+                    CatchesPointer = false,
+                    CatchesWheel = true,
+                }
+            )
             .Width(Kit.ShortcutRoom.X)
             .MaxSize(height: ListHeight)
             .WithScrollBar(view)

@@ -39,6 +39,67 @@ static class CameraScenarios
         game.WaitUntil(() => !ScreenManager.IsAnyScreenVisible());
     }
 
+    /// <summary>
+    /// The wheel over the HUD's list of characters scrolls the list and leaves the town's zoom as it was, also between
+    /// two faces, where a tap goes through to the town; beside the list the same wheel zooms the town.
+    /// </summary>
+    [Scenario("wheel-over-the-hud", From = Starts.Everything)]
+    static void WheelOverTheHud(GameSession game)
+    {
+        var faces = Scene.Find("Characters")!;
+        var list = faces.GetInParents<ScrollView>()!;
+        game.Expect(list.Range.Y > 0, "more faces than the list shows, so that it has somewhere to scroll");
+        list.JumpTo(Vec2.Zero);
+        var between = (game.Locate(faces.Children[0]) + game.Locate(faces.Children[1])) / 2;
+        game.Expect(Pointers.PressedAt(between)?.IsWithin(faces) != true, "a tap between two faces to reach the town");
+        game.MoveTo(between);
+        var size = View.Size;
+        game.Wheel(-1);
+        game.Wait(0.5);
+        game.ExpectEqual(size, View.Size);
+        game.Expect(list.Offset.Y > 0, "the wheel to scroll the list of characters");
+        game.Wheel(1);
+        game.Wait(0.5);
+        game.ExpectEqual((size, 0f), (View.Size, list.Offset.Y));
+
+        game.MoveTo(Middle);
+        game.Wheel(-1);
+        game.Expect(View.Size > size, "the wheel beside the HUD to zoom the town out");
+    }
+
+    /// <summary>
+    /// The railway signals beside the station stay clear of the HUD wherever the camera shows the station, from its
+    /// closest zoom, where a quest's way there takes it, to the zoom of a town just opened, in a window of any shape.
+    /// </summary>
+    [Scenario("railway-signals-clear-of-the-hud", From = Starts.Rich)]
+    static void TheSignalsStayInSight(GameSession game)
+    {
+        var station = game.BuildingViewOf(TrainsManager.DepotBuildingId);
+        var signals = Scene.ActiveObjects().Where(sign => sign.Name == "town_rail_signal").ToList();
+        game.ExpectEqual(2, signals.Count);
+        foreach (var size in new Vec2[] { new(1024, 768), new(1280, 720), new(1920, 1080), new(2560, 1080) })
+        foreach (var zoom in new[] { CameraZoom.minZoom, 8, 10 })
+        {
+            Window.Size = size;
+            game.Focus(station, zoom);
+            game.Wait(0.5);
+            foreach (var signal in signals)
+            {
+                var bounds = signal.Get<SpriteRenderer>()!.WorldBounds;
+                for (var x = 0.1f; x < 1; x += 0.2f)
+                for (var y = 0.1f; y < 1; y += 0.2f)
+                {
+                    var point = View.WorldToScreen(bounds.Min + bounds.Size * new Vec2(x, y));
+                    var hud = Pointers.HitAll(point).Find(hit => Canvas.RootOf(hit.Object) != null).Object;
+                    game.Expect(
+                        hud == null,
+                        $"the signal at {signal.Transform.Position} to be clear of {hud?.Path} at {size.X}x{size.Y}, zoom {zoom}"
+                    );
+                }
+            }
+        }
+    }
+
     static void ExpectDragToPan(GameSession game, Vec2? by = null, bool quick = false)
     {
         var (held, to) = (View.ScreenToWorld(Middle), Middle + (by ?? new Vec2(150, -80)));
