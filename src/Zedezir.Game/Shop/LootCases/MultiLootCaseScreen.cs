@@ -173,7 +173,7 @@ public sealed partial class MultiLootCaseScreen : UIScreen<IMultiLootCaseScreenC
             return;
         firstRow.Active = secondRow.Active = false;
         summary.SetTitle(I18N.GetText("screen.loot_case.all_prizes"));
-        foreach (var prize in LootCaseItem.CombineRewards([.. slots.SelectMany(slot => slot.Prizes)]))
+        foreach (var prize in LootCaseItem.AddUpGiven(slots.SelectMany(slot => slot.Prizes)))
             if (prize.Item is { } item && prize.Quantity != 0)
                 summary.AddItemQuantity(new ItemQuantity(item, prize.Quantity));
         PutButtonInSummary(true);
