@@ -127,6 +127,18 @@ public sealed partial class MultiLootCaseScreen : UIScreen<IMultiLootCaseScreenC
         void ShowButton() => buttons.Active = true;
     }
 
+    public override bool IsExitable => true;
+
+    /// <summary>
+    /// Back does as the main button once the cases have settled: every case opens, and once all is out the prizes are
+    /// collected and the screen closes.
+    /// </summary>
+    public override void Back()
+    {
+        if (buttons.Active)
+            OnCollectAllButtonClicked();
+    }
+
     void OnCollectAllButtonClicked()
     {
         if (AllCollected)
