@@ -22,13 +22,20 @@ static class LootCaseScenarios
         game.ExpectEqual(before + 2, Stock.GetCurrentHardCurrency());
     }
 
-    [Scenario("loot-case-wheel", From = Starts.Rich)]
-    static void SpinAndOpen(GameSession game)
+    /// <summary>Gives the player keys and opens the wheel of cases; answers the bucks held before any spin.</summary>
+    static long OpenTheWheelWithKeys(GameSession game, int keys)
     {
-        Stock.AddItem(ItemDatabase.KEY_CURRENCY_ID, 10, force: true, animate: false);
+        Stock.AddItem(ItemDatabase.KEY_CURRENCY_ID, keys, force: true, animate: false);
         var bucks = Stock.GetCurrentSoftCurrency();
         PawnShopScreen.OpenLootcaseTab();
         game.Wait(1);
+        return bucks;
+    }
+
+    [Scenario("loot-case-wheel", From = Starts.Rich)]
+    static void SpinAndOpen(GameSession game)
+    {
+        var bucks = OpenTheWheelWithKeys(game, 10);
 
         // The buttons leave while the wheel turns, and the wheel stays where it stood.
         var wheel = Scene.FindAll<LootCaseSpinScreen>().Single();
@@ -57,10 +64,7 @@ static class LootCaseScenarios
     [Scenario("loot-case-escape", From = Starts.Rich)]
     static void EscapeLeadsOn(GameSession game)
     {
-        Stock.AddItem(ItemDatabase.KEY_CURRENCY_ID, 1, force: true, animate: false);
-        var bucks = Stock.GetCurrentSoftCurrency();
-        PawnShopScreen.OpenLootcaseTab();
-        game.Wait(1);
+        var bucks = OpenTheWheelWithKeys(game, 1);
         game.Tap("SpinOne");
         var cases = game.WaitFor<MultiLootCaseScreen>();
         game.WaitUntil(() => game.CanTap("OpenAll"));
