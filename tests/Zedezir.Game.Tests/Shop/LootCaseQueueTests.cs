@@ -195,9 +195,30 @@ public class LootCaseScreenTests : TestGame
         );
     }
 
-    static void OpenToSummary(MultiLootCaseScreen screen, LootCaseItem[] cases)
+    // With the guild centre's 2% more on bucks, each case pays its own 20 rounded on its own, 20: the summary says the
+    // 40 that the two paid, not the 41 of the bonus laid on their sum.
+    [Fact]
+    public void TheSummarySaysWhatTheCasesPaidEachRoundedOnItsOwn()
     {
-        MultiLootCaseScreen.Show(cases);
+        ScreenManager.Create();
+        Resolve<DistributionCenterDataSource>().SetProgressionData(new() { [1] = new(1, 1, 0, 0, 0, 0, 2, 0, [], "") });
+        var manager = Resolve<ILootCaseManager>();
+        var cases = new[] { 0.1f, 0.2f }
+            .Select(spin => manager.GetLootCaseItemFromChance(spin, manager.LootCaseStoreItems)!)
+            .ToArray();
+        foreach (var lootCase in cases)
+            lootCase.FinalRewards = [new RewardItem(Bucks, 20)];
+        var screen = MultiLootCaseScreen.Instance;
+
+        OpenToSummary(screen, cases, alreadyOpened: true);
+
+        Assert.Equal(20, ((RewardItem)cases[0].FinalRewards[0]).Quantity);
+        Assert.Equal(["x40"], screen.Summary.Cells.Select(cell => cell.quantityText.Text));
+    }
+
+    static void OpenToSummary(MultiLootCaseScreen screen, LootCaseItem[] cases, bool alreadyOpened = false)
+    {
+        MultiLootCaseScreen.Show(cases, alreadyOpened: alreadyOpened);
         for (var frame = 0; frame < 400 && !screen.IsSummaryShown; frame++)
         {
             GameLoop.Step(0.05);

@@ -186,6 +186,19 @@ public sealed class SaleTermsTests : TestGame
         Assert.Equal(5, terms.Quantity);
     }
 
+    // The bargain's tag keeps its room when the price leaves the bargain: the sell button stays under the pointer.
+    [Fact]
+    public void TheTermsStandStillWhenThePriceLeavesTheBargain()
+    {
+        Layouter.Settle();
+        var (tagged, sell) = (terms.ShowsSaleTag, terms.SellButton.Rect.WorldBounds);
+
+        terms.OnAddPriceButtonClick(100_000);
+        Layouter.Settle();
+
+        Assert.Equal((true, false, sell), (tagged, terms.ShowsSaleTag, terms.SellButton.Rect.WorldBounds));
+    }
+
     [Fact]
     public void ChoosingAnotherGoodAdvertisesItAndSaysSo()
     {

@@ -62,6 +62,18 @@ public partial class LootCaseItem
             ),
         ];
 
+    /// <summary>
+    /// Adds up, per item in the order in which they first appear, what rewards already given came to: each as it was
+    /// counted out, so that a total of bucks is the sum of what each case paid rather than a new rounding of the sum.
+    /// </summary>
+    public static List<RewardItem> AddUpGiven(IEnumerable<RewardItem> given) =>
+        [
+            .. given.GroupBy(
+                reward => reward.ItemId,
+                (_, same) => same.First().Settled(same.Sum(reward => reward.Quantity))
+            ),
+        ];
+
     static IEnumerable<RewardItem> Roll(Reward reward)
     {
         if (reward is not RewardGroup group)

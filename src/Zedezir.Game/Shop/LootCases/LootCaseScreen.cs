@@ -179,8 +179,32 @@ public sealed partial class LootCaseScreen : UIScreen<ILootCaseScreenController>
     protected override void OnFrame()
     {
         base.OnFrame();
-        if (Keyboard.AnyPressed && !Keyboard.WasPressed(Key.Escape))
+        // Escape and Backspace mean "back", which leads on to the summary (below); any other key is a tap.
+        if (Keyboard.AnyPressed && !Keyboard.WasPressed(Key.Escape) && !Keyboard.WasPressed(Key.Backspace))
             OnTap();
+    }
+
+    public override bool IsExitable => true;
+
+    /// <summary>
+    /// Back does not leave the prizes behind: the first press brings every prize left out at once into the summary,
+    /// the second collects them, as the collect button does.
+    /// </summary>
+    public override void Back()
+    {
+        if (!initialized || IsHiding())
+            return;
+        if (state == State.Summary)
+        {
+            OnCloseScreenButtonClicked();
+            return;
+        }
+        animator.JumpToEnd();
+        prize.SkipAnimation();
+        currentItemIndex = rewardItems.Count;
+        ShowPrizesLeft();
+        hint.Active = false;
+        ShowSummary();
     }
 
     /// <summary>A tap anywhere: skips what moves, else opens the case, brings out the next prize or sums up.</summary>

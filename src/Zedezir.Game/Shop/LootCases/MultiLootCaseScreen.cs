@@ -127,6 +127,18 @@ public sealed partial class MultiLootCaseScreen : UIScreen<IMultiLootCaseScreenC
         void ShowButton() => buttons.Active = true;
     }
 
+    public override bool IsExitable => true;
+
+    /// <summary>
+    /// Back does as the main button once the cases have settled: every case opens, and once all is out the prizes are
+    /// collected and the screen closes.
+    /// </summary>
+    public override void Back()
+    {
+        if (buttons.Active)
+            OnCollectAllButtonClicked();
+    }
+
     void OnCollectAllButtonClicked()
     {
         if (AllCollected)
@@ -173,7 +185,7 @@ public sealed partial class MultiLootCaseScreen : UIScreen<IMultiLootCaseScreenC
             return;
         firstRow.Active = secondRow.Active = false;
         summary.SetTitle(I18N.GetText("screen.loot_case.all_prizes"));
-        foreach (var prize in LootCaseItem.CombineRewards([.. slots.SelectMany(slot => slot.Prizes)]))
+        foreach (var prize in LootCaseItem.AddUpGiven(slots.SelectMany(slot => slot.Prizes)))
             if (prize.Item is { } item && prize.Quantity != 0)
                 summary.AddItemQuantity(new ItemQuantity(item, prize.Quantity));
         PutButtonInSummary(true);

@@ -64,7 +64,8 @@ public sealed partial class SaleScreenSelection
                 Kit.Text(out nameText, Lettering.Heading),
                 quantity,
                 price,
-                Kit.Pill("screen.market.sale_tag", Tone.Danger).As(out saleOffTag),
+                // The tag keeps its room while it is away, so that the terms below it stay under the pointer.
+                Kit.Pill("screen.market.sale_tag", Tone.Danger).With<CanvasGroup>().As(out saleOffTag),
                 advert,
                 Kit.Button(out sellButton, Tone.Primary, "button.sell").Named("Sell")
             )

@@ -237,5 +237,8 @@ public sealed partial class SaleScreenSelection : Behaviour
         SetSaleTag(good);
     }
 
-    void SetSaleTag(ItemQuantity good) => saleOffTag.Active = marketManager.IsSaleTagged(price, good.Item, Quantity);
+    void SetSaleTag(ItemQuantity good) =>
+        saleOffTag.Get<CanvasGroup>()!.Alpha = marketManager.IsSaleTagged(price, good.Item, Quantity) ? 1 : 0;
+
+    public bool ShowsSaleTag => saleOffTag.Get<CanvasGroup>()!.Alpha > 0;
 }

@@ -22,13 +22,20 @@ static class LootCaseScenarios
         game.ExpectEqual(before + 2, Stock.GetCurrentHardCurrency());
     }
 
-    [Scenario("loot-case-wheel", From = Starts.Rich)]
-    static void SpinAndOpen(GameSession game)
+    /// <summary>Gives the player keys and opens the wheel of cases; answers the bucks held before any spin.</summary>
+    static long OpenTheWheelWithKeys(GameSession game, int keys)
     {
-        Stock.AddItem(ItemDatabase.KEY_CURRENCY_ID, 10, force: true, animate: false);
+        Stock.AddItem(ItemDatabase.KEY_CURRENCY_ID, keys, force: true, animate: false);
         var bucks = Stock.GetCurrentSoftCurrency();
         PawnShopScreen.OpenLootcaseTab();
         game.Wait(1);
+        return bucks;
+    }
+
+    [Scenario("loot-case-wheel", From = Starts.Rich)]
+    static void SpinAndOpen(GameSession game)
+    {
+        var bucks = OpenTheWheelWithKeys(game, 10);
 
         // The buttons leave while the wheel turns, and the wheel stays where it stood.
         var wheel = Scene.FindAll<LootCaseSpinScreen>().Single();
@@ -48,6 +55,38 @@ static class LootCaseScenarios
         game.Expect(!game.IsOpen<MultiLootCaseScreen>());
         game.ExpectEqual(0, Stock.GetCurrentKeyCurrency());
         game.Expect(Stock.GetCurrentSoftCurrency() > bucks);
+    }
+
+    /// <summary>
+    /// Escape leads on through the cases rather than doing nothing: on the wheel's cases it opens them all and then
+    /// collects, on a single case it brings every prize out into the summary and then collects; the bucks land.
+    /// </summary>
+    [Scenario("loot-case-escape", From = Starts.Rich)]
+    static void EscapeLeadsOn(GameSession game)
+    {
+        var bucks = OpenTheWheelWithKeys(game, 1);
+        game.Tap("SpinOne");
+        var cases = game.WaitFor<MultiLootCaseScreen>();
+        game.WaitUntil(() => game.CanTap("OpenAll"));
+        game.PressKey(Key.Escape);
+        game.WaitUntil(() => cases.IsSummaryShown, 20);
+        game.PressKey(Key.Escape);
+        game.WaitUntil(() => !game.IsOpen<MultiLootCaseScreen>(), 5);
+        game.Expect(Stock.GetCurrentSoftCurrency() > bucks, "the wheel's case paid out");
+        game.Wait(1);
+        game.PressKey(Key.Escape);
+        game.WaitUntil(() => !game.IsOpen<PawnShopScreen>(), 5);
+
+        bucks = Stock.GetCurrentSoftCurrency();
+        new RewardItem(819, 1).Claim();
+        var screen = game.WaitFor<LootCaseScreen>();
+        game.WaitUntil(() => screen.CurrentState == LootCaseScreen.State.Closed);
+        game.PressKey(Key.Escape);
+        game.WaitUntil(() => screen.CurrentState == LootCaseScreen.State.Summary, 3);
+        game.ExpectEqual(0, screen.PrizesLeft);
+        game.PressKey(Key.Escape);
+        game.WaitUntil(() => !game.IsOpen<LootCaseScreen>(), 5);
+        game.Expect(Stock.GetCurrentSoftCurrency() > bucks, "the reward case paid out");
     }
 
     [Scenario("loot-case-reward", From = Starts.FreePlay)]
