@@ -129,6 +129,9 @@ public sealed partial class GameLoader : Behaviour
         HelpShiftManager.ShowFAQs();
     }
 
+    /// <summary>Lets the pointer reach the window, or keeps all of it from everything until it is let in again.</summary>
+    public static void SetEventSystemEnabled(bool enabled) => Pointers.Enabled = enabled;
+
     protected override void OnPause(bool paused)
     {
         if (paused)

@@ -89,6 +89,8 @@ public sealed class LoadingMessageScreen : Behaviour
         if (content.Active || data.GetField(EventFields.message) is not LoadingMessage code)
             return;
 
+        // The start may have shut the pointer out, for the town to come up in peace; a message must be answerable.
+        GameLoader.SetEventSystemEnabled(true);
         okButton.Caption("ok", data.Get(EventFields.show_ok_button, false));
         okButton.SetListener(data.GetField(EventFields.ok_button_callback) as Action);
         buttons.Caption(

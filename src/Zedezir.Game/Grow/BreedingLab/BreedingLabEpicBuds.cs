@@ -3,8 +3,8 @@ namespace Zedezir.Game.Grow.BreedingLab;
 /// <summary>The lab's shelf: a row of buds for each type of strain, then the legendary bud, the cup's and the mutagen.</summary>
 public sealed class BreedingLabEpicBuds : Behaviour
 {
-    const int PerRow = 3;
-    static readonly StrainType[] Rows = [StrainType.INDICA, StrainType.HYBRID, StrainType.SATIVA];
+    const int PerRow = EpicBudShelf.PerRow;
+    static readonly StrainType[] Rows = EpicBudShelf.Rows;
 
     [Inject]
     readonly IZedezirCupManager zedezirCupManager = null!;
@@ -12,12 +12,15 @@ public sealed class BreedingLabEpicBuds : Behaviour
     [Inject]
     readonly StrainDatabase strainDatabase = null!;
 
+    EpicBudShelf stock = null!;
+
     public BreedingDraggableItem[] DraggableItems { get; } = new BreedingDraggableItem[Rows.Length * PerRow + 2];
 
     public static SceneObject Create(out BreedingLabEpicBuds shelf, SceneObject mutagen, SceneObject legendaryStore)
     {
         var draggableItems = (shelf = new()).DraggableItems;
         ZedezirInstaller.Inject(shelf);
+        shelf.stock = new(shelf.zedezirCupManager, shelf.strainDatabase);
         SceneObject[] places =
         [
             .. Enumerable
@@ -48,25 +51,17 @@ public sealed class BreedingLabEpicBuds : Behaviour
 
     public BreedingDraggableItem GetLegendaryStrainDraggableItem() => DraggableItems[^2];
 
-    public void SetItems(List<Strain> strains)
+    /// <summary>Stocks the shelf as the lab opens.</summary>
+    public void Open()
     {
-        foreach (var (row, type) in Rows.Index())
-        {
-            var ofType = strains.FindAll(strain => strain.StrainType == type);
-            for (var column = 0; column < PerRow; column++)
-                Stock(DraggableItems[row * PerRow + column], ofType.ElementAtOrDefault(column));
-        }
+        stock.Open();
+        Show();
     }
-
-    public void SetZedezirCupStrain(Strain? strain) => Stock(GetZedezirCupDraggableItem(), strain);
-
-    public void SetLegendaryStrain(Strain? strain) => Stock(GetLegendaryStrainDraggableItem(), strain);
 
     public void Refresh()
     {
-        SetItems(strainDatabase.GetAllFirstZoneStrains());
-        SetZedezirCupStrain(zedezirCupManager.IsRegistredInZedezirCup() ? zedezirCupManager.Cup?.CupStrain : null);
-        SetLegendaryStrain(strainDatabase.GetLegendaryStrain());
+        stock.Refresh();
+        Show();
     }
 
     public void SetActive(bool active)
@@ -76,10 +71,14 @@ public sealed class BreedingLabEpicBuds : Behaviour
         Object.Active = active;
     }
 
-    static void Stock(BreedingDraggableItem place, Strain? strain)
+    void Show()
     {
-        place.Object.Active = strain is not null;
-        if (strain is not null)
-            place.SetStrain(strain);
+        foreach (var (place, item) in DraggableItems.Index())
+        {
+            var strain = stock[place];
+            item.Object.Active = strain is not null;
+            if (strain is not null)
+                item.SetStrain(strain);
+        }
     }
 }

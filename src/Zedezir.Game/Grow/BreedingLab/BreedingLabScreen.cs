@@ -227,6 +227,7 @@ public sealed partial class BreedingLabScreen : UIScreen<IBreedingLabScreenContr
         soundManager.PlayBreedLabMusic();
         readyToSpin = false;
         strainBookButton.Object.Active = !tutorialManager.IsAnyTutorialActive();
+        breedingLabEpicBuds.Open();
         breedingLabEpicBuds.SetActive(false);
         ClearSockets();
         AnimateFinishBreeding();

@@ -1,0 +1,66 @@
+using Zedezir.Game.Tests.Events;
+
+namespace Zedezir.Game.Tests.Grow;
+
+public sealed class EpicBudShelfTests : TestGame
+{
+    const int CupStrainId = 1001;
+
+    static ZedezirCupManager Cups => Resolve<ZedezirCupManager>();
+
+    readonly EpicBudShelf shelf;
+
+    public EpicBudShelfTests() => shelf = new(Cups, Strains);
+
+    int?[] Shown => [.. Enumerable.Range(0, shelf.Count).Select(place => shelf[place]?.Id)];
+
+    static void RunCup(bool namesAStrain = true)
+    {
+        var cup = CupTests.League(30, 4);
+        if (namesAStrain)
+            cup["zedezir_cup_strain"] = new JObject { ["id"] = CupStrainId, ["strain_type"] = (int)StrainType.HYBRID };
+        Cups.LoadZedezirCup(cup);
+    }
+
+    [Fact]
+    public void APlaceThatANewListLeavesOutKeepsItsStrain()
+    {
+        shelf.SetItems(Strains.GetAllFirstZoneStrains());
+        Assert.Equal([1, 4, 7, 2, 5, 8, 3, 6, 9], Shown[..9]);
+
+        // Two indicas refill the row's first two places and a fourth has no place; the other rows are left as they were.
+        shelf.SetItems([StrainById(1013), StrainById(1010), StrainById(3), StrainById(7), StrainById(4)]);
+        Assert.Equal([1013, 1010, 7, 2, 5, 8, 3, 6, 9], Shown[..9]);
+
+        shelf.SetItems([]);
+        Assert.Equal([1013, 1010, 7, 2, 5, 8, 3, 6, 9], Shown[..9]);
+    }
+
+    [Fact]
+    public void TheCupsPlaceEmptiesOnlyAsTheLabOpensOutsideTheCup()
+    {
+        RunCup();
+        shelf.Open();
+        Assert.Equal(CupStrainId, Shown[shelf.CupPlace]);
+        Assert.Equal(Strains.GetLegendaryStrain()!.Id, Shown[shelf.LegendaryPlace]);
+
+        // The cup ends while the lab stays open: counting the shelf again keeps its strain in place.
+        Skip(2 * 86_400);
+        Assert.False(Cups.IsRegistredInZedezirCup());
+        shelf.Refresh();
+        Assert.Equal(CupStrainId, Shown[shelf.CupPlace]);
+
+        shelf.Open();
+        Assert.Null(Shown[shelf.CupPlace]);
+        shelf.Refresh();
+        Assert.Null(Shown[shelf.CupPlace]);
+
+        // A cup that names no strain leaves the place as it was; the next that does fills it.
+        RunCup(namesAStrain: false);
+        shelf.Refresh();
+        Assert.Null(Shown[shelf.CupPlace]);
+        RunCup();
+        shelf.Refresh();
+        Assert.Equal(CupStrainId, Shown[shelf.CupPlace]);
+    }
+}
