@@ -10,8 +10,7 @@ public static class ClientFacts
     const int MaxTextureSize = 4096;
     const int BytesPerMegabyte = 1 << 20;
 
-    /// <summary>The one way the game names its version to a player: the loading screen, the settings and the build label.</summary>
-    /// <remarks>The loading screen may ask before the texts are there, so the form is also kept here.</remarks>
+    /// <summary>How the settings name the game's version to a player; the loading screen has a short form of its own.</summary>
     public static string VersionText =>
         I18N.ContainsKey(VersionKey)
             ? I18N.GetText(VersionKey, App.Version, ServerConfig.BUILD_NUMBER)

@@ -38,4 +38,26 @@ public sealed class CounterLandingTests : Social.ServedGame
                 : Storage.GetCurrentHardCurrency();
         Assert.Equal(CurrencyCounter.Format(balance), number.Text);
     }
+
+    // A gain that comes before the HUD has shown its first numbers, as one at the start of the town may.
+    [Fact]
+    public void A_gain_before_the_counters_first_number_never_counts_up_from_nothing()
+    {
+        SetDiamonds(400);
+        PlayerInfo.instance!.Object.Destroy();
+        Play(0.1);
+        PlayerInfo.Create();
+        var number = PlayerInfo.instance!.HardCurrencyContainer.GetInChildren<Label>(true)!;
+
+        Storage.AddHardCurrency(25, force: true);
+        for (var frames = 0; frames < 30; frames++)
+        {
+            Play(0.1);
+            Assert.True(
+                long.TryParse(number.Text.Replace(" ", ""), out var shown) && shown >= 400,
+                $"the counter read \"{number.Text}\""
+            );
+        }
+        Assert.Equal(CurrencyCounter.Format(425), number.Text);
+    }
 }

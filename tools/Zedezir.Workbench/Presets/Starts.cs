@@ -90,7 +90,10 @@ public static class Starts
         game.CollectDailyWheel();
     }
 
-    /// <summary>A new day's first start offers the daily wheel: spins it once and collects, as a player would.</summary>
+    /// <summary>
+    /// A new day's first start offers the daily wheel: spins it once and collects, as a player would, and lets the prize
+    /// land on the HUD and count in, so that what follows starts from a HUD at rest.
+    /// </summary>
     public static void CollectDailyWheel(this GameSession game)
     {
         if (!game.TryWaitUntil(() => game.CanTap("SpinWheel"), 12))
@@ -102,6 +105,7 @@ public static class Starts
             () => ScreenManager.GetScreen<RewardWheelScreen>(forceInstantiate: false)?.IsShown() != true,
             15
         );
+        game.WaitUntil(() => !ObjectAnimationManager.Aloft.Any(), 15);
         game.Wait(1);
     }
 

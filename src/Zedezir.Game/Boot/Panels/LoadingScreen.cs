@@ -41,6 +41,7 @@ public sealed partial class LoadingScreen : UIScreen<ILoadingScreenController>
     protected override void OnFirstFrame()
     {
         loadingTextDebug.Text = BuildLabel();
+        loadingTextDebug.Object.Active = loadingTextDebug.Text.Length > 0;
         Tween.Fade(foreground, 1, FadeSeconds).With(Ease.OutCirc);
         StartRoutine(CycleQuotes());
     }
@@ -72,24 +73,38 @@ public sealed partial class LoadingScreen : UIScreen<ILoadingScreenController>
         instance = null;
     }
 
+    /// <summary>
+    /// The game's version, the API version that the handshake named and the build, as support asks a player for them:
+    /// "v1.4.0.7.212".
+    /// </summary>
+    public static string VersionLabel => $"v{App.Version}.{ServerConfig.VERSION}.{ServerConfig.BUILD_NUMBER}";
+
+    /// <summary>The device by the digest that support knows it by, never by the identifier that signs it in.</summary>
+    public static string DeviceLabel => $"Quillmere ID: {ZedezirIdentifier.Digest}";
+
     void ShowVersion(EventData data)
     {
-        _gameFullVersion.Text = ClientFacts.VersionText;
-        _deviceId.Text = $"Quillmere ID: {ZedezirIdentifier.Digest}";
+        _gameFullVersion.Text = VersionLabel;
+        _deviceId.Text = DeviceLabel;
     }
 
-    static string BuildLabel()
+    /// <summary>Names a build that is not the players' own, such as "QA DEV 1.4.0-212 (DEV. SERVER)"; empty otherwise.</summary>
+    public static string BuildLabel()
     {
-        string[] kinds =
-        [
-            ServerConfig.UseQuestServerAPI() ? "Quests"
-            : ServerConfig.UseQAServerAPI() ? "QA"
-            : "",
-            ServerConfig.IsDevelopmentBuild() ? "Dev" : "",
-            ServerConfig.UseDevelopmentServer() ? "(Dev. Server)" : "",
-        ];
-        var kind = string.Join(' ', kinds.Where(part => part.Length > 0));
-        return kind == "" ? "" : $"{kind} · {ClientFacts.VersionText}";
+        if (
+            !ServerConfig.IsDevelopmentBuild()
+            && !ServerConfig.UseQAServerAPI()
+            && !ServerConfig.UseQuestServerAPI()
+            && !ServerConfig.UseDevelopmentServer()
+        )
+            return "";
+        var api =
+            ServerConfig.UseQuestServerAPI() ? "Quests "
+            : ServerConfig.UseQAServerAPI() ? "QA "
+            : "";
+        var build = ServerConfig.IsDevelopmentBuild() ? "Dev " : "";
+        var server = ServerConfig.UseDevelopmentServer() ? " (Dev. Server)" : "";
+        return $"{api}{build}{App.Version}-{ServerConfig.BUILD_NUMBER}{server}".ToUpperInvariant();
     }
 
     static void ReportMilestone(float progress)

@@ -15,6 +15,7 @@ public sealed class CurrencyCounter : Behaviour
     long shown;
     long target;
     bool waitsForIcons;
+    bool hasShown;
 
     public Button Button { get; private set; } = null!;
     public UIRect Icon { get; private set; } = null!;
@@ -57,6 +58,14 @@ public sealed class CurrencyCounter : Behaviour
 
     public void CountUp(float duration, float delay)
     {
+        // A pill that has not shown a balance yet has none to count from, and counting from nothing would show the
+        // player less than they had before the gain: it shows the balance as it stands.
+        if (!hasShown)
+        {
+            Write(target = balance());
+            return;
+        }
+
         var to = balance();
         if (to == target && !waitsForIcons)
             return;
@@ -100,5 +109,9 @@ public sealed class CurrencyCounter : Behaviour
         Object.Active = false;
     }
 
-    void Write(long amount) => quantity.Text = Format(shown = amount);
+    void Write(long amount)
+    {
+        quantity.Text = Format(shown = amount);
+        hasShown = true;
+    }
 }
