@@ -96,6 +96,23 @@ public class AdvertisingTests : TestGame
         Assert.Equal((false, false, true, "closed viewed"), (plain, notSkippable, skipped, string.Join(" ", calls)));
     }
 
+    // A screen's offer of a video: when none can play the player is told so, and the screen gets its buttons back.
+    [Fact]
+    public void AnOfferedVideoPlaysOrTellsThePlayerThatNoneIsReady()
+    {
+        ScreenManager.Create();
+        Scene.Add(new SceneObject("texts")).Add<FloatingTextManager>();
+        IAdvertisingManager ads = Resolve<AdvertisingManagerUnsupported>();
+        List<string> calls = [];
+        bool Offer() =>
+            AdNotices.Offer(ads, "DoubleLevelUpCurrency", () => calls.Add("viewed"), () => calls.Add("failed"));
+
+        Assert.Equal((false, true, ""), (Offer(), FloatingTextManager.IsAnyTextAloft, string.Join(" ", calls)));
+        FloatingTextManager.ClearAll();
+        BuyVip(VipTier.Premium);
+        Assert.Equal((true, false, "viewed"), (Offer(), FloatingTextManager.IsAnyTextAloft, string.Join(" ", calls)));
+    }
+
     [Theory]
     [InlineData(
         true,

@@ -59,10 +59,7 @@ public sealed class AssetBundleErrorMessageScreen : Behaviour
 
     void Retry()
     {
-        if (!_content.Active)
-            return;
-        retryMoment.Pressed();
-        _content.Active = false;
-        AssetBundleController.Retry();
+        if (retryMoment.Pressed(_content))
+            AssetBundleController.Retry();
     }
 }

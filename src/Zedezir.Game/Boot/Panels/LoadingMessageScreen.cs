@@ -134,10 +134,8 @@ public sealed class LoadingMessageScreen : Behaviour
 
     void Retry()
     {
-        if (!content.Active)
+        if (!retryMoment.Pressed(content))
             return;
-        retryMoment.Pressed();
-        content.Active = false;
         if (loadAssetBundleOnRetry)
             AssetBundleController.Retry();
         else

@@ -59,7 +59,18 @@ static class LoadingPanel
         float pressedAt = float.NegativeInfinity;
         EventData? held;
 
-        public void Pressed() => pressedAt = Frame.Time;
+        /// <summary>
+        /// Takes a press of a panel's retry: notes the moment and puts the panel's content away; false, and nothing done,
+        /// when the content is away already, as it is after the first of two quick presses.
+        /// </summary>
+        public bool Pressed(SceneObject content)
+        {
+            if (!content.Active)
+                return false;
+            pressedAt = Frame.Time;
+            content.Active = false;
+            return true;
+        }
 
         /// <summary>Shows a message now, or when the moment is over; of those that come meanwhile, the first is shown.</summary>
         public void Show(EventData data, Action<EventData> show)

@@ -33,7 +33,7 @@ public sealed class TaskScreen : UIScreen<ITaskScreenController>
 
     protected override TownBlur TownBehind => TownBlur.WhileOpen;
 
-    protected override ScreenSounds Sounds => new(sound => sound.PlayPopUpSoundOpen());
+    protected override ScreenSounds Sounds => ScreenSounds.PopUpOpening;
 
     protected override SceneObject Layout()
     {

@@ -79,27 +79,7 @@ public sealed class BuyableScreenItem : ScreenItem
         cell = new();
         var tick = Kit.Tick(out cell.tickAnimation).Hidden();
         var buy = Kit.RushButton(out cell.buyButton, out cell.payment, "button.buy", small: true).Named("Buy");
-        if (!narrow)
-            return Kit.RequirementCardFor(cell, out cell.card, tick, buy);
-
-        var disc = Kit.Disc(120, Palette.Sand, Kit.ItemPicture(cell, 104));
-        var root = Kit.Card(
-            Column(
-                Kit.Text(out var title, Lettering.Label with { Size = 34 }),
-                Row(disc, Kit.Text(out cell.quantityText, Lettering.Counter).Grow()).Gap(Spacing.Tight),
-                Overlay(tick, buy).Align(Alignment.Center).Height(84)
-            )
-        );
-        cell.card = new()
-        {
-            face = root.Get<Shape>()!,
-            disc = disc.Get<Shape>()!,
-            amount = cell.quantityText,
-            whenMet = tick,
-            whenUnmet = buy,
-            Title = title,
-        };
-        return root.With(cell.card).With(cell);
+        return Kit.RequirementCardFor(cell, out cell.card, tick, buy, narrow);
     }
 
     // Goods can also arrive from the shop that opens over the screen, and must not be sold a second time.

@@ -176,10 +176,8 @@ public sealed class UpgradeBuildingScreen : UIScreen<IUpgradeBuildingScreenContr
             return;
         wasDoubleAdClicked = true;
         doubleButton.Object.Active = false;
-        if (advertisingManager.ShowAd(OnDoubleAdViewed, OnDoubleAdViewedFail, Placement, Placement, vipSkippable: true))
-            return;
-        AdNotices.NotAvailable();
-        okButton.Object.Active = true;
+        if (!AdNotices.Offer(advertisingManager, Placement, OnDoubleAdViewed, OnDoubleAdViewedFail))
+            okButton.Object.Active = true;
     }
 
     // A video that failed, or was closed before its end, doubles nothing.

@@ -26,7 +26,7 @@ public sealed class PrestigeItemUnlockPopUpScreen : UIScreen<IPrestigeItemUnlock
         ScreenManager.GetScreen<PrestigeItemUnlockPopUpScreen>().Show();
     }
 
-    protected override ScreenSounds Sounds => new(sound => sound.PlayDuzuDezoPageUp());
+    protected override ScreenSounds Sounds => ScreenSounds.BookPageUp;
 
     protected override SceneObject Layout() =>
         Kit.Stage(

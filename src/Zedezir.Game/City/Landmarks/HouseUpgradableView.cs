@@ -15,8 +15,7 @@ public sealed class HouseUpgradableView : UpgradableBuildingView
             return;
         var origin = Camera.Main.MainCameraToUICamera(collectBalloon.Transform.Position);
         foreach (var reward in House.GetRewards())
-            if (ObjectAnimationManager.FlightOf(reward) is { ToCounter: true } flight)
-                ObjectAnimationManager.Play(flight.Type, flight.Quantity, origin: origin);
+            ObjectAnimationManager.PlayToCounter(reward, origin);
         House.Collect();
         collectBalloon.Active = false;
     }

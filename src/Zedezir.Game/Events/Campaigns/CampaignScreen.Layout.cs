@@ -9,8 +9,7 @@ public sealed partial class CampaignScreen
 
     protected override TownBlur TownBehind => TownBlur.WhileOpen;
 
-    protected override ScreenSounds Sounds =>
-        new(sound => sound.PlayPopUpSoundOpen(), sound => sound.PlayPopUpSoundClose());
+    protected override ScreenSounds Sounds => ScreenSounds.PopUp;
 
     protected override SceneObject Layout()
     {

@@ -41,7 +41,7 @@ public sealed class LeaderboardScreen : UIScreen<IScreenController>
 
     protected override TownBlur TownBehind => TownBlur.UntilHidden;
 
-    protected override ScreenSounds Sounds => new(sound => sound.PlayPopUpSoundOpen());
+    protected override ScreenSounds Sounds => ScreenSounds.PopUpOpening;
 
     // The cup's tutorial raises the HUD over the league: its columns of shortcuts stand clear of the popup's edges
     // even in a window of 4:3.

@@ -37,8 +37,7 @@ public sealed class ZedezirCupRewardScreen : UIScreen<IScreenController>
 
     protected override TownBlur TownBehind => TownBlur.WhileOpen;
 
-    protected override ScreenSounds Sounds =>
-        new(sound => sound.PlayZedezirCupPageUp(), sound => sound.PlayZedezirCupPageDn());
+    protected override ScreenSounds Sounds => ScreenSounds.CupPages;
 
     protected override SceneObject Layout() =>
         Kit.Stage(

@@ -27,16 +27,8 @@ public sealed class DailyEventDetailScreen : RankingScreen<IDailyEventDetailScre
 
     public override bool IsExitable => true;
 
-    public override void Show(
-        IDailyEventDetailScreenController? controller = null,
-        bool disableAnimation = false,
-        int specifiedSortingOrder = -1
-    ) =>
-        base.Show(
-            controller ?? ZedezirInstaller.Resolve<IDailyEventDetailScreenController>(),
-            disableAnimation,
-            specifiedSortingOrder
-        );
+    protected override IDailyEventDetailScreenController DefaultController =>
+        ZedezirInstaller.Resolve<IDailyEventDetailScreenController>();
 
     protected override SceneObject Layout()
     {

@@ -22,16 +22,8 @@ public sealed class DailyEventListScreen : UIScreen<IDailyEventListScreenControl
 
     public static void Open() => ScreenManager.GetScreen<DailyEventListScreen>().Show();
 
-    public override void Show(
-        IDailyEventListScreenController? controller = null,
-        bool disableAnimation = false,
-        int specifiedSortingOrder = -1
-    ) =>
-        base.Show(
-            controller ?? ZedezirInstaller.Resolve<IDailyEventListScreenController>(),
-            disableAnimation,
-            specifiedSortingOrder
-        );
+    protected override IDailyEventListScreenController DefaultController =>
+        ZedezirInstaller.Resolve<IDailyEventListScreenController>();
 
     protected override TownBlur TownBehind => TownBlur.WhileOpen;
 

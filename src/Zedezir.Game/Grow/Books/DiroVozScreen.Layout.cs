@@ -26,8 +26,7 @@ public sealed partial class DiroVozScreen
 
     protected override TownBlur TownBehind => TownBlur.WhileOpen;
 
-    protected override ScreenSounds Sounds =>
-        new(sound => sound.PlayDuzuDezoPageUp(), sound => sound.PlayDuzuDezoPageDn());
+    protected override ScreenSounds Sounds => ScreenSounds.BookPages;
 
     protected override SceneObject Layout()
     {

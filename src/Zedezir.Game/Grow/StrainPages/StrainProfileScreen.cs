@@ -28,8 +28,7 @@ public sealed class StrainProfileScreen : UIScreen<IStrainProfileScreenControlle
         Show();
     }
 
-    protected override ScreenSounds Sounds =>
-        new(sound => sound.PlayDuzuDezoPageUp(), sound => sound.PlayDuzuDezoPageDn());
+    protected override ScreenSounds Sounds => ScreenSounds.BookPages;
 
     protected override SceneObject Layout() =>
         Kit.Popup(

@@ -210,9 +210,7 @@ public sealed class LevelUpScreen : UIScreen<ILevelUpScreenController>
             return;
         wasDoubleAdClicked = true;
         doubleAdButton.Object.Active = false;
-        if (advertisingManager.ShowAd(OnDoubleAdViewed, OnDoubleAdViewedFail, Placement, Placement, vipSkippable: true))
-            return;
-        AdNotices.NotAvailable();
+        AdNotices.Offer(advertisingManager, Placement, OnDoubleAdViewed, OnDoubleAdViewedFail);
     }
 
     // A video that failed, or was closed before its end, doubles nothing.

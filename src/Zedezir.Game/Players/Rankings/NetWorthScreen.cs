@@ -78,7 +78,7 @@ public sealed class NetWorthScreen : RankingScreen<INetWorthScreenController>
 
     protected override TownBlur TownBehind => TownBlur.UntilHidden;
 
-    protected override ScreenSounds Sounds => new(sound => sound.PlayButtonClickSound(ButtonSound.POP_UP));
+    protected override ScreenSounds Sounds => ScreenSounds.ButtonPop;
 
     protected override SceneObject Layout()
     {

@@ -82,7 +82,7 @@ public sealed class BuyMissingItemsScreen : UIScreen<IBuyMissingItemsScreenContr
     public static int GetCost(IEnumerable<Requirement> requirements, int quantity) =>
         MissingItemsOrder.GetCost(requirements, quantity);
 
-    protected override ScreenSounds Sounds => new(sound => sound.PlayButtonClickSound(ButtonSound.POP_UP));
+    protected override ScreenSounds Sounds => ScreenSounds.ButtonPop;
 
     protected override SceneObject Layout()
     {

@@ -31,15 +31,7 @@ public sealed class StorageScreenItem : ScreenItem
         var lid = Node("Lid")
             .Size(150, 34)
             .At(Anchor.Top, 0, 8)
-            .With(
-                new Shape
-                {
-                    Color = Palette.Wood.Mid,
-                    Radius = 12,
-                    Lip = 6,
-                    LipColor = Palette.Wood.Dark,
-                }
-            );
+            .With(Kit.Surface(Palette.Wood.Mid, 12, 6, Palette.Wood.Dark));
         entry.backgroundJar = Node("Jar", lid).Size(220, 220).With(glass).At(Anchor.Bottom);
         var goods = Kit.Slot(220, 250, entry.backgroundJar, Kit.ItemPicture(entry, 190).At(Anchor.Bottom, 0, 10))
             .At(Anchor.Bottom, 0, 62)

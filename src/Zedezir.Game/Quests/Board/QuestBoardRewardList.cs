@@ -141,11 +141,7 @@ public sealed class QuestBoardRewardItem : ScreenItem
     public void DisableReward() => Object.Active = false;
 
     /// <summary>Flies money and experience to the HUD; it is the end of the quest that credits them.</summary>
-    public void GoToRevealTarget()
-    {
-        if (ObjectAnimationManager.FlightOf(reward) is { ToCounter: true } flight)
-            ObjectAnimationManager.Play(flight.Type, flight.Quantity, origin: Transform.Position);
-    }
+    public void GoToRevealTarget() => ObjectAnimationManager.PlayToCounter(reward, Transform.Position);
 }
 
 /// <summary>The countdown over the rewards that only a quick player gets.</summary>

@@ -26,7 +26,7 @@ public static partial class JavaServerRequest
     }
 
     /// <summary>One guild of an event's leaderboard.</summary>
-    public sealed class LeaderboardEntry
+    public class LeaderboardEntry
     {
         public long id;
         public string? name;
@@ -47,21 +47,6 @@ public static partial class JavaServerRequest
         public long SymbolId => symbolId;
         public long ProfitPoint => profitPoint;
         public long LootBoxId => lootBoxId;
-
-        /// <summary>The same guild as the global ranking shows it.</summary>
-        public static LeaderboardEntry From(GlobalLeaderboardItemModel item) =>
-            new()
-            {
-                id = item.id,
-                name = item.name,
-                abbreviation = item.abbreviation,
-                description = item.description,
-                backgroundLogoId = item.backgroundLogoId,
-                foregroundLogoId = item.foregroundLogoId,
-                symbolId = item.symbolId,
-                profitPoint = item.profitPoint,
-                lootBoxId = item.lootBoxId,
-            };
     }
 
     /// <summary>The guild's points in an event.</summary>

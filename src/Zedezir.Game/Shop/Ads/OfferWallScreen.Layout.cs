@@ -24,8 +24,7 @@ public sealed partial class OfferWallScreen
         }
     }
 
-    protected override ScreenSounds Sounds =>
-        new(sound => sound.PlayPopUpSoundOpen(), sound => sound.PlayPopUpSoundClose());
+    protected override ScreenSounds Sounds => ScreenSounds.PopUp;
 
     protected override SceneObject Layout() =>
         Kit.Popup(

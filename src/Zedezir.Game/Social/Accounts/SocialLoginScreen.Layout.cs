@@ -8,7 +8,7 @@ public sealed partial class SocialLoginScreen
         facebookButton = null!;
     LoadingAnimation loadingAnimation = null!;
 
-    protected override ScreenSounds Sounds => new(sound => sound.PlayButtonClickSound(ButtonSound.POP_UP));
+    protected override ScreenSounds Sounds => ScreenSounds.ButtonPop;
 
     protected override SceneObject Layout()
     {

@@ -18,8 +18,7 @@ public sealed class InformationScreen : UIScreen<IScreenController>
 
     protected override TownBlur TownBehind => TownBlur.WhileOpen;
 
-    protected override ScreenSounds Sounds =>
-        new(sound => sound.PlayDuzuDezoPageUp(), sound => sound.PlayDuzuDezoPageDn());
+    protected override ScreenSounds Sounds => ScreenSounds.BookPages;
 
     protected override SceneObject Layout() =>
         Kit.Popup(

@@ -121,6 +121,13 @@ public sealed class ObjectAnimationManager : Behaviour
             Play(flight.Type, flight.Quantity, flight.Item, origin: origin);
     }
 
+    /// <summary>Flies a reward's money or experience from a point to its counter on the HUD; goods do not fly.</summary>
+    public static void PlayToCounter(Reward? reward, Vec3 origin)
+    {
+        if (FlightOf(reward) is { ToCounter: true } flight)
+            Play(flight.Type, flight.Quantity, origin: origin);
+    }
+
     /// <summary>Flies goods from a point to where that kind of goods is kept: money to its counter, the rest to its building.</summary>
     public static void PlayGoods(Item item, long quantity, Vec3 origin) =>
         Play(FlightOf(item.Id), quantity, item, origin: origin);

@@ -16,7 +16,28 @@ public enum ScreenType
 }
 
 /// <summary>What a screen plays as it starts to open and as it starts to close.</summary>
-public readonly record struct ScreenSounds(Action<ISoundManager>? Opening, Action<ISoundManager>? Closing = null);
+public readonly record struct ScreenSounds(Action<ISoundManager>? Opening, Action<ISoundManager>? Closing = null)
+{
+    /// <summary>A book's page turned up as it opens and down as it closes.</summary>
+    public static ScreenSounds BookPages =>
+        new(sound => sound.PlayDuzuDezoPageUp(), sound => sound.PlayDuzuDezoPageDn());
+
+    /// <summary>A book's page turned up as it opens.</summary>
+    public static ScreenSounds BookPageUp => new(sound => sound.PlayDuzuDezoPageUp());
+
+    /// <summary>The cup's page turned up as it opens and down as it closes.</summary>
+    public static ScreenSounds CupPages =>
+        new(sound => sound.PlayZedezirCupPageUp(), sound => sound.PlayZedezirCupPageDn());
+
+    /// <summary>The popup's sound as it opens and as it closes.</summary>
+    public static ScreenSounds PopUp => new(sound => sound.PlayPopUpSoundOpen(), sound => sound.PlayPopUpSoundClose());
+
+    /// <summary>The popup's sound as it opens.</summary>
+    public static ScreenSounds PopUpOpening => new(sound => sound.PlayPopUpSoundOpen());
+
+    /// <summary>The pop of a button as it opens.</summary>
+    public static ScreenSounds ButtonPop => new(sound => sound.PlayButtonClickSound(ButtonSound.POP_UP));
+}
 
 /// <summary>Whether the live town behind a screen gives way to a blurred still while it is up, and until when.</summary>
 public enum TownBlur

@@ -7,10 +7,14 @@ public abstract class UIScreen<T> : UIScreen
     /// <summary>The controller of the last show; screens that are shown without one never read it.</summary>
     protected T screenController = null!;
 
+    /// <summary>The controller of a show that names none: none, unless the screen's controller is a service of its own.</summary>
+    protected virtual T? DefaultController => null;
+
     public virtual void Show(T? screenController = null, bool disableAnimation = false, int specifiedSortingOrder = -1)
     {
+        var shown = screenController ?? DefaultController;
         SettleHide();
-        this.screenController = screenController!;
+        this.screenController = shown!;
         Open(disableAnimation, specifiedSortingOrder);
     }
 }

@@ -41,24 +41,28 @@ public static partial class Kit
         return RequirementCardFor(cell, out cell.card, Tick(out cell.tickAnimation).Hidden(), whenUnmet);
     }
 
-    /// <summary>The same card for any cell, which then calls <see cref="RequirementCard.SetMet"/> itself.</summary>
+    /// <summary>
+    /// The same card for any cell, which then calls <see cref="RequirementCard.SetMet"/> itself. A narrow one, for a row
+    /// of more cards than the wide ones leave room for, has the name over the picture and the amount.
+    /// </summary>
     public static SceneObject RequirementCardFor(
         ScreenItem cell,
         out RequirementCard card,
         SceneObject? whenMet,
-        SceneObject? whenUnmet
+        SceneObject? whenUnmet,
+        bool narrow = false
     )
     {
-        var disc = Disc(190, Palette.Sand, ItemPicture(cell, 150));
-        var facts = Column(
-            Text(out var title, Lettering.Label with { Size = 36 }),
-            Text(out cell.quantityText, Lettering.Amount with { Size = 62 }),
-            Overlay(whenMet, whenUnmet).Align(Alignment.Center).MinSize(height: SmallButtonHeight)
-        );
-        var root = Card(Row(disc, facts.Grow()).Gap(Spacing.Tight))
-            .Named("Requirement")
-            .MinSize(width: 400)
-            .MaxSize(width: 520);
+        var disc = Disc(narrow ? 120 : 190, Palette.Sand, ItemPicture(cell, narrow ? 104 : 150));
+        var name = Text(out var title, Lettering.Label with { Size = narrow ? 34 : 36 });
+        var amount = Text(out cell.quantityText, narrow ? Lettering.Counter : Lettering.Amount with { Size = 62 });
+        var corner = Overlay(whenMet, whenUnmet).Align(Alignment.Center);
+        var root = narrow
+            ? Card(Column(name, Row(disc, amount.Grow()).Gap(Spacing.Tight), corner.Height(84)))
+            : Card(Row(disc, Column(name, amount, corner.MinSize(height: SmallButtonHeight)).Grow()).Gap(Spacing.Tight))
+                .Named("Requirement")
+                .MinSize(width: 400)
+                .MaxSize(width: 520);
         card = new RequirementCard
         {
             face = root.Get<Shape>()!,
@@ -68,7 +72,9 @@ public static partial class Kit
             whenUnmet = whenUnmet,
             Title = title,
         };
-        card.SetMet(true);
+        // A narrow card waits for its cell's first fill, which plays the tick if that finds the need met.
+        if (!narrow)
+            card.SetMet(true);
         return root.With(card).With(cell);
     }
 }

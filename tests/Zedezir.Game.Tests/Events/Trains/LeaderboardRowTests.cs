@@ -56,7 +56,7 @@ public sealed class LeaderboardRowTests : TestGame
     public void AnEventRowShowsItsPointsAndTheCaseOnceTheEventIsOver()
     {
         var row = Row();
-        var entry = JavaServerRequest.LeaderboardEntry.From(Guild(1, 0));
+        JavaServerRequest.LeaderboardEntry entry = Guild(1, 0);
         row.FillItem(entry, 2, showELOIcon: false, showRewards: true);
         Assert.Equal(
             ("90", "2", false, false, true),

@@ -8,21 +8,18 @@ public sealed partial class ReturnBoard
         if (IsBuying)
             return;
         IsBuying = true;
-        var shown = advertisingManager.ShowAd(
+        var shown = AdNotices.Offer(
+            advertisingManager,
+            AdPlacement,
             OnVideoViewed,
             () =>
             {
                 AdNotices.Error();
                 IsBuying = false;
-            },
-            AdPlacement,
-            AdPlacement,
-            vipSkippable: true
+            }
         );
-        if (shown)
-            return;
-        AdNotices.NotAvailable();
-        IsBuying = false;
+        if (!shown)
+            IsBuying = false;
     }
 
     void OnVideoViewed() =>

@@ -28,17 +28,13 @@ public sealed class LeaderboardItemFactory
     /// <summary>A global guild as a row: its rating stands where an event row has its points.</summary>
     public LeaderboardItemViewModel PackageGlobalLeaderboardItemAsLeaderboardItemViewModel(
         GlobalLeaderboardItemModel model
-    )
-    {
-        var entry = JavaServerRequest.LeaderboardEntry.From(model);
-        entry.profitPoint = model.eloScore;
-        return new LeaderboardItemViewModel
+    ) =>
+        new()
         {
-            leaderboardEntry = entry,
+            leaderboardEntry = model.Rated(),
             rank = model.rank,
             rankChangeDelta = model.rankChangeDelta,
             showRewards = false,
             showELOIcon = false,
         };
-    }
 }

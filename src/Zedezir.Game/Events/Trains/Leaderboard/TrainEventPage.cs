@@ -18,8 +18,7 @@ public abstract class TrainEventPage<T> : UIScreen<T>
 
     protected override TownBlur TownBehind => TownBlur.WhileOpen;
 
-    protected override ScreenSounds Sounds =>
-        new(sound => sound.PlayZedezirCupPageUp(), sound => sound.PlayZedezirCupPageDn());
+    protected override ScreenSounds Sounds => ScreenSounds.CupPages;
 
     protected override void OnInit() => leaves.Reset();
 

@@ -25,7 +25,7 @@ public sealed partial class TrainsLeaderBoardScreen
 
     protected override TownBlur TownBehind => TownBlur.UntilHidden;
 
-    protected override ScreenSounds Sounds => new(sound => sound.PlayPopUpSoundOpen());
+    protected override ScreenSounds Sounds => ScreenSounds.PopUpOpening;
 
     protected override SceneObject Layout()
     {

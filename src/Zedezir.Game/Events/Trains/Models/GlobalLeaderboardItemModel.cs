@@ -1,18 +1,17 @@
 namespace Zedezir.Game.Events.Trains.Models;
 
-/// <summary>One guild of the global train ranking.</summary>
-public sealed class GlobalLeaderboardItemModel
+/// <summary>One guild of the global train ranking: an event's entry with the guild's rating and its change of rank.</summary>
+public sealed class GlobalLeaderboardItemModel : JavaServerRequest.LeaderboardEntry
 {
-    public long id;
-    public string? name;
-    public string? abbreviation;
-    public string? description;
-    public long backgroundLogoId;
-    public long foregroundLogoId;
-    public long symbolId;
-    public long profitPoint;
-    public long lootBoxId;
     public int rank;
     public int eloScore;
     public int rankChangeDelta;
+
+    /// <summary>The guild as a row of the leaderboard shows it: its rating stands where an event row has its points.</summary>
+    public JavaServerRequest.LeaderboardEntry Rated()
+    {
+        var entry = (JavaServerRequest.LeaderboardEntry)MemberwiseClone();
+        entry.profitPoint = eloScore;
+        return entry;
+    }
 }

@@ -34,7 +34,7 @@ public sealed class DirovozPopUpScreen : UIScreen<IDirovozPopupScreenController>
         popup.Show();
     }
 
-    protected override ScreenSounds Sounds => new(sound => sound.PlayDuzuDezoPageUp());
+    protected override ScreenSounds Sounds => ScreenSounds.BookPageUp;
 
     protected override SceneObject Layout()
     {
