@@ -64,6 +64,9 @@ public sealed class NetWorthRewardScreen : UIScreen<INetWorthRewardScreenControl
         }
     }
 
+    // Escape collects, as the button does: the rewards were granted as the screen opened and fly to the HUD as it goes.
+    public override bool IsExitable => true;
+
     protected override TownBlur TownBehind => TownBlur.WhileOpen;
 
     protected override SceneObject Layout() =>

@@ -47,6 +47,25 @@ static class SocialScenarios
         game.Expect(game.Sees("Captain of Industry"), "the player's own step in view again");
     }
 
+    // Escape on a new badge does what its Collect does: the screen goes, and its rewards fly to the HUD as it leaves.
+    [Scenario("net-worth-badge-escape", From = Starts.FreePlay)]
+    static void EscapeCollectsTheBadge(GameSession game)
+    {
+        GameManager
+            .GetPlayer()
+            .AddNetWorth(GameSession.Get<PlayerUtils>().GetValueNetWorth(2, 1), NetWorthCategory.GIFT);
+        game.WaitUntil(
+            () => ScreenManager.GetScreen<NetWorthRewardScreen>().IsShown(),
+            10,
+            "the badge to be celebrated"
+        );
+        game.WaitUntil(() => game.CanTap("Collect"));
+        game.Wait(1);
+        game.PressKey(Key.Escape);
+        game.WaitUntil(() => !game.IsOpen<NetWorthRewardScreen>(), 5);
+        game.Expect(!ProgressRewards.HasUnpaidBadge, "the badge to be paid");
+    }
+
     // Back while a ranking loads is held by the loading: the screen stays to show the answer, and goes at the next back.
     [Scenario("ranking-back-while-loading", From = Starts.Busy, Development = true)]
     static void BackWhileARankingLoads(GameSession game)
