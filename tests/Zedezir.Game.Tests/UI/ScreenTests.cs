@@ -124,7 +124,11 @@ public sealed class ScreenTests : CoreFixture
         Play(1);
         Assert.Equal((1f, 0f, 1f), (A.Alpha(), lower.Alpha(), upper.Alpha()));
 
+        // It is back as soon as the one over it starts to leave, not only once that one has gone.
         upper.Hide();
+        GameLoop.Step();
+        Assert.True(upper.IsHiding());
+        Assert.Equal((1f, 1f, true), (A.Alpha(), lower.Alpha(), lower.Interactable()));
         Play(1);
         Assert.Equal((1f, 1f), (A.Alpha(), lower.Alpha()));
     }

@@ -189,19 +189,29 @@ public sealed partial class ScreenManager : Behaviour
             Coroutiner.WaitFrames(FramesBeforeHudReturns, ReturnTownHud);
         }
 
-        // Only the popup that is now uppermost comes back; those further down stay behind it. It comes back even
-        // under a screen without a ribbon, or it would stay blank and take no tap.
-        if (
-            screen.IsTitledPopup
-            && screensStack.LastOrDefault(other => other.IsTitledPopup) is { IgnoreFade: false } uncovered
-        )
-            uncovered.Restore();
+        UncoverBeneath(screen);
 
         if (!screen.FadeOtherScreens)
             return;
 
         foreach (var below in screensStack.Where(other => !other.IgnoreFade))
             below.Restore();
+    }
+
+    /// <summary>
+    /// Brings back the titled popup that <paramref name="leaving"/> stood in for, as soon as it starts to leave: what
+    /// its closing set off, such as an amount rising from its button, then plays over the screen it returns to rather
+    /// than over the town. Only the popup that is now uppermost comes back; those further down stay behind it. It
+    /// comes back even under a screen without a ribbon, or it would stay blank and take no tap.
+    /// </summary>
+    internal static void UncoverBeneath(IUIScreen leaving)
+    {
+        if (
+            leaving.IsTitledPopup
+            && screensStack.LastOrDefault(other => other.IsTitledPopup && other != leaving && !other.IsLeaving)
+                is { IgnoreFade: false } uncovered
+        )
+            uncovered.Restore();
     }
 
     static InContext Ours => GameContext.Of<InContext>();

@@ -293,6 +293,7 @@ public abstract class UIScreen : Behaviour, IUIScreen
             return;
 
         LogStep("OnHide");
+        ScreenManager.UncoverBeneath(this);
         var animation = disableAnimation ? null : screenAnimation;
         ScreenManager.ShelterWhereItStood(this, animation?.hideDuration ?? 0);
         if (animation is null)
