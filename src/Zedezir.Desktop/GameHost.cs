@@ -55,7 +55,7 @@ public sealed class GameHost : IDisposable
             NativeHeap.ReturnLargeBlocks();
             if (options.ServerUrl == null)
             {
-                (serverUrl, server) = StartServer(options.PackedBundles);
+                (serverUrl, server) = StartServer(options.PackedContent);
                 OpenConnection(serverUrl);
             }
             HeadStart.Begin();
@@ -251,7 +251,7 @@ public sealed class GameHost : IDisposable
             catch (Exception exception) when (exception is HttpRequestException or IOException) { }
         });
 
-    static (string Url, Task<LocalGameServer> Started) StartServer(string? packedBundles)
+    static (string Url, Task<LocalGameServer> Started) StartServer(string? packedContent)
     {
         var options = new ServerOptions(
             Path.Combine(App.DataFolder, "server.db"),
@@ -265,7 +265,7 @@ public sealed class GameHost : IDisposable
                 : ServerOptions.DefaultPopulation,
             Clock = Clock.Provider,
             ReportError = Log.Error,
-            PackedBundles = packedBundles,
+            PackedContent = packedContent,
         };
         try
         {

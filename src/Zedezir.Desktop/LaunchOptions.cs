@@ -35,8 +35,8 @@ public sealed record LaunchOptions
     public string? PlayAs { get; init; }
     public Vec2 Size { get; init; } = new(1280, 720);
 
-    /// <summary>Where the local server keeps the bundles it packed, for other runs to send as they are; none if null.</summary>
-    public string? PackedBundles { get; init; }
+    /// <summary>Where the local server keeps what it made of the content, for other runs to send as it is; none if null.</summary>
+    public string? PackedContent { get; init; }
     public bool WantsHelp { get; init; }
     public bool WantsVersion { get; init; }
     public string? Link { get; init; }

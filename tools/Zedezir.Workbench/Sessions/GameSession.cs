@@ -75,7 +75,7 @@ public sealed partial class GameSession : IDisposable
                 IsDevelopment = development || Development,
                 ServerUrl = serverUrl,
                 PlayAs = TakeRestart(),
-                PackedBundles = Environment.GetEnvironmentVariable(ChildProcess.PackedBundlesVariable),
+                PackedContent = Environment.GetEnvironmentVariable(ChildProcess.PackedContentVariable),
             }
         );
         OpenWindow();
