@@ -43,6 +43,7 @@ public sealed class GameHost : IDisposable
         Device.Culture = CultureInfo.CurrentCulture;
         CultureInfo.CurrentCulture = CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
         (App.DataFolder, App.IsDevelopment, Window.Size) = (options.DataFolder, options.IsDevelopment, options.Size);
+        App.SharedCacheFolder = options.SharedCache;
         App.PlayingAs = options.PlayAs;
         try
         {
@@ -55,7 +56,7 @@ public sealed class GameHost : IDisposable
             NativeHeap.ReturnLargeBlocks();
             if (options.ServerUrl == null)
             {
-                (serverUrl, server) = StartServer(options.PackedContent);
+                (serverUrl, server) = StartServer(options.SharedCache);
                 OpenConnection(serverUrl);
             }
             HeadStart.Begin();
