@@ -80,16 +80,7 @@ public sealed class RandomBodyTests : IAsyncLifetime
         var random = new Random(seed);
         var guild = await server.JoinAnOpenGuild("fuzz-a");
         await server.CallAs("fuzz-b", "guild/join", ("device_id", "fuzz-b"), ("guild_id", $"{guild}"));
-        var hub = new HubConnectionBuilder()
-            .WithUrl(
-                new Uri(new Uri(server.Url), "chat"),
-                options =>
-                {
-                    options.Headers[ChatHub.ApplicationHeader] = Application;
-                    options.Headers[ChatHub.DeviceHeader] = "fuzz-a";
-                }
-            )
-            .Build();
+        var hub = server.ChatConnection("fuzz-a", Application);
         await using var _ = hub;
         await hub.StartAsync();
         Assert.True((await hub.InvokeAsync<ChatSubscription>("Subscribe", $"guild:{guild}")).Success);

@@ -1,3 +1,6 @@
+using Microsoft.AspNetCore.SignalR.Client;
+using Zedezir.LocalServer.Chat;
+
 namespace Zedezir.LocalServer.Tests;
 
 /// <summary>A real server on a temporary folder with a little content, and a clock that the test moves.</summary>
@@ -144,6 +147,29 @@ sealed class RunningServer : TimeProvider, IDisposable
         Assert.True((bool)founded["success"]!, founded.ToString());
         return (long)founded["guild"]!["id"]!;
     }
+
+    /// <summary>
+    /// A connection to the guilds' chat for the device, not yet started. Its waits for the server are long: a passing
+    /// case never waits them out, and a machine busy with many cases at once may answer a handshake or a ping late.
+    /// </summary>
+    public HubConnection ChatConnection(string device, string application)
+    {
+        var hub = new HubConnectionBuilder()
+            .WithUrl(
+                new Uri(new Uri(Url), "chat"),
+                options =>
+                {
+                    options.Headers[ChatHub.ApplicationHeader] = application;
+                    options.Headers[ChatHub.DeviceHeader] = device;
+                }
+            )
+            .WithServerTimeout(ChatPatience)
+            .Build();
+        hub.HandshakeTimeout = ChatPatience;
+        return hub;
+    }
+
+    static readonly TimeSpan ChatPatience = TimeSpan.FromMinutes(2);
 
     public Task<JObject> Save(string records) =>
         Call(
