@@ -87,6 +87,7 @@ public sealed class LocalPersistenceSaver : Behaviour
                     WriteBothWays(sample);
                 else
                     sample.Detach();
+        MemberCopy.WarmUp();
         Persistence.Serialize(new PersistenceList<ZoneData>([new()]));
         Persistence.Serialize(new Dictionary<int, KryptoInteger> { [0] = 0 });
         PersistenceToolbox.WarmUpUpload(new SettingsPersistence());
