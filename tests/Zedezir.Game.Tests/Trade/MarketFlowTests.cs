@@ -85,6 +85,30 @@ public sealed class MarketFlowTests : ServedGame
     }
 
     [Fact]
+    public void TheChosenGoodIsMarkedOnItsShelfUntilAnotherIsChosenOrTheScreenOpensAgain()
+    {
+        foreach (var good in Enumerable.Range(0, 2000).Select(Items.GetItem).OfType<Item>().Take(300))
+            Storage.AddItem(good, 2, force: true);
+        var sale = SaleScreen.Instance;
+        sale.Show(0);
+        Play(1);
+        var shown = sale.Goods.Where(cell => cell.Object.Active).ToList();
+        List<SaleScreenItem> Chosen() => [.. sale.Goods.Where(cell => cell.IsChosen)];
+        Assert.Empty(Chosen());
+
+        Tap(shown[0]);
+        Assert.Equal([shown[0]], Chosen());
+        Tap(shown[^1]);
+        Assert.Equal([shown[^1]], Chosen());
+
+        sale.Hide();
+        Play(1);
+        sale.Show(1);
+        Play(1);
+        Assert.Empty(Chosen());
+    }
+
+    [Fact]
     public void GoodsOfASaleThatWasNotMadeComeBackIntoAFullStorage()
     {
         AnswerStall(own: true);
