@@ -22,11 +22,19 @@ public sealed class MarketFlowTests : ServedGame
         Market.Init();
     }
 
-    static string SaleJson(int slot, Item good, int quantity, int price, bool sold = false, long seller = 77) =>
+    static string SaleJson(
+        int slot,
+        Item good,
+        int quantity,
+        int price,
+        bool sold = false,
+        long seller = 77,
+        string name = "Ada Fox"
+    ) =>
         $$"""{"playerId": {{seller}}, "marketSlot": {{slot}}, "itemId": {{good.Id}}, "itemType": {{(int)
             good.Category}}, "quantity": {{quantity}}, "totalPrice": {{price}}, "isAdvertising": true, "isSold": {{(
             sold ? "true" : "false"
-        )}}, "playerName": "Ada Fox"}""";
+        )}}, "playerName": "{{name}}"}""";
 
     void AnswerStall(bool own, params string[] sales) =>
         Answers[Stall] =
@@ -204,6 +212,23 @@ public sealed class MarketFlowTests : ServedGame
         Assert.False(GlobalMarketScreen.Instance.IsLoading);
         Assert.Single(GlobalMarketScreen.Instance.Sales);
         Assert.True(Scene.Find("RefreshMarket")!.Active);
+    }
+
+    [Fact]
+    public void TheSellersNamesOnTheCardsShareTheSizeOfTheLongest()
+    {
+        string[] names = ["Al", "Featherstone", "Ada Fox"];
+        var sales = names.Select((name, i) => SaleJson(i, Bud, 2, 80, seller: 70 + i, name: name));
+        Answers["market/getGlobalMarket"] = $$"""{"success": true, "sales": [{{string.Join(",", sales)}}]}""";
+        GlobalMarketScreen.Instance.Show();
+        Play(1);
+
+        var shown = GlobalMarketScreen
+            .Instance.Cards.Where(card => card.Object.Active)
+            .Select(card => card.PlayerNameText);
+        Assert.Equal(names, shown.Select(name => name.PlainText));
+        var size = Assert.Single(shown.Select(name => name.FittedFontSize).Distinct());
+        Assert.InRange(size, 24, GlobalMarketScreenItem.NameSize - 1);
     }
 
     [Fact]
