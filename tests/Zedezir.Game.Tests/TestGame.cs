@@ -79,6 +79,13 @@ public abstract class TestGame : ShippedContent
         EventController.DispatchEvent(ZedezirEvent.ON_BUY_VIP);
     }
 
+    /// <summary>A drop manager of the test's own, which keeps what falls on the map.</summary>
+    protected static List<DropItemOnWorld> DropsOnTheMap()
+    {
+        ZedezirInstaller.Inject(Scene.Add(new SceneObject("Drops")).Add<DropItemManager>());
+        return DropItemManager.GetDroppedItems()!;
+    }
+
     protected void Skip(double seconds) => Time.Advance(TimeSpan.FromSeconds(seconds));
 
     protected void ReachLevel(int level) => Player.SetXp(Resolve<PlayerUtils>().GetExperienceByLevel(level));

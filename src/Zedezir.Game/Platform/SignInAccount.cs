@@ -29,7 +29,8 @@ public sealed class SignInAccount
     /// <summary>The text key of the service's name, for the sign-in sheet.</summary>
     public string TitleKey => $"screen.sign_in.{Provider}";
 
-    string SecretPreference => $"sign_in_{Provider}_secret";
+    /// <summary>Where the device keeps the account's secret.</summary>
+    internal string SecretPreference => $"sign_in_{Provider}_secret";
     string NamePreference => $"sign_in_{Provider}_name";
     string SessionPreference => $"sign_in_{Provider}_session";
 

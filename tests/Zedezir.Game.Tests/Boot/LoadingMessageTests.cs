@@ -19,4 +19,51 @@ public sealed class LoadingMessageTests : CoreFixture
         Assert.True(panel.Content.Active);
         Assert.True(Pointers.Enabled);
     }
+
+    public static TheoryData<object?, string> Codes =>
+        new()
+        {
+            { LoadingMessage.LOGIN_PROCESS_FAILED, LoadingMessageScreen.TextOf(LoadingMessage.LOGIN_PROCESS_FAILED) },
+            { 906, LoadingMessageScreen.TextOf(LoadingMessage.MAINTENANCE) },
+            { "NO_FREE_SPACE", LoadingMessageScreen.TextOf(LoadingMessage.NO_FREE_SPACE) },
+            // Without a code the panel still stops the start, with the words the sender gave and its ways out.
+            { null, "The game stopped." },
+            { "no such code", "The game stopped." },
+        };
+
+    [Theory]
+    [MemberData(nameof(Codes))]
+    public void A_message_shows_whatever_form_its_code_came_in(object? code, string text)
+    {
+        Scene.Add(LoadingMessageScreen.Create(out var panel));
+        var data = new EventData { [EventFields.custom_message] = "The game stopped." };
+        if (code is not null)
+            data[EventFields.message] = code;
+
+        EventController.DispatchEvent(nameof(ZedezirEvent.ON_LOADING_SCREEN_MESSAGE), data);
+
+        Assert.True(panel.Content.Active);
+        var texts = panel.Content.GetAllInChildren<Label>().Select(label => label.Text).ToList();
+        Assert.Contains(text, texts);
+        Assert.Contains("Alert", texts);
+        Assert.Equal(
+            ["Quit", "Support", "Retry"],
+            panel.Content.GetAllInChildren<MultiColorButton>().Select(button => button.Object.Name)
+        );
+    }
+
+    [Fact]
+    public void A_content_error_lets_the_pointer_in_that_a_retry_shut_out()
+    {
+        Scene.Add(AssetBundleErrorMessageScreen.Create(out var panel));
+        GameLoader.SetEventSystemEnabled(false);
+
+        EventController.DispatchEvent(
+            nameof(ZedezirEvent.ON_ASSET_BUNDLE_DOWNLOAD_ERROR),
+            new() { [EventFields.responseCode] = 2001L, [EventFields.message] = "timed out" }
+        );
+
+        Assert.True(panel.Content.Active);
+        Assert.True(Pointers.Enabled);
+    }
 }

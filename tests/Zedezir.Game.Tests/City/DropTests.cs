@@ -12,6 +12,69 @@ public class DropTests : TestGame
         Assert.Equal(drops, Enumerable.Range(0, 2000).Count(_ => DropItemManager.DropRandomItem(table) is not null));
     }
 
+    const int Shovels = 444;
+    const int Unlisted = 9999;
+
+    static RewardItem Reward(int item, float chance) =>
+        new(RewardRequirementCategory.House, 1, item, 1, chance, isStart: false);
+
+    [Theory]
+    [InlineData(false, false, new[] { Planks, Shovels })]
+    [InlineData(true, false, new[] { Shovels })] // the certain reward is another drop's
+    [InlineData(false, true, new[] { Planks })]
+    public void ADropWithoutMoneyLeavesTheCallersListWithTheGoodsItDrewFrom(
+        bool onlyRandom,
+        bool onlyCertain,
+        int[] kept
+    )
+    {
+        var drops = DropsOnTheMap();
+        List<RewardItem> rewards = [Reward(Bucks, 100), Reward(Planks, 100), Reward(Diamonds, 50), Reward(Shovels, 50)];
+
+        // Drawn until the chance reward has come once, so that every list has dropped.
+        for (var tries = 0; drops.Count == 0 && tries < 50; tries++)
+            DropItemManager.DropRandomItemWithoutCurrency(
+                rewards,
+                RewardRequirementCategory.House,
+                1,
+                Vec3.Zero,
+                onlyRandom,
+                force: true,
+                onlyCertain
+            );
+
+        Assert.Equal(kept, rewards.Select(reward => reward.ItemId));
+        Assert.Contains(drops[0].GetItem().Id, kept);
+    }
+
+    [Fact]
+    public void ADropWithoutMoneyHeldBackOrGivenNoListDrawsFromTheRegistrysRewards()
+    {
+        var drops = DropsOnTheMap();
+        Resolve<RewardManager>().AddReward(RewardRequirementCategory.House, Unlisted, Reward(Planks, 100));
+        Resolve<RewardManager>().AddReward(RewardRequirementCategory.House, Unlisted, Reward(Bucks, 100));
+
+        DropItemManager.BlockDrop();
+        Assert.Null(
+            DropItemManager.DropRandomItemWithoutCurrency(null, RewardRequirementCategory.House, Unlisted, Vec3.Zero)
+        );
+        DropItemManager.UnblockDrop();
+        var drop = DropItemManager.DropRandomItemWithoutCurrency(
+            null,
+            RewardRequirementCategory.House,
+            Unlisted,
+            Vec3.Zero
+        );
+
+        Assert.Equal(Planks, drop?.GetItem().Id);
+        Assert.Single(drops);
+        // The registry keeps its money for whoever asks next.
+        Assert.Equal(
+            2,
+            Resolve<RewardManager>().GetRewards<RewardItem>(RewardRequirementCategory.House, Unlisted).Count
+        );
+    }
+
     [Theory]
     [InlineData(0, false, false, null)]
     [InlineData(3, false, false, 40)]

@@ -100,13 +100,6 @@ public sealed class QuestTests : TestGame
         Assert.False(bakery.Blocked);
     }
 
-    /// <summary>A drop manager of the test's own, which keeps what falls on the map.</summary>
-    static List<DropItemOnWorld> Drops()
-    {
-        ZedezirInstaller.Inject(Scene.Add(new SceneObject("Drops")).Add<DropItemManager>());
-        return DropItemManager.GetDroppedItems()!;
-    }
-
     static List<(int Item, int Quantity, Vec3 Place)> Dropped(List<DropItemOnWorld> drops) =>
         [.. drops.Select(drop => (drop.GetItem().Id, drop.GetQuantity(), drop.DropItemData.Position))];
 
@@ -115,7 +108,7 @@ public sealed class QuestTests : TestGame
     [InlineData(true, 0)] // a quest that is already under way drops its start items no second time
     public void ClosingTheBoardStartsTheQuestAndDropsItsStartItemsAtItsBuilding(bool started, int drops)
     {
-        var dropped = Drops();
+        var dropped = DropsOnTheMap();
         var place = new Vec3(40, 12, 0);
         var quest = new Quest(
             Errand,
@@ -151,7 +144,7 @@ public sealed class QuestTests : TestGame
         int diamonds
     )
     {
-        var dropped = Drops();
+        var dropped = DropsOnTheMap();
         var place = new Vec3(-8, 3, 0);
         var quest = Begin(GoalType.HARVEST_TYPE_3, null, 1, duration: 600);
         Rewards.AddReward(RewardRequirementCategory.Quest, Errand, new RewardItem(Planks, 5));

@@ -22,11 +22,19 @@ public sealed class MarketFlowTests : ServedGame
         Market.Init();
     }
 
-    static string SaleJson(int slot, Item good, int quantity, int price, bool sold = false, long seller = 77) =>
+    static string SaleJson(
+        int slot,
+        Item good,
+        int quantity,
+        int price,
+        bool sold = false,
+        long seller = 77,
+        string name = "Ada Fox"
+    ) =>
         $$"""{"playerId": {{seller}}, "marketSlot": {{slot}}, "itemId": {{good.Id}}, "itemType": {{(int)
             good.Category}}, "quantity": {{quantity}}, "totalPrice": {{price}}, "isAdvertising": true, "isSold": {{(
             sold ? "true" : "false"
-        )}}, "playerName": "Ada Fox"}""";
+        )}}, "playerName": "{{name}}"}""";
 
     void AnswerStall(bool own, params string[] sales) =>
         Answers[Stall] =
@@ -82,6 +90,30 @@ public sealed class MarketFlowTests : ServedGame
         var shown = SaleScreen.Instance.Goods.Where(cell => cell.Object.Active).Select(cell => cell.Item).ToList();
         // An epic bud's cell shows it as its strain, so the cells are counted.
         Assert.Equal(sellable.Count, shown.Count);
+    }
+
+    [Fact]
+    public void TheChosenGoodIsMarkedOnItsShelfUntilAnotherIsChosenOrTheScreenOpensAgain()
+    {
+        foreach (var good in Enumerable.Range(0, 2000).Select(Items.GetItem).OfType<Item>().Take(300))
+            Storage.AddItem(good, 2, force: true);
+        var sale = SaleScreen.Instance;
+        sale.Show(0);
+        Play(1);
+        var shown = sale.Goods.Where(cell => cell.Object.Active).ToList();
+        List<SaleScreenItem> Chosen() => [.. sale.Goods.Where(cell => cell.IsChosen)];
+        Assert.Empty(Chosen());
+
+        Tap(shown[0]);
+        Assert.Equal([shown[0]], Chosen());
+        Tap(shown[^1]);
+        Assert.Equal([shown[^1]], Chosen());
+
+        sale.Hide();
+        Play(1);
+        sale.Show(1);
+        Play(1);
+        Assert.Empty(Chosen());
     }
 
     [Fact]
@@ -180,6 +212,23 @@ public sealed class MarketFlowTests : ServedGame
         Assert.False(GlobalMarketScreen.Instance.IsLoading);
         Assert.Single(GlobalMarketScreen.Instance.Sales);
         Assert.True(Scene.Find("RefreshMarket")!.Active);
+    }
+
+    [Fact]
+    public void TheSellersNamesOnTheCardsShareTheSizeOfTheLongest()
+    {
+        string[] names = ["Al", "Featherstone", "Ada Fox"];
+        var sales = names.Select((name, i) => SaleJson(i, Bud, 2, 80, seller: 70 + i, name: name));
+        Answers["market/getGlobalMarket"] = $$"""{"success": true, "sales": [{{string.Join(",", sales)}}]}""";
+        GlobalMarketScreen.Instance.Show();
+        Play(1);
+
+        var shown = GlobalMarketScreen
+            .Instance.Cards.Where(card => card.Object.Active)
+            .Select(card => card.PlayerNameText);
+        Assert.Equal(names, shown.Select(name => name.PlainText));
+        var size = Assert.Single(shown.Select(name => name.FittedFontSize).Distinct());
+        Assert.InRange(size, 24, GlobalMarketScreenItem.NameSize - 1);
     }
 
     [Fact]

@@ -124,13 +124,30 @@ public sealed class ScreenTests : CoreFixture
         Play(1);
         Assert.Equal((1f, 0f, 1f), (A.Alpha(), lower.Alpha(), upper.Alpha()));
 
-        // It is back as soon as the one over it starts to leave, not only once that one has gone.
+        // It is back as soon as the one over it starts to leave, not only once that one has gone; its ribbon waits for
+        // the leaving one's, so that one title shows at a time.
         upper.Hide();
         GameLoop.Step();
         Assert.True(upper.IsHiding());
         Assert.Equal((1f, 1f, true), (A.Alpha(), lower.Alpha(), lower.Interactable()));
+        Assert.Equal((false, true), (Ribbon(lower).Active, Ribbon(upper).Active));
         Play(1);
         Assert.Equal((1f, 1f), (A.Alpha(), lower.Alpha()));
+        Assert.True(Ribbon(lower).Active);
+
+        // Closed while its ribbon waited, a popup has it again when it next opens.
+        upper.Show();
+        Play(1);
+        upper.Hide();
+        GameLoop.Step();
+        lower.Hide(disableAnimation: true);
+        Play(1);
+        lower.Show();
+        Play(1);
+        Assert.True(Ribbon(lower).Active);
+
+        static SceneObject Ribbon(UIScreen popup) =>
+            popup.Object.Subtree(includeInactive: true).First(part => part.Name == nameof(Kit.Ribbon));
     }
 
     [Fact]

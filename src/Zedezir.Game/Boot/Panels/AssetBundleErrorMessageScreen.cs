@@ -22,6 +22,8 @@ public sealed class AssetBundleErrorMessageScreen : FailurePanel
             return;
         var code = data.Get<long>(EventFields.responseCode);
         Logger.LogError($"Error while downloading asset bundle, message is {data.GetField(EventFields.message)}", 3);
+        // A retry outside a development build shut the pointer out; the next failure must be answerable.
+        GameLoader.SetEventSystemEnabled(true);
 
         title.Text = "Downloadable Content";
         message.Text = code switch
@@ -42,7 +44,21 @@ public sealed class AssetBundleErrorMessageScreen : FailurePanel
 
     protected override void Retry()
     {
-        if (retryMoment.Pressed(content))
-            AssetBundleController.Retry();
+        if (!retryMoment.Pressed(content))
+            return;
+        // While the content is fetched again nothing else may be pressed, but in a development build, whose options
+        // stay at hand. Once it is all in, the rest of the start (the story's skip, the help) answers again.
+        if (!App.IsDevelopment)
+        {
+            GameLoader.SetEventSystemEnabled(false);
+            LetThePointerInOnceLoaded().Forget();
+        }
+        AssetBundleController.Retry();
+    }
+
+    static async Task LetThePointerInOnceLoaded()
+    {
+        await Wait.UntilAsync(AssetBundleController.IsAllAssetBundlesLoaded);
+        GameLoader.SetEventSystemEnabled(true);
     }
 }

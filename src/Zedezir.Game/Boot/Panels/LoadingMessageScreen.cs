@@ -71,8 +71,15 @@ public sealed class LoadingMessageScreen : FailurePanel
 
     void Show(EventData data)
     {
-        if (content.Active || data.GetField(EventFields.message) is not LoadingMessage code)
+        if (content.Active)
             return;
+        // A sender that gave no code, or gave it in another form, still stops the start: the panel shows what it has,
+        // with its ways out, rather than leave the player before a loading screen that never goes on.
+        var code = CodeOf(data.GetField(EventFields.message));
+        if (code is null)
+            Logger.LogWarning(
+                $"[LoadingMessageScreen] {{Show}} A message without its code: {data.GetField(EventFields.message)}"
+            );
 
         // The start may have shut the pointer out, for the town to come up in peace; a message must be answerable.
         GameLoader.SetEventSystemEnabled(true);
@@ -85,8 +92,12 @@ public sealed class LoadingMessageScreen : FailurePanel
         );
         loadAssetBundleOnRetry = data.Get(EventFields.load_asset_bundles_on_retry, false);
 
-        message.Text =
-            code is LoadingMessage.CUSTOM_MESSAGE ? data.Get(EventFields.custom_message, "null") : TextOf(code);
+        message.Text = code switch
+        {
+            null => data.Get(EventFields.custom_message, ""),
+            LoadingMessage.CUSTOM_MESSAGE => data.Get(EventFields.custom_message, "null"),
+            { } known => TextOf(known),
+        };
         title.Text =
             code is LoadingMessage.NEW_VERSION_AVAILABLE
                 ? I18N.GetTextOrDefault(
@@ -103,6 +114,17 @@ public sealed class LoadingMessageScreen : FailurePanel
 
         string Part(string field) => $"{data.GetField(field)}".Replace("\"", "");
     }
+
+    /// <summary>The code as the sender gave it: the code itself, its number or its name.</summary>
+    static LoadingMessage? CodeOf(object? field) =>
+        field switch
+        {
+            LoadingMessage code => code,
+            int number => (LoadingMessage)number,
+            long number => (LoadingMessage)number,
+            string name when Enum.TryParse<LoadingMessage>(name, out var named) => named,
+            _ => null,
+        };
 
     /// <summary>In the town the panel covers every open screen, and only those opened from it cover the panel.</summary>
     void RiseAboveScreens()

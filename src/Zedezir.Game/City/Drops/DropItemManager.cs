@@ -85,14 +85,14 @@ public sealed class DropItemManager : Behaviour
         string? resourceItemId = null
     )
     {
-        var refusal = GetInstance() switch
-        {
-            null => "DropItemManager.instance is null",
-            { isBlocked: true } when !force => "DropItemManager is dropped and doesn't has force",
-            _ when rewards is null => "Rewards is null",
-            _ when rewards.Count == 0 => "Rewards lenght is 0",
-            _ => null,
-        };
+        var refusal =
+            Refusal(force)
+            ?? rewards?.Count switch
+            {
+                null => "Rewards is null",
+                0 => "Rewards lenght is 0",
+                _ => null,
+            };
         if (refusal is not null)
         {
             Logger.LogWarning($"{Tag} {refusal}");
@@ -165,11 +165,27 @@ public sealed class DropItemManager : Behaviour
         string? resourceItemId = null
     )
     {
-        var goods = rewards?.FindAll(reward =>
-            !reward.IsBucksOrDiamonds && !(reward.Chance == Certain ? onlyRandomDrop : onlyOneHundredPercentChance)
+        // A caller that names its rewards by category and id but has no list at hand gets the registry's.
+        rewards ??= RewardsOf(category, id);
+        if (Refusal(force) is { } refusal)
+        {
+            Logger.LogWarning($"{Tag} {refusal}");
+            return null;
+        }
+        // The caller's list itself loses the money and the rewards of the other kind of chance: it may read it after.
+        rewards.RemoveAll(reward =>
+            reward.IsBucksOrDiamonds || (reward.Chance == Certain ? onlyRandomDrop : onlyOneHundredPercentChance)
         );
-        return DropRandomItem(goods, position, force, resourceItemType, resourceItemId);
+        return DropRandomItem(rewards, position, force, resourceItemType, resourceItemId);
     }
+
+    static string? Refusal(bool force) =>
+        GetInstance() switch
+        {
+            null => "DropItemManager.instance is null",
+            { isBlocked: true } when !force => "DropItemManager is dropped and doesn't has force",
+            _ => null,
+        };
 
     /// <summary>Drops every reward that passes its roll, blocked or not; the others leave a null in the result.</summary>
     public static DropItemOnWorld?[] DropAll(

@@ -122,17 +122,7 @@ public sealed class DealScreenRequirementBoard : Behaviour
     }
 
     /// <summary>The names under the goods read as one line, at the size of the one that had to shrink most.</summary>
-    void MatchNames()
-    {
-        var shown = requirementNames.Where(name => name.Object.Parent!.Active).ToList();
-        foreach (var name in shown)
-            name.FontSize = NameSize;
-        if (shown.Count == 0)
-            return;
-        var size = shown.Min(name => name.FittedFontSize);
-        foreach (var name in shown)
-            name.FontSize = size;
-    }
+    void MatchNames() => Kit.InOneSize([.. requirementNames.Where(name => name.Object.Parent!.Active)], NameSize);
 
     static void WandaIsOut() => FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.wanda_is_out"));
 

@@ -59,12 +59,15 @@ public sealed class GlobalMarketScreenItem : MarketScreenItem
     const float Width = 330;
     const float Height = 440;
 
+    public static readonly float NameSize = Lettering.Label.Size;
+
     Label playerNameText = null!;
     SceneObject saleOffTag = null!;
     ZedezirCupStrainBadge badge = null!;
     float initialX;
 
     protected override bool IsOwnMarket => false;
+    public Label PlayerNameText => playerNameText;
 
     public static SceneObject Create(out GlobalMarketScreenItem card) =>
         (card = new GlobalMarketScreenItem()).Layout().With(card);

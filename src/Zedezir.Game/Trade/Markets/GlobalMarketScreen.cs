@@ -167,6 +167,11 @@ public sealed partial class GlobalMarketScreen : UIScreen<IGlobalMarketScreenCon
                 card.SetMarketSale(sale);
             }
         );
+        // The sellers' names read as one set, in the size of the longest.
+        Kit.InOneSize(
+            [.. cards.Where(card => card.Object.Active).Select(card => card.PlayerNameText)],
+            GlobalMarketScreenItem.NameSize
+        );
         emptyText.Object.Active = !isLoading && shown.Count == 0;
     }
 

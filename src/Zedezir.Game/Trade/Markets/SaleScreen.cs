@@ -149,6 +149,7 @@ public sealed class SaleScreen : UIScreen<ISaleScreenController>
         if (shelves.Count == 0)
             AddShelf();
         cells.ShowEach(shown, NewCell, (cell, good, _) => cell.SetGood(good, this));
+        MarkChosen();
         // With nothing to sell, one empty shelf stands there.
         var used = Math.Max(1, (shown.Count + CellsPerShelf - 1) / CellsPerShelf);
         for (var i = 0; i < shelves.Count; i++)
@@ -172,6 +173,14 @@ public sealed class SaleScreen : UIScreen<ISaleScreenController>
             .With(Ease.OutQuart)
             .Then(saleScreenSelection.RefreshButtonsState);
         saleScreenSelection.SetSelectItem(item);
+        MarkChosen();
+    }
+
+    /// <summary>The good whose terms are shown wears a green line on its shelf, so the player sees which one is chosen.</summary>
+    void MarkChosen()
+    {
+        foreach (var cell in cells)
+            cell.SetChosen(cell.Object.Active && cell.Item is { } good && good == saleScreenSelection.SelectedItem);
     }
 
     const float PanelRoom = SaleScreenSelection.PanelWidth;
@@ -183,6 +192,10 @@ public sealed class SaleScreenItem : ScreenItem
     SaleScreen? screen;
 
     public static SceneObject Create(out SaleScreenItem cell) => Kit.ItemCell(out cell, 190);
+
+    public bool IsChosen { get; private set; }
+
+    public void SetChosen(bool chosen) => Object.Highlighted(IsChosen = chosen);
 
     public void SetGood(ItemQuantity good, SaleScreen owner)
     {

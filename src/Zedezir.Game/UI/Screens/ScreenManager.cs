@@ -189,7 +189,7 @@ public sealed partial class ScreenManager : Behaviour
             Coroutiner.WaitFrames(FramesBeforeHudReturns, ReturnTownHud);
         }
 
-        UncoverBeneath(screen);
+        UncoverBeneath(screen, stillLeaving: false);
 
         if (!screen.FadeOtherScreens)
             return;
@@ -201,17 +201,18 @@ public sealed partial class ScreenManager : Behaviour
     /// <summary>
     /// Brings back the titled popup that <paramref name="leaving"/> stood in for, as soon as it starts to leave: what
     /// its closing set off, such as an amount rising from its button, then plays over the screen it returns to rather
-    /// than over the town. Only the popup that is now uppermost comes back; those further down stay behind it. It
+    /// than over the town. Its own ribbon waits while the leaving one's is <paramref name="stillLeaving"/>, so that one
+    /// title shows at a time. Only the popup that is now uppermost comes back; those further down stay behind it. It
     /// comes back even under a screen without a ribbon, or it would stay blank and take no tap.
     /// </summary>
-    internal static void UncoverBeneath(IUIScreen leaving)
+    internal static void UncoverBeneath(IUIScreen leaving, bool stillLeaving)
     {
         if (
             leaving.IsTitledPopup
             && screensStack.LastOrDefault(other => other.IsTitledPopup && other != leaving && !other.IsLeaving)
-                is { IgnoreFade: false } uncovered
+                is UIScreen { IgnoreFade: false } uncovered
         )
-            uncovered.Restore();
+            uncovered.Restore(withTitle: !stillLeaving);
     }
 
     static InContext Ours => GameContext.Of<InContext>();

@@ -31,6 +31,9 @@ public abstract class UIScreen : Behaviour, IUIScreen
     protected internal bool fadeOtherScreens;
     protected internal bool ignoreFade;
     protected internal bool isTitledPopup;
+
+    /// <summary>The title ribbon of a titled popup.</summary>
+    protected internal SceneObject? titleRibbon;
     protected internal bool destroyAfterHide;
     protected internal bool hideOnOverlayClick = true;
     protected internal ScreenType screenType = ScreenType.TOOLTIP;
@@ -127,7 +130,17 @@ public abstract class UIScreen : Behaviour, IUIScreen
 
     public void Fade() => (canvasGroup.Alpha, canvasGroup.Interactable) = (0, false);
 
-    public void Restore() => (canvasGroup.Alpha, canvasGroup.Interactable) = (1, true);
+    public void Restore() => Restore(withTitle: true);
+
+    /// <summary>
+    /// Brings the screen back; without its title while the titled popup that stood in for it is still on its way out,
+    /// so that only one ribbon shows at a time.
+    /// </summary>
+    public void Restore(bool withTitle)
+    {
+        (canvasGroup.Alpha, canvasGroup.Interactable) = (1, true);
+        titleRibbon?.Active = withTitle;
+    }
 
     public virtual InGameElements GetInGameElements() => inGameElements;
 
@@ -221,6 +234,7 @@ public abstract class UIScreen : Behaviour, IUIScreen
         LogStep("OnShow");
         Logger.Log($"SHOWING: {Name}", 1);
         Announce(ZedezirEvent.ON_BEFORE_SHOW_SCREEN);
+        titleRibbon?.Active = true;
         Object.Active = true;
         if (mine != transition)
             return;
@@ -293,8 +307,8 @@ public abstract class UIScreen : Behaviour, IUIScreen
             return;
 
         LogStep("OnHide");
-        ScreenManager.UncoverBeneath(this);
         var animation = disableAnimation ? null : screenAnimation;
+        ScreenManager.UncoverBeneath(this, stillLeaving: animation is not null);
         ScreenManager.ShelterWhereItStood(this, animation?.hideDuration ?? 0);
         if (animation is null)
         {

@@ -16,8 +16,8 @@ public static partial class Kit
     /// <summary>A framed box in the middle of the dimmed town, as high as its rows; put a <see cref="Ribbon(string)"/> among them.</summary>
     public static SceneObject Popup(UIScreen screen, float width, params SceneObject?[] rows)
     {
-        var hasRibbon = rows.Any(row => row?.Name == nameof(Ribbon));
-        screen.isTitledPopup = hasRibbon;
+        screen.titleRibbon = rows.FirstOrDefault(row => row?.Name == nameof(Ribbon));
+        var hasRibbon = screen.isTitledPopup = screen.titleRibbon is not null;
         var box = WoodPanel(hasRibbon ? RibbonRoom : Spacing.Padding, rows)
             .Holding(CloseButton(screen).At(Anchor.TopRight, -30, -28).Pivot(Anchor.Center))
             .Width(width)

@@ -30,6 +30,21 @@ public static partial class Kit
 
     const float LeastNameSize = 24;
 
+    /// <summary>
+    /// Sets labels that read as one set, such as the names on a row of cards, in one size: the size of the one that had to
+    /// shrink most, starting from <paramref name="size"/>. One too long at the least size still ends with "…".
+    /// </summary>
+    public static void InOneSize(IReadOnlyCollection<Label> labels, float size)
+    {
+        foreach (var label in labels)
+            label.FontSize = size;
+        if (labels.Count == 0)
+            return;
+        var fitted = labels.Min(label => label.FittedFontSize);
+        foreach (var label in labels)
+            label.FontSize = fitted;
+    }
+
     /// <summary>A text that needs no translation, such as a sign or a number.</summary>
     public static SceneObject Literal(Lettering style, string text) => Node("Label").With(style.Create(text));
 

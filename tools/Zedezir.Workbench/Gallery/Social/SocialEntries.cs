@@ -25,10 +25,14 @@ static class SocialEntries
         game.Wait(2);
     }
 
-    /// <summary>A friend's row has no profile, so a tap on it offers the report of its name.</summary>
+    /// <summary>
+    /// A friend's row has no profile, so a tap on it offers the report of its name. The account is the same at every
+    /// run, and so are its friends, which a new device's account of its own would draw anew.
+    /// </summary>
     [GalleryEntry("ranking-report", typeof(ToolTipDailyEvents), Settle = 2)]
     static void FriendReport(GameSession game)
     {
+        Preferences.SetString(SignInAccount.Facebook.SecretPreference, "the gallery's own account, at every run");
         SignInAccount.Facebook.SignIn(manual: true, null, null);
         game.Wait(0.5);
         game.Type("Ada");
