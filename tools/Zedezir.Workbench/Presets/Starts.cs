@@ -99,7 +99,13 @@ public static class Starts
         if (!game.TryWaitUntil(() => game.CanTap("SpinWheel"), 12))
             return;
         game.Tap("SpinWheel");
-        game.WaitUntil(() => game.CanTap("CollectWheel"), 15);
+        // The button to collect stays hidden while the wheel turns, for seconds: the scene is searched for it only
+        // once it shows, so the search does not run on every frame of the spin, and the tap lands on the same frame.
+        var collect = ScreenManager
+            .GetScreen<RewardWheelScreen>()
+            .Object.Subtree(includeInactive: true)
+            .First(part => part.Name == "CollectWheel");
+        game.WaitUntil(() => collect.IsActiveInScene && game.CanTap("CollectWheel"), 15);
         game.Tap("CollectWheel");
         game.WaitUntil(
             () => ScreenManager.GetScreen<RewardWheelScreen>(forceInstantiate: false)?.IsShown() != true,
