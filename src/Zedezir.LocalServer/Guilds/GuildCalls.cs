@@ -399,18 +399,18 @@ sealed class GuildCalls
         );
     }
 
+    /// <summary>The request that a look-up of uncollected requests finds first; refused when it finds none.</summary>
+    long OpenRequest(FormattableString lookup) =>
+        Db.Query(lookup, row => row.GetInt64(0)).Cast<long?>().FirstOrDefault()
+        ?? throw new Refusal("There is no such request.", ErrorCode.GuildMemberNotExist);
+
     JObject Donate(Caller me, MemberRow member, long receiver, long item, long amount)
     {
         if (receiver == me.PublicId)
             throw new Refusal("A member does not give to themselves.");
-        var request = Db.Query(
-                $"SELECT id FROM guild_requests WHERE guild_id = {member.GuildId} AND public_id = {receiver} AND item_id = {item} AND collected = 0 ORDER BY id DESC LIMIT 1",
-                row => row.GetInt64(0)
-            )
-            .Cast<long?>()
-            .FirstOrDefault();
-        if (request is not { } id)
-            throw new Refusal("There is no such request.", ErrorCode.GuildMemberNotExist);
+        var id = OpenRequest(
+            $"SELECT id FROM guild_requests WHERE guild_id = {member.GuildId} AND public_id = {receiver} AND item_id = {item} AND collected = 0 ORDER BY id DESC LIMIT 1"
+        );
         var room = Math.Min(
             GuildWorld.RequestLimit - guilds.Donated(id),
             GuildWorld.GiftLimit - guilds.DonatedBy(id, me.PublicId)
@@ -494,14 +494,9 @@ sealed class GuildCalls
             return done.Item == item
                 ? new() { ["amount_to_collect"] = guilds.Donated(done.Id) }
                 : throw new Refusal("That request collected another good.");
-        var request = Db.Query(
-                $"SELECT id FROM guild_requests WHERE public_id = {me.PublicId} AND item_id = {item} AND collected = 0 ORDER BY id LIMIT 1",
-                row => row.GetInt64(0)
-            )
-            .Cast<long?>()
-            .FirstOrDefault();
-        if (request is not { } id)
-            throw new Refusal("There is no such request.", ErrorCode.GuildMemberNotExist);
+        var id = OpenRequest(
+            $"SELECT id FROM guild_requests WHERE public_id = {me.PublicId} AND item_id = {item} AND collected = 0 ORDER BY id LIMIT 1"
+        );
         var amount = guilds.Donated(id);
         // A request is collected once, with whatever it gathered; what is collected is never handed out again.
         Db.Execute($"UPDATE guild_requests SET collected = 1, collect_request = {requestId} WHERE id = {id}");

@@ -28,6 +28,34 @@ public sealed class MessageScreenTests : ServedGame
             ["messages"] = new JArray(new JObject { ["text"] = "b", ["link"] = "" }),
         };
 
+    [Theory]
+    [InlineData("halfImage", "default_uncle.jpg", true)]
+    [InlineData("fullImage", "handyman_219.png", true)]
+    [InlineData("halfImage", "default_uncle.jpg", false)]
+    public void APictureThatDoesNotComeIsAskedThreeTimesThenTheFallbackOnce(
+        string type,
+        string fallback,
+        bool fallbackComes
+    )
+    {
+        if (fallbackComes)
+            Answers[fallback] = Picture;
+        var told = 0;
+        var letter = MailboxNotification.Read(Message(1, type, "gone.svg"));
+        var message = MessageOfTheDay.Read(Message(2, type, "gone.svg"));
+
+        letter.LoadSprite(_ => told++);
+        message.LoadSprite(() => told++);
+        Play(3);
+
+        Assert.Equal(6, Calls.Count(call => call.Action.EndsWith("gone.svg", StringComparison.Ordinal)));
+        Assert.Equal(2, Calls.Count(call => call.Action.EndsWith(fallback, StringComparison.Ordinal)));
+        Assert.Equal((fallbackComes ? 3 : 4, fallbackComes ? 3 : 4), (letter.retryCount, message.retryCount));
+        Assert.Equal((fallbackComes, fallbackComes), (letter.Image is not null, message.Image is not null));
+        // Only the first try answers to the caller: a picture that came late is drawn when its message is next shown.
+        Assert.Equal(0, told);
+    }
+
     [Fact]
     public void APictureThatArrivesLateIsDrawnOnlyOnItsOwnMessage()
     {

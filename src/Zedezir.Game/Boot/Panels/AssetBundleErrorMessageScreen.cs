@@ -1,29 +1,12 @@
 namespace Zedezir.Game.Boot.Panels;
 
 /// <summary>Shows a failed content download and offers to try again.</summary>
-public sealed class AssetBundleErrorMessageScreen : Behaviour
+public sealed class AssetBundleErrorMessageScreen : FailurePanel
 {
     const long CorruptContent = 2000,
         ContentUnreachable = 2001;
 
-    SceneObject _content = null!;
-    Label _title = null!,
-        _message = null!;
-    readonly LoadingPanel.FailureButtons buttons = new();
-    readonly LoadingPanel.RetryMoment retryMoment = new();
-
-    public SceneObject Content => _content;
-
-    public static SceneObject Create(out AssetBundleErrorMessageScreen screen)
-    {
-        screen = new();
-        screen._content = LoadingPanel.Create(
-            out screen._title,
-            LoadingPanel.Message(out screen._message),
-            Kit.Buttons(screen.buttons.Create(screen.Retry))
-        );
-        return Node(nameof(AssetBundleErrorMessageScreen), screen._content).Fill().With(screen);
-    }
+    public static SceneObject Create(out AssetBundleErrorMessageScreen screen) => Create(screen = new());
 
     protected override void OnCreate() =>
         EventController.AddEventListener(ZedezirEvent.ON_ASSET_BUNDLE_DOWNLOAD_ERROR, Heard);
@@ -35,13 +18,13 @@ public sealed class AssetBundleErrorMessageScreen : Behaviour
 
     void Show(EventData data)
     {
-        if (_content.Active || !data.ContainsKey(EventFields.responseCode))
+        if (content.Active || !data.ContainsKey(EventFields.responseCode))
             return;
         var code = data.Get<long>(EventFields.responseCode);
         Logger.LogError($"Error while downloading asset bundle, message is {data.GetField(EventFields.message)}", 3);
 
-        _title.Text = "Downloadable Content";
-        _message.Text = code switch
+        title.Text = "Downloadable Content";
+        message.Text = code switch
         {
             ContentUnreachable => I18N.GetTextOrDefault(
                 "loading_screen.unable_to_retrive_game_data",
@@ -54,12 +37,12 @@ public sealed class AssetBundleErrorMessageScreen : Behaviour
             _ => "Failed to load external content, please check your internet connection.",
         };
         buttons.Caption(canRetry: code != CorruptContent);
-        _content.Active = true;
+        content.Active = true;
     }
 
-    void Retry()
+    protected override void Retry()
     {
-        if (retryMoment.Pressed(_content))
+        if (retryMoment.Pressed(content))
             AssetBundleController.Retry();
     }
 }

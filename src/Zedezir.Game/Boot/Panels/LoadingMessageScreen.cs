@@ -1,7 +1,7 @@
 namespace Zedezir.Game.Boot.Panels;
 
 /// <summary>Shows whatever stops the start of the game, with the ways out that its sender offers.</summary>
-public sealed class LoadingMessageScreen : Behaviour
+public sealed class LoadingMessageScreen : FailurePanel
 {
     const string SupportAddress = "support@zedezir.example";
 
@@ -41,28 +41,13 @@ public sealed class LoadingMessageScreen : Behaviour
         ),
     };
 
-    SceneObject content = null!;
-    Label title = null!,
-        message = null!;
-    readonly LoadingPanel.FailureButtons buttons = new();
-    readonly LoadingPanel.RetryMoment retryMoment = new();
     MultiColorButton okButton = null!;
     bool loadAssetBundleOnRetry;
-
-    public SceneObject Content => content;
 
     public static SceneObject Create(out LoadingMessageScreen screen)
     {
         screen = new();
-        screen.content = LoadingPanel.Create(
-            out screen.title,
-            LoadingPanel.Message(out screen.message),
-            Kit.Buttons([
-                .. screen.buttons.Create(screen.Retry),
-                LoadingPanel.Button(out screen.okButton, Tone.Primary, "Ok"),
-            ])
-        );
-        return Node(nameof(LoadingMessageScreen), screen.content).Fill().With(screen);
+        return Create(screen, LoadingPanel.Button(out screen.okButton, Tone.Primary, "Ok"));
     }
 
     public static string TextOf(LoadingMessage code)
@@ -132,7 +117,7 @@ public sealed class LoadingMessageScreen : Behaviour
         content.Active = false;
     }
 
-    void Retry()
+    protected override void Retry()
     {
         if (!retryMoment.Pressed(content))
             return;

@@ -96,31 +96,58 @@ public sealed class MailboxNotification
         }
         if (string.IsNullOrEmpty(imageUrl))
             return;
-        Download(imageUrl, onSpriteLoaded);
+        DownloadPicture(
+            imageUrl,
+            Type,
+            sprite => (isLoaded, Image) = (true, sprite),
+            () => ++retryCount,
+            onSpriteLoaded is null ? null : () => onSpriteLoaded(this)
+        );
     }
 
-    void Download(string url, Action<MailboxNotification>? onSpriteLoaded) =>
-        MessageOfTheDayHelper.DownloadSpriteAsync(
-            url,
-            sprite =>
-            {
-                (isLoaded, Image) = (true, sprite);
-                onSpriteLoaded?.Invoke(this);
-            },
-            Retry
-        );
-
-    void Retry()
+    /// <summary>
+    /// Downloads a message's picture into <paramref name="keep"/>: a failed try goes again at its own address until
+    /// <paramref name="failed"/>, which counts the failures, reaches three, and then once at the fallback picture of
+    /// its type; only the first try tells <paramref name="onLoaded"/>.
+    /// </summary>
+    internal static void DownloadPicture(
+        string url,
+        MessageType type,
+        Action<Sprite> keep,
+        Func<int> failed,
+        Action? onLoaded
+    )
     {
-        retryCount++;
-        Logger.LogWarning($"[MotD] {{OnFailCallback}} Fail to download placement sprite. Retry: {retryCount}/3.", 2);
-        if (retryCount < Tries)
-            Download(imageUrl!, null);
-        else if (retryCount == Tries)
-            Download(
-                ServerConfig.BASE_CONTENT_HOST
-                    + (Type == MessageType.fullImage ? defaultFullScreenImageUrl : defaultHalfScreenImageUrl),
-                null
+        Try(url, onLoaded);
+
+        void Try(string address, Action? told) =>
+            MessageOfTheDayHelper.DownloadSpriteAsync(
+                address,
+                sprite =>
+                {
+                    keep(sprite);
+                    told?.Invoke();
+                },
+                () =>
+                {
+                    var failures = failed();
+                    Logger.LogWarning(
+                        $"[MotD] {{OnFailCallback}} Fail to download placement sprite. Retry: {failures}/3.",
+                        2
+                    );
+                    if (failures < Tries)
+                        Try(url, null);
+                    else if (failures == Tries)
+                        Try(
+                            ServerConfig.BASE_CONTENT_HOST
+                                + (
+                                    type == MessageType.fullImage
+                                        ? defaultFullScreenImageUrl
+                                        : defaultHalfScreenImageUrl
+                                ),
+                            null
+                        );
+                }
             );
     }
 

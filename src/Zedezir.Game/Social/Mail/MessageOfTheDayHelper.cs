@@ -66,38 +66,8 @@ public sealed class MessageOfTheDay
     {
         if (string.IsNullOrEmpty(imageUrl) || imageUrl.EndsWith(".mp4", StringComparison.Ordinal))
             return;
-        Download(imageUrl, onLoaded);
+        MailboxNotification.DownloadPicture(imageUrl, Type, sprite => Image = sprite, () => ++retryCount, onLoaded);
     }
-
-    void Download(string url, Action? onLoaded) =>
-        MessageOfTheDayHelper.DownloadSpriteAsync(
-            url,
-            sprite =>
-            {
-                Image = sprite;
-                onLoaded?.Invoke();
-            },
-            () =>
-            {
-                retryCount++;
-                Logger.LogWarning(
-                    $"[MotD] {{OnFailCallback}} Fail to download placement sprite. Retry: {retryCount}/3.",
-                    2
-                );
-                if (retryCount < 3)
-                    Download(imageUrl!, null);
-                else if (retryCount == 3)
-                    Download(
-                        ServerConfig.BASE_CONTENT_HOST
-                            + (
-                                Type == MessageType.fullImage
-                                    ? MailboxNotification.defaultFullScreenImageUrl
-                                    : MailboxNotification.defaultHalfScreenImageUrl
-                            ),
-                        null
-                    );
-            }
-        );
 }
 
 /// <summary>Keeps the messages of the day, picks the one to show, and holds the picture download of the mailbox.</summary>
