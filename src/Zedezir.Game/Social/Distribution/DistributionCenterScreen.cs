@@ -249,6 +249,7 @@ public sealed partial class DistributionCenterScreen : UIScreen<IDistributionScr
         personalLevel = data.Get<int>(EventFields.PLAYER_LEVEL);
         personalXp = data.Get<int>(EventFields.PLAYER_EXPERIENCE);
         UpdateIndividualPanel();
+        ShowDailyBonus();
         if (taskPersistence.LastPersonalAnalyticsLevel < personalLevel)
         {
             taskPersistence.LastPersonalAnalyticsLevel = personalLevel;
@@ -361,12 +362,15 @@ public sealed partial class DistributionCenterScreen : UIScreen<IDistributionScr
 
     // ---- the day's bonus ----
 
+    // The bonus goes by the player's own level, which the first answer of the guild brings after the screen is in.
+    void ShowDailyBonus() => dailyBonusValueText.Text = $"+{ZedezirUtils.FormatAmount(TotalDailyDCExp)}";
+
     void UpdateDailyCounter()
     {
         var done = NumberOfDailiesComplete;
         dailyBonusProgressText.Text = $"{done} / {personalTaskSlots.Length}";
         dailyBonusSlider.Value = (float)done / personalTaskSlots.Length;
-        dailyBonusValueText.Text = $"+{ZedezirUtils.FormatAmount(TotalDailyDCExp)}";
+        ShowDailyBonus();
         var collected = taskPersistence.DailyCollected;
         var ready = done >= personalTaskSlots.Length && !collected && !collectingDaily;
         dailyBonusIcon.Sprite = Sprites.Get(ready ? "dc_daily_reward" : "dc_daily_clipboard");

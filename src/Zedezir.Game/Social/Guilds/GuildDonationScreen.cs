@@ -66,7 +66,7 @@ public sealed class GuildDonationScreen : UIScreen<IScreenController>
             var shown = product;
             item.SetItem(
                 product,
-                ZedezirUtils.TimesAmount(product.AvailableQuantity),
+                ZedezirUtils.CellAmount(product.AvailableQuantity),
                 forceGrayScale: !product.IsUnlocked,
                 OnImageClickAction: () => Select(shown)
             );

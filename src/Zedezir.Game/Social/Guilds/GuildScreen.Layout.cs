@@ -68,8 +68,8 @@ public sealed partial class GuildScreen
     SceneObject CompanyPage() =>
         Layouts.Overlay(
             Kit.Stack(
-                    // The description runs under the emblem and the facts, across the page, so that a long one
-                    // keeps to two lines and leaves the members their room.
+                    // The description runs under the emblem and the facts, so that a long one keeps to few lines and
+                    // leaves the members their room.
                     Kit.Line(
                         GuildIcon.Create(out shownIcon, 190),
                         Kit.Stack(
@@ -88,11 +88,15 @@ public sealed partial class GuildScreen
                             )
                             .MinSize(width: 460)
                     ),
-                    // At its full size: it is the members' list that gives up room, as it scrolls.
-                    Kit.Text(out shownDescription, Lettering.Body.Left)
-                        .With<Label>(label => label.MinFontSize = label.FontSize),
-                    // The guild's train event, at a glance; a tap opens the depot.
-                    TrainTickerShortcut.Create(out _).AlignSelf(Alignment.Center),
+                    // At its full size: it is the members' list that gives up room, as it scrolls. Beside it the
+                    // guild's train event, at a glance (a tap opens the depot), rather than on a row of its own
+                    // that the members' list would lose.
+                    Kit.Line(
+                        Kit.Text(out shownDescription, Lettering.Body.Left)
+                            .With<Label>(label => label.MinFontSize = label.FontSize)
+                            .Grow(),
+                        TrainTickerShortcut.Create(out _).AlignSelf(Alignment.Center)
+                    ),
                     Kit.ScrollList(out membersView, out membersList).Grow().WithScrollBar(membersView),
                     Kit.Buttons(
                         UpgradeButton.Create(out upgradeButton),
@@ -172,7 +176,7 @@ public sealed partial class GuildScreen
         if (isMine)
             row = row.Highlighted();
         if (product is not null)
-            cell.SetItem(product, ZedezirUtils.TimesAmount(product.AvailableQuantity));
+            cell.SetItem(product, ZedezirUtils.CellAmount(product.AvailableQuantity));
         // The caption above says how many came, so the bar only fills.
         bar.Value = requested > 0 ? (float)request.Given / requested : 1;
         if (isMine)

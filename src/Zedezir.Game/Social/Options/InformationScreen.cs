@@ -78,11 +78,4 @@ public sealed class InformationScreen : UIScreen<IScreenController>
 
     /// <summary>How far down the settings tab is scrolled: 1 at its top.</summary>
     public float SettingsScroll => settings.Object.GetInChildren<ScrollView>(includeInactive: true)?.Vertical ?? 1;
-
-    /// <summary>Opens the screen on its languages tab.</summary>
-    public void ShowLanguages()
-    {
-        Show();
-        languagesTab.SetActive(force: true);
-    }
 }

@@ -105,6 +105,11 @@ public static partial class ZedezirUtils
     public static string TimesAmount(long amount) => AlterTextSize("x", -10) + FormatAmount(amount);
 
     /// <summary>
+    /// An amount under an item cell's picture: "x12", or "0" for none, which the cell takes as no number to show.
+    /// </summary>
+    public static string CellAmount(long amount) => amount == 0 ? "0" : TimesAmount(amount);
+
+    /// <summary>
     /// Writes <paramref name="text"/> larger by a positive <paramref name="size"/> or smaller by a negative one; a size
     /// of 0 is an absolute size tag.
     /// </summary>

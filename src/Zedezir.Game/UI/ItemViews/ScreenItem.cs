@@ -79,7 +79,7 @@ public class ScreenItem : Behaviour, IPointerDown, IPointerUp, IBeginDrag, IDrag
         if (displayable.Item is { } shown)
         {
             // An upgrade installs its item once, so it has no amount to show.
-            SetItem(shown, displayable.Quantity == 0 ? "0" : ZedezirUtils.TimesAmount(displayable.Quantity));
+            SetItem(shown, ZedezirUtils.CellAmount(displayable.Quantity));
             return;
         }
 

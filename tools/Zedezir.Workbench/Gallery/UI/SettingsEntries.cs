@@ -18,8 +18,14 @@ static class SettingsEntries
         ScreenManager.GetScreen<InformationScreen>().Show();
     }
 
+    // The screen opens on its settings tab, as it is shown and again once it is in, so the player taps the other.
     [GalleryEntry("settings-languages")]
-    static void Languages(GameSession game) => ScreenManager.GetScreen<InformationScreen>().ShowLanguages();
+    static void Languages(GameSession game)
+    {
+        ScreenManager.GetScreen<InformationScreen>().Show();
+        game.Tap("screen.languages");
+        game.Expect(game.Sees("ENGLISH"), "the languages on offer");
+    }
 
     [GalleryEntry("license", typeof(LicenseScreen))]
     static void License(GameSession game) =>

@@ -70,6 +70,9 @@ static class DistributionScenarios
     static void TradeAndGive(GameSession game)
     {
         OpenCentre(game);
+        // The day's bonus promises what collecting it sends, once the player's level has come in.
+        game.Expect(Centre.TotalDailyDCExp > 0, "a bonus for the day");
+        game.Expect(game.Sees($"+{Centre.TotalDailyDCExp}"), $"the day's bonus of {Centre.TotalDailyDCExp} XP");
 
         // The day's first order, with its goods in stock: traded once the server has the XP.
         var first = Centre.PersonalTaskSlots[0];

@@ -211,5 +211,51 @@ static class GuildScenarios
             window.Contains(place.Min) && window.Contains(place.Max),
             $"the player's own row in the list's window: {place} in {window}"
         );
+        // The guild's facts above leave the list room for more than one whole member.
+        game.Expect(
+            window.Size.Y >= 2 * place.Size.Y,
+            $"room for two members' rows: {window.Size.Y:0.##} high for rows of {place.Size.Y:0.##}"
+        );
+    }
+
+    /// <summary>
+    /// The goods to ask for, and the members' requests, show under each product how many the player holds, and no
+    /// number for one they hold none of.
+    /// </summary>
+    [Scenario("guild-goods-held", From = Starts.Everything)]
+    static void TheGoodsShowWhatThePlayerHolds(GameSession game)
+    {
+        var stock = GameSession.Get<IStorage>();
+        var products = GameSession.Get<IItemDatabase>().GetItems(ItemCategory.Factory).OfType<FactoryProduct>();
+        var (held, none) = (products.First(p => p.IsUnlocked), products.Where(p => p.IsUnlocked).ElementAt(1));
+        foreach (var product in new[] { held, none })
+            stock.RemoveItem(product, stock.GetItemCount(product), showFeedback: false, animate: false);
+        stock.AddItem(held, 3, force: true, animate: false);
+        // A few hours for the members to ask for goods.
+        game.CloseScreens();
+        game.Skip(6 * 3600);
+        game.Tap("EnterpriseShortcut");
+        game.ReachGuildScreen();
+        game.Tap("screen.guild.donation_tab");
+        game.Wait(1);
+
+        static string Shown(SceneObject cell) =>
+            string.Join(
+                ' ',
+                cell.Subtree()
+                    .Where(part => part.IsActiveInScene)
+                    .Select(part => part.Get<Label>()?.PlainText)
+                    .OfType<string>()
+            );
+        var requests = Scene.ActiveObjects().Where(part => part.Name.StartsWith("Request_", StringComparison.Ordinal));
+        game.WaitUntil(() => requests.Any());
+        foreach (var request in requests)
+            game.Expect(!Shown(request).Split(' ').Contains("x0"), $"no \"x0\" on a request: {Shown(request)}");
+
+        game.Tap("AskForGoods");
+        game.WaitFor<GuildDonationScreen>();
+        game.Wait(1);
+        game.ExpectEqual("x3", Shown(Scene.Find($"Product_{held.Id}")!));
+        game.ExpectEqual("", Shown(Scene.Find($"Product_{none.Id}")!));
     }
 }
