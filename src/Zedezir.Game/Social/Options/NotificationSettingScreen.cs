@@ -118,14 +118,13 @@ public sealed class NotificationSettingScreen : UIScreen<INotificationSettingScr
                 allow(manager, on);
         });
 
-    // With every reminder off, the single switches read off too, though each keeps its own choice for when the
-    // reminders come back on, and they fade so that nobody takes them for switches that ignore a tap.
+    // With every reminder off, the single switches keep showing each its own choice, for when the reminders come
+    // back on, and fade so that nobody takes them for switches that ignore a tap.
     void SetRemindersInteractable(bool on)
     {
-        foreach (var (toggle, key, _) in Reminders)
+        foreach (var (toggle, _, _) in Reminders)
         {
             toggle.Interactable = on;
-            toggle.SetSilently(on && NotificationSwitches.IsOn(key));
             toggle.Object.GetOrAdd<CanvasGroup>().Alpha = on ? 1 : DisabledAlpha;
         }
     }

@@ -151,7 +151,7 @@ static class SettingsScenarios
     }
 
     [Scenario("reminder-switches", From = Starts.FreePlay)]
-    static void WithAllRemindersOffEachSwitchReadsOffAndKeepsItsChoice(GameSession game)
+    static void WithAllRemindersOffEachSwitchKeepsShowingItsChoiceAndTakesNoTap(GameSession game)
     {
         game.Tap(nameof(SettingsShortcut));
         game.Tap("NotificationSettings");
@@ -164,13 +164,16 @@ static class SettingsScenarios
             NotificationSwitches.EnableResearchComplete,
             NotificationSwitches.EnableInactiveReminder,
         ];
-        bool[] Shown() => [.. single.Select(name => Scene.FindAll<Toggle>().First(t => t.Object.Name == name).IsOn)];
+        Toggle[] Switches() => [.. single.Select(name => Scene.FindAll<Toggle>().First(t => t.Object.Name == name))];
+        string Shown() => string.Join(' ', Switches().Select(toggle => toggle.IsOn));
 
-        game.ExpectEqual("False False False False", string.Join(' ', Shown()));
+        game.ExpectEqual("True False True True", Shown());
+        game.Expect(Switches().All(toggle => !toggle.Interactable), "the single switches to take no tap");
         game.Expect(NotificationSwitches.IsOn(NotificationSwitches.EnableWaterReminder), "each choice to be kept");
 
         game.Tap(NotificationSwitches.EnableNotification);
-        game.ExpectEqual("True False True True", string.Join(' ', Shown()));
+        game.ExpectEqual("True False True True", Shown());
+        game.Expect(Switches().All(toggle => toggle.Interactable), "the single switches to take taps again");
     }
 
     [Scenario("rating-from-settings", From = Starts.FreePlay)]
