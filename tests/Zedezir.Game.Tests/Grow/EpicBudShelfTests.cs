@@ -63,4 +63,47 @@ public sealed class EpicBudShelfTests : TestGame
         shelf.Refresh();
         Assert.Equal(CupStrainId, Shown[shelf.CupPlace]);
     }
+
+    /// <summary>
+    /// A drop goes on the buds that the entry held when it was set up, and on a second bud for the mother's own strain;
+    /// the mastery level only speaks when the buds came after the set-up.
+    /// </summary>
+    [Theory]
+    [InlineData("owned", 1, 0, 2, false, false, "floating_text.at_least_mastery_level_2", FTSize.DEFAULT)]
+    [InlineData("owned", 2, 0, 2, false, false, null, null)]
+    [InlineData("owned", 1, 3, 3, false, true, null, null)]
+    [InlineData("owned", 1, 0, 1, false, false, "floating_text.dont_have_epic_bud_storage", FTSize.DEFAULT)]
+    [InlineData("owned", 2, 1, 1, true, false, "floating_text.dont_have_epic_bud_storage", FTSize.DEFAULT)]
+    [InlineData("owned", 1, 2, 2, true, true, null, null)]
+    [InlineData("unknown", 1, 0, 0, false, false, "floating_text.strain_blocked", FTSize.BIG)]
+    [InlineData("unknown", 1, 1, 1, true, false, "floating_text.strain_blocked", FTSize.BIG)]
+    [InlineData("unknown", 1, 2, 2, false, true, null, null)]
+    [InlineData("legendary", 1, 0, 0, false, false, null, null)]
+    [InlineData("legendary", 1, 0, 2, false, false, null, null)]
+    public void ARefusedDropSaysWhatTheEntryLacks(
+        string kind,
+        int masteryLevel,
+        int budsAtSetUp,
+        int budsAtDrop,
+        bool motherHoldsIt,
+        bool released,
+        string? refusal,
+        FTSize? size
+    )
+    {
+        var strain = kind == "legendary" ? Strains.GetLegendaryStrain()! : StrainById(1);
+        if (kind == "owned")
+        {
+            var progress = masteryLevel < 2 ? 0 : strain.GetTotalPlantsRequiredByLevel()[0];
+            Strain.Init(strain, progress, strain.Xp);
+            Assert.Equal(masteryLevel, strain.GetMasteryLevel());
+        }
+
+        var rights = ShelfEntryRights.SetUp(strain, ownsStrain: kind == "owned", budsAtSetUp);
+        Assert.Equal(released, rights.CanRelease(motherHoldsIt, budsAtDrop));
+        var said = rights.Refusal(strain, budsAtDrop);
+        Assert.Equal((refusal, size), (said?.Key, said?.Size));
+        if (refusal is not null)
+            Assert.NotEqual(refusal, I18N.GetText(refusal));
+    }
 }

@@ -10,6 +10,8 @@ public sealed class BreedingDraggableItem : LabDraggableItem
 
     public Strain? Strain { get; private set; }
 
+    ShelfEntryRights rights = new();
+
     static BreedingLabSocket Mother => BreedingLabScreen.GetMotherSocket();
     static BreedingLabSocket Father => BreedingLabScreen.GetFatherSocket();
     bool HaveStrain =>
@@ -28,6 +30,7 @@ public sealed class BreedingDraggableItem : LabDraggableItem
         Strain = strain;
         Object.Name = $"Bud_{strain.Key}";
         var buds = GetQuantityEpicBuds();
+        rights = ShelfEntryRights.SetUp(strain, HaveStrain, buds);
         SetHexagonImage(strain);
         UpdateStrainIcon(strain);
         if (!ShouldSetGrayScale)
@@ -36,7 +39,7 @@ public sealed class BreedingDraggableItem : LabDraggableItem
             quantityText.Text = "";
     }
 
-    public bool CanRelease() => GetQuantityEpicBuds() >= (Strain!.IsEqual(Mother.Strain) ? 2 : 1);
+    public bool CanRelease() => rights.CanRelease(Strain!.IsEqual(Mother.Strain), GetQuantityEpicBuds());
 
     public override void OnPointerDown(PointerEvent e)
     {
@@ -127,14 +130,7 @@ public sealed class BreedingDraggableItem : LabDraggableItem
 
     void CantDragMessage()
     {
-        if (ShouldSetGrayScale)
-            FloatingTextManager.Say("floating_text.strain_blocked");
-        else
-            FloatingTextManager.Say(
-                Strain!.IsZedezirCupStrain
-                    ? "floating_text.breeding_lab.out_of_zedezir_cup_buds"
-                    : "floating_text.dont_have_epic_bud_storage",
-                FTSize.DEFAULT
-            );
+        if (rights.Refusal(Strain!, GetQuantityEpicBuds()) is var (key, size))
+            FloatingTextManager.InvokeFloatingText(I18N.GetText(key), size);
     }
 }
