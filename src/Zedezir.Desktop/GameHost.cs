@@ -43,6 +43,7 @@ public sealed class GameHost : IDisposable
         Device.Culture = CultureInfo.CurrentCulture;
         CultureInfo.CurrentCulture = CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
         (App.DataFolder, App.IsDevelopment, Window.Size) = (options.DataFolder, options.IsDevelopment, options.Size);
+        App.SharedCacheFolder = options.SharedCache;
         App.PlayingAs = options.PlayAs;
         try
         {
@@ -55,7 +56,7 @@ public sealed class GameHost : IDisposable
             NativeHeap.ReturnLargeBlocks();
             if (options.ServerUrl == null)
             {
-                (serverUrl, server) = StartServer(options.PackedBundles);
+                (serverUrl, server) = StartServer(options.SharedCache);
                 OpenConnection(serverUrl);
             }
             HeadStart.Begin();
@@ -251,7 +252,7 @@ public sealed class GameHost : IDisposable
             catch (Exception exception) when (exception is HttpRequestException or IOException) { }
         });
 
-    static (string Url, Task<LocalGameServer> Started) StartServer(string? packedBundles)
+    static (string Url, Task<LocalGameServer> Started) StartServer(string? packedContent)
     {
         var options = new ServerOptions(
             Path.Combine(App.DataFolder, "server.db"),
@@ -265,7 +266,7 @@ public sealed class GameHost : IDisposable
                 : ServerOptions.DefaultPopulation,
             Clock = Clock.Provider,
             ReportError = Log.Error,
-            PackedBundles = packedBundles,
+            PackedContent = packedContent,
         };
         try
         {

@@ -35,8 +35,11 @@ public sealed record LaunchOptions
     public string? PlayAs { get; init; }
     public Vec2 Size { get; init; } = new(1280, 720);
 
-    /// <summary>Where the local server keeps the bundles it packed, for other runs to send as they are; none if null.</summary>
-    public string? PackedBundles { get; init; }
+    /// <summary>
+    /// A folder that the runs of one build share for what depends on the build and the content alone: what the local
+    /// server made of the content, for other runs to send as it is, and the game's lists of types; none if null.
+    /// </summary>
+    public string? SharedCache { get; init; }
     public bool WantsHelp { get; init; }
     public bool WantsVersion { get; init; }
     public string? Link { get; init; }

@@ -25,9 +25,9 @@ public sealed record ServerOptions(string DatabaseFile, string ContentFolder, st
     public int WorldPopulation { get; init; } = DefaultPopulation;
 
     /// <summary>
-    /// A folder that the servers of one build share, to keep each bundle that one of them packed by the hash of what it
-    /// holds; a later server sends the kept bundle rather than pack the same files again. Without one, each server
-    /// packs its own.
+    /// A folder that the servers of one build share, to keep what one of them made of the content (each bundle, the
+    /// game-data document, the texts) by the hash of what it was made from; a later server sends the kept bytes rather
+    /// than make the same again. Without one, each server makes its own.
     /// </summary>
-    public string? PackedBundles { get; init; }
+    public string? PackedContent { get; init; }
 }

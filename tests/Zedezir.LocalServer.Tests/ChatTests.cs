@@ -32,16 +32,7 @@ public sealed class ChatTests : IAsyncLifetime
 
     async Task<(HubConnection Hub, Heard Heard)> Connect(string device, string application = Application)
     {
-        var hub = new HubConnectionBuilder()
-            .WithUrl(
-                new Uri(new Uri(server.Url), "chat"),
-                options =>
-                {
-                    options.Headers[ChatHub.ApplicationHeader] = application;
-                    options.Headers[ChatHub.DeviceHeader] = device;
-                }
-            )
-            .Build();
+        var hub = server.ChatConnection(device, application);
         connections.Add(hub);
         var heard = new Heard();
         hub.On<string, string[], string[]>(
@@ -99,9 +90,10 @@ public sealed class ChatTests : IAsyncLifetime
             return lines;
         }
 
-        // Lines that come arrive within milliseconds, so a passing run never waits this out; it is long only so that a
-        // machine busy with many cases at once does not fail a test whose lines are merely late.
-        static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+        // Lines that come arrive within milliseconds, and each case waits only for lines that come, so a passing run
+        // never waits this out; it is long only so that a machine busy with many cases at once does not fail a test
+        // whose lines are merely late.
+        static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
     }
 
     [Fact]

@@ -58,15 +58,13 @@ public sealed class ContentTests : IDisposable
         Assert.Contains("Changed", await server.Client.GetStringAsync(paths[0]));
     }
 
-    /// <summary>Servers that share a folder of packed bundles send a kept one as it is, and pack afresh once its files change.</summary>
+    /// <summary>Servers that share a folder of packed content send a kept bundle as it is, and pack afresh once its files change.</summary>
     [Fact]
-    public async Task AKeptBundleIsSentOnlyForTheFilesThatItWasPackedFrom()
-    {
-        const string Town = "v81/AssetBundles_2019/Android/art/town";
-        var kept = Directory.CreateTempSubdirectory("zedezir-packed-").FullName;
-        try
+    public Task AKeptBundleIsSentOnlyForTheFilesThatItWasPackedFrom() =>
+        WithKeptContent(async kept =>
         {
-            using var sharing = new RunningServer(packedBundles: kept);
+            const string Town = "v81/AssetBundles_2019/Android/art/town";
+            using var sharing = new RunningServer(packedContent: kept);
             var packed = await sharing.Client.GetByteArrayAsync(Town);
             var file = Assert.Single(Directory.GetFiles(kept));
             Assert.Equal(packed, File.ReadAllBytes(file));
@@ -80,6 +78,51 @@ public sealed class ContentTests : IDisposable
             using var zip = new ZipArchive(new MemoryStream(await sharing.Client.GetByteArrayAsync(Town)));
             using var tree = new StreamReader(Assert.Single(zip.Entries).Open());
             Assert.Equal("<svg width='2'/>", tree.ReadToEnd());
+        });
+
+    /// <summary>
+    /// The game-data document and the texts are kept as the bundles are: plain, so that each server scrambles the
+    /// document with its own key, and made afresh once their files change.
+    /// </summary>
+    [Theory]
+    [InlineData("v7/caches/gamedata/gamedata_c.cache", "content/data/strain.json", "[]", """{"strain":[]}""")]
+    [InlineData(
+        "v7/caches/localization/english_message.cache",
+        "content/text/english/a.json",
+        """{"messages": {"hello": "Hi"}}""",
+        """{"messages":{"hello":"Hi"}}"""
+    )]
+    public Task AKeptDocumentIsSentOnlyForTheFilesThatItWasMadeFrom(
+        string path,
+        string source,
+        string changed,
+        string made
+    ) =>
+        WithKeptContent(async kept =>
+        {
+            using var sharing = new RunningServer(packedContent: kept);
+            async Task<string> Fetch() =>
+                await sharing.Client.GetStringAsync(path) is var sent && path.Contains("gamedata")
+                    ? sharing.Scrambler.Unscramble(sent)
+                    : sent;
+            var first = await Fetch();
+            var file = Assert.Single(Directory.GetFiles(kept));
+            Assert.Equal(first, File.ReadAllText(file));
+
+            File.WriteAllText(file, first + " ");
+            sharing.Restart();
+            Assert.Equal(first + " ", await Fetch());
+
+            sharing.Restart(() => sharing.Write(source, changed));
+            Assert.Equal(made, await Fetch());
+        });
+
+    static async Task WithKeptContent(Func<string, Task> test)
+    {
+        var kept = Directory.CreateTempSubdirectory("zedezir-packed-").FullName;
+        try
+        {
+            await test(kept);
         }
         finally
         {

@@ -51,7 +51,7 @@ public sealed class RandomBodyTests : IAsyncLifetime
         for (var i = 0; i < 700; i++)
         {
             var request = bodies.Make(players, eventId);
-            var before = Digest();
+            using var before = store.Hold();
             var where = $"seed {seed}, request {i}: {request}";
             var (status, answer) = await TrainRequest(request.Method, request.Path, request.Device, request.Body);
 
@@ -61,7 +61,7 @@ public sealed class RandomBodyTests : IAsyncLifetime
                 Assert.True(isRefused, $"{where} was taken: {answer}");
             if (isRefused)
             {
-                Assert.True(before == Digest(), $"{where} changed the store: {answer}");
+                Assert.False(before.Changed(), $"{where} changed the store: {answer}");
                 // The train answers its own refusals; the router those of a method that no train call takes.
                 Assert.True(
                     (int?)answer["httpCode"] == (int)status || (bool?)answer["success"] == false,
@@ -80,16 +80,7 @@ public sealed class RandomBodyTests : IAsyncLifetime
         var random = new Random(seed);
         var guild = await server.JoinAnOpenGuild("fuzz-a");
         await server.CallAs("fuzz-b", "guild/join", ("device_id", "fuzz-b"), ("guild_id", $"{guild}"));
-        var hub = new HubConnectionBuilder()
-            .WithUrl(
-                new Uri(new Uri(server.Url), "chat"),
-                options =>
-                {
-                    options.Headers[ChatHub.ApplicationHeader] = Application;
-                    options.Headers[ChatHub.DeviceHeader] = "fuzz-a";
-                }
-            )
-            .Build();
+        var hub = server.ChatConnection("fuzz-a", Application);
         await using var _ = hub;
         await hub.StartAsync();
         Assert.True((await hub.InvokeAsync<ChatSubscription>("Subscribe", $"guild:{guild}")).Success);
@@ -98,13 +89,13 @@ public sealed class RandomBodyTests : IAsyncLifetime
         for (var i = 0; i < 400; i++)
         {
             var (channel, message, mustBeRefused, why) = objects.Make(guild);
-            var before = Digest();
+            using var before = store.Hold();
             var where = $"seed {seed}, object {i} ({why}): {message?[..Math.Min(200, message.Length)]}";
             var taken = await hub.InvokeAsync<bool>("Publish", channel, message);
             if (mustBeRefused)
                 Assert.False(taken, $"{where} was taken");
             if (!taken)
-                Assert.True(before == Digest(), $"{where} changed the store");
+                Assert.False(before.Changed(), $"{where} changed the store");
         }
         Assert.Empty(server.Errors);
         // Whatever a device wrote, its own device id is kept nowhere in what others read.
@@ -130,8 +121,6 @@ public sealed class RandomBodyTests : IAsyncLifetime
             text.StartsWith('{') ? (JObject)JsonText.Parse(text) : new JObject { ["raw"] = text }
         );
     }
-
-    string Digest() => store.Digest();
 
     List<string> Rows(string sql) => store.Rows(sql);
 

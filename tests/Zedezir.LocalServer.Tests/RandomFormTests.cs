@@ -99,7 +99,7 @@ public sealed class RandomFormTests : IDisposable
             var request = new Forms(random, server.Scrambler, server.Rescramble).Make(
                 targets[random.Next(targets.Length)]
             );
-            var before = Digest();
+            using var before = store.Hold();
             var where = $"seed {seed}, request {i}: {request}";
             var (status, body) = await Send(request)
                 .WaitAsync(TimeSpan.FromMinutes(1))
@@ -115,7 +115,7 @@ public sealed class RandomFormTests : IDisposable
             if (request.MustBeRefused)
                 Assert.True(isRefused, $"{where} was taken: {body}");
             if (isRefused || request.Target.IsTrain)
-                Assert.True(before == Digest(), $"{where} changed the store: {body}");
+                Assert.False(before.Changed(), $"{where} changed the store: {body}");
             if (answer is { } && (bool?)answer["success"] == false)
                 Assert.Contains(
                     (int?)answer["errorCode"],
@@ -155,8 +155,6 @@ public sealed class RandomFormTests : IDisposable
         using var reply = await server.Client.SendAsync(message);
         return (reply.StatusCode, await reply.Content.ReadAsStringAsync());
     }
-
-    string Digest() => store.Digest();
 
     sealed record Target(string Path, TakesAttribute[] Fields, bool IsTrain);
 

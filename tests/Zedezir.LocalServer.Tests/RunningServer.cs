@@ -1,3 +1,6 @@
+using Microsoft.AspNetCore.SignalR.Client;
+using Zedezir.LocalServer.Chat;
+
 namespace Zedezir.LocalServer.Tests;
 
 /// <summary>A real server on a temporary folder with a little content, and a clock that the test moves.</summary>
@@ -8,22 +11,22 @@ sealed class RunningServer : TimeProvider, IDisposable
     readonly string folder = Directory.CreateTempSubdirectory("zedezir-server-").FullName;
     readonly bool isDevelopment;
     readonly int worldPopulation;
-    readonly string? packedBundles;
+    readonly string? packedContent;
     LocalGameServer? server;
 
     /// <param name="worldPopulation">A small world by default; the guilds' tests want one as large as the game's.</param>
     /// <param name="chat">The application that the guilds' chat is open to, if any.</param>
-    /// <param name="packedBundles">The folder of packed bundles that it shares with other servers, if any.</param>
+    /// <param name="packedContent">The folder of packed content that it shares with other servers, if any.</param>
     public RunningServer(
         bool isDevelopment = false,
         int worldPopulation = 300,
         string? chat = null,
-        string? packedBundles = null
+        string? packedContent = null
     )
     {
         this.isDevelopment = isDevelopment;
         this.worldPopulation = worldPopulation;
-        this.packedBundles = packedBundles;
+        this.packedContent = packedContent;
         Write(
             "content/data/strain.json",
             """{"defaults": {"zone": 1}, "rows": [{"id": 1, "table": [600, 1200], "market_sell_price": 10}]}"""
@@ -145,6 +148,29 @@ sealed class RunningServer : TimeProvider, IDisposable
         return (long)founded["guild"]!["id"]!;
     }
 
+    /// <summary>
+    /// A connection to the guilds' chat for the device, not yet started. Its waits for the server are long: a passing
+    /// case never waits them out, and a machine busy with many cases at once may answer a handshake or a ping late.
+    /// </summary>
+    public HubConnection ChatConnection(string device, string application)
+    {
+        var hub = new HubConnectionBuilder()
+            .WithUrl(
+                new Uri(new Uri(Url), "chat"),
+                options =>
+                {
+                    options.Headers[ChatHub.ApplicationHeader] = application;
+                    options.Headers[ChatHub.DeviceHeader] = device;
+                }
+            )
+            .WithServerTimeout(ChatPatience)
+            .Build();
+        hub.HandshakeTimeout = ChatPatience;
+        return hub;
+    }
+
+    static readonly TimeSpan ChatPatience = TimeSpan.FromMinutes(2);
+
     public Task<JObject> Save(string records) =>
         Call(
             "players/saveGameData",
@@ -205,7 +231,7 @@ sealed class RunningServer : TimeProvider, IDisposable
             ReportError = Errors.Add,
             SignInKey = Key,
             WorldPopulation = worldPopulation,
-            PackedBundles = packedBundles,
+            PackedContent = packedContent,
         };
 
     // A call that asks leave to send its body waits for the server's answer however slow the machine is: sent after the

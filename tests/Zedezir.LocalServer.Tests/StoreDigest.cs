@@ -9,9 +9,18 @@ sealed class StoreDigest : IDisposable
 {
     readonly SqliteConnection store;
 
+    /// <summary>A second reader, which holds on to the store as it stood when <see cref="Hold"/> was called.</summary>
+    readonly SqliteConnection held;
+
     public StoreDigest(string file)
     {
-        store = new SqliteConnection(
+        store = Reader(file);
+        held = Reader(file);
+    }
+
+    static SqliteConnection Reader(string file)
+    {
+        var reader = new SqliteConnection(
             new SqliteConnectionStringBuilder
             {
                 DataSource = file,
@@ -19,7 +28,35 @@ sealed class StoreDigest : IDisposable
                 Pooling = false,
             }.ToString()
         );
-        store.Open();
+        reader.Open();
+        return reader;
+    }
+
+    /// <summary>
+    /// Holds the store as it stands, in a read of its own that the server's writes do not disturb, until the mark
+    /// that it answers is let go. Asked whether anything changed, the mark reads every row only when another
+    /// connection committed since; a store that nobody wrote to holds what it held.
+    /// </summary>
+    public Mark Hold() => new(this);
+
+    public sealed class Mark : IDisposable
+    {
+        readonly StoreDigest digest;
+        readonly long version;
+
+        internal Mark(StoreDigest digest)
+        {
+            this.digest = digest;
+            version = Version(digest.store);
+            // The read begins, and holds its view of the store, at its first statement.
+            Rows(digest.held, "BEGIN");
+            Rows(digest.held, "SELECT count(*) FROM sqlite_master");
+        }
+
+        /// <summary>Whether any row of any table differs from what it was when the store was held.</summary>
+        public bool Changed() => Version(digest.store) != version && Read(digest.held) != Read(digest.store);
+
+        public void Dispose() => Rows(digest.held, "ROLLBACK");
     }
 
     long version = -1;
@@ -32,15 +69,15 @@ sealed class StoreDigest : IDisposable
     public string Digest()
     {
         // Read before the rows: a write that lands while they are read makes the next digest read them again.
-        var now = Version();
+        var now = Version(store);
         if (digest is { } same && now == version)
             return same;
         version = now;
-        return digest = Read();
+        return digest = Read(store);
     }
 
     /// <summary>Changes whenever another connection commits a change to the file.</summary>
-    long Version()
+    static long Version(SqliteConnection store)
     {
         using var command = store.CreateCommand();
         command.CommandText = "PRAGMA data_version";
@@ -51,14 +88,14 @@ sealed class StoreDigest : IDisposable
     /// Each table's rows as the bytes of their values, each marked with its kind so that a number never reads as its
     /// text, and sorted, since a table's order is not its content.
     /// </summary>
-    string Read()
+    static string Read(SqliteConnection store)
     {
-        var tables = Rows("SELECT name FROM sqlite_master WHERE type = 'table' ORDER BY name");
+        var tables = Rows(store, "SELECT name FROM sqlite_master WHERE type = 'table' ORDER BY name");
         using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
         foreach (var table in tables)
         {
             hash.AppendData(Encoding.UTF8.GetBytes($"{table}\n"));
-            foreach (var row in RowsOf(table).Order(ByBytes))
+            foreach (var row in RowsOf(store, table).Order(ByBytes))
             {
                 hash.AppendData(BitConverter.GetBytes(row.Length));
                 hash.AppendData(row);
@@ -69,7 +106,7 @@ sealed class StoreDigest : IDisposable
 
     static readonly Comparer<byte[]> ByBytes = Comparer<byte[]>.Create((a, b) => a.AsSpan().SequenceCompareTo(b));
 
-    List<byte[]> RowsOf(string table)
+    static List<byte[]> RowsOf(SqliteConnection store, string table)
     {
         using var command = store.CreateCommand();
         // The name is one that the store itself lists.
@@ -116,7 +153,9 @@ sealed class StoreDigest : IDisposable
         return rows;
     }
 
-    public List<string> Rows(string sql)
+    public List<string> Rows(string sql) => Rows(store, sql);
+
+    static List<string> Rows(SqliteConnection store, string sql)
     {
         using var command = store.CreateCommand();
         command.CommandText = sql;
@@ -129,5 +168,9 @@ sealed class StoreDigest : IDisposable
         return rows;
     }
 
-    public void Dispose() => store.Dispose();
+    public void Dispose()
+    {
+        held.Dispose();
+        store.Dispose();
+    }
 }

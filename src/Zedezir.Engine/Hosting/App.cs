@@ -17,6 +17,15 @@ public static class App
 
     public static ref string DataFolder => ref Ours.DataFolder;
     public static string CacheFolder => Path.Combine(DataFolder, "cache");
+
+    /// <summary>
+    /// Where what depends on the build alone is kept, such as the lists of types that only a look at every type finds:
+    /// a folder that the runs of one build share, when the host names one, or else the data folder's cache.
+    /// </summary>
+    public static string BuildCacheFolder => Ours.SharedCacheFolder ?? CacheFolder;
+
+    /// <summary>The folder that the runs of one build share for <see cref="BuildCacheFolder"/>, if any.</summary>
+    public static ref string? SharedCacheFolder => ref Ours.SharedCacheFolder;
     public static string LogFolder => Path.Combine(DataFolder, "logs");
 
     /// <summary>The nearest folder named "content" beside or above the program.</summary>
@@ -94,6 +103,7 @@ public static class App
         public bool HasLostFocus;
         public bool IsQuitRequested;
         public string DataFolder;
+        public string? SharedCacheFolder;
         public Dictionary<string, string> Settings;
         public Dictionary<string, string> TextResources;
         public Action<Uri>? UrlOpener;

@@ -61,30 +61,33 @@ public sealed class LocalPersistenceSaver : Behaviour
         PersistenceToolbox.ProcessPersistencesSaveOnHashSet();
     }
 
-    // Reflection and first-time compilation would otherwise stall the first flushes. A blank copy of every record
-    // takes the serializer once over each stored member, both on the spot and through a detached copy, as a flush
-    // does; the shapes and the table's samples reach what a blank record holds none of, and the upload's code is taken once too.
-    // The first run of a copying method is slow even once it is compiled, since it binds each call and type that it
-    // reaches as it goes; so every record that a flush copies is copied here once holding an entry of each kind.
+    // Reflection and first-time compilation would otherwise stall the first flushes. The serializer is taken over
+    // every shape that a record can hold, from the records' types, first, so that the loading's first reads find it
+    // done. A blank copy of every record then takes it once over each stored member, both on the spot and through a
+    // detached copy, as a flush does; the table's samples reach what a blank record holds none of, and the upload's
+    // code is taken once too. The first run of a copying method is slow even once it is compiled, since it binds each
+    // call and type that it reaches as it goes; so every record that a flush copies is copied here once holding an
+    // entry of each kind. Only what a save may hold is looked at: a flush copies and writes nothing else.
     static void WarmUp()
     {
-        StoredTypeBinder.Shared.PrepareContracts();
         Type[] records = [.. SavedRecords.All.Select(record => record.Type)];
+        StoredShapes.WarmUp(records);
         foreach (var record in records)
             WriteBothWays((IPersistence)Activator.CreateInstance(record)!);
         // A flush takes the copies on the frame, and a blank record has nothing to copy: their code is compiled here.
-        foreach (var type in typeof(IPersistence).Assembly.GetTypes().Where(type => !type.ContainsGenericParameters))
+        // Whatever a flush copies is stored, so its class is a stored model.
+        foreach (var type in StoredTypeBinder.Shared.Models.Where(type => !type.ContainsGenericParameters))
         foreach (
             var detach in type.GetMethods(Members).Where(method => method is { Name: "Detach", IsAbstract: false })
         )
             RuntimeHelpers.PrepareMethod(detach.MethodHandle);
-        StoredShapes.WarmUp(records);
         foreach (var record in SavedRecords.All)
             if (record.Sample?.Invoke() is { } sample)
                 if (record.SampleIsWritten)
                     WriteBothWays(sample);
                 else
                     sample.Detach();
+        MemberCopy.WarmUp();
         Persistence.Serialize(new PersistenceList<ZoneData>([new()]));
         Persistence.Serialize(new Dictionary<int, KryptoInteger> { [0] = 0 });
         PersistenceToolbox.WarmUpUpload(new SettingsPersistence());

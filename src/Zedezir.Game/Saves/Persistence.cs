@@ -147,7 +147,7 @@ public static class Persistence
             var stored = Doruzavedu.Encrypt(key);
             var previous = lastTexts.GetValueOrDefault(key) ?? (record is null ? null : OnTheDevice(stored));
             var snapshot =
-                previous is not null && record?.Detach() is { } copy
+                previous is not null && record is not null && CopyOf(record) is { } copy
                     ? Detached(key, copy, previous)
                     : new Lazy<string>(Serialize(value));
             if (record is not null)
@@ -162,11 +162,26 @@ public static class Persistence
         }
     }
 
+    /// <summary>The record's detached copy, or null when it has to be serialised on the spot.</summary>
+    internal static object? CopyOf(IPersistence record)
+    {
+        try
+        {
+            return record.Detach();
+        }
+        catch (CopyRefusedException refused)
+        {
+            Logger.LogWarning(refused.Message, 2);
+            return null;
+        }
+    }
+
     // The device's text of a record that this run has neither written nor read, as one made anew at the login: the
-    // last good one. Only a text at hand counts; one that the writer is still making, or a damaged one, does not.
+    // last good one. Only a text at hand counts, not one that the writer is still making. It is looked at only when
+    // the copy cannot be written, off the frame: a damaged one then stays as unreadable as it was.
     static Lazy<string>? OnTheDevice(string stored) =>
-        Preferences.Held(stored) is { IsValueCreated: true } held && Base64.IsValid(held.Value)
-            ? new(() => Doruzavedu.Decrypt(held.Value, false))
+        Preferences.Held(stored) is { IsValueCreated: true } held
+            ? new(() => Base64.IsValid(held.Value) ? Doruzavedu.Decrypt(held.Value, false) : "")
             : null;
 
     // Once written, the text lets go of the copy and of the text before it.

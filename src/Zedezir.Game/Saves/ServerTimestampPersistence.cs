@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Zedezir.Game.Saves;
 
 /// <summary>Which game data the device holds, and the stamp of the last save that the server accepted.</summary>
@@ -15,8 +17,14 @@ public static class ServerTimestampPersistence
 
     public static long PlayerGameDataTimestamp => DefaultLongFromPersistence(PlayerDataTimestampKey);
 
+    // A stamp is stored as its digits, read here without the serializer, whose first use on a frame is slow: the
+    // upload reads the player's stamp as it sets off.
     public static long DefaultLongFromPersistence(string key) =>
-        Persistence.HasKey(key) ? Persistence.Load<long>(key) : None;
+        !Persistence.HasKey(key) ? None
+        : Persistence.ReadStoredText(key) is { } text
+        && long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var stamp)
+            ? stamp
+        : Persistence.Load<long>(key);
 
     public static string DefaultStringFromPersistence(string key) =>
         (Persistence.HasKey(key) ? Persistence.Load<string>(key) : null) ?? "";

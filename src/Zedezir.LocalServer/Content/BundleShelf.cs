@@ -16,19 +16,21 @@ sealed class BundleShelf
     readonly ConcurrentDictionary<string, byte[]> packed = [];
 
     // Hashing every family takes a while, and is done once, by whichever comes first: the server's start or the
-    // game's first look at the manifest.
+    // game's first look at the manifest. A kept bundle is found by its family's hash in the manifest.
+    readonly Lazy<Dictionary<string, string>> hashes;
     readonly Lazy<byte[]> manifest;
 
-    /// <param name="packedFolder">Where bundles packed before are kept by what they hold, to be sent again unpacked; none if null.</param>
-    public BundleShelf(string contentFolder, string? packedFolder = null)
+    /// <param name="kept">Where bundles packed before are kept by what they hold, to be sent again unpacked.</param>
+    public BundleShelf(string contentFolder, KeptContent kept)
     {
         this.contentFolder = contentFolder;
-        this.packedFolder = packedFolder;
+        this.kept = kept;
+        hashes = new(HashFamilies);
         manifest = new(PackManifest);
     }
 
     readonly string contentFolder;
-    readonly string? packedFolder;
+    readonly KeptContent kept;
 
     string[] Names =>
         field ??= [
@@ -49,17 +51,20 @@ sealed class BundleShelf
 
     string FolderOf(string bundle) => Path.Combine(contentFolder, bundle);
 
+    Dictionary<string, string> HashFamilies() =>
+        Names
+            .AsParallel()
+            .Select(name => (Name: name, Hash: ContentStamps.HashOf(FolderOf(name))))
+            .ToDictionary(family => family.Name, family => family.Hash);
+
     byte[] PackManifest()
     {
-        var bundles = Names
-            .AsParallel()
-            .AsOrdered()
-            .Select(name => new JObject
-            {
-                ["name"] = name,
-                ["hash"] = ContentStamps.HashOf(FolderOf(name)),
-                ["dependencies"] = new JArray(),
-            });
+        var bundles = Names.Select(name => new JObject
+        {
+            ["name"] = name,
+            ["hash"] = hashes.Value[name],
+            ["dependencies"] = new JArray(),
+        });
         return Pack([
             (
                 "assetbundlemanifest",
@@ -68,43 +73,22 @@ sealed class BundleShelf
         ]);
     }
 
-    byte[] PackBundle(string name)
-    {
-        var read = ContentStamps
-            .FilesIn(FolderOf(name))
-            .Select(file =>
-                (
-                    $"assets/{Path.GetRelativePath(contentFolder, file).Replace('\\', '/').ToLowerInvariant()}",
-                    File.ReadAllBytes(file)
+    // Each file is read as it is packed.
+    byte[] PackBundle(string name) =>
+        kept.Of(
+            $"bundle-{Uri.EscapeDataString(name)}-{hashes.Value[name]}",
+            () =>
+                Pack(
+                    ContentStamps
+                        .FilesIn(FolderOf(name))
+                        .Select(file =>
+                            (
+                                $"assets/{Path.GetRelativePath(contentFolder, file).Replace('\\', '/').ToLowerInvariant()}",
+                                File.ReadAllBytes(file)
+                            )
+                        )
                 )
-            );
-        // Without a folder to keep it in, each file is read as it is packed.
-        if (packedFolder == null)
-            return Pack(read);
-        List<(string Path, byte[] Bytes)> files = [.. read];
-        var kept = Path.Combine(packedFolder, $"{Uri.EscapeDataString(name)}-{ContentStamps.HashOf(files)}.zip");
-        if (File.Exists(kept))
-            return File.ReadAllBytes(kept);
-        var bytes = Pack(files);
-        Keep(kept, bytes);
-        return bytes;
-    }
-
-    /// <summary>
-    /// Another server may be packing the same bundle, so each writes a draft of its own and moves it into place. A
-    /// bundle that cannot be kept is packed again by the next server.
-    /// </summary>
-    static void Keep(string file, byte[] bytes)
-    {
-        try
-        {
-            var draft = $"{file}.{Guid.NewGuid():N}";
-            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-            File.WriteAllBytes(draft, bytes);
-            File.Move(draft, file, overwrite: true);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException) { }
-    }
+        );
 
     static byte[] Pack(IEnumerable<(string Path, byte[] Bytes)> files)
     {

@@ -59,8 +59,12 @@ sealed class ContentHost(Backend backend)
         var key = $"{backend.Content.LanguageOf(language)}/{(isSheet ? "sheet" : "whole")}/{string.Join('+', kinds)}";
         if (texts.TryGetValue(key, out var made) && made.Hash == hash)
             return made.Bytes;
-        var bytes = Encoding.UTF8.GetBytes(
-            isSheet ? backend.Content.Texts(language, kinds[0]).Compact() : WholeTexts(language, kinds)
+        var bytes = backend.Kept.Of(
+            $"texts-{Uri.EscapeDataString(key)}-{hash}",
+            () =>
+                Encoding.UTF8.GetBytes(
+                    isSheet ? backend.Content.Texts(language, kinds[0]).Compact() : WholeTexts(language, kinds)
+                )
         );
         texts[key] = new(hash, bytes);
         return bytes;
@@ -68,14 +72,21 @@ sealed class ContentHost(Backend backend)
 
     readonly System.Collections.Concurrent.ConcurrentDictionary<string, Document> texts = new();
 
-    /// <summary>Made once for each state of the content, as the bundles are: reading it from disk takes a while.</summary>
+    /// <summary>
+    /// Made once for each state of the content, as the bundles are: reading it from disk takes a while. What is kept for
+    /// other servers is the plain document, and each scrambles it with its own key.
+    /// </summary>
     byte[] GameData()
     {
         var hash = backend.Content.DataHash;
         if (gameData is { } made && made.Hash == hash)
             return made.Bytes;
 
-        var bytes = Encoding.UTF8.GetBytes(backend.Scrambler.Scramble(backend.Content.GameData().Compact()));
+        var plain = backend.Kept.Of(
+            $"gamedata-{hash}",
+            () => Encoding.UTF8.GetBytes(backend.Content.GameData().Compact())
+        );
+        var bytes = Encoding.UTF8.GetBytes(backend.Scrambler.Scramble(Encoding.UTF8.GetString(plain)));
         gameData = new(hash, bytes);
         return bytes;
     }

@@ -9,7 +9,8 @@ sealed class Backend
         Origin = origin;
         Scrambler = new Scrambler(options.ScrambleKey);
         Content = new ContentLibrary(options.ContentFolder);
-        Bundles = new BundleShelf(options.ContentFolder, options.PackedBundles);
+        Kept = new KeptContent(options.PackedContent);
+        Bundles = new BundleShelf(options.ContentFolder, Kept);
         Database = Database.Open(options.DatabaseFile, Now, options.ReportError);
         Players = new PlayerStore(Database);
         Mailbox = new Mailbox(Database, () => Now);
@@ -18,16 +19,13 @@ sealed class Backend
             () => Now
         );
         world = new Lazy<Population>(() =>
-        {
-            var population = PopulationStore.Open(
+            PopulationStore.Open(
                 Database,
                 options.WorldSeed,
                 options.WorldPopulation,
                 () => PopulationNames.Read(options.ContentFolder)
-            );
-            population.Rankings.Warm(Now);
-            return population;
-        });
+            )
+        );
         goods = new Lazy<WorldGoods>(() => WorldGoods.Read(options.ContentFolder));
     }
 
@@ -44,6 +42,9 @@ sealed class Backend
     public string Origin { get; }
     public Scrambler Scrambler { get; }
     public ContentLibrary Content { get; }
+
+    /// <summary>What this server and the others of its build made of the content, when they share a folder for it.</summary>
+    public KeptContent Kept { get; }
     public BundleShelf Bundles { get; }
     public Database Database { get; }
     public PlayerStore Players { get; }

@@ -107,6 +107,7 @@ sealed class LeaderboardCalls(Backend backend, Population world)
     JObject Overall(Call call, PlayerRow player, WorldStat stat, long score)
     {
         var me = Population.PublicIdOf(player);
+        world.Rankings.Warm(Kinds.Values, backend.Now);
         var board = world.Rankings.Board(stat, backend.Now);
         var reals = new PlayerStats(backend.Database).Ranked(stat);
         var place = board.PlaceOf(me, reals);
@@ -129,7 +130,7 @@ sealed class LeaderboardCalls(Backend backend, Population world)
     JObject AmongFriends(Call call, PlayerRow player, WorldStat stat, long score, IEnumerable<long> friends)
     {
         var me = Population.PublicIdOf(player);
-        var at = world.Rankings.Board(stat, backend.Now).At;
+        var at = RankingIndex.TakenAt(backend.Now);
         var stats = new PlayerStats(backend.Database);
         var members = friends
             .Where(id => id != me)

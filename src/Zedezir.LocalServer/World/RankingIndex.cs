@@ -10,7 +10,7 @@ readonly record struct RankedPlayer(long PublicId, long Value);
 /// The world's rankings. Each stat's order of the simulated players is sorted once per hour, as it stands at the hour's
 /// start, and kept; a call then costs a binary search and the rows that it answers, however large the world. The values
 /// are functions of time, so the next hour's order is sorted on a worker while this hour's is in use, and the turn of
-/// the hour finds it ready.
+/// the hour finds it ready. A server sorts nothing until its first ranking is asked for.
 /// </summary>
 sealed class RankingIndex(Population world)
 {
@@ -40,19 +40,25 @@ sealed class RankingIndex(Population world)
         return board.Result;
     }
 
-    /// <summary>Starts sorting every stat's board of the moment's hour and of the next, so that no call waits for one.</summary>
-    public void Warm(DateTimeOffset at)
+    /// <summary>
+    /// Starts sorting the boards of these stats for the moment's hour, and after a pause for the next, so that a look at
+    /// one ranking finds the others sorted when the player turns to them. Nothing is sorted before the first look.
+    /// </summary>
+    public void Warm(IEnumerable<WorldStat> stats, DateTimeOffset at)
     {
         var hour = Hours.At(at);
         lock (gate)
         {
-            foreach (var stat in Enum.GetValues<WorldStat>())
+            foreach (var stat in stats)
             {
                 Prepare(stat, hour);
-                Prepare(stat, Hours.Slot(hour.Id + 1));
+                Prepare(stat, Hours.Slot(hour.Id + 1), Pause);
             }
         }
     }
+
+    /// <summary>The moment at which the boards of the moment's hour take the simulated players' values.</summary>
+    public static DateTimeOffset TakenAt(DateTimeOffset at) => Hours.At(at).Start;
 
     /// <summary>Whether the board of the moment's hour is sorted already.</summary>
     public bool IsReady(WorldStat stat, DateTimeOffset at)

@@ -106,4 +106,35 @@ public sealed class ServiceListTests : IDisposable
         Assert.Equal(Names(found), Names(ServiceList.Of(assembly)));
         Assert.Equal(found.Length, File.ReadAllLines(kept).Length);
     }
+
+    /// <summary>
+    /// Runs of one build that share a folder find there the list that another kept, and a list of another build that
+    /// goes leaves alone what a run is still writing aside.
+    /// </summary>
+    [Fact]
+    public void RunsThatShareAFolderKeepTheListThereForEachOther()
+    {
+        var assembly = typeof(ServiceListTests).Assembly;
+        App.SharedCacheFolder = Directory.CreateDirectory(Path.Combine(App.DataFolder, "shared")).FullName;
+        try
+        {
+            var older = Path.Combine(App.SharedCacheFolder, $"services-{assembly.GetName().Name}-older");
+            var aside = $"{older}~12";
+            File.WriteAllLines(older, [typeof(ServiceListTests).FullName!]);
+            File.WriteAllLines(aside, []);
+
+            var found = ServiceList.Of(assembly);
+            var kept = Assert.Single(Directory.GetFiles(App.SharedCacheFolder, "services-*-*-*"));
+            Assert.Empty(Directory.GetFiles(App.CacheFolder));
+            Assert.False(File.Exists(older));
+            Assert.True(File.Exists(aside));
+
+            File.WriteAllLines(kept, [.. File.ReadAllLines(kept).Take(1)]);
+            Assert.Equal(Names(found)[..1], Names(ServiceList.Of(assembly)));
+        }
+        finally
+        {
+            App.SharedCacheFolder = null;
+        }
+    }
 }

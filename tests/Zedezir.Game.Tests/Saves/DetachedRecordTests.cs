@@ -20,6 +20,12 @@ public sealed class DetachedRecordTests : TestGame
     [InlineData("cup")]
     [InlineData("player strains")]
     [InlineData("storage")]
+    [InlineData("wheel")]
+    [InlineData("deals")]
+    [InlineData("plant factors")]
+    [InlineData("mail")]
+    [InlineData("texts")]
+    [InlineData("market")]
     public void ACopyWritesWhatTheRecordWritesAndKeepsItWhenTheRecordChanges(string fixture)
     {
         var (record, change) = fixture switch
@@ -36,15 +42,25 @@ public sealed class DetachedRecordTests : TestGame
             "cup" => Cup(),
             "player strains" => PlayerStrains(),
             "storage" => StoredCounts(),
+            "wheel" => Wheel(),
+            "deals" => Deals(),
+            "plant factors" => PlantFactors(),
+            "mail" => Mail(),
+            "texts" => Texts(),
+            "market" => Market(),
             _ => Bundles(),
         };
         AssertDetached(record, change);
     }
 
-    /// <summary>The copy writes what the record writes, shares nothing with it, and stays so while it changes.</summary>
+    /// <summary>
+    /// The copy writes what the record writes, which reads back as it was, shares nothing with it, and stays so while it
+    /// changes.
+    /// </summary>
     internal static void AssertDetached(IPersistence record, Action change)
     {
         var written = Persistence.Serialize(record);
+        Assert.Equal(written, Persistence.Serialize(Persistence.Deserialize<object>(written)));
 
         var copy = record.Detach();
 
@@ -303,6 +319,114 @@ public sealed class DetachedRecordTests : TestGame
         );
     }
 
+    // The wheel's prizes are held through an interface, and its generator keeps only its seed and its draws.
+    static (IPersistence, Action) Wheel()
+    {
+        var prize = new RewardItem(Bucks, 30);
+        var wheel = new BaseWheelReward { random = new(7), rewardGroups = [new WheelRewardItem(prize, 1)] };
+        wheel.wheel[0] = 2;
+        var record = new DailyRewardPersistence();
+        record.WheelRewardToCollect.Set(wheel, saveAfter: false);
+        return (
+            record,
+            () =>
+            {
+                wheel.wheel[0] = 5;
+                wheel.random.Next();
+                wheel.isCollected = true;
+                prize.DoubleReward = true;
+            }
+        );
+    }
+
+    // The board holds deals of two kinds under their common base, each copied as its own class.
+    static (IPersistence, Action) Deals()
+    {
+        var requirements = new List<Requirement> { new ItemRequirement(Planks, 4) };
+        List<Reward> rewards = [new RewardItem(Bucks, 30)];
+        var deal = new RandomDeal(null, 20, 1, requirements, rewards) { Id = 1 };
+        var record = new DealPersistence();
+        record.Deals.AddRange([deal, new WaitDeal(600)], saveAfter: false);
+        return (
+            record,
+            () =>
+            {
+                requirements.Add(new ItemRequirement(Planks + 1, 2));
+                rewards.Clear();
+                deal.ActorId = 3;
+            }
+        );
+    }
+
+    (IPersistence, Action) PlantFactors()
+    {
+        var water = new WaterGrowthFactor(60, null) { waterAccuracy = [0.5] };
+        var time = new TimeBasedGrowthFactor { startTime = Time.GetUtcNow().UtcDateTime };
+        var factors = new PlantFactorPersistData([water, time], [water], 40, 1, 2, 0);
+        var record = new PlantFactorPersistence();
+        record.plantFactors.Add(factors, saveAfter: false);
+        return (
+            record,
+            () =>
+            {
+                water.waterAccuracy.Add(1);
+                water.quantityOfTimesWatered = 2;
+                time.startTime = time.startTime.AddMinutes(1);
+                factors.growthFactors.RemoveAt(1);
+            }
+        );
+    }
+
+    (IPersistence, Action) Mail()
+    {
+        var prize = new RewardItem(Bucks, 30);
+        var gift = new Gift(4, [prize], Time.GetUtcNow().UtcDateTime, 1, claimed: true);
+        var record = new MessagePersistence();
+        record.claimedGifts.Change(4, gift, saveAfter: false);
+        return (
+            record,
+            () =>
+            {
+                prize.DoubleReward = true;
+                gift.rewards.Add(new RewardItem(Planks, 2));
+                gift.claimed = false;
+            }
+        );
+    }
+
+    // The downloaded texts are kept as JSON, which play may change in place.
+    (IPersistence, Action) Texts()
+    {
+        var texts = JObject.Parse("""{"hello":"Hello","menu":{"play":"Play"}}""");
+        var sheet = new LanguageCache("english", Time.GetUtcNow().UtcDateTime);
+        LocalizationPersistence.LanguageCache.Change("english", texts, saveAfter: false);
+        LocalizationPersistence.Manifest.Change("english", sheet, saveAfter: false);
+        return (
+            LocalizationPersistence.Instance,
+            () =>
+            {
+                texts["menu"]!["play"] = "Go";
+                texts["bye"] = "Bye";
+                sheet.LastSaveTime = sheet.LastSaveTime.AddDays(1);
+            }
+        );
+    }
+
+    static (IPersistence, Action) Market()
+    {
+        var record = new MarketPersistence();
+        record.pendingSales.Add(new PendingSale(0, Planks, 1, 3, 90), saveAfter: false);
+        record.pendingCollects.Add(new PendingCollect("collect-1", 1, 40), saveAfter: false);
+        return (
+            record,
+            () =>
+            {
+                record.pendingSales.RemoveAt(0, saveAfter: false);
+                record.pendingCollects.Add(new PendingCollect("collect-2", 2, 10), saveAfter: false);
+            }
+        );
+    }
+
     // The bundle record is reached only through the one of this run.
     static (IPersistence, Action) Bundles()
     {
@@ -378,9 +502,67 @@ public sealed class DetachedRecordTests : TestGame
     public void ARecordHoldingWhatCannotBeCopiedHasNoCopy()
     {
         Assert.NotNull(new Plain().Detach());
+        Assert.NotNull(new Shapes().Detach());
         Assert.Null(new WorkedOut().Detach());
         Assert.Null(new Opaque().Detach());
         Assert.Null(new OpaqueList().Detach());
+        Assert.Null(new AskedShapes().Detach());
+    }
+
+    [Fact]
+    public void EachObjectIsCopiedAsItsOwnClass()
+    {
+        var record = new Shapes { Held = [new Square { Side = 2, Marks = [1] }, new Circle { Radius = 3 }] };
+
+        var copy = (Shapes)record.Detach()!;
+
+        Assert.Equal([typeof(Square), typeof(Circle)], copy.Held.Select(shape => shape.GetType()));
+        Assert.Equal((2, 3), (((Square)copy.Held[0]).Side, ((Circle)copy.Held[1]).Radius));
+        SharesNothing(record, copy);
+    }
+
+    // A declared class stands for all that derive from it: one of them that the serializer asks is enough to refuse.
+    abstract class Shape
+    {
+        [Newtonsoft.Json.JsonProperty]
+        public List<int> Marks = [];
+    }
+
+    sealed class Square : Shape
+    {
+        [Newtonsoft.Json.JsonProperty]
+        public int Side { get; set; }
+    }
+
+    sealed class Circle : Shape
+    {
+        [Newtonsoft.Json.JsonProperty]
+        public int Radius;
+    }
+
+    abstract class AskedShape
+    {
+        [Newtonsoft.Json.JsonProperty]
+        public int Size = 1;
+    }
+
+    sealed class Asked : AskedShape
+    {
+        public bool ShouldSerializeSize() => Size > 0;
+    }
+
+    sealed class Told : AskedShape;
+
+    sealed class Shapes : PersistenceBase<Shapes>
+    {
+        [Newtonsoft.Json.JsonProperty]
+        public List<Shape> Held = [];
+    }
+
+    sealed class AskedShapes : PersistenceBase<AskedShapes>
+    {
+        [Newtonsoft.Json.JsonProperty]
+        public List<AskedShape> Held = [];
     }
 
     sealed class Plain : PersistenceBase<Plain>

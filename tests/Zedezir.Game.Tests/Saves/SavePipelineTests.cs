@@ -67,6 +67,20 @@ public sealed class SavePipelineTests : DeviceFixture
         Assert.Equal(-1, ServerTimestampPersistence.GameDataTimestamp);
     }
 
+    // A stamp reads back as it was stored, whether as the digits the game writes or as a JSON text of them.
+    [Theory]
+    [InlineData(0L)]
+    [InlineData(1767225600123L)]
+    [InlineData(-1L)]
+    public void TheServersStampReadsBackAsItWasStored(long stamp)
+    {
+        ServerTimestampPersistence.SetPlayerGameDataTimestamp(stamp);
+        Assert.Equal(stamp, ServerTimestampPersistence.PlayerGameDataTimestamp);
+
+        Persistence.SaveString("player_data_timestamp", $"\"{stamp}\"");
+        Assert.Equal(stamp, ServerTimestampPersistence.PlayerGameDataTimestamp);
+    }
+
     [Fact]
     public void AskingForAMissingRecordDoesNotMakeItCountAsStored()
     {

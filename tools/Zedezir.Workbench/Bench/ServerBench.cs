@@ -86,8 +86,8 @@ static class ServerBench
             (string, string)[] Ranking(string type) =>
                 [("score", "250000"), ("player_name", "Bench"), ("is_facebook", "false"), ("ranking_type", type)];
 
-            // The first ranking of the server waits for the boards that it sorts as it opens; the bench measures
-            // the server once it has opened, and then the turn of an hour, whose boards were sorted ahead.
+            // The first ranking of the server sorts its board, and starts the hour's others; the bench measures the
+            // server once each has been asked for, and then the turn of an hour, whose boards were sorted ahead.
             foreach (
                 var type in new[]
                 {

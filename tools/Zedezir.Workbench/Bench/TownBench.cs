@@ -65,7 +65,7 @@ static class TownBench
         foreach (var method in new[] { stage.Method, flush.Method })
             RuntimeHelpers.PrepareMethod(method.MethodHandle);
         staged.Add(("", Timing.Thread, Compiled()));
-        _ = Breakdown(0, 0);
+        _ = Breakdown(0, 0, 0);
         staged.Clear();
         Timing.OnThread(() => { });
         game.Stepped += () =>
@@ -78,10 +78,10 @@ static class TownBench
             )
                 return;
             staged.Clear();
-            var compiled = Compiled();
+            var (compiled, collections) = (Compiled(), GC.CollectionCount(0));
             var time = Timing.OnThread(flush);
             if (time > flushes.DefaultIfEmpty().Max())
-                longest = Breakdown(time, Compiled() - compiled);
+                longest = Breakdown(time, Compiled() - compiled, GC.CollectionCount(0) - collections);
             flushes.Add(time);
         };
         game.ReturnToTown();
@@ -118,13 +118,14 @@ static class TownBench
                 ? $"{record.Key} {record.Cost:0.00}"
                 : $"{record.Key} {record.Cost:0.00} ({record.Compiled} methods compiled)";
 
-        string Breakdown(double time, long compiled)
+        // A collection that falls in a flush runs on its thread, and counts in its time.
+        string Breakdown(double time, long compiled, int collections)
         {
             var costly = staged.OrderByDescending(record => record.Cost).ToList();
             var others = costly.Skip(MostNamed).Sum(record => record.Cost);
             return $"the longest, by record: {string.Join(", ", costly.Take(MostNamed).Select(Named))}"
                 + $"; {costly.Count - Math.Min(costly.Count, MostNamed)} more {others:0.00}, the rest {time - staged.Sum(record => record.Cost):0.00} ms"
-                + $"; {compiled} methods compiled in it";
+                + $"; {compiled} methods compiled and {collections} collections in it";
         }
 
         static string Stall(string what, List<double> times, string more = "") =>

@@ -13,19 +13,20 @@ public static class ChildProcess
     /// <summary>The calls after which a brief run's code is compiled again, optimised; the runtime's own is 30.</summary>
     const int BriefCallCount = 30_000;
 
-    /// <summary>Names the folder in which the local servers of the children keep the bundles that they packed.</summary>
-    public const string PackedBundlesVariable = "ZEDEZIR_PACKED_BUNDLES";
+    /// <summary>Names the folder that the children share for what depends only on the build and the content.</summary>
+    public const string SharedCacheVariable = "ZEDEZIR_SHARED_CACHE";
 
     /// <summary>
-    /// Every launch on a new data folder has its server pack the same bundles from the same files, so the children
-    /// of one workbench share what their servers packed, by its content, for as long as the workbench runs; a child
-    /// that starts children of its own hands its folder on. The benchmark's children share none: see <see cref="RunOnItsOwn"/>.
+    /// Every launch on a new data folder has its server pack the same bundles and make the same game-data document
+    /// and texts from the same files, and its game look at every type for the same lists, so the children of one
+    /// workbench share what their servers made, by what it was made from, and the lists, by the build, for as long as
+    /// the workbench runs; a child that starts children of its own hands its folder on. The benchmark's children share none: see <see cref="RunOnItsOwn"/>.
     /// </summary>
-    static readonly Lazy<string> PackedBundles = new(() =>
+    static readonly Lazy<string> SharedCache = new(() =>
     {
-        if (Environment.GetEnvironmentVariable(PackedBundlesVariable) is { Length: > 0 } given)
+        if (Environment.GetEnvironmentVariable(SharedCacheVariable) is { Length: > 0 } given)
             return given;
-        var folder = Directory.CreateTempSubdirectory("zedezir-bundles-").FullName;
+        var folder = Directory.CreateTempSubdirectory("zedezir-shared-").FullName;
         AppDomain.CurrentDomain.ProcessExit += (_, _) =>
         {
             try
@@ -61,9 +62,9 @@ public static class ChildProcess
             RedirectStandardError = true,
         };
         if (sharesBundles)
-            start.Environment[PackedBundlesVariable] = PackedBundles.Value;
+            start.Environment[SharedCacheVariable] = SharedCache.Value;
         else
-            start.Environment.Remove(PackedBundlesVariable);
+            start.Environment.Remove(SharedCacheVariable);
         if (briefly)
         {
             start.Environment["DOTNET_TieredPGO"] = "0";

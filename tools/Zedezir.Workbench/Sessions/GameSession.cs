@@ -75,7 +75,7 @@ public sealed partial class GameSession : IDisposable
                 IsDevelopment = development || Development,
                 ServerUrl = serverUrl,
                 PlayAs = TakeRestart(),
-                PackedBundles = Environment.GetEnvironmentVariable(ChildProcess.PackedBundlesVariable),
+                SharedCache = Environment.GetEnvironmentVariable(ChildProcess.SharedCacheVariable),
             }
         );
         OpenWindow();

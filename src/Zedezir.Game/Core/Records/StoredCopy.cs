@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Runtime.Serialization;
@@ -14,8 +15,9 @@ public static class StoredMembers
 
 /// <summary>
 /// Copies a stored value so that the copy shares nothing that can change with it: plain values as they are, lists,
-/// arrays and dictionaries element by element, and an object of the game through its own <c>Detach()</c>, which is its
-/// promise of such a copy. Null for a type that holds anything else, which cannot be copied soundly here.
+/// arrays and dictionaries element by element, JSON as a deep clone, an object of the game through its own
+/// <c>Detach()</c>, which is its promise of such a copy, and one without member by member (<see cref="MemberCopy"/>).
+/// Null for a type that holds anything else, which cannot be copied soundly here.
 /// </summary>
 public static class StoredCopy<TValue>
 {
@@ -63,16 +65,20 @@ public static class StoredCopy
             && IsPlain(type.GenericTypeArguments[0])
         )
             return Shaped<TValue>(nameof(CopyDictionary), type.GenericTypeArguments);
+        if (type.IsAssignableTo(typeof(JToken)))
+            return static value => value is null ? value : (TValue)(object)((JToken)(object)value).DeepClone();
         if (!type.IsValueType && OwnDetach(type) is { } detach)
         {
             var own = (Func<TValue, TValue>)Delegate.CreateDelegate(typeof(Func<TValue, TValue>), detach);
             return value => value is null ? value : own(value);
         }
+        if (MemberCopy.For(type) is { } members)
+            return value => value is null ? value : (TValue)members(value);
         return null;
     }
 
     // A copy that the class makes of itself, of its own type; one named so but of another kind does not count.
-    static MethodInfo? OwnDetach(Type type)
+    internal static MethodInfo? OwnDetach(Type type)
     {
         try
         {
@@ -149,15 +155,36 @@ public static class StoredCopy
             };
 }
 
-/// <summary>
-/// A record's detached copy, taken member by member: the record cloned, then every container and every stored member
-/// that can change replaced by a copy. A record holding a member that cannot be copied soundly, or a stored property
-/// that is worked out rather than kept, has none.
-/// </summary>
+/// <summary>A record's detached copy, taken member by member (see <see cref="MemberCopy"/>); null where it has none.</summary>
 static class RecordCopy<T>
     where T : class
 {
-    static readonly (FieldInfo Field, Func<object?, object?> Copy)[]? Replaced = Plan();
+    static readonly Func<object, object>? Copy = MemberCopy.Plan(typeof(T));
+
+    public static T? Of(T record) => Copy is null ? null : (T)Copy(record);
+}
+
+/// <summary>
+/// Copies an object member by member: the object cloned, then every container and every stored member that can change
+/// replaced by a copy. An object of the game without a <c>Detach()</c> of its own is copied so by its own class, which
+/// may be any that derives from the declared one. A class has no such copy when it holds a member that cannot be copied
+/// soundly, a stored property that is worked out rather than kept, or anything that the serializer asks of the object
+/// as it writes it (a callback, a converter of its own, a question whether to write a member); nor does one of the
+/// classes that a declared one stands for.
+/// </summary>
+public static class MemberCopy
+{
+    const BindingFlags Own =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    static readonly ConcurrentDictionary<Type, Func<object, object>?> ByClass = new();
+
+    // The classes copied member by member here, rather than through a copy of their own.
+    static readonly ConcurrentDictionary<Type, Func<object, object>> Planned = new();
+
+    // The classes whose copy is being worked out on this thread: one that holds itself is not copied.
+    [ThreadStatic]
+    static HashSet<Type>? planning;
 
     static readonly Func<object, object> Clone =
         (Func<object, object>)
@@ -166,29 +193,93 @@ static class RecordCopy<T>
                 typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!
             );
 
-    public static T? Of(T record)
+    /// <summary>The copier of a game object declared of this type, by its own class; null when one of them has none.</summary>
+    internal static Func<object, object>? For(Type declared)
     {
-        if (Replaced is null)
+        if (
+            declared.IsValueType
+            || declared.ContainsGenericParameters
+            || !IsOfTheGame(declared)
+            || declared.IsAssignableTo(typeof(PersistenceContainer))
+            || declared is { IsAbstract: false, IsInterface: false } && Of(declared) is null
+        )
             return null;
-        var copy = (T)Clone(record);
-        foreach (var (field, copyOf) in Replaced)
-            field.SetValue(copy, copyOf(field.GetValue(record)));
-        return copy;
+        // A class that derives from the declared one may stand for it; one made outside the game is copied if it can be.
+        foreach (var kind in declared.Assembly.GetTypes())
+            if (
+                kind is { IsAbstract: false, IsInterface: false, ContainsGenericParameters: false }
+                && kind.IsAssignableTo(declared)
+                && Of(kind) is null
+            )
+                return null;
+        return value => (Of(value.GetType()) ?? throw new CopyRefusedException(value.GetType()))(value);
     }
 
-    static (FieldInfo, Func<object?, object?>)[]? Plan()
+    // The game's own classes, and those of what is built on it; the framework's are copied only as shapes.
+    static bool IsOfTheGame(Type type)
     {
-        const BindingFlags Own =
-            BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        var game = typeof(MemberCopy).Assembly;
+        return type.Assembly == game
+            || type.Assembly.GetReferencedAssemblies()
+                .Any(name => AssemblyName.ReferenceMatchesDefinition(name, game.GetName()));
+    }
+
+    static Func<object, object>? Of(Type kind)
+    {
+        if (ByClass.TryGetValue(kind, out var known))
+            return known;
+        planning ??= [];
+        if (!planning.Add(kind))
+            return null;
+        try
+        {
+            return ByClass.GetOrAdd(kind, Made(kind));
+        }
+        finally
+        {
+            planning.Remove(kind);
+        }
+    }
+
+    // A class's own copy where it has one, of its own class.
+    static Func<object, object>? Made(Type kind)
+    {
+        if (StoredCopy.OwnDetach(kind) is { } detach)
+            return (Func<object, object>)
+                typeof(MemberCopy)
+                    .GetMethod(nameof(Through), BindingFlags.Static | BindingFlags.NonPublic)!
+                    .MakeGenericMethod(kind)
+                    .Invoke(null, [detach])!;
+        return Plan(kind);
+    }
+
+    static Func<object, object> Through<T>(MethodInfo detach)
+        where T : class
+    {
+        var own = (Func<T, T>)Delegate.CreateDelegate(typeof(Func<T, T>), detach);
+        return value => own((T)value);
+    }
+
+    /// <summary>The member by member copier of exactly this class, or null when it cannot have one.</summary>
+    internal static Func<object, object>? Plan(Type kind)
+    {
+        if (AsksTheObject(kind))
+            return null;
         List<(FieldInfo, Func<object?, object?>)> replaced = [];
-        for (var type = typeof(T); type is not null && type != typeof(object); type = type.BaseType)
+        for (var type = kind; type is not null && type != typeof(object); type = type.BaseType)
         {
             foreach (var property in type.GetProperties(Own).Where(StoredMembers.IsStored))
-                if (type.GetField($"<{property.Name}>k__BackingField", Own) is null)
+                if (
+                    type.GetField($"<{property.Name}>k__BackingField", Own) is null
+                    || property.GetMethod?.IsDefined(typeof(CompilerGeneratedAttribute)) != true
+                    || property.IsDefined(typeof(JsonConverterAttribute))
+                )
                     return null;
             foreach (var field in type.GetFields(Own))
             {
                 var stored = StoredMembers.IsStored(field) || IsBackingOfStored(type, field);
+                if (stored && field.IsDefined(typeof(JsonConverterAttribute)))
+                    return null;
                 if (field.FieldType.IsAssignableTo(typeof(PersistenceContainer)))
                 {
                     if (Container(field.FieldType) is not { } container)
@@ -203,18 +294,42 @@ static class RecordCopy<T>
                 }
             }
         }
-        return [.. replaced];
+        (FieldInfo Field, Func<object?, object?> Copy)[] members = [.. replaced];
+        return Planned[kind] = value =>
+        {
+            var copy = Clone(value);
+            foreach (var (field, copyOf) in members)
+                field.SetValue(copy, copyOf(field.GetValue(value)));
+            return copy;
+        };
     }
+
+    /// <summary>
+    /// Copies a blank object of every class copied member by member so far, off the frame: the first copy of each
+    /// would otherwise be slow, as it reads and writes each member for the first time.
+    /// </summary>
+    internal static void WarmUp()
+    {
+        foreach (var (kind, copy) in Planned)
+            copy(RuntimeHelpers.GetUninitializedObject(kind));
+    }
+
+    // What the serializer would read from the object itself as it writes it, beyond its stored members.
+    static bool AsksTheObject(Type kind) =>
+        kind.IsDefined(typeof(JsonConverterAttribute), inherit: true)
+        || kind.IsAssignableTo(typeof(System.Runtime.Serialization.ISerializable))
+        || kind.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+            .Any(method =>
+                method.Name.StartsWith("ShouldSerialize", StringComparison.Ordinal)
+                || method.IsDefined(typeof(OnSerializingAttribute))
+                || method.IsDefined(typeof(OnSerializedAttribute))
+            );
 
     static bool IsBackingOfStored(Type type, FieldInfo field) =>
         field.IsDefined(typeof(CompilerGeneratedAttribute))
         && field.Name is ['<', .. var rest]
         && rest.IndexOf('>') is var end and > 0
-        && type.GetProperty(
-            rest[..end],
-            BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly
-        )
-            is { } property
+        && type.GetProperty(rest[..end], Own) is { } property
         && StoredMembers.IsStored(property);
 
     // A fresh container, with no owner to tell of changes, holding a copy of the content.
@@ -235,3 +350,7 @@ static class RecordCopy<T>
         };
     }
 }
+
+/// <summary>A stored object of a class that cannot be copied soundly, met where only copyable ones were foreseen.</summary>
+public sealed class CopyRefusedException(Type kind)
+    : NotSupportedException($"{kind} cannot be copied member by member, so its record is written as it stands.");

@@ -21,19 +21,6 @@ public sealed class AssetBundlePersistence : PersistenceBase<AssetBundlePersiste
     [JsonProperty]
     readonly PersistenceDictionary<string, string> _assetBundlesInCache = new();
 
-    // Written out on the writer's thread: the manifest is the largest part of the first flush after a start.
-    public override object Detach()
-    {
-        var copy = new AssetBundlePersistence();
-        copy._lastBundleVersion.Set(_lastBundleVersion.Get(), saveAfter: false);
-        copy._lastApiVersion.Set(_lastApiVersion.Get(), saveAfter: false);
-        copy._lastUsedManifest.Set(_lastUsedManifest.Get() is { } manifest ? [.. manifest] : null, saveAfter: false);
-        copy._lastUsedVariant.Set(_lastUsedVariant.Get(), saveAfter: false);
-        copy._lastAssetBundles.Replace(_lastAssetBundles.CopyDict(), saveAfter: false);
-        copy._assetBundlesInCache.Replace(_assetBundlesInCache.CopyDict(), saveAfter: false);
-        return copy;
-    }
-
     public static string? GetLastBuildVersion() => Instance._lastBundleVersion.Get();
 
     public static void SetLastBuildVersion(string version) => Instance._lastBundleVersion.Set(version);

@@ -47,4 +47,18 @@ public sealed class ZedezirCupPersistence : PersistenceBase<ZedezirCupPersistenc
 
     public static bool IsCurrentCupEditionPersisted(int editionId) =>
         Instance.zedezirCupEditions.GetValueOrDefault(editionId);
+
+    /// <summary>A record holding a cup with a row of each leaderboard, for the serializer's warm-up.</summary>
+    public static ZedezirCupPersistence Sample()
+    {
+        var cup = new ZedezirCup
+        {
+            rankingLeague = [RecordSamples.Blank<RankingMember>()],
+            rankingTopStrain = [RecordSamples.Blank<RankingMember>()],
+            rankingTopNetworth = [RecordSamples.Blank<RankingMember>()],
+        };
+        var record = new ZedezirCupPersistence();
+        record.qualificationCup.Set(cup, saveAfter: false);
+        return record;
+    }
 }

@@ -29,4 +29,17 @@ public sealed class DailyEventsPersistence : PersistenceBase<DailyEventsPersiste
 
     [JsonProperty("migrated")]
     public PersistenceVariable<bool> Migrated { get; private set; } = new();
+
+    /// <summary>A record holding an edition with a goal, a milestone and a leaderboard row, for the serializer's warm-up.</summary>
+    public static DailyEventsPersistence Sample()
+    {
+        var goal = new DailyEventGoal(0, "", [new MultipliableGoal(RecordSamples.BlankKind<Goal>(), 0)]);
+        var edition = new DailyEvent(0, 0, "", 0, [goal], [new(0)])
+        {
+            LeaderboardRank = new(new JObject { ["ranking"] = new JArray(new JObject()) }),
+        };
+        var record = new DailyEventsPersistence();
+        record.DailyEvents.Add(edition, saveAfter: false);
+        return record;
+    }
 }

@@ -48,14 +48,8 @@ public sealed class StoredTypeBinder : ISerializationBinder
 
     public Type? Find(string name) => allowed.GetValueOrDefault(name);
 
-    /// <summary>Does the serializer's reflection for every model ahead of time.</summary>
-    public void PrepareContracts()
-    {
-        foreach (
-            var type in allowed.Values.Where(type => type is { IsClass: true, IsAbstract: false, IsGenericType: false })
-        )
-            Persistence.GetDefaultResolver().ResolveContract(type);
-    }
+    /// <summary>The stored models, which are all that a save may hold.</summary>
+    public IEnumerable<Type> Models => allowed.Values.Except(FrameworkTypes);
 
     /// <summary>The stored models that a member of this abstract type or interface may hold.</summary>
     public IEnumerable<Type> KindsOf(Type type) =>
@@ -81,64 +75,21 @@ public sealed class StoredTypeBinder : ISerializationBinder
         return shape == ArrayName ? arguments.Single().MakeArrayType() : Allowed(shape).MakeGenericType(arguments);
     }
 
-    const string ListPrefix = "stored-types-";
-
     /// <summary>
     /// The game's stored models in the order of their assembly. Finding them means looking at the members of every
-    /// type, which the first record of a launch waits for; so the list is kept in the cache folder under the versions
-    /// of the two assemblies that decide it, and read back while they are the same.
+    /// type, which the first record of a launch waits for; so the list is kept under the versions of the two
+    /// assemblies that decide it (<see cref="TypeLists"/>).
     /// </summary>
     static List<Type> StoredModels()
     {
         var game = typeof(StoredTypeBinder).Assembly;
-        // A run without a data folder of its own, as in a test, keeps nothing.
-        var list = Directory.Exists(App.CacheFolder)
-            ? Path.Combine(
-                App.CacheFolder,
-                $"{ListPrefix}{game.ManifestModule.ModuleVersionId:N}-{typeof(Behaviour).Assembly.ManifestModule.ModuleVersionId:N}"
-            )
-            : null;
-        if (list is not null && ReadList(list, game) is { } known)
-            return known;
-
-        List<Type> found = [.. game.GetTypes().Where(IsModel)];
-        if (list is not null)
-            WriteList(list, found);
-        return found;
-    }
-
-    static List<Type>? ReadList(string file, Assembly game)
-    {
-        try
-        {
-            if (!File.Exists(file))
-                return null;
-            var types = File.ReadAllLines(file).Select(name => game.GetType(name, throwOnError: false)).ToList();
-            return types.Contains(null) ? null : types.ConvertAll(type => type!);
-        }
-        catch (IOException)
-        {
-            return null;
-        }
-    }
-
-    // Written aside and moved into place, so that a run stopped half-way leaves no half list; the lists of other
-    // builds go.
-    static void WriteList(string file, List<Type> types)
-    {
-        try
-        {
-            var aside = $"{file}.{Environment.ProcessId}";
-            File.WriteAllLines(aside, types.Select(type => type.FullName!));
-            File.Move(aside, file, overwrite: true);
-            foreach (var old in Directory.GetFiles(Path.GetDirectoryName(file)!, $"{ListPrefix}*"))
-                if (old != file)
-                    File.Delete(old);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"The list of stored types could not be kept: {error.Message}");
-        }
+        return TypeLists.Of(
+            "stored-types",
+            $"{game.ManifestModule.ModuleVersionId:N}-{typeof(Behaviour).Assembly.ManifestModule.ModuleVersionId:N}",
+            game,
+            () => game.GetTypes().Where(IsModel),
+            _ => true
+        );
     }
 
     static bool IsModel(Type type) =>

@@ -29,4 +29,21 @@ public sealed class JobPersistence : PersistenceBase<JobPersistence>, IJobPersis
 
     [JsonProperty("migrated")]
     public bool Migrated { get; set; }
+
+    /// <summary>A record holding a slot of each kind with a job of each kind, for the serializer's warm-up.</summary>
+    public static JobPersistence Sample()
+    {
+        var order = new ActiveJob
+        {
+            Requirements = [RecordSamples.BlankKind<Requirement>()],
+            Rewards = [RecordSamples.BlankKind<Reward>()],
+        };
+        var record = new JobPersistence();
+        record.Slots.AddRange([
+            new NormalJobSlot { Job = order },
+            new RentableJobSlot { Job = new IdleJob() },
+            new VipJobSlot(),
+        ]);
+        return record;
+    }
 }
