@@ -130,10 +130,12 @@ public sealed class BreedingDraggableItem : LabDraggableItem
         if (ShouldSetGrayScale)
             FloatingTextManager.Say("floating_text.strain_blocked");
         else
-            FloatingTextManager.Say(
-                Strain!.IsZedezirCupStrain
-                    ? "floating_text.breeding_lab.out_of_zedezir_cup_buds"
-                    : "floating_text.dont_have_epic_bud_storage",
+            FloatingTextManager.InvokeFloatingText(
+                I18N.GetText(
+                    Strain!.IsZedezirCupStrain
+                        ? "floating_text.breeding_lab.out_of_zedezir_cup_buds"
+                        : "floating_text.dont_have_epic_bud_storage"
+                ),
                 FTSize.DEFAULT
             );
     }
