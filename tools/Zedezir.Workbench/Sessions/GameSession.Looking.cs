@@ -24,6 +24,15 @@ public sealed partial class GameSession
     public bool Sees(string text) =>
         Look(() => Sight.Readable().Any(label => label.PlainText.Contains(text, StringComparison.OrdinalIgnoreCase)));
 
+    /// <summary>The letter size of the first readable text that holds <paramref name="text"/>; none while none does.</summary>
+    public float? SizeOf(string text) =>
+        Look(() =>
+            Sight
+                .Readable()
+                .FirstOrDefault(label => label.PlainText.Contains(text, StringComparison.OrdinalIgnoreCase))
+                ?.FontSize
+        );
+
     /// <summary>The open screens, everything that the pointer can reach with its place from the top left, and the other texts.</summary>
     public string Look() => Look(Describe);
 

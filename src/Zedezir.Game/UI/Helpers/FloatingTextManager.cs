@@ -214,9 +214,12 @@ public sealed class FloatingTextManager : Behaviour
         return ToolTipPlacement.Inside(room, start + fading, textSize) - fading;
     }
 
+    /// <summary>The letter size of a floating text of that size.</summary>
+    public static float FontSizeOf(FTSize size) => size == FTSize.BIG ? 100 : 50;
+
     static SceneObject CreateText(string text, FTSize size, FTCategory category)
     {
-        var fontSize = size == FTSize.BIG ? 100 : 50;
+        var fontSize = FontSizeOf(size);
         var screen = ScreenManager.Canvas;
         var floater = SceneObject.UI("FloatingText", screen.Object);
         floater.Rect.AnchorMin = floater.Rect.AnchorMax = floater.Rect.Pivot = new Vec2(0.5f, 0.5f);

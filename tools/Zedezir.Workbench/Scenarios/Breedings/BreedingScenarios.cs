@@ -18,7 +18,8 @@ static class BreedingScenarios
         ExpectRefusal(1, "FatherSocket", "floating_text.breeding_lab.drop_on_mother");
         ExpectRefusal(7, "MotherSocket", "floating_text.strain_blocked");
         game.DragBud(1, "MotherSocket");
-        ExpectRefusal(1, "FatherSocket", "floating_text.dont_have_epic_bud_storage");
+        // Lacking a bud is told in the small size, an unknown strain in the big one.
+        ExpectRefusal(1, "FatherSocket", "floating_text.dont_have_epic_bud_storage", FTSize.DEFAULT);
 
         game.DragBud(2, "FatherSocket");
         Stock.RemoveItem(StrainOf(2).EpicBud!, 1);
@@ -34,10 +35,11 @@ static class BreedingScenarios
         game.Wait(2);
         game.Glance("town-breeding");
 
-        void ExpectRefusal(int strainId, string socket, string reason)
+        void ExpectRefusal(int strainId, string socket, string reason, FTSize size = FTSize.BIG)
         {
             game.DragBud(strainId, socket);
             game.Expect(game.Sees(I18N.GetText(reason)) && BreedingLabScreen.GetFatherSocket().IsEmpty, reason);
+            game.ExpectEqual(FloatingTextManager.FontSizeOf(size), game.SizeOf(I18N.GetText(reason)));
         }
     }
 
