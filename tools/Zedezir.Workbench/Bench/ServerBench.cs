@@ -149,9 +149,27 @@ static class ServerBench
                 "players/getFacebookUsersLevels",
                 () => ("players/getFacebookUsersLevels", [.. friendIds.Select((id, i) => ($"fbUserId[{i}]", id))])
             );
+            // A report is kept only for the name that the player goes by, so the bench reports one that a ranking shows.
+            var reported = session
+                .Post("leaderboard/getRanking", Ranking("top_networth"))
+                .Descendants()
+                .OfType<JObject>()
+                .First(card =>
+                    card["player_id"] is { Type: JTokenType.Integer } id
+                    && (long)id > 0
+                    && !string.IsNullOrEmpty((string?)card["name"])
+                );
             Time(
                 "leaderboard/reportBadName",
-                () => ("leaderboard/reportBadName", [("player_id", "7"), ("player_name", "Rude"), ("strain_name", "")])
+                () =>
+                    (
+                        "leaderboard/reportBadName",
+                        [
+                            ("player_id", $"{(long)reported["player_id"]!}"),
+                            ("player_name", (string)reported["name"]!),
+                            ("strain_name", ""),
+                        ]
+                    )
             );
             Time("sign-in/friends", () => ("sign-in/friends", [("provider", "facebook"), ("token", token)]));
             // A token links once, so each round signs in afresh, outside the time.
