@@ -34,6 +34,14 @@ static class BreedingScenarios
             !BreedingDraggableItem.cantDrag && !FloatingTextManager.IsAnyTextAloft,
             "the slide to end with the lab"
         );
+        // So does a lab put away at once from outside, as the end of the cup does.
+        game.OpenLab();
+        game.DragBud(7, "MotherSocket");
+        BreedingLabScreen.Instance.Hide(disableAnimation: true);
+        game.Step();
+        game.Expect(!BreedingDraggableItem.cantDrag, "the slide to stop with the lab put away");
+        game.Wait(0.5);
+        game.Expect(!FloatingTextManager.IsAnyTextAloft, "no word once the lab is put away");
         game.OpenLab();
         game.DragBud(1, "MotherSocket");
         // Lacking a bud is told in the small size, an unknown strain in the big one.
