@@ -250,22 +250,12 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
                 ApplicationRow(request).SetParent(membersList);
             Kit.Divider("screen.guild.members").SetParent(membersList);
         }
-        SceneObject? ownRow = null;
         foreach (var member in MembersInOrder(guild))
-        {
-            var row = MemberRow(guild, member, isOwner);
-            row.SetParent(membersList);
-            if (member == me)
-                ownRow = row;
-        }
+            MemberRow(guild, member, isOwner).SetParent(membersList);
         if (guild.GuildMembers is null)
             Kit.Text(Lettering.Body.In(Palette.Muted), "loading").SetParent(membersList);
+        // The list opens at its head: the applications waiting, then the members from the highest score down.
         membersView.Vertical = 1;
-        // The player looks for their own place first, as in the rankings; applications waiting on them come before it.
-        // The rows just made are laid out by the next frame, which is where the row's place is read.
-        Tween.Cancel(membersView.Object);
-        if (ownRow is not null && !listsApplications)
-            Tween.After(membersView.Object, 0, () => membersView.CentreOn(ownRow));
 
         backToMineButton.Object.Active = mine is not null && !isMine;
         editButton.Object.Active = isOwner;

@@ -187,34 +187,76 @@ static class GuildScenarios
         game.Expect(game.CanTap(shortcut), "the shortcut back in the town");
     }
 
-    /// <summary>The members' list of the player's own guild opens at the player's row, wherever the score puts it.</summary>
-    [Scenario("guild-members-own-row", From = Starts.Everything)]
-    static void TheListOpensAtThePlayersRow(GameSession game)
+    /// <summary>
+    /// An owner's list of members, an officer among them: every row keeps to one line, the owner's panel on a row
+    /// takes the place of its facts, and the list opens at its head with no row cut.
+    /// </summary>
+    [Scenario("guild-member-rows", From = Starts.Rich)]
+    static void TheOwnersRowsKeepToOneLine(GameSession game)
     {
-        game.CloseScreens();
-        game.Tap("EnterpriseShortcut");
-        game.ReachGuildScreen();
+        // A guild of the player's own, a day on, with the applicants that came meanwhile: one taken in and made an officer.
+        game.FoundGuild();
+        game.Skip(24 * 3600);
+        game.OpenHeadquarters();
         game.Tap("screen.guild.company_tab");
         game.Wait(1);
+        game.Tap("Accept");
+        game.Wait(2);
+        while (game.CanTap("Refuse"))
+        {
+            game.Tap("Refuse");
+            game.Wait(2);
+        }
+        game.Tap("MemberOptions");
+        game.Tap("Promote");
+        game.Wait(2);
+        game.PressKey(Key.Escape);
+        game.Wait(1);
+        game.OpenHeadquarters();
+        game.Tap("screen.guild.company_tab");
+        game.Wait(1);
+
         var guild = Guilds.GetMyGuildFromCache()!;
-        var me = guild.GetMember(ZedezirIdentifier.UniqueIdentifier)!;
-        game.Expect(GuildScreen.MembersInOrder(guild).Skip(2).Contains(me), "the player below the list's first rows");
-        var row = ScreenManager
-            .GetScreen<GuildScreen>()
-            .Object.Subtree()
-            .First(found => found.Name == $"Member_{me.PlayerId}");
+        game.Expect(guild.GuildMembers!.Any(member => member.Rank == Guild.OfficerRank), "an officer in the guild");
+        var rows = MemberRows(guild);
+        var (own, others) = (rows[guild.GetMember(ZedezirIdentifier.UniqueIdentifier)!], rows.Values.ToList());
+        foreach (var row in others)
+            game.Expect(
+                Math.Abs(row.Rect.WorldBounds.Size.Y - own.Rect.WorldBounds.Size.Y) < 0.05f,
+                $"{row.Name} as tall as the owner's own row, {own.Rect.WorldBounds.Size.Y:0.##}, not {row.Rect.WorldBounds.Size.Y:0.##}"
+            );
         // World units, of which the window is a hundred high: a hair's give for the rounding of the layout.
-        var window = row.GetInParents<ScrollView>()!.Rect.WorldBounds.Inflate(0.05f);
-        var place = row.Rect.WorldBounds;
-        game.Glance("guild-members-own-row");
+        var window = own.GetInParents<ScrollView>()!.Rect.WorldBounds;
+        var first = others.MaxBy(row => row.Rect.WorldBounds.Max.Y)!;
         game.Expect(
-            window.Contains(place.Min) && window.Contains(place.Max),
-            $"the player's own row in the list's window: {place} in {window}"
+            Math.Abs(first.Rect.WorldBounds.Max.Y - window.Max.Y) < 1,
+            $"the list to open at its head: its first row at {first.Rect.WorldBounds}, the window {window}"
         );
-        // The guild's facts above leave the list room for more than one whole member.
         game.Expect(
-            window.Size.Y >= 2 * place.Size.Y,
-            $"room for two members' rows: {window.Size.Y:0.##} high for rows of {place.Size.Y:0.##}"
+            window.Size.Y >= 2 * own.Rect.WorldBounds.Size.Y,
+            $"room for two members' rows: {window.Size.Y:0.##} high for rows of {own.Rect.WorldBounds.Size.Y:0.##}"
+        );
+        game.Glance("guild-member-rows");
+
+        // The panel stands in the row, in the place of the member's facts, and its cross brings them back.
+        var height = first.Rect.WorldBounds.Size.Y;
+        var facts = first.Subtree().First(part => part.Name == "Facts");
+        game.Tap("MemberOptions");
+        game.Wait(0.5);
+        game.Expect(game.CanTap("MakeOwner") && game.CanTap("Kick"), "the owner's panel open");
+        game.Expect(Math.Abs(first.Rect.WorldBounds.Size.Y - height) < 0.05f, "the row to keep its height");
+        game.Expect(!facts.IsActiveInScene, "the facts to make room for the panel");
+        game.Tap("CloseOptions");
+        game.Wait(0.5);
+        game.Expect(facts.IsActiveInScene && !game.CanTap("Kick"), "the facts back, the panel gone");
+    }
+
+    static Dictionary<GuildMember, SceneObject> MemberRows(Guild guild)
+    {
+        var screen = ScreenManager.GetScreen<GuildScreen>().Object.Subtree().ToList();
+        return guild.GuildMembers!.ToDictionary(
+            member => member,
+            member => screen.First(found => found.Name == $"Member_{member.PlayerId}")
         );
     }
 
