@@ -23,6 +23,7 @@ public sealed partial class GuildScreen
     Label membersValue = null!;
     Label requiredValue = null!;
     Label scoreValue = null!;
+    SceneObject trainTicker = null!;
     ScrollView membersView = null!;
     SceneObject membersList = null!;
     MultiColorButton joinButton = null!;
@@ -89,13 +90,13 @@ public sealed partial class GuildScreen
                             .MinSize(width: 460)
                     ),
                     // At its full size: it is the members' list that gives up room, as it scrolls. Beside it the
-                    // guild's train event, at a glance (a tap opens the depot), rather than on a row of its own
-                    // that the members' list would lose.
+                    // player's own guild's train event, at a glance (a tap opens the depot), rather than on a row of
+                    // its own that the members' list would lose.
                     Kit.Line(
                         Kit.Text(out shownDescription, Lettering.Body.Left)
                             .With<Label>(label => label.MinFontSize = label.FontSize)
                             .Grow(),
-                        TrainTickerShortcut.Create(out _).AlignSelf(Alignment.Center)
+                        TrainTickerShortcut.Create(out _).AlignSelf(Alignment.Center).As(out trainTicker)
                     ),
                     Kit.ScrollList(out membersView, out membersList).Grow().WithScrollBar(membersView),
                     Kit.Buttons(

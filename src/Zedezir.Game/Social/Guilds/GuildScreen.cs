@@ -257,6 +257,8 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
         // The list opens at its head: the applications waiting, then the members from the highest score down.
         membersView.Vertical = 1;
 
+        // The ticker tells of the player's own guild's train event: another guild's page has none of it to show.
+        trainTicker.Active = isMine;
         backToMineButton.Object.Active = mine is not null && !isMine;
         editButton.Object.Active = isOwner;
         leaveButton.Object.Active = isMine;

@@ -251,6 +251,29 @@ static class GuildScenarios
         game.Expect(facts.IsActiveInScene && !game.CanTap("Kick"), "the facts back, the panel gone");
     }
 
+    /// <summary>The train event beside a guild's facts is the player's own guild's: another guild's page leaves it out.</summary>
+    [Scenario("guild-train-ticker", From = Starts.Everything)]
+    static void TheTickerIsOnTheOwnGuildsPageOnly(GameSession game)
+    {
+        game.CloseScreens();
+        game.Tap("EnterpriseShortcut");
+        game.ReachGuildScreen();
+        game.Tap("screen.guild.company_tab");
+        game.Wait(1);
+        game.Expect(game.CanTap("TrainTicker"), "the guild's train event beside its facts");
+
+        game.Tap("screen.guild.search_tab");
+        game.Wait(1);
+        game.Tap("ViewGuild");
+        game.Wait(1);
+        game.Expect(game.Sees(I18N.GetText("screen.guild.viewed_tab")), "another guild's page");
+        game.Expect(!game.CanTap("TrainTicker"), "no train event on another guild's page");
+
+        game.Tap("MyGuild");
+        game.Wait(1);
+        game.Expect(game.CanTap("TrainTicker"), "the train event back on the player's own page");
+    }
+
     static Dictionary<GuildMember, SceneObject> MemberRows(Guild guild)
     {
         var screen = ScreenManager.GetScreen<GuildScreen>().Object.Subtree().ToList();
