@@ -189,7 +189,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
                     ZedezirUtils.FormatTimeIndistinctSeconds(guildManager.GetLockoutTime())
                 )
             ),
-            () => { },
+            GenericScreen.Dismiss,
             width: 1500
         );
     }
@@ -355,7 +355,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
                     GenericScreen.Show(
                         I18N.GetText("screen.guild.join_request_title"),
                         I18N.GetText("screen.guild.join_request_description", guild.Name),
-                        () => { },
+                        GenericScreen.Dismiss,
                         width: 1500
                     );
                     Reload(guild.Id);
@@ -439,7 +439,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
                     response => LoadingVignetteScreen.HideLoading(() => GuildManager.ErrorMessage(response))
                 );
             },
-            () => { },
+            GenericScreen.Dismiss,
             width: 1500
         );
 
