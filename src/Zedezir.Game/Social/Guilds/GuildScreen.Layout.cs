@@ -245,9 +245,11 @@ public sealed partial class GuildScreen
                         )
                     )
                     .MinSize(width: 260),
-                managed
-                    ? Kit.RoundButton(out options, Tone.Plain, "icon_gear", Kit.SmallButtonHeight)
-                        .Named("MemberOptions")
+                    // The owner's own row keeps the gear's room, so that the columns of the list stay in line.
+                    managed
+                        ? Kit.RoundButton(out options, Tone.Plain, "icon_gear", Kit.SmallButtonHeight)
+                            .Named("MemberOptions")
+                    : canManage ? Layouts.Spacer(Kit.SmallButtonHeight)
                     : null
             )
             .Named("Facts");

@@ -217,8 +217,13 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
         companyTab.SetTabText(I18N.GetText(viewingOther ? "screen.guild.viewed_tab" : "screen.guild.company_tab"));
     }
 
-    void ShowGuild(Guild? guild)
+    /// <summary>
+    /// Shows a guild on the company tab, its list at its head; a redraw of the guild after a step taken on it, with
+    /// <paramref name="keepPlace"/>, leaves the list where the player had scrolled it.
+    /// </summary>
+    void ShowGuild(Guild? guild, bool keepPlace = false)
     {
+        var place = keepPlace && guild?.Id == shownGuild?.Id ? membersView.Offset.Y : 0;
         shownGuild = guild;
         RefreshCompanyTabTitle();
         guildPage.Active = guild is not null;
@@ -256,6 +261,8 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
             Kit.Text(Lettering.Body.In(Palette.Muted), "loading").SetParent(membersList);
         // The list opens at its head: the applications waiting, then the members from the highest score down.
         membersView.Vertical = 1;
+        if (place > 0)
+            membersView.JumpTo(membersView.Offset with { Y = place });
 
         // The ticker tells of the player's own guild's train event: another guild's page has none of it to show.
         trainTicker.Active = isMine;
@@ -316,7 +323,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
                 var guild =
                     mine is not null && mine.Id == guildId ? guildManager.GetMyGuildFromCache()! : new Guild(json);
                 if (shownGuild?.Id == guild.Id)
-                    ShowGuild(guild);
+                    ShowGuild(guild, keepPlace: true);
             },
             response => GuildManager.ErrorMessage(response)
         );
@@ -504,7 +511,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
             _ =>
             {
                 if (IsOpen)
-                    ShowGuild(guildManager.GetMyGuildFromCache());
+                    ShowGuild(guildManager.GetMyGuildFromCache(), keepPlace: true);
             },
             _ => { }
         );

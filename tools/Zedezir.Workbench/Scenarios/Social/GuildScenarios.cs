@@ -251,6 +251,51 @@ static class GuildScenarios
         game.Expect(facts.IsActiveInScene && !game.CanTap("Kick"), "the facts back, the panel gone");
     }
 
+    /// <summary>
+    /// The owner's steps on a member, taken far down a long list: the list stays where the player scrolled it, and
+    /// Escape backs out of a confirmation as its cancel does.
+    /// </summary>
+    [Scenario("guild-owner-steps", From = Starts.Rich)]
+    static void TheOwnersStepsKeepTheListsPlace(GameSession game)
+    {
+        // Applicants enough to scroll past, and one of them taken in.
+        game.FoundGuild();
+        game.Skip(3 * 24 * 3600);
+        game.OpenHeadquarters();
+        game.Tap("screen.guild.company_tab");
+        game.Wait(1);
+        game.Tap("Accept");
+        game.Wait(2);
+        var view = MemberRows(Guilds.GetMyGuildFromCache()!).Values.First().GetInParents<ScrollView>()!;
+        var list = view.Object;
+        game.MoveTo(Sight.Reach(list)!.Value);
+        game.Wheel(-20);
+        game.Wait(1);
+        var place = view.Offset.Y;
+        game.Expect(
+            place > 0 && game.CanTap("MemberOptions"),
+            $"the list scrolled down to the new member: at {place:0} of {view.Range.Y:0}, pointer at {Sight.Reach(list)}"
+        );
+
+        game.Tap("MemberOptions");
+        game.Tap("Promote");
+        game.WaitUntil(() =>
+            Guilds.GetMyGuildFromCache()!.GuildMembers!.Any(member => member.Rank == Guild.OfficerRank)
+        );
+        game.Wait(2);
+        game.Expect(Math.Abs(view.Offset.Y - place) < 1, $"the list where it was, at {place:0}, not {view.Offset.Y:0}");
+
+        var members = Guilds.GetMyGuildFromCache()!.TotalMembers;
+        game.Tap("MemberOptions");
+        game.Tap("Kick");
+        game.WaitFor<GenericScreen>();
+        game.PressKey(Key.Escape);
+        game.Wait(1);
+        game.Expect(!ScreenManager.IsShown<GenericScreen>(), "Escape to back out of the kick");
+        game.Expect(ScreenManager.IsShown<GuildScreen>(), "the guild's screen still up");
+        game.ExpectEqual(members, Guilds.GetMyGuildFromCache()!.TotalMembers);
+    }
+
     /// <summary>The train event beside a guild's facts is the player's own guild's: another guild's page leaves it out.</summary>
     [Scenario("guild-train-ticker", From = Starts.Everything)]
     static void TheTickerIsOnTheOwnGuildsPageOnly(GameSession game)
