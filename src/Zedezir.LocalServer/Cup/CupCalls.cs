@@ -287,6 +287,20 @@ sealed class CupCalls(Backend backend, Population world)
         return cup;
     }
 
+    /// <summary>
+    /// Where a member of the player's group stands in it, as the league shows them to the player: the group's tier,
+    /// the member's rank counted from 1, and their league row. None for a player outside the group.
+    /// </summary>
+    public (int Tier, int Rank, JObject Row)? StandingInGroup(PlayerRow player, long publicId)
+    {
+        if (OpenEntry(player) is not { } entry)
+            return null;
+        var group = GroupOf(player, entry);
+        var id = publicId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var index = group.FindIndex(row => (string?)row.Json["player_id"] == id);
+        return index < 0 ? null : (entry.Tier, index + 1, group[index].Json);
+    }
+
     long Seconds(DateTimeOffset at) => (long)Math.Round((at - Now).TotalSeconds);
 
     static int Number(Call call, string name) =>
