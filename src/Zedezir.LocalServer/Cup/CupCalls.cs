@@ -31,6 +31,9 @@ sealed class CupCalls(Backend backend, Population world)
     /// <summary>The strains of the new greenhouse that carry the names of recent group winners, newest first.</summary>
     static readonly int[] WinnerStrains = [1010, 1011, 1012, 1013, 1014, 1015];
 
+    /// <summary>The cup's own strain, or one that carries a winner's name: neither is anybody's everyday strain.</summary>
+    public static bool IsCupStrain(int strainId) => strainId == DefaultCupStrain || WinnerStrains.Contains(strainId);
+
     static readonly string[] StrainWords =
     [
         "Amber",
