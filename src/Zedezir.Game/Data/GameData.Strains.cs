@@ -14,8 +14,10 @@ public sealed partial class GameData
     [Inject]
     readonly IStrainPriceController strainPriceController = null!;
 
+    // The resolver keeps the contract of each type that it has read, so every read shares the one that the saves use
+    // rather than building its contracts again.
     public static JsonSerializerSettings DefaultJsonSerializerSettingsFromGameData =>
-        new() { ContractResolver = new DefaultPersistenceMembersSerialized() };
+        new() { ContractResolver = Persistence.GetDefaultResolver() };
 
     static bool IsMiniGameEnabled =>
         FeatureFlagPersistence.IsOn("mini_game") && ZedezirSettings.GetBool("minigame:feature_flag", false);
