@@ -31,6 +31,37 @@ public sealed class GameDataTests : ShippedContent
         Assert.Single(Requirements.GetRequirements<PlayerLevelRequirement>(RewardRequirementCategory.Building, 1, 3));
     }
 
+    // A section is read whole before any of it is filed, so a bad row leaves the game with what it had.
+    [Fact]
+    public void AMalformedRowKeepsItsWholeSectionOutAndTheGameKeepsWhatItHad()
+    {
+        var before = (
+            Rewards.GetRewards<Reward>().Count,
+            Requirements.GetRequirements(RewardRequirementCategory.Building)!.Count
+        );
+        var rows = JArray.Parse(
+            """
+            [{"category": 13, "category_id": 1, "type": 5, "type_id": 430, "value": 2, "level": 1},
+             {"category": 13, "type": 5, "type_id": 430, "value": 2, "level": 1}]
+            """
+        );
+
+        Assert.All(
+            [
+                Assert.Throws<FormatException>(() => Data.LoadRewards(rows)),
+                Assert.Throws<FormatException>(() => Data.LoadRequirements(rows)),
+            ],
+            error => Assert.StartsWith("\"category_id\" is missing", error.Message)
+        );
+        Assert.Equal(
+            before,
+            (
+                Rewards.GetRewards<Reward>().Count,
+                Requirements.GetRequirements(RewardRequirementCategory.Building)!.Count
+            )
+        );
+    }
+
     [Theory]
     [InlineData(7, 1, 10)]
     [InlineData(7, 5, 30)]

@@ -12,6 +12,15 @@ public abstract class ShippedContent : DeviceFixture
     // it: a change to it throws, and a test that wants a changed document changes a copy.
     static readonly Lazy<JObject> Shipped = new(() => Unchangeable(Library.GameData()));
 
+    // The sections that take longest to read, read into rows once: each test makes its own rewards and requirements
+    // from them, as the game makes them from the document.
+    static readonly Lazy<IReadOnlyList<RequirementRow>> RequirementRows = new(() =>
+        GameData.ReadRequirements(Shipped.Value["requirements"] as JArray).AsReadOnly()
+    );
+    static readonly Lazy<IReadOnlyList<RewardRow>> RewardRows = new(() =>
+        GameData.ReadRewards(Shipped.Value["rewards"] as JArray).AsReadOnly()
+    );
+
     /// <summary>A copy of the game data as the local server sends it.</summary>
     protected static JObject ShippedData() => (JObject)Shipped.Value.DeepClone();
 
@@ -54,7 +63,7 @@ public abstract class ShippedContent : DeviceFixture
         Data.LoadMasteryBudsBaseCalculation(Section("masteryBaseBudsCalculation"));
         Data.LoadItems(document["items"] as JObject);
         Data.LoadStrains(Section("strain"), Section("breedingStrainTree"));
-        Data.LoadRequirements(Section("requirements"));
+        Data.LoadRequirements(RequirementRows.Value);
         Data.LoadPlayerInfo(Section("levelXp"), Section("netWorth"));
         Buildings.CreateBuildings();
         Data.LoadBuildingsData(Section("buildingData"));
@@ -63,7 +72,7 @@ public abstract class ShippedContent : DeviceFixture
         Data.LoadDistributionCenterTaskItems(Section("distribution_task_items"));
         Data.LoadFactorySlotPrices(Section("factorySlotPrices"));
         Data.LoadFixableScenery(Section("fixableSceneryItems"));
-        Data.LoadRewards(Section("rewards"));
+        Data.LoadRewards(RewardRows.Value);
         Data.LoadWheelRewardItems(Section("wheelReward"));
         Data.LoadWheelRewardTypes(Section("wheelType"));
         Data.LoadQuest(Section("quests"));
