@@ -62,13 +62,20 @@ public sealed partial class GameData
         }
     }
 
-    public static void LoadStrainQualityBonuses(JArray? section)
+    public static void LoadStrainQualityBonuses(JArray? section) =>
+        LoadStrainQualityBonuses(ReadStrainQualityBonuses(section));
+
+    /// <summary>Files bonuses read before; a bonus cannot change, so one reading may serve any number of games.</summary>
+    public static void LoadStrainQualityBonuses(IEnumerable<StrainQualityBonus> bonuses)
     {
         StrainQualityManager.Clear();
-        var serializer = JsonSerializer.Create(DefaultJsonSerializerSettingsFromGameData);
-        foreach (var bonus in section?.ToObject<List<StrainQualityBonus>>(serializer) ?? [])
+        foreach (var bonus in bonuses)
             StrainQualityManager.AddStrainQualityBonus(bonus);
     }
+
+    public static List<StrainQualityBonus> ReadStrainQualityBonuses(JArray? section) =>
+        section?.ToObject<List<StrainQualityBonus>>(JsonSerializer.Create(DefaultJsonSerializerSettingsFromGameData))
+        ?? [];
 
     public void LoadMasteryBudsBaseCalculation(JArray? section)
     {

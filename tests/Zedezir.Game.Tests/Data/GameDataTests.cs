@@ -31,35 +31,56 @@ public sealed class GameDataTests : ShippedContent
         Assert.Single(Requirements.GetRequirements<PlayerLevelRequirement>(RewardRequirementCategory.Building, 1, 3));
     }
 
-    // A section is read whole before any of it is filed, so a bad row leaves the game with what it had.
-    [Fact]
-    public void AMalformedRowKeepsItsWholeSectionOutAndTheGameKeepsWhatItHad()
+    // A section is read whole before any of it is filed, so a bad row, even the first, leaves the game with what it had.
+    [Theory]
+    [InlineData("rewards", "category_id")]
+    [InlineData("requirements", "category_id")]
+    [InlineData("deals", "actor_id")]
+    [InlineData("quests", "actor_id")]
+    public void AMalformedRowKeepsItsWholeSectionOutAndTheGameKeepsWhatItHad(string section, string key)
     {
-        var before = (
-            Rewards.GetRewards<Reward>().Count,
-            Requirements.GetRequirements(RewardRequirementCategory.Building)!.Count
-        );
-        var rows = JArray.Parse(
-            """
-            [{"category": 13, "category_id": 1, "type": 5, "type_id": 430, "value": 2, "level": 1},
-             {"category": 13, "type": 5, "type_id": 430, "value": 2, "level": 1}]
-            """
-        );
+        var rows = ShippedSection(section)!;
+        var bad = (JObject)rows[0].DeepClone();
+        bad.Remove(key);
+        rows.Insert(0, bad);
+        var before = Filed();
 
-        Assert.All(
-            [
-                Assert.Throws<FormatException>(() => Data.LoadRewards(rows)),
-                Assert.Throws<FormatException>(() => Data.LoadRequirements(rows)),
-            ],
-            error => Assert.StartsWith("\"category_id\" is missing", error.Message)
-        );
-        Assert.Equal(
-            before,
-            (
-                Rewards.GetRewards<Reward>().Count,
-                Requirements.GetRequirements(RewardRequirementCategory.Building)!.Count
-            )
-        );
+        var error = Assert.Throws<FormatException>(() => Load(rows));
+
+        Assert.StartsWith($"\"{key}\" is missing", error.Message);
+        Assert.NotEqual(0, before);
+        Assert.Equal(before, Filed());
+
+        void Load(JArray rows)
+        {
+            switch (section)
+            {
+                case "rewards":
+                    Data.LoadRewards(rows);
+                    break;
+                case "requirements":
+                    Data.LoadRequirements(rows);
+                    break;
+                case "deals":
+                    Data.LoadDeals(rows);
+                    break;
+                default:
+                    Data.LoadQuest(rows);
+                    break;
+            }
+        }
+
+        int Filed() =>
+            section switch
+            {
+                "rewards" => Rewards.GetRewards<Reward>().Count,
+                "requirements" => Enum.GetValues<RewardRequirementCategory>()
+                    .Sum(category => Requirements.GetRequirements(category)?.Values.Sum(owned => owned.Count) ?? 0),
+                "deals" => ActorDealManager.Deals.Count,
+                _ => rows.Count(row =>
+                    ZedezirInstaller.Resolve<QuestManager>().GetQuestById((int)row["id"]!) is not null
+                ),
+            };
     }
 
     [Theory]
