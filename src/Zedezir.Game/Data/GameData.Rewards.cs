@@ -53,31 +53,23 @@ public sealed partial class GameData
     /// the requirements of any number of games. A malformed row fails the whole section before anything is filed.
     /// </summary>
     public static List<RequirementRow> ReadRequirements(JArray? section) =>
-        [
-            .. section
-                .Rows()
-                .Select(row => new RequirementRow(
-                    (RewardRequirementCategory)row.Required<int>("category"),
-                    row.Required<int>("category_id"),
-                    row.Required<int>("type"),
-                    row.Required<int>("type_id"),
-                    row.Required<int>("level"),
-                    row.Required<long>("value")
-                )),
-        ];
+        section.ReadEach(row => new RequirementRow(
+            (RewardRequirementCategory)row.Required<int>("category"),
+            row.Required<int>("category_id"),
+            row.Required<int>("type"),
+            row.Required<int>("type_id"),
+            row.Required<int>("level"),
+            row.Required<long>("value")
+        ));
 
     /// <summary>Reads the rows of the rewards, as <see cref="ReadRequirements"/> reads those of the requirements.</summary>
     public static List<RewardRow> ReadRewards(JArray? section) =>
-        [
-            .. section
-                .Rows()
-                .Select(row => new RewardRow(
-                    (RewardRequirementCategory)row.Required<int>("category"),
-                    row.Required<int>("category_id"),
-                    row.Optional("category_param", 0),
-                    RewardManager.ReadReward(row)
-                )),
-        ];
+        section.ReadEach(row => new RewardRow(
+            (RewardRequirementCategory)row.Required<int>("category"),
+            row.Required<int>("category_id"),
+            row.Optional("category_param", 0),
+            RewardManager.ReadReward(row)
+        ));
 
     static Requirement? MakeRequirement(RequirementRow row)
     {

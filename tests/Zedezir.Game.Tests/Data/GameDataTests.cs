@@ -45,30 +45,18 @@ public sealed class GameDataTests : ShippedContent
         rows.Insert(0, bad);
         var before = Filed();
 
-        var error = Assert.Throws<FormatException>(() => Load(rows));
+        Action<JArray> load = section switch
+        {
+            "rewards" => Data.LoadRewards,
+            "requirements" => Data.LoadRequirements,
+            "deals" => Data.LoadDeals,
+            _ => Data.LoadQuest,
+        };
+        var error = Assert.Throws<FormatException>(() => load(rows));
 
         Assert.StartsWith($"\"{key}\" is missing", error.Message);
         Assert.NotEqual(0, before);
         Assert.Equal(before, Filed());
-
-        void Load(JArray rows)
-        {
-            switch (section)
-            {
-                case "rewards":
-                    Data.LoadRewards(rows);
-                    break;
-                case "requirements":
-                    Data.LoadRequirements(rows);
-                    break;
-                case "deals":
-                    Data.LoadDeals(rows);
-                    break;
-                default:
-                    Data.LoadQuest(rows);
-                    break;
-            }
-        }
 
         int Filed() =>
             section switch
