@@ -32,10 +32,13 @@ public sealed class LevelUpScreenLeaves : Behaviour
 
     public void Animate() => Tween.Value(Object, 0, 1, 1, Pose).With(Ease.OutBack);
 
+    // A plain loop: pairing the leaves with the fan through the framework's generic code would compile it on the frame
+    // that first opens the celebration.
     void Pose(float openness)
     {
-        foreach (var (leaf, (degrees, _)) in leaves.Zip(Fan))
+        for (var i = 0; i < leaves.Count; i++)
         {
+            var (leaf, degrees) = (leaves[i], Fan[i].Degrees);
             leaf.Color = Color.White.WithAlpha(Calc.Clamp01(2 * openness));
             leaf.Transform.Rotation = degrees + MathF.Sign(degrees) * (1 - openness) * 100;
             leaf.Transform.LocalScale = Vec3.One * (0.5f + 0.5f * Calc.Clamp01(openness));

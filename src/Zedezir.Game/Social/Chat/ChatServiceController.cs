@@ -6,7 +6,8 @@ namespace Zedezir.Game.Social.Chat;
 /// <summary>
 /// The game's end of the chat service, the local server's chat hub. The connection works on its own threads; every
 /// answer and message it receives waits in a queue that the per-frame service step empties on the main thread, so the
-/// chat manager hears everything there. While the guild screen is open a dropped connection is tried again about once
+/// chat manager hears everything there. The connection is made, started and called on workers too, in the order that
+/// the main thread asked (see <see cref="HubLink"/>). While the guild screen is open a dropped connection is tried again about once
 /// a second, and the channel subscribed again once it is back.
 /// </summary>
 [Service(typeof(IExternalChatController))]
@@ -26,7 +27,7 @@ public sealed class ChatServiceController : IExternalChatController
     readonly HashSet<string> channels = [];
     readonly Dictionary<string, ChatOnlineFlag> onlineFlags = [];
 
-    HubConnection? client;
+    HubLink? client;
     ClientState state;
     string userName = "";
     string? lastSentChannel;
@@ -67,8 +68,7 @@ public sealed class ChatServiceController : IExternalChatController
         this.userName = userName;
         var previous = client;
         client = null;
-        if (previous is not null)
-            previous.DisposeAsync().AsTask().Forget();
+        previous?.Call(connection => connection.DisposeAsync().AsTask()).Forget();
         client = MakeClient(userName);
         if (service is null)
         {
@@ -85,7 +85,7 @@ public sealed class ChatServiceController : IExternalChatController
         IsConnected = false;
         channels.Clear();
         state = ClientState.Disconnected;
-        Track(current.StopAsync(), _ => { });
+        Track(current.Call(connection => connection.StopAsync()), _ => { });
     }
 
     public void Subscribe(string channel)
@@ -97,7 +97,7 @@ public sealed class ChatServiceController : IExternalChatController
             return;
         isSubscribing = true;
         Track(
-            current.InvokeAsync<ChatSubscriptionAnswer>("Subscribe", channel),
+            current.Call(connection => connection.InvokeAsync<ChatSubscriptionAnswer>("Subscribe", channel)),
             answer =>
             {
                 isSubscribing = false;
@@ -118,7 +118,7 @@ public sealed class ChatServiceController : IExternalChatController
         // A client that is not connected drops what it is given.
         if (channel is null || state != ClientState.Ready)
             return;
-        Track(current.InvokeAsync<bool>("Publish", channel, message), _ => { });
+        Track(current.Call(connection => connection.InvokeAsync<bool>("Publish", channel, message)), _ => { });
     }
 
     public void Unsubscribe(string channel)
@@ -126,7 +126,7 @@ public sealed class ChatServiceController : IExternalChatController
         if (client is not { } current || !channels.Contains(channel))
             return;
         Track(
-            current.InvokeAsync("Unsubscribe", channel).ContinueWith(_ => true, TaskScheduler.Default),
+            current.Call(connection => connection.InvokeAsync("Unsubscribe", channel)),
             _ =>
             {
                 channels.Remove(channel);
@@ -147,7 +147,7 @@ public sealed class ChatServiceController : IExternalChatController
         if (state == ClientState.Ready && channels.Count > 0 && (listenTimer += Frame.Delta) > ListenEvery)
         {
             listenTimer = 0;
-            Track(current.InvokeAsync("Listen").ContinueWith(_ => true, TaskScheduler.Default), _ => { });
+            Track(current.Call(connection => connection.InvokeAsync("Listen")), _ => { });
         }
         if (!Chat.IsChatEnabled || !ScreenManager.IsShown<GuildScreen>())
             return;
@@ -213,40 +213,47 @@ public sealed class ChatServiceController : IExternalChatController
         Chat.InvokeOnDisconnected();
     }
 
-    HubConnection MakeClient(string user)
+    HubLink MakeClient(string user)
     {
         var application = ApplicationId;
-        var connection = new HubConnectionBuilder()
-            .WithUrl(
-                new Uri(new Uri(ServerConfig.BaseHost), HubPath),
-                options =>
-                {
-                    options.Headers[ApplicationHeader] = application;
-                    options.Headers[DeviceHeader] = user;
-                }
-            )
-            .Build();
-        connection.On<string, string[], string[]>(
-            "Messages",
-            (channel, senders, messages) => received.Enqueue(() => OnMessages(channel, senders, messages))
-        );
-        connection.Closed += _ =>
+        var hub = new Uri(new Uri(ServerConfig.BaseHost), HubPath);
+        HubLink? link = null;
+        link = new HubLink(() =>
         {
-            if (connection == client)
-                received.Enqueue(OnDisconnected);
-            return Task.CompletedTask;
-        };
-        return connection;
+            var connection = new HubConnectionBuilder()
+                .WithUrl(
+                    hub,
+                    options =>
+                    {
+                        options.Headers[ApplicationHeader] = application;
+                        options.Headers[DeviceHeader] = user;
+                    }
+                )
+                .Build();
+            connection.On<string, string[], string[]>(
+                "Messages",
+                (channel, senders, messages) => received.Enqueue(() => OnMessages(channel, senders, messages))
+            );
+            connection.Closed += _ =>
+            {
+                if (link == client)
+                    received.Enqueue(OnDisconnected);
+                return Task.CompletedTask;
+            };
+            return connection;
+        });
+        return link;
     }
 
-    void Start(HubConnection connection)
+    void Start(HubLink link)
     {
         state = ClientState.Connecting;
         Track(
-            connection.StartAsync().ContinueWith(start => start.IsCompletedSuccessfully, TaskScheduler.Default),
+            link.Call(connection => connection.StartAsync())
+                .ContinueWith(start => start.IsCompletedSuccessfully, TaskScheduler.Default),
             started =>
             {
-                if (connection != client)
+                if (link != client)
                     return;
                 if (started)
                     OnConnected();
@@ -306,6 +313,32 @@ public sealed class ChatServiceController : IExternalChatController
                 debug.Object.Active = true;
             yield return null;
         }
+    }
+}
+
+/// <summary>
+/// One connection to the hub, made on a worker. Building the client and opening it take long on their first use, and
+/// a call writes its message before it returns, so each is handed to the connection on a worker too. A call is handed
+/// over once the one asked for before it has been, and so reaches the hub in the order that the game asked; it does
+/// not wait for the other's answer.
+/// </summary>
+sealed class HubLink
+{
+    readonly Task<HubConnection> made;
+    Task handed;
+
+    public HubLink(Func<HubConnection> make) => handed = made = Task.Run(make);
+
+    public Task<T> Call<T>(Func<HubConnection, Task<T>> call) => Hand(call).Unwrap();
+
+    public Task Call(Func<HubConnection, Task> call) => Hand(call).Unwrap();
+
+    Task<TCall> Hand<TCall>(Func<HubConnection, TCall> call)
+        where TCall : Task
+    {
+        var next = handed.ContinueWith(_ => call(made.Result), TaskScheduler.Default);
+        handed = next;
+        return next;
     }
 }
 
