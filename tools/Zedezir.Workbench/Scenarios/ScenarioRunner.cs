@@ -5,8 +5,11 @@ public static class ScenarioRunner
 {
     static readonly List<Listed<ScenarioAttribute>> Runs = Catalogue.Of<ScenarioAttribute>();
 
-    /// <summary>Has a run launch with the save's warm-up, as the game does, where a scripted run leaves it out.</summary>
-    public const string WarmUp = "--warm-up";
+    /// <summary>
+    /// Has a scenario play as the shipped game starts and runs, with the save's warm-up and the runtime's own settings,
+    /// where a scripted run does without both: see <see cref="ChildProcess.RunBriefly"/>.
+    /// </summary>
+    public const string AsShipped = "--as-shipped";
 
     public static IEnumerable<string> Names => Runs.Select(run => run.Mark.Name).Distinct().Order();
 
@@ -23,15 +26,8 @@ public static class ScenarioRunner
         List<string> output = [];
         foreach (var run in Runs.Where(run => run.Mark.Name == name).Select(run => run.Mark.Run).Order())
         {
-            var outcome = await ChildProcess.RunBriefly([
-                "scenario-run",
-                name,
-                "--run",
-                $"{run}",
-                "--data-dir",
-                folder.Path,
-                .. options,
-            ]);
+            string[] line = ["scenario-run", name, "--run", $"{run}", "--data-dir", folder.Path, .. options];
+            var outcome = await (line.Contains(AsShipped) ? ChildProcess.Run(line) : ChildProcess.RunBriefly(line));
             output.Add(outcome.Output);
             if (!outcome.Passed)
                 return new Outcome(false, $"run {run}: {outcome.Output}");
@@ -60,7 +56,7 @@ public static class ScenarioRunner
         using var game = new GameSession(arguments);
         game.Development |= run.Mark.Development;
         // The warm-up spares a person's first flushes a stall; a run this brief would pay for it on every launch.
-        game.WarmsUpSaves = arguments.Has(WarmUp);
+        game.WarmsUpSaves = arguments.Has(AsShipped);
         game.Play(() =>
         {
             game.Skip(run.Mark.Away);
