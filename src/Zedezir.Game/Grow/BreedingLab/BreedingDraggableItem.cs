@@ -12,6 +12,16 @@ public sealed class BreedingDraggableItem : LabDraggableItem
 
     ShelfEntryRights rights = new();
 
+    // The way home of a refused entry, while it slides.
+    int slide;
+
+    /// <summary>A refused entry is sliding home: until it is back, no entry of the shelf can be pressed or dragged.</summary>
+    public static bool cantDrag
+    {
+        get => Ours.cantDrag;
+        private set => Ours.cantDrag = value;
+    }
+
     static BreedingLabSocket Mother => BreedingLabScreen.GetMotherSocket();
     static BreedingLabSocket Father => BreedingLabScreen.GetFatherSocket();
     bool HaveStrain =>
@@ -61,7 +71,7 @@ public sealed class BreedingDraggableItem : LabDraggableItem
 
     public override void OnPointerUp(PointerEvent e) => OnRelease();
 
-    protected override bool CanDrag() => Strain is not null && !BreedingLabScreen.IsBreeding;
+    protected override bool CanDrag() => !cantDrag && Strain is not null && !BreedingLabScreen.IsBreeding;
 
     protected override void OnRelease()
     {
@@ -69,26 +79,62 @@ public sealed class BreedingDraggableItem : LabDraggableItem
         Father.AnimateBackToNormal();
     }
 
+    /// <summary>An entry that may go is back in its place at once; a refused one slides home above everything, and then says why.</summary>
     protected override void AnimateDragEnd()
     {
-        (dragObject.OverrideSorting, dragObject.SortingOrder) = (true, UIOrder.Dragged);
-        Tween
+        if (CanRelease())
+        {
+            SnapHome();
+            return;
+        }
+
+        cantDrag = true;
+        slide = Tween
             .MoveLocal(dragObject.Object, Vec3.Zero, SlideSeconds)
-            .Then(() => (dragObject.OverrideSorting, dragObject.SortingOrder) = (false, 0));
+            .OnStart(() => (dragObject.OverrideSorting, dragObject.SortingOrder) = (true, UIOrder.Dragged))
+            .Then(EndSlide)
+            .Id;
+    }
+
+    // The reason belongs to the lab: one that is closing keeps it to itself.
+    void EndSlide()
+    {
+        try
+        {
+            if (Lab.IsOpen)
+                CantDragMessage();
+        }
+        finally
+        {
+            cantDrag = false;
+            (dragObject.OverrideSorting, dragObject.SortingOrder) = (false, 0);
+        }
+    }
+
+    // A lab that closes while a refused entry slides home takes the slide, and its word, away with it: the shelf is
+    // free again when the lab opens next.
+    protected override void OnDisable()
+    {
+        if (Tween.IsRunning(slide))
+        {
+            Tween.Cancel(slide);
+            cantDrag = false;
+        }
+        base.OnDisable();
     }
 
     protected override void OnDragEnd(PointerEvent e)
     {
-        OnRelease();
-        var socket = Under<BreedingLabSocket>(e).FirstOrDefault(Accepts);
         if (Strain!.IsLegendaryStrain && GetQuantityEpicBuds() == 0)
+        {
+            OnRelease();
             BreedingLabScreen.ShowLegendaryBudScreen();
-        else if (!CanRelease())
-            CantDragMessage();
-        else if (socket is null)
-            FloatingTextManager.Say(WhereItBelongs());
-        else
+            return;
+        }
+        // A refusal speaks as its slide ends; a drop beside every socket that takes it just goes back.
+        if (CanRelease() && Under<BreedingLabSocket>(e).FirstOrDefault(Accepts) is { } socket)
             Drop(socket);
+        OnRelease();
     }
 
     void SetHexagonImage(Strain strain)
@@ -111,7 +157,6 @@ public sealed class BreedingDraggableItem : LabDraggableItem
 
     void Drop(BreedingLabSocket socket)
     {
-        SnapHome();
         if (socket == Mother)
         {
             Lab.ClearSockets();
@@ -123,14 +168,17 @@ public sealed class BreedingDraggableItem : LabDraggableItem
         tutorialManager.OnBreedingLabUIListItemClick();
     }
 
-    string WhereItBelongs() =>
-        Strain!.IsLegendaryStrain ? "floating_text.breeding_lab.legend_is_a_father"
-        : Mother.IsEmpty || Strain.IsZedezirCupStrain ? "floating_text.breeding_lab.drop_on_mother"
-        : "floating_text.breeding_lab.drop_on_father";
-
     void CantDragMessage()
     {
         if (rights.Refusal(Strain!, GetQuantityEpicBuds()) is var (key, size))
             FloatingTextManager.InvokeFloatingText(I18N.GetText(key), size);
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What the shelf keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public bool cantDrag;
     }
 }

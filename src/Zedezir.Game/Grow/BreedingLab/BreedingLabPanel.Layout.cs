@@ -5,6 +5,9 @@ public sealed partial class BreedingLabPanel
     const float BarWidth = 1840;
     const float BarHeight = 280;
 
+    // The hint keeps well inside the bar, whose ends come near the window's edges in a narrow window; a long one wraps.
+    const float HintInset = 160;
+
     readonly BreedingScreenItem[] breedingScreenItems = new BreedingScreenItem[Enum.GetValues<StrainQuality>().Length];
     Label informationText = null!;
     SceneObject wheelArea = null!;
@@ -33,7 +36,8 @@ public sealed partial class BreedingLabPanel
             .Holding([
                 .. Enum.GetValues<StrainQuality>()
                     .Select(quality => BreedingScreenItem.Create(out breedingScreenItems[(int)quality], quality)),
-                Kit.Text(out informationText, Lettering.Price.In(Palette.Teal.Light)).Fill(Spacing.Padding),
+                Kit.Text(out informationText, Lettering.Price.In(Palette.Teal.Light) with { Wraps = true })
+                    .Fill(HintInset, Spacing.Padding, HintInset, Spacing.Padding),
                 // The whole console, while the bar shows what the parents give.
                 Node("WheelArea").Fill(-30).Hidden().As(out wheelArea),
                 Kit.Slot(0, 0, Kit.Icon("lab_pointer", 130).At(Anchor.Center, 0, 20))

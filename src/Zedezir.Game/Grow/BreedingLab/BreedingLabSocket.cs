@@ -143,6 +143,7 @@ public sealed class BreedingLabSocket : Behaviour
         rays.Active = newStrain;
         unknownMark.Active = !isKnownQuality && !newStrain;
         SetBackgroundEmpty(false);
+        Tween.Cancel(Object);
         if (playSound && Object.IsActiveInScene)
             splash.Play();
         tutorialManager.OnSetStrainOnSocket(strain);

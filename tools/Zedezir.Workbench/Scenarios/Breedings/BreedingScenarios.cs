@@ -15,8 +15,34 @@ static class BreedingScenarios
     {
         game.EquipLab(strains: 2, budsOfEach: 1);
         game.OpenLab();
-        ExpectRefusal(1, "FatherSocket", "floating_text.breeding_lab.drop_on_mother");
+        // A bud that may go, dropped where it cannot, is back in its place at once and without a word.
+        game.DragBud(1, "FatherSocket");
+        game.Expect(
+            Home(1) && !BreedingDraggableItem.cantDrag && BreedingLabScreen.GetFatherSocket().IsEmpty,
+            "the bud back at once"
+        );
+        game.Wait(0.3);
+        game.Expect(!FloatingTextManager.IsAnyTextAloft, "no word for a drop beside the sockets");
+
         ExpectRefusal(7, "MotherSocket", "floating_text.strain_blocked");
+
+        // The lab closed while a refused bud slides home leaves the shelf free for the next visit, and says nothing.
+        game.DragBud(7, "MotherSocket");
+        game.PressKey(Key.Escape);
+        game.Wait(1);
+        game.Expect(
+            !BreedingDraggableItem.cantDrag && !FloatingTextManager.IsAnyTextAloft,
+            "the slide to end with the lab"
+        );
+        // So does a lab put away at once from outside, as the end of the cup does.
+        game.OpenLab();
+        game.DragBud(7, "MotherSocket");
+        BreedingLabScreen.Instance.Hide(disableAnimation: true);
+        game.Step();
+        game.Expect(!BreedingDraggableItem.cantDrag, "the slide to stop with the lab put away");
+        game.Wait(0.5);
+        game.Expect(!FloatingTextManager.IsAnyTextAloft, "no word once the lab is put away");
+        game.OpenLab();
         game.DragBud(1, "MotherSocket");
         // Lacking a bud is told in the small size, an unknown strain in the big one.
         ExpectRefusal(1, "FatherSocket", "floating_text.dont_have_epic_bud_storage", FTSize.DEFAULT);
@@ -35,12 +61,41 @@ static class BreedingScenarios
         game.Wait(2);
         game.Glance("town-breeding");
 
+        // A refused bud slides home above everything, and the shelf takes no other press or drag until it is back;
+        // then it says why.
         void ExpectRefusal(int strainId, string socket, string reason, FTSize size = FTSize.BIG)
         {
+            var text = I18N.GetText(reason);
             game.DragBud(strainId, socket);
-            game.Expect(game.Sees(I18N.GetText(reason)) && BreedingLabScreen.GetFatherSocket().IsEmpty, reason);
-            game.ExpectEqual(FloatingTextManager.FontSizeOf(size), game.SizeOf(I18N.GetText(reason)));
+            var slide = Entry(strainId).dragObject;
+            game.Expect(
+                BreedingDraggableItem.cantDrag
+                    && slide is { OverrideSorting: true, SortingOrder: UIOrder.Dragged }
+                    && !game.Sees(text),
+                "the refused bud to slide home before it speaks"
+            );
+            var mother = BreedingLabScreen.GetMotherSocket();
+            if (mother.IsEmpty)
+            {
+                game.Flick(game.Locate(Entry(1).Object), Camera.UI.WorldToScreen(mother.Transform.Position));
+                game.Expect(mother.IsEmpty, "no other bud to go while one slides home");
+            }
+
+            game.Wait(0.2);
+            game.Expect(
+                game.Sees(text)
+                    && !BreedingDraggableItem.cantDrag
+                    && Home(strainId)
+                    && slide is { OverrideSorting: false, SortingOrder: 0 }
+                    && BreedingLabScreen.GetFatherSocket().IsEmpty,
+                reason
+            );
+            game.ExpectEqual(FloatingTextManager.FontSizeOf(size), game.SizeOf(text));
         }
+
+        static BreedingDraggableItem Entry(int strainId) =>
+            BreedingLabScreen.GetBreedingDraggableItem(StrainOf(strainId))!;
+        static bool Home(int strainId) => Entry(strainId).dragObject.Transform.LocalPosition == Vec3.Zero;
     }
 
     [Scenario("breeding-survives-restarts", Run = 2, Away = 20)]
