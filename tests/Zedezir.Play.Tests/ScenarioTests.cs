@@ -23,11 +23,11 @@ public class ScenarioTests
         Assert.True(outcome.Passed, outcome.Output);
     }
 
-    /// <summary>The plays above start and run as brief plays do; this one as a player's game does.</summary>
+    /// <summary>The plays above launch without the save's warm-up; this one launches as a player's game does.</summary>
     [Fact]
-    public async Task AScenarioPlaysAsTheShippedGame()
+    public async Task AScenarioPlaysWithTheSavesWarmUp()
     {
-        var outcome = await Play("level-rewards", ScenarioRunner.AsShipped);
+        var outcome = await Play("level-rewards", ScenarioRunner.WarmUp);
         Assert.True(outcome.Passed, outcome.Output);
     }
 

@@ -38,23 +38,6 @@ public static class ChildProcess
         return folder;
     });
 
-    static string Program => typeof(ChildProcess).Assembly.Location;
-
-    /// <summary>The runtime's settings of the workbench, without the code that libraries would make at run time.</summary>
-    static readonly Lazy<string> BriefSettings = new(() =>
-    {
-        var settings = JObject.Parse(File.ReadAllText(Path.ChangeExtension(Program, ".runtimeconfig.json")));
-        var options = (JObject)settings["runtimeOptions"]!;
-        var properties = (JObject)(options["configProperties"] ??= new JObject());
-        properties["System.Runtime.CompilerServices.RuntimeFeature.IsDynamicCodeSupported"] = false;
-        // The folder may be another workbench's, whose children read the file as this one writes its own.
-        var path = Path.Combine(SharedCache.Value, "brief.runtimeconfig.json");
-        var written = $"{path}.{Environment.ProcessId}";
-        File.WriteAllText(written, settings.ToString());
-        File.Move(written, path, overwrite: true);
-        return path;
-    });
-
     public static Process Start(params IEnumerable<string> arguments) => Start(arguments, briefly: false);
 
     public static Task<Outcome> Run(params IEnumerable<string> arguments) => Run(arguments, briefly: false);
@@ -68,18 +51,13 @@ public static class ChildProcess
     /// could pay for the measuring, or for compiling it again at all: what the build compiled ahead runs as it is, and
     /// only code called many thousand times is compiled anew. Nor are the compiled pages mapped twice to keep them
     /// from being written, nor does a later run on the same folder compile ahead, on workers, what the last one
-    /// compiled. Nor do the libraries write code of their own at run time, each of which then must be compiled: they
-    /// take the way that they take where no code may be made, as the serializer reads and sets each member through
-    /// reflection. Nothing that the play does or checks changes.
+    /// compiled. Nothing that the play does or checks changes.
     /// </summary>
     public static Task<Outcome> RunBriefly(params IEnumerable<string> arguments) => Run(arguments, briefly: true);
 
     static Process Start(IEnumerable<string> arguments, bool briefly, bool sharesBundles = true)
     {
-        string[] program = briefly
-            ? ["exec", "--runtimeconfig", BriefSettings.Value, Program]
-            : [Program];
-        var start = new ProcessStartInfo("dotnet", [.. program, .. arguments])
+        var start = new ProcessStartInfo("dotnet", [typeof(ChildProcess).Assembly.Location, .. arguments])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

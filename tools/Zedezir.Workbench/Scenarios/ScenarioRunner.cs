@@ -5,11 +5,8 @@ public static class ScenarioRunner
 {
     static readonly List<Listed<ScenarioAttribute>> Runs = Catalogue.Of<ScenarioAttribute>();
 
-    /// <summary>
-    /// Has a scenario play as the shipped game starts and runs, with the save's warm-up and the runtime's own settings,
-    /// where a scripted run does without both: see <see cref="ChildProcess.RunBriefly"/>.
-    /// </summary>
-    public const string AsShipped = "--as-shipped";
+    /// <summary>Has a run launch with the save's warm-up, as the game does, where a scripted run leaves it out.</summary>
+    public const string WarmUp = "--warm-up";
 
     public static IEnumerable<string> Names => Runs.Select(run => run.Mark.Name).Distinct().Order();
 
@@ -26,8 +23,15 @@ public static class ScenarioRunner
         List<string> output = [];
         foreach (var run in Runs.Where(run => run.Mark.Name == name).Select(run => run.Mark.Run).Order())
         {
-            string[] line = ["scenario-run", name, "--run", $"{run}", "--data-dir", folder.Path, .. options];
-            var outcome = await (line.Contains(AsShipped) ? ChildProcess.Run(line) : ChildProcess.RunBriefly(line));
+            var outcome = await ChildProcess.RunBriefly([
+                "scenario-run",
+                name,
+                "--run",
+                $"{run}",
+                "--data-dir",
+                folder.Path,
+                .. options,
+            ]);
             output.Add(outcome.Output);
             if (!outcome.Passed)
                 return new Outcome(false, $"run {run}: {outcome.Output}");
@@ -56,7 +60,7 @@ public static class ScenarioRunner
         using var game = new GameSession(arguments);
         game.Development |= run.Mark.Development;
         // The warm-up spares a person's first flushes a stall; a run this brief would pay for it on every launch.
-        game.WarmsUpSaves = arguments.Has(AsShipped);
+        game.WarmsUpSaves = arguments.Has(WarmUp);
         game.Play(() =>
         {
             game.Skip(run.Mark.Away);
