@@ -59,7 +59,7 @@ public sealed class GameHost : IDisposable
                 (serverUrl, server) = StartServer(options.SharedCache);
                 OpenConnection(serverUrl);
             }
-            HeadStart.Begin();
+            HeadStart.Begin(options.WarmsUpSaves);
             Preferences.Open(DeviceStore(options.PlayAs));
             SaveFormat.Mark();
             DeviceIdentity.Load(

@@ -40,6 +40,12 @@ public sealed record LaunchOptions
     /// server made of the content, for other runs to send as it is, and the game's lists of types; none if null.
     /// </summary>
     public string? SharedCache { get; init; }
+
+    /// <summary>
+    /// Whether the save's serializer is taken over every stored shape at the start, so that no first flush stalls a
+    /// frame; a scripted play of a few seconds in virtual time does without.
+    /// </summary>
+    public bool WarmsUpSaves { get; init; } = true;
     public bool WantsHelp { get; init; }
     public bool WantsVersion { get; init; }
     public string? Link { get; init; }

@@ -10,7 +10,7 @@ public class ScenarioTests
     /// runs ahead of the rest.
     /// </summary>
     static readonly Lazy<Dictionary<string, Task<Outcome>>> Plays = new(() =>
-        ScenarioRunner.LongestFirst(ScenarioRunner.Names).ToDictionary(name => name, Play)
+        ScenarioRunner.LongestFirst(ScenarioRunner.Names).ToDictionary(name => name, name => Play(name))
     );
 
     public static TheoryData<string> Names => [.. ScenarioRunner.Names];
@@ -23,12 +23,20 @@ public class ScenarioTests
         Assert.True(outcome.Passed, outcome.Output);
     }
 
-    static async Task<Outcome> Play(string name)
+    /// <summary>The plays above launch without the save's warm-up; this one launches as a player's game does.</summary>
+    [Fact]
+    public async Task AScenarioPlaysWithTheSavesWarmUp()
+    {
+        var outcome = await Play("level-rewards", ScenarioRunner.WarmUp);
+        Assert.True(outcome.Passed, outcome.Output);
+    }
+
+    static async Task<Outcome> Play(string name, params string[] options)
     {
         await Slots.WaitAsync();
         try
         {
-            return await ScenarioRunner.Play(name);
+            return await ScenarioRunner.Play(name, options: options);
         }
         finally
         {

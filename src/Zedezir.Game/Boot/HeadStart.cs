@@ -14,13 +14,19 @@ public static class HeadStart
     static ref Task<RecipeBook>? recipes => ref Ours.recipes;
     static ref bool begun => ref Ours.begun;
 
-    /// <summary>Called by the host once the data folder is its own, before anything of the game runs.</summary>
-    public static void Begin()
+    /// <summary>
+    /// Called by the host once the data folder is its own, before anything of the game runs; a brief run in virtual time
+    /// does without the save's warm-up.
+    /// </summary>
+    public static void Begin(bool warmsUpSaves = true)
     {
         begun = true;
         HoldCollections();
         recipes = Task.Run(() => new RecipeBook(SoundManager.RecipeFolder));
-        LocalPersistenceSaver.BeginWarmUp();
+        if (warmsUpSaves)
+            LocalPersistenceSaver.BeginWarmUp();
+        else
+            LocalPersistenceSaver.LeaveOutWarmUp();
         Task.Run(() => Container.ServicesOf(typeof(HeadStart).Assembly));
     }
 

@@ -40,6 +40,12 @@ public sealed class LocalPersistenceSaver : Behaviour
             return true;
         });
 
+    /// <summary>
+    /// Leaves the warm-up out of this run: a play of a few seconds in virtual time has no frame that a first flush could
+    /// stall, and its flushes take the serializer over only what they write, which is far less than every shape.
+    /// </summary>
+    public static void LeaveOutWarmUp() => warmingUp = Task.FromResult(false);
+
     protected override void OnCreate()
     {
         Scene.Keep(Object);

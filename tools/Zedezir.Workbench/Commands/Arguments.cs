@@ -3,7 +3,7 @@ namespace Zedezir.Workbench.Commands;
 /// <summary>A command line: the verb, its plain words, and its options.</summary>
 public sealed class Arguments
 {
-    static readonly string[] Switches = ["--window", "--verbose", "--timeline", "--dev"];
+    static readonly string[] Switches = ["--window", "--verbose", "--timeline", "--dev", ScenarioRunner.WarmUp];
     static readonly string[] Inherited =
     [
         "--seed",

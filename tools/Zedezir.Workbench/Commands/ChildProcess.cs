@@ -50,7 +50,8 @@ public static class ChildProcess
     /// Runs a play of a few seconds, which ends before code that the runtime compiles again from what it measured
     /// could pay for the measuring, or for compiling it again at all: what the build compiled ahead runs as it is, and
     /// only code called many thousand times is compiled anew. Nor are the compiled pages mapped twice to keep them
-    /// from being written. Nothing that the play does or checks changes.
+    /// from being written, nor does a later run on the same folder compile ahead, on workers, what the last one
+    /// compiled. Nothing that the play does or checks changes.
     /// </summary>
     public static Task<Outcome> RunBriefly(params IEnumerable<string> arguments) => Run(arguments, briefly: true);
 
@@ -70,6 +71,8 @@ public static class ChildProcess
             start.Environment["DOTNET_TieredPGO"] = "0";
             start.Environment["DOTNET_TC_CallCountThreshold"] = $"{BriefCallCount}";
             start.Environment["DOTNET_EnableWriteXorExecute"] = "0";
+            // A later run on the same folder would compile on workers what the last one compiled, needed or not.
+            start.Environment["DOTNET_MultiCoreJitMinNumCpus"] = $"{int.MaxValue}";
         }
         return Process.Start(start)!;
     }

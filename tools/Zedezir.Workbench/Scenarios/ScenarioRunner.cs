@@ -5,6 +5,9 @@ public static class ScenarioRunner
 {
     static readonly List<Listed<ScenarioAttribute>> Runs = Catalogue.Of<ScenarioAttribute>();
 
+    /// <summary>Has a run launch with the save's warm-up, as the game does, where a scripted run leaves it out.</summary>
+    public const string WarmUp = "--warm-up";
+
     public static IEnumerable<string> Names => Runs.Select(run => run.Mark.Name).Distinct().Order();
 
     /// <summary>
@@ -56,6 +59,8 @@ public static class ScenarioRunner
         );
         using var game = new GameSession(arguments);
         game.Development |= run.Mark.Development;
+        // The warm-up spares a person's first flushes a stall; a run this brief would pay for it on every launch.
+        game.WarmsUpSaves = arguments.Has(WarmUp);
         game.Play(() =>
         {
             game.Skip(run.Mark.Away);

@@ -63,6 +63,9 @@ public sealed partial class GameSession : IDisposable
     /// <summary>Whether every launch is a development build, with the developer options and the server's development calls.</summary>
     public bool Development { get; set; }
 
+    /// <summary>Whether each launch takes the save's serializer over every stored shape first, as the game does.</summary>
+    public bool WarmsUpSaves { get; set; } = true;
+
     /// <summary>Starts the game, which then stands at its first frame; against the server of `--server` if one was given.</summary>
     public void Launch(bool development = false, string? serverUrl = null)
     {
@@ -76,6 +79,7 @@ public sealed partial class GameSession : IDisposable
                 ServerUrl = serverUrl,
                 PlayAs = TakeRestart(),
                 SharedCache = Environment.GetEnvironmentVariable(ChildProcess.SharedCacheVariable),
+                WarmsUpSaves = WarmsUpSaves,
             }
         );
         OpenWindow();
