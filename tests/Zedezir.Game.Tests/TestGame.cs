@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Reflection;
 using Zedezir.Game.Tests.Data;
 using Zedezir.LocalServer.Content;
@@ -11,11 +12,19 @@ public abstract class TestGame : ShippedContent
     protected const int Diamonds = ItemDatabase.HARD_CURRENCY_ID;
     protected const int Planks = 430;
 
-    static readonly JObject Texts = new()
-    {
-        ["messages"] = Library.Texts(ContentLibrary.DefaultLanguage, "messages"),
-        ["dialogs"] = Library.Texts(ContentLibrary.DefaultLanguage, "dialogs"),
-    };
+    // The game's own texts, read once for all tests into a table that none of them can change: a test that adds a
+    // sheet adds it to a copy of its own.
+    static readonly FrozenDictionary<string, object> Texts = I18N.ReadLanguage(
+            new JObject
+            {
+                ["messages"] = Library.Texts(ContentLibrary.DefaultLanguage, "messages"),
+                ["dialogs"] = Library.Texts(ContentLibrary.DefaultLanguage, "dialogs"),
+            }
+        )
+        .ToFrozenDictionary(
+            text => text.Key,
+            text => text.Value is List<DialogLine> lines ? (object)lines.ToArray() : text.Value
+        );
 
     protected TestGame()
     {
@@ -23,7 +32,7 @@ public abstract class TestGame : ShippedContent
         Rng.Seed(1);
         EventController.StartTest();
         ServerPersistenceNetwork.BlockSaveRequest();
-        I18N.LoadLanguageJson(Texts);
+        I18N.LoadLanguage(Texts);
         ZedezirInstaller.InstallBindings();
         ZedezirInstaller.Inject(Player);
         GameManager.SetPlayer(Player);

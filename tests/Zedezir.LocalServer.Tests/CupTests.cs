@@ -74,6 +74,34 @@ public sealed class CupTests : IDisposable
         Assert.Equal(3L * MostOfABreeding, (long)row["score"]!);
     }
 
+    /// <summary>
+    /// A profile opened from a row of the league tells what the row tells: the group's tier, the member's rank, and
+    /// this edition's strain at its score first among the best strains; the player's own row too.
+    /// </summary>
+    [Fact]
+    public async Task AProfileFromTheLeagueAgreesWithItsRow()
+    {
+        await server.Call("login");
+        await Register();
+        server.Now += TimeSpan.FromDays(2);
+        var cup = await server.Call("zedezir-cup/getGroup");
+        var league = (JArray)cup["rankingLeague"]!;
+        foreach (var rank in new[] { 1, CupCalls.GroupSize / 2, Rank(cup) }.Distinct())
+        {
+            var row = league[rank - 1]!;
+            var profile = await server.Call("players/getPlayerProfile", ("id", (string)row["player_id"]!));
+            Assert.Equal((int)cup["tier_id"]!, (int)profile["tier_id"]!);
+            Assert.Equal(rank, (int)profile["position"]!);
+            var first = profile["best_strains"]![0]!;
+            Assert.Equal((string?)row["strain_name"], (string?)first["strain_name"]);
+            Assert.Equal((long)row["score"]!, (long)first["score"]!);
+            Assert.Equal(
+                (int)row["zedezir_cup_strain_icon_background_id"]!,
+                (int)first["zedezir_cup_strain_icon_background_id"]!
+            );
+        }
+    }
+
     public void Dispose() => server.Dispose();
 
     Task<JObject> Register(string name = "Moon Moose") =>

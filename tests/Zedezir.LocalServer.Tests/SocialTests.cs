@@ -102,6 +102,34 @@ public sealed class SocialTests : IDisposable
         );
     }
 
+    /// <summary>
+    /// Other growers' best strains are everyday strains under the names that the game's texts give them: never the
+    /// cup's strain, a prize named after a winner, or one that no greenhouse grows.
+    /// </summary>
+    [Fact]
+    public async Task BestStrainsGoByTheGamesNames()
+    {
+        server.Write(
+            "content/data/strain.json",
+            """
+            {"defaults": {"zones_id": [1]}, "rows": [
+              {"id": 5, "name": "mango_tango", "strain_key": "mango_tango"}, {"id": 6, "name": "early_bird"},
+              {"id": 1001, "name": "cup_strain", "zones_id": [-1]}, {"id": 1013, "name": "glass_indica", "zones_id": [2]},
+              {"id": 42000, "name": "old_faithful", "zones_id": [-1]}
+            ]}
+            """
+        );
+        server.Write("content/text/english/strains.json", """{"messages": {"strain.mango_tango": "Mango Fandango"}}""");
+        server.Restart();
+        await server.Call("login");
+
+        var names = ((JArray)(await Ranking("top_strain", 0))["ranking"]!)
+            .Select(row => (string?)row["strain_name"])
+            .Where(name => !string.IsNullOrEmpty(name))
+            .ToHashSet();
+        Assert.Equal(["Early Bird", "Mango Fandango"], names.Order());
+    }
+
     /// <summary>A report names a player who exists, by the name they go by: any other name would hide nothing.</summary>
     [Theory]
     [InlineData("999999")]

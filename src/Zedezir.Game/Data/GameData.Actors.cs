@@ -12,21 +12,39 @@ public sealed partial class GameData
 
     public Task LoadDealsAsync(JArray? section) => Work.Run(() => LoadDeals(section));
 
-    public void LoadDeals(JArray? section)
+    public void LoadDeals(JArray? section) => LoadDeals(ReadDeals(section));
+
+    /// <summary>Files the deals of rows read before, each made anew for this game with its own requirements.</summary>
+    public void LoadDeals(IEnumerable<DealRow> rows)
     {
         ActorDealManager.Clear();
-        foreach (var row in section.Rows())
+        foreach (var row in rows)
         {
-            var id = row.Required<int>("id");
             var deal = new ActorDeal(
-                id,
-                Actor.GetActorById(row.Required<int>("actor_id")),
-                requirementManager.GetRequirements(RewardRequirementCategory.Deal, id),
-                row.Required<int>("required_level"),
-                row.Required<int>("duration"),
-                row.Required<bool>("is_story_deal")
+                row.Id,
+                Actor.GetActorById(row.ActorId),
+                requirementManager.GetRequirements(RewardRequirementCategory.Deal, row.Id),
+                row.RequiredLevel,
+                row.Duration,
+                row.IsStoryDeal
             );
             ActorDealManager.LoadDeal(deal);
         }
     }
+
+    /// <summary>
+    /// Reads the rows of the deals; they hold no service and nothing that changes, so one reading may fill the deals
+    /// of any number of games. A malformed row fails the whole section before anything is filed.
+    /// </summary>
+    public static List<DealRow> ReadDeals(JArray? section) =>
+        section.ReadEach(row => new DealRow(
+            row.Required<int>("id"),
+            row.Required<int>("actor_id"),
+            row.Required<int>("required_level"),
+            row.Required<int>("duration"),
+            row.Required<bool>("is_story_deal")
+        ));
 }
+
+/// <summary>A row of the deals as it was read: who offers it, from which level, for how long.</summary>
+public sealed record DealRow(int Id, int ActorId, int RequiredLevel, int Duration, bool IsStoryDeal);

@@ -14,39 +14,66 @@ public sealed partial class GameData
 
     public void LoadRequirements(JArray? section)
     {
-        requirementManager.Clear();
         if (section is null)
             Logger.LogWarning("[GameData] {LoadRequirements} Requirements is null");
-        foreach (var row in section.Rows())
-            if (ReadRequirement(row) is { } requirement)
+        LoadRequirements(ReadRequirements(section));
+    }
+
+    /// <summary>Files the requirements of rows read before, making each one anew for this game.</summary>
+    public void LoadRequirements(IEnumerable<RequirementRow> rows)
+    {
+        requirementManager.Clear();
+        foreach (var row in rows)
+            if (MakeRequirement(row) is { } requirement)
                 requirementManager.AddRequirement(requirement);
     }
 
     public void LoadRewards(JArray? section)
     {
-        rewardManager.Clear();
         if (section is null)
             Logger.LogWarning("[GameData] {LoadRewards} Rewards is null");
-        foreach (var row in section.Rows())
+        LoadRewards(ReadRewards(section));
+    }
+
+    /// <summary>Files the rewards of rows read before, making each one anew for this game.</summary>
+    public void LoadRewards(IEnumerable<RewardRow> rows)
+    {
+        rewardManager.Clear();
+        foreach (var row in rows)
         {
-            var category = (RewardRequirementCategory)row.Required<int>("category");
-            var id = row.Required<int>("category_id");
-            var parameter = row.Optional("category_param", 0);
-            if (RewardManager.DeserializeReward(row) is { } reward)
-                rewardManager.AddReward(category, id, reward, parameter);
+            if (RewardManager.MakeReward(row.Reward) is { } reward)
+                rewardManager.AddReward(row.Category, row.Id, reward, row.Parameter);
             else
                 Logger.LogWarning("[GameData.LoadRewards]: trying to add a null reward");
         }
     }
 
-    static Requirement? ReadRequirement(JObject row)
+    /// <summary>
+    /// Reads the rows of the requirements; the rows hold no service and nothing that changes, so one reading may fill
+    /// the requirements of any number of games. A malformed row fails the whole section before anything is filed.
+    /// </summary>
+    public static List<RequirementRow> ReadRequirements(JArray? section) =>
+        section.ReadEach(row => new RequirementRow(
+            (RewardRequirementCategory)row.Required<int>("category"),
+            row.Required<int>("category_id"),
+            row.Required<int>("type"),
+            row.Required<int>("type_id"),
+            row.Required<int>("level"),
+            row.Required<long>("value")
+        ));
+
+    /// <summary>Reads the rows of the rewards, as <see cref="ReadRequirements"/> reads those of the requirements.</summary>
+    public static List<RewardRow> ReadRewards(JArray? section) =>
+        section.ReadEach(row => new RewardRow(
+            (RewardRequirementCategory)row.Required<int>("category"),
+            row.Required<int>("category_id"),
+            row.Optional("category_param", 0),
+            RewardManager.ReadReward(row)
+        ));
+
+    static Requirement? MakeRequirement(RequirementRow row)
     {
-        var category = (RewardRequirementCategory)row.Required<int>("category");
-        var id = row.Required<int>("category_id");
-        var type = row.Required<int>("type");
-        var typeId = row.Required<int>("type_id");
-        var level = row.Required<int>("level");
-        var value = row.Required<long>("value");
+        var (category, id, type, typeId, level, value) = row;
         Requirement? requirement = (RewardRequirementType)type switch
         {
             RewardRequirementType.Item => new ItemRequirement(category, id, typeId, value, level),
@@ -70,3 +97,16 @@ public sealed partial class GameData
         return requirement;
     }
 }
+
+/// <summary>A row of the requirements as it was read: what asks, and what it asks for.</summary>
+public sealed record RequirementRow(
+    RewardRequirementCategory Category,
+    int Id,
+    int Type,
+    int TypeId,
+    int Level,
+    long Value
+);
+
+/// <summary>A row of the rewards as it was read: what gives it, and the reward.</summary>
+public sealed record RewardRow(RewardRequirementCategory Category, int Id, int Parameter, RewardRecipe Reward);

@@ -14,8 +14,10 @@ public sealed partial class GameData
     [Inject]
     readonly IStrainPriceController strainPriceController = null!;
 
+    // The resolver keeps the contract of each type that it has read, so every read shares the one that the saves use
+    // rather than building its contracts again.
     public static JsonSerializerSettings DefaultJsonSerializerSettingsFromGameData =>
-        new() { ContractResolver = new DefaultPersistenceMembersSerialized() };
+        new() { ContractResolver = Persistence.GetDefaultResolver() };
 
     static bool IsMiniGameEnabled =>
         FeatureFlagPersistence.IsOn("mini_game") && ZedezirSettings.GetBool("minigame:feature_flag", false);
@@ -60,13 +62,20 @@ public sealed partial class GameData
         }
     }
 
-    public static void LoadStrainQualityBonuses(JArray? section)
+    public static void LoadStrainQualityBonuses(JArray? section) =>
+        LoadStrainQualityBonuses(ReadStrainQualityBonuses(section));
+
+    /// <summary>Files bonuses read before; a bonus cannot change, so one reading may serve any number of games.</summary>
+    public static void LoadStrainQualityBonuses(IEnumerable<StrainQualityBonus> bonuses)
     {
         StrainQualityManager.Clear();
-        var serializer = JsonSerializer.Create(DefaultJsonSerializerSettingsFromGameData);
-        foreach (var bonus in section?.ToObject<List<StrainQualityBonus>>(serializer) ?? [])
+        foreach (var bonus in bonuses)
             StrainQualityManager.AddStrainQualityBonus(bonus);
     }
+
+    public static List<StrainQualityBonus> ReadStrainQualityBonuses(JArray? section) =>
+        section?.ToObject<List<StrainQualityBonus>>(JsonSerializer.Create(DefaultJsonSerializerSettingsFromGameData))
+        ?? [];
 
     public void LoadMasteryBudsBaseCalculation(JArray? section)
     {

@@ -9,6 +9,9 @@ public static class GameDataRows
             row as JObject ?? throw new FormatException($"Expected an object, found {row.ToString(Formatting.None)}")
         );
 
+    /// <summary>Reads each row of a section, all of them before any is used, so that one bad row keeps all of them out.</summary>
+    public static List<T> ReadEach<T>(this JArray? section, Func<JObject, T> read) => [.. section.Rows().Select(read)];
+
     /// <summary>Reads a whole section into a class, so that one bad row keeps all of them out.</summary>
     public static List<T> ReadRows<T>(this JArray? section) => section?.ToObject<List<T>>() ?? [];
 

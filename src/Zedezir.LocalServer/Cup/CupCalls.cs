@@ -31,6 +31,9 @@ sealed class CupCalls(Backend backend, Population world)
     /// <summary>The strains of the new greenhouse that carry the names of recent group winners, newest first.</summary>
     static readonly int[] WinnerStrains = [1010, 1011, 1012, 1013, 1014, 1015];
 
+    /// <summary>The cup's own strain, or one that carries a winner's name: neither is anybody's everyday strain.</summary>
+    public static bool IsCupStrain(int strainId) => strainId == DefaultCupStrain || WinnerStrains.Contains(strainId);
+
     static readonly string[] StrainWords =
     [
         "Amber",
@@ -285,6 +288,20 @@ sealed class CupCalls(Backend backend, Population world)
                 tier < LastTier && Gems.Meets(Gems.WithWin(standing.Gems, tier, edition, position + 1), requirement);
         }
         return cup;
+    }
+
+    /// <summary>
+    /// Where a member of the player's group stands in it, as the league shows them to the player: the group's tier,
+    /// the member's rank counted from 1, and their league row. None for a player outside the group.
+    /// </summary>
+    public (int Tier, int Rank, JObject Row)? StandingInGroup(PlayerRow player, long publicId)
+    {
+        if (OpenEntry(player) is not { } entry)
+            return null;
+        var group = GroupOf(player, entry);
+        var id = publicId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var index = group.FindIndex(row => (string?)row.Json["player_id"] == id);
+        return index < 0 ? null : (entry.Tier, index + 1, group[index].Json);
     }
 
     long Seconds(DateTimeOffset at) => (long)Math.Round((at - Now).TotalSeconds);

@@ -26,7 +26,7 @@ sealed class Backend
                 () => PopulationNames.Read(options.ContentFolder)
             )
         );
-        goods = new Lazy<WorldGoods>(() => WorldGoods.Read(options.ContentFolder));
+        goods = new Lazy<WorldGoods>(() => WorldGoods.Read(Content, options.ContentFolder));
     }
 
     readonly Lazy<WorldGoods> goods;

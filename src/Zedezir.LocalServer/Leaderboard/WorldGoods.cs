@@ -1,9 +1,12 @@
+using Zedezir.LocalServer.Cup;
+
 namespace Zedezir.LocalServer.Leaderboard;
 
 /// <summary>The strains and vehicles of content, from which simulated players' best strains and garages are drawn.</summary>
 sealed class WorldGoods
 {
     const int VehicleType = 2;
+    const int NoGreenhouse = -1;
 
     WorldGoods(List<string> strains, List<(int Id, int Level)> vehicles)
     {
@@ -17,18 +20,32 @@ sealed class WorldGoods
     /// <summary>The vehicles of the city items, with the level at which they can be bought.</summary>
     public IReadOnlyList<(int Id, int Level)> Vehicles { get; }
 
+    /// <summary>
+    /// The world numbers more strains than a greenhouse grows, so the numbers go round the strains that it does.
+    /// </summary>
     public string StrainName(int strain) =>
-        strain >= 1 && strain <= Strains.Count ? Strains[strain - 1] : $"Strain {strain}";
+        strain >= 1 && Strains.Count > 0 ? Strains[(strain - 1) % Strains.Count] : $"Strain {strain}";
 
-    /// <summary>Reads what it can; a content without strains or city items gives plain names and empty garages.</summary>
-    public static WorldGoods Read(string contentFolder)
+    /// <summary>
+    /// Reads what it can; a content without strains or city items gives plain names and empty garages. The strains are
+    /// those that anyone grows, by the names that the game gives them: not the cup's, nor the prizes named after the
+    /// cup's winners, nor one that no greenhouse takes.
+    /// </summary>
+    public static WorldGoods Read(ContentLibrary content, string contentFolder)
     {
         var data = Path.Combine(contentFolder, "data");
+        var texts = Directory.Exists(Path.Combine(contentFolder, "text"))
+            ? content.Texts(ContentLibrary.DefaultLanguage, "messages")
+            : [];
         var strains = (Load(Path.Combine(data, "strain.json"))?["rows"] as JArray ?? [])
             .OfType<JObject>()
-            .Select(row => (string?)row["name"])
+            .Where(row =>
+                !CupCalls.IsCupStrain((int?)row["id"] ?? 0)
+                && !(row["zones_id"] as JArray ?? []).Any(zone => (int?)zone == NoGreenhouse)
+            )
+            .Select(row => (string?)row["strain_key"] ?? (string?)row["name"])
             .OfType<string>()
-            .Select(Readable)
+            .Select(key => (string?)texts[$"strain.{key}"] ?? Readable(key))
             .ToList();
         var vehicles = (Load(Path.Combine(data, "items.json"))?["CityItem"] as JArray ?? [])
             .OfType<JObject>()

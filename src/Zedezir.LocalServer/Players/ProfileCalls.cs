@@ -18,9 +18,17 @@ sealed class ProfileCalls(Backend backend, Population world)
     [Takes("id", FieldKind.Text, Longest = LongestId)]
     public JObject Profile(Call call)
     {
-        backend.PlayerOf(call);
+        var caller = backend.PlayerOf(call);
         if (!long.TryParse(call.Text("id", LongestId), out var publicId))
             throw new Refusal("The field \"id\" is not a player.");
+        var profile = Anyone(call, publicId);
+        return new CupCalls(backend, world).StandingInGroup(caller, publicId) is { } standing
+            ? InLeague(profile, standing)
+            : profile;
+    }
+
+    JObject Anyone(Call call, long publicId)
+    {
         var at = backend.Now;
         if (world.Find(publicId) is { } simulated)
             return Simulated(simulated, at);
@@ -37,6 +45,34 @@ sealed class ProfileCalls(Backend backend, Population world)
             ["cars"] = new JArray(),
             ["best_strains"] = new JArray(),
         };
+    }
+
+    /// <summary>
+    /// A member of the caller's cup group is shown as the league beside the profile shows them: in the group's tier, at
+    /// their rank in it, with this edition's strain at the head of their best ones.
+    /// </summary>
+    static JObject InLeague(JObject profile, (int Tier, int Rank, JObject Row) standing)
+    {
+        profile["tier_id"] = standing.Tier;
+        profile["position"] = standing.Rank;
+        var strains = (JArray)profile["best_strains"]!;
+        strains.Insert(
+            0,
+            new JObject
+            {
+                ["score"] = standing.Row["score"]!.DeepClone(),
+                ["strain_name"] = standing.Row["strain_name"]!.DeepClone(),
+                ["zedezir_cup_strain_icon_foreground_id"] = standing.Row[
+                    "zedezir_cup_strain_icon_foreground_id"
+                ]!.DeepClone(),
+                ["zedezir_cup_strain_icon_background_id"] = standing.Row[
+                    "zedezir_cup_strain_icon_background_id"
+                ]!.DeepClone(),
+            }
+        );
+        while (strains.Count > TopStrains)
+            strains.RemoveAt(strains.Count - 1);
+        return profile;
     }
 
     /// <summary>The levels of the friends named "fbUserId[0]", "fbUserId[1]" and on, by social user id.</summary>

@@ -1,3 +1,5 @@
+using System.Collections.Frozen;
+
 namespace Zedezir.Game.Tests.Core;
 
 public class TextTests : CoreFixture
@@ -43,6 +45,35 @@ public class TextTests : CoreFixture
 
         Assert.Throws<FormatException>(() => I18N.LoadLanguageJson(JObject.Parse("""{ "messages": { "a": 1 } }""")));
         Assert.True(I18N.ContainsKey("pots"));
+    }
+
+    // A language that games share cannot be changed, so the sheets of one game go into a copy of its own.
+    [Fact]
+    public void SheetsAddToALanguageThatGamesShare()
+    {
+        var shared = new Dictionary<string, object>
+        {
+            ["pots"] = "pots",
+            ["hello"] = new DialogLine[] { new("uncle", "NORMAL", "Hi!") },
+        }.ToFrozenDictionary();
+        I18N.LoadLanguage(shared);
+
+        I18N.LoadLanguageAdditive(new JObject { ["pots"] = "changed", ["pans"] = "pans" });
+        I18N.LoadDialogAdditive(
+            JObject
+                .Parse("""{ "bye": [{ "actor": "uncle", "expression": "NORMAL", "message": "Bye!" }] }""")
+                .ToObject<PersistenceDialogEntry>(PersistenceDialogEntryConverter.Reader)!
+        );
+
+        Assert.Equal(
+            ("pots", "pans", "Hi!", "Bye!"),
+            (
+                I18N.GetText("pots"),
+                I18N.GetText("pans"),
+                I18N.GetDialogLines("hello")[0].Text,
+                I18N.GetDialogLines("bye")[0].Text
+            )
+        );
     }
 
     [Theory]

@@ -31,6 +31,46 @@ public sealed class GameDataTests : ShippedContent
         Assert.Single(Requirements.GetRequirements<PlayerLevelRequirement>(RewardRequirementCategory.Building, 1, 3));
     }
 
+    // A section is read whole before any of it is filed, so a bad row, even the first, leaves the game with what it had.
+    [Theory]
+    [InlineData("rewards", "category_id")]
+    [InlineData("requirements", "category_id")]
+    [InlineData("deals", "actor_id")]
+    [InlineData("quests", "actor_id")]
+    public void AMalformedRowKeepsItsWholeSectionOutAndTheGameKeepsWhatItHad(string section, string key)
+    {
+        var rows = ShippedSection(section)!;
+        var bad = (JObject)rows[0].DeepClone();
+        bad.Remove(key);
+        rows.Insert(0, bad);
+        var before = Filed();
+
+        Action<JArray> load = section switch
+        {
+            "rewards" => Data.LoadRewards,
+            "requirements" => Data.LoadRequirements,
+            "deals" => Data.LoadDeals,
+            _ => Data.LoadQuest,
+        };
+        var error = Assert.Throws<FormatException>(() => load(rows));
+
+        Assert.StartsWith($"\"{key}\" is missing", error.Message);
+        Assert.NotEqual(0, before);
+        Assert.Equal(before, Filed());
+
+        int Filed() =>
+            section switch
+            {
+                "rewards" => Rewards.GetRewards<Reward>().Count,
+                "requirements" => Enum.GetValues<RewardRequirementCategory>()
+                    .Sum(category => Requirements.GetRequirements(category)?.Values.Sum(owned => owned.Count) ?? 0),
+                "deals" => ActorDealManager.Deals.Count,
+                _ => rows.Count(row =>
+                    ZedezirInstaller.Resolve<QuestManager>().GetQuestById((int)row["id"]!) is not null
+                ),
+            };
+    }
+
     [Theory]
     [InlineData(7, 1, 10)]
     [InlineData(7, 5, 30)]

@@ -12,6 +12,23 @@ public abstract class ShippedContent : DeviceFixture
     // it: a change to it throws, and a test that wants a changed document changes a copy.
     static readonly Lazy<JObject> Shipped = new(() => Unchangeable(Library.GameData()));
 
+    // The sections that take longest to read, read into rows once: each test makes its own rewards, requirements,
+    // deals and quests from them, as the game makes them from the document. The rows cannot be changed.
+    static readonly Lazy<IReadOnlyList<RequirementRow>> RequirementRows = ReadOnce(
+        GameData.ReadRequirements,
+        "requirements"
+    );
+    static readonly Lazy<IReadOnlyList<RewardRow>> RewardRows = ReadOnce(GameData.ReadRewards, "rewards");
+    static readonly Lazy<IReadOnlyList<DealRow>> DealRows = ReadOnce(GameData.ReadDeals, "deals");
+    static readonly Lazy<IReadOnlyList<QuestRow>> QuestRows = ReadOnce(GameData.ReadQuests, "quests");
+    static readonly Lazy<IReadOnlyList<StrainQualityBonus>> QualityBonuses = ReadOnce(
+        GameData.ReadStrainQualityBonuses,
+        "strainQualityBonuses"
+    );
+
+    static Lazy<IReadOnlyList<T>> ReadOnce<T>(Func<JArray?, List<T>> read, string section) =>
+        new(() => read(Shipped.Value[section] as JArray).AsReadOnly());
+
     /// <summary>A copy of the game data as the local server sends it.</summary>
     protected static JObject ShippedData() => (JObject)Shipped.Value.DeepClone();
 
@@ -54,7 +71,7 @@ public abstract class ShippedContent : DeviceFixture
         Data.LoadMasteryBudsBaseCalculation(Section("masteryBaseBudsCalculation"));
         Data.LoadItems(document["items"] as JObject);
         Data.LoadStrains(Section("strain"), Section("breedingStrainTree"));
-        Data.LoadRequirements(Section("requirements"));
+        Data.LoadRequirements(RequirementRows.Value);
         Data.LoadPlayerInfo(Section("levelXp"), Section("netWorth"));
         Buildings.CreateBuildings();
         Data.LoadBuildingsData(Section("buildingData"));
@@ -63,14 +80,14 @@ public abstract class ShippedContent : DeviceFixture
         Data.LoadDistributionCenterTaskItems(Section("distribution_task_items"));
         Data.LoadFactorySlotPrices(Section("factorySlotPrices"));
         Data.LoadFixableScenery(Section("fixableSceneryItems"));
-        Data.LoadRewards(Section("rewards"));
+        Data.LoadRewards(RewardRows.Value);
         Data.LoadWheelRewardItems(Section("wheelReward"));
         Data.LoadWheelRewardTypes(Section("wheelType"));
-        Data.LoadQuest(Section("quests"));
-        Data.LoadDeals(Section("deals"));
+        Data.LoadQuest(QuestRows.Value);
+        Data.LoadDeals(DealRows.Value);
         Data.LoadCashAmount(Section("cashAmount"));
         Data.LoadStrainsPrice(Section("strainBonus"));
-        GameData.LoadStrainQualityBonuses(Section("strainQualityBonuses"));
+        GameData.LoadStrainQualityBonuses(QualityBonuses.Value);
         Data.LoadJobs(document);
     }
 }

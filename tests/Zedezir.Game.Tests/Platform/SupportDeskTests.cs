@@ -82,4 +82,32 @@ public sealed class SupportDeskTests
         Assert.Equal(3, Logs(huge).Count);
         Assert.Equal("{}", huge["customMetadata"]!.Value<string>("PlayerPrefs"));
     }
+
+    static readonly JObject PlatformTexts = (JObject)
+        JObject.Parse(File.ReadAllText(Path.Combine(App.ContentFolder, "text/english/platform.json")))["messages"]!;
+
+    /// <summary>An answer that tells the way to a screen names, in order, the labels that the player taps there.</summary>
+    [Theory]
+    [InlineData(
+        "support.faq.delete.answer",
+        "settings",
+        "screen.settings.account",
+        "button.connect_account",
+        "button.delete_account"
+    )]
+    [InlineData("support.faq.reminders.answer", "settings", "screen.settings.notifications")]
+    public void TheAnswersNameTheButtonsOnTheWay(string answerKey, params string[] labelKeys)
+    {
+        var answer = PlatformTexts.Value<string>(answerKey)!;
+        var settings = (JObject)
+            JObject.Parse(File.ReadAllText(Path.Combine(App.ContentFolder, "text/english/settings.json")))["messages"]!;
+        var from = 0;
+        foreach (var key in labelKeys)
+        {
+            var label = (PlatformTexts.Value<string>(key) ?? settings.Value<string>(key))!;
+            var at = answer.IndexOf(label, from, StringComparison.Ordinal);
+            Assert.True(at >= 0, $"\"{answer}\" does not name \"{label}\" after its {from}th character");
+            from = at + label.Length;
+        }
+    }
 }

@@ -30,6 +30,24 @@ static class TrainSetUps
         if (GameManager.GetPlayer().GetLevel() < 16)
             game.JumpToLevel(16);
         game.GiveBuilding(TrainsManager.DepotBuildingId, level);
+        if (level > 1)
+            game.TellTrainServerDepotLevel(level);
+    }
+
+    /// <summary>
+    /// The train server takes a depot up one level at a time, as a player builds it; a depot handed over whole is
+    /// reported so, or the server would open fewer tracks than the town's depot shows.
+    /// </summary>
+    static void TellTrainServerDepotLevel(this GameSession game, int level)
+    {
+        var player = PlayerPersistence.Instance.id.Get();
+        for (var reached = 1; reached <= level; reached++)
+        {
+            bool? taken = null;
+            JavaServerRequest.PostDepotState(player, reached, _ => taken = true, _ => taken = false);
+            game.WaitUntil(() => taken is not null);
+            game.Expect(taken == true, $"the train server to take the depot to level {reached}");
+        }
     }
 
     /// <summary>Founds a guild of the player's own, which the train event needs.</summary>

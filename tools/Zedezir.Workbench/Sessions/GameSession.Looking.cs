@@ -24,6 +24,20 @@ public sealed partial class GameSession
     public bool Sees(string text) =>
         Look(() => Sight.Readable().Any(label => label.PlainText.Contains(text, StringComparison.OrdinalIgnoreCase)));
 
+    /// <summary>The texts that a person reads on the button (or other object) of that name, in order; empty while none is in reach.</summary>
+    public string TextOn(string name) =>
+        Look(() =>
+            Sight.Find(name) is { } target
+                ? string.Join(
+                    " ",
+                    Sight
+                        .Readable()
+                        .Where(label => label.Object.IsWithin(target.Object))
+                        .Select(label => label.PlainText)
+                )
+                : ""
+        );
+
     /// <summary>The letter size of the first readable text that holds <paramref name="text"/>; none while none does.</summary>
     public float? SizeOf(string text) =>
         Look(() =>

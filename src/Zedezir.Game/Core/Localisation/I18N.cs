@@ -11,8 +11,8 @@ public static class I18N
     const string MissingExpression = "NORMAL";
     const string BadDialog = "[I18N] {LoadLanguageJson} Incorrect typed dialog in Google Spreadsheet";
 
-    // An entry is a string or a List<DialogLine>. A whole language is built aside and swapped in complete.
-    static ref ConcurrentDictionary<string, object>? textTable => ref Ours.textTable;
+    // An entry is a string or a read-only list of DialogLine. A whole language is built aside and swapped in complete.
+    static ref IReadOnlyDictionary<string, object>? textTable => ref Ours.textTable;
 
     /// <summary>Raised with a key that was asked for and has no text or dialog.</summary>
     public static event Action<string>? Missing
@@ -80,7 +80,7 @@ public static class I18N
     /// <summary>The stored texts whose keys match a regular expression.</summary>
     public static string[] GetTexts(string pattern) =>
         [
-            .. (textTable ?? [])
+            .. (textTable ?? new Dictionary<string, object>())
                 .Where(entry => Regex.IsMatch(entry.Key, pattern, RegexOptions.IgnoreCase))
                 .OrderBy(entry => entry.Key, StringComparer.Ordinal)
                 .Select(entry => entry.Value)
@@ -93,7 +93,7 @@ public static class I18N
     /// </summary>
     public static IReadOnlyList<DialogLine> GetDialogLines(string key)
     {
-        if (textTable?.GetValueOrDefault(key) is List<DialogLine> lines)
+        if (textTable?.GetValueOrDefault(key) is IReadOnlyList<DialogLine> lines)
             return lines;
 
         Ours.Missing?.Invoke(key);
@@ -113,8 +113,11 @@ public static class I18N
         Logger.EndBenchmark(PerformanceDurationIdentifier.Process_I18N);
     }
 
-    /// <summary>Puts in place a whole language built by <see cref="ReadLanguage"/>.</summary>
-    public static void LoadLanguage(ConcurrentDictionary<string, object> table) =>
+    /// <summary>
+    /// Puts in place a whole language built by <see cref="ReadLanguage"/>, or one that cannot be changed, which many
+    /// games may then share: a sheet added to that goes into a copy of the game's own.
+    /// </summary>
+    public static void LoadLanguage(IReadOnlyDictionary<string, object> table) =>
         (textTable, Ours.isStandIn) = (table, false);
 
     /// <summary>Whether there is any table at all, even a stand-in.</summary>
@@ -130,12 +133,15 @@ public static class I18N
             (textTable, Ours.isStandIn) = (ReadLanguage(document), true);
     }
 
-    // The table that a sheet is added to: a stand-in gives way to the first sheet.
+    // The table that a sheet is added to: a stand-in gives way to the first sheet, and a table that cannot be changed
+    // to a copy of it.
     static ConcurrentDictionary<string, object> AdditiveTable()
     {
         if (Ours.isStandIn)
-            (textTable, Ours.isStandIn) = ([], false);
-        return textTable ??= [];
+            (textTable, Ours.isStandIn) = (null, false);
+        if (textTable is not ConcurrentDictionary<string, object> table)
+            textTable = table = new(textTable ?? new Dictionary<string, object>());
+        return table;
     }
 
     /// <summary>The table of a whole language, built aside; it touches nothing shared, so a worker may build it.</summary>
@@ -223,7 +229,7 @@ public static class I18N
     sealed class InContext : GameContext.Part
     {
         public Action<string>? Missing;
-        public ConcurrentDictionary<string, object>? textTable;
+        public IReadOnlyDictionary<string, object>? textTable;
         public bool isStandIn;
     }
 }

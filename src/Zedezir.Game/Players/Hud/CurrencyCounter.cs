@@ -16,6 +16,7 @@ public sealed class CurrencyCounter : Behaviour
     long target;
     bool waitsForIcons;
     bool hasShown;
+    Func<bool>? hidesOnLanding;
 
     public Button Button { get; private set; } = null!;
     public UIRect Icon { get; private set; } = null!;
@@ -94,17 +95,33 @@ public sealed class CurrencyCounter : Behaviour
     {
         if (waitsForIcons && !ObjectAnimationManager.IsAloft(currency))
             CountUp(LandedCountSeconds, 0);
+        if (hidesOnLanding is { } mayHide && !ObjectAnimationManager.IsAloft(currency))
+        {
+            hidesOnLanding = null;
+            if (mayHide())
+                Hide(mayHide);
+        }
     }
 
     public void Show(bool callHide, float delay, Action hide)
     {
+        hidesOnLanding = null;
         if (!Object.Active && callHide)
             Tween.After(Object, delay, hide);
         Object.Active = true;
     }
 
-    public void Hide()
+    /// <summary>
+    /// Puts the pill away. One that icons are flying to stays until they have landed, as a screen that opens over a
+    /// reward must not take away the place it flies to; it goes then if it still may.
+    /// </summary>
+    public void Hide(Func<bool> mayHide)
     {
+        if (Object.Active && ObjectAnimationManager.IsAloft(currency))
+        {
+            hidesOnLanding = mayHide;
+            return;
+        }
         Tween.Cancel(Object);
         Object.Active = false;
     }

@@ -180,7 +180,7 @@ public sealed partial class PlayerInfo
     static void HideCounter(CurrencyCounter? counter, InGameElements element)
     {
         if (ScreenManager.CanHideElement(element))
-            counter?.Hide();
+            counter?.Hide(() => ScreenManager.CanHideElement(element));
     }
 
     static bool IsFilling(int count, int capacity, string thresholdSetting) =>

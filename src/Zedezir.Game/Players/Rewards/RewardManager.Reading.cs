@@ -8,7 +8,10 @@ public partial class RewardManager
     const int UnrewardableActorId = 36;
 
     /// <summary>Builds a reward from its JSON form; null for a type that only requirements have.</summary>
-    public static Reward? DeserializeReward(JToken obj)
+    public static Reward? DeserializeReward(JToken obj) => MakeReward(ReadReward(obj));
+
+    /// <summary>What a reward is made of, read from its JSON form; a malformed one fails here.</summary>
+    public static RewardRecipe ReadReward(JToken obj)
     {
         var data = new RewardData(
             (RewardRequirementCategory)((int?)obj["category"] ?? -1),
@@ -18,15 +21,21 @@ public partial class RewardManager
             (float?)obj["chance"] ?? 1,
             (bool?)obj["is_start"] ?? false
         );
-        var reward = Create((Kind)Required("type"), data, (int?)obj["max_value"] ?? 0);
-        if (reward is null)
-            Logger.LogWarning("[GameData.LoadRewards]: trying to add a null reward ", 3);
-        else
-            reward.CategoryParam = obj.GetOrDefault("category_param", 0);
-        return reward;
+        return new((Kind)Required("type"), data, (int?)obj["max_value"] ?? 0, obj.GetOrDefault("category_param", 0));
 
         int Required(string key) =>
             (int?)obj[key] ?? throw new JsonException($"A reward lacks \"{key}\": {obj.ToString(Formatting.None)}");
+    }
+
+    /// <summary>A new reward of this game from what was read; null for a type that only requirements have.</summary>
+    public static Reward? MakeReward(RewardRecipe recipe)
+    {
+        var reward = Create(recipe.Kind, recipe.Data, recipe.MaxValue);
+        if (reward is null)
+            Logger.LogWarning("[GameData.LoadRewards]: trying to add a null reward ", 3);
+        else
+            reward.CategoryParam = recipe.CategoryParam;
+        return reward;
     }
 
     static Reward? Create(Kind kind, RewardData data, int maxValue) =>
@@ -64,3 +73,9 @@ public partial class RewardManager
             _ => null,
         };
 }
+
+/// <summary>
+/// A reward as its JSON form describes it. It holds no service and nothing that changes, so one reading may make the
+/// rewards of any number of games.
+/// </summary>
+public sealed record RewardRecipe(RewardRequirementType Kind, RewardData Data, int MaxValue, int CategoryParam);

@@ -213,7 +213,7 @@ public sealed partial class ChatContainer : Behaviour
             GenericScreen.Show(
                 I18N.GetText(kChatDisabledTitle).ToUpperInvariant(),
                 I18N.GetText(kChatDisabledMessage).ToUpperInvariant(),
-                () => { },
+                GenericScreen.Dismiss,
                 width: 1500
             );
             return;

@@ -32,7 +32,10 @@ public sealed class DistributionContributionScreen : UIScreen<IScreenController>
     Label progressText = null!;
     HoldableButton addItemButton = null!;
     HoldableButton removeItemButton = null!;
-    LocalizedButton contributeButton = null!;
+    MultiColorButton contributeButton = null!;
+    Label contributeWord = null!;
+    SceneObject diamondFace = null!;
+    Label diamondPrice = null!;
     Label cashShare = null!;
     Label xpShare = null!;
 
@@ -91,8 +94,28 @@ public sealed class DistributionContributionScreen : UIScreen<IScreenController>
                         .Grow()
                 )
                 .Gap(Spacing.Cell),
+            // The send button says "Contribute" while the stock covers what is given; beyond it, the diamonds that
+            // the rest costs, under the same word.
             Kit.Buttons(
-                Kit.PriceButton(out contributeButton, Tone.Primary, "button.contribute").Named("SendContribution")
+                Kit.ButtonWith(
+                        out contributeButton,
+                        Tone.Primary,
+                        Layouts.Overlay(
+                            Kit.Text(out contributeWord, Lettering.Counter.On(Tone.Primary), "button.contribute"),
+                            Kit.Stack(
+                                    Kit.Text(Lettering.Label.On(Tone.Primary), "button.contribute"),
+                                    Kit.Line(
+                                            Kit.Icon("diamonds"),
+                                            Kit.Text(out diamondPrice, Lettering.Price.On(Tone.Primary))
+                                        )
+                                        .Gap(Spacing.Tight)
+                                )
+                                .Gap(0)
+                                .Pad(0, Spacing.Tight)
+                                .As(out diamondFace)
+                        )
+                    )
+                    .Named("SendContribution")
             )
         );
     }
@@ -151,20 +174,13 @@ public sealed class DistributionContributionScreen : UIScreen<IScreenController>
         quantityLongText.Text = $"{I18N.GetText("screen.contribute.you_have")} {order.Held}";
         addItemButton.Get<ButtonFace>()!.IsGrey = !order.CanAdd;
         removeItemButton.Get<ButtonFace>()!.IsGrey = !order.CanRemove;
-        contributeButton.Looks.SetAvailable(order.CanSend);
+        contributeButton.SetAvailable(order.CanSend);
         var diamonds = order.NeedsDiamonds;
-        contributeButton.SetIconImageActive(diamonds);
-        if (diamonds)
-        {
-            contributeButton.SetIconImage(Sprites.Get("diamonds"));
-            contributeButton.SetValueText(order.ChosenCost);
-            contributeButton.SetValueTextRed(storage.GetCurrentHardCurrency() < order.ChosenCost);
-        }
-        else
-        {
-            contributeButton.SetValueText(ZedezirUtils.TimesAmount(order.Chosen));
-            contributeButton.SetValueTextRed(false);
-        }
+        contributeWord.Object.Active = !diamonds;
+        diamondFace.Active = diamonds;
+        diamondPrice.Text = ZedezirUtils.FormatAmount(order.ChosenCost);
+        contributeButton.Face.Warning =
+            diamonds && storage.GetCurrentHardCurrency() < order.ChosenCost ? diamondPrice : null;
         var preview = order.ScaledRewards(order.Chosen);
         cashShare.Text = $"{preview.OfType<RewardItem>().Sum(r => r.Quantity)}";
         xpShare.Text = $"{preview.OfType<RewardExperience>().Sum(r => r.Quantity)}";

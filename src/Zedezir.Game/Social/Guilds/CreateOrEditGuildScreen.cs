@@ -292,7 +292,7 @@ public sealed partial class CreateOrEditGuildScreen : UIScreen<IScreenController
                 I18N.GetText("screen.guild.update_guild_title"),
                 I18N.GetText("screen.guild.update_from_private_to_public"),
                 () => Update(form),
-                () => { },
+                GenericScreen.Dismiss,
                 width: 1500
             );
         else

@@ -480,7 +480,7 @@ public sealed partial class GuildManager : IGuildManager
         GenericScreen.Show(
             I18N.GetText("screen.guild.alert_title"),
             I18N.GetText("screen.guild.kicked_message"),
-            () => { },
+            GenericScreen.Dismiss,
             width: 1500
         );
         SetLeftGuildTime(leftAt);

@@ -23,6 +23,7 @@ public sealed partial class GuildScreen
     Label membersValue = null!;
     Label requiredValue = null!;
     Label scoreValue = null!;
+    SceneObject trainTicker = null!;
     ScrollView membersView = null!;
     SceneObject membersList = null!;
     MultiColorButton joinButton = null!;
@@ -89,13 +90,13 @@ public sealed partial class GuildScreen
                             .MinSize(width: 460)
                     ),
                     // At its full size: it is the members' list that gives up room, as it scrolls. Beside it the
-                    // guild's train event, at a glance (a tap opens the depot), rather than on a row of its own
-                    // that the members' list would lose.
+                    // player's own guild's train event, at a glance (a tap opens the depot), rather than on a row of
+                    // its own that the members' list would lose.
                     Kit.Line(
                         Kit.Text(out shownDescription, Lettering.Body.Left)
                             .With<Label>(label => label.MinFontSize = label.FontSize)
                             .Grow(),
-                        TrainTickerShortcut.Create(out _).AlignSelf(Alignment.Center)
+                        TrainTickerShortcut.Create(out _).AlignSelf(Alignment.Center).As(out trainTicker)
                     ),
                     Kit.ScrollList(out membersView, out membersList).Grow().WithScrollBar(membersView),
                     Kit.Buttons(
@@ -222,64 +223,80 @@ public sealed partial class GuildScreen
     SceneObject MemberRow(Guild guild, GuildMember member, bool canManage)
     {
         var isMe = member.DeviceId.Length > 0 && member.DeviceId == ZedezirIdentifier.UniqueIdentifier;
-        MultiColorButton? kick = null;
-        MultiColorButton? handOver = null;
-        MultiColorButton? rank = null;
-        var isOfficer = member.Rank >= Guild.OfficerRank;
-        var info = Kit.Line(
-            Kit.Portrait(member.Picture, 110),
-            Kit.Stack(
-                    Kit.PlayerName(Lettering.Label.Left, isMe ? PlayerNames.Own : member.ShownName),
-                    Kit.Literal(Lettering.Caption.Left, RankText(member.Rank))
-                )
-                .Grow(),
-            Kit.Stack(
-                    Kit.Literal(
-                        Lettering.Caption.Left,
-                        I18N.GetText("screen.guild.individual_level", member.PersonalDCLevel)
-                    ),
-                    Kit.Literal(
-                        Lettering.Caption.Left.In(member.IsOnline ? Palette.Pine : Palette.Muted),
-                        ActivityText(member)
+        var managed = canManage && !isMe;
+        Button? options = null;
+        var facts = Kit.Line(
+                Kit.Stack(
+                        Kit.Literal(
+                            Lettering.Caption.Left,
+                            I18N.GetText("screen.guild.individual_level", member.PersonalDCLevel)
+                        ),
+                        Kit.Literal(
+                            Lettering.Caption.Left.In(member.IsOnline ? Palette.Pine : Palette.Muted),
+                            ActivityText(member)
+                        )
                     )
-                )
-                .MinSize(width: 330),
-            Kit.Line(
-                    Kit.Icon("networth_icon", 56),
-                    Kit.Literal(
-                        Lettering.Label,
-                        Number(isMe ? GameManager.GetPlayer().GetTotalNetWorth() : member.Score)
+                    .MinSize(width: 330),
+                Kit.Line(
+                        Kit.Icon("networth_icon", 56),
+                        Kit.Literal(
+                            Lettering.Label,
+                            Number(isMe ? GameManager.GetPlayer().GetTotalNetWorth() : member.Score)
+                        )
                     )
-                )
-                .MinSize(width: 260)
-        );
-        // The owner's three buttons go on a line of their own, so that the member's name keeps the room it has elsewhere.
+                    .MinSize(width: 260),
+                    // The owner's own row keeps the gear's room, so that the columns of the list stay in line.
+                    managed
+                        ? Kit.RoundButton(out options, Tone.Plain, "icon_gear", Kit.SmallButtonHeight)
+                            .Named("MemberOptions")
+                    : canManage ? Layouts.Spacer(Kit.SmallButtonHeight)
+                    : null
+            )
+            .Named("Facts");
+        var panel = managed ? MemberOptions(guild, member, facts) : null;
         var row = Kit.Card(
-                canManage && !isMe
-                    ? Kit.Stack(
-                        info,
-                        Kit.Line(
-                                Kit.SmallButton(
-                                        out rank,
-                                        Tone.Plain,
-                                        isOfficer ? "screen.guild.demote" : "screen.guild.promote"
-                                    )
-                                    .Named(isOfficer ? "Demote" : "Promote"),
-                                Kit.SmallButton(out handOver, Tone.Secondary, "screen.guild.make_owner")
-                                    .Named("MakeOwner"),
-                                Kit.SmallButton(out kick, Tone.Danger, "screen.guild.kick").Named("Kick")
-                            )
-                            .Justify(Alignment.End)
-                    )
-                    : info
+                Kit.Line(
+                    Kit.Portrait(member.Picture, 110),
+                    Kit.Stack(
+                            Kit.PlayerName(Lettering.Label.Left, isMe ? PlayerNames.Own : member.ShownName),
+                            Kit.Literal(Lettering.Caption.Left, RankText(member.Rank))
+                        )
+                        .Grow(),
+                    facts,
+                    panel
+                )
             )
             .Named($"Member_{member.PlayerId}");
         if (isMe)
             row = row.Highlighted();
-        kick?.SetListener(() => ConfirmKick(guild, member));
-        rank?.SetListener(() => SetRank(member, isOfficer ? Guild.OfficerRank - 1 : Guild.OfficerRank));
-        handOver?.SetListener(() => ConfirmHandOver(guild, member));
+        options?.Clicked.Add(() => (facts.Active, panel!.Active) = (false, true));
         return row;
+    }
+
+    /// <summary>
+    /// The owner's panel on a member's row, in the place of the member's facts so that the row keeps its height: the
+    /// officer's rank, the hand-over and the kick. A touch on the panel, or its cross, puts the facts back.
+    /// </summary>
+    SceneObject MemberOptions(Guild guild, GuildMember member, SceneObject facts)
+    {
+        var isOfficer = member.Rank >= Guild.OfficerRank;
+        var panel = Kit.Line(
+                Kit.SmallButton(out var rank, Tone.Plain, isOfficer ? "screen.guild.demote" : "screen.guild.promote")
+                    .Named(isOfficer ? "Demote" : "Promote"),
+                Kit.SmallButton(out var handOver, Tone.Secondary, "screen.guild.make_owner").Named("MakeOwner"),
+                Kit.SmallButton(out var kick, Tone.Danger, "screen.guild.kick").Named("Kick"),
+                Kit.RoundButton(out var close, Tone.Plain, "icon_close", Kit.SmallButtonHeight).Named("CloseOptions")
+            )
+            .Named("MemberPanel")
+            .WithButton(out var touch)
+            .Hidden();
+        void Close() => (panel.Active, facts.Active) = (false, true);
+        close.Clicked.Add(Close);
+        touch.Clicked.Add(Close);
+        kick.SetListener(() => ConfirmKick(guild, member));
+        rank.SetListener(() => SetRank(member, isOfficer ? Guild.OfficerRank - 1 : Guild.OfficerRank));
+        handOver.SetListener(() => ConfirmHandOver(guild, member));
+        return panel;
     }
 
     SceneObject ApplicationRow(GuildMemberRequest request)

@@ -189,7 +189,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
                     ZedezirUtils.FormatTimeIndistinctSeconds(guildManager.GetLockoutTime())
                 )
             ),
-            () => { },
+            GenericScreen.Dismiss,
             width: 1500
         );
     }
@@ -217,8 +217,13 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
         companyTab.SetTabText(I18N.GetText(viewingOther ? "screen.guild.viewed_tab" : "screen.guild.company_tab"));
     }
 
-    void ShowGuild(Guild? guild)
+    /// <summary>
+    /// Shows a guild on the company tab, its list at its head; a redraw of the guild after a step taken on it, with
+    /// <paramref name="keepPlace"/>, leaves the list where the player had scrolled it.
+    /// </summary>
+    void ShowGuild(Guild? guild, bool keepPlace = false)
     {
+        var place = keepPlace && guild?.Id == shownGuild?.Id ? membersView.Offset.Y : 0;
         shownGuild = guild;
         RefreshCompanyTabTitle();
         guildPage.Active = guild is not null;
@@ -250,23 +255,17 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
                 ApplicationRow(request).SetParent(membersList);
             Kit.Divider("screen.guild.members").SetParent(membersList);
         }
-        SceneObject? ownRow = null;
         foreach (var member in MembersInOrder(guild))
-        {
-            var row = MemberRow(guild, member, isOwner);
-            row.SetParent(membersList);
-            if (member == me)
-                ownRow = row;
-        }
+            MemberRow(guild, member, isOwner).SetParent(membersList);
         if (guild.GuildMembers is null)
             Kit.Text(Lettering.Body.In(Palette.Muted), "loading").SetParent(membersList);
+        // The list opens at its head: the applications waiting, then the members from the highest score down.
         membersView.Vertical = 1;
-        // The player looks for their own place first, as in the rankings; applications waiting on them come before it.
-        // The rows just made are laid out by the next frame, which is where the row's place is read.
-        Tween.Cancel(membersView.Object);
-        if (ownRow is not null && !listsApplications)
-            Tween.After(membersView.Object, 0, () => membersView.CentreOn(ownRow));
+        if (place > 0)
+            membersView.JumpTo(membersView.Offset with { Y = place });
 
+        // The ticker tells of the player's own guild's train event: another guild's page has none of it to show.
+        trainTicker.Active = isMine;
         backToMineButton.Object.Active = mine is not null && !isMine;
         editButton.Object.Active = isOwner;
         leaveButton.Object.Active = isMine;
@@ -324,7 +323,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
                 var guild =
                     mine is not null && mine.Id == guildId ? guildManager.GetMyGuildFromCache()! : new Guild(json);
                 if (shownGuild?.Id == guild.Id)
-                    ShowGuild(guild);
+                    ShowGuild(guild, keepPlace: true);
             },
             response => GuildManager.ErrorMessage(response)
         );
@@ -363,7 +362,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
                     GenericScreen.Show(
                         I18N.GetText("screen.guild.join_request_title"),
                         I18N.GetText("screen.guild.join_request_description", guild.Name),
-                        () => { },
+                        GenericScreen.Dismiss,
                         width: 1500
                     );
                     Reload(guild.Id);
@@ -447,7 +446,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
                     response => LoadingVignetteScreen.HideLoading(() => GuildManager.ErrorMessage(response))
                 );
             },
-            () => { },
+            GenericScreen.Dismiss,
             width: 1500
         );
 
@@ -512,7 +511,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
             _ =>
             {
                 if (IsOpen)
-                    ShowGuild(guildManager.GetMyGuildFromCache());
+                    ShowGuild(guildManager.GetMyGuildFromCache(), keepPlace: true);
             },
             _ => { }
         );

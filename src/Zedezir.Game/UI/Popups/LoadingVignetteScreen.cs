@@ -61,13 +61,17 @@ public sealed class LoadingVignetteScreen : UIScreen<ILoadingVignetteScreenContr
     /// <summary>
     /// Back while the overlay is on screen, even on its way out, belongs to it and not to the screen that waits
     /// beneath for the answer: it goes as its exit button would when it shows one, and is held otherwise. Says whether
-    /// the overlay took it.
+    /// the overlay took it. A screen of the stack at the overlay's height, as the store's payment sheet that comes up
+    /// over it, answers it itself.
     /// </summary>
     public static bool TakeBack()
     {
         if (
             ScreenManager.GetScreen<LoadingVignetteScreen>(forceInstantiate: false)
-            is not { Object.Active: true } screen
+                is not { Object.Active: true } screen
+            || ScreenManager.PeekTopScreenOnStack() is { IsLeaving: false } above
+                && above.IsShown()
+                && above.SortingOrder >= screen.SortingOrder
         )
             return false;
         if (screen.IsOpen && screen.screenExit is { Object.Active: true } exit)

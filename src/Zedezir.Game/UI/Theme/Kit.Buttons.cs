@@ -5,7 +5,7 @@ public static partial class Kit
     public const float RoundButtonSize = 112;
     const float ButtonHeight = 140;
     const float ButtonWidth = 400;
-    const float SmallButtonHeight = 84;
+    public const float SmallButtonHeight = 84;
     const float ShortcutSize = 150;
 
     /// <summary>The room that a shortcut takes with its label and the space to its neighbours.</summary>

@@ -99,8 +99,18 @@ static class GuildEntries
             game.Tap("Refuse");
             game.Wait(2);
         }
+        game.Tap("MemberOptions");
         game.Tap("Promote");
         game.Wait(2);
+    }
+
+    [GalleryEntry("guild-member-options", From = Starts.Rich)]
+    static void MemberOptions(GameSession game)
+    {
+        // The owner's panel on the new officer's row, in the place of the facts.
+        Members(game);
+        game.Tap("MemberOptions");
+        game.Wait(0.5);
     }
 
     [GalleryEntry("guild-requests", From = Starts.Rich)]

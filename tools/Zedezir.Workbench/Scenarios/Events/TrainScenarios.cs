@@ -233,6 +233,24 @@ static class TrainScenarios
         );
     }
 
+    // A depot at its top level runs a train on every track while the event runs, and the last track's cars take goods.
+    [Scenario("train-event-third-track", From = "train-event")]
+    static void ThirdTrack(GameSession game)
+    {
+        var station = game.OpenStation();
+        foreach (var track in station.TrainTracks)
+            game.WaitUntil(() => track.TrackState == ETrackState.TrainOnTheStation, 30);
+        var last = station.TrainTracks[^1];
+        game.WaitUntil(() => last.GetTrain().GetTrainAnimState() == ETrainAnimState.Stopped, 20);
+        game.Wait(3);
+        var car = last.GetTrain().Cars[0];
+        game.Tap($"Buy{last.TrackId}0");
+        game.Wait(1);
+        if (game.CanTap("Confirm"))
+            game.Tap("Confirm");
+        game.WaitUntil(() => car.GetTrainCarState() == TrainCar.ETrainCarState.Loaded, 10);
+    }
+
     [Scenario("train-registered-waits", From = Starts.Rich)]
     static void RegisteredWaits(GameSession game)
     {

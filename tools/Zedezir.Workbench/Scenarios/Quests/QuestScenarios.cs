@@ -182,6 +182,29 @@ static class QuestScenarios
         game.ExpectEqual(parts.Length, game.Drops().Count);
     }
 
+    /// <summary>
+    /// A quest's bucks fly to their counter and find it there, though the uncle's thanks open over the town as they
+    /// leave the board; the counter goes with the rest of the HUD once they have landed.
+    /// </summary>
+    [Scenario("quests-bucks-land", From = Starts.FreePlay)]
+    static void BucksFindTheirCounter(GameSession game)
+    {
+        var quest = game.StartQuest();
+        game.Expect(
+            quest.GetEndDialog() is not null
+                && quest.Rewards.Any(reward => reward is RewardItem { ItemId: ItemDatabase.SOFT_CURRENCY_ID }),
+            "the first quest to pay bucks and thank the player"
+        );
+        game.MeetQuestGoals();
+        game.Tap(game.OpenQuestBoard().GetCollectButton());
+        game.WaitUntil(() => ScreenManager.IsShown<DialogScreen>());
+        game.Expect(ObjectAnimationManager.IsAloft(ObjectAnimationType.SOFT_CURRENCY), "the bucks to be on their way");
+        game.Expect(PlayerInfo.IsShowSoftCurrencyContainer(), "the bucks' counter to wait for them over the thanks");
+        game.WaitUntil(() => !ObjectAnimationManager.IsAloft(ObjectAnimationType.SOFT_CURRENCY));
+        game.Wait(0.2);
+        game.Expect(!PlayerInfo.IsShowSoftCurrencyContainer(), "the counter to go under the thanks once they landed");
+    }
+
     [Scenario("quests-goals", From = Starts.FreePlay)]
     static void Goals(GameSession game)
     {

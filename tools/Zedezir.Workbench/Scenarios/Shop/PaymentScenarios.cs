@@ -23,6 +23,24 @@ static class PaymentScenarios
         game.WaitFor<PaymentSheetScreen>();
     }
 
+    // A subscription waits under the busy overlay, and the store's sheet comes over it: Escape answers the sheet.
+    [Scenario("vip-payment-sheet-escape", From = Starts.Rich)]
+    static void EscapeFromTheSubscriptionsSheet(GameSession game)
+    {
+        PawnShopScreen.OpenVIPTab();
+        game.WaitFor<PawnShopScreen>();
+        game.Tap("SubscribeVip");
+        game.WaitFor<PaymentSheetScreen>();
+        game.PressKey(Key.Escape);
+        game.WaitUntil(
+            () => !ScreenManager.IsOpen<PaymentSheetScreen>() && !LoadingVignetteScreen.IsLoadingShowing(),
+            5
+        );
+
+        game.Expect(ScreenManager.IsOpen<PawnShopScreen>(), "the shop to stay open");
+        game.Expect(!GameSession.Get<IVipController>().IsVipActive(), "no subscription to have been taken");
+    }
+
     [Scenario("payment-declined-over-the-offer", From = Starts.Rich)]
     static void DeclineTheOffersPayment(GameSession game)
     {

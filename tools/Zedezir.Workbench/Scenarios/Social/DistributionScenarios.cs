@@ -97,6 +97,8 @@ static class DistributionScenarios
         var diamonds = GameSession.Get<IStorage>().GetCurrentHardCurrency();
         game.Tap(shared.TradeButton);
         game.WaitFor<DistributionContributionScreen>();
+        // What is given comes from stock: the button says its word alone, the amount being on the goods' cell.
+        game.ExpectEqual(I18N.GetText("button.contribute"), game.TextOn("SendContribution"));
         game.Tap("SendContribution");
         game.WaitUntil(() => !ScreenManager.IsShown<DistributionContributionScreen>());
         game.Wait(2);

@@ -187,34 +187,144 @@ static class GuildScenarios
         game.Expect(game.CanTap(shortcut), "the shortcut back in the town");
     }
 
-    /// <summary>The members' list of the player's own guild opens at the player's row, wherever the score puts it.</summary>
-    [Scenario("guild-members-own-row", From = Starts.Everything)]
-    static void TheListOpensAtThePlayersRow(GameSession game)
+    /// <summary>
+    /// An owner's list of members, an officer among them: every row keeps to one line, the owner's panel on a row
+    /// takes the place of its facts, and the list opens at its head with no row cut.
+    /// </summary>
+    [Scenario("guild-member-rows", From = Starts.Rich)]
+    static void TheOwnersRowsKeepToOneLine(GameSession game)
+    {
+        // A guild of the player's own, a day on, with the applicants that came meanwhile: one taken in and made an officer.
+        game.FoundGuild();
+        game.Skip(24 * 3600);
+        game.OpenHeadquarters();
+        game.Tap("screen.guild.company_tab");
+        game.Wait(1);
+        game.Tap("Accept");
+        game.Wait(2);
+        while (game.CanTap("Refuse"))
+        {
+            game.Tap("Refuse");
+            game.Wait(2);
+        }
+        game.Tap("MemberOptions");
+        game.Tap("Promote");
+        game.Wait(2);
+        game.PressKey(Key.Escape);
+        game.Wait(1);
+        game.OpenHeadquarters();
+        game.Tap("screen.guild.company_tab");
+        game.Wait(1);
+
+        var guild = Guilds.GetMyGuildFromCache()!;
+        game.Expect(guild.GuildMembers!.Any(member => member.Rank == Guild.OfficerRank), "an officer in the guild");
+        var rows = MemberRows(guild);
+        var (own, others) = (rows[guild.GetMember(ZedezirIdentifier.UniqueIdentifier)!], rows.Values.ToList());
+        foreach (var row in others)
+            game.Expect(
+                Math.Abs(row.Rect.WorldBounds.Size.Y - own.Rect.WorldBounds.Size.Y) < 0.05f,
+                $"{row.Name} as tall as the owner's own row, {own.Rect.WorldBounds.Size.Y:0.##}, not {row.Rect.WorldBounds.Size.Y:0.##}"
+            );
+        // World units, of which the window is a hundred high: a hair's give for the rounding of the layout.
+        var window = own.GetInParents<ScrollView>()!.Rect.WorldBounds;
+        var first = others.MaxBy(row => row.Rect.WorldBounds.Max.Y)!;
+        game.Expect(
+            Math.Abs(first.Rect.WorldBounds.Max.Y - window.Max.Y) < 1,
+            $"the list to open at its head: its first row at {first.Rect.WorldBounds}, the window {window}"
+        );
+        game.Expect(
+            window.Size.Y >= 2 * own.Rect.WorldBounds.Size.Y,
+            $"room for two members' rows: {window.Size.Y:0.##} high for rows of {own.Rect.WorldBounds.Size.Y:0.##}"
+        );
+        game.Glance("guild-member-rows");
+
+        // The panel stands in the row, in the place of the member's facts, and its cross brings them back.
+        var height = first.Rect.WorldBounds.Size.Y;
+        var facts = first.Subtree().First(part => part.Name == "Facts");
+        game.Tap("MemberOptions");
+        game.Wait(0.5);
+        game.Expect(game.CanTap("MakeOwner") && game.CanTap("Kick"), "the owner's panel open");
+        game.Expect(Math.Abs(first.Rect.WorldBounds.Size.Y - height) < 0.05f, "the row to keep its height");
+        game.Expect(!facts.IsActiveInScene, "the facts to make room for the panel");
+        game.Tap("CloseOptions");
+        game.Wait(0.5);
+        game.Expect(facts.IsActiveInScene && !game.CanTap("Kick"), "the facts back, the panel gone");
+    }
+
+    /// <summary>
+    /// The owner's steps on a member, taken far down a long list: the list stays where the player scrolled it, and
+    /// Escape backs out of a confirmation as its cancel does.
+    /// </summary>
+    [Scenario("guild-owner-steps", From = Starts.Rich)]
+    static void TheOwnersStepsKeepTheListsPlace(GameSession game)
+    {
+        // Applicants enough to scroll past, and one of them taken in.
+        game.FoundGuild();
+        game.Skip(3 * 24 * 3600);
+        game.OpenHeadquarters();
+        game.Tap("screen.guild.company_tab");
+        game.Wait(1);
+        game.Tap("Accept");
+        game.Wait(2);
+        var view = MemberRows(Guilds.GetMyGuildFromCache()!).Values.First().GetInParents<ScrollView>()!;
+        var list = view.Object;
+        game.MoveTo(Sight.Reach(list)!.Value);
+        game.Wheel(-20);
+        game.Wait(1);
+        var place = view.Offset.Y;
+        game.Expect(
+            place > 0 && game.CanTap("MemberOptions"),
+            $"the list scrolled down to the new member: at {place:0} of {view.Range.Y:0}, pointer at {Sight.Reach(list)}"
+        );
+
+        game.Tap("MemberOptions");
+        game.Tap("Promote");
+        game.WaitUntil(() =>
+            Guilds.GetMyGuildFromCache()!.GuildMembers!.Any(member => member.Rank == Guild.OfficerRank)
+        );
+        game.Wait(2);
+        game.Expect(Math.Abs(view.Offset.Y - place) < 1, $"the list where it was, at {place:0}, not {view.Offset.Y:0}");
+
+        var members = Guilds.GetMyGuildFromCache()!.TotalMembers;
+        game.Tap("MemberOptions");
+        game.Tap("Kick");
+        game.WaitFor<GenericScreen>();
+        game.PressKey(Key.Escape);
+        game.Wait(1);
+        game.Expect(!ScreenManager.IsShown<GenericScreen>(), "Escape to back out of the kick");
+        game.Expect(ScreenManager.IsShown<GuildScreen>(), "the guild's screen still up");
+        game.ExpectEqual(members, Guilds.GetMyGuildFromCache()!.TotalMembers);
+    }
+
+    /// <summary>The train event beside a guild's facts is the player's own guild's: another guild's page leaves it out.</summary>
+    [Scenario("guild-train-ticker", From = Starts.Everything)]
+    static void TheTickerIsOnTheOwnGuildsPageOnly(GameSession game)
     {
         game.CloseScreens();
         game.Tap("EnterpriseShortcut");
         game.ReachGuildScreen();
         game.Tap("screen.guild.company_tab");
         game.Wait(1);
-        var guild = Guilds.GetMyGuildFromCache()!;
-        var me = guild.GetMember(ZedezirIdentifier.UniqueIdentifier)!;
-        game.Expect(GuildScreen.MembersInOrder(guild).Skip(2).Contains(me), "the player below the list's first rows");
-        var row = ScreenManager
-            .GetScreen<GuildScreen>()
-            .Object.Subtree()
-            .First(found => found.Name == $"Member_{me.PlayerId}");
-        // World units, of which the window is a hundred high: a hair's give for the rounding of the layout.
-        var window = row.GetInParents<ScrollView>()!.Rect.WorldBounds.Inflate(0.05f);
-        var place = row.Rect.WorldBounds;
-        game.Glance("guild-members-own-row");
-        game.Expect(
-            window.Contains(place.Min) && window.Contains(place.Max),
-            $"the player's own row in the list's window: {place} in {window}"
-        );
-        // The guild's facts above leave the list room for more than one whole member.
-        game.Expect(
-            window.Size.Y >= 2 * place.Size.Y,
-            $"room for two members' rows: {window.Size.Y:0.##} high for rows of {place.Size.Y:0.##}"
+        game.Expect(game.CanTap("TrainTicker"), "the guild's train event beside its facts");
+
+        game.Tap("screen.guild.search_tab");
+        game.Wait(1);
+        game.Tap("ViewGuild");
+        game.Wait(1);
+        game.Expect(game.Sees(I18N.GetText("screen.guild.viewed_tab")), "another guild's page");
+        game.Expect(!game.CanTap("TrainTicker"), "no train event on another guild's page");
+
+        game.Tap("MyGuild");
+        game.Wait(1);
+        game.Expect(game.CanTap("TrainTicker"), "the train event back on the player's own page");
+    }
+
+    static Dictionary<GuildMember, SceneObject> MemberRows(Guild guild)
+    {
+        var screen = ScreenManager.GetScreen<GuildScreen>().Object.Subtree().ToList();
+        return guild.GuildMembers!.ToDictionary(
+            member => member,
+            member => screen.First(found => found.Name == $"Member_{member.PlayerId}")
         );
     }
 
