@@ -38,15 +38,16 @@ public sealed class PawnShopVipContainer : Behaviour
                         )
                     )
                     .Gap(Spacing.Cell),
-                Overlay(
-                    Kit.Line(
-                            Kit.Button(out var compare, Tone.Plain, "screen.vip.compare").Named("CompareVip"),
-                            VIPShopScreenItem
-                                .Create(out var subscribe, Tone.Primary, "screen.vip.subscribe")
-                                .Named("SubscribeVip")
-                        )
-                        .As(out var subscribeRow),
-                    Kit.Line(Kit.Icon("icon_vip", 96), Kit.Heading(out var timeLeft)).As(out var subscribed)
+                // A subscriber still compares the plans, and may move up to the other from there.
+                Kit.Line(
+                    Kit.Button(out var compare, Tone.Plain, "screen.vip.compare").Named("CompareVip"),
+                    Overlay(
+                        VIPShopScreenItem
+                            .Create(out var subscribe, Tone.Primary, "screen.vip.subscribe")
+                            .Named("SubscribeVip")
+                            .As(out var subscribeRow),
+                        Kit.Line(Kit.Icon("icon_vip", 96), Kit.Heading(out var timeLeft)).As(out var subscribed)
+                    )
                 )
             )
             .Align(Alignment.Center)
@@ -73,13 +74,14 @@ public sealed class PawnShopVipContainer : Behaviour
         Kit.Card(
                 Kit.Line(Kit.Icon("icon_vip", 90), Kit.Text(Lettering.Name, titleKey)),
                 Kit.Body(out perks).MinSize(width: 700, height: 260),
+                // The plan held is marked beside its price, where the mark has room for its words.
                 Kit.Line(
                     Kit.Text(out price, Lettering.Price.In(Palette.Of(tone).Dark)),
-                    Kit.Caption("screen.vip.per_month")
+                    Kit.Caption("screen.vip.per_month"),
+                    Kit.Pill("screen.vip.your_plan", Tone.Primary).As(out marker)
                 )
             )
-            .Width(800)
-            .Holding(Kit.Corner(Kit.Pill("screen.vip.your_plan", Tone.Primary)).As(out marker));
+            .Width(800);
 
     protected override void OnCreate()
     {

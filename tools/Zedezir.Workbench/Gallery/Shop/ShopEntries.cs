@@ -26,6 +26,13 @@ static class ShopEntries
     [GalleryEntry("pawn-shop-vip", typeof(PawnShopScreen), From = Starts.Rich)]
     static void Vip(GameSession game) => PawnShopScreen.OpenVIPTab();
 
+    [GalleryEntry("pawn-shop-vip-subscribed", From = Starts.Rich)]
+    static void VipHeld(GameSession game)
+    {
+        game.SubscribeToVip(InAppPurchaseStore.VipBasicProduct);
+        PawnShopScreen.OpenVIPTab();
+    }
+
     [GalleryEntry("pawn-shop-karma", typeof(PawnShopScreen), From = Starts.Rich)]
     static void Karma(GameSession game)
     {

@@ -26,4 +26,19 @@ static class ShopTabScenarios
         game.WaitFor<PawnShopScreen>();
         game.Expect(shop.VipTabButton.IsActive);
     }
+
+    // A subscriber to the basic plan still finds the comparison, where the premium plan is on sale and theirs is owned.
+    [Scenario("vip-subscriber-compares-plans", From = Starts.Rich)]
+    static void SubscriberComparesPlans(GameSession game)
+    {
+        game.SubscribeToVip(InAppPurchaseStore.VipBasicProduct);
+        PawnShopScreen.OpenVIPTab();
+        game.WaitFor<PawnShopScreen>();
+        game.Expect(!game.CanTap("SubscribeVip"), "the subscribe button to give way to the time left");
+        game.Tap("CompareVip");
+        var plans = game.WaitFor<VIPSubscriptionPurchaseContainer>();
+        game.Wait(0.5);
+        game.Expect(game.Sees(I18N.GetText("button.owned")), "the basic plan to read as owned");
+        game.Expect(plans.PremiumButton.Object.Active, "the premium plan to be on sale");
+    }
 }
