@@ -223,7 +223,8 @@ public sealed partial class PlantInfoScreen : UIScreen<IPlantInforScreenControll
 
     static void ShowArrow(Action<UIRect, UIRect> show, bool isTutorialMode)
     {
-        if (Built is not { } screen)
+        // A tool still pointing while the screen fades out would leave its arrow up for the next pot, an empty one too.
+        if (Built is not { } screen || screen.IsHiding())
             return;
         screen.isInTutorialMode |= isTutorialMode;
         show(screen.arrowContainer, screen.arrow);

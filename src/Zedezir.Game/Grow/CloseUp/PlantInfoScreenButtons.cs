@@ -55,7 +55,10 @@ public sealed class PlantInfoScreenButtons : Behaviour
 
     public void Refresh(PlantSpotView view)
     {
+        // The tools of an empty pot are put away, and with them the arrow that one of them held up.
         trays.Active = !view.IsEmpty();
+        if (view.IsEmpty())
+            PlantInfoScreen.HideArrow();
         // Moving to another pot puts its arrow away; the tools then say again what they are for there, as the shears
         // point the way to a ripe plant.
         if (view != shownView)

@@ -115,6 +115,25 @@ static class GrowScenarios
         }
     }
 
+    /// <summary>The arrow that shows a thirsty plant the can goes with the close-up: an empty pot opened next has none.</summary>
+    [Scenario("grow-arrow-put-away", From = Starts.FreePlay)]
+    static void TheArrowLeavesWithItsPlant(GameSession game)
+    {
+        game.GivePot(0).RemovePlant(ripOff: true);
+        game.GivePlant(LemonDoodle, progression: 0.1f, unlockIndex: 1);
+        game.OpenPot(1);
+        game.Wait(0.5);
+        game.Expect(IsArrowUp, "the arrow to point the can at the thirsty plant");
+        game.PressKey(Key.Escape);
+        game.WaitUntil(() => !PlantInfoScreen.Instance.Object.Active && !CameraWalker.IsMoving);
+        game.OpenPot(0);
+        game.Wait(0.5);
+        game.Glance("empty-pot");
+        game.Expect(!IsArrowUp, "no arrow over the empty pot");
+    }
+
+    static bool IsArrowUp => PlantInfoScreen.Instance.Object.Subtree().Any(each => each.Name == "Arrow");
+
     // Where a label's letters are: its box is wider than they are.
     static Rect Glyphs(Label label) =>
         Rect.Around(label.Rect.WorldBounds.Center, label.TextSize * label.Rect.WorldScale);
