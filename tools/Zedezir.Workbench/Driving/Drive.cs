@@ -13,6 +13,8 @@ static class Drive
     {
         var commands = Catalogue.Of<DriveCommandAttribute>().ToDictionary(command => command.Mark.Name);
         var from = arguments.Text("--from") ?? Starts.Launch;
+        if (!Directory.Exists(from))
+            Starts.RefuseOnASave(from, arguments.Text("--data-dir"));
         var count = 0;
         using var game = new GameSession(arguments);
         game.Play(() =>

@@ -34,6 +34,23 @@ public static class Starts
             ?? throw new CheckFailed($"there is no preset or data folder \"{preset}\"")
         ).Call(game);
 
+    /// <summary>
+    /// A preset builds its state onto the save it finds, so played into a folder that holds a save it would hand out
+    /// its money and stock a second time: that is refused, and the folder is left as it was. Launching a save, or
+    /// taking it to the town, plays it on.
+    /// </summary>
+    public static void RefuseOnASave(string preset, string? folder)
+    {
+        if (
+            preset is not (Nothing or Launch or Town)
+            && folder != null
+            && File.Exists(Path.Combine(folder, "device.db"))
+        )
+            throw new CheckFailed(
+                $"\"{folder}\" holds a save already, and {preset} would be played onto it again: go on from it with --from {folder}, or give a folder without a save"
+            );
+    }
+
     /// <summary>Plays through loading, terms and intro.</summary>
     public static void ReachTown(this GameSession game)
     {
