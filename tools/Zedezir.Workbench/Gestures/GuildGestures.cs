@@ -44,6 +44,28 @@ public static class GuildGestures
         game.Wait(1);
     }
 
+    /// <summary>
+    /// An owner's guild a day on: the applicants that came meanwhile are answered on the members' tab, the first taken in
+    /// and made an officer, the rest refused.
+    /// </summary>
+    public static void TakeInAnOfficer(this GameSession game)
+    {
+        game.Skip(24 * 3600);
+        game.OpenHeadquarters();
+        game.Tap("screen.guild.company_tab");
+        game.Wait(1);
+        game.Tap("Accept");
+        game.Wait(2);
+        while (game.CanTap("Refuse"))
+        {
+            game.Tap("Refuse");
+            game.Wait(2);
+        }
+        game.Tap("MemberOptions");
+        game.Tap("Promote");
+        game.Wait(2);
+    }
+
     /// <summary>A player without a name gives one in the popup that the guild's door and the stall open.</summary>
     public static void GiveName(this GameSession game, string name = "Robin")
     {

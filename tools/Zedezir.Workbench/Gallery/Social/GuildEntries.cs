@@ -85,23 +85,9 @@ static class GuildEntries
     [GalleryEntry("guild-members", From = Starts.Rich)]
     static void Members(GameSession game)
     {
-        // An owner a day on, with the applicants that came meanwhile, one taken in and made an officer.
         Owner(game);
         game.CloseScreens();
-        game.Skip(24 * 3600);
-        game.OpenHeadquarters();
-        game.Tap("screen.guild.company_tab");
-        game.Wait(1);
-        game.Tap("Accept");
-        game.Wait(2);
-        while (game.CanTap("Refuse"))
-        {
-            game.Tap("Refuse");
-            game.Wait(2);
-        }
-        game.Tap("MemberOptions");
-        game.Tap("Promote");
-        game.Wait(2);
+        game.TakeInAnOfficer();
     }
 
     [GalleryEntry("guild-member-options", From = Starts.Rich)]

@@ -194,22 +194,8 @@ static class GuildScenarios
     [Scenario("guild-member-rows", From = Starts.Rich)]
     static void TheOwnersRowsKeepToOneLine(GameSession game)
     {
-        // A guild of the player's own, a day on, with the applicants that came meanwhile: one taken in and made an officer.
         game.FoundGuild();
-        game.Skip(24 * 3600);
-        game.OpenHeadquarters();
-        game.Tap("screen.guild.company_tab");
-        game.Wait(1);
-        game.Tap("Accept");
-        game.Wait(2);
-        while (game.CanTap("Refuse"))
-        {
-            game.Tap("Refuse");
-            game.Wait(2);
-        }
-        game.Tap("MemberOptions");
-        game.Tap("Promote");
-        game.Wait(2);
+        game.TakeInAnOfficer();
         game.PressKey(Key.Escape);
         game.Wait(1);
         game.OpenHeadquarters();
