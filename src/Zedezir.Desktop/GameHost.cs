@@ -29,6 +29,12 @@ public sealed class GameHost : IDisposable
     /// <summary>What the system says of a file that another process holds locked: on Windows, Linux and macOS.</summary>
     static readonly int[] HeldElsewhere = [unchecked((int)0x80070020), 11, 35];
 
+    /// <summary>
+    /// The culture that the system started the process in, taken before the first run speaks the invariant one: a
+    /// later run in the same process belongs to the same device.
+    /// </summary>
+    static readonly CultureInfo SystemCulture = CultureInfo.CurrentCulture;
+
     readonly LaunchOptions options;
     readonly FileStream folderLock;
     readonly LogFile log;
@@ -40,7 +46,7 @@ public sealed class GameHost : IDisposable
     public GameHost(LaunchOptions options)
     {
         this.options = options;
-        Device.Culture = CultureInfo.CurrentCulture;
+        Device.Culture = SystemCulture;
         CultureInfo.CurrentCulture = CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
         (App.DataFolder, App.IsDevelopment, Window.Size) = (options.DataFolder, options.IsDevelopment, options.Size);
         App.SharedCacheFolder = options.SharedCache;

@@ -3,15 +3,19 @@ namespace Zedezir.Play.Tests;
 /// <summary>Every scripted play-through of the workbench, against the real game and server.</summary>
 public class ScenarioTests
 {
-    static readonly SemaphoreSlim Slots = new(Environment.ProcessorCount);
+    const string WithWarmUp = "level-rewards";
 
     /// <summary>
-    /// The cases of a theory run one after another, so all plays are started with the first, those with the most
-    /// runs ahead of the rest.
+    /// The cases of a theory run one after another, so all plays are started with the first, on hosts of one queue:
+    /// the play with the save's warm-up, then those with the most runs ahead of the rest.
     /// </summary>
-    static readonly Lazy<Dictionary<string, Task<Outcome>>> Plays = new(() =>
-        ScenarioRunner.LongestFirst(ScenarioRunner.Names).ToDictionary(name => name, name => Play(name))
-    );
+    static readonly Lazy<(Task<Outcome> WarmedUp, Dictionary<string, Task<Outcome>> Each)> Plays = new(() =>
+    {
+        var names = ScenarioRunner.LongestFirst(ScenarioRunner.Names);
+        var hosts = new ScenarioHosts(Environment.ProcessorCount, names.Count + 1);
+        var warmedUp = hosts.Play(WithWarmUp, options: ScenarioRunner.WarmUp);
+        return (warmedUp, names.ToDictionary(name => name, name => hosts.Play(name)));
+    });
 
     public static TheoryData<string> Names => [.. ScenarioRunner.Names];
 
@@ -19,7 +23,7 @@ public class ScenarioTests
     [MemberData(nameof(Names))]
     public async Task Scenario(string name)
     {
-        var outcome = await Plays.Value[name];
+        var outcome = await Plays.Value.Each[name];
         Assert.True(outcome.Passed, outcome.Output);
     }
 
@@ -27,20 +31,7 @@ public class ScenarioTests
     [Fact]
     public async Task AScenarioPlaysWithTheSavesWarmUp()
     {
-        var outcome = await Play("level-rewards", ScenarioRunner.WarmUp);
+        var outcome = await Plays.Value.WarmedUp;
         Assert.True(outcome.Passed, outcome.Output);
-    }
-
-    static async Task<Outcome> Play(string name, params string[] options)
-    {
-        await Slots.WaitAsync();
-        try
-        {
-            return await ScenarioRunner.Play(name, options: options);
-        }
-        finally
-        {
-            Slots.Release();
-        }
     }
 }

@@ -5,10 +5,10 @@ namespace Zedezir.Workbench.Commands;
 /// <summary>How a child process ended, with all that it printed.</summary>
 public sealed record Outcome(bool Passed, string Output);
 
-/// <summary>The game keeps static state, so each run of it gets a workbench process of its own.</summary>
+/// <summary>The workbench's children: a run of the game, or a host that plays runs one after another.</summary>
 public static class ChildProcess
 {
-    static readonly TimeSpan LongestRun = TimeSpan.FromMinutes(20);
+    public static readonly TimeSpan LongestRun = TimeSpan.FromMinutes(20);
 
     /// <summary>The calls after which a brief run's code is compiled again, optimised; the runtime's own is 30.</summary>
     const int BriefCallCount = 30_000;
@@ -47,20 +47,27 @@ public static class ChildProcess
         Run(arguments, briefly: false, sharesBundles: false);
 
     /// <summary>
-    /// Runs a play of a few seconds, which ends before code that the runtime compiles again from what it measured
-    /// could pay for the measuring, or for compiling it again at all: what the build compiled ahead runs as it is, and
-    /// only code called many thousand times is compiled anew. Nor are the compiled pages mapped twice to keep them
-    /// from being written, nor does a later run on the same folder compile ahead, on workers, what the last one
-    /// compiled. Nothing that the play does or checks changes.
+    /// Starts a child that reads on its input what it is to do: runs of a few seconds each, which end before code that
+    /// the runtime compiles again from what it measured could pay for the measuring, or for compiling it again at all:
+    /// what the build compiled ahead runs as it is, and only code called many thousand times is compiled anew. Nor are
+    /// the compiled pages mapped twice to keep them from being written, nor does a later run on the same folder compile
+    /// ahead, on workers, what the last one compiled. Nothing that the play does or checks changes.
     /// </summary>
-    public static Task<Outcome> RunBriefly(params IEnumerable<string> arguments) => Run(arguments, briefly: true);
+    public static Process StartHost(params IEnumerable<string> arguments) =>
+        Start(arguments, briefly: true, takesInput: true);
 
-    static Process Start(IEnumerable<string> arguments, bool briefly, bool sharesBundles = true)
+    static Process Start(
+        IEnumerable<string> arguments,
+        bool briefly,
+        bool sharesBundles = true,
+        bool takesInput = false
+    )
     {
         var start = new ProcessStartInfo("dotnet", [typeof(ChildProcess).Assembly.Location, .. arguments])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
+            RedirectStandardInput = takesInput,
         };
         if (sharesBundles)
             start.Environment[SharedCacheVariable] = SharedCache.Value;

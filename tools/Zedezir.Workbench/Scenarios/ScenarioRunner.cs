@@ -17,21 +17,17 @@ public static class ScenarioRunner
     public static List<string> LongestFirst(IEnumerable<string> names) =>
         [.. names.OrderByDescending(name => Runs.Count(run => run.Mark.Name == name)).ThenBy(name => name)];
 
-    public static async Task<Outcome> Play(string name, string? dataFolder = null, params IEnumerable<string> options)
+    /// <summary>The verb of a process that plays scenario runs one after another.</summary>
+    public const string HostVerb = "scenario-host";
+
+    /// <summary>Plays the scenario's runs in turn on the host, on one data folder; the first that fails ends it.</summary>
+    public static async Task<Outcome> Play(RunHost host, string name, string? dataFolder, IEnumerable<string> options)
     {
         using var folder = new DataFolder(dataFolder);
         List<string> output = [];
         foreach (var run in Runs.Where(run => run.Mark.Name == name).Select(run => run.Mark.Run).Order())
         {
-            var outcome = await ChildProcess.RunBriefly([
-                "scenario-run",
-                name,
-                "--run",
-                $"{run}",
-                "--data-dir",
-                folder.Path,
-                .. options,
-            ]);
+            var outcome = await host.Run([name, "--run", $"{run}", "--data-dir", folder.Path, .. options]);
             output.Add(outcome.Output);
             if (!outcome.Passed)
                 return new Outcome(false, $"run {run}: {outcome.Output}");
@@ -44,12 +40,18 @@ public static class ScenarioRunner
     {
         var names = Catalogue.Choose(Names, arguments.Words.DefaultIfEmpty(""));
         var kept = arguments.Text("--data-dir");
+        using var hosts = new ScenarioHosts(Math.Min(arguments.Jobs, names.Count), names.Count);
         return ChildProcess.RunEach(
             LongestFirst(names),
             arguments.Jobs,
-            name => Play(name, kept == null || names.Count == 1 ? kept : Path.Combine(kept, name), arguments.ForChild)
+            name =>
+                hosts.Play(name, kept == null || names.Count == 1 ? kept : Path.Combine(kept, name), arguments.ForChild)
         );
     }
+
+    /// <summary>Plays the runs that its input asks for, each as `scenario-run` would in a process of its own.</summary>
+    [Verb(HostVerb)]
+    static string Host(Arguments arguments) => RunHost.Serve(words => ["scenario-run", .. words]);
 
     [Verb("scenario-run")]
     static string PlayRun(Arguments arguments)
