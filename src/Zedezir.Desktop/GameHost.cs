@@ -133,6 +133,8 @@ public sealed class GameHost : IDisposable
             server.Result.Dispose();
         log.Dispose();
         folderLock.Dispose();
+        // A run that ends while it loads has collections held still, and the process may play another.
+        HeadStart.ReleaseCollections();
     }
 
     /// <summary>

@@ -35,26 +35,47 @@ public static class HeadStart
     // start until the loader is through, up to this much; what is left is collected once the town is built.
     const long UncollectedBytes = 192L << 20;
 
+    // The hold is the process's, whichever game took it; a process that plays games one after another, or several
+    // at once, has each game end only the hold that it took.
+    static readonly Lock Holding = new();
+
+    static ref bool holds => ref Ours.holds;
+
     /// <summary>Holds collections off, unless they are held already.</summary>
     public static void HoldCollections()
     {
-        if (GCSettings.LatencyMode == GCLatencyMode.NoGCRegion)
-            return;
-        try
+        lock (Holding)
         {
-            GC.TryStartNoGCRegion(UncollectedBytes);
-        }
-        catch (ArgumentOutOfRangeException e)
-        {
-            Log.Warning($"[HeadStart] Collections go on during the start: {e.Message}");
+            if (holds || GCSettings.LatencyMode == GCLatencyMode.NoGCRegion)
+                return;
+            try
+            {
+                holds = GC.TryStartNoGCRegion(UncollectedBytes);
+            }
+            catch (ArgumentOutOfRangeException e)
+            {
+                Log.Warning($"[HeadStart] Collections go on during the start: {e.Message}");
+            }
         }
     }
 
-    /// <summary>Lets collections go on; a start that allocated more has ended the hold already, with a collection.</summary>
+    /// <summary>
+    /// Lets collections go on. A start that allocated more has ended the hold already, with a collection, and the
+    /// runtime keeps it open, refusing a new one, until it is ended here all the same.
+    /// </summary>
     public static void ReleaseCollections()
     {
-        if (GCSettings.LatencyMode == GCLatencyMode.NoGCRegion)
-            GC.EndNoGCRegion();
+        lock (Holding)
+        {
+            if (!holds)
+                return;
+            holds = false;
+            try
+            {
+                GC.EndNoGCRegion();
+            }
+            catch (InvalidOperationException) when (GCSettings.LatencyMode != GCLatencyMode.NoGCRegion) { }
+        }
     }
 
     /// <summary>
@@ -85,5 +106,6 @@ public static class HeadStart
     {
         public Task<RecipeBook>? recipes;
         public bool begun;
+        public bool holds;
     }
 }
