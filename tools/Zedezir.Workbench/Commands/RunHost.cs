@@ -33,6 +33,8 @@ public sealed class RunHost : IDisposable
         answers = Task.Run(ReadAnswers);
     }
 
+    public int ProcessId => process.Id;
+
     /// <summary>Whether the host may take another run: it neither ended nor was stopped.</summary>
     public bool IsAlive => !isSpoilt && !answers.IsCompleted;
 

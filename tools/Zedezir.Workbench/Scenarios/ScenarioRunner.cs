@@ -56,9 +56,10 @@ public static class ScenarioRunner
     [Verb("scenario-run")]
     static string PlayRun(Arguments arguments)
     {
-        var run = Runs.Single(run =>
-            run.Mark.Name == arguments.Words[0] && run.Mark.Run == arguments.Number("--run", 1)
-        );
+        var (name, number) = (arguments.Words.FirstOrDefault(), arguments.Number("--run", 1));
+        var run =
+            Runs.Find(run => run.Mark.Name == name && run.Mark.Run == number)
+            ?? throw new CheckFailed($"there is no run {number} of the scenario \"{name}\"");
         using var game = new GameSession(arguments);
         game.Development |= run.Mark.Development;
         // The warm-up spares a person's first flushes a stall; a run this brief would pay for it on every launch.
