@@ -10,9 +10,6 @@ public static class ChildProcess
 {
     public static readonly TimeSpan LongestRun = TimeSpan.FromMinutes(20);
 
-    /// <summary>The calls after which a brief run's code is compiled again, optimised; the runtime's own is 30.</summary>
-    const int BriefCallCount = 30_000;
-
     /// <summary>Names the folder that the children share for what depends only on the build and the content.</summary>
     public const string SharedCacheVariable = "ZEDEZIR_SHARED_CACHE";
 
@@ -47,11 +44,11 @@ public static class ChildProcess
         Run(arguments, briefly: false, sharesBundles: false);
 
     /// <summary>
-    /// Starts a child that reads on its input what it is to do: runs of a few seconds each, which end before code that
-    /// the runtime compiles again from what it measured could pay for the measuring, or for compiling it again at all:
-    /// what the build compiled ahead runs as it is, and only code called many thousand times is compiled anew. Nor are
-    /// the compiled pages mapped twice to keep them from being written, nor does a later run on the same folder compile
-    /// ahead, on workers, what the last one compiled. Nothing that the play does or checks changes.
+    /// Starts a child that reads on its input what it is to do: runs of a few seconds each, one after another. Their code
+    /// is used often enough across the runs to pay for being compiled again, optimised, but not for being measured
+    /// first to compile it better. Nor are the compiled pages mapped twice to keep them from being written, nor does a
+    /// later run on the same folder compile ahead, on workers, what the last one compiled. Nothing that the play does
+    /// or checks changes.
     /// </summary>
     public static Process StartHost(params IEnumerable<string> arguments) =>
         Start(arguments, briefly: true, takesInput: true);
@@ -76,7 +73,6 @@ public static class ChildProcess
         if (briefly)
         {
             start.Environment["DOTNET_TieredPGO"] = "0";
-            start.Environment["DOTNET_TC_CallCountThreshold"] = $"{BriefCallCount}";
             start.Environment["DOTNET_EnableWriteXorExecute"] = "0";
             // A later run on the same folder would compile on workers what the last one compiled, needed or not.
             start.Environment["DOTNET_MultiCoreJitMinNumCpus"] = $"{int.MaxValue}";
