@@ -51,8 +51,13 @@ public sealed class RunHost : IDisposable
             await process.StandardInput.WriteLineAsync(JsonConvert.SerializeObject(line.ToArray()));
             await process.StandardInput.FlushAsync();
         }
+        // A host that has ended takes no more input; the end of its output says so, with the exit code.
         catch (IOException) { }
-        if (await Task.WhenAny(answer.Task, Task.Delay(ChildProcess.LongestRun)) != answer.Task)
+        try
+        {
+            await answer.Task.WaitAsync(ChildProcess.LongestRun);
+        }
+        catch (TimeoutException)
         {
             isSpoilt = true;
             process.Kill();
