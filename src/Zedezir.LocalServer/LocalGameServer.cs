@@ -35,7 +35,12 @@ public sealed class LocalGameServer : IDisposable
         builder.Services.AddSingleton(backend);
         builder.Services.AddSingleton<ChatRooms>();
         builder.Services.AddRouting();
-        builder.Services.AddSignalR(hub => hub.AddFilter(new ChatFailures(backend)));
+        builder.Services.AddSignalR(hub =>
+        {
+            hub.AddFilter(new ChatFailures(backend));
+            if (options.ChatPatience is { } patience)
+                (hub.HandshakeTimeout, hub.ClientTimeoutInterval) = (patience, patience);
+        });
         builder
             .WebHost.UseKestrelCore()
             .ConfigureKestrel(kestrel =>

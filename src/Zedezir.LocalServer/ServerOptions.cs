@@ -30,4 +30,11 @@ public sealed record ServerOptions(string DatabaseFile, string ContentFolder, st
     /// than make the same again. Without one, each server makes its own.
     /// </summary>
     public string? PackedContent { get; init; }
+
+    /// <summary>
+    /// How long the chat waits for a new connection's handshake, and for a sign of life from an open one, before it
+    /// lets the connection go; the framework's own waits without one. Tests that run many servers at once on a busy
+    /// machine wait as long as their clients do.
+    /// </summary>
+    public TimeSpan? ChatPatience { get; init; }
 }

@@ -149,8 +149,9 @@ sealed class RunningServer : TimeProvider, IDisposable
     }
 
     /// <summary>
-    /// A connection to the guilds' chat for the device, not yet started. Its waits for the server are long: a passing
-    /// case never waits them out, and a machine busy with many cases at once may answer a handshake or a ping late.
+    /// A connection to the guilds' chat for the device, not yet started. Its waits for the server are long, as are the
+    /// server's for it: a passing case never waits them out, and a machine busy with many cases at once may send or
+    /// answer a handshake or a ping late.
     /// </summary>
     public HubConnection ChatConnection(string device, string application)
     {
@@ -232,6 +233,7 @@ sealed class RunningServer : TimeProvider, IDisposable
             SignInKey = Key,
             WorldPopulation = worldPopulation,
             PackedContent = packedContent,
+            ChatPatience = ChatPatience,
         };
 
     // A call that asks leave to send its body waits for the server's answer however slow the machine is: sent after the
