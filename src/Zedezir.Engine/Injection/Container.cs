@@ -145,12 +145,20 @@ public sealed class Container(Container? parent = null)
         return constructor.Invoke(BindingFlags.DoNotWrapExceptions, null, ArgumentsFor(constructor), null);
     }
 
+    static readonly ConcurrentDictionary<Module, Lazy<InjectionMarks?>> Marks = [];
+
     /// <summary>Base classes come first, and methods after the members that they may read.</summary>
     static (MemberInfo Member, bool IsOptional)[] PlanFor(Type type)
     {
-        var own = type.GetMembers(OwnMembers)
-            .Where(member => member.IsDefined(typeof(InjectAttribute), inherit: false))
-            .Select(member => (Member: member, IsOptional: member.GetCustomAttribute<InjectAttribute>()!.Optional));
+        var marks = Marks.GetOrAdd(type.Module, static module => new(() => InjectionMarks.Of(module))).Value;
+        var own =
+            marks?.AnyIn(type) == false
+                ? []
+                : type.GetMembers(OwnMembers)
+                    .Where(member => marks?.IsMarked(member) ?? member.IsDefined(typeof(InjectAttribute), false))
+                    .Select(member =>
+                        (Member: member, IsOptional: member.GetCustomAttribute<InjectAttribute>()!.Optional)
+                    );
         var inherited = type.BaseType is { } baseType ? Plans.GetOrAdd(baseType, PlanFor) : [];
         return [.. inherited.Concat(own).OrderBy(entry => entry.Member is MethodInfo)];
     }

@@ -44,6 +44,64 @@ public class ContainerTests
         Assert.Same(game, nest.Container);
     }
 
+    // Marks on a generic base class, and a method, which comes after the members that it may read.
+    [Fact]
+    public void AMarkedMemberOfABaseClassOrAMethodIsServedToo()
+    {
+        var container = new Container();
+
+        var roost = container.Inject(new Roost());
+
+        Assert.Same(container, roost.Own);
+        Assert.Same(container, roost.Owner);
+        Assert.Equal(1, roost.Settled);
+    }
+
+    // The marks read once from an assembly's metadata are those that reflection finds member by member.
+    [Fact]
+    public void TheMarksReadFromTheMetadataAreTheMarkedMembers()
+    {
+        const BindingFlags Declared =
+            BindingFlags.Instance
+            | BindingFlags.Static
+            | BindingFlags.Public
+            | BindingFlags.NonPublic
+            | BindingFlags.DeclaredOnly;
+        foreach (var assembly in new[] { typeof(Container).Assembly, typeof(ContainerTests).Assembly })
+        {
+            var marks = InjectionMarks.Of(assembly.ManifestModule)!;
+            foreach (var type in assembly.GetTypes())
+            {
+                var members = type.GetMembers(Declared);
+                Assert.All(
+                    members,
+                    member => Assert.Equal(member.IsDefined(typeof(InjectAttribute), false), marks.IsMarked(member))
+                );
+                Assert.Equal(
+                    members.Any(member => member.IsDefined(typeof(InjectAttribute), false)),
+                    marks.AnyIn(type)
+                );
+            }
+        }
+    }
+
+    class Perch<T>
+    {
+        [Inject]
+        public Container? Owner = null;
+
+        public int Settled { get; private set; }
+
+        [Inject]
+        void Settle(Container container) => Settled += Owner == container ? 1 : 100;
+    }
+
+    sealed class Roost : Perch<int>
+    {
+        [Inject]
+        public Container? Own = null;
+    }
+
     sealed class Nest
     {
         [Inject(Optional = true)]

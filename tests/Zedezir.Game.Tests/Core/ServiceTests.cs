@@ -49,6 +49,13 @@ public class ServiceTests : CoreFixture
         );
         Assert.Equal([5, 7], ZedezirSettings.GetListInt("a:list", [1]));
         Assert.Empty(ZedezirSettings.GetListInt("a:none", [1]));
+        // A list read every frame is parsed once, and again as soon as its setting changes.
+        var shared = ZedezirSettings.GetListIntShared("a:list", [1]);
+        Assert.Equal([5, 7], shared);
+        Assert.Same(shared, ZedezirSettings.GetListIntShared("a:list", [1]));
+        ZedezirSettings.SetSetting("a:list", "[8]", saveAfter: false);
+        Assert.Equal([8], ZedezirSettings.GetListIntShared("a:list", [1]));
+        Assert.Equal([1], ZedezirSettings.GetListIntShared("a:missing", [1]));
         Assert.Throws<FormatException>(() => ZedezirSettings.GetInt("a:rate"));
         ZedezirSettings.SetLoaded(false);
     }
@@ -100,6 +107,29 @@ public class ServiceTests : CoreFixture
         Assert.Equal(key, DoruzaveduTangle.Untangle());
         // The first byte of the text "a" is masked by the first byte of the key, "a" itself.
         Assert.Equal([0], Convert.FromBase64String(Doruzavedu.Encrypt("a")));
+    }
+
+    // The scrambled preferences keep what they scrambled and unscrambled, and let go of it with the key.
+    [Fact]
+    public void ScrambledPreferencesReadWhatWasLastWrittenUnderTheKeyInUse()
+    {
+        UseKey("abcdefghijklmnopqrstuvwxyz0123456789ABCDEFGHIJKL"u8);
+        DoruzaveduPlayerPrefs.SetLong("refreshed", 5);
+        Assert.Equal(5, DoruzaveduPlayerPrefs.GetLong("refreshed"));
+        DoruzaveduPlayerPrefs.SetLong("refreshed", 6);
+        Assert.Equal(6, DoruzaveduPlayerPrefs.GetLong("refreshed"));
+
+        UseKey("ABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789abcdefghijkl"u8);
+        Assert.False(DoruzaveduPlayerPrefs.HasKey("refreshed"));
+        Assert.Equal("none", DoruzaveduPlayerPrefs.GetStringDecrypted("refreshed", "none"));
+        DoruzaveduPlayerPrefs.SetString("refreshed", "7");
+        Assert.Equal("7", DoruzaveduPlayerPrefs.GetStringDecrypted("refreshed"));
+
+        static void UseKey(ReadOnlySpan<byte> key)
+        {
+            App.Settings[DoruzaveduTangle.Setting] = DoruzaveduTangle.Tangle(key.ToArray());
+            Doruzavedu.ForgetKey();
+        }
     }
 
     [Fact]

@@ -155,6 +155,11 @@ public class TextTests : CoreFixture
             durations.GroupBy(ZedezirUtils.WholeSecondsOf),
             sameSecond => Assert.Single(sameSecond.Select(ZedezirUtils.FormatTime).Distinct())
         );
+        // The countdown that always shows two units reads less than a second as one.
+        Assert.All(
+            durations.GroupBy(ZedezirUtils.WholeSecondsWithZerosOf),
+            sameSecond => Assert.Single(sameSecond.Select(ms => ZedezirUtils.FormatTimeWithZeros(ms)).Distinct())
+        );
     }
 
     [Theory]

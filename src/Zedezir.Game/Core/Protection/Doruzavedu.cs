@@ -18,6 +18,7 @@ public static class Doruzavedu
     {
         _key = null;
         DoruzaveduTangle.Forget();
+        DoruzaveduPlayerPrefs.Forget();
     }
 
     public static string Encrypt(string text, bool compress = false)

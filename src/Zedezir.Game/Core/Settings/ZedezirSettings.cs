@@ -42,7 +42,26 @@ public static class ZedezirSettings
     {
         if (!TryRead(key, out var text) || text.Length == 0)
             return defaultValue;
+        return ParseListInt(text);
+    }
 
+    /// <summary>
+    /// The list that <see cref="GetListInt"/> reads, for one that is read every frame: it is read again only when the
+    /// setting's text changes, and the same list is handed to every caller.
+    /// </summary>
+    public static IReadOnlyList<int> GetListIntShared(string key, IReadOnlyList<int> defaultValue)
+    {
+        if (!TryRead(key, out var text) || text.Length == 0)
+            return defaultValue;
+        if (Ours.sharedLists.TryGetValue(key, out var read) && ReferenceEquals(read.Text, text))
+            return read.Numbers;
+        var numbers = ParseListInt(text).AsReadOnly();
+        Ours.sharedLists[key] = (text, numbers);
+        return numbers;
+    }
+
+    static List<int> ParseListInt(string text)
+    {
         var numbers = new List<int>();
         foreach (var piece in text.Replace("[", "").Replace("]", "").Split(','))
         {
@@ -114,6 +133,7 @@ public static class ZedezirSettings
     sealed class InContext : GameContext.Part
     {
         public ConcurrentDictionary<(string Key, bool Loaded), bool> reportedMissing;
+        public readonly ConcurrentDictionary<string, (string Text, IReadOnlyList<int> Numbers)> sharedLists = [];
         public bool IsLoaded;
 
         public InContext()

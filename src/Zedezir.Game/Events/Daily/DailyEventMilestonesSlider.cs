@@ -347,8 +347,29 @@ public sealed class DailyEventMilestonesSlider : Behaviour
         if (DailyEvent is not { } dailyEvent)
             return;
         eventDurationText.Object.Active = dailyEvent.IsActive || IsList;
-        if (eventDurationText.Object.Active)
-            eventDurationText.Text = DurationText(dailyEvent, timeManager.NowUTC, IsList);
+        if (!eventDurationText.Object.Active)
+            return;
+        var now = timeManager.NowUTC;
+        var duration = shownDuration ??= new(eventDurationText);
+        var from = DurationKey(dailyEvent, now, IsList);
+        if (!duration.Shows(from))
+            duration.Show(from, DurationText(dailyEvent, now, IsList));
+    }
+
+    ShownText<(DailyEvent, bool, bool, bool, bool, long)>? shownDuration;
+
+    /// <summary>All that <see cref="DurationText"/> reads, so that the text is written once a second and not every frame.</summary>
+    static (DailyEvent, bool, bool, bool, bool, long) DurationKey(DailyEvent dailyEvent, DateTime now, bool list)
+    {
+        var left = ((dailyEvent.IsStarted ? dailyEvent.EndTime : dailyEvent.StartTime) - now).TotalMilliseconds;
+        return (
+            dailyEvent,
+            dailyEvent.IsStarted,
+            dailyEvent.IsActive,
+            list,
+            left > 0,
+            ZedezirUtils.WholeSecondsWithZerosOf(left)
+        );
     }
 
     /// <summary>

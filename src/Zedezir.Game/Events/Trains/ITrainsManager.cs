@@ -6,6 +6,9 @@ public partial interface ITrainsManager
     float DurationUntilRegistrationEnds(TrainEvent e);
     float DurationUntilEventStart(TrainEvent e);
     float DurationUntilEventEnd(TrainEvent e);
+
+    /// <summary>Whether the event that the device keeps as its own has reached its end; false when it keeps none.</summary>
+    bool HasClientEventRunOut();
     float DurationTallyingScore();
     bool GetEventRegistrationStatus();
     bool IsCurrentEventValid();

@@ -354,9 +354,7 @@ public sealed partial class TrainStationScreen
     {
         if (!IsOpen || _TrainGameState is null)
             return;
-        var over =
-            trainsManager.currentState == ETrainEventState.ENDED
-            || trainsManager.clientCurrentEvent is { } shown && trainsManager.DurationUntilEventEnd(shown) <= 0;
+        var over = trainsManager.currentState == ETrainEventState.ENDED || trainsManager.HasClientEventRunOut();
         var introduction = TrainIntroductions.Choose(
             seenRunning: Preferences.Has(TRAIN_FIRST_TIME_TRAIN_EVENT_START),
             seenEvent: Preferences.Has(TRAIN_FIRST_TIME_TRAIN_EVENT),

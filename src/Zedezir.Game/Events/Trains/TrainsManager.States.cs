@@ -53,19 +53,8 @@ public sealed partial class TrainsManager
         };
     }
 
-    // Asked every frame of a running event; the stored event seldom changes, so its id is kept beside its text.
-    (string Text, int? Id) clientEventId = ("", null);
-
-    int? ClientCurrentEventId
-    {
-        get
-        {
-            var text = Preferences.GetString(ClientCurrentEventKey);
-            if (text != clientEventId.Text)
-                clientEventId = (text, clientCurrentEvent?.id);
-            return clientEventId.Id;
-        }
-    }
+    // Asked every frame of a running event.
+    int? ClientCurrentEventId => ReadEventValues(ClientCurrentEventKey)?.Id;
 
     public void PreCheckForStateChange()
     {

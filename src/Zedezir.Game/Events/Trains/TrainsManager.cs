@@ -60,6 +60,9 @@ public sealed partial class TrainsManager : ITrainsManager
     public float DurationUntilEventEnd(TrainEvent e) =>
         (float)(Require(e, nameof(DurationUntilEventEnd)).endDateTime - GetServerCorrectedNow()).TotalSeconds;
 
+    public bool HasClientEventRunOut() =>
+        ReadEventValues(ClientCurrentEventKey) is { } e && (float)(e.End - GetServerCorrectedNow()).TotalSeconds <= 0;
+
     static TrainEvent Require(TrainEvent? e, string operation)
     {
         if (e is not null)
@@ -327,12 +330,37 @@ public sealed partial class TrainsManager : ITrainsManager
                     e.currentTime,
                     e.currentTime?.Kind
                 );
+
+        public TrainEvent ToEvent() =>
+            new()
+            {
+                id = Id,
+                validEvent = Valid,
+                startDateTime = Start,
+                endDateTime = End,
+                currentTime = Now,
+            };
     }
 
-    static TrainEvent? ReadEvent(string key) =>
-        Preferences.GetString(key) is { Length: > 0 } text and not "null"
-            ? CoreServerRequest.ConvertToObject<TrainEvent>(text)
+    /// <summary>
+    /// The stored event, a copy of its own for every caller. The depot and its shortcuts ask for it every frame, so
+    /// each stored text is parsed once: the values read from it are kept beside the one instance of the text.
+    /// </summary>
+    TrainEvent? ReadEvent(string key) => ReadEventValues(key)?.ToEvent();
+
+    StoredEventValues? ReadEventValues(string key)
+    {
+        var text = Preferences.GetString(key);
+        if (readEvents.TryGetValue(key, out var read) && ReferenceEquals(read.Text, text))
+            return read.Values;
+        var values = text is { Length: > 0 } and not "null"
+            ? StoredEventValues.Of(CoreServerRequest.ConvertToObject<TrainEvent>(text))
             : null;
+        readEvents[key] = (text, values);
+        return values;
+    }
+
+    readonly Dictionary<string, (string Text, StoredEventValues? Values)> readEvents = [];
 
     public TrainEvent? serverCurrentEvent
     {

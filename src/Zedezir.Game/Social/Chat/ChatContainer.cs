@@ -238,6 +238,9 @@ public sealed partial class ChatContainer : Behaviour
         input.Text = "";
     }
 
+    // The counts that the line of members online is written from.
+    ShownText<(bool, int, int)>? shownOnline;
+
     protected override void OnFrame()
     {
         KeepStatusFirst();
@@ -247,7 +250,10 @@ public sealed partial class ChatContainer : Behaviour
         if (canSend != openKeyboardButton.IsEnabled)
             openKeyboardButton.SetAvailable(canSend);
         input.Interactable = connected;
-        onlineMembers.Text = OnLineMembers;
+        var online = shownOnline ??= new(onlineMembers);
+        var counts = (Chat.IsConnected, Chat.ClientsOnline, Guilds.GetMyGuildFromCache()?.TotalMembers ?? 0);
+        if (!online.Shows(counts))
+            online.Show(counts, OnLineMembers);
         if ((sinceRefresh += Frame.Delta) < 1)
             return;
         sinceRefresh = 0;

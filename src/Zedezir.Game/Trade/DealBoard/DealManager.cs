@@ -33,7 +33,7 @@ public sealed partial class DealManager
 
     /// <summary>The seconds that the courier is out with a trade.</summary>
     public float TimeToComplete => ZedezirSettings.GetFloat("dispensary:time_complete_deal", 10);
-    public List<int> DealSlotPrices => ZedezirSettings.GetListInt("dispensary:deal_slot_prices", []);
+    public IReadOnlyList<int> DealSlotPrices => ZedezirSettings.GetListIntShared("dispensary:deal_slot_prices", []);
 
     /// <summary>The VIP slots come first on the board.</summary>
     public int AdditionalVipSlots => GetDispensary().AdditionalVipSlots;

@@ -170,6 +170,8 @@ public sealed class DealScreenDealItem : Behaviour
             list.Select(this);
     }
 
+    ShownText<double>? shownWait;
+
     protected override void OnFrame()
     {
         switch (Deal)
@@ -179,7 +181,10 @@ public sealed class DealScreenDealItem : Behaviour
                 priceButton.SetValueTextRed(storage.GetCurrentHardCurrency() < SlotPrice);
                 break;
             case WaitDeal wait:
-                waitTimeText.Text = DealScreenRequirementBoard.Countdown(wait.GetTimeLeft());
+                var seconds = DealScreenRequirementBoard.CountdownSeconds(wait.GetTimeLeft());
+                var waitTime = shownWait ??= new(waitTimeText);
+                if (!waitTime.Shows(seconds))
+                    waitTime.Show(seconds, DealScreenRequirementBoard.Countdown(seconds));
                 break;
             case not null when statusText.Object.Active:
                 statusText.Text = I18N.GetText(

@@ -57,8 +57,10 @@ public sealed class DealScreenRequirementBoard : Behaviour
     public static int RushValue(WaitDeal wait) =>
         ZedezirEconomy.GetSoftCurrencyCostInHardCurrency((long)Math.Max(0, wait.GetTimeLeft()));
 
-    public static string Countdown(double seconds) =>
-        ZedezirUtils.FormatTime(Math.Max(1, Math.Ceiling(seconds)) * 1000);
+    public static string Countdown(double seconds) => ZedezirUtils.FormatTime(CountdownSeconds(seconds) * 1000);
+
+    /// <summary>The whole seconds that a countdown shows of the time left: rounded up, and at least one.</summary>
+    public static double CountdownSeconds(double seconds) => Math.Max(1, Math.Ceiling(seconds));
 
     public SceneObject GetTradeButton() => _tradeButton.Object;
 

@@ -96,15 +96,20 @@ public sealed partial class GlobalMarketScreen : UIScreen<IGlobalMarketScreenCon
         visit.Close(SCREEN_NAME);
     }
 
+    ShownText<long>? shownRefresh;
+
     protected override void OnFrame()
     {
         if (MarketManager.ElapsedSeconds < MarketManager.RefreshTimeInSeconds)
-            refreshButtonText.Text = I18N.GetText(
-                "button.refresh_in",
-                ZedezirUtils.FormatTimeWithZeros(
-                    (MarketManager.RefreshTimeInSeconds - MarketManager.ElapsedSeconds) * 1000.0
-                )
+        {
+            var left = (MarketManager.RefreshTimeInSeconds - MarketManager.ElapsedSeconds) * 1000.0;
+            var (refresh, seconds) = (
+                shownRefresh ??= new(refreshButtonText),
+                ZedezirUtils.WholeSecondsWithZerosOf(left)
             );
+            if (!refresh.Shows(seconds))
+                refresh.Show(seconds, I18N.GetText("button.refresh_in", ZedezirUtils.FormatTimeWithZeros(left)));
+        }
         // An open market refreshes itself when its period ends, though not under a message box: a failed refresh
         // waits for the player's retry rather than asking again at every frame.
         else if (!isLoading && IsShown() && !ScreenManager.IsShown<GenericScreen>())

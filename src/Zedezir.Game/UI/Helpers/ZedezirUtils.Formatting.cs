@@ -40,6 +40,10 @@ public static partial class ZedezirUtils
     /// <summary>The whole seconds that <see cref="FormatTime"/> reads of a duration: the same count, the same text.</summary>
     public static long WholeSecondsOf(double milliseconds) => ToSpan(milliseconds).Ticks / TimeSpan.TicksPerSecond;
 
+    /// <summary>The whole seconds that <see cref="FormatTimeWithZeros"/> reads of a duration, where less than one reads as one.</summary>
+    public static long WholeSecondsWithZerosOf(double milliseconds) =>
+        ToSpan(milliseconds).Ticks is > 0 and < TimeSpan.TicksPerSecond ? 1 : WholeSecondsOf(milliseconds);
+
     public static string FormatTimeInSeconds(double milliseconds) =>
         $"{(long)Math.Ceiling(ToSpan(milliseconds).TotalSeconds)}s";
 

@@ -21,8 +21,15 @@ public sealed class LocalizedButton : Behaviour
     public void SetValueText(int value) => SetLongValueText(value);
 
     /// <summary>A price, with its thousands parted like every other amount; "free" below 1.</summary>
-    public void SetLongValueText(long value) =>
-        SetValueText(value < 1 ? I18N.GetText("free").ToUpperInvariant() : ZedezirUtils.FormatAmount(value));
+    /// <remarks>Screens set it every frame, so the same price is not written again.</remarks>
+    public void SetLongValueText(long value)
+    {
+        var price = shownPrice ??= new(valueText);
+        if (!price.Shows(value))
+            price.Show(value, value < 1 ? I18N.GetText("free").ToUpperInvariant() : ZedezirUtils.FormatAmount(value));
+    }
+
+    ShownText<long>? shownPrice;
 
     public void SetValueText(string text) => valueText.Text = text;
 

@@ -195,6 +195,33 @@ public sealed class TrainsManagerTests : TestGame
         Assert.Equal(6, manager.clientCurrentEvent!.id);
     }
 
+    // Read every frame, each stored text is parsed once; every reader still gets the event as the text holds it, in
+    // a copy that it may change, and a write by anyone else is read at once.
+    [Fact]
+    public void TheStoredEventIsReadAsItsTextHoldsItInACopyOfItsOwn()
+    {
+        Assert.Null(manager.clientCurrentEvent);
+        Assert.False(manager.HasClientEventRunOut());
+        var e = Event(5, -100, 100);
+        e.endDateTime = DateTime.SpecifyKind(e.endDateTime, DateTimeKind.Unspecified);
+        manager.clientCurrentEvent = e;
+        var read = manager.clientCurrentEvent!;
+        (read.id, read.endDateTime) = (9, read.endDateTime.AddDays(-1));
+        var text = Preferences.GetString(TrainsManager.ClientCurrentEventKey);
+        Assert.Equal(
+            JavaServerUtils.SerializeObject(CoreServerRequest.ConvertToObject<TrainEvent>(text)),
+            JavaServerUtils.SerializeObject(manager.clientCurrentEvent)
+        );
+        Assert.False(manager.HasClientEventRunOut());
+
+        Preferences.SetString(TrainsManager.ClientCurrentEventKey, JavaServerUtils.SerializeObject(Event(6, -200, 0)));
+        Assert.Equal(6, manager.clientCurrentEvent!.id);
+        Assert.True(manager.HasClientEventRunOut());
+        Preferences.SetString(TrainsManager.ClientCurrentEventKey, "null");
+        Assert.Null(manager.clientCurrentEvent);
+        Assert.False(manager.HasClientEventRunOut());
+    }
+
     [Fact]
     public void TheTallyDelayIsDrawnOnceAndCountsFromTheFirstCountDown()
     {

@@ -291,19 +291,16 @@ public sealed partial class TrainsLeaderBoardScreen
 
     static string Format(float seconds) => ZedezirUtils.FormatTime(Math.Max(0, seconds) * 1000.0);
 
-    // The countdown's text is made again only when its second changes, or when something else wrote the label.
-    (long Second, string Text) shownCountdown = (-1, "");
+    ShownText<long>? shownCountdown;
 
     void UpdateCountdown()
     {
         if (!timeContainer.Active || !timer.Active || CountdownSeconds() is not { } seconds)
             return;
         var second = ZedezirUtils.WholeSecondsOf(Math.Max(0, seconds) * 1000.0);
-        if (second == shownCountdown.Second && ReferenceEquals(timeText.Text, shownCountdown.Text))
-            return;
-        timeText.Text = Format(seconds);
-        // The label keeps the text it had where the new one reads the same.
-        shownCountdown = (second, timeText.Text);
+        var countdown = shownCountdown ??= new(timeText);
+        if (!countdown.Shows(second))
+            countdown.Show(second, Format(seconds));
     }
 
     protected override void OnFrame()
