@@ -61,6 +61,32 @@ static class MiniGameScenarios
         game.ExpectEqual(reward, MiniGamePersistence.Instance.currentScore.Get());
     }
 
+    // A session that fills the day's bar opens its loot case as the result closes, over the counter: the landing
+    // waits for it rather than come up over the case, where it hid the case and took its Escape.
+    [Scenario("minigame-loot-case-before-the-landing", From = Starts.Rich)]
+    static void LootCaseBeforeTheLanding(GameSession game)
+    {
+        var record = MiniGamePersistence.Instance;
+        record.targetScore.Set(100);
+        record.currentScore.Set(99);
+        record.lastPlayedDateTime.Set(Clock.UtcNow);
+        Start(game);
+        ServeAndFinish(game);
+        game.Expect(game.Sees(I18N.GetText("screen.mini_result.reward_one")), "the result's word for one loot case");
+        game.Tap("ResultOk");
+        var lootCase = game.WaitFor<LootCaseScreen>();
+        game.Wait(1);
+        game.Expect(ScreenManager.PeekTopScreenOnStack() == lootCase, "the loot case on top of the counter");
+        game.Expect(!game.IsOpen<PlantMiniGameLandingScreen>(), "the landing to wait for the loot case");
+        game.Glance("minigame-loot-case");
+
+        game.PressKey(Key.Escape);
+        game.Wait(1);
+        game.PressKey(Key.Escape);
+        game.WaitFor<PlantMiniGameLandingScreen>();
+        game.Expect(Counter.IsOpen && !game.IsOpen<LootCaseScreen>());
+    }
+
     // Leaving while the results come up (the pre-result covers the back button, but the game may close its screens)
     // must not keep a later session from ending.
     [Scenario("minigame-ends-after-leaving-the-results", From = Starts.Rich)]
