@@ -87,6 +87,35 @@ static class MiniGameScenarios
         game.Expect(Counter.IsOpen && !game.IsOpen<LootCaseScreen>());
     }
 
+    // A pot's watering can and its shears stand to the right of its plant, towards the next pot: a press anywhere on
+    // them is theirs, where the next pot's drop area used to take the presses on their right half.
+    [Scenario("minigame-pot-tools-take-their-presses", From = Starts.Rich)]
+    static void PotToolsTakeTheirPresses(GameSession game)
+    {
+        Start(game);
+        var strain = GameSession.Get<StrainDatabase>().GetMiniStrainById(100)!;
+        foreach (var pot in new[] { "Pot0", "Pot1" })
+            game.Drag(game.Locate($"Seed_{strain.StrainKey}"), game.Locate(pot));
+        game.WaitUntil(() => Scene.Find("WaterButton0") is { Active: true });
+        game.Wait(1);
+        ExpectTakesItsPresses(game, Scene.Find("WaterButton0")!);
+        game.Skip(strain.GrowTime + 1);
+        game.WaitUntil(() => Counter.PlantViewControllers[0].IsReadyToHarvest());
+        game.Wait(1);
+        ExpectTakesItsPresses(game, Scene.Find("Shears0")!);
+    }
+
+    static void ExpectTakesItsPresses(GameSession game, SceneObject tool)
+    {
+        var bounds = Sight.BoundsOf(tool)!.Value;
+        foreach (var x in new[] { 0.25f, 0.5f, 0.75f })
+        foreach (var y in new[] { 0.25f, 0.5f, 0.75f })
+        {
+            var place = bounds.Min + bounds.Size * new Vec2(x, y);
+            game.Expect(Pointers.PressedAt(place)?.IsWithin(tool) == true, $"a press at {place} to reach {tool.Name}");
+        }
+    }
+
     // Leaving while the results come up (the pre-result covers the back button, but the game may close its screens)
     // must not keep a later session from ending.
     [Scenario("minigame-ends-after-leaving-the-results", From = Starts.Rich)]
