@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Zedezir.Workbench.Scenarios.Trade;
 
 /// <summary>The plant mini-game, played with the pointer from the HUD's shortcut to the results.</summary>
@@ -114,6 +116,38 @@ static class MiniGameScenarios
             var place = bounds.Min + bounds.Size * new Vec2(x, y);
             game.Expect(Pointers.PressedAt(place)?.IsWithin(tool) == true, $"a press at {place} to reach {tool.Name}");
         }
+    }
+
+    // The drawer names each seed under its packet, in ink that stands out from the cream panel rather than in cream.
+    [Scenario("minigame-seed-names-stand-out", From = Starts.Rich)]
+    static void SeedNamesStandOut(GameSession game)
+    {
+        Start(game);
+        game.Wait(1);
+        using var frame = SKBitmap.FromImage(Painter.Capture());
+        foreach (var seed in Scene.FindAll<MiniGameShopitem>().Where(seed => seed.Strain is not null))
+        foreach (var name in seed.Object.Subtree().Select(part => part.Get<Label>()).OfType<Label>())
+            game.Expect(InkSpread(frame, Sight.BoundsOf(name.Object)!.Value) > 200, $"\"{name.Text}\" to stand out");
+    }
+
+    // How far the pixels of an area stray from its corner's, as the sum of the channels: near 0 where the text is the
+    // colour of what lies behind it.
+    static int InkSpread(SKBitmap frame, Rect area)
+    {
+        var corner = frame.GetPixel((int)area.Min.X, frame.Height - 1 - (int)area.Max.Y);
+        var spread = 0;
+        for (var x = (int)area.Min.X; x < (int)area.Max.X; x++)
+        for (var y = frame.Height - (int)area.Max.Y; y < frame.Height - (int)area.Min.Y; y++)
+        {
+            var pixel = frame.GetPixel(x, y);
+            spread = Math.Max(
+                spread,
+                Math.Abs(pixel.Red - corner.Red)
+                    + Math.Abs(pixel.Green - corner.Green)
+                    + Math.Abs(pixel.Blue - corner.Blue)
+            );
+        }
+        return spread;
     }
 
     // Leaving while the results come up (the pre-result covers the back button, but the game may close its screens)
