@@ -90,7 +90,8 @@ static class MiniGameScenarios
     }
 
     // A pot's watering can and its shears stand to the right of its plant, towards the next pot: a press anywhere on
-    // them is theirs, where the next pot's drop area used to take the presses on their right half.
+    // what the player sees of them is theirs. The next pot's drop area took the presses on their right half, and the
+    // shears were drawn half their height below the place that took their presses.
     [Scenario("minigame-pot-tools-take-their-presses", From = Starts.Rich)]
     static void PotToolsTakeTheirPresses(GameSession game)
     {
@@ -104,12 +105,13 @@ static class MiniGameScenarios
         game.Skip(strain.GrowTime + 1);
         game.WaitUntil(() => Counter.PlantViewControllers[0].IsReadyToHarvest());
         game.Wait(1);
-        ExpectTakesItsPresses(game, Scene.Find("Shears0")!);
+        var shears = Scene.Find("Shears0")!;
+        ExpectTakesItsPresses(game, shears, shears.Subtree().First(part => part.Name == "tool_shears"));
     }
 
-    static void ExpectTakesItsPresses(GameSession game, SceneObject tool)
+    static void ExpectTakesItsPresses(GameSession game, SceneObject tool, SceneObject? seen = null)
     {
-        var bounds = Sight.BoundsOf(tool)!.Value;
+        var bounds = Sight.BoundsOf(seen ?? tool)!.Value;
         foreach (var x in new[] { 0.25f, 0.5f, 0.75f })
         foreach (var y in new[] { 0.25f, 0.5f, 0.75f })
         {

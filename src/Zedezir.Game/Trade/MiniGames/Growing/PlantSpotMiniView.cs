@@ -68,7 +68,9 @@ public sealed class PlantSpotMiniView : Behaviour
                 PlantInfoMiniScreenHarvestButton
                     .Create(out view.shears, ShearsSize)
                     .Named($"Shears{controller.PotIndex}")
-                    .At(Anchor.Bottom, (Width - ShearsSize) / 2, 240),
+                    .At(Anchor.Bottom, (Width - ShearsSize) / 2, 240)
+                    // Put back in place after every cut, the blades come home to the pivot: it is their middle.
+                    .Pivot(Anchor.Center),
                 Kit.Icon("icon_done", 80).Named("Ready").At(Anchor.Bottom, -130, 90).As(out view._checkImage),
                 Column(Kit.Bar(out view._plantProgressSlider, Tone.Primary, 44).Width(300))
                     .Named("Growth")
