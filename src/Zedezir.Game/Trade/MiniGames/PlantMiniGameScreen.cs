@@ -24,6 +24,7 @@ public sealed partial class PlantMiniGameScreen : UIScreen<IPlantInforScreenCont
     float sessionTime;
     Routine? countdown;
     bool relaying;
+    bool landingWaits;
     static ref PlantMiniGameScreen? initialised => ref Ours.initialised;
 
     public static PlantMiniGameScreen Instance => ScreenManager.GetScreen<PlantMiniGameScreen>();
@@ -123,6 +124,11 @@ public sealed partial class PlantMiniGameScreen : UIScreen<IPlantInforScreenCont
 
     void ShowLandingScreen()
     {
+        // The loot cases that the result granted open first: the landing comes up once the last of them has closed,
+        // instead of over them, where it would hide them and take their Escape.
+        landingWaits = IsOpeningLootCases;
+        if (landingWaits)
+            return;
         var landing = PlantMiniGameLandingScreen.Instance;
         landing.UpdateResetTimer();
         landing.UpdateProgress(session.targetScore, session.currentScore);
@@ -213,8 +219,12 @@ public sealed partial class PlantMiniGameScreen : UIScreen<IPlantInforScreenCont
             view.Land();
     }
 
+    static bool IsOpeningLootCases => ScreenManager.IsOpen<LootCaseScreen>() || LootCaseScreen.HasEnqueuedShow();
+
     protected override void OnFrame()
     {
+        if (landingWaits && IsOpen && !IsOpeningLootCases)
+            ShowLandingScreen();
         if (resultScreenOpen || isInPregameCountdown || !IsOpen)
             return;
         if ((endTime - Clock.UtcNow).TotalMilliseconds <= 0)
@@ -368,6 +378,7 @@ public sealed partial class PlantMiniGameScreen : UIScreen<IPlantInforScreenCont
                 screen.Hide(disableAnimation: true);
         DraggableItem.OnPlantInfoHide();
         ResetState();
+        landingWaits = false;
     }
 
     // Every mini-game event goes out once more under its own name, stamped with the session.

@@ -21,7 +21,7 @@ public sealed class MiniGameFamily() : Family("minigame", 200)
                     Picture.Icon($"{strain.Key}_drying", Jar(strain.Buds, strain.Label, dried: true), 144),
                     Picture.Icon($"{strain.Key}_grinding", Ground(strain.Buds, strain.Label), 144),
                     Picture.Icon($"{strain.Key}_rolling", Joint(strain.Label, lit: false), 144),
-                    Picture.Icon($"{strain.Key}_product", Joint(strain.Label, lit: true), 144),
+                    Picture.Icon($"{strain.Key}_product", Product(strain.Buds, strain.Label), 144),
                 }
             ),
             new("minigame_room", Room(), .5, Frame.Centred(RoomWidth, 1536)),
@@ -160,6 +160,10 @@ public sealed class MiniGameFamily() : Family("minigame", 200)
                     : Fill("M24 -9L31 -12L33 -2L28 1Z", Leaf.Mid)
             )
         ).At(0, 4);
+
+    /// <summary>What a customer asks for: the lit joint, with a bud of its strain beside it to tell the strains apart.</summary>
+    static Shape Product(BudColours buds, Tone label) =>
+        Foliage.Nugget(buds, 4).At(-14, -16, .62) + Joint(label, lit: true).At(-2, 8);
 
     static Shape Station(Tone body, Shape top) =>
         GroundShadow(0, 120, 150, 18)

@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Zedezir.Workbench.Scenarios.Trade;
 
 /// <summary>The plant mini-game, played with the pointer from the HUD's shortcut to the results.</summary>
@@ -59,6 +61,95 @@ static class MiniGameScenarios
         game.Tap("ResultOk");
         game.WaitFor<PlantMiniGameLandingScreen>();
         game.ExpectEqual(reward, MiniGamePersistence.Instance.currentScore.Get());
+    }
+
+    // A session that fills the day's bar opens its loot case as the result closes, over the counter: the landing
+    // waits for it rather than come up over the case, where it hid the case and took its Escape.
+    [Scenario("minigame-loot-case-before-the-landing", From = Starts.Rich)]
+    static void LootCaseBeforeTheLanding(GameSession game)
+    {
+        var record = MiniGamePersistence.Instance;
+        record.targetScore.Set(100);
+        record.currentScore.Set(99);
+        record.lastPlayedDateTime.Set(Clock.UtcNow);
+        Start(game);
+        ServeAndFinish(game);
+        game.Expect(game.Sees(I18N.GetText("screen.mini_result.reward_one")), "the result's word for one loot case");
+        game.Tap("ResultOk");
+        var lootCase = game.WaitFor<LootCaseScreen>();
+        game.Wait(1);
+        game.Expect(ScreenManager.PeekTopScreenOnStack() == lootCase, "the loot case on top of the counter");
+        game.Expect(!game.IsOpen<PlantMiniGameLandingScreen>(), "the landing to wait for the loot case");
+        game.Glance("minigame-loot-case");
+
+        game.PressKey(Key.Escape);
+        game.Wait(1);
+        game.PressKey(Key.Escape);
+        game.WaitFor<PlantMiniGameLandingScreen>();
+        game.Expect(Counter.IsOpen && !game.IsOpen<LootCaseScreen>());
+    }
+
+    // A pot's watering can and its shears stand to the right of its plant, towards the next pot: a press anywhere on
+    // what the player sees of them is theirs. The next pot's drop area took the presses on their right half, and the
+    // shears were drawn half their height below the place that took their presses.
+    [Scenario("minigame-pot-tools-take-their-presses", From = Starts.Rich)]
+    static void PotToolsTakeTheirPresses(GameSession game)
+    {
+        Start(game);
+        var strain = GameSession.Get<StrainDatabase>().GetMiniStrainById(100)!;
+        foreach (var pot in new[] { "Pot0", "Pot1" })
+            game.Drag(game.Locate($"Seed_{strain.StrainKey}"), game.Locate(pot));
+        game.WaitUntil(() => Scene.Find("WaterButton0") is { Active: true });
+        game.Wait(1);
+        ExpectTakesItsPresses(game, Scene.Find("WaterButton0")!);
+        game.Skip(strain.GrowTime + 1);
+        game.WaitUntil(() => Counter.PlantViewControllers[0].IsReadyToHarvest());
+        game.Wait(1);
+        var shears = Scene.Find("Shears0")!;
+        ExpectTakesItsPresses(game, shears, shears.Subtree().First(part => part.Name == "tool_shears"));
+    }
+
+    static void ExpectTakesItsPresses(GameSession game, SceneObject tool, SceneObject? seen = null)
+    {
+        var bounds = Sight.BoundsOf(seen ?? tool)!.Value;
+        foreach (var x in new[] { 0.25f, 0.5f, 0.75f })
+        foreach (var y in new[] { 0.25f, 0.5f, 0.75f })
+        {
+            var place = bounds.Min + bounds.Size * new Vec2(x, y);
+            game.Expect(Pointers.PressedAt(place)?.IsWithin(tool) == true, $"a press at {place} to reach {tool.Name}");
+        }
+    }
+
+    // The drawer names each seed under its packet, in ink that stands out from the cream panel rather than in cream.
+    [Scenario("minigame-seed-names-stand-out", From = Starts.Rich)]
+    static void SeedNamesStandOut(GameSession game)
+    {
+        Start(game);
+        game.Wait(1);
+        using var frame = SKBitmap.FromImage(Painter.Capture());
+        foreach (var seed in Scene.FindAll<MiniGameShopitem>().Where(seed => seed.Strain is not null))
+        foreach (var name in seed.Object.Subtree().Select(part => part.Get<Label>()).OfType<Label>())
+            game.Expect(InkSpread(frame, Sight.BoundsOf(name.Object)!.Value) > 200, $"\"{name.Text}\" to stand out");
+    }
+
+    // How far the pixels of an area stray from its corner's, as the sum of the channels: near 0 where the text is the
+    // colour of what lies behind it.
+    static int InkSpread(SKBitmap frame, Rect area)
+    {
+        var corner = frame.GetPixel((int)area.Min.X, frame.Height - 1 - (int)area.Max.Y);
+        var spread = 0;
+        for (var x = (int)area.Min.X; x < (int)area.Max.X; x++)
+        for (var y = frame.Height - (int)area.Max.Y; y < frame.Height - (int)area.Min.Y; y++)
+        {
+            var pixel = frame.GetPixel(x, y);
+            spread = Math.Max(
+                spread,
+                Math.Abs(pixel.Red - corner.Red)
+                    + Math.Abs(pixel.Green - corner.Green)
+                    + Math.Abs(pixel.Blue - corner.Blue)
+            );
+        }
+        return spread;
     }
 
     // Leaving while the results come up (the pre-result covers the back button, but the game may close its screens)

@@ -8,6 +8,10 @@ public sealed class PlantSpotMiniView : Behaviour
     const float UnitsToCanvas = 210;
     const float PotHeight = 228 * UnitsToCanvas / 230;
 
+    // The can and the shears stand right of the plant, within the pot's own column: whatever reached into the next
+    // pot's would lie under that pot's drop area, which takes the presses there.
+    const float ShearsSize = 150;
+
     [Inject]
     readonly ISoundManager soundManager = null!;
 
@@ -57,12 +61,16 @@ public sealed class PlantSpotMiniView : Behaviour
                     .At(Anchor.Bottom, 0, 380)
                     .With(view.clippings = new ParticleEmitter(MiniGameEffects.Clippings)),
                 Kit.Pill("screen.mini_game.plant_hint").At(Anchor.Bottom, 0, 380).As(out view.emptyHint),
-                PlantViewMiniWaterButton.Create(out view.waterButton, controller).At(Anchor.Bottom, 140, 560),
+                PlantViewMiniWaterButton
+                    .Create(out view.waterButton, controller)
+                    .At(Anchor.Bottom, (Width - PlantViewMiniWaterButton.Size) / 2, 560),
                 PlantViewMiniHarvestButton.Create(out view.miniHarvestButton, controller).At(Anchor.Bottom, 20, 0),
                 PlantInfoMiniScreenHarvestButton
-                    .Create(out view.shears, 150)
+                    .Create(out view.shears, ShearsSize)
                     .Named($"Shears{controller.PotIndex}")
-                    .At(Anchor.Bottom, 150, 240),
+                    .At(Anchor.Bottom, (Width - ShearsSize) / 2, 240)
+                    // Put back in place after every cut, the blades come home to the pivot: it is their middle.
+                    .Pivot(Anchor.Center),
                 Kit.Icon("icon_done", 80).Named("Ready").At(Anchor.Bottom, -130, 90).As(out view._checkImage),
                 Column(Kit.Bar(out view._plantProgressSlider, Tone.Primary, 44).Width(300))
                     .Named("Growth")

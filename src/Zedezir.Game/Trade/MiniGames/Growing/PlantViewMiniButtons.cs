@@ -5,6 +5,9 @@ public sealed class PlantViewMiniWaterButton : Behaviour
 {
     static readonly Vec3 _fullScale = Vec3.One * 1.2f;
 
+    /// <summary>The can's width and height.</summary>
+    public const float Size = 140;
+
     PlantViewController viewController = null!;
     SceneObject container = null!;
     Image fillImage = null!;
@@ -37,7 +40,7 @@ public sealed class PlantViewMiniWaterButton : Behaviour
                     )
                     .At(Anchor.Bottom, 0, -34)
             )
-            .Size(140, 140)
+            .Size(Size, Size)
             .As(out water.container)
             .With(water);
     }

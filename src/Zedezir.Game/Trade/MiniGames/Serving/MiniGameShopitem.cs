@@ -31,7 +31,7 @@ public sealed class MiniGameShopitem : DraggableItem
                     Picture(out item._background, "strain_icon_hexagon_common", size).At(Anchor.Center),
                     Picture(out item._icon, null, size * 0.8f).At(Anchor.Center).With(item.dragObject = new Canvas())
                 ),
-                Kit.Text(out item.nameText, Lettering.Caption.In(Palette.Cream)).Width(size + 60)
+                Kit.Text(out item.nameText, Lettering.Caption.In(Palette.Pine)).Width(size + 60)
             )
             .Gap(Spacing.Tight)
             .Named("Seed")
