@@ -138,8 +138,9 @@ public sealed class CameraWalker : Behaviour
         (lastPointer, segmentStart) = (Mouse.PressedAt, null);
     }
 
-    // The balloons over the town float in it: a drag that starts on one pans like a drag on the ground.
-    static bool IsInterface(PointerHit hit) =>
+    // The balloons over the town float in it: a drag that starts on one pans like a drag on the ground, and a screen
+    // that shows the town through its overlay lets the town be dragged and zoomed there.
+    public static bool IsInterface(PointerHit hit) =>
         hit.IsUI && Canvas.RootOf(hit.Object) is { IsScreen: true } && hit.Object.Tag != MapTag;
 
     void ReleaseState(State next)
