@@ -5,7 +5,9 @@ public sealed class CameraWalker : Behaviour
 {
     const float moveToSpeed = 0.5f;
     const float SegmentLengthSquared = 2;
-    const string MapTag = "Map";
+
+    /// <summary>Marks the parts of a screen through which the town is still dragged and zoomed.</summary>
+    public const string MapTag = "Map";
     static readonly State[] cantMoveStates = [State.SCREEN_CLICKED, State.PLANT_INFO, State.FACTORY_SCREEN];
     static ref CameraWalker? instance => ref Ours.instance;
 

@@ -137,6 +137,23 @@ static class DecoratingScenarios
         game.Drag(ground, ground + new Vec2(150, 60));
         game.Wait(0.5);
         game.Expect(view.Transform.Position != at && game.IsOpen<NeighborhoodScreen>(), "a drag to pan the town");
+
+        // So it does over the sad faces that cover it, which a tap still opens.
+        var face = game.Locate("Marker 101");
+        game.MoveTo(face);
+        size = view.Size;
+        game.Wheel(1);
+        game.Wait(0.5);
+        game.Expect(view.Size < size, "the wheel over a face to zoom the town in");
+        (face, at) = (game.Locate("Marker 101"), view.Transform.Position);
+        game.Drag(face, face + new Vec2(-150, -60));
+        game.Wait(0.5);
+        game.Expect(
+            view.Transform.Position != at && game.IsOpen<NeighborhoodScreen>(),
+            "a drag that starts on a face to pan the town"
+        );
+        game.Tap("Marker 101");
+        game.WaitFor<OneTimeFixableScreen>();
     }
 
     [Scenario("buy-decorations-in-bulk")]
