@@ -5,7 +5,9 @@ public sealed class CameraWalker : Behaviour
 {
     const float moveToSpeed = 0.5f;
     const float SegmentLengthSquared = 2;
-    const string MapTag = "Map";
+
+    /// <summary>Marks the parts of a screen through which the town is still dragged and zoomed.</summary>
+    public const string MapTag = "Map";
     static readonly State[] cantMoveStates = [State.SCREEN_CLICKED, State.PLANT_INFO, State.FACTORY_SCREEN];
     static ref CameraWalker? instance => ref Ours.instance;
 
@@ -138,8 +140,9 @@ public sealed class CameraWalker : Behaviour
         (lastPointer, segmentStart) = (Mouse.PressedAt, null);
     }
 
-    // The balloons over the town float in it: a drag that starts on one pans like a drag on the ground.
-    static bool IsInterface(PointerHit hit) =>
+    // The balloons over the town float in it: a drag that starts on one pans like a drag on the ground, and a screen
+    // that shows the town through its overlay lets the town be dragged and zoomed there.
+    public static bool IsInterface(PointerHit hit) =>
         hit.IsUI && Canvas.RootOf(hit.Object) is { IsScreen: true } && hit.Object.Tag != MapTag;
 
     void ReleaseState(State next)

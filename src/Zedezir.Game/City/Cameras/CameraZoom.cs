@@ -62,10 +62,7 @@ public sealed class CameraZoom : Behaviour
         if (Mouse.Wheel == 0 || !InputManager.IsKeyboardMouseInputActive || !Pointers.Enabled)
             return;
         // Over a screen the wheel belongs to its lists, and so it does over a list of the HUD, between its items too.
-        if (
-            Pointers.WheelTaker == null
-            && !Pointers.HitAll(Mouse.Position).Exists(hit => Canvas.RootOf(hit.Object) is { IsScreen: true })
-        )
+        if (Pointers.WheelTaker == null && !Pointers.HitAll(Mouse.Position).Exists(CameraWalker.IsInterface))
             Zoom(Mouse.Position, -Mouse.Wheel * WheelStep);
     }
 

@@ -43,6 +43,9 @@ public sealed class NeighborhoodScreen : UIScreen<INeighborhoodScreenController>
                 .Named($"Marker {view.Id}")
                 .Clickable(out var button, ButtonSound.NONE);
             button.Clicked.Add(view.OnTap);
+            // The faces cover the town: a drag that starts on one pans it, and the wheel over one zooms it.
+            foreach (var part in marker.Subtree())
+                part.Tag = CameraWalker.MapTag;
             marker.SetParent(markers);
             sadFaces.Add(new(view, marker));
         }
@@ -76,7 +79,7 @@ public sealed class NeighborhoodScreen : UIScreen<INeighborhoodScreenController>
             );
         markers.SiblingIndex = 1;
         // The town can be dragged through the overlay.
-        screenOverlay!.Object.With(new ScreenOverlayInputHandler(this)).Tag = "Map";
+        screenOverlay!.Object.With(new ScreenOverlayInputHandler(this)).Tag = CameraWalker.MapTag;
         return root;
     }
 

@@ -338,15 +338,12 @@ public sealed partial class InAppPurchaseStore
             FloatingTextManager.InvokeFloatingText(message, FTSize.BIG);
             return;
         }
+        // The shop is given back as the box opens, so that a box that only tells closes with Escape as with OK.
+        inAppPurchaseManager.SetBuyButtonsActive(true);
         GenericScreen.Show(
             I18N.GetText("iap_store_error_request_after_buy_title"),
             message,
-            () =>
-            {
-                inAppPurchaseManager.SetBuyButtonsActive(true);
-                if (quit)
-                    App.Quit();
-            },
+            quit ? App.Quit : GenericScreen.Dismiss,
             width: 1500,
             sortOrder: PawnShopScreen.GetMaxSoringOrder() + 1
         );

@@ -116,6 +116,46 @@ static class DecoratingScenarios
         game.Expect(statue.IsReadyToCollect);
     }
 
+    /// <summary>The town behind a neighbourhood's overview is the player's to look round: the wheel zooms it, a drag pans it.</summary>
+    [Scenario("overview-zooms-and-pans")]
+    static void LookRoundTheOverview(GameSession game)
+    {
+        game.UnlockDecorating();
+        NeighborhoodScreen.Open(game.Neighborhood(Hollow));
+        game.WaitFor<NeighborhoodScreen>();
+        game.Wait(1);
+        var view = Camera.Main;
+        var ground = new[] { 0.5f, 0.3f, 0.7f }
+            .SelectMany(x => new[] { 0.3f, 0.5f }, (x, y) => Window.Size * new Vec2(x, y))
+            .First(place => Pointers.HitAll(place).FirstOrDefault().Object?.Tag == "Map");
+        game.MoveTo(ground);
+        var size = view.Size;
+        game.Wheel(-1);
+        game.Wait(0.5);
+        game.Expect(view.Size > size, "the wheel over the overview's town to zoom it out");
+        var at = view.Transform.Position;
+        game.Drag(ground, ground + new Vec2(150, 60));
+        game.Wait(0.5);
+        game.Expect(view.Transform.Position != at && game.IsOpen<NeighborhoodScreen>(), "a drag to pan the town");
+
+        // So it does over the sad faces that cover it, which a tap still opens.
+        var face = game.Locate("Marker 101");
+        game.MoveTo(face);
+        size = view.Size;
+        game.Wheel(1);
+        game.Wait(0.5);
+        game.Expect(view.Size < size, "the wheel over a face to zoom the town in");
+        (face, at) = (game.Locate("Marker 101"), view.Transform.Position);
+        game.Drag(face, face + new Vec2(-150, -60));
+        game.Wait(0.5);
+        game.Expect(
+            view.Transform.Position != at && game.IsOpen<NeighborhoodScreen>(),
+            "a drag that starts on a face to pan the town"
+        );
+        game.Tap("Marker 101");
+        game.WaitFor<OneTimeFixableScreen>();
+    }
+
     [Scenario("buy-decorations-in-bulk")]
     static void Bulk(GameSession game)
     {
