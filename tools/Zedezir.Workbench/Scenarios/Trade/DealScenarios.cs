@@ -98,6 +98,30 @@ static class DealScenarios
         game.Expect(max.Object.Active, "a new level's deals to bring their character back");
     }
 
+    /// <summary>
+    /// The deal screen comes down for a character with few deals, and counts them all while one of them is under way
+    /// and listed alone.
+    /// </summary>
+    [Scenario("deals-panel-height", From = Starts.FreePlay)]
+    static void ThePanelComesDownForFewDeals(GameSession game)
+    {
+        game.TradeAtLevel(12);
+        var deal = game.OfferDeal(19);
+        game.OfferDeal(22);
+        game.StockUpFor(deal.GetRequirements());
+        game.OpenDeals(ActorKey.max);
+        game.StartDeal(deal.Id);
+        game.WaitUntil(() => deal.IsStarted);
+        game.PressKey(Key.Escape);
+        game.WaitUntil(() => !ScreenManager.IsOpen<ActorDealScreen>());
+
+        var panel = game.OpenDeals(ActorKey.max).MiniDialogTutorialPosition.Parent!.Rect;
+        var offered = ActorDealManager.GetDeals(Actor.GetActorByKey(ActorKey.max)).Count;
+        game.Expect(offered >= 3, "the deal under way and more on offer");
+        game.ExpectEqual(1, ActorDealScreen.Instance.GetInChildren<ActorDealListScreen>()!.PlaceHolders.Count);
+        game.ExpectEqual(ActorDealScreen.BaseContainerPosition.Y, panel.AnchoredPosition.Y);
+    }
+
     [Scenario("deals-visitors", From = Starts.FreePlay)]
     static void ReachVisitors(GameSession game)
     {
