@@ -31,7 +31,7 @@ public sealed partial class ActorDealScreen : UIScreen<IActorDealScreenControlle
         {
             [ZedezirEvent.ON_ACTOR_DEAL_STARTED] = ForOwnDeal(SetProgressBarDeal),
             [ZedezirEvent.ON_ACTOR_DEAL_READY_TO_FINISH] = ForOwnDeal(OnDealReadyToFinish),
-            [ZedezirEvent.ON_ACTOR_DEAL_FINISHED] = ForOwnDeal(_ => LoadDeals()),
+            [ZedezirEvent.ON_ACTOR_DEAL_FINISHED] = ForOwnDeal(_ => ListOffersAfterFinish()),
             [ZedezirEvent.ON_VISITING_DEAL_EXPIRED] = ForOwnDeal(deal =>
                 actorDealList.GetCurrentActorDealScreenItem(deal)?.ChangeButtonState(ButtonCategory.LOCKED)
             ),
@@ -161,6 +161,14 @@ public sealed partial class ActorDealScreen : UIScreen<IActorDealScreenControlle
         foreach (var deal in deals.Where(deal => deal.IsStoryDeal || deal.GetRequiredLevel() <= level))
             actorDealList.AddDeal(deal);
         return deals.Count;
+    }
+
+    /// <summary>After a collect the offers are listed again as the character now makes them, those out of range left out.</summary>
+    void ListOffersAfterFinish()
+    {
+        ClearDeals();
+        foreach (var deal in ActorDealManager.GetDeals(CurrentActor).Where(deal => !deal.IsHidden()))
+            actorDealList.AddDeal(deal);
     }
 
     void ClearDeals()
