@@ -101,10 +101,13 @@ public sealed class DealShortcutController : Behaviour
         icon.UpdateState();
     }
 
+    /// <summary>Puts the character's face away; it goes on following the character's deals, which the counter counts.</summary>
     public void HideActorIcon(Actor actor)
     {
-        if (icons.TryGetValue(actor.Id, out var icon))
-            icon.Object.Active = false;
+        if (!icons.TryGetValue(actor.Id, out var icon))
+            return;
+        icon.Object.Active = false;
+        icon.UpdateState();
     }
 
     protected override void OnFrame()
@@ -180,12 +183,12 @@ public sealed class DealShortcutController : Behaviour
         UpdateNotificationCount();
     }
 
+    // While the list is folded the button counts the characters that want the player, those whose faces are put away
+    // among them, and shows 0 when none does.
     void UpdateNotificationCount()
     {
-        var waiting = icons.Values.Count(icon =>
-            icon.Object.Active && icon.DealShortcutActorIconState != DealShortcutActorIconState.Idle
-        );
-        notification.Active = DealShortcutState == DealShortcutState.Closed && waiting > 0;
+        var waiting = icons.Values.Count(icon => icon.DealShortcutActorIconState != DealShortcutActorIconState.Idle);
+        notification.Active = DealShortcutState == DealShortcutState.Closed;
         notificationCount.Text = $"{waiting}";
     }
 

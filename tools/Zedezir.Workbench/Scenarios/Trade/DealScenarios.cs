@@ -122,6 +122,31 @@ static class DealScenarios
         game.ExpectEqual(ActorDealScreen.BaseContainerPosition.Y, panel.AnchoredPosition.Y);
     }
 
+    /// <summary>
+    /// The folded list of characters counts on its button those who want the player, one whose face is put away
+    /// among them.
+    /// </summary>
+    [Scenario("deals-hud-counter", From = Starts.Everything)]
+    static void TheFoldedListCounts(GameSession game)
+    {
+        var faces = Scene.Find("Characters")!.Children.Select(face => face.Get<DealShortcutActorIcon>()!).ToList();
+        var away = faces.First(face => face.Actor.Permanent && face.Object.Active);
+        away.Actor.Block();
+        game.Wait(0.5);
+        game.Expect(!away.Object.Active, "a blocked character's face to be put away");
+        var story = new ActorDeal(5200, away.Actor, [], 1, 1000, isStoryDeal: true);
+        ActorDealManager.AddDeal(story);
+        new RewardStoryDeal(RewardData.Loose(story.Id)).Claim();
+        game.Wait(0.5);
+        game.ExpectEqual(DealShortcutActorIconState.NewStoryDeal, away.DealShortcutActorIconState);
+        game.ExpectEqual("Deals", game.TextOn("hud.deals"));
+
+        game.Tap("hud.deals");
+        game.Wait(1);
+        var waiting = faces.Count(face => face.DealShortcutActorIconState != DealShortcutActorIconState.Idle);
+        game.ExpectEqual($"Deals {waiting}", game.TextOn("hud.deals"));
+    }
+
     [Scenario("deals-visitors", From = Starts.FreePlay)]
     static void ReachVisitors(GameSession game)
     {
