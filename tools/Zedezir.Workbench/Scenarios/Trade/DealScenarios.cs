@@ -166,6 +166,12 @@ static class DealScenarios
         game.StockUpFor(line.actorDeals[1].GetRequirements());
         game.OpenDeals(visitor);
         game.StartDeal(line.actorDeals[1].Id);
+        game.WaitUntil(() => line.actorDeals[1].IsStarted);
+        game.Wait(0.5);
+        game.Expect(
+            game.Sees($"Leaves in {line.GetTimeRemainingFormatted()}"),
+            "the visit's clock on its deal under way"
+        );
         game.Remember("line", line.id);
         game.Remember("bucks", Bucks);
     }
