@@ -135,9 +135,9 @@ public sealed class DealShortcutController : Behaviour
         pdaButton.Clicked.Add(OnShowButtonClicked);
         var window = Scroll(out var view, Column().Named("Characters").Align(Alignment.Center).With(out list))
             // The list stands over the town: only its faces and its bar stop the pointer, and a tap beside them
-            // reaches what is behind. A drag that starts on a face, or on the bar, scrolls the list. The wheel does
-            // not, so that a player who zooms the town with the pointer near the edge never sends the faces spinning;
-            // anywhere over the list the wheel stops, rather than zooming the town between two faces.
+            // reaches what is behind. A drag that starts on a face scrolls the list. The wheel does not, so that a
+            // player who zooms the town with the pointer near the edge never sends the faces spinning; anywhere over
+            // the list the wheel stops, rather than zooming the town between two faces.
             .With(
                 new Shape
                 {
