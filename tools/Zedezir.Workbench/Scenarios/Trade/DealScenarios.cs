@@ -85,6 +85,17 @@ static class DealScenarios
         ];
         extras.ForEach(ActorDealManager.AddDeal);
         ActorDealManager.SetActorDealCachesAsDirty();
+        game.OpenDeals(ActorKey.max);
+        var list = ActorDealScreen.Instance.GetScrollRect();
+        list.JumpTo(list.Range);
+        game.Wait(0.5);
+        var foot = list.Content.Get<ActorDealListScreen>()!.PlaceHolders[^1].Target!.Rect.WorldBounds.Min.Y;
+        game.Expect(
+            foot - list.Rect.WorldBounds.Min.Y > ActorDealListScreen.FinalScrollOffset * 0.9f * list.Rect.WorldScale.Y,
+            "room under the last deal of a long list"
+        );
+        game.PressKey(Key.Escape);
+        game.Wait(0.6);
         game.DoDeal(ActorKey.max, extras[^1].Id);
         game.Expect(extras[^1].FirstTimePlayed, "the foot of a long list to be within reach");
 
