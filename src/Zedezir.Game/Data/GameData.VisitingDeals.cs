@@ -49,7 +49,10 @@ public sealed partial class GameData
         if (VDL_Manager.Instance.GetVariation(entry.deal_id) is not { is_random: true } variation)
             return null;
 
-        var actor = ActorDatasource.GetActor(variation.npc);
+        // A visitor that this version of the game does not know brings no line.
+        if (ActorDatasource.GetActor(variation.npc) is not { } actor)
+            return null;
+
         var difficulties = variation.GetDealDifficulty();
         var ids = variation.GetDealIds();
         var seconds = variation.GetDuration();

@@ -5,6 +5,7 @@ public sealed class ActorDealListScreen : Behaviour
 {
     public const float ElementSize = ActorDealScreenItem.Height + 14;
     public const float VisibleRows = 3.5f;
+    public const float FinalScrollOffset = 30;
     const int PoolSize = 5;
 
     readonly List<ActorDealScreenItem> _actorDealScreenItems = [];
@@ -82,8 +83,10 @@ public sealed class ActorDealListScreen : Behaviour
     void Resize()
     {
         var height = Math.Max(PlaceHolders.Count - 1, 0) * ElementSize + ActorDealScreenItem.Height;
-        Object.Height(height);
-        scroll.Object.Height(Math.Min(height, VisibleRows * ElementSize));
+        var window = Math.Min(height, VisibleRows * ElementSize);
+        // A list longer than its window ends a little below its last row, which is then not pressed to the edge.
+        Object.Height(height > window ? height + FinalScrollOffset : height);
+        scroll.Object.Height(window);
     }
 }
 

@@ -5,7 +5,7 @@ public sealed partial class ActorDealScreen
     const float PanelWidth = 1700;
 
     // Far enough in that the close disc, which overhangs the corner, keeps the screen edge's margin.
-    static readonly Vec2 BaseContainerPosition = new(-Spacing.Edge - 44, -104);
+    public static readonly Vec2 BaseContainerPosition = new(-Spacing.Edge - 44, -104);
 
     ActorDealInfo actorDealInfo = null!;
     ActorDealListScreen actorDealList = null!;

@@ -5,7 +5,7 @@ public interface IActorDealScreenController : IScreenController;
 /// <summary>A character's offers, or the one deal under way, beside the character in the town.</summary>
 public sealed partial class ActorDealScreen : UIScreen<IActorDealScreenController>
 {
-    const float ContainerYOffset = 110;
+    public const float ContainerYOffset = 110;
     const float RushFillSeconds = 1;
 
     static ref bool canShow => ref Ours.canShow;
@@ -31,7 +31,7 @@ public sealed partial class ActorDealScreen : UIScreen<IActorDealScreenControlle
         {
             [ZedezirEvent.ON_ACTOR_DEAL_STARTED] = ForOwnDeal(SetProgressBarDeal),
             [ZedezirEvent.ON_ACTOR_DEAL_READY_TO_FINISH] = ForOwnDeal(OnDealReadyToFinish),
-            [ZedezirEvent.ON_ACTOR_DEAL_FINISHED] = ForOwnDeal(_ => LoadDeals()),
+            [ZedezirEvent.ON_ACTOR_DEAL_FINISHED] = ForOwnDeal(_ => ListOffersAfterFinish()),
             [ZedezirEvent.ON_VISITING_DEAL_EXPIRED] = ForOwnDeal(deal =>
                 actorDealList.GetCurrentActorDealScreenItem(deal)?.ChangeButtonState(ButtonCategory.LOCKED)
             ),
@@ -104,6 +104,7 @@ public sealed partial class ActorDealScreen : UIScreen<IActorDealScreenControlle
         tutorialManager.OnActorDealScreenShow();
     }
 
+    // The rows stay while the panel slides away, and are cleared when it next opens.
     protected override void OnBeforeHide()
     {
         base.OnBeforeHide();
@@ -139,28 +140,41 @@ public sealed partial class ActorDealScreen : UIScreen<IActorDealScreenControlle
                     or TutorialName.FIRST_DEAL
                     or TutorialName.WAREHOUSE;
         actorDealInfo.SetActor(CurrentActor);
-        LoadDeals();
-        var steps = Math.Clamp(3 - actorDealList.PlaceHolders.Count, 0, 2);
+        // The panel comes down for a character with few deals, counted whether or not they are listed: one under way
+        // is listed alone.
+        var steps = Math.Clamp(3 - LoadDeals(), 0, 2);
         panel.Rect.AnchoredPosition = BaseContainerPosition - new Vec2(0, steps * ContainerYOffset);
     }
 
-    void LoadDeals()
+    /// <summary>Lists the deal under way, or else the offers within the player's level; answers how many the character has.</summary>
+    int LoadDeals()
     {
-        (startedDeal, progress.Active) = (null, false);
-        actorDealList.ClearDeals();
+        ClearDeals();
+        var deals = ActorDealManager.GetDeals(CurrentActor);
         if (ActorDealManager.GetActiveDeal(CurrentActor) is { } running)
         {
             SetProgressBarDeal(running);
-            return;
+            return deals.Count;
         }
 
         var level = GameManager.GetPlayer().GetLevel();
-        foreach (
-            var deal in ActorDealManager
-                .GetDeals(CurrentActor)
-                .Where(deal => deal.IsStoryDeal || deal.GetRequiredLevel() <= level)
-        )
+        foreach (var deal in deals.Where(deal => deal.IsStoryDeal || deal.GetRequiredLevel() <= level))
             actorDealList.AddDeal(deal);
+        return deals.Count;
+    }
+
+    /// <summary>After a collect the offers are listed again as the character now makes them, those out of range left out.</summary>
+    void ListOffersAfterFinish()
+    {
+        ClearDeals();
+        foreach (var deal in ActorDealManager.GetDeals(CurrentActor).Where(deal => !deal.IsHidden()))
+            actorDealList.AddDeal(deal);
+    }
+
+    void ClearDeals()
+    {
+        (startedDeal, progress.Active, progressBar.Value) = (null, false, 0);
+        actorDealList.ClearDeals();
     }
 
     void SetProgressBarDeal(ActorDeal deal)

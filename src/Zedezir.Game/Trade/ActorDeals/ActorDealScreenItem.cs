@@ -168,9 +168,10 @@ public sealed partial class ActorDealScreenItem : Behaviour
 
     void ShowVisitTime()
     {
-        // Looked up afresh, since the visit may end while the row is shown: its clock then goes.
+        // Looked up afresh, since the visit may end while the row is shown: its clock then goes, also while a deal
+        // that was handed over before the end goes on.
         var visit = (CurrentDeal as VisitingActorDeal)?.Line;
-        clock.Active = visit?.GetDaysRemaining() < EndlessDays && !CurrentDeal.IsStarted;
+        clock.Active = visit?.GetDaysRemaining() < EndlessDays && !visit.IsExpired();
         if (visit is not null)
             (durationText.Text, durationText.Color) = (
                 I18N.GetText("screen.actor_deal.leaves_in", visit.GetTimeRemainingFormatted()),

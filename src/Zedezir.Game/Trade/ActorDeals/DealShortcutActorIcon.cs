@@ -31,6 +31,7 @@ public sealed class DealShortcutActorIcon : Behaviour
     public DealShortcutActorIconState DealShortcutActorIconState { get; private set; }
 
     public UIRect Face => face.Rect;
+    public Actor Actor => actor;
 
     public static SceneObject Create(out DealShortcutActorIcon icon, Actor actor)
     {

@@ -101,10 +101,13 @@ public sealed class DealShortcutController : Behaviour
         icon.UpdateState();
     }
 
+    /// <summary>Puts the character's face away; it goes on following the character's deals, which the counter counts.</summary>
     public void HideActorIcon(Actor actor)
     {
-        if (icons.TryGetValue(actor.Id, out var icon))
-            icon.Object.Active = false;
+        if (!icons.TryGetValue(actor.Id, out var icon))
+            return;
+        icon.Object.Active = false;
+        icon.UpdateState();
     }
 
     protected override void OnFrame()
@@ -132,8 +135,9 @@ public sealed class DealShortcutController : Behaviour
         pdaButton.Clicked.Add(OnShowButtonClicked);
         var window = Scroll(out var view, Column().Named("Characters").Align(Alignment.Center).With(out list))
             // The list stands over the town: only its faces and its bar stop the pointer, and a tap beside them
-            // reaches what is behind. A drag that starts on a face still scrolls the list, and the wheel scrolls it
-            // anywhere over it, rather than zooming the town between two faces.
+            // reaches what is behind. A drag that starts on a face scrolls the list. The wheel does not, so that a
+            // player who zooms the town with the pointer near the edge never sends the faces spinning; anywhere over
+            // the list the wheel stops, rather than zooming the town between two faces.
             .With(
                 new Shape
                 {
@@ -147,8 +151,7 @@ public sealed class DealShortcutController : Behaviour
             .WithScrollBar(view)
             .With(out _content)
             .Hidden();
-        // A notch of the wheel moves the list by one face, so that the faces it stops on are whole.
-        view.WheelStep = DealShortcutActorIcon.Room;
+        view.WheelStep = 0;
         return Column(button, window).Named("DealShortcut");
     }
 
@@ -180,12 +183,12 @@ public sealed class DealShortcutController : Behaviour
         UpdateNotificationCount();
     }
 
+    // While the list is folded the button counts the characters that want the player, those whose faces are put away
+    // among them, and shows 0 when none does.
     void UpdateNotificationCount()
     {
-        var waiting = icons.Values.Count(icon =>
-            icon.Object.Active && icon.DealShortcutActorIconState != DealShortcutActorIconState.Idle
-        );
-        notification.Active = DealShortcutState == DealShortcutState.Closed && waiting > 0;
+        var waiting = icons.Values.Count(icon => icon.DealShortcutActorIconState != DealShortcutActorIconState.Idle);
+        notification.Active = DealShortcutState == DealShortcutState.Closed;
         notificationCount.Text = $"{waiting}";
     }
 

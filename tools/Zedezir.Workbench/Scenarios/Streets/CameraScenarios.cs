@@ -40,8 +40,9 @@ static class CameraScenarios
     }
 
     /// <summary>
-    /// The wheel over the HUD's list of characters scrolls the list and leaves the town's zoom as it was, also between
-    /// two faces, where a tap goes through to the town; beside the list the same wheel zooms the town.
+    /// The wheel over the HUD's list of characters neither scrolls the list nor zooms the town, on a face or between
+    /// two faces, where a tap goes through to the town; a drag on the faces takes the list to its last face, and beside
+    /// the list the same wheel zooms the town.
     /// </summary>
     [Scenario("wheel-over-the-hud", From = Starts.Everything)]
     static void WheelOverTheHud(GameSession game)
@@ -50,17 +51,28 @@ static class CameraScenarios
         var list = faces.GetInParents<ScrollView>()!;
         game.Expect(list.Range.Y > 0, "more faces than the list shows, so that it has somewhere to scroll");
         list.JumpTo(Vec2.Zero);
-        var between = (game.Locate(faces.Children[0]) + game.Locate(faces.Children[1])) / 2;
+        var shown = faces.Children.Where(face => face.Active).ToList();
+        var between = (game.Locate(shown[0]) + game.Locate(shown[1])) / 2;
         game.Expect(Pointers.PressedAt(between)?.IsWithin(faces) != true, "a tap between two faces to reach the town");
-        game.MoveTo(between);
         var size = View.Size;
-        game.Wheel(-1);
-        game.Wait(0.5);
-        game.ExpectEqual(size, View.Size);
-        game.Expect(list.Offset.Y > 0, "the wheel to scroll the list of characters");
-        game.Wheel(1);
-        game.Wait(0.5);
-        game.ExpectEqual((size, 0f), (View.Size, list.Offset.Y));
+        foreach (var over in new[] { between, game.Locate(shown[1]) })
+        {
+            game.MoveTo(over);
+            game.Wheel(-1);
+            game.Wait(0.5);
+            game.ExpectEqual((size, 0f), (View.Size, list.Offset.Y));
+        }
+
+        // As a player would: the lowest face in sight is dragged up to where the first one stood.
+        var top = game.Locate(shown[0]);
+        bool InReach(SceneObject face) => Sight.Reach(face) != null;
+        for (var drags = 0; list.Offset.Y < list.Range.Y && drags < shown.Count; drags++)
+        {
+            game.Drag(Sight.Reach(shown.Last(InReach))!.Value, top);
+            game.Wait(1);
+        }
+        game.ExpectEqual(list.Range.Y, list.Offset.Y);
+        game.Expect(InReach(shown[^1]), "the last face in reach at the end of the list");
 
         game.MoveTo(Middle);
         game.Wheel(-1);

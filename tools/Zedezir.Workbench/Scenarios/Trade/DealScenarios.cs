@@ -85,6 +85,17 @@ static class DealScenarios
         ];
         extras.ForEach(ActorDealManager.AddDeal);
         ActorDealManager.SetActorDealCachesAsDirty();
+        game.OpenDeals(ActorKey.max);
+        var list = ActorDealScreen.Instance.GetScrollRect();
+        list.JumpTo(list.Range);
+        game.Wait(0.5);
+        var foot = list.Content.Get<ActorDealListScreen>()!.PlaceHolders[^1].Target!.Rect.WorldBounds.Min.Y;
+        game.Expect(
+            foot - list.Rect.WorldBounds.Min.Y > ActorDealListScreen.FinalScrollOffset * 0.9f * list.Rect.WorldScale.Y,
+            "room under the last deal of a long list"
+        );
+        game.PressKey(Key.Escape);
+        game.Wait(0.6);
         game.DoDeal(ActorKey.max, extras[^1].Id);
         game.Expect(extras[^1].FirstTimePlayed, "the foot of a long list to be within reach");
 
@@ -96,6 +107,55 @@ static class DealScenarios
         game.Expect(!max.Object.Active);
         GameManager.GetPlayer().AddXp(GameSession.Get<PlayerUtils>().GetNeededExperienceToLevelUp(13));
         game.Expect(max.Object.Active, "a new level's deals to bring their character back");
+    }
+
+    /// <summary>
+    /// The deal screen comes down for a character with few deals, and counts them all while one of them is under way
+    /// and listed alone.
+    /// </summary>
+    [Scenario("deals-panel-height", From = Starts.FreePlay)]
+    static void ThePanelComesDownForFewDeals(GameSession game)
+    {
+        game.TradeAtLevel(12);
+        var deal = game.OfferDeal(19);
+        game.OfferDeal(22);
+        game.StockUpFor(deal.GetRequirements());
+        game.OpenDeals(ActorKey.max);
+        game.StartDeal(deal.Id);
+        game.WaitUntil(() => deal.IsStarted);
+        game.PressKey(Key.Escape);
+        game.WaitUntil(() => !ScreenManager.IsOpen<ActorDealScreen>());
+
+        var panel = game.OpenDeals(ActorKey.max).MiniDialogTutorialPosition.Parent!.Rect;
+        var offered = ActorDealManager.GetDeals(Actor.GetActorByKey(ActorKey.max)).Count;
+        game.Expect(offered >= 3, "the deal under way and more on offer");
+        game.ExpectEqual(1, ActorDealScreen.Instance.GetInChildren<ActorDealListScreen>()!.PlaceHolders.Count);
+        game.ExpectEqual(ActorDealScreen.BaseContainerPosition.Y, panel.AnchoredPosition.Y);
+    }
+
+    /// <summary>
+    /// The folded list of characters counts on its button those who want the player, one whose face is put away
+    /// among them.
+    /// </summary>
+    [Scenario("deals-hud-counter", From = Starts.Everything)]
+    static void TheFoldedListCounts(GameSession game)
+    {
+        var faces = Scene.Find("Characters")!.Children.Select(face => face.Get<DealShortcutActorIcon>()!).ToList();
+        var away = faces.First(face => face.Actor.Permanent && face.Object.Active);
+        away.Actor.Block();
+        game.Wait(0.5);
+        game.Expect(!away.Object.Active, "a blocked character's face to be put away");
+        var story = new ActorDeal(5200, away.Actor, [], 1, 1000, isStoryDeal: true);
+        ActorDealManager.AddDeal(story);
+        new RewardStoryDeal(RewardData.Loose(story.Id)).Claim();
+        game.Wait(0.5);
+        game.ExpectEqual(DealShortcutActorIconState.NewStoryDeal, away.DealShortcutActorIconState);
+        game.ExpectEqual("Deals", game.TextOn("hud.deals"));
+
+        game.Tap("hud.deals");
+        game.Wait(1);
+        var waiting = faces.Count(face => face.DealShortcutActorIconState != DealShortcutActorIconState.Idle);
+        game.ExpectEqual($"Deals {waiting}", game.TextOn("hud.deals"));
     }
 
     [Scenario("deals-visitors", From = Starts.FreePlay)]
@@ -117,6 +177,12 @@ static class DealScenarios
         game.StockUpFor(line.actorDeals[1].GetRequirements());
         game.OpenDeals(visitor);
         game.StartDeal(line.actorDeals[1].Id);
+        game.WaitUntil(() => line.actorDeals[1].IsStarted);
+        game.Wait(0.5);
+        game.Expect(
+            game.Sees($"Leaves in {line.GetTimeRemainingFormatted()}"),
+            "the visit's clock on its deal under way"
+        );
         game.Remember("line", line.id);
         game.Remember("bucks", Bucks);
     }
