@@ -101,6 +101,26 @@ static class PopupScenarios
         game.WaitFor<LevelUpScreen>();
     }
 
+    // A tap beside the level-up leaves it up; Escape collects as its button does, once that has come in.
+    [Scenario("level-up-escape", From = Starts.FreePlay)]
+    static void EscapeCollectsTheLevel(GameSession game)
+    {
+        var levels = GameSession.Get<PlayerUtils>();
+        var player = GameManager.GetPlayer();
+        player.AddXp(
+            levels.GetExperienceByLevel(player.GetLevel() + 1) - player.GetTotalXp(),
+            overrideNetworthAddition: true
+        );
+        game.WaitFor<LevelUpScreen>();
+        game.WaitUntil(() => game.CanTap("LevelUp"));
+        game.Tap(new Vec2(40, 40));
+        game.Wait(1);
+        game.Expect(game.IsOpen<LevelUpScreen>(), "a tap beside the level-up to leave it up");
+        game.PressKey(Key.Escape);
+        game.WaitUntil(() => !game.IsOpen<LevelUpScreen>(), 5);
+        game.Expect(!ProgressRewards.HasUnpaidLevel, "the level to be paid");
+    }
+
     [Scenario("counters-settle-on-the-balance", From = Starts.FreePlay)]
     static void Counters(GameSession game)
     {
