@@ -194,7 +194,8 @@ static class BreedingScenarios
         game.Tap(BuildingShortcuts.DirovozButton);
         game.WaitFor<DiroVozScreen>();
         game.Tap("strain");
-        game.Expect(game.Sees("9/9"));
+        // The strains' count, in the book's head and on its summary, has its blank before the slash.
+        game.Expect(game.Sees("9 /9") && !game.Sees("9/9"), "the book to count nine strains of nine");
         StrainOf(1).RaiseQuality(1);
         game.Tap("porch_light");
         game.Expect(game.Sees(I18N.GetText("screen.strain_profile.grow_time")));
