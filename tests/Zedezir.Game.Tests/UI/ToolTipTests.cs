@@ -158,6 +158,47 @@ public sealed class ToolTipTests : TestGame
         }
     }
 
+    // Held down, a karma case's picture tells what the case holds above the card, leaving the case's title in sight.
+    [Fact]
+    public void A_karma_cases_tooltip_stands_clear_of_the_cases_title()
+    {
+        var size = Window.Size;
+        Window.Size = new Vec2(1280, 720);
+        try
+        {
+            var karma = ScreenManager.GetScreen<KarmaCard>();
+            karma.Show();
+            Play(1);
+            var case_ = Resolve<ItemDatabase>().GetItems(ItemCategory.LootCase).First();
+            karma.slot.SetItem(case_, 100, "Tin Prize Case", "Bucks and materials", null);
+            Play(0.1);
+            var picture = karma.Object.Subtree().Single(part => part.Name == "KarmaCaseTooltip");
+            InputState.MovePointer(Camera.UI.WorldToScreen(picture.Rect.WorldBounds.Center));
+            Play(0.1);
+            InputState.SetButton(true);
+            Play(0.5);
+
+            var tip = ScreenManager.GetScreen<ToolTipHarvest>();
+            Assert.True(tip.IsOpen);
+            var box = tip.Object.Subtree().First(part => part.Name == "Tooltip").Rect.WorldBounds;
+            var title = karma.Object.Subtree().First(part => part.Get<Label>()?.Text == "Tin Prize Case").Rect;
+            Assert.True(box.Bottom >= title.WorldBounds.Top, $"{box} covers the title at {title.WorldBounds}");
+            InputState.SetButton(false);
+            Play(0.1);
+        }
+        finally
+        {
+            Window.Size = size;
+        }
+    }
+
+    sealed class KarmaCard : UIScreen<IScreenController>
+    {
+        public KarmaScreenItem slot = null!;
+
+        protected override SceneObject Layout() => Kit.Popup(this, 1000, KarmaScreenItem.Create(out slot));
+    }
+
     sealed class Shelf : UIScreen<IScreenController>
     {
         public ScreenItem cell = null!;
