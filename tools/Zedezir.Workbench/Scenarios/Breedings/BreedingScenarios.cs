@@ -203,6 +203,25 @@ static class BreedingScenarios
         game.Expect(card.Object.GetAllInChildren<Shape>(false).Any(plate => plate.Color == ZedezirColor.starSilver));
     }
 
+    /// <summary>The shelf comes back as the lab's opening animation ends, once the panel has risen to its place.</summary>
+    [Scenario("breeding-shelf-after-the-opening", From = Starts.FreePlay)]
+    static void ShelfAfterTheOpening(GameSession game)
+    {
+        game.EquipLab(strains: 2, budsOfEach: 1);
+        game.OpenLab();
+        game.Wait(1.5);
+        var shelf = BreedingLabScreen.BreedingLabEpicBuds.Object;
+        game.Expect(shelf.Active, "the shelf to be up once the lab has opened");
+        var lab = ScreenManager.GetScreen<BreedingLabScreen>();
+        lab.Hide();
+        game.Wait(1.5);
+        lab.Show();
+        game.Wait(0.6);
+        game.Expect(!shelf.Active, "the shelf to wait for the end of the opening animation");
+        game.Wait(0.6);
+        game.Expect(shelf.Active, "the shelf to come back at the end of the opening animation");
+    }
+
     /// <summary>
     /// Buds and mutagens that reach the storage while the lab is open, as the developer options grant them or a
     /// purchase over the lab brings them, are counted on the shelf at once, less those that wait in the sockets.
