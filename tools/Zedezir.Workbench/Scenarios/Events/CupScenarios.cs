@@ -61,11 +61,7 @@ static class CupScenarios
         game.Tap("CupShortcut");
         game.WaitFor<ZedezirCupRewardScreen>();
         game.WaitUntil(() => game.CanTap("CollectCup"));
-        game.Tap(new Vec2(40, 40));
-        game.Wait(1);
-        game.Expect(game.IsOpen<ZedezirCupRewardScreen>(), "a tap beside the rewards to leave them up");
-        game.PressKey(Key.Escape);
-        game.WaitUntil(() => !game.IsOpen<ZedezirCupRewardScreen>(), 5);
+        game.EscapeCollects<ZedezirCupRewardScreen>();
         game.Expect(ZedezirCupPersistence.AlreadyCollectedZedezirCupEditionRewards(edition), "Escape to collect");
         game.WaitFor<MailboxScreen>();
         game.Wait(1);

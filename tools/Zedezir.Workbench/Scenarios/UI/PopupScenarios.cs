@@ -113,11 +113,7 @@ static class PopupScenarios
         );
         game.WaitFor<LevelUpScreen>();
         game.WaitUntil(() => game.CanTap("LevelUp"));
-        game.Tap(new Vec2(40, 40));
-        game.Wait(1);
-        game.Expect(game.IsOpen<LevelUpScreen>(), "a tap beside the level-up to leave it up");
-        game.PressKey(Key.Escape);
-        game.WaitUntil(() => !game.IsOpen<LevelUpScreen>(), 5);
+        game.EscapeCollects<LevelUpScreen>();
         game.Expect(!ProgressRewards.HasUnpaidLevel, "the level to be paid");
     }
 
