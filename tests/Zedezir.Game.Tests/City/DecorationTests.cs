@@ -150,4 +150,20 @@ public class DecorationTests : TestGame
 
     [Fact]
     public void IncomeIsWrittenInGroupsOfThree() => Assert.StartsWith("+12 345 / ", CityItemShop.IncomeText(12_345));
+
+    // A long name on a card of the decorations' row takes a second line at its neighbours' size, whole.
+    [Fact]
+    public void ALongNameOnADecorationsCardKeepsItsSize()
+    {
+        var statue = Resolve<ItemDatabase>()
+            .GetItems(ItemCategory.CityItem)
+            .OfType<ICityItem>()
+            .First(item => item.Name == "Uncle Odo in Bronze");
+        ScreenManager.Create().Object.Holding(BookItemCard.Create(out DisplayScreenItem card, () => { }));
+        card.SetCityItem(statue);
+        Layouter.Rebuild(card.Object);
+        var name = card.Object.GetAllInChildren<Label>().Single(label => label.Text == statue.Name);
+        Assert.Equal(name.FontSize, name.FittedFontSize);
+        Assert.False(name.IsClipped);
+    }
 }

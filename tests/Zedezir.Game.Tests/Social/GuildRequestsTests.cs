@@ -1,9 +1,16 @@
 namespace Zedezir.Game.Tests.Social;
 
-/// <summary>The guild's requests for goods on the open guild screen.</summary>
+/// <summary>The open guild screen: the guild's requests for goods, and its page with the members.</summary>
 public sealed class GuildRequestsTests : ServedGame
 {
     const int Jars = 202;
+    const string LongName = "The Midnight Gardeners of the Old Tin Can Meadows";
+
+    static readonly string GuildJson = $$$"""
+        {"id": 3, "owner_id": 9, "name": "{{{LongName}}}", "abbreviation": "LONG", "guild_members": [
+          {"player_id": 5, "rank": 0, "player": {"name": "Me", "device_id": "{{{ZedezirIdentifier.UniqueIdentifier}}}"}},
+          {"player_id": 9, "rank": 3, "score": 123456789012, "player": {"name": "Ada"}}]}
+        """;
 
     public GuildRequestsTests()
     {
@@ -13,17 +20,7 @@ public sealed class GuildRequestsTests : ServedGame
         headquarters.SetLocked(false);
         headquarters.SetLevel(1);
         ScreenManager.Create();
-        ((GuildManager)Resolve<IGuildManager>()).SetCurrentGuild(
-            new Guild(
-                JObject.Parse(
-                    $$$"""
-                    {"id": 3, "owner_id": 9, "guild_members": [
-                      {"player_id": 5, "rank": 0, "player": {"name": "Me", "device_id": "{{{ZedezirIdentifier.UniqueIdentifier}}}"}},
-                      {"player_id": 9, "rank": 3, "player": {"name": "Ada"}}]}
-                    """
-                )
-            )
-        );
+        ((GuildManager)Resolve<IGuildManager>()).SetCurrentGuild(new Guild(JObject.Parse(GuildJson)));
         Answers["guild/getAllRequestedItems"] =
             $$$"""{"success": true, "server_time": 1000, "guild_donation_list": [{"player": {"id": 9, "name": "Ada"}, "items_list": [{"item_id": {{{Jars}}}, "created_at": 900, "donated": []}]}]}""";
         Answers["guild/getGuild"] = """{"success": false, "errorCode": 754, "message": "no"}""";
@@ -48,5 +45,30 @@ public sealed class GuildRequestsTests : ServedGame
         Play(0.2);
 
         Assert.True(CanGive(screen));
+    }
+
+    // A score in the billions keeps to its column beside the player's own small one, and the longest name the guild
+    // may take stays whole at its size in the page's head.
+    [Fact]
+    public void TheMembersColumnsStayInLineAndTheGuildsNameKeepsItsSize()
+    {
+        Answers["guild/getGuild"] = $$"""{"success": true, "guild": {{GuildJson}}}""";
+        var screen = ScreenManager.GetScreen<GuildScreen>();
+        screen.Show();
+        Play(1);
+        screen.SetCompanyTabActive();
+        Play(1);
+        var parts = screen.Object.Subtree().Where(part => part.IsActiveInScene).ToList();
+        Rect Facts(int player) =>
+            parts
+                .Single(part => part.Name == $"Member_{player}")
+                .Subtree()
+                .Single(part => part.Name == "Facts")
+                .Rect.WorldBounds;
+        Assert.Equal((Facts(5).X, Facts(5).Width), (Facts(9).X, Facts(9).Width));
+
+        var name = parts.Select(part => part.Get<Label>()).Single(label => label?.Text.StartsWith(LongName) == true)!;
+        Assert.Equal(name.FontSize, name.FittedFontSize);
+        Assert.False(name.IsClipped);
     }
 }

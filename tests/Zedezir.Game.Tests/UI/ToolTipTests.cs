@@ -12,6 +12,21 @@ public sealed class ToolTipTests : TestGame
             GameLoop.Step();
     }
 
+    /// <summary>Plays in a window of 1280 by 720, and gives the window its size back afterwards.</summary>
+    static void In1280By720(Action play)
+    {
+        var size = Window.Size;
+        Window.Size = new Vec2(1280, 720);
+        try
+        {
+            play();
+        }
+        finally
+        {
+            Window.Size = size;
+        }
+    }
+
     static string[] ShownTexts(UIScreen screen) =>
         screen
             .Object.Subtree()
@@ -128,9 +143,7 @@ public sealed class ToolTipTests : TestGame
     [InlineData(false)]
     public void A_clicked_cells_tooltip_goes_when_the_pointer_leaves_or_its_screen_closes(bool pointerLeaves)
     {
-        var size = Window.Size;
-        Window.Size = new Vec2(1280, 720);
-        try
+        In1280By720(() =>
         {
             var shelf = ScreenManager.GetScreen<Shelf>();
             shelf.Show();
@@ -151,11 +164,42 @@ public sealed class ToolTipTests : TestGame
                 shelf.Hide();
             Play(0.1);
             Assert.False(ScreenManager.IsOpen<ToolTipFacility>());
-        }
-        finally
+        });
+    }
+
+    // Held down, a karma case's picture tells what the case holds above the card, leaving the case's title in sight.
+    [Fact]
+    public void A_karma_cases_tooltip_stands_clear_of_the_cases_title()
+    {
+        In1280By720(() =>
         {
-            Window.Size = size;
-        }
+            var karma = ScreenManager.GetScreen<KarmaCard>();
+            karma.Show();
+            Play(1);
+            var case_ = Resolve<ItemDatabase>().GetItems(ItemCategory.LootCase).First();
+            karma.slot.SetItem(case_, 100, "Tin Prize Case", "Bucks and materials", null);
+            Play(0.1);
+            var picture = karma.Object.Subtree().Single(part => part.Name == "KarmaCaseTooltip");
+            InputState.MovePointer(Camera.UI.WorldToScreen(picture.Rect.WorldBounds.Center));
+            Play(0.1);
+            InputState.SetButton(true);
+            Play(0.5);
+
+            var tip = ScreenManager.GetScreen<ToolTipHarvest>();
+            Assert.True(tip.IsOpen);
+            var box = tip.Object.Subtree().First(part => part.Name == "Tooltip").Rect.WorldBounds;
+            var title = karma.Object.Subtree().First(part => part.Get<Label>()?.Text == "Tin Prize Case").Rect;
+            Assert.True(box.Bottom >= title.WorldBounds.Top, $"{box} covers the title at {title.WorldBounds}");
+            InputState.SetButton(false);
+            Play(0.1);
+        });
+    }
+
+    sealed class KarmaCard : UIScreen<IScreenController>
+    {
+        public KarmaScreenItem slot = null!;
+
+        protected override SceneObject Layout() => Kit.Popup(this, 1000, KarmaScreenItem.Create(out slot));
     }
 
     sealed class Shelf : UIScreen<IScreenController>

@@ -27,5 +27,15 @@ public sealed record Picture(string Name, Shape Shape, double Scale = 1, Frame? 
     public static Picture FittedIcon(string name, Shape shape, int pixels = 144) =>
         Icon(name, shape.FitInto(IconBox - 4, IconBox - 4), pixels);
 
+    /// <summary>Icons of a series fitted into the box at one scale, that of the largest, which is the last.</summary>
+    public static IEnumerable<Picture> FittedSeries(IEnumerable<(string Name, Shape Shape)> series, int pixels = 144)
+    {
+        var drawings = series.ToList();
+        var largest = drawings[^1].Shape;
+        return drawings.Select(drawing =>
+            Icon(drawing.Name, drawing.Shape.FitAlong(largest, IconBox - 4, IconBox - 4), pixels)
+        );
+    }
+
     public Picture WithPoint(string name, (double X, double Y) at) => this with { Points = [.. Points, (name, at)] };
 }

@@ -85,6 +85,16 @@ public readonly partial struct Shape(string markup, bool isOneElement = true)
         return At(-bounds.CentreX, -bounds.CentreY).Scale(Min(width / bounds.Width, height / bounds.Height));
     }
 
+    /// <summary>
+    /// Centred on the origin at the scale that fits <paramref name="largest"/> into the box, so that the drawings of a
+    /// series keep the size of what they are made of and the larger ones take more room.
+    /// </summary>
+    public Shape FitAlong(Shape largest, double width, double height)
+    {
+        var (bounds, box) = (Raster.Bounds(this), Raster.Bounds(largest));
+        return At(-bounds.CentreX, -bounds.CentreY).Scale(Min(width / box.Width, height / box.Height));
+    }
+
     Shape Transform(string transform) => transform.Length == 0 ? this : With("transform", transform);
 
     Shape With(string attribute, string value)

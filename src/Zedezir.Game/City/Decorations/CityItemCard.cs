@@ -67,7 +67,10 @@ public abstract class CityItemCard : Behaviour
                     Kit.Icon("star_full", 56).At(Anchor.TopLeft).As(out card.featuredMark),
                     Kit.Pill(out card.remaingBuyTime).At(Anchor.Bottom).Hidden()
                 ),
-                Kit.Text(out card.nameText, Lettering.Label with { Size = 32 }).Height(44),
+                // A long name, as a statue's, takes a second line at the size of its neighbours' rather than shrinking.
+                Kit.Text(out card.nameText, Lettering.Label with { Size = 32, Wraps = true })
+                    .With<Label>(label => label.MinFontSize = label.FontSize)
+                    .Height(80),
                 Kit.SmallPriceButton(out card.button, Tone.Primary).Named("Action")
             )
             .Gap(6)

@@ -137,6 +137,12 @@ public sealed class LeaderboardScreen : UIScreen<IScreenController>
         tutorialManager.IsAnyTutorialActive()
         && tutorialManager.CurrentTutorial == (int)TutorialName.ZEDEZIR_CUP_QUALIFICATION;
 
+    public override void Back()
+    {
+        if (!leaderboardWelcome.FoldGrid())
+            base.Back();
+    }
+
     protected override void OnExitButtonClick()
     {
         if (!IsInQualificationTutorial)

@@ -33,7 +33,12 @@ public sealed class ZedezirCupRewardScreen : UIScreen<IScreenController>
     Label promotedText = null!;
     bool clickable;
 
-    public override bool IsExitable => false;
+    // Nothing closes the screen but its button; Escape presses it, so that the rewards are collected all the same.
+    public override bool IsExitable => true;
+
+    public override void Back() => OnConfirmButtonClick();
+
+    protected override void OnOverlayButtonClick() { }
 
     protected override TownBlur TownBehind => TownBlur.WhileOpen;
 

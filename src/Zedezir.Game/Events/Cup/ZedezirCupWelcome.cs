@@ -210,6 +210,19 @@ public sealed class ZedezirCupWelcome : Behaviour
             });
     }
 
+    /// <summary>
+    /// Back folds the grid as Cancel does, one still coming in included; false when it is folded or folding already, so
+    /// that the league beneath may close.
+    /// </summary>
+    public bool FoldGrid()
+    {
+        if (!Object.Active || rewardContainer.Active)
+            return false;
+        sliding?.Cancel(complete: true);
+        OnCancelButtonClick();
+        return true;
+    }
+
     void SetPanelOpen(bool open)
     {
         if (!open)

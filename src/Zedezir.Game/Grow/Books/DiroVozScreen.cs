@@ -116,8 +116,12 @@ public sealed partial class DiroVozScreen : UIScreen<IScreenController>
             panel.Active = panel == content;
     }
 
-    (int Owned, int All) CountStrains() =>
-        (strainDatabase.GetUnlockedStrains().Count, strainDatabase.GetAllStrains().Count);
+    // The book's strain shelf has nine places, however many strains the breeders find: a tenth counts as "10 /9".
+    const int StrainPlaces = 9;
+
+    (int Owned, int All) CountStrains() => (strainDatabase.GetUnlockedStrains().Count, StrainPlaces);
+
+    static string StrainCount(int known) => $"{known} /{StrainPlaces}";
 
     void SetUpTotalInformation()
     {
@@ -131,10 +135,16 @@ public sealed partial class DiroVozScreen : UIScreen<IScreenController>
         );
         SetTotalProgressBar();
 
-        var (known, catalogue) = CountStrains();
-        strainCollectedText.Text = $"{known}/{catalogue}";
-        if (Array.Find(Chapters, chapter => chapter.Page.Object.Active)?.Count?.Invoke() is var (owned, all))
+        var (known, _) = CountStrains();
+        strainCollectedText.Text = StrainCount(known);
+        var chapter = Array.Find(Chapters, chapter => chapter.Page.Object.Active);
+        if (chapter?.Count?.Invoke() is var (owned, all))
+        {
             itemCollectedProgressBar.SetProgress(owned, all);
+            // The strains' count alone has a blank before its slash.
+            if (chapter == strains)
+                itemCollectedProgressBar.Label.Text = StrainCount(owned);
+        }
     }
 
     void SetTotalProgressBar() =>

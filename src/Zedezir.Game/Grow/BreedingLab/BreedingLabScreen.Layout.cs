@@ -229,9 +229,9 @@ public sealed partial class BreedingLabScreen
             return;
 
         panelMount.Rect.AnchoredPosition = new(0, PanelAway);
-        MovePanel(PanelResting);
+        // The shelf comes back once the panel has risen to its place.
+        MovePanel(PanelResting).Then(OnCompleteShowAnimation);
         AnimateFinishBreeding();
-        Tween.After(socketPanel, 0.4f, OnCompleteShowAnimation);
     }
 
     void OnCompleteShowAnimation() => breedingLabEpicBuds.SetActive(true);

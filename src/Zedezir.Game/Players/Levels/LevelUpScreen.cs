@@ -149,6 +149,15 @@ public sealed class LevelUpScreen : UIScreen<ILevelUpScreenController>
 
     protected override void OnOverlayButtonClick() { }
 
+    // A tap beside the screen leaves it up, but Escape collects as the button does once it has come in.
+    public override bool IsExitable => true;
+
+    public override void Back()
+    {
+        if (confirmButton.Object.Active)
+            Hide();
+    }
+
     static SceneObject Money(string icon, out Label amount) =>
         Kit.HudPill(Kit.Icon(icon, 136), Kit.Amount(out amount).MinSize(width: 160), trailing: 50);
 

@@ -61,6 +61,7 @@ public sealed partial class QuestBoardScreen : UIScreen<IQuestBoardScreenControl
     protected override void OnInit()
     {
         collectButton.SetListener(Collect);
+        collectButton.allowInputWhenDisabled = true;
         upgradeButton.allowInputWhenDisabled = true;
         upgradeButton.SetListener(OnUpgradeButtonClick);
     }
@@ -144,7 +145,11 @@ public sealed partial class QuestBoardScreen : UIScreen<IQuestBoardScreenControl
         collectButton.SetText(I18N.GetText(isDone ? "button.collect" : "button.ok"));
         collectButton.Object.Sounding(isDone ? ButtonSound.COLLECT : ButtonSound.TRADE_OK);
         collectButton.SetListener(isDone ? Collect : OnCloseButtonClick);
+        // Until the quest is done its OK wears the grey look, saying that there is nothing to collect yet, and still
+        // closes the board.
         collectButton.SetBase();
+        if (!isDone)
+            collectButton.SetDisabled();
     }
 
     void CheckPlayerMansionUpgradeRequirement()

@@ -42,7 +42,8 @@ public sealed class IAPShopScreenItem : Behaviour
     {
         var card = Kit.Card(
                 Overlay(
-                        Picture(out var picture, null, 128).At(Anchor.Center, 0, 6),
+                        // Wide enough for the largest heap; the heaps are low, so it stands in the row's height.
+                        Picture(out var picture, null, 180).At(Anchor.Center, 0, 6),
                         Kit.Badge(out var red, Tone.Danger)
                             .Named("DoubleBadge")
                             .At(Anchor.TopLeft, 4, -4)

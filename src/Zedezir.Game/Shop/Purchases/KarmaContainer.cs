@@ -118,7 +118,7 @@ public sealed class KarmaScreenItem : Behaviour
         (item, price, bought) = (offered, cost, onBought);
         itemImage.SetItem(offered, forceNaturalColor: true);
         (titleText.Text, descriptionText.Text) = (title, description);
-        tooltip.SetItem(offered);
+        tooltip.SetItem(offered, titleText.Object);
         if (price < 1)
             buyButton.SetValueText(I18N.GetText("free"));
         else
@@ -171,8 +171,10 @@ public sealed class KarmaScreenItem : Behaviour
 public sealed class KarmaTooltipItem : Behaviour, IPointerDown, IPointerUp
 {
     Item? item;
+    SceneObject? title;
 
-    public void SetItem(Item? offered) => item = offered;
+    /// <summary>The case, and the title over its picture that the tooltip keeps in sight.</summary>
+    public void SetItem(Item? offered, SceneObject? over = null) => (item, title) = (offered, over);
 
     /// <summary>The words for the case's rarity: common, rare, and epic for any other.</summary>
     public static string DescriptionKey(Item? offered) =>
@@ -185,8 +187,15 @@ public sealed class KarmaTooltipItem : Behaviour, IPointerDown, IPointerUp
 
     public void OnPointerDown(PointerEvent e)
     {
-        if (item is not null)
-            ScreenManager.GetScreen<ToolTipHarvest>().Show(Transform.Position, I18N.GetText(DescriptionKey(item)));
+        if (item is null)
+            return;
+        var tip = ScreenManager.GetScreen<ToolTipHarvest>();
+        var text = I18N.GetText(DescriptionKey(item));
+        // Above the case's title rather than over it, so that the player reads what was pressed and what it holds.
+        if (title?.Rect.WorldBounds is { } above)
+            tip.ShowAbove(new Vec3(above.Center.X, above.Top, Transform.Position.Z), text);
+        else
+            tip.Show(Transform.Position, text);
     }
 
     public void OnPointerUp(PointerEvent e) => Close();

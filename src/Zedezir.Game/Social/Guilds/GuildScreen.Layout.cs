@@ -4,6 +4,12 @@ public sealed partial class GuildScreen
 {
     const float PageHeight = 880;
 
+    // The members' columns keep their widths whatever they hold, so that the rows of the list stay in line: the
+    // widest score, in the billions, fits its column at the label's size.
+    const float ActivityColumn = 330;
+    const float ScoreColumn = 360;
+    const float PortraitSize = 88;
+
     TabButton chatTab = null!;
     ChatContainer chat = null!;
     TabButton companyTab = null!;
@@ -69,36 +75,11 @@ public sealed partial class GuildScreen
     SceneObject CompanyPage() =>
         Layouts.Overlay(
             Kit.Stack(
-                    // The description runs under the emblem and the facts, so that a long one keeps to few lines and
-                    // leaves the members their room.
-                    Kit.Line(
-                        GuildIcon.Create(out shownIcon, 190),
-                        Kit.Stack(
-                                Kit.PlayerName(out shownName, Lettering.Name.Left),
-                                Kit.Text(out shownKind, Lettering.Caption.Left)
-                            )
-                            .Grow(),
-                        Kit.Stack(
-                                Kit.Fact("screen.guild.level", out levelValue, "star_full"),
-                                Kit.Fact("screen.guild.members", out membersValue, "icon_guild")
-                            )
-                            .MinSize(width: 420),
-                        Kit.Stack(
-                                Kit.Fact("screen.guild.required_score", out requiredValue, "networth_icon"),
-                                Kit.Fact("screen.guild.score", out scoreValue, "icon_trophy")
-                            )
-                            .MinSize(width: 460)
-                    ),
-                    // At its full size: it is the members' list that gives up room, as it scrolls. Beside it the
-                    // player's own guild's train event, at a glance (a tap opens the depot), rather than on a row of
-                    // its own that the members' list would lose.
-                    Kit.Line(
-                        Kit.Text(out shownDescription, Lettering.Body.Left)
-                            .With<Label>(label => label.MinFontSize = label.FontSize)
-                            .Grow(),
-                        TrainTickerShortcut.Create(out _).AlignSelf(Alignment.Center).As(out trainTicker)
-                    ),
-                    Kit.ScrollList(out membersView, out membersList).Grow().WithScrollBar(membersView),
+                    // The guild's head scrolls with its members, so that the wheel brings the whole page to them.
+                    Layouts
+                        .Scroll(out membersView, Kit.Stack(GuildHead(), Kit.Stack().As(out membersList)))
+                        .Grow()
+                        .WithScrollBar(membersView),
                     Kit.Buttons(
                         UpgradeButton.Create(out upgradeButton),
                         Kit.Button(out backToMineButton, Tone.Plain, "screen.guild.my_guild").Named("MyGuild"),
@@ -128,6 +109,43 @@ public sealed partial class GuildScreen
                 )
                 .Align(Alignment.Center)
                 .As(out noGuildPage)
+        );
+
+    /// <summary>
+    /// The emblem, the name and the facts of the guild shown; the description runs under them all, so that a long one
+    /// keeps to few lines.
+    /// </summary>
+    SceneObject GuildHead() =>
+        Kit.Stack(
+            Kit.Line(
+                GuildIcon.Create(out shownIcon, 160),
+                // A long name takes further lines at the size of a heading rather than shrinking away in
+                // the page's head, where the facts leave it a narrow column.
+                Kit.Stack(
+                        Kit.Text(out shownName, Lettering.Heading.Left with { Wraps = true })
+                            .With<Label>(label => (label.MinFontSize, label.IsRich) = (label.FontSize, false)),
+                        Kit.Text(out shownKind, Lettering.Caption.Left)
+                    )
+                    .Grow(),
+                Kit.Stack(
+                        Kit.Fact("screen.guild.level", out levelValue, "star_full"),
+                        Kit.Fact("screen.guild.members", out membersValue, "icon_guild")
+                    )
+                    .MinSize(width: 420),
+                Kit.Stack(
+                        Kit.Fact("screen.guild.required_score", out requiredValue, "networth_icon"),
+                        Kit.Fact("screen.guild.score", out scoreValue, "icon_trophy")
+                    )
+                    .MinSize(width: 460)
+            ),
+            // At its full size: it scrolls away with the head. Beside it the player's own guild's train event, at
+            // a glance (a tap opens the depot), rather than on a row of its own.
+            Kit.Line(
+                Kit.Text(out shownDescription, Lettering.Body.Left)
+                    .With<Label>(label => label.MinFontSize = label.FontSize)
+                    .Grow(),
+                TrainTickerShortcut.Create(out _).AlignSelf(Alignment.Center).As(out trainTicker)
+            )
         );
 
     SceneObject RequestsPage() =>
@@ -236,15 +254,8 @@ public sealed partial class GuildScreen
                             ActivityText(member)
                         )
                     )
-                    .MinSize(width: 330),
-                Kit.Line(
-                        Kit.Icon("networth_icon", 56),
-                        Kit.Literal(
-                            Lettering.Label,
-                            Number(isMe ? GameManager.GetPlayer().GetTotalNetWorth() : member.Score)
-                        )
-                    )
-                    .MinSize(width: 260),
+                    .Width(ActivityColumn),
+                ScoreCell(isMe ? GameManager.GetPlayer().GetTotalNetWorth() : member.Score),
                     // The owner's own row keeps the gear's room, so that the columns of the list stay in line.
                     managed
                         ? Kit.RoundButton(out options, Tone.Plain, "icon_gear", Kit.SmallButtonHeight)
@@ -254,9 +265,9 @@ public sealed partial class GuildScreen
             )
             .Named("Facts");
         var panel = managed ? MemberOptions(guild, member, facts) : null;
-        var row = Kit.Card(
+        var row = Kit.RowCard(
                 Kit.Line(
-                    Kit.Portrait(member.Picture, 110),
+                    Kit.Portrait(member.Picture, PortraitSize),
                     Kit.Stack(
                             Kit.PlayerName(Lettering.Label.Left, isMe ? PlayerNames.Own : member.ShownName),
                             Kit.Literal(Lettering.Caption.Left, RankText(member.Rank))
@@ -299,9 +310,15 @@ public sealed partial class GuildScreen
         return panel;
     }
 
+    /// <summary>A score at the end of its column, so that the numbers of the rows line up at their last digits.</summary>
+    static SceneObject ScoreCell(long score) =>
+        Kit.Line(Kit.Icon("networth_icon", 56), Kit.Literal(Lettering.Label, Number(score)))
+            .Justify(Alignment.End)
+            .Width(ScoreColumn);
+
     SceneObject ApplicationRow(GuildMemberRequest request)
     {
-        var row = Kit.Card(
+        var row = Kit.RowCard(
                 Kit.Line(
                     Kit.Icon("icon_mail", 80),
                     Kit.Stack(
@@ -316,8 +333,7 @@ public sealed partial class GuildScreen
                         .Grow(),
                     Kit.Literal(Lettering.Caption, I18N.GetText("screen.guild.player_level", request.PlayerLevel))
                         .MinSize(width: 200),
-                    Kit.Line(Kit.Icon("networth_icon", 56), Kit.Literal(Lettering.Label, Number(request.Score)))
-                        .MinSize(width: 260),
+                    ScoreCell(request.Score),
                     Kit.SmallButton(out var refuse, Tone.Danger, "screen.guild.refuse").Named("Refuse"),
                     Kit.SmallButton(out var accept, Tone.Primary, "screen.guild.accept").Named("Accept")
                 )

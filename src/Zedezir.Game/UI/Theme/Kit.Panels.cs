@@ -54,6 +54,10 @@ public static partial class Kit
     public static SceneObject Card(params SceneObject?[] rows) =>
         Boxed("Card", Surface(Color.White, Rounding.Cell, PanelLip, Palette.Tan), 24, 20, rows);
 
+    /// <summary>A <see cref="Card"/> of a long list, with less room above and below its content, so that more rows fit in view.</summary>
+    public static SceneObject RowCard(params SceneObject?[] rows) =>
+        Boxed("Card", Surface(Color.White, Rounding.Cell, PanelLip, Palette.Tan), 24, 10, rows);
+
     /// <summary>Draws a green line round a card, or takes it away.</summary>
     public static SceneObject Highlighted(this SceneObject card, bool on = true) =>
         card.With<Shape>(shape => (shape.Border, shape.BorderColor) = (on ? 7 : 0, Palette.Go.Mid));

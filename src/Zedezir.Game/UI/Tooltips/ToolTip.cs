@@ -9,6 +9,7 @@ public abstract class ToolTip<T> : UIScreen<T>
 {
     Vec2 point;
     ToolTipSide side;
+    float clearance = ToolTipPlacement.Clearance;
 
     /// <summary>Places the tooltip right of a point of the interface's world or, when x is negated, left of it.</summary>
     protected void PlaceBeside(Vec3 itemPosition) =>
@@ -19,20 +20,29 @@ public abstract class ToolTip<T> : UIScreen<T>
 
     protected void PlaceAbove(Vec3 itemPosition) => Place(itemPosition, ToolTipSide.Above);
 
+    /// <summary>Places the tooltip that far above a point, in canvas units: above the top edge of what it explains.</summary>
+    protected void PlaceAbove(Vec3 point, float clearance) => Place(point, ToolTipSide.Above, clearance);
+
     public void SetPosition(Vec2 position) => Place(position, side);
 
     public void RefreshPosition()
     {
-        var centre = ToolTipPlacement.Centre(Rect.Bounds, Transform.ToLocal(point), screenContainer.Size, side);
+        var centre = ToolTipPlacement.Centre(
+            Rect.Bounds,
+            Transform.ToLocal(point),
+            screenContainer.Size,
+            side,
+            clearance
+        );
         screenContainer.LocalPosition = centre;
     }
 
     // The size is known only once the rows have been laid out.
     protected override void OnLateFrame() => RefreshPosition();
 
-    void Place(Vec2 at, ToolTipSide on)
+    void Place(Vec2 at, ToolTipSide on, float away = ToolTipPlacement.Clearance)
     {
-        (point, side) = (at, on);
+        (point, side, clearance) = (at, on, away);
         RefreshPosition();
     }
 }
@@ -51,15 +61,15 @@ public static class ToolTipPlacement
     /// <summary>The distance from the pressed thing's centre, so that the tooltip does not cover it.</summary>
     public const float Clearance = 110;
 
-    public static Vec2 Centre(Rect window, Vec2 point, Vec2 size, ToolTipSide side)
+    public static Vec2 Centre(Rect window, Vec2 point, Vec2 size, ToolTipSide side, float clearance = Clearance)
     {
         var (halfWidth, halfHeight) = (size.X / 2, size.Y / 2);
-        var fitsAbove = point.Y + Clearance + size.Y <= window.Y + window.Height;
+        var fitsAbove = point.Y + clearance + size.Y <= window.Y + window.Height;
         var (x, y) = side switch
         {
-            ToolTipSide.Left => (point.X - Clearance - halfWidth, point.Y),
-            ToolTipSide.Right => (point.X + Clearance + halfWidth, point.Y),
-            _ => (point.X, point.Y + (fitsAbove ? 1 : -1) * (Clearance + halfHeight)),
+            ToolTipSide.Left => (point.X - clearance - halfWidth, point.Y),
+            ToolTipSide.Right => (point.X + clearance + halfWidth, point.Y),
+            _ => (point.X, point.Y + (fitsAbove ? 1 : -1) * (clearance + halfHeight)),
         };
         return Inside(window, new(x, y), size);
     }

@@ -15,5 +15,13 @@ public sealed class ToolTipHarvest : ToolTip<IToolTipHarvestScreenController>
         PlaceAbove(itemTranform);
     }
 
+    /// <summary>Shows the description a little above a point, such as the top edge of the card that it explains.</summary>
+    public void ShowAbove(Vec3 point, string description)
+    {
+        Show();
+        this.description.Text = description;
+        PlaceAbove(point, Spacing.Row);
+    }
+
     protected override SceneObject Layout() => Kit.Tooltip(this, width: 600, Kit.Body(out description));
 }

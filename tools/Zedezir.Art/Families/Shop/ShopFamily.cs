@@ -11,11 +11,9 @@ public sealed class ShopFamily() : Family("shop", 200)
             Picture.FittedIcon("shop_soft_currency_icon", Icons.Cash()),
             Picture.FittedIcon("shop_hard_currency_icon", Icons.Gem()),
             Picture.FittedIcon("shop_fertilizer_icon", Icons.Fertiliser()),
-            .. Enumerable.Range(1, Packs).Select(n => Pack($"pawn_shop_diamonds_{n}", Pile(Icons.Gem(), n))),
-            .. Enumerable.Range(1, Packs).Select(n => Pack($"pawn_shop_bucks_{n}", Pile(Icons.Cash(), n))),
-            .. Enumerable
-                .Range(1, 3)
-                .Select(n => Pack($"pawn_shop_fertilizer_{n}", Pile(Icons.Fertiliser(), n * 2 - 1))),
+            .. Piles("diamonds", Icons.Gem(), Enumerable.Range(1, Packs)),
+            .. Piles("bucks", Icons.Cash(), Enumerable.Range(1, Packs)),
+            .. Piles("fertilizer", Icons.Fertiliser(), Enumerable.Range(1, 3).Select(n => n * 2 - 1)),
             Pack("pawn_shop_vip_basic", Vip(Gold)),
             Pack("pawn_shop_vip_premium", Vip(Blue)),
             Pack("pawn_shop_golden_pot_earth", GoldenPot(Foliage.Fan(30).At(0, 6))),
@@ -37,6 +35,14 @@ public sealed class ShopFamily() : Family("shop", 200)
         ];
 
     static Picture Pack(string name, Shape shape, int pixels = PackPixels) => Picture.FittedIcon(name, shape, pixels);
+
+    // The packs of one shelf, cheapest first: each heap is drawn with things of the same size, so that a larger pack
+    // shows a larger heap rather than a heap of smaller things.
+    static IEnumerable<Picture> Piles(string kind, Shape one, IEnumerable<int> counts) =>
+        Picture.FittedSeries(
+            counts.Select((count, index) => ($"pawn_shop_{kind}_{index + 1}", Pile(one, count))),
+            PackPixels
+        );
 
     // A heap that grows with the pack: rows of the same thing, the back rows higher and smaller.
     static Shape Pile(Shape one, int count)

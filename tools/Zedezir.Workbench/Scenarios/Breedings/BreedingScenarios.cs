@@ -194,12 +194,32 @@ static class BreedingScenarios
         game.Tap(BuildingShortcuts.DirovozButton);
         game.WaitFor<DiroVozScreen>();
         game.Tap("strain");
-        game.Expect(game.Sees("9/9"));
+        // The strains' count, in the book's head and on its summary, has its blank before the slash.
+        game.Expect(game.Sees("9 /9") && !game.Sees("9/9"), "the book to count nine strains of nine");
         StrainOf(1).RaiseQuality(1);
         game.Tap("porch_light");
         game.Expect(game.Sees(I18N.GetText("screen.strain_profile.grow_time")));
         var card = Scene.FindAll<StrainScreenItem>().First(card => card.Strain.Id == 1);
         game.Expect(card.Object.GetAllInChildren<Shape>(false).Any(plate => plate.Color == ZedezirColor.starSilver));
+    }
+
+    /// <summary>The shelf comes back as the lab's opening animation ends, once the panel has risen to its place.</summary>
+    [Scenario("breeding-shelf-after-the-opening", From = Starts.FreePlay)]
+    static void ShelfAfterTheOpening(GameSession game)
+    {
+        game.EquipLab(strains: 2, budsOfEach: 1);
+        game.OpenLab();
+        game.Wait(1.5);
+        var shelf = BreedingLabScreen.BreedingLabEpicBuds.Object;
+        game.Expect(shelf.Active, "the shelf to be up once the lab has opened");
+        var lab = ScreenManager.GetScreen<BreedingLabScreen>();
+        lab.Hide();
+        game.Wait(1.5);
+        lab.Show();
+        game.Wait(0.6);
+        game.Expect(!shelf.Active, "the shelf to wait for the end of the opening animation");
+        game.Wait(0.6);
+        game.Expect(shelf.Active, "the shelf to come back at the end of the opening animation");
     }
 
     /// <summary>

@@ -48,6 +48,48 @@ static class CupScenarios
     [Scenario("cup-edition-in-a-guild", From = Starts.Everything)]
     static void CloseInAGuild(GameSession game) => Close(game);
 
+    /// <summary>
+    /// The end of an edition is left only through its button, which Escape presses as a tap on the dim does not. On the
+    /// welcome, Escape folds the icon grid, one still coming in too, before it closes the league.
+    /// </summary>
+    [Scenario("cup-reward-escape", From = "cup")]
+    static void Escape(GameSession game)
+    {
+        var edition = Cups.Cup!.edition;
+        game.Skip(7 * 86_400);
+        game.Wait(4);
+        game.Tap("CupShortcut");
+        game.WaitFor<ZedezirCupRewardScreen>();
+        game.WaitUntil(() => game.CanTap("CollectCup"));
+        game.EscapeCollects<ZedezirCupRewardScreen>();
+        game.Expect(ZedezirCupPersistence.AlreadyCollectedZedezirCupEditionRewards(edition), "Escape to collect");
+        game.WaitFor<MailboxScreen>();
+        game.Wait(1);
+        game.PressKey(Key.Escape);
+        game.WaitUntil(() => !game.IsOpen<MailboxScreen>(), 5);
+    }
+
+    [Scenario("cup-welcome-escape", From = Starts.Rich)]
+    static void EscapeFoldsTheGrid(GameSession game)
+    {
+        game.OpenCup();
+        game.Tap("CupShortcut");
+        game.ReachCupLeaderboard();
+        var league = ScreenManager.GetScreen<LeaderboardScreen>();
+        game.Tap("ChooseIcons");
+        game.Wait(0.1);
+        game.PressKey(Key.Escape);
+        game.Wait(1);
+        game.Expect(league.IsShown() && game.CanTap("ChooseIcons"), "Escape to fold the grid and keep the league up");
+        game.Tap("ChooseIcons");
+        game.WaitUntil(() => game.CanTap("CancelIcons"));
+        game.PressKey(Key.Escape);
+        game.Wait(1);
+        game.Expect(league.IsShown() && game.CanTap("ChooseIcons"), "Escape to fold the open grid");
+        game.PressKey(Key.Escape);
+        game.WaitUntil(() => !game.IsOpen<LeaderboardScreen>(), 5);
+    }
+
     [Scenario("cup-edition", From = "cup")]
     static void Close(GameSession game)
     {

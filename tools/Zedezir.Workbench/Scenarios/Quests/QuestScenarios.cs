@@ -43,6 +43,26 @@ static class QuestScenarios
         game.Wait(2);
     }
 
+    // An open quest's OK is grey, as nothing is to be collected yet, and closes the board all the same; once the goals
+    // are met it is the coloured Collect.
+    [Scenario("quest-board-ok", From = Starts.FreePlay)]
+    static void GreyOk(GameSession game)
+    {
+        game.JumpToLevel(3);
+        game.GivePot();
+        var quest = game.SkipToQuest(Evidence);
+        game.StartQuest();
+        var ok = game.OpenQuestBoard().GetCollectButton().Get<MultiColorButton>()!;
+        game.Expect(ok.Face.IsGrey, "the OK of an open quest to be grey");
+        game.Tap(ok);
+        game.WaitUntil(() => !game.IsOpen<QuestBoardScreen>(), 3);
+        foreach (var goal in quest.GetGoals())
+            goal.SetProgress(goal.GetGoalQuantity());
+        game.Wait(1);
+        game.OpenQuestBoard();
+        game.Expect(!ok.Face.IsGrey && ok.IsEnabled, "the board's Collect to be coloured once the goals are met");
+    }
+
     [Scenario("quests-line", Run = 2)]
     static void LeaveDuringTheThanks(GameSession game)
     {

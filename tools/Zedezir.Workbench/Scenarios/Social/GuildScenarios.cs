@@ -212,11 +212,15 @@ static class GuildScenarios
                 $"{row.Name} as tall as the owner's own row, {own.Rect.WorldBounds.Size.Y:0.##}, not {row.Rect.WorldBounds.Size.Y:0.##}"
             );
         // World units, of which the window is a hundred high: a hair's give for the rounding of the layout.
-        var window = own.GetInParents<ScrollView>()!.Rect.WorldBounds;
+        // The page scrolls as one, the guild's head above the members: it opens at that head.
+        var view = own.GetInParents<ScrollView>()!;
+        var window = view.Rect.WorldBounds;
         var first = others.MaxBy(row => row.Rect.WorldBounds.Max.Y)!;
         game.Expect(
-            Math.Abs(first.Rect.WorldBounds.Max.Y - window.Max.Y) < 1,
-            $"the list to open at its head: its first row at {first.Rect.WorldBounds}, the window {window}"
+            Math.Abs(view.Content.Rect.WorldBounds.Max.Y - window.Max.Y) < 1
+                && first.Rect.WorldBounds.Max.Y < window.Max.Y
+                && first.Rect.WorldBounds.Min.Y > window.Min.Y,
+            $"the page to open at its head, its first row in view at {first.Rect.WorldBounds}, the window {window}"
         );
         game.Expect(
             window.Size.Y >= 2 * own.Rect.WorldBounds.Size.Y,

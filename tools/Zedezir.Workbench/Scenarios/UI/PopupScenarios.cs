@@ -101,6 +101,22 @@ static class PopupScenarios
         game.WaitFor<LevelUpScreen>();
     }
 
+    // A tap beside the level-up leaves it up; Escape collects as its button does, once that has come in.
+    [Scenario("level-up-escape", From = Starts.FreePlay)]
+    static void EscapeCollectsTheLevel(GameSession game)
+    {
+        var levels = GameSession.Get<PlayerUtils>();
+        var player = GameManager.GetPlayer();
+        player.AddXp(
+            levels.GetExperienceByLevel(player.GetLevel() + 1) - player.GetTotalXp(),
+            overrideNetworthAddition: true
+        );
+        game.WaitFor<LevelUpScreen>();
+        game.WaitUntil(() => game.CanTap("LevelUp"));
+        game.EscapeCollects<LevelUpScreen>();
+        game.Expect(!ProgressRewards.HasUnpaidLevel, "the level to be paid");
+    }
+
     [Scenario("counters-settle-on-the-balance", From = Starts.FreePlay)]
     static void Counters(GameSession game)
     {
