@@ -93,6 +93,12 @@ public sealed class NeighborhoodScreen : UIScreen<INeighborhoodScreenController>
         movePrevious.Clicked.Add(soundManager.PlayLockedItem);
     }
 
+    protected override void OnOverlayButtonClick()
+    {
+        base.OnOverlayButtonClick();
+        Logger.Log("Clicked Overlay button", 1);
+    }
+
     protected override void OnBeforeShow()
     {
         Paint(GameManager.GetNonSceneryMaterial());
