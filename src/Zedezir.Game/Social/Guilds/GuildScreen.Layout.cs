@@ -323,8 +323,12 @@ public sealed partial class GuildScreen
                     Kit.Icon("icon_mail", 80),
                     Kit.Stack(
                             Kit.PlayerName(Lettering.Label.Left, request.PlayerName),
+                            // A player's own message can be long: it goes on a second line rather than shrinking.
                             Kit.Literal(
-                                Lettering.Caption.Left,
+                                Lettering.Caption.Left with
+                                {
+                                    Wraps = true,
+                                },
                                 request.PlayerMessage.Length > 0
                                     ? request.PlayerMessage
                                     : I18N.GetText("screen.guild.wants_to_join")
