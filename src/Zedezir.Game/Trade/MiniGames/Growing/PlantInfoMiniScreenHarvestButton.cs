@@ -121,7 +121,7 @@ public sealed class PlantInfoMiniScreenHarvestButton : DraggableItem
                 Snip();
                 lastBudsCroppedCount++;
             }
-            spot.BudView.RemoveBud(bud);
+            spot.BudView.RemoveBud(bud, bud.amount, plant.Strain?.GetStrain());
         }
     }
 

@@ -107,7 +107,12 @@ public sealed class PlantSpotMiniView : Behaviour
         clippings.Play();
         soundManager?.PlayPlantClipSound();
         FinishRemovePlant();
+        // The warehouse shows what it now holds, as it does while the cut buds fly to it.
+        if (viewController.StoredBuds is { } buds)
+            BuildingShortcuts.ShowStorageContainer(buds, callHide: true, WarehouseShownSeconds, isExplosion: true);
     }
+
+    const float WarehouseShownSeconds = 3;
 
     /// <summary>Clears the pot after a harvest; a second removal while one is under way is refused with a word.</summary>
     void FinishRemovePlant()
