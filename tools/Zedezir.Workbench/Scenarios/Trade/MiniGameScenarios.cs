@@ -244,12 +244,14 @@ static class MiniGameScenarios
         );
         game.Expect(game.CanTap("WarehouseShortcut"), "the warehouse's shortcut over the counter");
         game.Glance("minigame-buds-fly");
+        // A slow stroke: the shortcut, up since the first cut, goes again soon after the release, and must show the
+        // harvest's count before it does.
+        game.Wait(1.8);
         game.Release();
-        game.WaitUntil(() => Counter.Inventory.View.Occupied.Count == 1);
         game.ExpectEqual(11, Storage.GetStrainCount(buds.Id));
-        // The count climbs to it as the harvest lands in its jar.
         var shown = $"{Storage.GetWarehouseItemCount()}/{Storage.GetWarehouseTotalCapacity()}";
-        game.WaitUntil(() => game.Sees(shown), 3, $"the warehouse's shortcut to show {shown}");
+        game.WaitUntil(() => game.Sees(shown), 0.8, $"the warehouse's shortcut to show {shown}");
+        game.WaitUntil(() => Counter.Inventory.View.Occupied.Count == 1);
         game.Remember("buds", 11);
     }
 
