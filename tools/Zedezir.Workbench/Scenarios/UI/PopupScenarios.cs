@@ -188,4 +188,36 @@ static class PopupScenarios
         game.Tap("Confirm");
         game.Expect(App.IsQuitRequested);
     }
+
+    // Enter is the box's own confirm button: it answers the box on top, never one beneath another screen, and a box
+    // that only tells something is left as Escape leaves it. On the bare town it confirms the quit box.
+    [Scenario("enter-confirms-a-box", From = Starts.FreePlay)]
+    static void EnterConfirms(GameSession game)
+    {
+        var confirmed = 0;
+        GenericScreen.Show("", "", () => confirmed++);
+        ScreenManager.GetScreen<InformationScreen>().Show();
+        game.Wait(1);
+        game.PressKey(Key.Enter);
+        game.Wait(1);
+        game.ExpectEqual(0, confirmed, "confirmed beneath another screen");
+        ScreenManager.Close<InformationScreen>();
+        game.Wait(1);
+        game.PressKey(Key.Enter);
+        game.WaitUntil(() => !ScreenManager.IsAnyScreenVisible());
+        game.ExpectEqual(1, confirmed);
+
+        GenericScreen.Show("", "", onConfirmCallback: null);
+        game.Wait(1);
+        game.PressKey(Key.Enter);
+        game.Wait(1);
+        game.Expect(game.IsOpen<GenericScreen>(), "a box without a confirm button to stay");
+        game.PressKey(Key.Escape);
+        game.WaitUntil(() => !ScreenManager.IsAnyScreenVisible());
+
+        game.PressKey(Key.Escape);
+        game.WaitFor<GenericScreen>();
+        game.PressKey(Key.Enter);
+        game.WaitUntil(() => App.IsQuitRequested, 5, "the quit box to take Enter");
+    }
 }
