@@ -183,10 +183,16 @@ static class PopupScenarios
         game.PressKey(Key.Escape);
         game.WaitUntil(() => !ScreenManager.IsAnyScreenVisible());
 
+        QuitFromTheBareTown(game, () => game.Tap("Confirm"));
+    }
+
+    /// <summary>Escape on the bare town asks before quitting; <paramref name="confirm"/> answers the box.</summary>
+    static void QuitFromTheBareTown(GameSession game, Action confirm)
+    {
         game.PressKey(Key.Escape);
         game.WaitFor<GenericScreen>();
-        game.Tap("Confirm");
-        game.Expect(App.IsQuitRequested);
+        confirm();
+        game.Expect(App.IsQuitRequested, "the quit box to take the answer");
     }
 
     // Enter is the box's own confirm button: it answers the box on top, never one beneath another screen, and a box
@@ -215,9 +221,6 @@ static class PopupScenarios
         game.PressKey(Key.Escape);
         game.WaitUntil(() => !ScreenManager.IsAnyScreenVisible());
 
-        game.PressKey(Key.Escape);
-        game.WaitFor<GenericScreen>();
-        game.PressKey(Key.Enter);
-        game.WaitUntil(() => App.IsQuitRequested, 5, "the quit box to take Enter");
+        QuitFromTheBareTown(game, () => game.PressKey(Key.Enter));
     }
 }
