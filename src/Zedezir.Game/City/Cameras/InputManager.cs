@@ -1,6 +1,9 @@
 namespace Zedezir.Game.City.Cameras;
 
-/// <summary>Gives Escape and Backspace the meaning of "back"; in a development build F12 opens the developer options.</summary>
+/// <summary>
+/// Gives Escape and Backspace the meaning of "back", and Enter that of a message box's confirm button; in a development
+/// build F12 opens the developer options.
+/// </summary>
 public sealed class InputManager : Behaviour
 {
     [Inject]
@@ -24,6 +27,8 @@ public sealed class InputManager : Behaviour
             && (Keyboard.WasPressed(Key.Escape) || Keyboard.WasPressed(Key.Backspace))
         )
             GoBack();
+        else if (IsKeyboardMouseInputActive && HasGameStarted && Keyboard.WasPressed(Key.Enter))
+            GenericScreen.ConfirmByKey();
     }
 
     void OnStartGame(EventData _) => HasGameStarted = true;

@@ -83,6 +83,13 @@ public abstract class BuildingShortcut : Behaviour
 
     public virtual void SetPosition(float x, float y) => container.Rect.AnchoredPosition = new(x, y);
 
+    /// <summary>Stands the shortcut over <paramref name="spot"/>, wherever its own row lies; a hide brings it home.</summary>
+    public void PlaceOver(UIRect spot)
+    {
+        var centre = spot.WorldBounds.Center;
+        container.Transform.Position = new(centre.X, centre.Y, container.Transform.Position.Z);
+    }
+
     public virtual void ShowText(float delay, bool isExplosion) { }
 
     public virtual void TweenText(float duration, float delay) { }

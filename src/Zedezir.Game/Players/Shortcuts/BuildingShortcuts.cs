@@ -58,15 +58,21 @@ public sealed class BuildingShortcuts : Behaviour
 
     public static void ShowStorageContainer(Item? item, bool callHide, float delay, bool isExplosion)
     {
-        // A shortcut that a screen has placed stays where it is.
+        // A shortcut that a screen has placed stays where it is; a screen with a spot of its own for it has it there.
         if (Warehouse is { } warehouse && item is Strain or FactoryProduct or EpicBud)
+        {
+            var spot = ScreenManager.PeekTopScreenOnStack()?.WarehouseSpot;
             ShowWarehouseContainer(
-                warehouse.IsShown() ? warehouse.YPadding
+                spot is not null ? 0
+                    : warehouse.IsShown() ? warehouse.YPadding
                     : item is Strain && !storageHUDFlag ? HarvestLift
                     : 0,
                 callHide,
                 delay
             );
+            if (spot is not null)
+                warehouse.PlaceOver(spot);
+        }
         if (item is FactoryProduct or EpicBud)
             ShowWarehouseText(0, isExplosion);
     }

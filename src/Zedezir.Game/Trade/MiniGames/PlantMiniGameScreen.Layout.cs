@@ -10,6 +10,11 @@ public sealed partial class PlantMiniGameScreen
     const int CustomersTop = 240;
     const int CounterTop = CustomersTop + 470;
 
+    // The warehouse's shortcut comes up over the wall between the seeds and the pots, where the cut buds fly from, and
+    // never over a customer on the right.
+    const int WarehouseSpotTop = 760;
+    const int WarehouseSpotLeft = 420;
+
     MiniInventoryController inventoryController = null!;
     CustomerController customerController = null!;
     TrashTarget trash = null!;
@@ -26,6 +31,7 @@ public sealed partial class PlantMiniGameScreen
     SceneObject customersRow = null!;
     SceneObject getReady = null!;
     SceneObject drawerPanel = null!;
+    SceneObject warehouseSpot = null!;
     Label getReadyText = null!;
 
     public IReadOnlyList<PlantViewController> PlantViewControllers => plantViewControllers;
@@ -49,6 +55,10 @@ public sealed partial class PlantMiniGameScreen
             Picture(out var roomPicture, "minigame_room").Fill(),
             Picture("minigame_counter").Size(1100, 170).At(Anchor.TopRight, -20, -CounterTop),
             Drawer().At(Anchor.TopLeft, Spacing.Edge, -200).As(out drawerPanel),
+            Kit.Slot(Kit.ShortcutRoom.X, Kit.ShortcutRoom.Y)
+                .Named("WarehouseSpot")
+                .At(Anchor.TopLeft, WarehouseSpotLeft, -WarehouseSpotTop)
+                .As(out warehouseSpot),
             Row([.. plantViewControllers.Select(PotView)])
                 .Gap(0)
                 .At(Anchor.BottomLeft, 20, 10)

@@ -30,6 +30,7 @@ public sealed partial class PlantMiniGameScreen : UIScreen<IPlantInforScreenCont
     public static PlantMiniGameScreen Instance => ScreenManager.GetScreen<PlantMiniGameScreen>();
 
     public override bool IsExitable => true;
+    public override UIRect? WarehouseSpot => warehouseSpot.Rect;
     public string SessionId => session.SessionId;
     public MiniGameSession Session => session;
 

@@ -95,6 +95,25 @@ public sealed class GenericScreen : UIScreen<IGenericScreenController>
         (box.lockedPicture.Sprite, box.lockedDescription.Text, box.lockedReason.Text) = (picture, description, reason);
     }
 
+    /// <summary>
+    /// Enter takes the box's confirm button, as a click would, when the box is the screen on top and has come in; it
+    /// answers whether it did. A box without a confirm button leaves Enter alone.
+    /// </summary>
+    public static bool ConfirmByKey()
+    {
+        if (!ScreenManager.IsOpen<GenericScreen>())
+            return false;
+        var box = Instance;
+        if (
+            ScreenManager.GetScreenStack().LastOrDefault(screen => !screen.IsLeaving) != box
+            || !box.IsShown()
+            || !box.ConfirmButton.IsUsable
+        )
+            return false;
+        box.ConfirmButton.Click();
+        return true;
+    }
+
     public static void ShowExit() =>
         Present(
             I18N.GetText("screen.exit_screen.title"),

@@ -55,6 +55,9 @@ public enum TownBlur
 public interface IUIScreen
 {
     float WarehouseYPadding { get; }
+
+    /// <summary>A place of the screen's own, clear of what it shows, where the warehouse's shortcut stands while it is on top.</summary>
+    UIRect? WarehouseSpot { get; }
     bool FadeOtherScreens { get; }
     bool IgnoreFade { get; }
 

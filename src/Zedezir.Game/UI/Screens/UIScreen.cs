@@ -67,6 +67,7 @@ public abstract class UIScreen : Behaviour, IUIScreen
     public int SortingOrder => canvas.SortingOrder;
     public bool IsEligableForExit { get; set; }
     public virtual float WarehouseYPadding => 0;
+    public virtual UIRect? WarehouseSpot => null;
     public virtual bool ShouldSendOpenCloseEvent => false;
     public virtual bool IsExitable => false;
     public virtual bool IncludeInStack => true;

@@ -274,6 +274,34 @@ static class MiniGameScenarios
         game.Release();
     }
 
+    // The warehouse's shortcut that comes up for the cut buds stands clear of the customers, their names and wishes, and
+    // of the seeds, for as long as it is up.
+    [Scenario("minigame-warehouse-clear-of-the-customers", From = Starts.Rich)]
+    static void TheWarehouseStandsClearOfTheCustomers(GameSession game)
+    {
+        Start(game);
+        var model = GameSession.Get<StrainDatabase>().GetMiniStrainById(100)!;
+        var pot = Counter.PlantViewControllers[0];
+        game.Drag(game.Locate($"Seed_{model.StrainKey}"), game.Locate("Pot0"));
+        game.WaitUntil(pot.IsReadyToHarvest, model.GrowTime + 5);
+        game.Wait(1);
+        game.DrawShearsOverBuds(0);
+        game.Release();
+        var shortcut = BuildingShortcuts.WarehouseButton.Object;
+        game.Expect(game.CanTap("WarehouseShortcut"), "the warehouse's shortcut over the counter");
+        string[] covered = ["Customer0", "Customer1", "Customer2", "Seeds"];
+        for (var waited = 0.0; waited < 4 && game.CanTap("WarehouseShortcut"); waited += 0.25)
+        {
+            var place = Sight.BoundsOf(shortcut)!.Value;
+            foreach (var name in covered)
+                game.Expect(
+                    !place.Overlaps(Sight.BoundsOf(Scene.Find(name)!)!.Value),
+                    $"the warehouse's shortcut at {place} to leave {name} in sight"
+                );
+            game.Wait(0.25);
+        }
+    }
+
     // Serves one customer and lets the clock run out, by default to the end of the session; the day's progress that
     // the result shows.
     static string ServeAndFinish(GameSession game, Action? runOut = null)

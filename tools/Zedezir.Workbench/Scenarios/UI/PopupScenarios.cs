@@ -183,9 +183,44 @@ static class PopupScenarios
         game.PressKey(Key.Escape);
         game.WaitUntil(() => !ScreenManager.IsAnyScreenVisible());
 
+        QuitFromTheBareTown(game, () => game.Tap("Confirm"));
+    }
+
+    /// <summary>Escape on the bare town asks before quitting; <paramref name="confirm"/> answers the box.</summary>
+    static void QuitFromTheBareTown(GameSession game, Action confirm)
+    {
         game.PressKey(Key.Escape);
         game.WaitFor<GenericScreen>();
-        game.Tap("Confirm");
-        game.Expect(App.IsQuitRequested);
+        confirm();
+        game.Expect(App.IsQuitRequested, "the quit box to take the answer");
+    }
+
+    // Enter is the box's own confirm button: it answers the box on top, never one beneath another screen, and a box
+    // that only tells something is left as Escape leaves it. On the bare town it confirms the quit box.
+    [Scenario("enter-confirms-a-box", From = Starts.FreePlay)]
+    static void EnterConfirms(GameSession game)
+    {
+        var confirmed = 0;
+        GenericScreen.Show("", "", () => confirmed++);
+        ScreenManager.GetScreen<InformationScreen>().Show();
+        game.Wait(1);
+        game.PressKey(Key.Enter);
+        game.Wait(1);
+        game.ExpectEqual(0, confirmed, "confirmed beneath another screen");
+        ScreenManager.Close<InformationScreen>();
+        game.Wait(1);
+        game.PressKey(Key.Enter);
+        game.WaitUntil(() => !ScreenManager.IsAnyScreenVisible());
+        game.ExpectEqual(1, confirmed);
+
+        GenericScreen.Show("", "", onConfirmCallback: null);
+        game.Wait(1);
+        game.PressKey(Key.Enter);
+        game.Wait(1);
+        game.Expect(game.IsOpen<GenericScreen>(), "a box without a confirm button to stay");
+        game.PressKey(Key.Escape);
+        game.WaitUntil(() => !ScreenManager.IsAnyScreenVisible());
+
+        QuitFromTheBareTown(game, () => game.PressKey(Key.Enter));
     }
 }
