@@ -7,6 +7,9 @@ public sealed partial class PlayerInfo
     const float DailyResetPatience = 12;
     const float QuietPatience = 1;
 
+    /// <summary>How long a greeting that was asked for may take to come up before Back means the town again.</summary>
+    const float StepPatience = 5;
+
     readonly Queue<Action<Action>> startupScreens = new();
 
     static bool IsInTutorial => ZedezirInstaller.Resolve<ITutorialManager>().IsAnyTutorialActive();
@@ -31,6 +34,14 @@ public sealed partial class PlayerInfo
 
     /// <summary>The greeting's special offer is queued and has not come up yet.</summary>
     public static ref readonly bool IsSpecialOfferGreetingPending => ref OursStartup.IsSpecialOfferGreetingPending;
+
+    /// <summary>
+    /// A greeting screen is on its way: the next waits for its quiet moment, one was asked for and has not come up yet,
+    /// or the day's wheel is being offered. Back on the bare town then is no wish to leave the game.
+    /// </summary>
+    public static bool IsGreetingOnItsWay =>
+        OursStartup is { StepsWaiting: > 0 } or { WheelChecksWaiting: > 0 } or { IsDailyWheelOfferWaiting: true }
+        || OursStartup.StepAskedAt is { } asked && Frame.Time - asked < StepPatience;
 
     public static void ShowInitialScreens()
     {
@@ -95,20 +106,34 @@ public sealed partial class PlayerInfo
 
     void StartNextStartupAction()
     {
-        if (startupScreens.Count > 0)
-            Coroutiner.DoCoroutine(StartNextStartupActionWhenIdle());
+        OursStartup.StepAskedAt = null;
+        if (startupScreens.Count == 0)
+            return;
+        OursStartup.StepsWaiting++;
+        Coroutiner.DoCoroutine(StartNextStartupActionWhenIdle());
     }
 
     IEnumerator StartNextStartupActionWhenIdle()
     {
-        // The screen that handed on is still leaving the stack in this frame.
-        yield return null;
-        yield return Wait.Until(IsIdle);
+        try
+        {
+            // The screen that handed on is still leaving the stack in this frame.
+            yield return null;
+            yield return Wait.Until(IsIdle);
+        }
+        finally
+        {
+            OursStartup.StepsWaiting--;
+        }
         if (!startupScreens.TryDequeue(out var step))
             yield break;
         Logger.Log($"[PlayerInfo] Start-up step {step.Method.Name}, {startupScreens.Count} to go");
+        OursStartup.StepAskedAt = Frame.Time;
         step(StartNextStartupAction);
     }
+
+    /// <summary>The greeting that was asked for has come up; from now on Back is its own.</summary>
+    partial void OnScreenShown(EventData data) => OursStartup.StepAskedAt = null;
 
     /// <summary>The first deal's tutorial waits for the level-up; any other is not interrupted by it.</summary>
     static IEnumerator ShowLevelUpAroundTutorial()
@@ -125,12 +150,17 @@ public sealed partial class PlayerInfo
     bool IsSpecialOfferGreetingDue =>
         SpecialOfferProduct is { } product && SpecialOfferGreeting.IsDue(product, Clock.UtcNow);
 
+    /// <summary>
+    /// The offer, once shown, is the greeting's last screen: what was to follow waits for the next start, but for the
+    /// day's wheel, which the town offers again when the offer has closed.
+    /// </summary>
     void GreetWithSpecialOffer(Action next)
     {
         if (SpecialOfferProduct is { } product)
             SpecialOfferGreeting.Greeted(product, Clock.UtcNow);
-        ShowSpecialOfferScreen(next, SpecialOfferSource.Startup);
         OursStartup.IsSpecialOfferGreetingPending = false;
+        OursStartup.IsDailyWheelGreetingPending = false;
+        ShowSpecialOfferScreen(next, SpecialOfferSource.Startup);
     }
 
     static void ShowGiftScreen(Action onAfterHideCallback)
@@ -225,10 +255,14 @@ public sealed partial class PlayerInfo
     {
         // A wheel that was left, after its collect failed, is not put straight back.
         if (!IsInTutorial && data.GetField(EventFields.SCREEN) is not RewardWheelScreen)
+        {
+            OursStartup.WheelChecksWaiting++;
             Coroutiner.WaitFrames(2, OfferWheelIfDue);
+        }
 
         static void OfferWheelIfDue()
         {
+            OursStartup.WheelChecksWaiting--;
             if (
                 // The greeting offers the wheel in its turn; offered here too, it would come before greetings due first.
                 OursStartup
@@ -251,5 +285,14 @@ public sealed partial class PlayerInfo
 
         /// <summary>A wheel is offered and waits for its quiet moment; one offer at a time.</summary>
         public bool IsDailyWheelOfferWaiting;
+
+        /// <summary>Greeting steps whose turn has come and that wait for the town to go quiet.</summary>
+        public int StepsWaiting;
+
+        /// <summary>When the greeting's last step was asked for, until its screen comes up or it hands on.</summary>
+        public float? StepAskedAt;
+
+        /// <summary>Closed screens after which the day's wheel is about to be looked at.</summary>
+        public int WheelChecksWaiting;
     }
 }

@@ -118,10 +118,14 @@ public sealed partial class PlayerInfo : Behaviour
     public bool HasSpecialOffer() =>
         GameLoader.isLoaded && inAppPurchaseManager.IsStoreInitialized && QualifiesForSpecialOffer;
 
+    /// <summary>
+    /// Shows the special offer's bundles; the callback is called only when there is nothing to show, as the offer
+    /// that comes up is not followed by what waited for it.
+    /// </summary>
     public void ShowSpecialOfferScreen(Action? onAfterHideCallback, SpecialOfferSource source)
     {
-        if (HasSpecialOffer())
-            ScreenManager.GetScreen<BundleController>().ShowBundles(BundleLayout.None, source, onAfterHideCallback);
+        if (HasSpecialOffer() && ScreenManager.GetScreen<BundleController>() is { BundleCount: > 0 } bundles)
+            bundles.ShowBundles(BundleLayout.None, source);
         else
             onAfterHideCallback?.Invoke();
     }
@@ -159,10 +163,14 @@ public sealed partial class PlayerInfo : Behaviour
             (ZedezirEvent.ON_BREED_COMPLETE, _ => OverTown(BuildingShortcuts.ShowBreedingLab)),
             (ZedezirEvent.ON_PLAYER_LEVEL_UP, _ => OverTown(ShowSpecialOfferButton)),
             (ZedezirEvent.ON_HIDE_SCREEN, OnScreenHidden),
+            (ZedezirEvent.ON_BEFORE_SHOW_SCREEN, OnScreenShown),
         ];
 
     /// <summary>Lets the start-up queue check the daily wheel once a screen has closed.</summary>
     partial void OnScreenHidden(EventData data);
+
+    /// <summary>Lets the start-up queue know that the screen it asked for has come up.</summary>
+    partial void OnScreenShown(EventData data);
 
     static void OverTown(Action show)
     {
