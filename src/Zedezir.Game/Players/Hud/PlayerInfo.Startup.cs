@@ -7,9 +7,6 @@ public sealed partial class PlayerInfo
     const float DailyResetPatience = 12;
     const float QuietPatience = 1;
 
-    /// <summary>How long a greeting that was asked for may take to come up before Back means the town again.</summary>
-    const float StepPatience = 5;
-
     readonly Queue<Action<Action>> startupScreens = new();
 
     static bool IsInTutorial => ZedezirInstaller.Resolve<ITutorialManager>().IsAnyTutorialActive();
@@ -36,12 +33,11 @@ public sealed partial class PlayerInfo
     public static ref readonly bool IsSpecialOfferGreetingPending => ref OursStartup.IsSpecialOfferGreetingPending;
 
     /// <summary>
-    /// A greeting screen is on its way: the next waits for its quiet moment, one was asked for and has not come up yet,
-    /// or the day's wheel is being offered. Back on the bare town then is no wish to leave the game.
+    /// A greeting screen is on its way: the next waits for its quiet moment, or the day's wheel is about to be offered
+    /// or is being offered. Back on the bare town then is no wish to leave the game.
     /// </summary>
     public static bool IsGreetingOnItsWay =>
-        OursStartup is { StepsWaiting: > 0 } or { WheelChecksWaiting: > 0 } or { IsDailyWheelOfferWaiting: true }
-        || OursStartup.StepAskedAt is { } asked && Frame.Time - asked < StepPatience;
+        OursStartup is { StepsWaiting: > 0 } or { WheelChecksWaiting: > 0 } or { IsDailyWheelOfferWaiting: true };
 
     public static void ShowInitialScreens()
     {
@@ -106,7 +102,6 @@ public sealed partial class PlayerInfo
 
     void StartNextStartupAction()
     {
-        OursStartup.StepAskedAt = null;
         if (startupScreens.Count == 0)
             return;
         OursStartup.StepsWaiting++;
@@ -128,12 +123,8 @@ public sealed partial class PlayerInfo
         if (!startupScreens.TryDequeue(out var step))
             yield break;
         Logger.Log($"[PlayerInfo] Start-up step {step.Method.Name}, {startupScreens.Count} to go");
-        OursStartup.StepAskedAt = Frame.Time;
         step(StartNextStartupAction);
     }
-
-    /// <summary>The greeting that was asked for has come up; from now on Back is its own.</summary>
-    partial void OnScreenShown(EventData data) => OursStartup.StepAskedAt = null;
 
     /// <summary>The first deal's tutorial waits for the level-up; any other is not interrupted by it.</summary>
     static IEnumerator ShowLevelUpAroundTutorial()
@@ -254,24 +245,28 @@ public sealed partial class PlayerInfo
     partial void OnScreenHidden(EventData data)
     {
         // A wheel that was left, after its collect failed, is not put straight back.
-        if (!IsInTutorial && data.GetField(EventFields.SCREEN) is not RewardWheelScreen)
-        {
+        if (IsInTutorial || data.GetField(EventFields.SCREEN) is RewardWheelScreen)
+            return;
+        // Counted from now when it is already due, so that Back in the frames between does not ask to leave the game.
+        var counted = IsWheelDueAgain();
+        if (counted)
             OursStartup.WheelChecksWaiting++;
-            Coroutiner.WaitFrames(2, OfferWheelIfDue);
-        }
+        Coroutiner.WaitFrames(
+            2,
+            () =>
+            {
+                if (counted)
+                    OursStartup.WheelChecksWaiting--;
+                if (IsWheelDueAgain())
+                    Coroutiner.DoCoroutine(OfferDailyWheel(null));
+            }
+        );
 
-        static void OfferWheelIfDue()
-        {
-            OursStartup.WheelChecksWaiting--;
-            if (
-                // The greeting offers the wheel in its turn; offered here too, it would come before greetings due first.
-                OursStartup
-                    is { HasGreeted: true, IsDailyWheelGreetingPending: false, IsDailyWheelOfferWaiting: false }
-                && DailyWheel.IsReadyToShow()
-                && DailyTimerPersistence.DisplayDailyWheel.Get()
-            )
-                Coroutiner.DoCoroutine(OfferDailyWheel(null));
-        }
+        static bool IsWheelDueAgain() =>
+            // The greeting offers the wheel in its turn; offered here too, it would come before greetings due first.
+            OursStartup is { HasGreeted: true, IsDailyWheelGreetingPending: false, IsDailyWheelOfferWaiting: false }
+            && DailyWheel.IsReadyToShow()
+            && DailyTimerPersistence.DisplayDailyWheel.Get();
     }
 
     static InContextStartup OursStartup => GameContext.Of<InContextStartup>();
@@ -288,9 +283,6 @@ public sealed partial class PlayerInfo
 
         /// <summary>Greeting steps whose turn has come and that wait for the town to go quiet.</summary>
         public int StepsWaiting;
-
-        /// <summary>When the greeting's last step was asked for, until its screen comes up or it hands on.</summary>
-        public float? StepAskedAt;
 
         /// <summary>Closed screens after which the day's wheel is about to be looked at.</summary>
         public int WheelChecksWaiting;

@@ -163,14 +163,10 @@ public sealed partial class PlayerInfo : Behaviour
             (ZedezirEvent.ON_BREED_COMPLETE, _ => OverTown(BuildingShortcuts.ShowBreedingLab)),
             (ZedezirEvent.ON_PLAYER_LEVEL_UP, _ => OverTown(ShowSpecialOfferButton)),
             (ZedezirEvent.ON_HIDE_SCREEN, OnScreenHidden),
-            (ZedezirEvent.ON_BEFORE_SHOW_SCREEN, OnScreenShown),
         ];
 
     /// <summary>Lets the start-up queue check the daily wheel once a screen has closed.</summary>
     partial void OnScreenHidden(EventData data);
-
-    /// <summary>Lets the start-up queue know that the screen it asked for has come up.</summary>
-    partial void OnScreenShown(EventData data);
 
     static void OverTown(Action show)
     {
