@@ -51,6 +51,9 @@ public abstract class UIScreen : Behaviour, IUIScreen
     int hideTween;
     float openedTime;
 
+    /// <summary>The longest gap between the two clicks of a double click.</summary>
+    const float DoubleClickSeconds = 0.5f;
+
     // Counts shows and hides, so that a step put off to the next frame can tell that it has been overtaken.
     int transition;
     bool hideIsUnfinished;
@@ -383,18 +386,21 @@ public abstract class UIScreen : Behaviour, IUIScreen
             Hide();
     }
 
-    protected void SetOverlayButtonAction(Action? callback = null) => screenOverlay?.SetOnlyListener(OnceIn(callback));
+    protected void SetOverlayButtonAction(Action? callback = null) =>
+        screenOverlay?.SetOnlyListener(OnceIn(callback, DoubleClickSeconds));
 
     protected void SetExitButtonAction(Action? callback = null) => screenExit?.SetOnlyListener(OnceIn(callback));
 
     // A tap on the dim or on the close button while the screen still comes in was aimed at what stood there before,
-    // most often the second half of a double click on the button that opened it: the screen stays, as asked.
-    Action? OnceIn(Action? callback) =>
+    // most often the second half of a double click on the button that opened it: the screen stays, as asked. A screen
+    // that comes in quicker than a double click leaves its dim deaf for a double click's time, as the dim covers
+    // whatever was clicked in the town.
+    Action? OnceIn(Action? callback, float deafSeconds = 0) =>
         callback is null
             ? null
             : () =>
             {
-                if (IsShown())
+                if (IsShown() && Frame.RealTime - openedTime >= deafSeconds)
                     callback();
             };
 
