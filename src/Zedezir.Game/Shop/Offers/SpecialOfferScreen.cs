@@ -91,16 +91,6 @@ public sealed class SpecialOfferScreen : OfferScreen
         oldValueText.Object.Active = screenController.OldValueText != "";
         moreOffersButton.Object.Active = iapPackageManager.SpecialOfferPackages.Count > 1;
         subtitleText.Object.Active = offerEndsInText.Object.Active = false;
-        // The offer opens with its pictures, however busy the start or the machine keeps the workers that draw them.
-        SpriteCache.Prepare(
-            Object
-                .GetAllInChildren<Image>(includeInactive: true)
-                .Where(image => image.Enabled && IsOnShow(image.Object))
-                .Select(image => image.Sprite)
-                .OfType<Sprite>()
-        );
+        PreparePictures();
     }
-
-    /// <summary>Whether a part will be seen once the screen is up: it and all that holds it below the screen are active.</summary>
-    bool IsOnShow(SceneObject part) => part == Object || part.Active && part.Parent is { } parent && IsOnShow(parent);
 }

@@ -404,6 +404,23 @@ public abstract class UIScreen : Behaviour, IUIScreen
                     callback();
             };
 
+    /// <summary>
+    /// Has every picture that the screen is about to show drawn for its first frame, if only as a preview, however busy
+    /// the start or the machine keeps the workers that draw pictures: called at the end of a before-show step, it lets
+    /// a greeting open with its pictures rather than an empty frame.
+    /// </summary>
+    protected void PreparePictures() =>
+        SpriteCache.Prepare(
+            Object
+                .GetAllInChildren<Image>(includeInactive: true)
+                .Where(image => image.Enabled && IsOnShow(image.Object))
+                .Select(image => image.Sprite)
+                .OfType<Sprite>()
+        );
+
+    /// <summary>Whether a part will be seen once the screen is up: it and all that holds it below the screen are active.</summary>
+    bool IsOnShow(SceneObject part) => part == Object || part.Active && part.Parent is { } parent && IsOnShow(parent);
+
     protected void ResetScroll(bool setEnable)
     {
         if (scrollRect is null)
