@@ -66,6 +66,15 @@ public sealed class SpriteCacheTests : IDisposable
     static bool IsKept(Sprite sprite) => sprite.Rasters[RasterSet.NominalLevel] != null;
 
     [Fact]
+    public void A_prepared_picture_draws_in_the_next_frame_without_a_worker()
+    {
+        SpriteCache.Prepare([red, red]);
+        SpriteCache.BeginFrame(isLive: true);
+        Assert.NotNull(SpriteCache.Get(red, 1));
+        Assert.Null(SpriteCache.Get(green, 1));
+    }
+
+    [Fact]
     public void The_picture_drawn_longest_ago_makes_room_and_is_made_again_when_drawn()
     {
         SpriteCache.Budget = PageBytes * 5 / 2;

@@ -43,6 +43,23 @@ public class ControlTests : ScreenTest
         Assert.Equal(1, view.Vertical);
     }
 
+    /// <summary>Drags that would leave a row cut by the window's edge, slow and fast, and past either end.</summary>
+    [Theory]
+    [InlineData(30, 3)]
+    [InlineData(45, 3)]
+    [InlineData(90, 6)]
+    [InlineData(-60, 4)]
+    public void A_list_let_go_comes_to_rest_on_a_whole_row_or_at_its_end(float step, int moves)
+    {
+        var view = ShowList();
+        view.RestStep = 200;
+        Drag(PlaceOf(view.Object), [.. Enumerable.Repeat(new Vec2(0, step), moves)]);
+        Run(240);
+        var rest = view.Offset.Y;
+        Assert.InRange(rest, 0, 1600);
+        Assert.Equal(MathF.Round(rest / 200) * 200, rest, 0.5f);
+    }
+
     [Fact]
     public void The_wheel_stops_at_the_end_and_a_position_counts_rows_just_added()
     {

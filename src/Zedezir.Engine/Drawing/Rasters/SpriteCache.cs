@@ -108,6 +108,21 @@ public static class SpriteCache
         progress?.Invoke(1);
     }
 
+    /// <summary>
+    /// Makes a preview at once, on the calling thread, of each picture that has no pixels at any scale and none on the
+    /// way, so that what opens next draws all its pictures in its first frame, if only at a preview's sharpness,
+    /// however busy the workers are; the sharp ones follow as the frames ask for them.
+    /// </summary>
+    public static void Prepare(IEnumerable<Sprite> sprites)
+    {
+        foreach (var sprite in sprites.Distinct())
+        {
+            var (set, level) = (sprite.Rasters, PreviewLevel(sprite));
+            if (sprite.File != null && (set[level] ?? set.Nearest(level)) == null && TryClaim(set, level))
+                Fulfil(new Order(sprite, set, level));
+        }
+    }
+
     /// <summary>The best pixels at hand for drawing at a scale; the right ones are ordered if they are not.</summary>
     internal static Raster? Get(Sprite sprite, float scale)
     {

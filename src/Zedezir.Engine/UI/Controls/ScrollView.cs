@@ -39,6 +39,13 @@ public class ScrollView : LayoutGroup, IBeginDrag, IDrag, IEndDrag, IPointerWhee
     /// <summary>Canvas units for each notch of the wheel.</summary>
     public float WheelStep { get; set; } = 180;
 
+    /// <summary>
+    /// Canvas units between the places where the window comes to rest once let go, counted from its start, such as the
+    /// height of a row: a list of whole rows then never stops on one cut in half, though it may rest at its end. 0 lets
+    /// it rest anywhere.
+    /// </summary>
+    public float RestStep { get; set; }
+
     /// <summary>Raised with (<see cref="Horizontal"/>, <see cref="Vertical"/>) in each frame that it moved.</summary>
     public Signal<Vec2> Scrolled { get; } = new();
 
@@ -200,5 +207,18 @@ public class ScrollView : LayoutGroup, IBeginDrag, IDrag, IEndDrag, IPointerWhee
         offset = Vec2.Distance(offset, inside) < 0.5f ? inside : Vec2.Lerp(offset, inside, pull);
         if (offset != Offset)
             Offset = offset;
+        if (RestStep > 0 && velocity == Vec2.Zero && wheelLeft == Vec2.Zero)
+            GlideToRest();
+    }
+
+    /// <summary>Once it has slowed to a stop, the window glides on to the nearest place of rest, as the wheel glides.</summary>
+    void GlideToRest()
+    {
+        var rest = Limit(new Vec2(Nearest(Offset.X), Nearest(Offset.Y)));
+        var (x, y) = (ScrollsHorizontally ? rest.X : Offset.X, ScrollsVertically ? rest.Y : Offset.Y);
+        if (Vec2.Distance(new(x, y), Offset) > 0.5f)
+            wheelLeft = new Vec2(x, y) - Offset;
+
+        float Nearest(float along) => MathF.Round(along / RestStep) * RestStep;
     }
 }

@@ -38,7 +38,12 @@ public sealed class InputManager : Behaviour
         if (LoadingVignetteScreen.TakeBack() || CinematicManager.TakeBack())
             return;
         if (!ScreenManager.IsAnyScreenVisible())
-            GenericScreen.ShowExit();
+        {
+            // Between two greetings the town is bare for a moment: a second press meant for the next one is no wish to
+            // leave the game.
+            if (!PlayerInfo.IsGreetingOnItsWay)
+                GenericScreen.ShowExit();
+        }
         else if (tutorialManager.IsAnyTutorialActive())
             return;
         else if (ScreenManager.IsOpen<ToolTipScreen>())

@@ -60,7 +60,10 @@ public sealed partial class TrainStationScreen
                     Kit.Button(out leaderboardButton, Tone.Gold, "screen.train.button_leaderboard", "icon_trophy"),
                     Kit.Button(out joinButton, Tone.Primary, "screen.train.button_join", "icon_guild"),
                     Kit.Button(out registeredButton, Tone.Secondary, "screen.train.button_registered", "icon_tick"),
-                    Kit.Button(out disabledButton, Tone.Disabled, "screen.train.button_no_event"),
+                    // One grey button says why there is nothing to do, in the words of the moment; it is named for
+                    // what it is rather than for its first words.
+                    Kit.Button(out disabledButton, Tone.Disabled, "screen.train.button_no_event")
+                        .Named("Unavailable"),
                     Kit.Button(out TallyingButton, Tone.Secondary, "screen.train.button_tallying", "time_icon"),
                     Kit.Button(out CollectButton, Tone.Primary, "screen.train.button_collect", "icon_gift"),
                     Kit.Button(

@@ -109,6 +109,7 @@ public sealed partial class RewardWheelScreen : UIScreen<IRewardWheelScreenContr
             currentSlice = screenController.GetRandomSlice();
             OnSpinEnded();
         }
+        PreparePictures();
     }
 
     protected override void OnAfterShow()

@@ -32,6 +32,13 @@ public sealed partial class PlayerInfo
     /// <summary>The greeting's special offer is queued and has not come up yet.</summary>
     public static ref readonly bool IsSpecialOfferGreetingPending => ref OursStartup.IsSpecialOfferGreetingPending;
 
+    /// <summary>
+    /// A greeting screen is on its way: the next waits for its quiet moment, or the day's wheel is about to be offered
+    /// or is being offered. Back on the bare town then is no wish to leave the game.
+    /// </summary>
+    public static bool IsGreetingOnItsWay =>
+        OursStartup is { StepsWaiting: > 0 } or { WheelChecksWaiting: > 0 } or { IsDailyWheelOfferWaiting: true };
+
     public static void ShowInitialScreens()
     {
         if (GameLoader.isLoaded)
@@ -95,15 +102,24 @@ public sealed partial class PlayerInfo
 
     void StartNextStartupAction()
     {
-        if (startupScreens.Count > 0)
-            Coroutiner.DoCoroutine(StartNextStartupActionWhenIdle());
+        if (startupScreens.Count == 0)
+            return;
+        OursStartup.StepsWaiting++;
+        Coroutiner.DoCoroutine(StartNextStartupActionWhenIdle());
     }
 
     IEnumerator StartNextStartupActionWhenIdle()
     {
-        // The screen that handed on is still leaving the stack in this frame.
-        yield return null;
-        yield return Wait.Until(IsIdle);
+        try
+        {
+            // The screen that handed on is still leaving the stack in this frame.
+            yield return null;
+            yield return Wait.Until(IsIdle);
+        }
+        finally
+        {
+            OursStartup.StepsWaiting--;
+        }
         if (!startupScreens.TryDequeue(out var step))
             yield break;
         Logger.Log($"[PlayerInfo] Start-up step {step.Method.Name}, {startupScreens.Count} to go");
@@ -125,12 +141,17 @@ public sealed partial class PlayerInfo
     bool IsSpecialOfferGreetingDue =>
         SpecialOfferProduct is { } product && SpecialOfferGreeting.IsDue(product, Clock.UtcNow);
 
+    /// <summary>
+    /// The offer, once shown, is the greeting's last screen: what was to follow waits for the next start, but for the
+    /// day's wheel, which the town offers again when the offer has closed.
+    /// </summary>
     void GreetWithSpecialOffer(Action next)
     {
         if (SpecialOfferProduct is { } product)
             SpecialOfferGreeting.Greeted(product, Clock.UtcNow);
-        ShowSpecialOfferScreen(next, SpecialOfferSource.Startup);
         OursStartup.IsSpecialOfferGreetingPending = false;
+        OursStartup.IsDailyWheelGreetingPending = false;
+        ShowSpecialOfferScreen(next, SpecialOfferSource.Startup);
     }
 
     static void ShowGiftScreen(Action onAfterHideCallback)
@@ -224,20 +245,28 @@ public sealed partial class PlayerInfo
     partial void OnScreenHidden(EventData data)
     {
         // A wheel that was left, after its collect failed, is not put straight back.
-        if (!IsInTutorial && data.GetField(EventFields.SCREEN) is not RewardWheelScreen)
-            Coroutiner.WaitFrames(2, OfferWheelIfDue);
+        if (IsInTutorial || data.GetField(EventFields.SCREEN) is RewardWheelScreen)
+            return;
+        // Counted from now when it is already due, so that Back in the frames between does not ask to leave the game.
+        var counted = IsWheelDueAgain();
+        if (counted)
+            OursStartup.WheelChecksWaiting++;
+        Coroutiner.WaitFrames(
+            2,
+            () =>
+            {
+                if (counted)
+                    OursStartup.WheelChecksWaiting--;
+                if (IsWheelDueAgain())
+                    Coroutiner.DoCoroutine(OfferDailyWheel(null));
+            }
+        );
 
-        static void OfferWheelIfDue()
-        {
-            if (
-                // The greeting offers the wheel in its turn; offered here too, it would come before greetings due first.
-                OursStartup
-                    is { HasGreeted: true, IsDailyWheelGreetingPending: false, IsDailyWheelOfferWaiting: false }
-                && DailyWheel.IsReadyToShow()
-                && DailyTimerPersistence.DisplayDailyWheel.Get()
-            )
-                Coroutiner.DoCoroutine(OfferDailyWheel(null));
-        }
+        static bool IsWheelDueAgain() =>
+            // The greeting offers the wheel in its turn; offered here too, it would come before greetings due first.
+            OursStartup is { HasGreeted: true, IsDailyWheelGreetingPending: false, IsDailyWheelOfferWaiting: false }
+            && DailyWheel.IsReadyToShow()
+            && DailyTimerPersistence.DisplayDailyWheel.Get();
     }
 
     static InContextStartup OursStartup => GameContext.Of<InContextStartup>();
@@ -251,5 +280,11 @@ public sealed partial class PlayerInfo
 
         /// <summary>A wheel is offered and waits for its quiet moment; one offer at a time.</summary>
         public bool IsDailyWheelOfferWaiting;
+
+        /// <summary>Greeting steps whose turn has come and that wait for the town to go quiet.</summary>
+        public int StepsWaiting;
+
+        /// <summary>Closed screens after which the day's wheel is about to be looked at.</summary>
+        public int WheelChecksWaiting;
     }
 }

@@ -118,10 +118,14 @@ public sealed partial class PlayerInfo : Behaviour
     public bool HasSpecialOffer() =>
         GameLoader.isLoaded && inAppPurchaseManager.IsStoreInitialized && QualifiesForSpecialOffer;
 
+    /// <summary>
+    /// Shows the special offer's bundles; the callback is called only when there is nothing to show, as the offer
+    /// that comes up is not followed by what waited for it.
+    /// </summary>
     public void ShowSpecialOfferScreen(Action? onAfterHideCallback, SpecialOfferSource source)
     {
-        if (HasSpecialOffer())
-            ScreenManager.GetScreen<BundleController>().ShowBundles(BundleLayout.None, source, onAfterHideCallback);
+        if (HasSpecialOffer() && ScreenManager.GetScreen<BundleController>() is { BundleCount: > 0 } bundles)
+            bundles.ShowBundles(BundleLayout.None, source);
         else
             onAfterHideCallback?.Invoke();
     }

@@ -91,5 +91,6 @@ public sealed class SpecialOfferScreen : OfferScreen
         oldValueText.Object.Active = screenController.OldValueText != "";
         moreOffersButton.Object.Active = iapPackageManager.SpecialOfferPackages.Count > 1;
         subtitleText.Object.Active = offerEndsInText.Object.Active = false;
+        PreparePictures();
     }
 }

@@ -152,6 +152,8 @@ public sealed class DealShortcutController : Behaviour
             .With(out _content)
             .Hidden();
         view.WheelStep = 0;
+        // Let go after a drag, the list comes to rest on whole faces, or at its end.
+        view.RestStep = DealShortcutActorIcon.Room;
         return Column(button, window).Named("DealShortcut");
     }
 

@@ -51,6 +51,9 @@ public abstract class UIScreen : Behaviour, IUIScreen
     int hideTween;
     float openedTime;
 
+    /// <summary>The longest gap between the two clicks of a double click.</summary>
+    const float DoubleClickSeconds = 0.5f;
+
     // Counts shows and hides, so that a step put off to the next frame can tell that it has been overtaken.
     int transition;
     bool hideIsUnfinished;
@@ -384,20 +387,40 @@ public abstract class UIScreen : Behaviour, IUIScreen
             Hide();
     }
 
-    protected void SetOverlayButtonAction(Action? callback = null) => screenOverlay?.SetOnlyListener(OnceIn(callback));
+    protected void SetOverlayButtonAction(Action? callback = null) =>
+        screenOverlay?.SetOnlyListener(OnceIn(callback, DoubleClickSeconds));
 
     protected void SetExitButtonAction(Action? callback = null) => screenExit?.SetOnlyListener(OnceIn(callback));
 
     // A tap on the dim or on the close button while the screen still comes in was aimed at what stood there before,
-    // most often the second half of a double click on the button that opened it: the screen stays, as asked.
-    Action? OnceIn(Action? callback) =>
+    // most often the second half of a double click on the button that opened it: the screen stays, as asked. A screen
+    // that comes in quicker than a double click leaves its dim deaf for a double click's time, as the dim covers
+    // whatever was clicked in the town.
+    Action? OnceIn(Action? callback, float deafSeconds = 0) =>
         callback is null
             ? null
             : () =>
             {
-                if (IsShown())
+                if (IsShown() && Frame.RealTime - openedTime >= deafSeconds)
                     callback();
             };
+
+    /// <summary>
+    /// Has every picture that the screen is about to show drawn for its first frame, if only as a preview, however busy
+    /// the start or the machine keeps the workers that draw pictures: called at the end of a before-show step, it lets
+    /// a greeting open with its pictures rather than an empty frame.
+    /// </summary>
+    protected void PreparePictures() =>
+        SpriteCache.Prepare(
+            Object
+                .GetAllInChildren<Image>(includeInactive: true)
+                .Where(image => image.Enabled && IsOnShow(image.Object))
+                .Select(image => image.Sprite)
+                .OfType<Sprite>()
+        );
+
+    /// <summary>Whether a part will be seen once the screen is up: it and all that holds it below the screen are active.</summary>
+    bool IsOnShow(SceneObject part) => part == Object || part.Active && part.Parent is { } parent && IsOnShow(parent);
 
     protected void ResetScroll(bool setEnable)
     {

@@ -221,6 +221,27 @@ static class DecoratingScenarios
         }
     }
 
+    /// <summary>
+    /// A double click on an eyesore opens its screen once: the second click, on the dim that now covers the eyesore,
+    /// leaves the screen up, and a later tap on the dim closes it.
+    /// </summary>
+    [Scenario("eyesore-double-click", From = Starts.Everything)]
+    static void ADoubleClickOnAnEyesoreLeavesItsScreenUp(GameSession game)
+    {
+        var litter = Scene.Find("litter_414")!.Get<OneTimeFixableView>()!;
+        game.Focus(litter, 8);
+        var place = game.Locate(litter.Object);
+        game.Press(place);
+        game.Release();
+        game.Wait(0.3);
+        game.Press(place);
+        game.Release();
+        game.Wait(1.5);
+        game.Expect(game.IsOpen<OneTimeFixableScreen>(), "the eyesore's screen to stay after a double click");
+        game.Tap(place);
+        game.WaitUntil(() => !game.IsOpen<OneTimeFixableScreen>(), 5, "a later tap on the dim to close the screen");
+    }
+
     /// <summary>The camera glides in half a second to stand level with the spot, with the spot left of the middle.</summary>
     static void ExpectCameraBesideSpot(GameSession game, CityItemScreen screen)
     {

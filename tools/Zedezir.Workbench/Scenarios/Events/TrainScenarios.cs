@@ -219,8 +219,15 @@ static class TrainScenarios
         // The town's guild did not register, and its event is under way: the grey button says why when tapped.
         game.OpenStation();
         var notJoined = I18N.GetText("screen.train.button_leaderboard_not_joined");
-        game.WaitUntil(() => game.CanTap(notJoined), 20);
-        game.Tap(notJoined);
+        game.WaitUntil(() => game.TextOn("Unavailable") == notJoined, 20, "the grey button to say \"Not joined\"");
+        // A button named by a text says that text: none is named for the words of another state.
+        var misnamed = Sight
+            .Targets()
+            .Where(target => I18N.ContainsKey(target.Object.Name))
+            .Where(target => !target.Text.Contains(I18N.GetText(target.Object.Name), StringComparison.Ordinal))
+            .Select(target => target.ToString());
+        game.ExpectEqual("", string.Join("; ", misnamed));
+        game.Tap("Unavailable");
         game.Wait(0.5);
         game.Expect(game.Sees(I18N.GetText("screen.train.text_not_joined")), "the player to be told why");
 

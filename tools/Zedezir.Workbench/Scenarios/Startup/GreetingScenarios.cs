@@ -37,8 +37,12 @@ static class GreetingScenarios
         Until(() => game.IsOpen<SpecialOfferScreen>(), 10, "the day's offer");
         game.Wait(1);
         game.PressKey(Key.Escape);
+        // A second press as the offer goes, on the bare town, is meant for the wheel on its way: no exit box.
+        game.WaitUntil(() => ScreenManager.GetScreenStack().Count == 0, 5, "the offer to go");
+        game.PressKey(Key.Escape);
         Until(() => game.IsOpen<RewardWheelScreen>(), 15, "the day's wheel after the offer");
         game.Expect(!game.IsOpen<SpecialOfferScreen>(), "the offer to stay closed");
+        game.Expect(!game.IsOpen<GenericScreen>(), "no exit box between two greetings");
 
         // The wheel has no way out but its spin and its collect.
         game.Wait(1);
@@ -50,9 +54,16 @@ static class GreetingScenarios
         game.Tap("CollectWheel");
         Until(() => !game.IsOpen<RewardWheelScreen>(), 10, "the wheel to close once collected");
         Until(() => ScreenManager.GetScreenStack().Count == 0, 10, "the greetings to end");
+        // The offer was the greeting's last screen: the cup's ranking, due after it, waits for another start.
         game.Expect(
-            !game.TryWaitUntil(() => game.IsOpen<RewardWheelScreen>() || game.IsOpen<SpecialOfferScreen>(), 10),
-            "neither the wheel nor the offer to come back"
+            !game.TryWaitUntil(
+                () =>
+                    game.IsOpen<RewardWheelScreen>()
+                    || game.IsOpen<SpecialOfferScreen>()
+                    || game.IsOpen<LeaderboardScreen>(),
+                10
+            ),
+            "neither the wheel nor the offer to come back, nor the cup's ranking to follow"
         );
         game.ExpectEqual("", string.Join("; ", crowded.Distinct()));
     }

@@ -63,8 +63,17 @@ static class CameraScenarios
             game.ExpectEqual((size, 0f), (View.Size, list.Offset.Y));
         }
 
-        // As a player would: the lowest face in sight is dragged up to where the first one stood.
+        // A drag of half a face leaves none cut at the list's edge: let go, the list comes to rest on whole faces.
         var top = game.Locate(shown[0]);
+        game.Drag(game.Locate(shown[1]), game.Locate(shown[1]) + (top - game.Locate(shown[1])) / 2);
+        game.Wait(2);
+        var cut = list.Offset.Y % DealShortcutActorIcon.Room;
+        game.Expect(
+            cut < 0.5f || cut > DealShortcutActorIcon.Room - 0.5f,
+            $"the list at rest on whole faces, not {cut:0} units into one"
+        );
+
+        // As a player would: the lowest face in sight is dragged up to where the first one stood.
         bool InReach(SceneObject face) => Sight.Reach(face) != null;
         for (var drags = 0; list.Offset.Y < list.Range.Y && drags < shown.Count; drags++)
         {
