@@ -9,6 +9,15 @@ public static class Pointers
     /// <summary>The share of the window's height that a press may wander and still be a tap.</summary>
     const float TapSlop = 0.014f;
 
+    /// <summary>How far from the first half of a double click, as a share of the window's height, the second half lands.</summary>
+    const float DoubleClickReach = 3 * TapSlop;
+
+    /// <summary>How long before something goes the click that sent it away may have come.</summary>
+    const double SentAwayWithin = 0.5;
+
+    /// <summary>The longest that <see cref="Holding"/> keeps a press back, whatever it answers.</summary>
+    public const double MostHeldSeconds = 1.5;
+
     static List<PointerHit> hits => Ours.hits;
     static List<SceneObject> hovered => Ours.hovered;
     static PointerEvent hover => Ours.hover;
@@ -33,18 +42,38 @@ public static class Pointers
     public static ref readonly bool IsOverTappable => ref Ours.IsOverTappable;
 
     /// <summary>
-    /// For <paramref name="seconds"/> of real time, a press that begins where the object now stands goes nowhere once
-    /// the object has gone from sight, unless it is back: a press so soon after it went, most often the second half of
-    /// a double click that sent it away, was aimed at it and not at what it uncovered.
+    /// For <paramref name="seconds"/> of real time, the second half of a double click whose first half sent the object
+    /// away goes nowhere once the object has gone from sight, unless it is back: it was aimed at the object and not at
+    /// what the object uncovered. Only a press where that click came, within the object's place, is kept away; any other
+    /// press was aimed at what the player means to reach next, and goes there. An object sent away by a key or by the
+    /// game itself keeps nothing away.
     /// </summary>
     public static void Shelter(SceneObject gone, float seconds)
     {
+        Ours.shelters.RemoveAll(shelter => shelter.Gone == gone);
+        if (Ours.lastClick is not var (clickedAt, when) || Frame.ExactRealTime - when > SentAwayWithin)
+            return;
+
         var bounds = gone.Rect.WorldBounds;
         var camera = Camera.Of(gone);
         var area = Rect.Between(camera.WorldToScreen(bounds.Min), camera.WorldToScreen(bounds.Max));
-        Ours.shelters.RemoveAll(shelter => shelter.Gone == gone);
-        Ours.shelters.Add(new(gone, area, Frame.ExactRealTime + seconds));
+        if (!area.Contains(clickedAt))
+            return;
+        var reach = DoubleClickReach * Window.Size.Y * Vec2.One;
+        var around = Rect.Between(Vec2.Max(clickedAt - reach, area.Min), Vec2.Min(clickedAt + reach, area.Max));
+        Ours.shelters.Add(new(gone, around, Frame.ExactRealTime + seconds));
     }
+
+    /// <summary>
+    /// While it answers true, a press that begins is held back, with all that the button does after it, and played
+    /// where it was made once it answers false, or after <see cref="MostHeldSeconds"/> at the latest: what the press
+    /// was aimed at is on its way, as a bar of buttons is while the screen over it leaves, and a quick click must
+    /// neither be lost nor fall through to what lies beneath.
+    /// </summary>
+    public static ref Func<bool>? Holding => ref Ours.Holding;
+
+    /// <summary>Whether a press is being held back for <see cref="Holding"/>.</summary>
+    public static bool IsHoldingAPress => Ours.held.Count > 0;
 
     /// <summary>Whether a press that began at a point of the window now would go nowhere, by <see cref="Shelter"/>.</summary>
     public static bool IsSheltered(Vec2 position)
@@ -102,20 +131,35 @@ public static class Pointers
         if (!Enabled)
         {
             Ours.WheelTaker = null;
+            Ours.held.Clear();
             EndPress(completes: false);
             MoveTo(new Vec2(-1, -1));
             return;
         }
 
+        var (held, changes) = (Ours.held, Ours.changes);
+        changes.Clear();
+        if (held.Count > 0 && (!IsHolding() || Frame.ExactRealTime - Ours.heldSince >= MostHeldSeconds))
+        {
+            changes.AddRange(held);
+            held.Clear();
+        }
+        var live = changes.Count;
+        foreach (var (down, position) in InputState.ButtonChanges)
+            changes.Add(new(down, position, Sheltered: false));
+
         // A click may open or close something under the pointer. The presses after it in the same frame were aimed at
         // what the player saw, so one that would land elsewhere goes nowhere.
         SceneObject? clicked = null;
-        for (var i = 0; i < InputState.ButtonChanges.Count && Enabled; i++)
+        for (var i = 0; i < changes.Count && Enabled; i++)
         {
-            var (down, position) = InputState.ButtonChanges[i];
+            var (down, position, sheltered) = changes[i];
+            if (i >= live && HoldsBack(changes[i]))
+                continue;
+            sheltered = i < live ? sheltered : down && IsSheltered(position);
             MoveTo(position);
             clicked = EndPress(completes: !down) ?? clicked;
-            if (down && (clicked == null || HandlerOf<IPointerClick>(hover.Over) == clicked) && !IsSheltered(position))
+            if (down && (clicked == null || HandlerOf<IPointerClick>(hover.Over) == clicked) && !sheltered)
                 BeginPress(position);
         }
         MoveTo(Mouse.Position);
@@ -124,6 +168,23 @@ public static class Pointers
         Ours.WheelTaker = hover.Wheel == 0 ? null : HandlerOf<IPointerWheel>(WheelTarget(Mouse.Position));
         if (Ours.WheelTaker != null)
             Send<IPointerWheel>(Ours.WheelTaker, hover, static (to, e) => to.OnPointerWheel(e));
+    }
+
+    static bool IsHolding() => Ours.Holding?.Invoke() == true;
+
+    /// <summary>
+    /// Keeps a change of the button back while a press that began under <see cref="Holding"/> waits, or while it holds
+    /// and a press begins. Whether a press is the second half of a double click is told as it is made, not as it is played.
+    /// </summary>
+    static bool HoldsBack(ButtonChange change)
+    {
+        var held = Ours.held;
+        if (held.Count == 0 && !(change.Down && IsHolding()))
+            return false;
+        if (held.Count == 0)
+            Ours.heldSince = Frame.ExactRealTime;
+        held.Add(change with { Sheltered = change.Down && IsSheltered(change.Position) });
+        return true;
     }
 
     /// <summary>The topmost thing that the wheel stops on, which may be a list's window between its items.</summary>
@@ -230,7 +291,10 @@ public static class Pointers
         var clicked = completes && !e.IsDragging && clickable == HandlerOf<IPointerClick>(e.Over) ? clickable : null;
         Send<IPointerUp>(e.Pressed, e, static (to, e) => to.OnPointerUp(e));
         if (clicked != null)
+        {
+            Ours.lastClick = (e.Position, Frame.ExactRealTime);
             Send<IPointerClick>(clicked, e, static (to, e) => to.OnPointerClick(e));
+        }
         else if (completes && !e.IsDragging && refused != null)
             Log.Guard(Refused, refused);
         if (e.IsDragging && e.Dragged != null)
@@ -267,6 +331,11 @@ public static class Pointers
         public Action<SceneObject>? Refused;
         public bool IsOverTappable;
         public List<(SceneObject Gone, Rect Area, double Until)> shelters = [];
+        public (Vec2 Position, double At)? lastClick;
+        public Func<bool>? Holding;
+        public List<ButtonChange> held = [];
+        public List<ButtonChange> changes = [];
+        public double heldSince;
         public List<PointerHit> wheelHits = [];
         public SceneObject? WheelTaker;
 
@@ -279,3 +348,6 @@ public static class Pointers
         }
     }
 }
+
+/// <summary>The button going down or up at a point of the window; a press is told whether it is kept away when it is made.</summary>
+readonly record struct ButtonChange(bool Down, Vec2 Position, bool Sheltered);

@@ -220,29 +220,72 @@ public class PointerTests : ScreenTest
     }
 
     /// <summary>
-    /// A press just after a popup has gone lands nowhere where it stood, and lands as ever beside it, later, or once the
-    /// popup is back.
+    /// The second half of a double click whose first half sent a popup away lands nowhere; a press elsewhere, beside it,
+    /// later, once the popup is back, or after a popup that no click sent away, lands as ever.
     /// </summary>
     [Theory]
-    [InlineData("gone", 0, "none")]
-    [InlineData("gone", 0.4, "back")]
-    [InlineData("gone beside", 0, "back")]
-    [InlineData("back", 0, "popup")]
-    public void A_press_where_something_has_just_gone_goes_nowhere(string how, float after, string lands)
+    [InlineData("gone", 0, 0, "none")]
+    [InlineData("gone", 0.4, 0, "back")]
+    [InlineData("gone", 0, 150, "back")]
+    [InlineData("gone beside", 0, 300, "back")]
+    [InlineData("gone unclicked", 0, 0, "back")]
+    [InlineData("back", 0, 0, "popup")]
+    public void Only_the_second_half_of_a_double_click_is_kept_from_what_a_popup_uncovered(
+        string how,
+        float after,
+        float away,
+        string lands
+    )
     {
         var clicked = "none";
         Show(Panel("back").Size(2048, 1536).With<Button>(button => button.Clicked.Add(() => clicked = "back")));
         var popup = Show(Panel("popup").With<Button>(button => button.Clicked.Add(() => clicked = "popup")));
+        if (how != "gone unclicked")
+        {
+            Click(middle);
+            clicked = "none";
+        }
         Pointers.Shelter(popup, 0.3f);
         popup.Active = how == "back";
         Play(after);
 
-        var place = how.EndsWith("beside") ? middle + new Vec2(300, 0) : middle;
+        var place = middle + new Vec2(away, 0);
+        Click(place);
+        Assert.Equal(lands, clicked);
+        Assert.Equal(lands, Pointers.PressedAt(place)?.Name ?? "none");
+    }
+
+    /// <summary>
+    /// A press made while something holds presses back waits, with its release, and lands where it was made once the
+    /// hold ends, on what has come there meanwhile; a hold that never ends gives it up in time.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 0.2, "button")]
+    [InlineData(true, Pointers.MostHeldSeconds + 0.1, "button")]
+    public void A_press_held_back_lands_on_what_has_come_when_the_hold_ends(bool holdsOn, float wait, string lands)
+    {
+        var clicked = "none";
+        Show(Panel("back").Size(2048, 1536).With<Button>(button => button.Clicked.Add(() => clicked = "back")));
+        var button = Show(Panel("button").With<Button>(b => b.Clicked.Add(() => clicked = "button")).Hidden());
+        var holding = true;
+        Pointers.Holding = () => holding;
+
+        Click(middle);
+        Assert.Equal("none", clicked);
+        Assert.True(Pointers.IsHoldingAPress);
+
+        button.Active = true;
+        holding = holdsOn;
+        Play(wait);
+        Assert.Equal(lands, clicked);
+        Assert.False(Pointers.IsHoldingAPress);
+    }
+
+    static void Click(Vec2 place)
+    {
         InputState.MovePointer(place);
         InputState.SetButton(true);
         InputState.SetButton(false);
         Run(1);
-        Assert.Equal(lands, clicked);
-        Assert.Equal(lands, Pointers.PressedAt(place)?.Name ?? "none");
     }
 }

@@ -80,13 +80,20 @@ public sealed class ScreenTests : CoreFixture
 
     /// <summary>
     /// The second half of a double click on a popup's close button, coming as it has just gone, must not open what
-    /// lies beneath it in the town; a screen that lets the pointer through leaves nothing in the way.
+    /// lies beneath it in the town; a quick tap elsewhere was aimed at the town and reaches it, and a screen that lets
+    /// the pointer through leaves nothing in the way.
     /// </summary>
     [Theory]
-    [InlineData(true, 0.25, 0)]
-    [InlineData(true, 0.6, 1)]
-    [InlineData(false, 0.25, 1)]
-    public void A_tap_just_after_a_popup_has_gone_does_not_reach_the_town(bool blocks, double after, int reached)
+    [InlineData(true, 0.25, true, 0)]
+    [InlineData(true, 0.6, true, 1)]
+    [InlineData(true, 0.25, false, 1)]
+    [InlineData(false, 0.25, true, 1)]
+    public void A_tap_just_after_a_popup_has_gone_does_not_reach_the_town(
+        bool blocks,
+        double after,
+        bool onTheCloseButton,
+        int reached
+    )
     {
         var size = Window.Size;
         Window.Size = new Vec2(1280, 720);
@@ -94,24 +101,37 @@ public sealed class ScreenTests : CoreFixture
         {
             var taps = 0;
             var town = Layouts.Box(Color.White).Fill().With<Button>(button => button.Clicked.Add(() => taps++));
-            Scene.Add(Canvas.CreateScreen("Town").Object.Holding(town));
+            var below = Canvas.CreateScreen("Town");
+            below.SortingOrder = -1;
+            below.Object.Holding(town);
             A.BlockRaycast(blocks);
             A.Show();
             Play(1);
-            A.ExitButton!.Click();
+            var close = Camera.Of(A.ExitButton!.Object).WorldToScreen(A.ExitButton!.Rect.WorldBounds.Center);
+            // The pointer goes through a screen that lets it, so such a screen is closed from its button.
+            if (blocks)
+                Tap(close);
+            else
+                A.ExitButton!.Click();
             Play(after);
             Assert.False(A.Object.Active);
 
-            InputState.MovePointer(Window.Size / 2);
-            InputState.SetButton(true);
-            InputState.SetButton(false);
-            GameLoop.Step();
+            Tap(onTheCloseButton ? close : Window.Size / 2);
+            Play(0.5);
             Assert.Equal(reached, taps);
         }
         finally
         {
             Window.Size = size;
         }
+    }
+
+    static void Tap(Vec2 place)
+    {
+        InputState.MovePointer(place);
+        InputState.SetButton(true);
+        InputState.SetButton(false);
+        GameLoop.Step();
     }
 
     [Fact]

@@ -13,6 +13,17 @@ public static class DealSetUps
         return deal;
     }
 
+    /// <summary>
+    /// Stores a line of deals of the older form, which began a day ago and ends in <paramref name="days"/>, as an old
+    /// save holds it; the deal screen shows it as a tab while the visitors' schedule is off.
+    /// </summary>
+    public static VisitingDealLine StoreOlderDealLine(this GameSession game, int id, int dealId, double days)
+    {
+        var line = new VisitingDealLine(id, Clock.UtcNow.AddDays(-1), Clock.UtcNow.AddDays(days), [dealId]);
+        DealLinePersistence.PlayerDealLines.Change(id, line);
+        return line;
+    }
+
     /// <summary>Tops the stores up to what is ordered, whether or not it fits.</summary>
     public static void StockUpFor(this GameSession game, IEnumerable<Requirement> order)
     {

@@ -53,6 +53,7 @@ public sealed partial class GameSession
         InputState.SetButton(false);
         Step();
         Step();
+        AwaitHeldPress();
     }
 
     public void Drag(string from, string to) => Drag(AtRest(() => Locate(from)), Locate(to));
@@ -106,6 +107,20 @@ public sealed partial class GameSession
     {
         InputState.SetButton(false);
         Step();
+        Step();
+        AwaitHeldPress();
+    }
+
+    /// <summary>
+    /// Plays on while the game holds a press back for what is on its way to take it, as the HUD is while a screen
+    /// leaves, so that the tap has landed when the script looks at what it did, as a person would wait to see it.
+    /// </summary>
+    void AwaitHeldPress()
+    {
+        if (!Pointers.IsHoldingAPress)
+            return;
+        for (var frames = Pointers.MostHeldSeconds / FrameSeconds; Pointers.IsHoldingAPress && frames > 0; frames--)
+            Step();
         Step();
     }
 

@@ -6,6 +6,9 @@ public sealed class ActorDealListScreen : Behaviour
     public const float ElementSize = ActorDealScreenItem.Height + 14;
     public const float VisibleRows = 3.5f;
     public const float FinalScrollOffset = 30;
+
+    /// <summary>The least height of the list's window, which an empty list keeps rather than fold the panel up.</summary>
+    public const float MinScrollHighet = ActorDealScreenItem.Height;
     const int PoolSize = 5;
 
     readonly List<ActorDealScreenItem> _actorDealScreenItems = [];
@@ -13,6 +16,9 @@ public sealed class ActorDealListScreen : Behaviour
     ScrollView scroll = null!;
 
     public List<ActorDealScreenItemPlaceHolder> PlaceHolders { get; } = [];
+
+    /// <summary>The most that the window may take, less what the screen shows above it.</summary>
+    public float MaxScrollHeight { get; set; } = VisibleRows * ElementSize;
     public ActorDealScreenItem? FirstRow => PlaceHolders.FirstOrDefault()?.Target;
 
     public static SceneObject Create(out ActorDealListScreen list, out ScrollView view)
@@ -82,8 +88,8 @@ public sealed class ActorDealListScreen : Behaviour
 
     void Resize()
     {
-        var height = Math.Max(PlaceHolders.Count - 1, 0) * ElementSize + ActorDealScreenItem.Height;
-        var window = Math.Min(height, VisibleRows * ElementSize);
+        var height = PlaceHolders.Count == 0 ? 0 : (PlaceHolders.Count - 1) * ElementSize + ActorDealScreenItem.Height;
+        var window = Math.Max(Math.Min(height, MaxScrollHeight), MinScrollHighet);
         // A list longer than its window ends a little below its last row, which is then not pressed to the edge.
         Object.Height(height > window ? height + FinalScrollOffset : height);
         scroll.Object.Height(window);
@@ -109,7 +115,8 @@ public sealed class ActorDealScreenItemPlaceHolder(ActorDealListScreen list, int
             Target?.Rect.AnchoredPosition = new Vec2(0, -Position);
             Target?.LoadDeal(deal);
         }
-        else if (!isInSight && Target is not null)
+        // A list of one deal keeps its row, which is then never loaded again as the list moves.
+        else if (!isInSight && Target is not null && list.PlaceHolders.Count != 1)
         {
             list.AddToThePool(Target);
             Target = null;

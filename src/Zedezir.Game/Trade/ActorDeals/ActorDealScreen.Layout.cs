@@ -3,12 +3,15 @@ namespace Zedezir.Game.Trade.ActorDeals;
 public sealed partial class ActorDealScreen
 {
     const float PanelWidth = 1700;
+    const int DealLineTabCount = 3;
 
     // Far enough in that the close disc, which overhangs the corner, keeps the screen edge's margin.
     public static readonly Vec2 BaseContainerPosition = new(-Spacing.Edge - 44, -104);
 
     ActorDealInfo actorDealInfo = null!;
     ActorDealListScreen actorDealList = null!;
+    readonly ActorDealLineScreenItem[] dealLineTabs = new ActorDealLineScreenItem[DealLineTabCount];
+    SceneObject dealLineTabsContainer = null!;
     SceneObject panel = null!;
     SceneObject progress = null!;
     ProgressBar progressBar = null!;
@@ -26,6 +29,15 @@ public sealed partial class ActorDealScreen
         (screenType, screenAnimation) = (ScreenType.POP_UP, ScreenAnimation.FromRight);
 
         var board = Kit.WoodPanel(
+                Row([
+                        .. Enumerable
+                            .Range(0, DealLineTabCount)
+                            .Select(i => ActorDealLineScreenItem.Create(out dealLineTabs[i], i)),
+                    ])
+                    .Gap(14)
+                    .Pad(Spacing.Row, 0)
+                    .Named("DealLineTabs")
+                    .As(out dealLineTabsContainer),
                 Kit.Line(Kit.Icon("time_icon", 96), Kit.Bar(out progressBar, Tone.Primary, 84).Grow())
                     .Pad(Spacing.Row, 0, 60, 0)
                     .As(out progress),

@@ -29,7 +29,7 @@ public sealed partial class ActorDealScreen : UIScreen<IActorDealScreenControlle
     EventListeners Listeners =>
         field ??= new()
         {
-            [ZedezirEvent.ON_ACTOR_DEAL_STARTED] = ForOwnDeal(SetProgressBarDeal),
+            [ZedezirEvent.ON_ACTOR_DEAL_STARTED] = ForOwnDeal(OnStartDeal),
             [ZedezirEvent.ON_ACTOR_DEAL_READY_TO_FINISH] = ForOwnDeal(OnDealReadyToFinish),
             [ZedezirEvent.ON_ACTOR_DEAL_FINISHED] = ForOwnDeal(_ => ListOffersAfterFinish()),
             [ZedezirEvent.ON_VISITING_DEAL_EXPIRED] = ForOwnDeal(deal =>
@@ -81,6 +81,14 @@ public sealed partial class ActorDealScreen : UIScreen<IActorDealScreenControlle
 
     public ScrollView GetScrollRect() => scrollRect!;
 
+    /// <summary>Lists the rows again once the player has picked another of the character's lines of deals.</summary>
+    public void OnDealLineSwapped()
+    {
+        Fill();
+        if (ActorDealManager.GetFirstStoryDeal(CurrentActor) is { StartDialogPlayed: false })
+            ShowActor(actorView);
+    }
+
     public void MakeFirstButtonUnavaiable() => actorDealList.FirstRow?.ChangeButtonState(ButtonCategory.LOCKED);
 
     public override void Refresh() => Fill();
@@ -88,6 +96,8 @@ public sealed partial class ActorDealScreen : UIScreen<IActorDealScreenControlle
     protected override void OnInit()
     {
         actorDealList.Init();
+        foreach (var tab in dealLineTabs)
+            tab.TabButton.SetActiveCallback(() => OnDealLineTabPicked(tab));
         vignetteOkButton.SetListener(OnVignetteClick);
     }
 
@@ -140,6 +150,7 @@ public sealed partial class ActorDealScreen : UIScreen<IActorDealScreenControlle
                     or TutorialName.FIRST_DEAL
                     or TutorialName.WAREHOUSE;
         actorDealInfo.SetActor(CurrentActor);
+        LoadDealLineTabs();
         // The panel comes down for a character with few deals, counted whether or not they are listed: one under way
         // is listed alone.
         var steps = Math.Clamp(3 - LoadDeals(), 0, 2);
@@ -169,6 +180,49 @@ public sealed partial class ActorDealScreen : UIScreen<IActorDealScreenControlle
         ClearDeals();
         foreach (var deal in ActorDealManager.GetDeals(CurrentActor).Where(deal => !deal.IsHidden()))
             actorDealList.AddDeal(deal);
+    }
+
+    /// <summary>
+    /// Gives each of the character's older lines of deals a tab, that of the line on offer open, while the visitors'
+    /// schedule is off; with it on, they stay hidden. A deal under way leaves only its own line's tab.
+    /// </summary>
+    void LoadDealLineTabs()
+    {
+        var running = ActorDealManager.GetActiveDeal(CurrentActor);
+        var lines = VDL_Manager.GetOlderDealLines(CurrentActor).FindAll(line => running is null || line.Holds(running));
+        var offered = running ?? ActorDealManager.GetFirstStoryDeal(CurrentActor);
+        for (var i = 0; i < dealLineTabs.Length; i++)
+        {
+            var tab = dealLineTabs[i];
+            tab.Object.Active = i < lines.Count;
+            if (i >= lines.Count)
+                continue;
+            tab.Load(lines[i]);
+            if (lines[i].Holds(offered))
+                tab.TabButton.SetActive(force: true, executeCallback: false);
+            else
+                tab.TabButton.SetInactive();
+        }
+        dealLineTabsContainer.Active = lines.Count > 0;
+        // The tabs take their room from the list, so that the panel still ends inside the window.
+        actorDealList.MaxScrollHeight =
+            ActorDealListScreen.VisibleRows * ActorDealListScreen.ElementSize - (lines.Count > 0 ? Kit.TabHeight : 0);
+    }
+
+    void OnDealLineTabPicked(ActorDealLineScreenItem tab)
+    {
+        if (tab.GetDealLine() is { } line && VDL_Manager.SwapToOlderDealLine(line) is not null)
+            OnDealLineSwapped();
+    }
+
+    /// <summary>A deal under way leaves only the tab of its own line, if it has one.</summary>
+    void OnStartDeal(ActorDeal deal)
+    {
+        if (!VDL_Manager.IsFeatureEnabled())
+            foreach (var tab in dealLineTabs)
+                if (tab.GetDealLine() is not { } line || (line.id != deal.dealLineId && !line.Holds(deal)))
+                    tab.Object.Active = false;
+        SetProgressBarDeal(deal);
     }
 
     void ClearDeals()

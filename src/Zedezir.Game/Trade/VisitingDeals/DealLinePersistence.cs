@@ -5,4 +5,6 @@ public sealed class DealLinePersistence : PersistenceBase<DealLinePersistence>
 {
     [JsonProperty]
     public readonly PersistenceDictionary<int, VisitingDealLine> playerDealLines = new();
+
+    public static PersistenceDictionary<int, VisitingDealLine> PlayerDealLines => Instance.playerDealLines;
 }

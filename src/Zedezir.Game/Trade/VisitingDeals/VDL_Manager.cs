@@ -78,6 +78,41 @@ public sealed class VDL_Manager
 
     public bool HasActiveDeals(Actor? actor) => GetActiveActorDeals(actor).Count > 0;
 
+    /// <summary>
+    /// The older lines that the save holds for the character and that are on now, the soonest to end first; none
+    /// while the visitors' schedule is on, which has taken their place.
+    /// </summary>
+    public static List<VisitingDealLine> GetOlderDealLines(Actor? actor) =>
+        actor is null || IsFeatureEnabled()
+            ? []
+            :
+            [
+                .. DealLinePersistence
+                    .PlayerDealLines.Values.Where(line => actor.Equals(line.actor) && line.CanBeStarted())
+                    .OrderBy(line => line.endDate),
+            ];
+
+    /// <summary>
+    /// Offers the next deal of the line that the player picked in place of those of the character's other lines;
+    /// nothing changes while one of the character's deals is under way. Answers the deal now offered.
+    /// </summary>
+    public static ActorDeal? SwapToOlderDealLine(VisitingDealLine line)
+    {
+        var actor = line.actor;
+        if (ActorDealManager.GetActiveDeal(actor) is not null || line.FindUnplayedDeal() is not { } next)
+            return null;
+
+        foreach (var other in GetOlderDealLines(actor).Where(other => other != line))
+        foreach (var deal in other.actorDeals.Where(deal => deal.IsStoryDealActive && !deal.IsStarted))
+            deal.PauseDeal();
+        next.SetIsStoryDealActive(true);
+        next.UpdateActorDealPersistence();
+        line.SetActiveDeal(next);
+        DealLinePersistence.PlayerDealLines.Change(line.id, line);
+        ActorDealManager.SetActorDealCachesAsDirty();
+        return next;
+    }
+
     public List<ActorDeal> GetActiveActorDeals(Actor? actor) =>
         [
             .. GetActorDealLines(actor)

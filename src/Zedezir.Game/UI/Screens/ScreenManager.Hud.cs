@@ -79,11 +79,26 @@ public sealed partial class ScreenManager
     /// </summary>
     public static bool IsHudReturning => OursHud.returnsPending > 0;
 
+    /// <summary>
+    /// Whether the town's HUD is on its way back, so that a press now waits for its buttons rather than fall through to
+    /// the town: the last screen with a say on the HUD is leaving, or has gone while the HUD waits its frames, or the
+    /// HUD's shortcuts are still popping in.
+    /// </summary>
+    static bool IsTownHudOnItsWay()
+    {
+        var sayers = screensStack.FindAll(screen => !screen.GetInGameElements().HasFlag(InGameElements.Ignore));
+        if (sayers.Count > 0)
+            return sayers.TrueForAll(screen => screen.IsLeaving);
+        return IsHudReturning || Frame.RealTime < OursHud.returnedAt + BuildingShortcuts.PopSeconds / 2;
+    }
+
     static void ReturnTownHud()
     {
         // A game context started since has its own count.
         OursHud.returnsPending = Math.Max(0, OursHud.returnsPending - 1);
         RestoreTownHud();
+        if (TopWithSayOnHud() is null)
+            OursHud.returnedAt = Frame.RealTime;
     }
 
     static void RestoreTownHud()
@@ -134,5 +149,6 @@ public sealed partial class ScreenManager
     {
         public bool? enableMiniGame;
         public int returnsPending;
+        public float returnedAt = float.NegativeInfinity;
     }
 }

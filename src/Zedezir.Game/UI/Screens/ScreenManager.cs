@@ -123,6 +123,7 @@ public sealed partial class ScreenManager : Behaviour
         OrderInLayer = 0;
         EventController.AddEventListener(ZedezirEvent.ON_BEFORE_SHOW_SCREEN, OnScreenShow);
         EventController.AddEventListener(ZedezirEvent.ON_HIDE_SCREEN, OnScreenHide);
+        Pointers.Holding = IsTownHudOnItsWay;
     }
 
     protected override void OnFirstFrame()
@@ -142,6 +143,7 @@ public sealed partial class ScreenManager : Behaviour
             return;
 
         Ours.instance = null;
+        Pointers.Holding = null;
         screensDictionary.Clear();
         screensStack.Clear();
     }

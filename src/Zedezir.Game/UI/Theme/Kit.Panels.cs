@@ -4,7 +4,7 @@ namespace Zedezir.Game.UI.Theme;
 public static partial class Kit
 {
     const float PanelLip = 10;
-    const float TabHeight = 100;
+    public const float TabHeight = 100;
 
     /// <summary>A column with the usual gap between its rows.</summary>
     public static SceneObject Stack(params SceneObject?[] rows) => Column(rows).Gap(Spacing.Row);
@@ -144,12 +144,19 @@ public static partial class Kit
             .Gap(-4);
     }
 
-    public static SceneObject Tab(out TabButton tab, string? key = null, string? icon = null)
+    /// <summary>A tab's header: its title, after an icon if given, and before what else it tells, such as a clock.</summary>
+    public static SceneObject Tab(
+        out TabButton tab,
+        string? key = null,
+        string? icon = null,
+        SceneObject? trailing = null
+    )
     {
         var header = Line(
                 Box(out var open, Palette.Pine.WithAlpha(0), Rounding.Cell).Fill(),
                 icon is null ? null : Disc(62, Palette.Cream, Icon(icon, 48)),
-                Text(out var title, Lettering.Label with { Size = 42 }, key)
+                Text(out var title, Lettering.Label with { Size = 42 }, key),
+                trailing
             )
             .Pad(Spacing.Row, 0)
             .With(

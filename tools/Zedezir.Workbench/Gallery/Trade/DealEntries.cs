@@ -69,6 +69,18 @@ static class DealEntries
         game.Wait(1);
     }
 
+    // Below the visitors' level their schedule is off, and the older lines of an old save stand as tabs.
+    [GalleryEntry("deal-older-lines", typeof(ActorDealScreen))]
+    static void OlderLines(GameSession game)
+    {
+        game.TradeAtLevel(5);
+        game.OfferDeal(19);
+        game.StoreOlderDealLine(1, 19, days: 0.5);
+        game.StoreOlderDealLine(2, 22, days: 200);
+        game.OpenDeals(ActorKey.max);
+        game.Wait(1);
+    }
+
     [GalleryEntry("deal-board", typeof(DealScreen))]
     static void Order(GameSession game)
     {

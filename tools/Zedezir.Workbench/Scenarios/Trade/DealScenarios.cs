@@ -158,6 +158,44 @@ static class DealScenarios
         game.ExpectEqual($"Deals {waiting}", game.TextOn("hud.deals"));
     }
 
+    /// <summary>
+    /// While the visitors' schedule is off, as it is below its level, a character's older lines of deals stand as tabs
+    /// over the rows, each with its time left, and picking one offers that line's deal in place of the other's.
+    /// </summary>
+    [Scenario("deals-older-lines", From = Starts.FreePlay)]
+    static void PickAnOlderLine(GameSession game)
+    {
+        game.TradeAtLevel(5);
+        game.Expect(!VDL_Manager.IsFeatureEnabled(), "the visitors' schedule to be off below its level");
+        game.OfferDeal(19);
+        var camp = game.StoreOlderDealLine(1, 19, days: 3);
+        var jazz = game.StoreOlderDealLine(2, 22, days: 200);
+        var list = game.OpenDeals(ActorKey.max).GetInChildren<ActorDealListScreen>()!;
+        game.Wait(0.5);
+        game.Expect(game.Sees(camp.name) && game.Sees(jazz.name), "a tab for each line");
+        game.Expect(game.Sees(camp.GetTimeRemainingFormatted()), "the time left of a line that ends in days");
+        game.Expect(!game.Sees(jazz.GetTimeRemainingFormatted()), "no clock on a line that runs for months");
+
+        game.Tap(jazz.name);
+        game.HearOut();
+        game.WaitFor<ActorDealScreen>();
+        game.Wait(0.5);
+        var listed = list.PlaceHolders.ConvertAll(place => place.Deal.Id);
+        game.Expect(
+            listed.Contains(22) && !listed.Contains(19),
+            $"the picked line's deal alone, not {string.Join(", ", listed)}"
+        );
+
+        game.Tap(camp.name);
+        game.HearOut();
+        game.Wait(0.5);
+        listed = list.PlaceHolders.ConvertAll(place => place.Deal.Id);
+        game.Expect(
+            listed.Contains(19) && !listed.Contains(22),
+            $"the first line's deal again, not {string.Join(", ", listed)}"
+        );
+    }
+
     [Scenario("deals-visitors", From = Starts.FreePlay)]
     static void ReachVisitors(GameSession game)
     {

@@ -48,6 +48,69 @@ static class HudScenarios
         }
     }
 
+    /// <summary>
+    /// A click on a HUD shortcut that comes in the very frame that the screen over it is closed, or while it leaves,
+    /// waits for the shortcut to come back and lands on it: it is neither lost nor taken by the building beneath.
+    /// </summary>
+    [Scenario("hud-takes-a-click-as-a-screen-closes", From = Starts.Rich)]
+    static void AClickAsAScreenCloses(GameSession game)
+    {
+        var shortcuts = 0;
+        EventController.AddEventListener(ZedezirEvent.ON_SHORTCUT_CLICKED, _ => shortcuts++);
+        // The first look at the jobs finishes the guild's headquarters, whose shortcut then joins the bar and moves the
+        // others along.
+        game.Tap("HandymanShortcut");
+        game.WaitFor<TaskScreen>();
+        CloseAll(game);
+        foreach (
+            var (wait, fromTheExitBox) in (IEnumerable<(double, bool)>)
+                [(0, false), (0.1, false), (0.25, false), (0, true), (0.25, true)]
+        )
+        {
+            var build = game.Locate("HandymanShortcut");
+            Vec2 close;
+            if (fromTheExitBox)
+            {
+                game.PressKey(Key.Escape);
+                close = game.Locate(game.WaitFor<GenericScreen>().CancelButton.Object);
+            }
+            else
+            {
+                game.Tap(build);
+                close = game.Locate(game.WaitFor<TaskScreen>().ExitButton!.Object);
+            }
+            game.Wait(1);
+            var before = shortcuts;
+
+            InputState.MovePointer(close);
+            game.Step();
+            InputState.SetButton(true);
+            InputState.SetButton(false);
+            if (wait > 0)
+                game.Wait(wait);
+            InputState.MovePointer(build);
+            InputState.SetButton(true);
+            InputState.SetButton(false);
+            game.Wait(1.5);
+
+            game.ExpectEqual(before + 1, shortcuts, $"the shortcut's clicks, {wait} s after the close");
+            game.Expect(game.IsOpen<TaskScreen>(), $"the jobs again, {wait} s after the close");
+            game.Expect(
+                ScreenManager.GetScreenStack().Count == 1,
+                $"nothing of the town opened beneath, {wait} s after the close"
+            );
+            CloseAll(game);
+        }
+    }
+
+    static void CloseAll(GameSession game)
+    {
+        game.Wait(1);
+        game.PressKey(Key.Escape);
+        game.WaitUntil(() => !ScreenManager.IsAnyScreenVisible());
+        game.Wait(1);
+    }
+
     // The buttons that came back over the town, and the quest's hint beside its button.
     static IEnumerable<(string What, UIRect Shown)> ShortcutsOverTheTown()
     {
