@@ -64,8 +64,47 @@ static class ContentErrorScenarios
         game.ExpectEqual(game.Recall<long>("cash"), Cash);
     }
 
+    // Where the server asks for the download notice, a first start names the bundles' size and waits for the OK; a
+    // start that has them all kept passes without a word.
+    [Scenario("start-download-notice", From = Starts.Nothing)]
+    [Scenario("start-download-notice", Run = 2, From = Starts.Nothing)]
+    static void TheNoticeAsksOnlyForWhatIsNotKept(GameSession game)
+    {
+        new Wiretap().Edit(
+            "/login",
+            answer =>
+            {
+                answer["feature_flags"]!["download_popup_new_addressables"] = true;
+                answer["zedezirAdminSettings"]!["feature:download_popup_new_addressables"] = true;
+            }
+        );
+        game.Launch();
+        if (game.RunNumber == 1)
+        {
+            game.WaitUntil(() => game.CanTap("Accept"), 60);
+            game.Tap("Accept");
+            game.WaitUntil(() => game.CanTap("Download"), 60);
+            game.Glance("notice");
+            var megabytes = AssetBundleController.GetTotalDownloadBytes() / GameLoader.BytesPerMegabyte;
+            game.Expect(megabytes > 1, "a first start to have more than a megabyte to fetch");
+            game.Expect(
+                game.Sees(I18N.GetText("warning.immediate_download_size", megabytes)),
+                "the size in whole megabytes"
+            );
+            game.Expect(
+                !game.Sees(I18N.GetText("warning.dynamic_download_size").Split('{')[0]),
+                "no word of later downloads where none are listed"
+            );
+            game.Expect(KeptPacks(game).Length == 0, "nothing fetched before the OK");
+        }
+        game.ReachTown();
+        game.Expect(game.RunNumber == 1 || AssetBundleController.GetTotalDownloadBytes() == 0);
+    }
+
     static string[] KeptPacks(GameSession game) =>
-        Directory.GetFiles(Path.Combine(game.Folder, "cache", "bundles"), Pack + "*");
+        Path.Combine(game.Folder, "cache", "bundles") is var kept && Directory.Exists(kept)
+            ? Directory.GetFiles(kept, Pack + "*")
+            : [];
 
     static void AllowTheErrors(GameSession game)
     {
