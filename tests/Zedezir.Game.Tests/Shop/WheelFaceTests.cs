@@ -78,6 +78,31 @@ public class WheelFaceTests
         }
     }
 
+    // No radius along the slice's middle where the case holds at its scale lies nearer the one asked for.
+    [Theory]
+    [InlineData(0.2f, 0.6f, 0.6f)]
+    [InlineData(0.1f, 0.059f, 0.6f)]
+    [InlineData(0.5f, 0.3f, 0.05f)]
+    [InlineData(0f, 1f, 0.95f)]
+    [InlineData(0.7f, 0.25f, 2f)]
+    public void ACaseStandsAtTheHoldingRadiusNearestTheOneAskedFor(float start, float share, float preferred)
+    {
+        var placement = Face.Place(start, share, CaseWithChance, preferred);
+
+        Assert.NotNull(placement);
+        var chosen = placement.Value.Centre.Length;
+        var direction = placement.Value.Centre / chosen;
+        var room = CaseWithChance * placement.Value.Scale + Vec2.One * 2 * WheelFace.Margin;
+        for (var radius = 0f; radius <= Face.Radius; radius += 3)
+        {
+            if (Face.Holds(start, share, Rect.Around(direction * radius, room)))
+                Assert.True(
+                    MathF.Abs(radius - preferred * Face.Radius) >= MathF.Abs(chosen - preferred * Face.Radius) - 1e-3f,
+                    $"{radius} holds and is nearer {preferred * Face.Radius} than {chosen}"
+                );
+        }
+    }
+
     [Fact]
     public void ASliceTooThinForTheSmallestCaseHoldsNone() => Assert.Null(Face.Place(0.3f, 0.005f, CaseWithChance));
 

@@ -41,4 +41,20 @@ public static class MiniGameGestures
         game.Wait(1.5);
         return counter.Inventory.View.Occupied[0];
     }
+
+    /// <summary>
+    /// Takes up the shears of a ripe pot and draws their point over its buds, at most <paramref name="buds"/> of them,
+    /// one after another as a player's stroke does; the shears stay held.
+    /// </summary>
+    public static void DrawShearsOverBuds(this GameSession game, int pot, int buds = int.MaxValue)
+    {
+        var spot = Scene.Find($"Pot{pot}")!.Get<PlantSpotMiniView>()!;
+        var shears = Scene.Find($"Shears{pot}")!.Get<PlantInfoMiniScreenHarvestButton>()!;
+        game.Press(game.Locate(shears.Object));
+        foreach (var bud in spot.BudView.GetListBud().Where(bud => bud.isActive && bud.amount > 0).Take(buds).ToList())
+        {
+            var point = ScreenManager.UICamera.WorldToScreen(shears.CutPoint.Transform.Position.XY);
+            game.MoveTo(Mouse.Position + Sight.BoundsOf(bud.Picture.Object)!.Value.Center - point, 0.1);
+        }
+    }
 }

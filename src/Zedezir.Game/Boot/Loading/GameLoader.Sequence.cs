@@ -78,15 +78,12 @@ public sealed partial class GameLoader
     {
         Logger.EndBenchmark(PerformanceDurationIdentifier.Loading_InitializingLoadingScreen, 0);
         Logger.EndBenchmark("InitializeLoadScreen", "Loading Scene Initialized");
-        using var timing = new Timing(
-            "GetApiVersion",
-            PerformanceDurationIdentifier.Loading_Get_Api,
-            "GetAPI",
-            "Recieved API"
+        await Step(
+            new Timing("GetApiVersion", PerformanceDurationIdentifier.Loading_Get_Api, "GetAPI", "Recieved API"),
+            LoadingStep.Handshake,
+            ApiLoader.GetApi,
+            "GetApi"
         );
-        LoadingStep.Handshake.Show();
-        if (!await ApiLoader.GetApi())
-            throw new LoadingStepException("GetApi");
     }
 
     static async Task GetI18nAsync()
@@ -96,51 +93,44 @@ public sealed partial class GameLoader
             await ServerRequest.fetchAndSaveManifest();
             return;
         }
-        using var timing = new Timing(
-            "GetI18n",
-            PerformanceDurationIdentifier.Loading_Get_I18N,
-            "I18N",
-            "Benchmark - I18N"
+        await Step(
+            new Timing("GetI18n", PerformanceDurationIdentifier.Loading_Get_I18N, "I18N", "Benchmark - I18N"),
+            LoadingStep.Texts,
+            I18NLoader.GetI18N,
+            "GetLocalization"
         );
-        LoadingStep.Texts.Show();
-        if (!await I18NLoader.GetI18N())
-            throw new LoadingStepException("GetLocalization");
     }
 
     async Task<JObject> ExecuteLoginAsync()
     {
-        JObject answer;
-        using (
+        var answer = await Fetch(
             new Timing(
                 "ExecuteLogin",
                 PerformanceDurationIdentifier.Loading_Login,
                 "Login",
                 "Recieved login data from server"
-            )
-        )
-        {
-            LoadingStep.Login.Show();
-            answer = await LoginRequestLoader.GetLoginData() ?? throw new LoadingStepException("GetLogin");
-        }
+            ),
+            LoadingStep.Login,
+            LoginRequestLoader.GetLoginData,
+            "GetLogin"
+        );
         OnGetLoginResponse(answer);
         return answer;
     }
 
     static async Task ExecuteGetGameDataAsync(JObject login)
     {
-        JObject document;
-        using (
+        var document = await Fetch(
             new Timing(
                 "ExecuteGetGameData",
                 PerformanceDurationIdentifier.Loading_Load_Game_Data,
                 "FetchGameData",
                 "Game Data Recieved from the server"
-            )
-        )
-        {
-            LoadingStep.FetchGameData.Show();
-            document = await GameDataLoader.LoadGameData() ?? throw new LoadingStepException("GetGameData");
-        }
+            ),
+            LoadingStep.FetchGameData,
+            GameDataLoader.LoadGameData,
+            "GetGameData"
+        );
 
         Logger.StartBenchmark(PerformanceDurationIdentifier.Loading_Process_Login_And_Game_Data);
         Logger.Log("[ZEDEZIR]::GameLoader::OnLoginLoadGameData", 1);
@@ -169,6 +159,28 @@ public sealed partial class GameLoader
         LoadingStep.LiveData.Show();
         var answer = await LoadingStep.Ask<JObject>((success, fail) => ServerRequest.GetLiveData(success, fail));
         LoginAndGameDataLoader.LoadLiveData(answer ?? throw new LoadingStepException("GetLiveData"));
+    }
+
+    /// <summary>
+    /// Shows a step of the start and times it to its end; a call that fails stops the online start at
+    /// <paramref name="entryPoint"/>.
+    /// </summary>
+    static async Task Step(Timing timing, LoadingStep step, Func<Task<bool>> call, string entryPoint)
+    {
+        using (timing)
+        {
+            step.Show();
+            if (!await call())
+                throw new LoadingStepException(entryPoint);
+        }
+    }
+
+    /// <summary>As <see cref="Step"/>, for a call that answers: its answer, none being a failure.</summary>
+    static async Task<JObject> Fetch(Timing timing, LoadingStep step, Func<Task<JObject?>> call, string entryPoint)
+    {
+        JObject? answer = null;
+        await Step(timing, step, async () => (answer = await call()) is not null, entryPoint);
+        return answer!;
     }
 
     /// <summary>Logs a step and times it, for analytics and for the start-up summary, however the step ends.</summary>

@@ -84,20 +84,12 @@ public sealed class DailyEventDetailScreen : RankingScreen<IDailyEventDetailScre
 
         dailyEventGoalScreenItems.ShowEach(
             dailyEvent.DailyEventGoals,
-            () =>
-            {
-                DailyEventGoalScreenItem.Create(out var row).SetParent(goalList);
-                return row;
-            },
+            () => CellList.Under(goalList, DailyEventGoalScreenItem.Create(out var row), row),
             (row, goal, _) => row.SetDailyEventGoal(goal)
         );
         dailyEventRewardScreenItems.Grow(
             dailyEvent.Milestones.Count,
-            () =>
-            {
-                DailyEventRewardScreenItem.Create(out var cell).SetParent(rewardList);
-                return cell;
-            }
+            () => CellList.Under(rewardList, DailyEventRewardScreenItem.Create(out var cell), cell)
         );
         for (var index = 0; index < dailyEventRewardScreenItems.Count; index++)
         {

@@ -99,11 +99,7 @@ public sealed class DailyEventListScreen : UIScreen<IDailyEventListScreenControl
         var events = screenController.DailyEvents;
         dailyEvents.ShowEach(
             events,
-            () =>
-            {
-                DailyEventMilestonesSlider.Create(out var row, detail: false).SetParent(list);
-                return row;
-            },
+            () => CellList.Under(list, DailyEventMilestonesSlider.Create(out var row, detail: false), row),
             (row, shown, _) => row.SetDailyEvent(shown, screenController, detail: false)
         );
         PlaceTooltip();

@@ -49,7 +49,11 @@ public partial class Strain : BuyableItem
             model.FruitType
         );
         wateringTable = model.GetWateringTable()?.Select(seconds => (int)seconds).ToArray();
+        IsMiniGameStrain = true;
     }
+
+    /// <summary>A strain grown only at the café counter: the player has its buds without owning the strain.</summary>
+    public bool IsMiniGameStrain { get; }
 
     [JsonProperty("strain_type")]
     public StrainType StrainType { get; init; }

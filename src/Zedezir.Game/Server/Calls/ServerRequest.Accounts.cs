@@ -112,13 +112,7 @@ public static partial class ServerRequest
         string platform,
         Action<JObject>? callback,
         Action<JObject?>? failCallback
-    ) =>
-        GetJson(
-            new KryptForm { { "user_id", userId }, { "platform", platform } },
-            ServerConfig.SOCIAL_MIGRATE_CHOOSE_LOCAL,
-            callback,
-            failCallback
-        );
+    ) => GetJson(SocialAccount(userId, platform), ServerConfig.SOCIAL_MIGRATE_CHOOSE_LOCAL, callback, failCallback);
 
     public static void SocialMigrateChooseServer(
         string userId,
@@ -128,45 +122,28 @@ public static partial class ServerRequest
     )
     {
         Logger.Log($"[ServerRequest] Migrate choose server: {userId}, {platform}", 2);
-        GetJson(
-            new KryptForm { { "user_id", userId }, { "platform", platform } },
-            ServerConfig.SOCIAL_MIGRATE_CHOOSE_SERVER,
-            callback,
-            failCallback
-        );
+        GetJson(SocialAccount(userId, platform), ServerConfig.SOCIAL_MIGRATE_CHOOSE_SERVER, callback, failCallback);
     }
 
     public static void FacebookMigrateChooseLocal(Action<JObject>? callback, Action<JObject?>? failCallback) =>
-        GetJson(
-            new KryptForm { { "fb_user_id", Player.GetFBUserId() } },
-            ServerConfig.FACEBOOK_MIGRATE_CHOOSE_LOCAL,
-            callback,
-            failCallback
-        );
+        GetJson(FacebookAccount, ServerConfig.FACEBOOK_MIGRATE_CHOOSE_LOCAL, callback, failCallback);
 
     public static void FacebookMigrateChooseServer(Action<JObject>? callback, Action<JObject?>? failCallback) =>
-        GetJson(
-            new KryptForm { { "fb_user_id", Player.GetFBUserId() } },
-            ServerConfig.FACEBOOK_MIGRATE_CHOOSE_SERVER,
-            callback,
-            failCallback
-        );
+        GetJson(FacebookAccount, ServerConfig.FACEBOOK_MIGRATE_CHOOSE_SERVER, callback, failCallback);
 
     public static void AppleMigrateChooseLocal(Action<JObject>? callback, Action<JObject?>? failCallback) =>
-        GetJson(
-            new KryptForm { { "apple_user_id", Player.GetAppleId() } },
-            ServerConfig.APPLE_MIGRATE_CHOOSE_LOCAL,
-            callback,
-            failCallback
-        );
+        GetJson(AppleAccount, ServerConfig.APPLE_MIGRATE_CHOOSE_LOCAL, callback, failCallback);
 
     public static void AppleMigrateChooseServer(Action<JObject>? callback, Action<JObject?>? failCallback) =>
-        GetJson(
-            new KryptForm { { "apple_user_id", Player.GetAppleId() } },
-            ServerConfig.APPLE_MIGRATE_CHOOSE_SERVER,
-            callback,
-            failCallback
-        );
+        GetJson(AppleAccount, ServerConfig.APPLE_MIGRATE_CHOOSE_SERVER, callback, failCallback);
+
+    // The account that a choice between the device's game and the server's is made for, as each kind of call names it.
+    static KryptForm SocialAccount(string userId, string platform) =>
+        new() { { "user_id", userId }, { "platform", platform } };
+
+    static KryptForm FacebookAccount => new() { { "fb_user_id", Player.GetFBUserId() } };
+
+    static KryptForm AppleAccount => new() { { "apple_user_id", Player.GetAppleId() } };
 
     public static void GetFacebookUsersLevel(
         IEnumerable<string> fbUserId,

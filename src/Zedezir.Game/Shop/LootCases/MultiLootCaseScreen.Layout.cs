@@ -2,7 +2,8 @@ namespace Zedezir.Game.Shop.LootCases;
 
 public sealed partial class MultiLootCaseScreen
 {
-    readonly LootCaseScreenMultiCase[] slots = new LootCaseScreenMultiCase[Slots];
+    // Made as the cases to show first need them, so that an opening of three cases builds three.
+    readonly List<LootCaseScreenMultiCase> slots = [];
     SceneObject overlay = null!;
     SceneObject firstRow = null!;
     SceneObject secondRow = null!;
@@ -19,8 +20,8 @@ public sealed partial class MultiLootCaseScreen
         return Kit.Layer(
             Kit.Dim(this).Named("MultiLootCaseOverlay").As(out overlay),
             Kit.Stack(
-                    Row(0).Named("FirstRow").As(out firstRow),
-                    Row(RowLength).Named("SecondRow").As(out secondRow),
+                    Kit.Line().Gap(Spacing.Cell).Named("FirstRow").As(out firstRow),
+                    Kit.Line().Gap(Spacing.Cell).Named("SecondRow").As(out secondRow),
                     LootCaseScreenSummary.Create(out summary, null),
                     Kit.Button(out collectAllButton, Tone.Primary, "button.open_all").Named("OpenAll").As(out buttons)
                 )
@@ -31,26 +32,21 @@ public sealed partial class MultiLootCaseScreen
         );
     }
 
-    SceneObject Row(int first) =>
-        Kit.Line([
-                .. Enumerable
-                    .Range(first, RowLength)
-                    .Select(i =>
-                        LootCaseScreenMultiCase
-                            .Create(out slots[i], slot => slot.OnOpenButtonClicked())
-                            .Named($"LootCaseSlot{i}")
-                    ),
-            ])
-            .Gap(Spacing.Cell);
+    /// <summary>Adds the slots up to that count, five to a row; those made stay for later openings.</summary>
+    void MakeSlots(int count)
+    {
+        for (var i = slots.Count; i < count; i++)
+        {
+            LootCaseScreenMultiCase
+                .Create(out var slot, slot => slot.OnOpenButtonClicked())
+                .Named($"LootCaseSlot{i}")
+                .SetParent(i < RowLength ? firstRow : secondRow);
+            slot.OnFinish(OnCaseFinishCollect);
+            slots.Add(slot);
+        }
+    }
 
     // The main button leads on from inside the summary's panel, and goes back under the cases for the next opening.
     void PutButtonInSummary(bool inSummary) =>
         buttons.SetParent(inSummary ? summary.ButtonRoom : column, inSummary ? 0 : column.Children.Count);
-
-    protected override void OnAfterShow()
-    {
-        base.OnAfterShow();
-        foreach (var slot in slots)
-            slot.OnFinish(OnCaseFinishCollect);
-    }
 }

@@ -82,7 +82,8 @@ public sealed partial class MultiLootCaseScreen : UIScreen<IMultiLootCaseScreenC
         PutButtonInSummary(false);
         firstRow.Active = true;
         secondRow.Active = cases.Length > RowLength;
-        for (var i = 0; i < slots.Length; i++)
+        MakeSlots(Math.Min(cases.Length, Slots));
+        for (var i = 0; i < slots.Count; i++)
         {
             if (i < cases.Length)
                 slots[i].SetItem(cases[i], Prizes(cases[i]));
@@ -113,7 +114,7 @@ public sealed partial class MultiLootCaseScreen : UIScreen<IMultiLootCaseScreenC
     {
         buttons.Active = false;
         yield return Wait.Seconds(CaseDelayShort);
-        var last = Array.FindLastIndex(slots, slot => slot.Object.Active);
+        var last = slots.FindLastIndex(slot => slot.Object.Active);
         for (var i = 0; i <= last; i++)
         {
             if (slots[i].Object.Active)

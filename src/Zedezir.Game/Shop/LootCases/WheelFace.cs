@@ -26,17 +26,27 @@ public sealed record WheelFace(float Radius, float HubRadius, Rect Pointer)
     {
         var middle = (start + share / 2) * MathF.Tau;
         var direction = new Vec2(MathF.Sin(middle), MathF.Cos(middle));
+        var radii = (int)(Radius / RadiusStep) + 1;
+        var wanted = preferred * Radius;
         for (var step = 0; 1 - step * ScaleStep >= SmallestScale - 1e-4f; step++)
         {
             var scale = 1 - step * ScaleStep;
             var room = size * scale + Vec2.One * 2 * Margin;
-            var fits = Enumerable
-                .Range(0, (int)(Radius / RadiusStep) + 1)
-                .Select(i => i * RadiusStep)
-                .Where(radius => Holds(start, share, Rect.Around(direction * radius, room)))
-                .ToList();
-            if (fits.Count > 0)
-                return new(direction * fits.MinBy(radius => MathF.Abs(radius - preferred * Radius)), scale);
+            // Outward from the wanted radius, the smaller of two as near first, so the first that holds is the one.
+            var below = Math.Clamp((int)MathF.Floor(wanted / RadiusStep), -1, radii - 1);
+            var above = below + 1;
+            while (below >= 0 || above < radii)
+            {
+                var inward =
+                    below >= 0
+                    && (
+                        above >= radii
+                        || MathF.Abs(below * RadiusStep - wanted) <= MathF.Abs(above * RadiusStep - wanted)
+                    );
+                var radius = (inward ? below-- : above++) * RadiusStep;
+                if (Holds(start, share, Rect.Around(direction * radius, room)))
+                    return new(direction * radius, scale);
+            }
         }
         return null;
     }

@@ -25,9 +25,13 @@ public sealed partial class PawnShopScreen
     SceneObject firstShelf = null!;
     SceneObject secondShelf = null!;
     readonly IAPShopScreenItem[] items = new IAPShopScreenItem[Slots];
-    LootCaseSpinScreen lootCaseScreenView = null!;
-    PawnShopVipContainer vipContainer = null!;
-    KarmaContainer karmaContainer = null!;
+
+    // The loot-case, VIP and karma pages are built when their tab first opens, so that an opening on the shelves
+    // builds the shelves alone.
+    LootCaseSpinScreen? lootCaseScreenView;
+    PawnShopVipContainer? vipContainer;
+    KarmaContainer? karmaContainer;
+    bool buyButtonsInteractable = true;
     SceneObject tvButton = null!;
     SceneObject offerwallButton = null!;
     SceneObject shopAvatar = null!;
@@ -57,10 +61,7 @@ public sealed partial class PawnShopScreen
                             .Align(Alignment.Center)
                             .Justify(Alignment.Center)
                             .Fill(),
-                        Kit.Text(out backgroundText, Lettering.Heading).At(Anchor.Center),
-                        PawnShopVipContainer.Create(out vipContainer),
-                        LootCaseSpinScreen.Create(out lootCaseScreenView),
-                        KarmaContainer.Create(out karmaContainer)
+                        Kit.Text(out backgroundText, Lettering.Heading).At(Anchor.Center)
                     )
                     .As(out containerBuyButtons)
                     .Height(ShelvesHeight)
@@ -90,6 +91,23 @@ public sealed partial class PawnShopScreen
                 ])
                 .Gap(Spacing.Cell)
                 .As(out shelf);
+    }
+
+    LootCaseSpinScreen LootCasePage =>
+        lootCaseScreenView ?? AddPage(LootCaseSpinScreen.Create(out lootCaseScreenView), lootCaseScreenView);
+
+    PawnShopVipContainer VipPage =>
+        vipContainer ?? AddPage(PawnShopVipContainer.Create(out vipContainer), vipContainer);
+
+    KarmaContainer KarmaPage => karmaContainer ?? AddPage(KarmaContainer.Create(out karmaContainer), karmaContainer);
+
+    /// <summary>Puts a page built late among the others, its buy buttons as usable as those built with the shop.</summary>
+    T AddPage<T>(SceneObject page, T behaviour)
+    {
+        page.SetParent(containerBuyButtons);
+        foreach (var button in page.GetAllInChildren<Button>(includeInactive: true))
+            button.Interactable = buyButtonsInteractable;
+        return behaviour;
     }
 
     static SceneObject Counter(out Label amount, out UIRect icon, string picture)

@@ -25,9 +25,9 @@ public sealed partial class PawnShopScreen
         Select(PawnShopTab.HardCurrency, hardCurrencyTab);
         karmaCurrencyContainer.Active = false;
         firstShelf.Active = secondShelf.Active = false;
-        vipContainer.Hide();
-        lootCaseScreenView.Hide();
-        karmaContainer.Hide();
+        vipContainer?.Hide();
+        lootCaseScreenView?.Hide();
+        karmaContainer?.Hide();
         ShowBackgroundText(I18N.GetText("loading"));
         CheckHardCurrencyPacks();
     }
@@ -54,24 +54,24 @@ public sealed partial class PawnShopScreen
             return;
         Select(PawnShopTab.LootCase, lootCaseTab);
         firstShelf.Active = secondShelf.Active = false;
-        vipContainer.Hide();
-        karmaContainer.Hide();
+        vipContainer?.Hide();
+        karmaContainer?.Hide();
         karmaCurrencyContainer.Active = false;
         backgroundText.Object.Active = false;
-        lootCaseScreenView.Show(maxSortingOrder);
+        LootCasePage.Show(maxSortingOrder);
     }
 
     public void OnKarmaTabButtonClick()
     {
         Select(PawnShopTab.Karma, karmaTab);
         firstShelf.Active = secondShelf.Active = false;
-        lootCaseScreenView.Hide();
-        vipContainer.Hide();
+        lootCaseScreenView?.Hide();
+        vipContainer?.Hide();
         backgroundText.Object.Active = false;
         // The karma page is still a stand-in with no balance behind it, so its counter stays
         // hidden rather than showing an empty pill.
         karmaCurrencyContainer.Active = false;
-        karmaContainer.Show();
+        KarmaPage.Show();
     }
 
     void OnVipTabButtonClick()
@@ -80,11 +80,11 @@ public sealed partial class PawnShopScreen
         foreach (var other in AllTabs.Where(other => other != vipTab))
             other.SetInactive();
         firstShelf.Active = secondShelf.Active = false;
-        lootCaseScreenView.Hide();
-        karmaContainer.Hide();
+        lootCaseScreenView?.Hide();
+        karmaContainer?.Hide();
         karmaCurrencyContainer.Active = false;
         backgroundText.Object.Active = false;
-        vipContainer.Show();
+        VipPage.Show();
     }
 
     public void OnVipTabButtonClickedWithAnalytics()
@@ -166,9 +166,9 @@ public sealed partial class PawnShopScreen
     void SetItems(IAPCategory category)
     {
         backgroundText.Object.Active = false;
-        vipContainer.Hide();
-        lootCaseScreenView.Hide();
-        karmaContainer.Hide();
+        vipContainer?.Hide();
+        lootCaseScreenView?.Hide();
+        karmaContainer?.Hide();
         karmaCurrencyContainer.Active = false;
         var packages = iapPackageManager.GetIAPPackagesByCategory(category);
         var bestSeller = ZedezirSettings.GetString("seller_price_tags:best_seller", "");

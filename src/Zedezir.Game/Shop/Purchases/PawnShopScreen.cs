@@ -70,7 +70,7 @@ public sealed partial class PawnShopScreen : UIScreen<IPawnShopScreenController>
     /// <summary>The shop's name on its ribbon.</summary>
     public SceneObject Title => title;
     public TabButton VipTabButton => vipTab;
-    public LootCaseSpinScreen LootCaseSpinScreen => lootCaseScreenView;
+    public LootCaseSpinScreen LootCaseSpinScreen => LootCasePage;
     public IReadOnlyList<IAPShopScreenItem> Items => items;
     public string BackgroundText => backgroundText.Object.Active ? backgroundText.Text : "";
     public IReadOnlyList<string> HardCurrencyPacksToUse => hardCurrencyPacksToUse;
@@ -139,6 +139,7 @@ public sealed partial class PawnShopScreen : UIScreen<IPawnShopScreenController>
     /// <summary>Makes every buy button of the shop usable or not, hidden ones too.</summary>
     public void SetBuyButtonsInteractable(bool interactable)
     {
+        buyButtonsInteractable = interactable;
         foreach (var button in containerBuyButtons.GetAllInChildren<Button>(includeInactive: true))
             button.Interactable = interactable;
     }
@@ -156,10 +157,10 @@ public sealed partial class PawnShopScreen : UIScreen<IPawnShopScreenController>
     protected override void OnBeforeShow()
     {
         base.OnBeforeShow();
-        vipContainer.Hide();
-        lootCaseScreenView.Hide();
+        vipContainer?.Hide();
+        lootCaseScreenView?.Hide();
         inAppPurchaseManager.SetBuyButtonsActive(true);
-        karmaContainer.Hide();
+        karmaContainer?.Hide();
         karmaCurrencyContainer.Active = false;
         AdjustSortingOrders();
         karmaTab.Object.Active = ZedezirSettings.GetBool("social_share:is_feature_enabled", true);

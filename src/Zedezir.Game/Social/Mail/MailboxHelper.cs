@@ -85,19 +85,8 @@ public static class MailboxHelper
     }
 
     /// <summary>The notification that pops up at the start: an urgent one always, an actionable one until it is read.</summary>
-    public static void SetPopupMessage()
-    {
-        MessagePersistence.ClearOldViewedMessages();
-        if (
-            GetHighestPriorityMessage() is { } candidate
-            && candidate.IsScheduled()
-            && (
-                candidate.priority == MailboxNotification.Priority.Urgent
-                || (candidate.priority == MailboxNotification.Priority.Actionable && !candidate.HasBeenViewed())
-            )
-        )
-            _popupMessage = candidate;
-    }
+    public static void SetPopupMessage() =>
+        _popupMessage = ScheduledMessages.StartPopUp(GetHighestPriorityMessage) ?? _popupMessage;
 
     public static MailboxNotification? GetHighestPriorityMessage() =>
         _messages

@@ -21,7 +21,7 @@ public sealed class MailMessageBody(string text, string link)
 }
 
 /// <summary>A message that the server addressed to the player: title, bodies, picture, schedule, priority, gift.</summary>
-public sealed class MailboxNotification
+public sealed class MailboxNotification : IScheduledMessage
 {
     public const string defaultFullScreenImageUrl = "motd/handyman_219.png";
     public const string defaultHalfScreenImageUrl = "motd/default_uncle.jpg";
@@ -56,9 +56,14 @@ public sealed class MailboxNotification
 
     public bool IsVideo => imageUrl?.EndsWith(".mp4", StringComparison.Ordinal) == true;
 
-    public bool IsScheduled() => StartDate <= Clock.UtcNow && Clock.UtcNow < EndDate;
-
-    public bool HasBeenViewed() => MessagePersistence.ViewedMessages.ContainsKey(Id);
+    /// <summary>An urgent notification pops up at every start, an actionable one until it is read.</summary>
+    public PopUpAtStart PopsUp =>
+        priority switch
+        {
+            Priority.Urgent => PopUpAtStart.Always,
+            Priority.Actionable => PopUpAtStart.UntilRead,
+            _ => PopUpAtStart.Never,
+        };
 
     /// <summary>Reads one element of the server's array; throws a <see cref="FormatException"/> for one that is not whole.</summary>
     public static MailboxNotification Read(JObject json)

@@ -1,7 +1,7 @@
 namespace Zedezir.Game.Social.Mail;
 
 /// <summary>The older, single-message form of the mailbox: one message of the day at a time, newest or pop-up.</summary>
-public sealed class MessageOfTheDay
+public sealed class MessageOfTheDay : IScheduledMessage
 {
     public enum Location
     {
@@ -35,9 +35,13 @@ public sealed class MessageOfTheDay
 
     public bool isLoaded => Image is not null;
 
-    public bool IsScheduled() => StartDate <= Clock.UtcNow && Clock.UtcNow < EndDate;
-
-    public bool HasBeenViewed() => MessagePersistence.ViewedMessages.ContainsKey(Id);
+    public PopUpAtStart PopsUp =>
+        frequency switch
+        {
+            Frequency.everyStart => PopUpAtStart.Always,
+            Frequency.once => PopUpAtStart.UntilRead,
+            _ => PopUpAtStart.Never,
+        };
 
     public static MessageOfTheDay Read(JObject json)
     {
@@ -98,19 +102,8 @@ public static class MessageOfTheDayHelper
         );
     }
 
-    public static void SetPopupMessage()
-    {
-        MessagePersistence.ClearOldViewedMessages();
-        if (
-            GetNewestMessage() is { } candidate
-            && candidate.IsScheduled()
-            && (
-                candidate.frequency == MessageOfTheDay.Frequency.everyStart
-                || (candidate.frequency == MessageOfTheDay.Frequency.once && !candidate.HasBeenViewed())
-            )
-        )
-            _popupMessage = candidate;
-    }
+    public static void SetPopupMessage() =>
+        _popupMessage = ScheduledMessages.StartPopUp(GetNewestMessage) ?? _popupMessage;
 
     public static MessageOfTheDay? GetNewestMessage() =>
         _messages.Values.Where(message => message.IsScheduled()).MaxBy(message => message.StartDate);

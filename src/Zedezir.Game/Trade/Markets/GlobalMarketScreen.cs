@@ -160,12 +160,7 @@ public sealed partial class GlobalMarketScreen : UIScreen<IGlobalMarketScreenCon
             StopLoadingAnimation();
         cards.ShowEach(
             shown,
-            () =>
-            {
-                GlobalMarketScreenItem.Create(out var card).SetParent(cardsContent);
-                ZedezirInstaller.Inject(card);
-                return card;
-            },
+            () => CellList.InjectedUnder(cardsContent, GlobalMarketScreenItem.Create(out var card), card),
             (card, sale, i) =>
             {
                 card.SetSlot(i);

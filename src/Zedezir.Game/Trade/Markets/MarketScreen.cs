@@ -250,12 +250,7 @@ public sealed partial class MarketScreen : UIScreen<IMarketScreenController>
     void GrowRows(int count) =>
         localMarketScreenItems.Grow(
             count,
-            () =>
-            {
-                LocalMarketScreenItem.Create(out var row).SetParent(rowsContent);
-                ZedezirInstaller.Inject(row);
-                return row;
-            }
+            () => CellList.InjectedUnder(rowsContent, LocalMarketScreenItem.Create(out var row), row)
         );
 
     static InContext Ours => GameContext.Of<InContext>();

@@ -39,7 +39,7 @@ public sealed partial class PlantMiniGameScreen
         (screenType, screenAnimation, inGameElements) = (
             ScreenType.FULL_SCREEN,
             ScreenAnimation.FromBottom,
-            InGameElements.Ignore
+            InGameElements.None
         );
         BuildModels();
         var backdrop = Box(out var wall, Palette.Teal.Mid).Named("Backdrop").Fill();

@@ -239,7 +239,10 @@ public class ScreenItem : Behaviour, IPointerDown, IPointerUp, IBeginDrag, IDrag
                 ScreenManager.GetScreen<ToolTipStrainIcon>().Show(new ToolTipStrainIconScreenController(icon, place));
                 break;
             default:
-                var unowned = shown is not ZedezirCupStrain && shown.Category == ItemCategory.Strain;
+                // The café counter's buds are the player's own harvest, of a strain that no lab discovers.
+                var unowned =
+                    shown is not (ZedezirCupStrain or Strain { IsMiniGameStrain: true })
+                    && shown.Category == ItemCategory.Strain;
                 ToolTipFacility.Instance.Show(
                     place,
                     shown.Name,

@@ -108,11 +108,7 @@ public sealed class ToolTipDailyEvents : ToolTip<IToolTipDailyEventsScreenContro
         var rewards = screenController.Rewards;
         toolTipItems.ShowEach(
             rewards,
-            () =>
-            {
-                ToolTipItem.Create(out var row).SetParent(rows);
-                return row;
-            },
+            () => CellList.Under(rows, ToolTipItem.Create(out var row), row),
             (row, shown, index) =>
             {
                 // Only goods have a line of their own.

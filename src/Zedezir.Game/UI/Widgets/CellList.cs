@@ -6,6 +6,24 @@ namespace Zedezir.Game.UI.Widgets;
 /// </summary>
 public static class CellList
 {
+    /// <summary>
+    /// A cell just made, put under <paramref name="parent"/>: the way a list's cells are made, as
+    /// <c>() => CellList.Under(list, Row.Create(out var row), row)</c>.
+    /// </summary>
+    public static TCell Under<TCell>(SceneObject parent, SceneObject made, TCell cell)
+    {
+        made.SetParent(parent);
+        return cell;
+    }
+
+    /// <summary>As <see cref="Under{TCell}"/>, for a cell that asks its services as soon as it is filled.</summary>
+    public static TCell InjectedUnder<TCell>(SceneObject parent, SceneObject made, TCell cell)
+        where TCell : notnull
+    {
+        ZedezirInstaller.Inject(Under(parent, made, cell));
+        return cell;
+    }
+
     /// <summary>Makes cells with <paramref name="make"/> until there are at least <paramref name="count"/>.</summary>
     public static void Grow<TCell>(this List<TCell> cells, int count, Func<TCell> make)
     {

@@ -16,7 +16,14 @@ public sealed class MiniGameCounterTests : TestGame
             Strains.AddMiniStrain(Model(id));
     }
 
-    static StrainModel Model(int id = 100, int drying = 3, int grinding = 0, int rolling = 3)
+    static StrainModel Model(
+        int id = 100,
+        int drying = 3,
+        int grinding = 0,
+        int rolling = 3,
+        string growth = "{1}",
+        string yield = "{}"
+    )
     {
         var model = JObject
             .FromObject(
@@ -32,8 +39,8 @@ public sealed class MiniGameCounterTests : TestGame
                     ["max_yield"] = 30,
                     ["watering_table"] = "{3}",
                     ["state_table"] = "{12}",
-                    ["growth_factors"] = "{1}",
-                    ["yield_factors"] = "{}",
+                    ["growth_factors"] = growth,
+                    ["yield_factors"] = yield,
                 }
             )
             .ToObject<StrainModel>()!;
@@ -165,5 +172,33 @@ public sealed class MiniGameCounterTests : TestGame
         var thrown = Jar(Model(drying: 3));
         Assert.True(new TrashTarget(inventory).OnRelease(thrown));
         Assert.Empty(inventory.View.Occupied);
+    }
+
+    // The harvest counts the watering's bud before the pot is emptied; a full warehouse turns the buds away, and the
+    // jar comes all the same.
+    [Theory]
+    [InlineData(true, 11)]
+    [InlineData(false, 0)]
+    public void AHarvestPutsItsWholeYieldInTheWarehouseAsThatStrainsBuds(bool room, int stored)
+    {
+        inventory.Enable();
+        var pot = new PlantViewController(0, inventory);
+        pot.OnPlant(Model(growth: "{1,0}", yield: "{0}"), ZedezirEvent.ON_PLANT_MINI, fromPersistence: false);
+        Skip(3.5);
+        Assert.True(pot.ApplyWater());
+        pot.Tick();
+        Assert.Equal((true, 11), (pot.IsReadyToHarvest(), pot.BudYield));
+        var buds = Strains.GetStrainById(100)!;
+        if (!room)
+            Storage.AddItem(StrainById(1), Storage.GetRemainingCapacity(ItemCategory.Strain), force: true);
+        var gains = Record(ZedezirEvent.ON_OBTAIN_BUD);
+
+        Assert.True(pot.OnHarvest());
+
+        Assert.Equal(stored, Storage.GetItemCount(buds));
+        Assert.Equal(room ? buds : null, pot.StoredBuds);
+        Assert.Equal(room ? 1 : 0, gains.Count);
+        Assert.Single(inventory.View.Occupied);
+        Assert.False(pot.IsPlanted());
     }
 }

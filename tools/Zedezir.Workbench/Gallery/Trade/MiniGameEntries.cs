@@ -44,6 +44,19 @@ static class MiniGameEntries
         game.Wait(1);
     }
 
+    /// <summary>The shears half way through a ripe plant: the buds they cut fly to the warehouse's shortcut.</summary>
+    [GalleryEntry("minigame-harvest", typeof(PlantMiniGameScreen), Settle = 0.3)]
+    static void Harvest(GameSession game)
+    {
+        Start(game);
+        var pot = Counter.PlantViewControllers[0];
+        Counter.PlantStrain(pot, GameSession.Get<StrainDatabase>().GetAllMiniStrainsAsStrains()[0]);
+        game.Skip(13);
+        game.WaitUntil(pot.IsReadyToHarvest);
+        game.Wait(1);
+        game.DrawShearsOverBuds(0, buds: 3);
+    }
+
     [GalleryEntry("minigame-times-up", typeof(MiniPreResultScreen), Settle = 1)]
     static void TimesUp(GameSession game)
     {

@@ -219,6 +219,61 @@ static class MiniGameScenarios
         game.ExpectEqual(0, MiniGamePersistence.Instance.currentScore.Get());
     }
 
+    static IStorage Storage => GameSession.Get<IStorage>();
+
+    // The buds that the shears cut fly to the warehouse's shortcut, which comes up over the counter for them, and the
+    // harvest puts the plant's whole yield there, the watering's bud with it, as that strain's buds.
+    [Scenario("minigame-harvest-fills-the-warehouse", From = Starts.Rich)]
+    static void HarvestFillsTheWarehouse(GameSession game)
+    {
+        Start(game);
+        var model = GameSession.Get<StrainDatabase>().GetMiniStrainById(100)!;
+        var buds = model.GetStrain()!;
+        var pot = Counter.PlantViewControllers[0];
+        game.Drag(game.Locate($"Seed_{model.StrainKey}"), game.Locate("Pot0"));
+        game.WaitUntil(pot.IsReadyToWater);
+        game.Tap("WaterButton0");
+        game.WaitUntil(pot.IsReadyToHarvest, model.GrowTime + 5);
+        game.Wait(1);
+        game.ExpectEqual(11, pot.BudYield);
+
+        game.DrawShearsOverBuds(0, buds: 2);
+        game.Expect(
+            ObjectAnimationManager.Aloft.Any(flight => flight.Type == ObjectAnimationType.ITEM && flight.Item == buds),
+            "the cut buds on their way to the warehouse"
+        );
+        game.Expect(game.CanTap("WarehouseShortcut"), "the warehouse's shortcut over the counter");
+        game.Glance("minigame-buds-fly");
+        // A slow stroke: the shortcut, up since the first cut, goes again soon after the release, and must show the
+        // harvest's count before it does.
+        game.Wait(1.8);
+        game.Release();
+        game.ExpectEqual(11, Storage.GetStrainCount(buds.Id));
+        var shown = $"{Storage.GetWarehouseItemCount()}/{Storage.GetWarehouseTotalCapacity()}";
+        game.WaitUntil(() => game.Sees(shown), 0.8, $"the warehouse's shortcut to show {shown}");
+        game.WaitUntil(() => Counter.Inventory.View.Occupied.Count == 1);
+        game.Remember("buds", 11);
+    }
+
+    // After a restart the café's buds are still in the warehouse, told as the player's harvest rather than as a strain
+    // to discover.
+    [Scenario("minigame-harvest-fills-the-warehouse", Run = 2)]
+    static void TheCafesBudsStayInTheWarehouse(GameSession game)
+    {
+        var buds = GameSession.Get<StrainDatabase>().GetStrainById(100)!;
+        game.ExpectEqual(game.Recall<int>("buds"), Storage.GetStrainCount(buds.Id));
+        game.CloseScreens();
+        game.Tap("warehouse");
+        game.WaitFor<StorageScreen>();
+        game.Wait(1);
+        game.Press(game.Locate(buds.Key));
+        game.Wait(0.5);
+        game.Expect(game.Sees(buds.Description), $"\"{buds.Description}\" in the buds' tooltip");
+        game.Expect(!game.Sees(I18N.GetText("unknown_strain")), "no word of a strain to discover");
+        game.Glance("minigame-buds-in-the-warehouse");
+        game.Release();
+    }
+
     // Serves one customer and lets the clock run out, by default to the end of the session; the day's progress that
     // the result shows.
     static string ServeAndFinish(GameSession game, Action? runOut = null)

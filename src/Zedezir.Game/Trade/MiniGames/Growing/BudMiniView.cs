@@ -244,17 +244,29 @@ public sealed class BudMiniView : Behaviour
 
     public bool Owns(BudMini bud) => buds.Contains(bud);
 
-    /// <summary>Takes a cut bud off the plant; its leaves fly.</summary>
-    public void RemoveBud(BudMini bud)
+    /// <summary>
+    /// Takes a cut bud off the plant; its leaves fly, and what it was worth flies to the warehouse, where the harvest
+    /// puts the plant's buds.
+    /// </summary>
+    public void RemoveBud(BudMini bud, int amount, Strain? strain)
     {
         if (!bud.isActive)
             return;
+        var place = bud.Picture.Object.Rect.WorldBounds.Center;
         if (bud.status == Bud.STATUS.grown)
             budsGrownCount--;
         bud.SetStatus(Bud.STATUS.reduce, 1);
         bud.SetState(false);
         budsActiveCount--;
         BudCut?.Invoke(bud);
+        if (amount > 0 && strain is not null)
+            ObjectAnimationManager.Play(
+                ObjectAnimationType.ITEM,
+                amount,
+                strain,
+                showFloatingText: true,
+                origin: new Vec3(place.X, place.Y, 0)
+            );
         soundManager?.PlayPlantClipSound();
     }
 

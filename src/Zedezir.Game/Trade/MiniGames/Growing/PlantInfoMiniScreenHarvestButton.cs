@@ -29,6 +29,9 @@ public sealed class PlantInfoMiniScreenHarvestButton : DraggableItem
 
     public int BudsCut => lastBudsCroppedCount;
 
+    /// <summary>The point of the blades, which cuts what lies under it.</summary>
+    public SceneObject CutPoint => cutPivot;
+
     public static SceneObject Create(out PlantInfoMiniScreenHarvestButton shears, float size)
     {
         shears = new PlantInfoMiniScreenHarvestButton();
@@ -121,7 +124,7 @@ public sealed class PlantInfoMiniScreenHarvestButton : DraggableItem
                 Snip();
                 lastBudsCroppedCount++;
             }
-            spot.BudView.RemoveBud(bud);
+            spot.BudView.RemoveBud(bud, bud.amount, plant.Strain?.GetStrain());
         }
     }
 

@@ -111,6 +111,17 @@ public sealed class PlantSpotController
         rewards = [new RewardExperience(_strain!.XP, RewardSource.HarvestingBuds)];
     }
 
+    /// <summary>
+    /// The buds of the last harvest go to the warehouse under the strain's catalogue name: the whole yield that the
+    /// harvest counted, waterings included. Without room the warehouse turns them away with its own word.
+    /// </summary>
+    public bool StoreHarvestedBuds(StrainModel strain) =>
+        strain.GetStrain() is { } buds
+        && harvestInfos.GetValueOrDefault(HarvestInfos.FINAL_DROP_AMOUNT) is > 0 and var quantity
+        && Storage.AddItem(buds, quantity);
+
+    static IStorage Storage => ZedezirInstaller.Resolve<IStorage>();
+
     public void ResetState()
     {
         _strain = null;

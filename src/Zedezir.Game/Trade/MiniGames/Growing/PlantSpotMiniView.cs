@@ -107,7 +107,16 @@ public sealed class PlantSpotMiniView : Behaviour
         clippings.Play();
         soundManager?.PlayPlantClipSound();
         FinishRemovePlant();
+        // The warehouse shows what it now holds at once: up already for the cut buds, its count climbs to it now
+        // rather than when they have landed, which may be after it has gone again.
+        if (viewController.StoredBuds is not { } buds)
+            return;
+        BuildingShortcuts.ShowStorageContainer(buds, callHide: true, WarehouseShownSeconds, isExplosion: true);
+        BuildingShortcuts.AnimationItemCountWarehouse(true, CountSeconds, 0);
     }
+
+    const float WarehouseShownSeconds = 3;
+    const float CountSeconds = 0.5f;
 
     /// <summary>Clears the pot after a harvest; a second removal while one is under way is refused with a word.</summary>
     void FinishRemovePlant()

@@ -15,6 +15,9 @@ public sealed class PlantViewController(int potIndex, MiniInventoryController in
     public int PotIndex => potIndex;
     public StrainModel? Strain { get; private set; }
 
+    /// <summary>The strain whose buds the last harvest put in the warehouse; none when the warehouse had no room.</summary>
+    public Strain? StoredBuds { get; private set; }
+
     /// <summary>The pot's view follows the plant through these.</summary>
     public event Action? Planted,
         GrewStep,
@@ -61,6 +64,7 @@ public sealed class PlantViewController(int potIndex, MiniInventoryController in
         }
         plantSpotController.OnHarvest(plantSpotController.GetBudYield(), ZedezirEvent.ON_HARVEST_MINI);
         PayHarvestXp();
+        StoredBuds = Strain is { } strain && plantSpotController.StoreHarvestedBuds(strain) ? strain.GetStrain() : null;
         Harvested?.Invoke();
         return true;
     }
