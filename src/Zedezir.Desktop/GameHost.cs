@@ -65,7 +65,7 @@ public sealed class GameHost : IDisposable
                 (serverUrl, server) = StartServer(options.SharedCache);
                 OpenConnection(serverUrl);
             }
-            HeadStart.Begin(options.WarmsUpSaves);
+            HeadStart.Begin(options.WarmsUpSaves, options.HoldsCollections);
             Preferences.Open(DeviceStore(options.PlayAs));
             SaveFormat.Mark();
             DeviceIdentity.Load(

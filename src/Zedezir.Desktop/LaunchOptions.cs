@@ -46,6 +46,13 @@ public sealed record LaunchOptions
     /// frame; a scripted play of a few seconds in virtual time does without.
     /// </summary>
     public bool WarmsUpSaves { get; init; } = true;
+
+    /// <summary>
+    /// Whether collections are held off through the start and what it left is collected behind the loading's cover, as
+    /// a person's game does; a process that plays one brief game after another does without, since either stops all
+    /// of it.
+    /// </summary>
+    public bool HoldsCollections { get; init; } = true;
     public bool WantsHelp { get; init; }
     public bool WantsVersion { get; init; }
     public string? Link { get; init; }

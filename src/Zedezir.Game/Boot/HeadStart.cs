@@ -7,20 +7,23 @@ namespace Zedezir.Game.Boot;
 /// the save's warm-up, whose first look at the game's types loads every one of them and builds the reader that the
 /// first records read on that frame need, the sound recipes, which the loading music needs, and the list of services
 /// that the first frame installs. Collections are held off from here until the loader is through, and what the start
-/// left is collected while the loading's cover still hides the town.
+/// left is collected while the loading's cover still hides the town; a host that plays one brief game after another
+/// leaves both out, since either stops the whole process.
 /// </summary>
 public static class HeadStart
 {
     static ref Task<RecipeBook>? recipes => ref Ours.recipes;
     static ref bool begun => ref Ours.begun;
+    static ref bool leavesCollections => ref Ours.leavesCollections;
 
     /// <summary>
     /// Called by the host once the data folder is its own, before anything of the game runs; a brief run in virtual time
-    /// does without the save's warm-up.
+    /// does without the save's warm-up, and without holding or making collections.
     /// </summary>
-    public static void Begin(bool warmsUpSaves = true)
+    public static void Begin(bool warmsUpSaves = true, bool holdsCollections = true)
     {
         begun = true;
+        leavesCollections = !holdsCollections;
         HoldCollections();
         recipes = Task.Run(() => new RecipeBook(SoundManager.RecipeFolder));
         if (warmsUpSaves)
@@ -41,9 +44,11 @@ public static class HeadStart
 
     static ref bool holds => ref Ours.holds;
 
-    /// <summary>Holds collections off, unless they are held already.</summary>
+    /// <summary>Holds collections off, unless they are held already or this game leaves them alone.</summary>
     public static void HoldCollections()
     {
+        if (leavesCollections)
+            return;
         lock (Holding)
         {
             if (holds || GCSettings.LatencyMode == GCLatencyMode.NoGCRegion)
@@ -87,7 +92,7 @@ public static class HeadStart
     /// </summary>
     public static void CollectBehindCover()
     {
-        if (begun)
+        if (begun && !leavesCollections)
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
 
@@ -106,6 +111,7 @@ public static class HeadStart
     {
         public Task<RecipeBook>? recipes;
         public bool begun;
+        public bool leavesCollections;
         public bool holds;
     }
 }

@@ -23,16 +23,28 @@ sealed class Router
 
     public const long MostBodyBytes = 8L * LocalGameServer.LargestBody;
 
+    /// <summary>
+    /// The methods that answer calls, with what they answer: the same for every server of the process, so they are
+    /// looked for among all the assembly's methods once, rather than each time a server starts.
+    /// </summary>
+    static readonly Lazy<(MethodInfo Method, AnswersAttribute Answers)[]> Answering = new(() =>
+        [
+            .. typeof(Router)
+                .Assembly.GetTypes()
+                .SelectMany(type => type.GetMethods())
+                .Select(method => (method, answers: method.GetCustomAttribute<AnswersAttribute>()))
+                .Where(found => found.answers is not null)
+                .Select(found => (found.method, found.answers!)),
+        ]
+    );
+
     public Router(Backend backend)
     {
         this.backend = backend;
         content = new ContentHost(backend);
         train = new TrainServer(backend);
-        foreach (var method in typeof(Router).Assembly.GetTypes().SelectMany(type => type.GetMethods()))
+        foreach (var (method, answers) in Answering.Value)
         {
-            if (method.GetCustomAttribute<AnswersAttribute>() is not { } answers)
-                continue;
-
             foreach (var action in answers.Actions)
                 actions.Add(
                     action,

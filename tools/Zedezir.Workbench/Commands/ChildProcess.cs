@@ -10,6 +10,13 @@ public static class ChildProcess
 {
     public static readonly TimeSpan LongestRun = TimeSpan.FromMinutes(20);
 
+    /// <summary>
+    /// The calls after which a host's code is compiled again, optimised; the runtime's own is 30. Code called that
+    /// often in every run, the frame's and the searches', pays for it many times over; code that one scenario alone
+    /// calls a few dozen times would cost more to compile again than it ever runs.
+    /// </summary>
+    const int HostCallCount = 1000;
+
     /// <summary>Names the folder that the children share for what depends only on the build and the content.</summary>
     public const string SharedCacheVariable = "ZEDEZIR_SHARED_CACHE";
 
@@ -44,11 +51,11 @@ public static class ChildProcess
         Run(arguments, briefly: false, sharesBundles: false);
 
     /// <summary>
-    /// Starts a child that reads on its input what it is to do: runs of a few seconds each, one after another. Their code
-    /// is used often enough across the runs to pay for being compiled again, optimised, but not for being measured
-    /// first to compile it better. Nor are the compiled pages mapped twice to keep them from being written, nor does a
-    /// later run on the same folder compile ahead, on workers, what the last one compiled. Nothing that the play does
-    /// or checks changes.
+    /// Starts a child that reads on its input what it is to do: runs of a few seconds each, one after another. The code
+    /// that they all call often is used enough across the runs to pay for being compiled again, optimised (see
+    /// <see cref="HostCallCount"/>), but not for being measured first to compile it better. Nor are the compiled pages
+    /// mapped twice to keep them from being written, nor does a later run on the same folder compile ahead, on
+    /// workers, what the last one compiled. Nothing that the play does or checks changes.
     /// </summary>
     public static Process StartHost(params IEnumerable<string> arguments) =>
         Start(arguments, briefly: true, takesInput: true);
@@ -73,6 +80,7 @@ public static class ChildProcess
         if (briefly)
         {
             start.Environment["DOTNET_TieredPGO"] = "0";
+            start.Environment["DOTNET_TC_CallCountThreshold"] = $"{HostCallCount}";
             start.Environment["DOTNET_EnableWriteXorExecute"] = "0";
             // A later run on the same folder would compile on workers what the last one compiled, needed or not.
             start.Environment["DOTNET_MultiCoreJitMinNumCpus"] = $"{int.MaxValue}";

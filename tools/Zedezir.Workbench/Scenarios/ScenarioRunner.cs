@@ -5,7 +5,10 @@ public static class ScenarioRunner
 {
     static readonly List<Listed<ScenarioAttribute>> Runs = Catalogue.Of<ScenarioAttribute>();
 
-    /// <summary>Has a run launch with the save's warm-up, as the game does, where a scripted run leaves it out.</summary>
+    /// <summary>
+    /// Has a run launch with the save's warm-up and the hold on collections, as the game does, where a scripted run
+    /// leaves them out.
+    /// </summary>
     public const string WarmUp = "--warm-up";
 
     public static IEnumerable<string> Names => Runs.Select(run => run.Mark.Name).Distinct().Order();
@@ -62,8 +65,10 @@ public static class ScenarioRunner
             ?? throw new CheckFailed($"there is no run {number} of the scenario \"{name}\"");
         using var game = new GameSession(arguments);
         game.Development |= run.Mark.Development;
-        // The warm-up spares a person's first flushes a stall; a run this brief would pay for it on every launch.
-        game.WarmsUpSaves = arguments.Has(WarmUp);
+        // The warm-up spares a person's first flushes a stall, and the hold on collections and the collection behind the
+        // cover a person's first frames in the town; a run this brief, in a host that plays one after another, would
+        // pay for them on every launch, the collections stopping the whole host.
+        game.WarmsUpSaves = game.HoldsCollections = arguments.Has(WarmUp);
         game.Play(() =>
         {
             game.Skip(run.Mark.Away);

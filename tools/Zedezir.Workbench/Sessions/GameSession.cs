@@ -66,6 +66,9 @@ public sealed partial class GameSession : IDisposable
     /// <summary>Whether each launch takes the save's serializer over every stored shape first, as the game does.</summary>
     public bool WarmsUpSaves { get; set; } = true;
 
+    /// <summary>Whether each launch holds collections off through its start and collects behind the cover, as the game does.</summary>
+    public bool HoldsCollections { get; set; } = true;
+
     /// <summary>Starts the game, which then stands at its first frame; against the server of `--server` if one was given.</summary>
     public void Launch(bool development = false, string? serverUrl = null)
     {
@@ -80,6 +83,7 @@ public sealed partial class GameSession : IDisposable
                 PlayAs = TakeRestart(),
                 SharedCache = Environment.GetEnvironmentVariable(ChildProcess.SharedCacheVariable),
                 WarmsUpSaves = WarmsUpSaves,
+                HoldsCollections = HoldsCollections,
             }
         );
         OpenWindow();

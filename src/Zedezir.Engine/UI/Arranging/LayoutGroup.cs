@@ -62,11 +62,23 @@ public abstract class LayoutGroup : Behaviour, ILayoutContent
     protected static float HeightIn(LayoutSize item, float width, float room, Alignment alignment) =>
         Fit(item.MeasureHeight(width), room, alignment == Alignment.Stretch && item.Height == null, item.MaxHeight);
 
-    protected static Extent Widest(List<LayoutSize> items) =>
-        items.Aggregate(new Extent(), (most, item) => Extent.Max(most, item.MeasureWidth()));
+    // The measures are plain loops: a list is laid out again whenever one of its texts changes, so a query's
+    // iterators and closures would be garbage at every change of a clock.
+    protected static Extent Widest(List<LayoutSize> items)
+    {
+        var most = new Extent();
+        foreach (var item in items)
+            most = Extent.Max(most, item.MeasureWidth());
+        return most;
+    }
 
-    protected static Extent WidestWithin(List<LayoutSize> items, float room) =>
-        items.Aggregate(new Extent(), (most, item) => Extent.Max(most, item.MeasureWidthWithin(room)));
+    protected static Extent WidestWithin(List<LayoutSize> items, float room)
+    {
+        var most = new Extent();
+        foreach (var item in items)
+            most = Extent.Max(most, item.MeasureWidthWithin(room));
+        return most;
+    }
 
     protected void Set<T>(ref T member, T value) => Layouter.Set(this, ref member, value);
 

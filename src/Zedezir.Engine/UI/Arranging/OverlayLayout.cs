@@ -13,10 +13,13 @@ public sealed class OverlayLayout : LayoutGroup
 
     protected override Extent ContentWidthWithin(List<LayoutSize> items, float most) => WidestWithin(items, most);
 
-    protected override Extent ContentHeight(List<LayoutSize> items, float width) =>
-        items
-            .Select(item => item.MeasureHeight(WidthIn(item, width, item.Align ?? Align)))
-            .Aggregate(new Extent(), Extent.Max);
+    protected override Extent ContentHeight(List<LayoutSize> items, float width)
+    {
+        var most = new Extent();
+        foreach (var item in items)
+            most = Extent.Max(most, item.MeasureHeight(WidthIn(item, width, item.Align ?? Align)));
+        return most;
+    }
 
     protected override void Arrange(List<LayoutSize> items, float width, float height)
     {

@@ -35,10 +35,15 @@ public sealed class StackLayout : LayoutGroup
         set => Set(ref field, value);
     }
 
-    protected override Extent ContentWidth(List<LayoutSize> items) =>
-        IsVertical
-            ? Widest(items)
-            : items.Aggregate(Extent.Exactly(Gaps(items)), (sum, item) => sum + item.MeasureWidth());
+    protected override Extent ContentWidth(List<LayoutSize> items)
+    {
+        if (IsVertical)
+            return Widest(items);
+        var sum = Extent.Exactly(Gaps(items));
+        foreach (var item in items)
+            sum += item.MeasureWidth();
+        return sum;
+    }
 
     protected override Extent ContentWidthWithin(List<LayoutSize> items, float most) =>
         IsVertical ? WidestWithin(items, most) : ContentWidth(items);
@@ -46,21 +51,30 @@ public sealed class StackLayout : LayoutGroup
     protected override Extent ContentHeight(List<LayoutSize> items, float width)
     {
         var widths = Widths(items, width);
-        var heights = items.Select((item, i) => item.MeasureHeight(widths[i]));
-        return IsVertical
-            ? heights.Aggregate(Extent.Exactly(Gaps(items)), (sum, next) => sum + next)
-            : heights.Aggregate(new Extent(), Extent.Max);
+        var total = IsVertical ? Extent.Exactly(Gaps(items)) : new Extent();
+        for (var i = 0; i < items.Count; i++)
+        {
+            var height = items[i].MeasureHeight(widths[i]);
+            total = IsVertical ? total + height : Extent.Max(total, height);
+        }
+        return total;
     }
 
     protected override void Arrange(List<LayoutSize> items, float width, float height)
     {
         var widths = Widths(items, width);
-        var heights = IsVertical
-            ? Share(items, Measure(items, (item, i) => item.MeasureHeight(widths[i])), height)
-            : [.. items.Select((item, i) => HeightIn(item, widths[i], height, AlignOf(item)))];
+        float[] heights;
+        if (IsVertical)
+            heights = Share(items, Heights(items, widths), height);
+        else
+        {
+            heights = new float[items.Count];
+            for (var i = 0; i < heights.Length; i++)
+                heights[i] = HeightIn(items[i], widths[i], height, AlignOf(items[i]));
+        }
 
         var lengths = IsVertical ? heights : widths;
-        var spare = (IsVertical ? height : width) - Gaps(items) - lengths.Sum();
+        var spare = (IsVertical ? height : width) - Gaps(items) - Total(lengths);
         var spreads = Justify == Alignment.Stretch && items.Count > 1 && spare > 0;
         var along = spreads ? 0 : Lead(Justify, spare);
         for (var i = 0; i < items.Count; i++)
@@ -75,31 +89,51 @@ public sealed class StackLayout : LayoutGroup
 
     float Gaps(List<LayoutSize> items) => Spacing * Math.Max(0, items.Count - 1);
 
-    float[] Widths(List<LayoutSize> items, float width) =>
-        IsVertical
-            ? [.. items.Select(item => WidthIn(item, width, AlignOf(item)))]
-            : Share(items, Measure(items, (item, _) => item.MeasureWidth()), width);
+    float[] Widths(List<LayoutSize> items, float width)
+    {
+        if (!IsVertical)
+        {
+            var extents = new Extent[items.Count];
+            for (var i = 0; i < extents.Length; i++)
+                extents[i] = items[i].MeasureWidth();
+            return Share(items, extents, width);
+        }
+        var widths = new float[items.Count];
+        for (var i = 0; i < widths.Length; i++)
+            widths[i] = WidthIn(items[i], width, AlignOf(items[i]));
+        return widths;
+    }
 
-    // A plain loop: spreading a long query into an array takes pooled buffers whose code is compiled on the frame.
-    static Extent[] Measure(List<LayoutSize> items, Func<LayoutSize, int, Extent> measure)
+    static Extent[] Heights(List<LayoutSize> items, float[] widths)
     {
         var extents = new Extent[items.Count];
         for (var i = 0; i < extents.Length; i++)
-            extents[i] = measure(items[i], i);
+            extents[i] = items[i].MeasureHeight(widths[i]);
         return extents;
+    }
+
+    // Summed in double precision and rounded once, as the framework's sum of floats is.
+    static float Total(float[] lengths)
+    {
+        var sum = 0d;
+        foreach (var length in lengths)
+            sum += length;
+        return (float)sum;
     }
 
     float[] Share(List<LayoutSize> items, Extent[] extents, float room)
     {
-        var lengths = Array.ConvertAll(extents, extent => extent.Preferred);
-        var spare = room - Gaps(items) - lengths.Sum();
+        var lengths = new float[extents.Length];
+        for (var i = 0; i < lengths.Length; i++)
+            lengths[i] = extents[i].Preferred;
+        var spare = room - Gaps(items) - Total(lengths);
         if (spare >= 0)
             Expand(items, lengths, spare);
         else
         {
             // What grows is the elastic part, so it gives way first.
-            var lack = Shrink(extents, lengths, -spare, i => WeightOf(items[i]) > 0);
-            Shrink(extents, lengths, lack, i => WeightOf(items[i]) == 0);
+            var lack = Shrink(items, extents, lengths, -spare, growing: true);
+            Shrink(items, extents, lengths, lack, growing: false);
         }
         return lengths;
     }
@@ -112,28 +146,49 @@ public sealed class StackLayout : LayoutGroup
     /// <summary>Brings the growing items into the proportion of their weights, but makes none smaller.</summary>
     void Expand(List<LayoutSize> items, float[] lengths, float spare)
     {
-        var growing = Enumerable.Range(0, items.Count).Where(i => WeightOf(items[i]) > 0).ToList();
-        while (growing.Count > 0)
+        var count = 0;
+        Span<bool> growing = items.Count <= 128 ? stackalloc bool[items.Count] : new bool[items.Count];
+        for (var i = 0; i < items.Count; i++)
+            if (growing[i] = WeightOf(items[i]) > 0)
+                count++;
+        while (count > 0)
         {
-            var unit = (spare + growing.Sum(i => lengths[i])) / growing.Sum(i => WeightOf(items[i]));
-            if (growing.RemoveAll(i => lengths[i] > unit * WeightOf(items[i])) > 0)
+            var (grown, weights) = (0d, 0d);
+            for (var i = 0; i < items.Count; i++)
+                if (growing[i])
+                    (grown, weights) = (grown + lengths[i], weights + WeightOf(items[i]));
+            var unit = (spare + (float)grown) / (float)weights;
+            var dropped = 0;
+            for (var i = 0; i < items.Count; i++)
+                if (growing[i] && lengths[i] > unit * WeightOf(items[i]))
+                    (growing[i], dropped) = (false, dropped + 1);
+            count -= dropped;
+            if (dropped > 0)
                 continue;
-            foreach (var i in growing)
-                lengths[i] = Math.Min(unit * WeightOf(items[i]), IsVertical ? items[i].MaxHeight : items[i].MaxWidth);
+            for (var i = 0; i < items.Count; i++)
+                if (growing[i])
+                    lengths[i] = Math.Min(
+                        unit * WeightOf(items[i]),
+                        IsVertical ? items[i].MaxHeight : items[i].MaxWidth
+                    );
             return;
         }
     }
 
-    /// <summary>Takes a lack of room from some items, and returns what they could not give.</summary>
-    static float Shrink(Extent[] extents, float[] lengths, float lack, Func<int, bool> takesPart)
+    /// <summary>Takes a lack of room from the growing items or from the others, and returns what they could not give.</summary>
+    float Shrink(List<LayoutSize> items, Extent[] extents, float[] lengths, float lack, bool growing)
     {
-        var chosen = Enumerable.Range(0, lengths.Length).Where(takesPart).ToList();
-        var slack = chosen.Sum(i => lengths[i] - extents[i].Min);
+        var sum = 0d;
+        for (var i = 0; i < lengths.Length; i++)
+            if (WeightOf(items[i]) > 0 == growing)
+                sum += lengths[i] - extents[i].Min;
+        var slack = (float)sum;
         if (slack <= 0)
             return lack;
         var taken = Math.Min(lack, slack);
-        foreach (var i in chosen)
-            lengths[i] -= (lengths[i] - extents[i].Min) * taken / slack;
+        for (var i = 0; i < lengths.Length; i++)
+            if (WeightOf(items[i]) > 0 == growing)
+                lengths[i] -= (lengths[i] - extents[i].Min) * taken / slack;
         return lack - taken;
     }
 }

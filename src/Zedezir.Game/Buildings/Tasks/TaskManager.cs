@@ -54,11 +54,16 @@ public class TaskManager : ITaskManager
 
     public bool HasTask() => AllTasks(locked: false).Count > 0 || AllTasks(locked: true).Count > 0;
 
-    public List<HandymanTask> GetCompleteTasks() =>
-        SortTasksByCategory(AllTasks(locked: false).Where(task => task.IsComplete()));
-
-    public List<HandymanTask> GetIncompleteTasks() =>
-        SortTasksByCategory(AllTasks(locked: false).Where(task => !task.IsComplete()));
+    /// <summary>The tasks open to the player, gathered once: those that can be done now, then the rest, each by kind.</summary>
+    public List<HandymanTask> GetOpenTasks()
+    {
+        var open = AllTasks(locked: false);
+        return
+        [
+            .. SortTasksByCategory(open.Where(task => task.IsComplete())),
+            .. SortTasksByCategory(open.Where(task => !task.IsComplete())),
+        ];
+    }
 
     public List<HandymanTask> GetLockedTasks() => SortTasksByUpgradeLevel(AllTasks(locked: true));
 

@@ -17,12 +17,7 @@ public sealed class TaskScreen : UIScreen<ITaskScreenController>
     public override void Refresh()
     {
         var running = taskManager.ActualTask;
-        List<HandymanTask> tasks =
-        [
-            .. taskManager.GetCompleteTasks(),
-            .. taskManager.GetIncompleteTasks(),
-            .. taskManager.GetLockedTasks(),
-        ];
+        List<HandymanTask> tasks = [.. taskManager.GetOpenTasks(), .. taskManager.GetLockedTasks()];
         rows.DestroyChildren();
         if (running is not null && tasks.FindLast(task => task.IsCompatible(running)) is { } inHand)
             UpgradingTaskScreenItem.Create(running, inHand).SetParent(rows);

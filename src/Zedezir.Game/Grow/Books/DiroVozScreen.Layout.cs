@@ -12,8 +12,12 @@ public sealed partial class DiroVozScreen
     Label netWorthPercentText = null!;
     Label netWorthOfAllCityItemText = null!;
     ProgressBar totalItemCollectedProgressBar = null!;
-    CityItemInformation itemInformation = null!;
-    StrainsInformation strainInformation = null!;
+
+    // A tab's page and the details of an item or a strain are built when first shown.
+    CityItemInformation? itemInformation;
+    StrainsInformation? strainInformation;
+    SceneObject pages = null!;
+    SceneObject sidePanels = null!;
     SceneObject genericInformation = null!;
     SceneObject itemCollectedInformation = null!;
     Image informationPicture = null!;
@@ -38,20 +42,14 @@ public sealed partial class DiroVozScreen
                 Kit.Tab(out var displayTab, "display", "icon_city_hall"),
                 Kit.Tab(out var strainTab, "strain", "icon_leaf"),
             ],
-            Kit.ScrollList(out var scroll, out var pages).WithScrollBar(scroll).Grow()
+            Kit.ScrollList(out var scroll, out pages).WithScrollBar(scroll).Grow()
         );
         scrollRect = scroll;
-        pages.Holding(
-            FeatureScreen.Create(out var featureScreen),
-            PrestigeScreen.Create(out var prestigeScreen),
-            DisplayScreen.Create(out var displayScreen),
-            StrainScreen.Create(out var strainScreen)
-        );
 
-        featured = new(eventTab, featureScreen, "featured", "icon_gift");
+        featured = new(eventTab, () => AddPage(FeatureScreen.Create(out var page), page), "featured", "icon_gift");
         strains = new(
             strainTab,
-            strainScreen,
+            () => AddPage(StrainScreen.Create(out var page), page),
             "strains",
             "plant_hybrid",
             "screen.dirovoz.strains_collected",
@@ -59,7 +57,7 @@ public sealed partial class DiroVozScreen
         );
         prestige = new(
             prestigeTab,
-            prestigeScreen,
+            () => AddPage(PrestigeScreen.Create(out var page), page),
             "prestige",
             "statue_golden_leaf_main",
             "screen.dirovoz.prestige_items_collected",
@@ -67,26 +65,38 @@ public sealed partial class DiroVozScreen
         );
         display = new(
             displayTab,
-            displayScreen,
+            () => AddPage(DisplayScreen.Create(out var page), page),
             "display",
             "blossom_tree_main",
             "screen.dirovoz.display_items_collected",
             () => (cityItemManager.UniqueNumberOfUnlockedDisplayItem(), cityItemManager.GetAllDisplayItems().Length)
         );
 
-        var side = Kit.Panel(
-            Overlay(
-                    Summary(),
-                    CityItemInformation.Create(out itemInformation),
-                    StrainsInformation.Create(out strainInformation)
-                )
-                .Grow()
-        );
+        var side = Kit.Panel(Overlay(Summary()).Grow().As(out sidePanels));
         return Kit.FullScreen(
             this,
             "screen.dirovoz.name",
             Kit.Line(Kit.Panel(Totals(), tabs.Grow()).Grow(), side.Width(SideWidth)).Align(Alignment.Stretch).Grow()
         );
+    }
+
+    BookPage AddPage(SceneObject made, BookPage page)
+    {
+        made.SetParent(pages);
+        page.Init();
+        return page;
+    }
+
+    CityItemInformation ItemInformation =>
+        itemInformation ?? AddSidePanel(CityItemInformation.Create(out itemInformation), itemInformation);
+
+    StrainsInformation StrainInformation =>
+        strainInformation ?? AddSidePanel(StrainsInformation.Create(out strainInformation), strainInformation);
+
+    T AddSidePanel<T>(SceneObject made, T panel)
+    {
+        made.SetParent(sidePanels);
+        return panel;
     }
 
     SceneObject Totals() =>

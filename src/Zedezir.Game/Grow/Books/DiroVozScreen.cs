@@ -37,24 +37,21 @@ public sealed partial class DiroVozScreen : UIScreen<IScreenController>
 
     public CityItemInformation ShowItemInformation()
     {
-        ShowInformation(itemInformation.Object);
-        return itemInformation;
+        ShowInformation(ItemInformation.Object);
+        return ItemInformation;
     }
 
     public void ShowStrainInformation(Strain strain)
     {
-        ShowInformation(strainInformation.Object);
-        strainInformation.SetStrain(strain);
+        ShowInformation(StrainInformation.Object);
+        StrainInformation.SetStrain(strain);
     }
 
     protected override void OnInit()
     {
         listeners = new() { { ZedezirEvent.ON_BUY_CITY_ITEM, _ => SetUpTotalInformation() } };
         foreach (var chapter in Chapters)
-        {
-            chapter.Page.Init();
             chapter.Tab.SetActiveCallback(() => Open(chapter));
-        }
     }
 
     protected override void OnBeforeShow()
@@ -90,9 +87,10 @@ public sealed partial class DiroVozScreen : UIScreen<IScreenController>
 
     void Open(Chapter chapter)
     {
+        var page = chapter.Page;
         foreach (var other in Chapters)
-            other.Page.Object.Active = other == chapter;
-        chapter.Page.Show();
+            other.Built?.Object.Active = other == chapter;
+        page.Show();
         NormalizeScroll();
 
         SetUpInformation(chapter);
@@ -137,7 +135,7 @@ public sealed partial class DiroVozScreen : UIScreen<IScreenController>
 
         var (known, _) = CountStrains();
         strainCollectedText.Text = StrainCount(known);
-        var chapter = Array.Find(Chapters, chapter => chapter.Page.Object.Active);
+        var chapter = Array.Find(Chapters, chapter => chapter.Built?.Object.Active == true);
         if (chapter?.Count?.Invoke() is var (owned, all))
         {
             itemCollectedProgressBar.SetProgress(owned, all);
@@ -153,13 +151,24 @@ public sealed partial class DiroVozScreen : UIScreen<IScreenController>
             cityItemManager.GetTotalNonHiddenCityItemsCount()
         );
 
-    /// <summary>One tab with its list and its summary; the topic names the summary's texts.</summary>
-    sealed record Chapter(
-        TabButton Tab,
-        BookPage Page,
-        string Topic,
-        string Picture,
-        string? CountKey = null,
-        Func<(int, int)>? Count = null
-    );
+    /// <summary>One tab with its list, built when the tab first opens, and its summary; the topic names the summary's texts.</summary>
+    sealed class Chapter(
+        TabButton tab,
+        Func<BookPage> build,
+        string topic,
+        string picture,
+        string? countKey = null,
+        Func<(int, int)>? count = null
+    )
+    {
+        BookPage? page;
+
+        public TabButton Tab => tab;
+        public BookPage Page => page ??= build();
+        public BookPage? Built => page;
+        public string Topic => topic;
+        public string Picture => picture;
+        public string? CountKey => countKey;
+        public Func<(int, int)>? Count => count;
+    }
 }

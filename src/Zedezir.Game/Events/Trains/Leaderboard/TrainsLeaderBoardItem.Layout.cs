@@ -9,7 +9,7 @@ public sealed partial class TrainsLeaderBoardItem
     static readonly Color IncreaseColour = Color.Hex("#33802F");
     static readonly Color DecreaseColour = Color.Hex("#B53B3C");
 
-    /// <summary>The row template; the screen copies it for each guild.</summary>
+    /// <summary>A row of the leaderboard; the screen builds one for each guild.</summary>
     public static SceneObject Create(out TrainsLeaderBoardItem item)
     {
         var row = new TrainsLeaderBoardItem();

@@ -141,19 +141,20 @@ public sealed partial class TrainsLeaderBoardScreen
     /// <summary>Row <paramref name="index"/> of the pool; the pool only grows.</summary>
     TrainsLeaderBoardItem RowAt(int index)
     {
+        // Each row is built as the first was, which is far cheaper than copying one field by field.
         leaderboardItems.Grow(
             index + 1,
             () =>
-                ZedezirInstaller
-                    .InstantiateInjected(leaderboardItem.Object, leaderboardItemParent)
-                    .Get<TrainsLeaderBoardItem>()!
+            {
+                TrainsLeaderBoardItem.Create(out var row).Hidden().SetParent(leaderboardItemParent);
+                return row;
+            }
         );
         return leaderboardItems[index];
     }
 
     void EndRows()
     {
-        leaderboardItem.Object.Active = false;
         leaderboardParent.Height(
             LeaderboardLayout.ListAreaHeight(
                 TrainsLeaderBoardItem.RowHeight,

@@ -16,7 +16,6 @@ public sealed partial class TrainsLeaderBoardScreen
     Label messageText = null!;
     Label buttonText = null!;
     MultiColorButton button = null!;
-    TrainsLeaderBoardItem leaderboardItem = null!;
     SceneObject leaderboardItemParent = null!;
     SceneObject leaderboardParent = null!;
     SceneObject leaderboardElement = null!;
@@ -68,7 +67,6 @@ public sealed partial class TrainsLeaderBoardScreen
             )
         );
         leaderboardItemParent = leaderboardElement;
-        leaderboardElement.Holding(TrainsLeaderBoardItem.Create(out leaderboardItem).Hidden());
         scrollRect = leaderboardScroll;
         return root;
     }
