@@ -3,9 +3,6 @@ namespace Zedezir.Game.Boot.Panels;
 /// <summary>Shows a failed content download and offers to try again.</summary>
 public sealed class AssetBundleErrorMessageScreen : FailurePanel
 {
-    const long CorruptContent = 2000,
-        ContentUnreachable = 2001;
-
     public static SceneObject Create(out AssetBundleErrorMessageScreen screen) => Create(screen = new());
 
     protected override void OnCreate() =>
@@ -28,17 +25,17 @@ public sealed class AssetBundleErrorMessageScreen : FailurePanel
         title.Text = "Downloadable Content";
         message.Text = code switch
         {
-            ContentUnreachable => I18N.GetTextOrDefault(
+            MainAssetBundleController.ContentUnreachable => I18N.GetTextOrDefault(
                 "loading_screen.unable_to_retrive_game_data",
                 "Unable To Retrive Game Data, Please Connect With The Internet."
             ),
-            CorruptContent => I18N.GetTextOrDefault(
+            MainAssetBundleController.CorruptContent => I18N.GetTextOrDefault(
                 "loading_screen.corrupt_game_data",
                 "Corrupt Game Data. Please Restart The Game."
             ),
             _ => "Failed to load external content, please check your internet connection.",
         };
-        buttons.Caption(canRetry: code != CorruptContent);
+        buttons.Caption(canRetry: code != MainAssetBundleController.CorruptContent);
         content.Active = true;
     }
 

@@ -6,6 +6,10 @@ public sealed partial class MainAssetBundleController
     public const string Platform = "Android";
     const int MAX_SIMULTANIOUS_DOWNLOADS = 4;
 
+    /// <summary>The codes of <see cref="ZedezirEvent.ON_ASSET_BUNDLE_DOWNLOAD_ERROR"/>: a bundle that came and is no bundle, and one that did not come.</summary>
+    public const long CorruptContent = 2000,
+        ContentUnreachable = 2001;
+
     readonly string baseUrl;
     readonly string[] _variants;
     readonly HashSet<string> _bundlesWaitingForDownloadSpot = [];
@@ -138,16 +142,29 @@ public sealed partial class MainAssetBundleController
                 $"[ASSET_BUNDLES] Error while trying to download the bundle {name} error: {request.Error}",
                 2
             );
-            ThrowError(LoadingMessage.FAILED_TO_DOWNLOAD_ASSET_BUNDLES);
+            ReportDownloadError(ContentUnreachable, $"The bundle {name} could not be fetched: {request.Error}");
             return;
         }
 
         // It came, whole, and cannot be read: the connection is not to blame, on a new device no more than on one
-        // whose copy is damaged.
+        // whose copy is damaged. A damaged copy is thrown away at the next start, which fetches it again.
         Log.Error($"[ASSET_BUNDLES] The bundle {name} is currupted: {request.Unreadable}.");
         if (BundleCache.Holds(name, hash))
             AssetBundleController.MarkToCleanCache();
-        ThrowError(LoadingMessage.CURRUPTED_ASSET_BUNDLES);
+        ReportDownloadError(CorruptContent, $"The bundle {name} is currupted: {request.Unreadable}");
+    }
+
+    /// <summary>
+    /// Holds every bundle load and tells the content-error screen of a bundle that could not be had; the screen's
+    /// retry starts the manifest and the missing bundles again, as a loading message's does.
+    /// </summary>
+    void ReportDownloadError(long responseCode, string message)
+    {
+        _errorLock = true;
+        EventController.DispatchEvent(
+            nameof(ZedezirEvent.ON_ASSET_BUNDLE_DOWNLOAD_ERROR),
+            new EventData { [EventFields.responseCode] = responseCode, [EventFields.message] = message }
+        );
     }
 
     async Task<AssetBundleManager> WhenReady()

@@ -12,6 +12,7 @@ public sealed class BundleTests : IDisposable
     readonly string realFolder = App.DataFolder;
     readonly FakeContentServer server = new();
     readonly List<LoadingMessage> messages = [];
+    readonly List<long> downloadErrors = [];
 
     public BundleTests()
     {
@@ -23,6 +24,7 @@ public sealed class BundleTests : IDisposable
         App.DataFolder = Directory.CreateTempSubdirectory("zedezir-bundles").FullName;
         Http.Handler = server;
         EventController.AddEventListener(ZedezirEvent.ON_LOADING_SCREEN_MESSAGE, OnMessage);
+        EventController.AddEventListener(ZedezirEvent.ON_ASSET_BUNDLE_DOWNLOAD_ERROR, OnDownloadError);
         server.Files["Android"] = Manifest("a", "b");
         server.Files["a"] = Zip("assets/test/a{hd}.txt", "first");
         server.Files["b"] = Zip("assets/test/b.txt", "second");
@@ -31,6 +33,7 @@ public sealed class BundleTests : IDisposable
     public void Dispose()
     {
         EventController.RemoveEventListener(ZedezirEvent.ON_LOADING_SCREEN_MESSAGE, OnMessage);
+        EventController.RemoveEventListener(ZedezirEvent.ON_ASSET_BUNDLE_DOWNLOAD_ERROR, OnDownloadError);
         Directory.Delete(App.DataFolder, recursive: true);
         (Http.Handler, App.DataFolder) = (realHandler, realFolder);
         AssetLibrary.Unmount("a");
@@ -71,12 +74,15 @@ public sealed class BundleTests : IDisposable
         Assert.True(offline.IsAllAssetBundlesLoaded);
         Assert.Equal(0, offline.TotalDownloadBytes);
         Assert.Empty(messages);
+        Assert.Empty(downloadErrors);
     }
 
+    // A bundle that cannot be had goes to the content-error screen, not to the loading messages of the manifest; the
+    // downloads still under way stop with it, and a retry fetches what is not in yet.
     [Theory]
-    [InlineData(true, LoadingMessage.CURRUPTED_ASSET_BUNDLES)]
-    [InlineData(false, LoadingMessage.FAILED_TO_DOWNLOAD_ASSET_BUNDLES)]
-    public void ARetryFetchesOnlyTheBundleThatFailed(bool cameCorrupt, LoadingMessage told)
+    [InlineData(true, MainAssetBundleController.CorruptContent)]
+    [InlineData(false, MainAssetBundleController.ContentUnreachable)]
+    public void ARetryFetchesOnlyTheBundlesNotYetIn(bool cameCorrupt, long told)
     {
         var sound = server.Files["b"];
         if (cameCorrupt)
@@ -86,20 +92,24 @@ public sealed class BundleTests : IDisposable
         var errors = new List<string>();
         Log.Written += entry => errors.AddRange(entry.Kind == LogKind.Error ? [entry.Message] : []);
         var controller = Load(online: true);
-        Assert.Equal([told], messages);
+        Assert.Equal([told], downloadErrors);
+        Assert.Empty(messages);
         Assert.Equal(
             cameCorrupt,
             errors.Contains("[ASSET_BUNDLES] The bundle b is currupted: its 3 bytes are no bundle.")
         );
-        RunUntil(() => controller.Manager!.IsLoaded("a"));
+        GameLoop.Step();
+        var wasIn = controller.Manager!.IsLoaded("a");
 
-        server.Files.Remove("a");
         server.Files["b"] = sound;
         server.Refused.Clear();
+        server.Asked.Clear();
         controller.LoadManifestAsync().Forget();
         controller.LoadCoreBundlesAsync(null).Forget();
         RunUntil(() => controller.IsAllAssetBundlesLoaded);
-        Assert.Single(messages);
+        // A stopped download of a may have reached the device all the same; one that was in is not fetched again.
+        Assert.Equal(["b"], server.Asked.Where(name => wasIn || name != "a"));
+        Assert.Single(downloadErrors);
     }
 
     [Theory]
@@ -138,6 +148,7 @@ public sealed class BundleTests : IDisposable
         {
             Assert.Equal([4, 6], new[] { BundlesBegun(), BundlesBegun() });
             Assert.Empty(messages);
+            Assert.Empty(downloadErrors);
         }
         finally
         {
@@ -217,11 +228,13 @@ public sealed class BundleTests : IDisposable
         var isDone = false;
         controller.LoadManifestAsync().Forget();
         controller.LoadCoreBundlesAsync(_ => isDone = true).Forget();
-        RunUntil(() => isDone || messages.Count > 0, frame);
+        RunUntil(() => isDone || messages.Count > 0 || downloadErrors.Count > 0, frame);
         return controller;
     }
 
     void OnMessage(EventData data) => messages.Add(data.Get<LoadingMessage>("message"));
+
+    void OnDownloadError(EventData data) => downloadErrors.Add(data.Get<long>(EventFields.responseCode));
 
     static void RunUntil(Func<bool> done, double frame = 0.001) =>
         Assert.True(

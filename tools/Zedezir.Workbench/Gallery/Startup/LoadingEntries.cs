@@ -54,12 +54,18 @@ static class LoadingEntries
     }
 
     [GalleryEntry("loading-content-error", From = Starts.Launch)]
-    static void ContentError(GameSession game)
+    static void ContentError(GameSession game) => ContentError(game, MainAssetBundleController.ContentUnreachable);
+
+    // A damaged bundle: no retry, which would read the same bytes again.
+    [GalleryEntry("loading-content-corrupt", From = Starts.Launch)]
+    static void ContentCorrupt(GameSession game) => ContentError(game, MainAssetBundleController.CorruptContent);
+
+    static void ContentError(GameSession game, long code)
     {
         HoldAtTerms(game);
         EventController.DispatchEvent(
             nameof(ZedezirEvent.ON_ASSET_BUNDLE_DOWNLOAD_ERROR),
-            new EventData { [EventFields.responseCode] = 2001 }
+            new EventData { [EventFields.responseCode] = code }
         );
     }
 

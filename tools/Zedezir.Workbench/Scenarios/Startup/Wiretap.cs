@@ -21,6 +21,9 @@ sealed class Wiretap : DelegatingHandler
 
         /// <summary>The game-data document reads, but its first quest is broken.</summary>
         BrokenRow,
+
+        /// <summary>A file's size is answered, but a request for its bytes fails on the server.</summary>
+        Withheld,
     }
 
     public int Count(string ending)
@@ -53,6 +56,16 @@ sealed class Wiretap : DelegatingHandler
                 (response, _) => Task.FromResult(response.StatusCode = HttpStatusCode.InternalServerError)
             ),
             Fault.CutOff => Rewrite(ending, text => text[..(text.Length / 2)]),
+            Fault.Withheld => Meddle(
+                ending,
+                (response, _) =>
+                    Task.FromResult(
+                        response.StatusCode =
+                            response.RequestMessage?.Method == HttpMethod.Get
+                                ? HttpStatusCode.InternalServerError
+                                : response.StatusCode
+                    )
+            ),
             Fault.BrokenRow => Rewrite(
                 ending,
                 text =>
@@ -73,13 +86,28 @@ sealed class Wiretap : DelegatingHandler
             ),
         };
 
+    /// <summary>Lets the answers to a call through as the server gives them again.</summary>
+    public void Mend(string ending)
+    {
+        lock (meddling)
+            meddling.Remove(ending);
+    }
+
     protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken limit)
     {
         var path = request.RequestUri!.AbsolutePath;
         lock (paths)
             paths.Add(path);
         var response = await base.SendAsync(request, limit);
-        foreach (var (_, meddle) in meddling.Where(entry => path.EndsWith(entry.Key, StringComparison.Ordinal)))
+        List<Func<HttpResponseMessage, CancellationToken, Task>> meddles;
+        lock (meddling)
+            meddles =
+            [
+                .. meddling
+                    .Where(entry => path.EndsWith(entry.Key, StringComparison.Ordinal))
+                    .Select(entry => entry.Value),
+            ];
+        foreach (var meddle in meddles)
             await meddle(response, limit);
         return response;
     }
@@ -93,7 +121,8 @@ sealed class Wiretap : DelegatingHandler
 
     Wiretap Meddle(string ending, Func<HttpResponseMessage, CancellationToken, Task> meddle)
     {
-        meddling[ending] = meddle;
+        lock (meddling)
+            meddling[ending] = meddle;
         return this;
     }
 }
