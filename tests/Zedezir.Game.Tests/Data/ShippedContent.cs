@@ -26,6 +26,9 @@ public abstract class ShippedContent : DeviceFixture
         "strainQualityBonuses"
     );
 
+    // The items as read, which no test has: each test's game files copies of its own.
+    static readonly Lazy<ItemCatalogue> ItemsAsRead = new(() => ItemCatalogue.Read((JObject)Shipped.Value["items"]!));
+
     static Lazy<IReadOnlyList<T>> ReadOnce<T>(Func<JArray?, List<T>> read, string section) =>
         new(() => read(Shipped.Value[section] as JArray).AsReadOnly());
 
@@ -69,7 +72,7 @@ public abstract class ShippedContent : DeviceFixture
 
         GameData.LoadDevActor(Section("actors"));
         Data.LoadMasteryBudsBaseCalculation(Section("masteryBaseBudsCalculation"));
-        Data.LoadItems(document["items"] as JObject);
+        Data.LoadItems(ItemsAsRead.Value);
         Data.LoadStrains(Section("strain"), Section("breedingStrainTree"));
         Data.LoadRequirements(RequirementRows.Value);
         Data.LoadPlayerInfo(Section("levelXp"), Section("netWorth"));
