@@ -205,7 +205,11 @@ public sealed class GameDataTests : ShippedContent
     public void AnItemThatWouldShareWhatItHoldsIsNotCopied()
     {
         var item = new Keeper();
-        Assert.NotSame(item, item.CopyForAGame());
+        var copy = (Keeper)item.CopyForAGame();
+        Assert.Equal(item.Numbers, copy.Numbers);
+        Assert.Empty(copy.Kept);
+        Assert.NotSame(item.Numbers, copy.Numbers);
+        Assert.NotSame(item.Kept, copy.Kept);
 
         item.Kept.Add(1);
         Assert.Throws<InvalidOperationException>(item.CopyForAGame);
@@ -214,6 +218,7 @@ public sealed class GameDataTests : ShippedContent
     sealed class Keeper() : Item(1, "keeper", 0, 0, ItemCategory.Fertilizer)
     {
         public readonly List<int> Kept = [];
+        public readonly int[] Numbers = [1, 2];
 
         public override AnalyticsResourceCurrency AnalyticsCurrency => AnalyticsResourceCurrency.Fertilizer;
     }

@@ -26,8 +26,9 @@ public abstract class ShippedContent : DeviceFixture
         "strainQualityBonuses"
     );
 
-    // The items as read, which no test has: each test's game files copies of its own.
+    // The items and the strains as read, which no test has: each test's game files copies of its own.
     static readonly Lazy<ItemCatalogue> ItemsAsRead = new(() => ItemCatalogue.Read((JObject)Shipped.Value["items"]!));
+    static readonly Lazy<IReadOnlyList<Strain>> StrainsAsRead = ReadOnce(GameDataRows.ReadRows<Strain>, "strain");
 
     static Lazy<IReadOnlyList<T>> ReadOnce<T>(Func<JArray?, List<T>> read, string section) =>
         new(() => read(Shipped.Value[section] as JArray).AsReadOnly());
@@ -73,7 +74,10 @@ public abstract class ShippedContent : DeviceFixture
         GameData.LoadDevActor(Section("actors"));
         Data.LoadMasteryBudsBaseCalculation(Section("masteryBaseBudsCalculation"));
         Data.LoadItems(ItemsAsRead.Value);
-        Data.LoadStrains(Section("strain"), Section("breedingStrainTree"));
+        Data.LoadStrains(
+            [.. StrainsAsRead.Value.Select(strain => (Strain)strain.CopyForAGame())],
+            Section("breedingStrainTree")
+        );
         Data.LoadRequirements(RequirementRows.Value);
         Data.LoadPlayerInfo(Section("levelXp"), Section("netWorth"));
         Buildings.CreateBuildings();

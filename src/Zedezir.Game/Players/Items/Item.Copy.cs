@@ -13,22 +13,30 @@ public abstract partial class Item
 
     /// <summary>
     /// A copy of an item as it was read, for a game of its own: its figures are the same, and it shares nothing that
-    /// can change. An item read but not yet handed to a game holds no service, picture or cache; an empty list that
-    /// its class starts it with becomes a new one. Anything else fails here, rather than two games sharing it.
+    /// can change. An item read but not yet handed to a game holds no service, picture or cache; its arrays of plain
+    /// values are copied, and an empty list that its class starts it with becomes a new one. Anything else fails
+    /// here, rather than two games sharing it.
     /// </summary>
     internal Item CopyForAGame()
     {
         var copy = (Item)MemberwiseClone();
         foreach (var field in SharedFields.GetOrAdd(GetType(), FieldsThatCanChange))
         {
-            var value = field.GetValue(this);
-            if (value is null)
-                continue;
-            if (value is not ICollection { Count: 0 } || field.FieldType.GetConstructor(Type.EmptyTypes) is null)
-                throw new InvalidOperationException(
-                    $"{GetType().Name}.{field.Name} holds what a copy of item {Id} would share with it."
-                );
-            field.SetValue(copy, Activator.CreateInstance(value.GetType()));
+            switch (field.GetValue(this))
+            {
+                case null or Array { Length: 0 }:
+                    break;
+                case Array numbers when HoldsNoReference(numbers.GetType().GetElementType()!):
+                    field.SetValue(copy, numbers.Clone());
+                    break;
+                case ICollection { Count: 0 } empty when field.FieldType.GetConstructor(Type.EmptyTypes) != null:
+                    field.SetValue(copy, Activator.CreateInstance(empty.GetType()));
+                    break;
+                default:
+                    throw new InvalidOperationException(
+                        $"{GetType().Name}.{field.Name} holds what a copy of item {Id} would share with it."
+                    );
+            }
         }
         return copy;
     }
