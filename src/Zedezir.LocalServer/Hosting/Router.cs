@@ -1,3 +1,4 @@
+using System.Linq.Expressions;
 using System.Reflection;
 using System.Text;
 using Microsoft.AspNetCore.Http;
@@ -24,33 +25,58 @@ sealed class Router
     public const long MostBodyBytes = 8L * LocalGameServer.LargestBody;
 
     /// <summary>
-    /// The methods that answer calls, with what they answer: the same for every server of the process, so they are
-    /// looked for among all the assembly's methods once, rather than each time a server starts.
+    /// The methods that answer calls, with what they answer and a delegate that calls each: the same for every server
+    /// of the process, so they are looked for among all the assembly's methods, and compiled, once rather than each
+    /// time a server starts. A compiled call costs a call; one through reflection costs a good deal more, and more
+    /// again when the call is refused.
     /// </summary>
-    static readonly Lazy<(MethodInfo Method, AnswersAttribute Answers)[]> Answering = new(() =>
+    static readonly Lazy<(
+        MethodInfo Method,
+        AnswersAttribute Answers,
+        Func<object?, Call, JObject?> Invoke
+    )[]> Answering = new(() =>
         [
             .. typeof(Router)
                 .Assembly.GetTypes()
                 .SelectMany(type => type.GetMethods())
                 .Select(method => (method, answers: method.GetCustomAttribute<AnswersAttribute>()))
                 .Where(found => found.answers is not null)
-                .Select(found => (found.method, found.answers!)),
+                .Select(found => (found.method, found.answers!, InvokerOf(found.method))),
         ]
     );
+
+    /// <summary>Calls the method on its group, with the call when it takes one, and answers what it answers.</summary>
+    static Func<object?, Call, JObject?> InvokerOf(MethodInfo method)
+    {
+        var group = Expression.Parameter(typeof(object), "group");
+        var call = Expression.Parameter(typeof(Call), "call");
+        Expression invoked = Expression.Call(
+            method.IsStatic ? null : Expression.Convert(group, method.DeclaringType!),
+            method,
+            method.GetParameters().Length == 1 ? [call] : []
+        );
+        Expression answer =
+            method.ReturnType == typeof(void)
+                ? Expression.Block(invoked, Expression.Constant(null, typeof(JObject)))
+                : Expression.Convert(invoked, typeof(JObject));
+        return Expression.Lambda<Func<object?, Call, JObject?>>(answer, group, call).Compile();
+    }
 
     public Router(Backend backend)
     {
         this.backend = backend;
         content = new ContentHost(backend);
         train = new TrainServer(backend);
-        foreach (var (method, answers) in Answering.Value)
+        // One of each group of calls, whichever of its calls comes.
+        Dictionary<Type, object> groups = [];
+        foreach (var (method, answers, invoke) in Answering.Value)
         {
             foreach (var action in answers.Actions)
                 actions.Add(
                     action,
                     answers.OnlyInDevelopment && !backend.Options.IsDevelopment
                         ? new(RefuseDevelopmentCall, OpensItsTransaction: false)
-                        : new(Bind(method), answers.OpensItsTransaction)
+                        : new(Bind(method, invoke, groups), answers.OpensItsTransaction)
                 );
         }
     }
@@ -80,11 +106,7 @@ sealed class Router
                     return Refuse(StatusCodes.Status405MethodNotAllowed, new Refusal("An action is posted."));
                 return await WithRoomForBody(
                     request,
-                    async () =>
-                        Reply(
-                            StatusCodes.Status200OK,
-                            Run(action, await Call.Read(request, backend.Scrambler, backend.Origin), path)
-                        )
+                    async () => Answered(action, await Call.Read(request, backend.Scrambler, backend.Origin), path)
                 );
             }
             if (TrainServer.Serves(path))
@@ -162,6 +184,22 @@ sealed class Router
     }
 
     /// <summary>
+    /// The call's answer, or its refusal. Most refusals come from the call itself, and are answered here, where they
+    /// are thrown, rather than thrown on through every step that awaited the call.
+    /// </summary>
+    (int, string, byte[]) Answered(BoundAction action, Call call, string path)
+    {
+        try
+        {
+            return Reply(StatusCodes.Status200OK, Run(action, call, path));
+        }
+        catch (Refusal refusal)
+        {
+            return Refuse(StatusCodes.Status200OK, refusal);
+        }
+    }
+
+    /// <summary>
     /// Answers the call, and with it the news of the world that the player has not heard yet. The news is read in the
     /// call's own transaction, so that what is answered is what was kept; should reading it fail, the call still goes
     /// through, and the news waits for the next answer.
@@ -199,10 +237,9 @@ sealed class Router
     /// The method, behind a check of the fields it declares: one that is longer than it may be is refused before the
     /// call reads anything, however the call reads it. A text or a list must declare how long it may be.
     /// </summary>
-    Func<Call, JObject?> Bind(MethodInfo method)
+    Func<Call, JObject?> Bind(MethodInfo method, Func<object?, Call, JObject?> invoke, Dictionary<Type, object> groups)
     {
-        var group = method.IsStatic ? null : Create(method.DeclaringType!);
-        var takesCall = method.GetParameters().Length == 1;
+        var group = method.IsStatic ? null : GroupOf(method.DeclaringType!, groups);
         var limits = method
             .GetCustomAttributes<TakesAttribute>()
             .Select(field => (field.Name, Longest: Longest(field)))
@@ -213,8 +250,7 @@ sealed class Router
             foreach (var (name, longest) in limits)
                 if (call.Optional(name) is { Length: var length } && length > longest)
                     throw new Refusal($"The field \"{name}\" is longer than {longest} characters.");
-            return (JObject?)
-                method.Invoke(group, BindingFlags.DoNotWrapExceptions, null, takesCall ? [call] : [], null);
+            return invoke(group, call);
         };
 
         int Longest(TakesAttribute field) =>
@@ -232,6 +268,9 @@ sealed class Router
                 ),
             };
     }
+
+    object GroupOf(Type group, Dictionary<Type, object> groups) =>
+        groups.TryGetValue(group, out var made) ? made : groups[group] = Create(group);
 
     /// <summary>A group of calls takes in its constructor any of the backend, the world, the mailbox and the sign-in tokens.</summary>
     object Create(Type group)
