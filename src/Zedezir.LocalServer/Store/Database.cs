@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Zedezir.LocalServer.Store;
 
@@ -18,8 +19,8 @@ sealed class Database : IDisposable
     readonly Lock gate = new();
     readonly SqliteConnection connection;
 
-    /// <summary>The transaction of the call that runs, if one does.</summary>
-    SqliteTransaction? open;
+    /// <summary>Whether the call that runs has its transaction open.</summary>
+    bool isOpen;
 
     /// <summary>
     /// Seconds that a statement waits for a store that another program holds. At the opening it is short, since the
@@ -100,21 +101,34 @@ sealed class Database : IDisposable
         return name;
     }
 
-    /// <summary>Runs one call at a time, and keeps all of its changes or none.</summary>
+    /// <summary>
+    /// Runs one call at a time, and keeps all of its changes or none. The transaction is begun, ended and taken back by
+    /// statements of its own, kept prepared as every other is, since each call takes one.
+    /// </summary>
     public T InTransaction<T>(Func<T> work)
     {
         lock (gate)
         {
-            using var transaction = open = connection.BeginTransaction();
+            if (isOpen)
+                throw new InvalidOperationException("A transaction runs inside no other.");
+            Execute($"BEGIN IMMEDIATE");
+            isOpen = true;
             try
             {
                 var result = work();
-                transaction.Commit();
+                Execute($"COMMIT");
                 return result;
+            }
+            catch
+            {
+                // SQLite takes a transaction back by itself after some failures; what it left open is taken back here.
+                if (raw.sqlite3_get_autocommit(connection.Handle) == 0)
+                    Execute($"ROLLBACK");
+                throw;
             }
             finally
             {
-                open = null;
+                isOpen = false;
             }
         }
     }
@@ -125,19 +139,19 @@ sealed class Database : IDisposable
     /// </summary>
     public T? WithinOrNot<T>(Func<T?> part, Action<Exception> failed)
     {
-        var transaction = open ?? throw new InvalidOperationException("A part runs inside a transaction.");
-        const string Mark = "part";
-        transaction.Save(Mark);
+        if (!isOpen)
+            throw new InvalidOperationException("A part runs inside a transaction.");
+        Execute($"SAVEPOINT part");
         try
         {
             var result = part();
-            transaction.Release(Mark);
+            Execute($"RELEASE part");
             return result;
         }
         catch (Exception exception)
         {
-            transaction.Rollback(Mark);
-            transaction.Release(Mark);
+            Execute($"ROLLBACK TO part");
+            Execute($"RELEASE part");
             failed(exception);
             return default;
         }
@@ -279,7 +293,6 @@ sealed class Database : IDisposable
             kept.Remove(sql.Format, out command);
         if (command is not null)
         {
-            command.Transaction = open;
             Bind(command, sql);
             return command;
         }
@@ -315,10 +328,9 @@ sealed class Database : IDisposable
     {
         if (isSound)
         {
-            // Neither the values nor the finished transaction are held on to between runs.
+            // The values are not held on to between runs.
             foreach (SqliteParameter parameter in command.Parameters)
                 parameter.Value = DBNull.Value;
-            command.Transaction = null;
             lock (kept)
                 if (kept.Count < MostKept && kept.TryAdd(format, command))
                     return;
