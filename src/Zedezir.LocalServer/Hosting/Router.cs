@@ -1,4 +1,3 @@
-using System.Linq.Expressions;
 using System.Reflection;
 using System.Text;
 using Microsoft.AspNetCore.Http;
@@ -25,15 +24,14 @@ sealed class Router
     public const long MostBodyBytes = 8L * LocalGameServer.LargestBody;
 
     /// <summary>
-    /// The methods that answer calls, with what they answer and a delegate that calls each: the same for every server
-    /// of the process, so they are looked for among all the assembly's methods, and compiled, once rather than each
-    /// time a server starts. A compiled call costs a call; one through reflection costs a good deal more, and more
-    /// again when the call is refused.
+    /// The methods that answer calls, with what they answer and the limits of the fields that they declare: the same
+    /// for every server of the process, so they are looked for among all the assembly's methods once, rather than each
+    /// time a server starts.
     /// </summary>
     static readonly Lazy<(
         MethodInfo Method,
         AnswersAttribute Answers,
-        Func<object?, Call, JObject?> Invoke
+        (string Name, int Longest)[] Limits
     )[]> Answering = new(() =>
         [
             .. typeof(Router)
@@ -41,25 +39,44 @@ sealed class Router
                 .SelectMany(type => type.GetMethods())
                 .Select(method => (method, answers: method.GetCustomAttribute<AnswersAttribute>()))
                 .Where(found => found.answers is not null)
-                .Select(found => (found.method, found.answers!, InvokerOf(found.method))),
+                .Select(found => (found.method, found.answers!, LimitsOf(found.method))),
         ]
     );
 
-    /// <summary>Calls the method on its group, with the call when it takes one, and answers what it answers.</summary>
-    static Func<object?, Call, JObject?> InvokerOf(MethodInfo method)
+    /// <summary>
+    /// The method as a delegate bound to its group, taking the call when it takes one: a call through it costs a call,
+    /// where one through reflection costs a good deal more, and more again when the call is refused.
+    /// </summary>
+    static Func<Call, JObject?> InvokerOf(MethodInfo method, object? group)
     {
-        var group = Expression.Parameter(typeof(object), "group");
-        var call = Expression.Parameter(typeof(Call), "call");
-        Expression invoked = Expression.Call(
-            method.IsStatic ? null : Expression.Convert(group, method.DeclaringType!),
-            method,
-            method.GetParameters().Length == 1 ? [call] : []
-        );
-        Expression answer =
-            method.ReturnType == typeof(void)
-                ? Expression.Block(invoked, Expression.Constant(null, typeof(JObject)))
-                : Expression.Convert(invoked, typeof(JObject));
-        return Expression.Lambda<Func<object?, Call, JObject?>>(answer, group, call).Compile();
+        var takesCall = method.GetParameters().Length == 1;
+        T Bound<T>()
+            where T : Delegate => group is null ? method.CreateDelegate<T>() : method.CreateDelegate<T>(group);
+        if (method.ReturnType == typeof(void))
+        {
+            if (takesCall)
+            {
+                var act = Bound<Action<Call>>();
+                return call =>
+                {
+                    act(call);
+                    return null;
+                };
+            }
+            var run = Bound<Action>();
+            return _ =>
+            {
+                run();
+                return null;
+            };
+        }
+        if (takesCall)
+        {
+            var answer = Bound<Func<Call, object?>>();
+            return call => (JObject?)answer(call);
+        }
+        var make = Bound<Func<object?>>();
+        return _ => (JObject?)make();
     }
 
     public Router(Backend backend)
@@ -69,14 +86,20 @@ sealed class Router
         train = new TrainServer(backend);
         // One of each group of calls, whichever of its calls comes.
         Dictionary<Type, object> groups = [];
-        foreach (var (method, answers, invoke) in Answering.Value)
+        foreach (var (method, answers, limits) in Answering.Value)
         {
             foreach (var action in answers.Actions)
                 actions.Add(
                     action,
                     answers.OnlyInDevelopment && !backend.Options.IsDevelopment
                         ? new(RefuseDevelopmentCall, OpensItsTransaction: false)
-                        : new(Bind(method, invoke, groups), answers.OpensItsTransaction)
+                        : new(
+                            Bind(
+                                InvokerOf(method, method.IsStatic ? null : GroupOf(method.DeclaringType!, groups)),
+                                limits
+                            ),
+                            answers.OpensItsTransaction
+                        )
                 );
         }
     }
@@ -235,23 +258,27 @@ sealed class Router
 
     /// <summary>
     /// The method, behind a check of the fields it declares: one that is longer than it may be is refused before the
-    /// call reads anything, however the call reads it. A text or a list must declare how long it may be.
+    /// call reads anything, however the call reads it.
     /// </summary>
-    Func<Call, JObject?> Bind(MethodInfo method, Func<object?, Call, JObject?> invoke, Dictionary<Type, object> groups)
-    {
-        var group = method.IsStatic ? null : GroupOf(method.DeclaringType!, groups);
-        var limits = method
-            .GetCustomAttributes<TakesAttribute>()
-            .Select(field => (field.Name, Longest: Longest(field)))
-            .Where(limit => limit.Longest < int.MaxValue)
-            .ToArray();
-        return call =>
+    static Func<Call, JObject?> Bind(Func<Call, JObject?> invoke, (string Name, int Longest)[] limits) =>
+        call =>
         {
             foreach (var (name, longest) in limits)
                 if (call.Optional(name) is { Length: var length } && length > longest)
                     throw new Refusal($"The field \"{name}\" is longer than {longest} characters.");
-            return invoke(group, call);
+            return invoke(call);
         };
+
+    /// <summary>How long each field that the method declares may be. A text or a list must declare how long it may be.</summary>
+    static (string Name, int Longest)[] LimitsOf(MethodInfo method)
+    {
+        return
+        [
+            .. method
+                .GetCustomAttributes<TakesAttribute>()
+                .Select(field => (field.Name, Longest: Longest(field)))
+                .Where(limit => limit.Longest < int.MaxValue),
+        ];
 
         int Longest(TakesAttribute field) =>
             field.Kind switch
