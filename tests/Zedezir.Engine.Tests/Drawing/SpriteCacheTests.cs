@@ -75,6 +75,33 @@ public sealed class SpriteCacheTests : IDisposable
     }
 
     [Fact]
+    public void A_preview_ordered_ahead_is_drawn_once_by_whoever_comes_first_and_is_there_for_the_next_frame()
+    {
+        static Raster? Preview(Sprite sprite) => sprite.Rasters.Ready.SingleOrDefault(raster => raster != null);
+        SpriteCache.Budget = AtlasBytes * 4;
+
+        // The workers come first: the frame that prepares the picture finds it made.
+        SpriteCache.PrepareAhead([red]);
+        SpriteCache.FinishOrders();
+        SpriteCache.BeginFrame(isLive: true);
+        var made = Preview(red);
+        Assert.NotNull(made);
+        SpriteCache.Prepare([red]);
+        SpriteCache.BeginFrame(isLive: true);
+        Assert.Same(made, Preview(red));
+
+        // No worker has begun: the frame draws it itself, and a worker that comes to the order later leaves it.
+        SpriteCache.PrepareAhead([green]);
+        SpriteCache.Prepare([green]);
+        SpriteCache.BeginFrame(isLive: true);
+        var drawn = Preview(green);
+        Assert.NotNull(drawn);
+        SpriteCache.FinishOrders();
+        SpriteCache.BeginFrame(isLive: true);
+        Assert.Same(drawn, Preview(green));
+    }
+
+    [Fact]
     public void The_picture_drawn_longest_ago_makes_room_and_is_made_again_when_drawn()
     {
         SpriteCache.Budget = PageBytes * 5 / 2;
