@@ -133,6 +133,7 @@ static class HudScenarios
             game.Wait(1);
 
             game.ExpectEqual(before + 1, shortcuts, $"the shortcut's clicks, {what}");
+            game.Expect(frames <= MostFrames, $"the click to land within {MostFrames} frames, not {frames}, {what}");
             game.Expect(game.IsOpen<TaskScreen>(), $"the jobs again, {what}");
             game.Expect(ScreenManager.GetScreenStack().Count == 1, $"nothing of the town opened beneath, {what}");
             CloseAll(game);
