@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Zedezir.Engine.Audio.Synthesis;
 
 /// <summary>A timbre: sine partials and a band of noise around the note's pitch, under one envelope. Times are seconds.</summary>
@@ -31,35 +33,45 @@ sealed class Instrument
     /// <summary>Adds one note to the samples; what runs past their end wraps round to the start.</summary>
     public void Play(float[] samples, float start, float length, float from, float to, float level, Random random)
     {
-        var voice = new float[(int)((length + Release) * Mixer.SampleRate)];
-        var pitches = Glide(voice.Length, length, from, to);
-        foreach (var partial in Partials.Where(partial => partial[0] * MathF.Max(from, to) < HighestPartial))
-            AddPartial(voice, pitches, partial[0], partial[1], partial[2]);
-        if (Noise > 0)
-            AddNoise(voice, pitches, random);
-
-        var first = (int)(start * Mixer.SampleRate);
-        for (var i = 0; i < voice.Length; i++)
+        // A note's buffers run to hundreds of kilobytes, and a tune plays thousands of notes: they are lent, not made.
+        var count = (int)((length + Release) * Mixer.SampleRate);
+        var voice = ArrayPool<float>.Shared.Rent(count);
+        var pitches = ArrayPool<float>.Shared.Rent(count);
+        try
         {
-            var time = i * SampleSeconds;
-            var (rise, fall) = (MathF.Min(time / Attack, 1), MathF.Min((length + Release - time) / Release, 1));
-            samples[(first + i) % samples.Length] += voice[i] * level * rise * fall * fall;
+            Array.Clear(voice, 0, count);
+            Glide(pitches.AsSpan(0, count), length, from, to);
+            foreach (var partial in Partials.Where(partial => partial[0] * MathF.Max(from, to) < HighestPartial))
+                AddPartial(voice.AsSpan(0, count), pitches, partial[0], partial[1], partial[2]);
+            if (Noise > 0)
+                AddNoise(voice.AsSpan(0, count), pitches, random);
+
+            var first = (int)(start * Mixer.SampleRate);
+            for (var i = 0; i < count; i++)
+            {
+                var time = i * SampleSeconds;
+                var (rise, fall) = (MathF.Min(time / Attack, 1), MathF.Min((length + Release - time) / Release, 1));
+                samples[(first + i) % samples.Length] += voice[i] * level * rise * fall * fall;
+            }
+        }
+        finally
+        {
+            ArrayPool<float>.Shared.Return(voice);
+            ArrayPool<float>.Shared.Return(pitches);
         }
     }
 
-    float[] Glide(int count, float length, float from, float to)
+    void Glide(Span<float> pitches, float length, float from, float to)
     {
-        var pitches = new float[count];
         var (pitch, growth) = ((double)from, Math.Pow(to / from, SampleSeconds / length));
-        for (var i = 0; i < count; i++)
+        for (var i = 0; i < pitches.Length; i++)
         {
             pitch *= i * SampleSeconds < length ? growth : 1;
             pitches[i] = (float)pitch * (1 + Vibrato * SineAt(i * SampleSeconds * WobbleRate));
         }
-        return pitches;
     }
 
-    static void AddPartial(float[] voice, float[] pitches, float ratio, float level, float decay)
+    static void AddPartial(Span<float> voice, float[] pitches, float ratio, float level, float decay)
     {
         const float Inaudible = 1e-4f;
         var (phase, fading) = (0.0, FadingOver(decay));
@@ -71,7 +83,7 @@ sealed class Instrument
     }
 
     /// <summary>White noise through a resonant band-pass, scaled so that every band is about equally loud.</summary>
-    void AddNoise(float[] voice, float[] pitches, Random random)
+    void AddNoise(Span<float> voice, float[] pitches, Random random)
     {
         var (low, band, level, fading) = (0f, 0f, Noise, FadingOver(NoiseDecay));
         for (var i = 0; i < voice.Length; i++)
