@@ -71,4 +71,44 @@ public sealed class StoreTests : IDisposable
         });
         Assert.Equal(["first", "second", "third"], Notes(1));
     }
+
+    [Fact]
+    public void RowsRunTogetherKeepTheirValuesAndFailAsOneStatementDoes()
+    {
+        object?[] sizes = [7L, 2.5, null, true, new byte[] { 9 }, 3];
+        store.InTransaction(() =>
+        {
+            store.ExecuteEach(
+                Enumerable.Range(0, sizes.Length),
+                i => $"INSERT INTO notes (id, text, size) VALUES ({(long)i + 1}, {$"row {i + 1}"}, {sizes[i]})"
+            );
+            return 0;
+        });
+        Assert.Equal(
+            [
+                "1|row 1|integer|7",
+                "2|row 2|real|2.5",
+                "3|row 3|null|",
+                "4|row 4|integer|1",
+                "5|row 5|blob|\u0009",
+                "6|row 6|integer|3",
+            ],
+            store.Query(
+                $"SELECT id, text, typeof(size), CAST(size AS TEXT) FROM notes ORDER BY id",
+                row =>
+                    $"{row.GetInt64(0)}|{row.GetString(1)}|{row.GetString(2)}|{(row.IsDBNull(3) ? "" : row.GetString(3))}"
+            )
+        );
+
+        // A row that breaks a rule fails the whole, and the transaction keeps none of them.
+        var failure = Assert.Throws<SqliteException>(() =>
+            store.InTransaction(() =>
+            {
+                store.ExecuteEach(["fresh", "row 1"], text => $"INSERT INTO notes (text) VALUES ({text})");
+                return 0;
+            })
+        );
+        Assert.Equal(19, failure.SqliteErrorCode);
+        Assert.Equal(6, store.Query($"SELECT count(*) FROM notes", row => row.GetInt64(0))[0]);
+    }
 }

@@ -58,6 +58,14 @@ public sealed class ContentLibrary(string folder)
                 ))
         );
 
+    /// <summary>
+    /// The feature flags and the remote settings as every login sends them, written once: a login puts the text in its
+    /// answer rather than a copy of the whole document.
+    /// </summary>
+    public string FlagsText => field ??= Flags.ToString(Formatting.None);
+
+    public string SettingsText => field ??= Settings.ToString(Formatting.None);
+
     /// <summary>The game-data document: a section for each file or folder.</summary>
     public JObject GameData()
     {

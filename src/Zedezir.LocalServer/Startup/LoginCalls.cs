@@ -36,8 +36,8 @@ sealed class LoginCalls(Backend backend, Population world)
         var answer = new JObject
         {
             ["playerData"] = playerData,
-            ["feature_flags"] = backend.Content.Flags.DeepClone(),
-            ["zedezirAdminSettings"] = backend.Content.Settings.DeepClone(),
+            ["feature_flags"] = new JRaw(backend.Content.FlagsText),
+            ["zedezirAdminSettings"] = new JRaw(backend.Content.SettingsText),
         };
         if (backend.Players.RecordsOf(player) is { Count: > 0 } records)
         {

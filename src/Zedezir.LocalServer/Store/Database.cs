@@ -159,35 +159,80 @@ sealed class Database : IDisposable
 
     public void Execute(FormattableString sql) => Run(sql, command => command.ExecuteNonQuery());
 
-    /// <summary>Runs the statement of each row, which is the same statement with other values, prepared once.</summary>
+    /// <summary>
+    /// Runs the statement of each row, which is the same statement with other values, prepared once. The rows are many
+    /// (the world's players, its guilds' members), so each is bound and run on the statement itself, by the position
+    /// of its values, without the work that a command does around a run; a value of a kind other than a number, a
+    /// text, a flag or nothing goes through a command as any other statement does.
+    /// </summary>
     public void ExecuteEach<T>(IEnumerable<T> rows, Func<T, FormattableString> statement)
     {
-        SqliteCommand? command = null;
+        sqlite3_stmt? prepared = null;
         string? format = null;
-        var isSound = false;
         try
         {
             foreach (var row in rows)
             {
                 var sql = statement(row);
-                if (command is null)
+                if (format is null)
                 {
-                    command = Prepare(sql);
                     format = sql.Format;
+                    var text = string.Format(
+                        sql.Format,
+                        [.. Enumerable.Range(0, sql.ArgumentCount).Select(index => (object)$"?{index + 1}")]
+                    );
+                    Check(raw.sqlite3_prepare_v2(connection.Handle, text, out prepared));
                 }
                 else if (sql.Format != format)
                     throw new ArgumentException("Every row takes the same statement.", nameof(statement));
-                else
-                    Bind(command, sql);
-                command.ExecuteNonQuery();
+                if (!TryBind(prepared!, sql.GetArguments()))
+                {
+                    Execute(sql);
+                    continue;
+                }
+                int done;
+                do done = raw.sqlite3_step(prepared);
+                while (done == raw.SQLITE_ROW);
+                raw.sqlite3_reset(prepared);
+                if (done != raw.SQLITE_DONE)
+                    Check(done);
             }
-            isSound = true;
         }
         finally
         {
-            if (command is not null)
-                PutBack(command, format!, isSound);
+            prepared?.Dispose();
         }
+    }
+
+    /// <summary>Binds each value at its position; false, binding nothing more, for a value of another kind.</summary>
+    static bool TryBind(sqlite3_stmt prepared, object?[] values)
+    {
+        for (var index = 0; index < values.Length; index++)
+        {
+            var position = index + 1;
+            var bound = values[index] switch
+            {
+                null or DBNull => raw.sqlite3_bind_null(prepared, position),
+                long number => raw.sqlite3_bind_int64(prepared, position, number),
+                int number => raw.sqlite3_bind_int64(prepared, position, number),
+                bool flag => raw.sqlite3_bind_int64(prepared, position, flag ? 1 : 0),
+                // A command refuses to keep NaN, and says so.
+                double real when !double.IsNaN(real) => raw.sqlite3_bind_double(prepared, position, real),
+                string text => raw.sqlite3_bind_text(prepared, position, text),
+                _ => -1,
+            };
+            if (bound == -1)
+                return false;
+            if (bound != raw.SQLITE_OK)
+                throw new SqliteException($"A value could not be bound (error {bound}).", bound);
+        }
+        return true;
+    }
+
+    void Check(int result)
+    {
+        if (result != raw.SQLITE_OK)
+            SqliteException.ThrowExceptionForRC(result, connection.Handle);
     }
 
     public List<T> Query<T>(FormattableString sql, Func<SqliteDataReader, T> read) =>
