@@ -15,8 +15,14 @@ public static class Pointers
     /// <summary>How long before something goes the click that sent it away may have come.</summary>
     const double SentAwayWithin = 0.5;
 
-    /// <summary>The longest that <see cref="Holding"/> keeps a press back, whatever it answers.</summary>
+    /// <summary>
+    /// The longest that <see cref="Holding"/> keeps a press back, whatever it answers: this long, and
+    /// <see cref="MostHeldFrames"/> too, since what it waits for takes frames, and a slow machine's can each last a second.
+    /// </summary>
     public const double MostHeldSeconds = 1.5;
+
+    /// <summary>The frames that <see cref="Holding"/> may keep a press back, at the least, whatever it answers.</summary>
+    public const int MostHeldFrames = 12;
 
     static List<PointerHit> hits => Ours.hits;
     static List<SceneObject> hovered => Ours.hovered;
@@ -139,7 +145,7 @@ public static class Pointers
 
         var (held, changes) = (Ours.held, Ours.changes);
         changes.Clear();
-        if (held.Count > 0 && (!IsHolding() || Frame.ExactRealTime - Ours.heldSince >= MostHeldSeconds))
+        if (held.Count > 0 && (!IsHolding() || HasHeldLongEnough()))
         {
             changes.AddRange(held);
             held.Clear();
@@ -172,6 +178,9 @@ public static class Pointers
 
     static bool IsHolding() => Ours.Holding?.Invoke() == true;
 
+    static bool HasHeldLongEnough() =>
+        Frame.ExactRealTime - Ours.heldSince >= MostHeldSeconds && Frame.Count - Ours.heldFrom >= MostHeldFrames;
+
     /// <summary>
     /// Keeps a change of the button back while a press that began under <see cref="Holding"/> waits, or while it holds
     /// and a press begins. Whether a press is the second half of a double click is told as it is made, not as it is played.
@@ -182,7 +191,7 @@ public static class Pointers
         if (held.Count == 0 && !(change.Down && IsHolding()))
             return false;
         if (held.Count == 0)
-            Ours.heldSince = Frame.ExactRealTime;
+            (Ours.heldSince, Ours.heldFrom) = (Frame.ExactRealTime, Frame.Count);
         held.Add(change with { Sheltered = change.Down && IsSheltered(change.Position) });
         return true;
     }
@@ -336,6 +345,7 @@ public static class Pointers
         public List<ButtonChange> held = [];
         public List<ButtonChange> changes = [];
         public double heldSince;
+        public int heldFrom;
         public List<PointerHit> wheelHits = [];
         public SceneObject? WheelTaker;
 

@@ -263,4 +263,39 @@ public sealed class SpriteCacheTests : IDisposable
         Assert.Equal(1, HandBacksAfter(Square("large", "#ff0", side: 2900)));
         Assert.Equal(1, HandBacksAfter(blue));
     }
+
+    [Fact]
+    public void Games_that_share_a_cache_folder_draw_a_picture_once_and_each_takes_pixels_of_its_own()
+    {
+        var own = App.DataFolder;
+        var shared = Directory.CreateDirectory(Path.Combine(own, "shared")).FullName;
+        App.SharedCacheFolder = shared;
+        try
+        {
+            using var first = SvgRasteriser.Rasterise(red.File!.Read(), red.Size, 1);
+            var stored = Assert.Single(Directory.GetFiles(Path.Combine(shared, "sprites")));
+            // What the next game finds stored is what it takes, without drawing the picture again.
+            using (var green = new SKBitmap(SvgRasteriser.Format(first.Width, first.Height)))
+            {
+                green.Erase(SKColors.Lime);
+                using var file = new System.IO.Compression.ZLibStream(
+                    File.Create(stored),
+                    System.IO.Compression.CompressionLevel.Fastest
+                );
+                file.Write(green.GetPixelSpan());
+            }
+            App.DataFolder = Directory.CreateDirectory(Path.Combine(own, "next")).FullName;
+
+            using var second = SvgRasteriser.Rasterise(red.File!.Read(), red.Size, 1);
+
+            Assert.Equal(SKColors.Lime, second.GetPixel(Side / 2, Side / 2));
+            Assert.Equal(SKColors.Red, first.GetPixel(Side / 2, Side / 2));
+            Assert.False(Directory.Exists(Path.Combine(App.CacheFolder, "sprites")));
+            Assert.Single(Directory.GetFiles(Path.Combine(shared, "sprites")));
+        }
+        finally
+        {
+            (App.SharedCacheFolder, App.DataFolder) = (null, own);
+        }
+    }
 }

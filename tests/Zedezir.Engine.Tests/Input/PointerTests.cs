@@ -257,12 +257,20 @@ public class PointerTests : ScreenTest
 
     /// <summary>
     /// A press made while something holds presses back waits, with its release, and lands where it was made once the
-    /// hold ends, on what has come there meanwhile; a hold that never ends gives it up in time.
+    /// hold ends, on what has come there meanwhile; a hold that never ends gives it up in time, and in frames too, for
+    /// what it waits for comes in frames, which on a slow machine are long.
     /// </summary>
     [Theory]
-    [InlineData(false, 0.2, "button")]
-    [InlineData(true, Pointers.MostHeldSeconds + 0.1, "button")]
-    public void A_press_held_back_lands_on_what_has_come_when_the_hold_ends(bool holdsOn, float wait, string lands)
+    [InlineData(false, 12, 1 / 60.0, "button")]
+    [InlineData(true, 96, 1 / 60.0, "button")]
+    [InlineData(true, Pointers.MostHeldFrames - 2, 0.5, "none")]
+    [InlineData(true, Pointers.MostHeldFrames, 0.5, "button")]
+    public void A_press_held_back_lands_on_what_has_come_when_the_hold_ends(
+        bool holdsOn,
+        int frames,
+        double frameSeconds,
+        string lands
+    )
     {
         var clicked = "none";
         Show(Panel("back").Size(2048, 1536).With<Button>(button => button.Clicked.Add(() => clicked = "back")));
@@ -276,9 +284,10 @@ public class PointerTests : ScreenTest
 
         button.Active = true;
         holding = holdsOn;
-        Play(wait);
+        for (var frame = 0; frame < frames; frame++)
+            GameLoop.Step(frameSeconds);
         Assert.Equal(lands, clicked);
-        Assert.False(Pointers.IsHoldingAPress);
+        Assert.Equal(lands == "none", Pointers.IsHoldingAPress);
     }
 
     static void Click(Vec2 place)

@@ -15,6 +15,7 @@ public abstract class BuildingShortcut : Behaviour
     /// <summary>The part that is scaled, moved and switched; the shortcut itself stays active and keeps listening.</summary>
     protected SceneObject container = null!;
     SceneObject place = null!;
+    int growing;
 
     public Button Button { get; private set; } = null!;
     public float YPadding { get; private set; }
@@ -46,6 +47,9 @@ public abstract class BuildingShortcut : Behaviour
 
     public bool IsShown() => place.Active;
 
+    /// <summary>Whether the shortcut is popping in and still short of its full size, so that a press meant for it may miss.</summary>
+    public bool IsPoppingIn => IsShown() && Tween.IsRunning(growing) && container.Transform.LocalScale.X < 1;
+
     public virtual void Show(float duration, float yPadding)
     {
         if (!IsAvailable)
@@ -61,8 +65,7 @@ public abstract class BuildingShortcut : Behaviour
         var popsIn = duration > 0 && !IsShown();
         container.Transform.LocalScale = popsIn ? Vec3.Zero : Vec3.One;
         place.Active = true;
-        if (popsIn)
-            Tween.Scale(container, 1, duration).With(Ease.OutBack);
+        growing = popsIn ? Tween.Scale(container, 1, duration).With(Ease.OutBack).Id : 0;
     }
 
     public virtual void Hide(float duration)

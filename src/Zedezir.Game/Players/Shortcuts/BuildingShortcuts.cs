@@ -33,6 +33,25 @@ public sealed class BuildingShortcuts : Behaviour
     static WarehouseShortcut? Warehouse => instance?.warehouseShortcut;
     static ShedShortcut? Shed => instance?.shedShortcut;
 
+    /// <summary>Whether any of the shortcuts is popping in and still short of its full size.</summary>
+    public static bool ArePoppingIn => instance?.All.Exists(static shortcut => shortcut.IsPoppingIn) == true;
+
+    List<BuildingShortcut> All =>
+        [
+            handymanShortcut,
+            breedingLabShortcut,
+            cityHallShortcut,
+            warehouseShortcut,
+            shedShortcut,
+            greenhouseShortcut,
+            settingsShortcut,
+            enterpriseShortcut,
+            diroVozShortcut,
+            mailboxShortcut,
+            minigameShortcut,
+            oneTimeOfferShortcut,
+        ];
+
     public static void ShowWarehouse(float duration, float yPadding, bool isExplosion)
     {
         Warehouse?.Show(duration, yPadding);

@@ -81,15 +81,19 @@ public sealed partial class ScreenManager
 
     /// <summary>
     /// Whether the town's HUD is on its way back, so that a press now waits for its buttons rather than fall through to
-    /// the town: the last screen with a say on the HUD is leaving, or has gone while the HUD waits its frames, or the
-    /// HUD's shortcuts are still popping in.
+    /// the town: the last screen with a say on the HUD is leaving, or has gone while the HUD waits to come back, or the
+    /// shortcuts that came back with the HUD are still growing to their size. It is told by what the HUD has done and
+    /// not by the clock, since a slow machine's frames can outlast a shortcut's whole pop before it has been drawn once.
     /// </summary>
     static bool IsTownHudOnItsWay()
     {
         var sayers = screensStack.FindAll(screen => !screen.GetInGameElements().HasFlag(InGameElements.Ignore));
         if (sayers.Count > 0)
             return sayers.TrueForAll(screen => screen.IsLeaving);
-        return IsHudReturning || Frame.RealTime < OursHud.returnedAt + BuildingShortcuts.PopSeconds / 2;
+        if (IsHudReturning)
+            return true;
+        OursHud.isPoppingIn &= BuildingShortcuts.ArePoppingIn;
+        return OursHud.isPoppingIn;
     }
 
     static void ReturnTownHud()
@@ -97,8 +101,7 @@ public sealed partial class ScreenManager
         // A game context started since has its own count.
         OursHud.returnsPending = Math.Max(0, OursHud.returnsPending - 1);
         RestoreTownHud();
-        if (TopWithSayOnHud() is null)
-            OursHud.returnedAt = Frame.RealTime;
+        OursHud.isPoppingIn = TopWithSayOnHud() is null;
     }
 
     static void RestoreTownHud()
@@ -149,6 +152,6 @@ public sealed partial class ScreenManager
     {
         public bool? enableMiniGame;
         public int returnsPending;
-        public float returnedAt = float.NegativeInfinity;
+        public bool isPoppingIn;
     }
 }

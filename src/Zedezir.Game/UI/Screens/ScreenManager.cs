@@ -3,7 +3,11 @@ namespace Zedezir.Game.UI.Screens;
 /// <summary>Builds screens on first use and keeps the stack of those that are up.</summary>
 public sealed partial class ScreenManager : Behaviour
 {
-    const int FramesBeforeHudReturns = 3;
+    /// <summary>
+    /// The HUD waits this frame for a screen that the one gone opens next, such as the following dialog, so as not to pop
+    /// in and out between them; no longer, since on a slow machine each frame is a good part of a second.
+    /// </summary>
+    const int FramesBeforeHudReturns = 1;
 
     /// <summary>How long after a screen has gone a press where it stood still counts as aimed at it.</summary>
     public const float ShelterSeconds = 0.3f;

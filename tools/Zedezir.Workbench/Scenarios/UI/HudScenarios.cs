@@ -68,17 +68,7 @@ static class HudScenarios
         )
         {
             var build = game.Locate("HandymanShortcut");
-            Vec2 close;
-            if (fromTheExitBox)
-            {
-                game.PressKey(Key.Escape);
-                close = game.Locate(game.WaitFor<GenericScreen>().CancelButton.Object);
-            }
-            else
-            {
-                game.Tap(build);
-                close = game.Locate(game.WaitFor<TaskScreen>().ExitButton!.Object);
-            }
+            var close = OpenAScreen(game, fromTheExitBox);
             game.Wait(1);
             var before = shortcuts;
 
@@ -101,6 +91,75 @@ static class HudScenarios
             );
             CloseAll(game);
         }
+    }
+
+    /// <summary>
+    /// On a slow machine a frame can outlast a shortcut's whole pop, and a click's press and release come in frames of
+    /// their own, or in one frame with the click that closed the screen. A click on a HUD shortcut after the exit box's
+    /// Cancel or the jobs' close still waits for the shortcut and lands on it, and the HUD is back within a few frames
+    /// of the close, not the many that would hold a player for seconds.
+    /// </summary>
+    [Scenario("hud-takes-a-click-in-slow-frames", From = Starts.Rich)]
+    static void AClickInSlowFrames(GameSession game)
+    {
+        const double SlowFrame = 0.3;
+        const int MostFrames = 5;
+        var shortcuts = 0;
+        EventController.AddEventListener(ZedezirEvent.ON_SHORTCUT_CLICKED, _ => shortcuts++);
+        game.Tap("HandymanShortcut");
+        game.WaitFor<TaskScreen>();
+        CloseAll(game);
+        foreach (var fromTheExitBox in (bool[])[true, false])
+        foreach (var framesBetween in (int[])[0, 1, 2, 4])
+        foreach (var apart in (bool[])[false, true])
+        {
+            var what =
+                $"{(fromTheExitBox ? "after Cancel" : "after the jobs' close")}, {framesBetween} frames between, "
+                + $"{(apart ? "press and release apart" : "a quick click")}";
+            var build = game.Locate("HandymanShortcut");
+            var close = OpenAScreen(game, fromTheExitBox);
+            game.Wait(1);
+            var before = shortcuts;
+
+            InputState.MovePointer(close);
+            game.Step(SlowFrame);
+            ClickInSlowFrames(game, close, apart, SlowFrame);
+            for (var frame = 0; frame < framesBetween; frame++)
+                game.Step(SlowFrame);
+            ClickInSlowFrames(game, build, apart, SlowFrame);
+            var frames = 0;
+            for (; shortcuts == before && frames < 4 * MostFrames; frames++)
+                game.Step(SlowFrame);
+            game.Wait(1);
+
+            game.ExpectEqual(before + 1, shortcuts, $"the shortcut's clicks, {what}");
+            game.Expect(frames <= MostFrames, $"the click to land within {MostFrames} frames, not {frames}, {what}");
+            game.Expect(game.IsOpen<TaskScreen>(), $"the jobs again, {what}");
+            game.Expect(ScreenManager.GetScreenStack().Count == 1, $"nothing of the town opened beneath, {what}");
+            CloseAll(game);
+        }
+    }
+
+    /// <summary>Opens the exit box or the jobs, and gives the place of the button that closes it.</summary>
+    static Vec2 OpenAScreen(GameSession game, bool exitBox)
+    {
+        if (!exitBox)
+        {
+            game.Tap("HandymanShortcut");
+            return game.Locate(game.WaitFor<TaskScreen>().ExitButton!.Object);
+        }
+        game.PressKey(Key.Escape);
+        return game.Locate(game.WaitFor<GenericScreen>().CancelButton.Object);
+    }
+
+    /// <summary>A click on a slow machine: the release comes a frame after the press, or with it.</summary>
+    static void ClickInSlowFrames(GameSession game, Vec2 place, bool apart, double frame)
+    {
+        InputState.MovePointer(place);
+        InputState.SetButton(true);
+        if (apart)
+            game.Step(frame);
+        InputState.SetButton(false);
     }
 
     static void CloseAll(GameSession game)
