@@ -82,8 +82,10 @@ public sealed class SpecialOfferScreenController()
     /// </summary>
     public static void FillAhead()
     {
+        // The frame after the button came up may already belong to another scene, as after a restart.
         if (
-            ZedezirInstaller.Resolve<ISpecialOfferScreenController>() is SpecialOfferScreenController controller
+            ScreenManager.LoadedAllScreens
+            && ZedezirInstaller.Resolve<ISpecialOfferScreenController>() is SpecialOfferScreenController controller
             && controller.SpecialOfferPackage is { Rewards.Count: > 0 } package
             && package != controller.filledAhead
         )
