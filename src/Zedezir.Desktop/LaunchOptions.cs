@@ -37,7 +37,8 @@ public sealed record LaunchOptions
 
     /// <summary>
     /// A folder that the runs of one build share for what depends on the build and the content alone: what the local
-    /// server made of the content, for other runs to send as it is, and the game's lists of types; none if null.
+    /// server made of the content, for other runs to send as it is, the pictures drawn from SVG, and the game's lists
+    /// of types; none if null.
     /// </summary>
     public string? SharedCache { get; init; }
 

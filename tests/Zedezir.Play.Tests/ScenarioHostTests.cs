@@ -38,4 +38,26 @@ public sealed class ScenarioHostTests : IDisposable
         Assert.False(host.IsAlive);
         await Assert.ThrowsAsync<InvalidOperationException>(() => host.Run(["name-trimmed"]));
     }
+
+    /// <summary>
+    /// The times of the last test run put the longest first, and one not timed before them all; a time of a scenario
+    /// that is gone adds nothing, and none is left out. Without times, those with the most runs lead.
+    /// </summary>
+    [Fact]
+    public void ScenariosStartLongestFirstByTheirLastTimesOrTheirRuns()
+    {
+        string[] names = ["name-trimmed", "start-conflict", "start-bad-answers"];
+        var times = new Dictionary<string, double>
+        {
+            ["name-trimmed"] = 50,
+            ["start-conflict"] = 10,
+            ["gone"] = 99,
+        };
+
+        Assert.Equal(
+            ["start-bad-answers", "name-trimmed", "start-conflict"],
+            ScenarioRunner.LongestFirst(names, times)
+        );
+        Assert.Equal(["start-bad-answers", "start-conflict", "name-trimmed"], ScenarioRunner.LongestFirst(names));
+    }
 }

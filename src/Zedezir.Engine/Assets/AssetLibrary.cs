@@ -13,7 +13,18 @@ public static class AssetLibrary
     static ref Catalogue? catalogue => ref Ours.catalogue;
     static ref bool hasBuiltIn => ref Ours.hasBuiltIn;
 
-    sealed record Mount(string Name, Dictionary<string, AssetFile> Files);
+    internal sealed record Mount(string Name, IReadOnlyDictionary<string, AssetFile> Files);
+
+    /// <summary>
+    /// The files of a folder as they were listed, by path. Nothing changes it, so any number of games may mount it: a
+    /// host that starts many games may read the content folder once for all of them.
+    /// </summary>
+    public sealed class FolderListing
+    {
+        internal FolderListing(Mount mount) => Mount = mount;
+
+        internal Mount Mount { get; }
+    }
 
     sealed record Catalogue(Dictionary<string, AssetFile> Files, Dictionary<string, AssetFile> Pictures);
 
@@ -32,6 +43,22 @@ public static class AssetLibrary
         lock (gate)
         {
             mounts.RemoveAll(mount => mount.Name == name);
+            catalogue = null;
+        }
+    }
+
+    /// <summary>Lists the files of a folder, to mount as the built-in files in place of reading the content folder.</summary>
+    public static FolderListing ListFolder(string folder) => new(ReadFolder(BuiltIn, folder));
+
+    /// <summary>Takes a listing made before as the built-in files; a game that has them already keeps those.</summary>
+    public static void MountBuiltIn(FolderListing listing)
+    {
+        lock (gate)
+        {
+            if (hasBuiltIn)
+                return;
+            mounts.Insert(0, listing.Mount);
+            hasBuiltIn = true;
             catalogue = null;
         }
     }
@@ -124,7 +151,7 @@ public static class AssetLibrary
         );
 
     static Mount MountOf(string name, IEnumerable<AssetFile> files) =>
-        new(name, files.DistinctBy(file => file.Path).ToDictionary(file => file.Path));
+        new(name, files.DistinctBy(file => file.Path).ToDictionary(file => file.Path).AsReadOnly());
 
     static byte[] Unpack(ZipArchiveEntry entry)
     {

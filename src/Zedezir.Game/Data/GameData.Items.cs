@@ -29,16 +29,17 @@ public sealed partial class GameData
             Logger.LogError("<color=red>[GameData] {LoadItems}: Could not load items from database</color>");
             return;
         }
+        LoadItems(ItemCatalogue.Read(section));
+    }
 
-        // The kinds are read side by side, and go into the database in their order; the first that fails says why.
-        var reads = ItemKinds.Select(kind => Task.Run(() => Read(section[kind.Key], kind.Class))).ToList();
-        foreach (var read in reads)
+    /// <summary>Files a copy of each item of the catalogue, made for this game, in the order of the kinds.</summary>
+    public void LoadItems(ItemCatalogue catalogue)
+    {
+        itemDatabase.Clear();
+        foreach (var items in catalogue.CopiesForAGame())
         {
-            if (read.GetAwaiter().GetResult() is not { } items)
-                continue;
             foreach (var item in items)
-                if (item is ZedezirCupStrainIcon or Mutagen)
-                    item.IsEnabled = true;
+                ZedezirInstaller.Inject(item);
             itemDatabase.AddItemsFromDatabase(items);
         }
     }
@@ -71,14 +72,5 @@ public sealed partial class GameData
                 Logger.Log($"[GameData] {{WarmUpItems}} A first row did not read: {error.Message}", 3);
             }
         }
-    }
-
-    static Item[]? Read(JToken? rows, Type itemClass)
-    {
-        if (rows?.ToObject(itemClass.MakeArrayType()) is not Item[] items)
-            return null;
-        foreach (var item in items)
-            ZedezirInstaller.Inject(item);
-        return items;
     }
 }

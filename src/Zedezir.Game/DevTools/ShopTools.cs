@@ -202,7 +202,11 @@ public sealed class ShopTools : OptionsGroup
         Log.Info($"[{nameof(ShopTools)}] Opened {prizes.Count} loot cases with {GachaRolls} keys");
     }
 
-    void ShowBundles(BundleLayout layout) => Prepare().ShowBundles(layout, SpecialOfferSource.Debug);
+    void ShowBundles(BundleLayout layout)
+    {
+        Prepare();
+        BundleController.ShowBundles(layout, SpecialOfferSource.Debug);
+    }
 
     /// <summary>Clears the way for the bundle screen, which it answers.</summary>
     static BundleController Prepare()

@@ -24,33 +24,82 @@ sealed class Router
     public const long MostBodyBytes = 8L * LocalGameServer.LargestBody;
 
     /// <summary>
-    /// The methods that answer calls, with what they answer: the same for every server of the process, so they are
-    /// looked for among all the assembly's methods once, rather than each time a server starts.
+    /// The methods that answer calls, with what they answer and the limits of the fields that they declare: the same
+    /// for every server of the process, so they are looked for among all the assembly's methods once, rather than each
+    /// time a server starts.
     /// </summary>
-    static readonly Lazy<(MethodInfo Method, AnswersAttribute Answers)[]> Answering = new(() =>
+    static readonly Lazy<(
+        MethodInfo Method,
+        AnswersAttribute Answers,
+        (string Name, int Longest)[] Limits
+    )[]> Answering = new(() =>
         [
             .. typeof(Router)
                 .Assembly.GetTypes()
                 .SelectMany(type => type.GetMethods())
                 .Select(method => (method, answers: method.GetCustomAttribute<AnswersAttribute>()))
                 .Where(found => found.answers is not null)
-                .Select(found => (found.method, found.answers!)),
+                .Select(found => (found.method, found.answers!, LimitsOf(found.method))),
         ]
     );
+
+    /// <summary>
+    /// The method as a delegate bound to its group, taking the call when it takes one: a call through it costs a call,
+    /// where one through reflection costs a good deal more, and more again when the call is refused.
+    /// </summary>
+    static Func<Call, JObject?> InvokerOf(MethodInfo method, object? group)
+    {
+        var takesCall = method.GetParameters().Length == 1;
+        T Bound<T>()
+            where T : Delegate => group is null ? method.CreateDelegate<T>() : method.CreateDelegate<T>(group);
+        if (method.ReturnType == typeof(void))
+        {
+            if (takesCall)
+            {
+                var act = Bound<Action<Call>>();
+                return call =>
+                {
+                    act(call);
+                    return null;
+                };
+            }
+            var run = Bound<Action>();
+            return _ =>
+            {
+                run();
+                return null;
+            };
+        }
+        if (takesCall)
+        {
+            var answer = Bound<Func<Call, object?>>();
+            return call => (JObject?)answer(call);
+        }
+        var make = Bound<Func<object?>>();
+        return _ => (JObject?)make();
+    }
 
     public Router(Backend backend)
     {
         this.backend = backend;
         content = new ContentHost(backend);
         train = new TrainServer(backend);
-        foreach (var (method, answers) in Answering.Value)
+        // One of each group of calls, whichever of its calls comes.
+        Dictionary<Type, object> groups = [];
+        foreach (var (method, answers, limits) in Answering.Value)
         {
             foreach (var action in answers.Actions)
                 actions.Add(
                     action,
                     answers.OnlyInDevelopment && !backend.Options.IsDevelopment
                         ? new(RefuseDevelopmentCall, OpensItsTransaction: false)
-                        : new(Bind(method), answers.OpensItsTransaction)
+                        : new(
+                            Bind(
+                                InvokerOf(method, method.IsStatic ? null : GroupOf(method.DeclaringType!, groups)),
+                                limits
+                            ),
+                            answers.OpensItsTransaction
+                        )
                 );
         }
     }
@@ -80,11 +129,7 @@ sealed class Router
                     return Refuse(StatusCodes.Status405MethodNotAllowed, new Refusal("An action is posted."));
                 return await WithRoomForBody(
                     request,
-                    async () =>
-                        Reply(
-                            StatusCodes.Status200OK,
-                            Run(action, await Call.Read(request, backend.Scrambler, backend.Origin), path)
-                        )
+                    async () => Answered(action, await Call.Read(request, backend.Scrambler, backend.Origin), path)
                 );
             }
             if (TrainServer.Serves(path))
@@ -162,6 +207,22 @@ sealed class Router
     }
 
     /// <summary>
+    /// The call's answer, or its refusal. Most refusals come from the call itself, and are answered here, where they
+    /// are thrown, rather than thrown on through every step that awaited the call.
+    /// </summary>
+    (int, string, byte[]) Answered(BoundAction action, Call call, string path)
+    {
+        try
+        {
+            return Reply(StatusCodes.Status200OK, Run(action, call, path));
+        }
+        catch (Refusal refusal)
+        {
+            return Refuse(StatusCodes.Status200OK, refusal);
+        }
+    }
+
+    /// <summary>
     /// Answers the call, and with it the news of the world that the player has not heard yet. The news is read in the
     /// call's own transaction, so that what is answered is what was kept; should reading it fail, the call still goes
     /// through, and the news waits for the next answer.
@@ -197,25 +258,27 @@ sealed class Router
 
     /// <summary>
     /// The method, behind a check of the fields it declares: one that is longer than it may be is refused before the
-    /// call reads anything, however the call reads it. A text or a list must declare how long it may be.
+    /// call reads anything, however the call reads it.
     /// </summary>
-    Func<Call, JObject?> Bind(MethodInfo method)
-    {
-        var group = method.IsStatic ? null : Create(method.DeclaringType!);
-        var takesCall = method.GetParameters().Length == 1;
-        var limits = method
-            .GetCustomAttributes<TakesAttribute>()
-            .Select(field => (field.Name, Longest: Longest(field)))
-            .Where(limit => limit.Longest < int.MaxValue)
-            .ToArray();
-        return call =>
+    static Func<Call, JObject?> Bind(Func<Call, JObject?> invoke, (string Name, int Longest)[] limits) =>
+        call =>
         {
             foreach (var (name, longest) in limits)
                 if (call.Optional(name) is { Length: var length } && length > longest)
                     throw new Refusal($"The field \"{name}\" is longer than {longest} characters.");
-            return (JObject?)
-                method.Invoke(group, BindingFlags.DoNotWrapExceptions, null, takesCall ? [call] : [], null);
+            return invoke(call);
         };
+
+    /// <summary>How long each field that the method declares may be. A text or a list must declare how long it may be.</summary>
+    static (string Name, int Longest)[] LimitsOf(MethodInfo method)
+    {
+        return
+        [
+            .. method
+                .GetCustomAttributes<TakesAttribute>()
+                .Select(field => (field.Name, Longest: Longest(field)))
+                .Where(limit => limit.Longest < int.MaxValue),
+        ];
 
         int Longest(TakesAttribute field) =>
             field.Kind switch
@@ -232,6 +295,9 @@ sealed class Router
                 ),
             };
     }
+
+    object GroupOf(Type group, Dictionary<Type, object> groups) =>
+        groups.TryGetValue(group, out var made) ? made : groups[group] = Create(group);
 
     /// <summary>A group of calls takes in its constructor any of the backend, the world, the mailbox and the sign-in tokens.</summary>
     object Create(Type group)

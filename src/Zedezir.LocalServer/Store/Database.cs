@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Zedezir.LocalServer.Store;
 
@@ -18,8 +19,8 @@ sealed class Database : IDisposable
     readonly Lock gate = new();
     readonly SqliteConnection connection;
 
-    /// <summary>The transaction of the call that runs, if one does.</summary>
-    SqliteTransaction? open;
+    /// <summary>Whether the call that runs has its transaction open.</summary>
+    bool isOpen;
 
     /// <summary>
     /// Seconds that a statement waits for a store that another program holds. At the opening it is short, since the
@@ -100,21 +101,34 @@ sealed class Database : IDisposable
         return name;
     }
 
-    /// <summary>Runs one call at a time, and keeps all of its changes or none.</summary>
+    /// <summary>
+    /// Runs one call at a time, and keeps all of its changes or none. The transaction is begun, ended and taken back by
+    /// statements of its own, kept prepared as every other is, since each call takes one.
+    /// </summary>
     public T InTransaction<T>(Func<T> work)
     {
         lock (gate)
         {
-            using var transaction = open = connection.BeginTransaction();
+            if (isOpen)
+                throw new InvalidOperationException("A transaction runs inside no other.");
+            Execute($"BEGIN IMMEDIATE");
+            isOpen = true;
             try
             {
                 var result = work();
-                transaction.Commit();
+                Execute($"COMMIT");
                 return result;
+            }
+            catch
+            {
+                // SQLite takes a transaction back by itself after some failures; what it left open is taken back here.
+                if (raw.sqlite3_get_autocommit(connection.Handle) == 0)
+                    Execute($"ROLLBACK");
+                throw;
             }
             finally
             {
-                open = null;
+                isOpen = false;
             }
         }
     }
@@ -125,35 +139,32 @@ sealed class Database : IDisposable
     /// </summary>
     public T? WithinOrNot<T>(Func<T?> part, Action<Exception> failed)
     {
-        var transaction = open ?? throw new InvalidOperationException("A part runs inside a transaction.");
-        const string Mark = "part";
-        transaction.Save(Mark);
+        if (!isOpen)
+            throw new InvalidOperationException("A part runs inside a transaction.");
+        Execute($"SAVEPOINT part");
         try
         {
             var result = part();
-            transaction.Release(Mark);
+            Execute($"RELEASE part");
             return result;
         }
         catch (Exception exception)
         {
-            transaction.Rollback(Mark);
-            transaction.Release(Mark);
+            Execute($"ROLLBACK TO part");
+            Execute($"RELEASE part");
             failed(exception);
             return default;
         }
     }
 
-    public void Execute(FormattableString sql)
-    {
-        using var command = Prepare(sql);
-        command.ExecuteNonQuery();
-    }
+    public void Execute(FormattableString sql) => Run(sql, command => command.ExecuteNonQuery());
 
     /// <summary>Runs the statement of each row, which is the same statement with other values, prepared once.</summary>
     public void ExecuteEach<T>(IEnumerable<T> rows, Func<T, FormattableString> statement)
     {
         SqliteCommand? command = null;
         string? format = null;
+        var isSound = false;
         try
         {
             foreach (var row in rows)
@@ -167,34 +178,58 @@ sealed class Database : IDisposable
                 else if (sql.Format != format)
                     throw new ArgumentException("Every row takes the same statement.", nameof(statement));
                 else
-                {
-                    var values = sql.GetArguments();
-                    for (var index = 0; index < values.Length; index++)
-                        command.Parameters[index].Value = values[index] ?? DBNull.Value;
-                }
+                    Bind(command, sql);
                 command.ExecuteNonQuery();
             }
+            isSound = true;
         }
         finally
         {
-            command?.Dispose();
+            if (command is not null)
+                PutBack(command, format!, isSound);
         }
     }
 
-    public List<T> Query<T>(FormattableString sql, Func<SqliteDataReader, T> read)
+    public List<T> Query<T>(FormattableString sql, Func<SqliteDataReader, T> read) =>
+        Run(
+            sql,
+            command =>
+            {
+                using var reader = command.ExecuteReader();
+                List<T> rows = [];
+                while (reader.Read())
+                    rows.Add(read(reader));
+                return rows;
+            }
+        );
+
+    /// <summary>
+    /// Runs the statement on a prepared command of its own text, which is kept for the next call of that text: the
+    /// same few statements run again and again, and preparing one costs more than running it.
+    /// </summary>
+    T Run<T>(FormattableString sql, Func<SqliteCommand, T> work)
     {
-        using var command = Prepare(sql);
-        using var reader = command.ExecuteReader();
-        List<T> rows = [];
-        while (reader.Read())
-            rows.Add(read(reader));
-        return rows;
+        var command = Prepare(sql);
+        var isSound = false;
+        try
+        {
+            var result = work(command);
+            isSound = true;
+            return result;
+        }
+        finally
+        {
+            PutBack(command, sql.Format, isSound);
+        }
     }
 
     public void Dispose()
     {
         lock (gate)
+        {
+            LetGoOfKept();
             connection.Dispose();
+        }
     }
 
     bool TryPrepare()
@@ -205,9 +240,17 @@ sealed class Database : IDisposable
             if (Query($"PRAGMA quick_check", row => row.GetString(0)) is not ["ok"])
                 return false;
 
-            Execute(Schema.Script);
-            AddMissingColumns();
-            Execute(Schema.AfterAddedColumns);
+            Execute(Schema.Journal);
+            // In one transaction, so that a new store is written once rather than once for each of its tables.
+            InTransaction(() =>
+            {
+                Execute(Schema.Script);
+                AddMissingColumns();
+                Execute(Schema.AfterAddedColumns);
+                return true;
+            });
+            // What the opening ran is not run again.
+            LetGoOfKept();
             connection.DefaultTimeout = CallWait;
             return true;
         }
@@ -231,9 +274,29 @@ sealed class Database : IDisposable
         }
     }
 
+    /// <summary>
+    /// The most statements kept prepared. The server's own are far fewer; a text made at run time, such as a
+    /// test's, beyond them is prepared each time.
+    /// </summary>
+    const int MostKept = 512;
+
+    /// <summary>
+    /// Prepared commands by the text of their statement, each ready for its next run. A command that runs is taken out,
+    /// so that a statement run again while it is being read gets one of its own.
+    /// </summary>
+    readonly Dictionary<string, SqliteCommand> kept = [];
+
     SqliteCommand Prepare(FormattableString sql)
     {
-        var command = connection.CreateCommand();
+        SqliteCommand? command;
+        lock (kept)
+            kept.Remove(sql.Format, out command);
+        if (command is not null)
+        {
+            Bind(command, sql);
+            return command;
+        }
+        command = connection.CreateCommand();
         var names = sql.GetArguments()
             .Select(
                 (value, index) =>
@@ -241,5 +304,37 @@ sealed class Database : IDisposable
             );
         command.CommandText = string.Format(sql.Format, [.. names]);
         return command;
+    }
+
+    void LetGoOfKept()
+    {
+        lock (kept)
+        {
+            foreach (var command in kept.Values)
+                command.Dispose();
+            kept.Clear();
+        }
+    }
+
+    static void Bind(SqliteCommand command, FormattableString sql)
+    {
+        var values = sql.GetArguments();
+        for (var index = 0; index < values.Length; index++)
+            command.Parameters[index].Value = values[index] ?? DBNull.Value;
+    }
+
+    /// <summary>Keeps the command for its text's next run; one that failed, or beyond the room, is let go.</summary>
+    void PutBack(SqliteCommand command, string format, bool isSound)
+    {
+        if (isSound)
+        {
+            // The values are not held on to between runs.
+            foreach (SqliteParameter parameter in command.Parameters)
+                parameter.Value = DBNull.Value;
+            lock (kept)
+                if (kept.Count < MostKept && kept.TryAdd(format, command))
+                    return;
+        }
+        command.Dispose();
     }
 }

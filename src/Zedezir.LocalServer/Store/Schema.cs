@@ -3,11 +3,15 @@ namespace Zedezir.LocalServer.Store;
 /// <summary>The server's tables. Times are seconds since 1970.</summary>
 static class Schema
 {
+    /// <summary>How the store is written; a journal's mode is not changed inside a transaction, so this comes first.</summary>
+    public static FormattableString Journal =>
+        $"""
+            PRAGMA synchronous = NORMAL;
+            PRAGMA journal_mode = WAL;
+            """;
+
     public static FormattableString Script =>
         $"""
-            PRAGMA journal_mode = WAL;
-            PRAGMA synchronous = NORMAL;
-
             CREATE TABLE IF NOT EXISTS players (
                 id INTEGER PRIMARY KEY AUTOINCREMENT,
                 device_id TEXT NOT NULL UNIQUE,

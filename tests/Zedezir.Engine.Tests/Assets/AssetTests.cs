@@ -43,4 +43,27 @@ public class AssetTests : ScreenTest
         Assert.Contains("no_such_picture", Assert.Single(Errors));
         Errors.Clear();
     }
+
+    // A host that starts many games may list the content folder once: each game that mounts the listing takes its
+    // files as the built-in ones, and reads the folder no more.
+    [Fact]
+    public void A_listing_made_before_serves_each_game_that_mounts_it_as_its_built_in_files()
+    {
+        var folder = Directory.CreateTempSubdirectory().FullName;
+        File.WriteAllText(Path.Combine(folder, "Listed.txt"), "listed");
+        var listing = AssetLibrary.ListFolder(folder);
+        File.WriteAllText(Path.Combine(folder, "later.txt"), "later");
+
+        foreach (var bundled in new[] { true, false })
+            using (GameContext.Enter())
+            {
+                AssetLibrary.MountBuiltIn(listing);
+                if (bundled)
+                    AssetLibrary.MountBundle("later", Bundle("listed.txt", "bundled"));
+
+                Assert.Equal(["listed.txt"], AssetLibrary.ListMount(AssetLibrary.BuiltIn));
+                Assert.Equal(bundled ? "bundled" : "listed", AssetLibrary.ReadText("Listed.txt"));
+            }
+        Directory.Delete(folder, recursive: true);
+    }
 }

@@ -75,6 +75,33 @@ public sealed class SpriteCacheTests : IDisposable
     }
 
     [Fact]
+    public void A_preview_ordered_ahead_is_drawn_once_by_whoever_comes_first_and_is_there_for_the_next_frame()
+    {
+        static Raster? Preview(Sprite sprite) => sprite.Rasters.Ready.SingleOrDefault(raster => raster != null);
+        SpriteCache.Budget = AtlasBytes * 4;
+
+        // The workers come first: the frame that prepares the picture finds it made.
+        SpriteCache.PrepareAhead([red]);
+        SpriteCache.FinishOrders();
+        SpriteCache.BeginFrame(isLive: true);
+        var made = Preview(red);
+        Assert.NotNull(made);
+        SpriteCache.Prepare([red]);
+        SpriteCache.BeginFrame(isLive: true);
+        Assert.Same(made, Preview(red));
+
+        // No worker has begun: the frame draws it itself, and a worker that comes to the order later leaves it.
+        SpriteCache.PrepareAhead([green]);
+        SpriteCache.Prepare([green]);
+        SpriteCache.BeginFrame(isLive: true);
+        var drawn = Preview(green);
+        Assert.NotNull(drawn);
+        SpriteCache.FinishOrders();
+        SpriteCache.BeginFrame(isLive: true);
+        Assert.Same(drawn, Preview(green));
+    }
+
+    [Fact]
     public void The_picture_drawn_longest_ago_makes_room_and_is_made_again_when_drawn()
     {
         SpriteCache.Budget = PageBytes * 5 / 2;
@@ -235,5 +262,40 @@ public sealed class SpriteCacheTests : IDisposable
         Assert.Equal(0, HandBacksAfter(red, green));
         Assert.Equal(1, HandBacksAfter(Square("large", "#ff0", side: 2900)));
         Assert.Equal(1, HandBacksAfter(blue));
+    }
+
+    [Fact]
+    public void Games_that_share_a_cache_folder_draw_a_picture_once_and_each_takes_pixels_of_its_own()
+    {
+        var own = App.DataFolder;
+        var shared = Directory.CreateDirectory(Path.Combine(own, "shared")).FullName;
+        App.SharedCacheFolder = shared;
+        try
+        {
+            using var first = SvgRasteriser.Rasterise(red.File!.Read(), red.Size, 1);
+            var stored = Assert.Single(Directory.GetFiles(Path.Combine(shared, "sprites")));
+            // What the next game finds stored is what it takes, without drawing the picture again.
+            using (var green = new SKBitmap(SvgRasteriser.Format(first.Width, first.Height)))
+            {
+                green.Erase(SKColors.Lime);
+                using var file = new System.IO.Compression.ZLibStream(
+                    File.Create(stored),
+                    System.IO.Compression.CompressionLevel.Fastest
+                );
+                file.Write(green.GetPixelSpan());
+            }
+            App.DataFolder = Directory.CreateDirectory(Path.Combine(own, "next")).FullName;
+
+            using var second = SvgRasteriser.Rasterise(red.File!.Read(), red.Size, 1);
+
+            Assert.Equal(SKColors.Lime, second.GetPixel(Side / 2, Side / 2));
+            Assert.Equal(SKColors.Red, first.GetPixel(Side / 2, Side / 2));
+            Assert.False(Directory.Exists(Path.Combine(App.CacheFolder, "sprites")));
+            Assert.Single(Directory.GetFiles(Path.Combine(shared, "sprites")));
+        }
+        finally
+        {
+            (App.SharedCacheFolder, App.DataFolder) = (null, own);
+        }
     }
 }

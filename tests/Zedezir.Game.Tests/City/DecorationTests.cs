@@ -40,6 +40,31 @@ public class DecorationTests : TestGame
     }
 
     [Fact]
+    public void TheShopListsWhatLeavesSoonestThenTheGranderKindsThenWhatIsOwnedAndLikesInTheCataloguesOrder()
+    {
+        CityItemShop.Buy(Decoration(Oak), 1, null, _ => { });
+        var catalogue = Manager.GetAllDisplayItems().Concat(Manager.GetAllPrestigeItems()).ToList();
+        static (bool, long, int, int, bool) Rank(ICityItem item) =>
+            (
+                item.RemainingTime == 0,
+                item.RemainingTime,
+                item.SeasonId,
+                -(int)item.Type,
+                Manager.UnlockedCityItem(item) == 0
+            );
+
+        var shown = catalogue.InShopOrder();
+
+        Assert.Equal(catalogue.Count, shown.Count);
+        Assert.Contains(shown, item => Manager.UnlockedCityItem(item) > 0);
+        foreach (var (before, after) in shown.Zip(shown.Skip(1)))
+        {
+            var order = Comparer<(bool, long, int, int, bool)>.Default.Compare(Rank(before), Rank(after));
+            Assert.True(order < 0 || order == 0 && catalogue.IndexOf(before) < catalogue.IndexOf(after));
+        }
+    }
+
+    [Fact]
     public void EachObeliskCostsAndIsWorthItsOwnSurcharge()
     {
         Setting("1xf:obelisk_price_multiplier", "[1, 2, 4]");

@@ -177,4 +177,49 @@ public sealed class GameDataTests : ShippedContent
         var shop = ZedezirInstaller.Resolve<IAPPackageManager>();
         Assert.Equal([-1, -1, 7, 7, null], Enumerable.Range(1, 5).Select(id => shop.GetIAPPackageById(id)?.SeasonId));
     }
+
+    // The items are read once and each game files copies: what one game does to its items stays out of another's.
+    [Fact]
+    public void EachGameFilesItsOwnCopiesOfTheItemsRead()
+    {
+        var read = ItemCatalogue.Read((JObject)ShippedData()["items"]!);
+        var (mine, theirs) = (Copies(), Copies());
+        var box = mine.OfType<LootCaseItem>().First();
+        var other = theirs.OfType<LootCaseItem>().Single(item => item.Id == box.Id);
+
+        box.FinalRewards.Add(new RewardItem(RewardData.Loose(typeId: 1, value: 1)));
+        box.IsEnabled = !other.IsEnabled;
+
+        Assert.Equal(
+            mine.Select(item => (item.GetType(), item.Id, item.Key)),
+            theirs.Select(item => (item.GetType(), item.Id, item.Key))
+        );
+        Assert.All(mine.Zip(theirs), pair => Assert.NotSame(pair.First, pair.Second));
+        Assert.Empty(other.FinalRewards);
+        Assert.NotEqual(box.IsEnabled, other.IsEnabled);
+
+        List<Item> Copies() => [.. read.CopiesForAGame().SelectMany(kind => kind)];
+    }
+
+    [Fact]
+    public void AnItemThatWouldShareWhatItHoldsIsNotCopied()
+    {
+        var item = new Keeper();
+        var copy = (Keeper)item.CopyForAGame();
+        Assert.Equal(item.Numbers, copy.Numbers);
+        Assert.Empty(copy.Kept);
+        Assert.NotSame(item.Numbers, copy.Numbers);
+        Assert.NotSame(item.Kept, copy.Kept);
+
+        item.Kept.Add(1);
+        Assert.Throws<InvalidOperationException>(item.CopyForAGame);
+    }
+
+    sealed class Keeper() : Item(1, "keeper", 0, 0, ItemCategory.Fertilizer)
+    {
+        public readonly List<int> Kept = [];
+        public readonly int[] Numbers = [1, 2];
+
+        public override AnalyticsResourceCurrency AnalyticsCurrency => AnalyticsResourceCurrency.Fertilizer;
+    }
 }

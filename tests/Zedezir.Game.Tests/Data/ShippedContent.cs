@@ -26,6 +26,10 @@ public abstract class ShippedContent : DeviceFixture
         "strainQualityBonuses"
     );
 
+    // The items and the strains as read, which no test has: each test's game files copies of its own.
+    static readonly Lazy<ItemCatalogue> ItemsAsRead = new(() => ItemCatalogue.Read((JObject)Shipped.Value["items"]!));
+    static readonly Lazy<IReadOnlyList<Strain>> StrainsAsRead = ReadOnce(GameDataRows.ReadRows<Strain>, "strain");
+
     static Lazy<IReadOnlyList<T>> ReadOnce<T>(Func<JArray?, List<T>> read, string section) =>
         new(() => read(Shipped.Value[section] as JArray).AsReadOnly());
 
@@ -69,8 +73,11 @@ public abstract class ShippedContent : DeviceFixture
 
         GameData.LoadDevActor(Section("actors"));
         Data.LoadMasteryBudsBaseCalculation(Section("masteryBaseBudsCalculation"));
-        Data.LoadItems(document["items"] as JObject);
-        Data.LoadStrains(Section("strain"), Section("breedingStrainTree"));
+        Data.LoadItems(ItemsAsRead.Value);
+        Data.LoadStrains(
+            [.. StrainsAsRead.Value.Select(strain => (Strain)strain.CopyForAGame())],
+            Section("breedingStrainTree")
+        );
         Data.LoadRequirements(RequirementRows.Value);
         Data.LoadPlayerInfo(Section("levelXp"), Section("netWorth"));
         Buildings.CreateBuildings();

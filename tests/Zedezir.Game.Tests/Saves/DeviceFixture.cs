@@ -3,6 +3,9 @@ namespace Zedezir.Game.Tests.Saves;
 /// <summary>An empty device with no records in memory and no services, and a note of everything logged.</summary>
 public abstract class DeviceFixture : IDisposable
 {
+    // The content folder, listed once for all tests: each test's game mounts the listing as its own built-in files.
+    static readonly Lazy<AssetLibrary.FolderListing> Content = new(() => AssetLibrary.ListFolder(App.ContentFolder));
+
     readonly Action<LogEntry> logHandler = Log.Handler;
     readonly SynchronizationContext? context = SynchronizationContext.Current;
 
@@ -12,6 +15,7 @@ public abstract class DeviceFixture : IDisposable
             DoruzaveduTangle.Setting,
             DoruzaveduTangle.Tangle("0123456789abcdefghijklmnopqrstuvwxyzABCDEFGHIJKL"u8.ToArray())
         );
+        AssetLibrary.MountBuiltIn(Content.Value);
         GameLoop.Reset();
         Preferences.Close();
         Restart();

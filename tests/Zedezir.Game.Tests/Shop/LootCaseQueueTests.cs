@@ -134,7 +134,9 @@ public class LootCaseScreenTests : TestGame
         string ButtonText() =>
             screen.CollectAllButton.Subtree().Select(shown => shown.Get<Label>()).OfType<Label>().First().Text;
 
+        // A case that the showing opens is granted at once, and comes on screen in the next frame.
         MultiLootCaseScreen.Show([(LootCaseItem)Items.GetItem(816)!]);
+        GameLoop.Step(0.05);
         Assert.Equal("Open case", ButtonText());
         for (var frame = 0; frame < 400 && !screen.AllCollected; frame++)
         {

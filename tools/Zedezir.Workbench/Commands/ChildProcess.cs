@@ -55,7 +55,10 @@ public static class ChildProcess
     /// that they all call often is used enough across the runs to pay for being compiled again, optimised (see
     /// <see cref="HostCallCount"/>), but not for being measured first to compile it better. Nor are the compiled pages
     /// mapped twice to keep them from being written, nor does a later run on the same folder compile ahead, on
-    /// workers, what the last one compiled. Nothing that the play does or checks changes.
+    /// workers, what the last one compiled. Nor are the full collections made on a thread beside the game's, which
+    /// is what the player's game needs to keep its frames smooth: every run leaves its whole game behind to be
+    /// collected, and in virtual time a collection that stops the run costs less processor time than one made
+    /// alongside it. Nothing that the play does or checks changes.
     /// </summary>
     public static Process StartHost(params IEnumerable<string> arguments) =>
         Start(arguments, briefly: true, takesInput: true);
@@ -84,6 +87,7 @@ public static class ChildProcess
             start.Environment["DOTNET_EnableWriteXorExecute"] = "0";
             // A later run on the same folder would compile on workers what the last one compiled, needed or not.
             start.Environment["DOTNET_MultiCoreJitMinNumCpus"] = $"{int.MaxValue}";
+            start.Environment["DOTNET_gcConcurrent"] = "0";
         }
         return Process.Start(start)!;
     }

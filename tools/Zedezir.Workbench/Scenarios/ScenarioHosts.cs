@@ -1,3 +1,6 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+
 namespace Zedezir.Workbench.Scenarios;
 
 /// <summary>
@@ -11,7 +14,11 @@ public sealed class ScenarioHosts(int hosts, int plays) : IDisposable
     readonly SemaphoreSlim free = new(hosts);
     readonly Lock gate = new();
     readonly Stack<RunHost> idle = [];
+    readonly ConcurrentDictionary<string, double> seconds = [];
     int begun;
+
+    /// <summary>How long each scenario played, from the moment it had a host, in seconds.</summary>
+    public IReadOnlyDictionary<string, double> Seconds => seconds;
 
     public async Task<Outcome> Play(string name, string? dataFolder = null, params IEnumerable<string> options)
     {
@@ -23,12 +30,14 @@ public sealed class ScenarioHosts(int hosts, int plays) : IDisposable
                 throw new InvalidOperationException($"The hosts were asked for {plays} plays, and no more.");
             host = idle.TryPop(out var ready) ? ready : new RunHost(ScenarioRunner.HostVerb);
         }
+        var started = Stopwatch.GetTimestamp();
         try
         {
             return await ScenarioRunner.Play(host, name, dataFolder, options);
         }
         finally
         {
+            seconds[name] = Stopwatch.GetElapsedTime(started).TotalSeconds;
             lock (gate)
                 if (host.IsAlive && begun < plays)
                 {

@@ -14,11 +14,20 @@ public static class ScenarioRunner
     public static IEnumerable<string> Names => Runs.Select(run => run.Mark.Name).Distinct().Order();
 
     /// <summary>
-    /// The scenarios with the most runs first: their runs follow each other, so a long one started last would keep
-    /// all the others waiting for it.
+    /// The longest scenarios first: their runs follow each other, so a long one started last would keep all the others
+    /// waiting for it. Those that took longest when last timed lead, then, after any that were not timed, those with
+    /// the most runs. The order is only that of their start: each plays and checks the same.
     /// </summary>
-    public static List<string> LongestFirst(IEnumerable<string> names) =>
-        [.. names.OrderByDescending(name => Runs.Count(run => run.Mark.Name == name)).ThenBy(name => name)];
+    public static List<string> LongestFirst(
+        IEnumerable<string> names,
+        IReadOnlyDictionary<string, double>? secondsLastTime = null
+    ) =>
+        [
+            .. names
+                .OrderByDescending(name => secondsLastTime?.GetValueOrDefault(name, double.MaxValue) ?? 0)
+                .ThenByDescending(name => Runs.Count(run => run.Mark.Name == name))
+                .ThenBy(name => name),
+        ];
 
     /// <summary>The verb of a process that plays scenario runs one after another.</summary>
     public const string HostVerb = "scenario-host";

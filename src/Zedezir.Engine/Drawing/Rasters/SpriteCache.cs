@@ -34,6 +34,9 @@ public static class SpriteCache
     static readonly Lock opening = new();
     static ConcurrentQueue<Order> orders => Ours.orders;
     static ConcurrentQueue<(Order Order, Raster Raster)> finished => Ours.finished;
+
+    // The previews ordered ahead and not yet taken in, which only the main thread reads and writes.
+    static Dictionary<RasterSet, Order> ahead => Ours.ahead;
     static ref int workers => ref Ours.workers;
     static ref long passedSinceReturn => ref Ours.passedSinceReturn;
     static ref long frame => ref Ours.frame;
@@ -42,7 +45,20 @@ public static class SpriteCache
     static ref bool missedInFrame => ref Ours.missedInFrame;
     static ref GRContext? gpu => ref Ours.gpu;
 
-    sealed record Order(Sprite Sprite, RasterSet Set, int Level);
+    sealed record Order(Sprite Sprite, RasterSet Set, int Level)
+    {
+        const int Waiting = 0;
+        const int Drawing = 1;
+        const int Done = 2;
+        int state;
+
+        /// <summary>Takes the order for this thread to draw; false when another thread has it already.</summary>
+        public bool Take() => Interlocked.CompareExchange(ref state, Drawing, Waiting) == Waiting;
+
+        public void Finish() => Volatile.Write(ref state, Done);
+
+        public bool IsDone => Volatile.Read(ref state) == Done;
+    }
 
     /// <summary>The memory that the pixels take now.</summary>
     public static ref readonly long Bytes => ref Ours.Bytes;
@@ -118,8 +134,36 @@ public static class SpriteCache
         foreach (var sprite in sprites.Distinct())
         {
             var (set, level) = (sprite.Rasters, PreviewLevel(sprite));
-            if (sprite.File != null && (set[level] ?? set.Nearest(level)) == null && TryClaim(set, level))
+            if (sprite.File == null || (set[level] ?? set.Nearest(level)) != null)
+                continue;
+            if (TryClaim(set, level))
                 Fulfil(new Order(sprite, set, level));
+            // A preview ordered ahead that no worker has begun is drawn here; one that a worker draws is waited for.
+            else if (ahead.GetValueOrDefault(set) is { } order)
+            {
+                if (order.Take())
+                    Fulfil(order);
+                else
+                    SpinWait.SpinUntil(() => order.IsDone);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Orders on the workers a preview of each picture that has no pixels at any scale and none on the way, for what
+    /// is likely to open soon: once they are in, its <see cref="Prepare"/> finds nothing left to draw on the frame.
+    /// </summary>
+    public static void PrepareAhead(IEnumerable<Sprite> sprites)
+    {
+        foreach (var sprite in sprites.Distinct())
+        {
+            var (set, level) = (sprite.Rasters, PreviewLevel(sprite));
+            if (sprite.File != null && (set[level] ?? set.Nearest(level)) == null && TryClaim(set, level))
+            {
+                var order = new Order(sprite, set, level);
+                ahead[set] = order;
+                orders.Enqueue(order);
+            }
         }
     }
 
@@ -174,6 +218,8 @@ public static class SpriteCache
             page.LastUsed = frame;
             order.Set.Ready[order.Level] = raster;
             order.Set.Ordered[order.Level] = false;
+            if (ahead.GetValueOrDefault(order.Set) == order)
+                ahead.Remove(order.Set);
             hasNew = true;
         }
         if (hasNew && gpu != null)
@@ -214,7 +260,8 @@ public static class SpriteCache
     static void FulfilAll()
     {
         while (orders.TryDequeue(out var order))
-            Fulfil(order);
+            if (order.Take())
+                Fulfil(order);
     }
 
     static void Fulfil(Order order)
@@ -230,6 +277,10 @@ public static class SpriteCache
         {
             // The order stays claimed, so a broken picture is not tried again every frame.
             Log.Error($"The picture '{order.Sprite.Name}' cannot be drawn: {error.Message}");
+        }
+        finally
+        {
+            order.Finish();
         }
     }
 
@@ -337,6 +388,7 @@ public static class SpriteCache
         public List<RasterPage> atlases;
         public ConcurrentQueue<Order> orders;
         public ConcurrentQueue<(Order Order, Raster Raster)> finished;
+        public Dictionary<RasterSet, Order> ahead;
         public int workers;
         public long passedSinceReturn;
         public long frame;
@@ -354,6 +406,7 @@ public static class SpriteCache
             atlases = [];
             orders = new();
             finished = new();
+            ahead = [];
             Budget = DefaultBudget;
         }
     }

@@ -5,10 +5,13 @@ using Svg.Skia;
 
 namespace Zedezir.Engine.Drawing.Rasters;
 
-/// <summary>Turns SVG into pixels on any thread, through a disk cache keyed by content and size.</summary>
+/// <summary>
+/// Turns SVG into pixels on any thread, through a disk cache keyed by content and size: the data folder's own, or the
+/// folder that the runs of one build share, when the host names one, since the same pictures come out of the same files.
+/// </summary>
 static class SvgRasteriser
 {
-    static string Folder => Path.Combine(App.CacheFolder, "sprites");
+    static string Folder => Path.Combine(App.SharedCacheFolder ?? App.CacheFolder, "sprites");
 
     public static SKImageInfo Format(int width, int height) =>
         new(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);

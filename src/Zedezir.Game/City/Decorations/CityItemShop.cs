@@ -39,14 +39,33 @@ public static class CityItemShop
             ObjectAnimationManager.Play(ObjectAnimationType.NETWORTH, earned);
     }
 
-    /// <summary>What is leaving soonest comes first, then the grander kinds, then what the player owns.</summary>
-    public static IEnumerable<ICityItem> InShopOrder(this IEnumerable<ICityItem> items) =>
-        items
-            .OrderBy(item => item.RemainingTime == 0)
-            .ThenBy(item => item.RemainingTime)
-            .ThenBy(item => item.SeasonId)
-            .ThenByDescending(item => item.Type)
-            .ThenBy(item => Manager.UnlockedCityItem(item) == 0);
+    /// <summary>
+    /// What is leaving soonest comes first, then the grander kinds, then what the player owns; items alike keep their
+    /// order. One comparison sorts them: a chain of keys, each of a type of its own, had the sorting compiled anew on
+    /// the frame that first opened a list of decorations.
+    /// </summary>
+    public static List<ICityItem> InShopOrder(this IEnumerable<ICityItem> items)
+    {
+        var ordered = items.ToList();
+        var places = new Dictionary<ICityItem, int>(ordered.Count);
+        foreach (var item in ordered)
+            places.TryAdd(item, places.Count);
+        ordered.Sort((a, b) => ShopOrder(a, b) is var order and not 0 ? order : places[a].CompareTo(places[b]));
+        return ordered;
+    }
+
+    static int ShopOrder(ICityItem a, ICityItem b)
+    {
+        var (left, right) = (a.RemainingTime, b.RemainingTime);
+        var order = (left == 0).CompareTo(right == 0);
+        if (order == 0)
+            order = left.CompareTo(right);
+        if (order == 0)
+            order = a.SeasonId.CompareTo(b.SeasonId);
+        if (order == 0)
+            order = ((int)b.Type).CompareTo((int)a.Type);
+        return order != 0 ? order : (Manager.UnlockedCityItem(a) == 0).CompareTo(Manager.UnlockedCityItem(b) == 0);
+    }
 
     public static string IncomeText(long netWorth) =>
         $"+{ZedezirUtils.FormatAmount(netWorth)} / {ZedezirUtils.FormatTime(Manager.GetCollectorDuration() * 1000d)}";

@@ -156,8 +156,15 @@ public sealed partial class PlayerInfo
 
     public static void HideInstantOfferShortcut() => BuildingShortcuts.HideInstantOfferShortcut();
 
-    public static void ShowSpecialOfferButton() =>
-        instance?.specialOfferButton.Object.Active = instance.QualifiesForSpecialOffer;
+    public static void ShowSpecialOfferButton()
+    {
+        if (instance is null)
+            return;
+        instance.specialOfferButton.Object.Active = instance.QualifiesForSpecialOffer;
+        // What the button opens is filled on a later frame, while the town plays, with its pictures drawn on workers.
+        if (instance.QualifiesForSpecialOffer)
+            Coroutiner.WaitOneFrame(SpecialOfferScreenController.FillAhead);
+    }
 
     public static void HideSpecialOffer() => instance?.specialOfferButton.Object.Active = false;
 

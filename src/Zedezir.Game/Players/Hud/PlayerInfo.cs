@@ -124,8 +124,8 @@ public sealed partial class PlayerInfo : Behaviour
     /// </summary>
     public void ShowSpecialOfferScreen(Action? onAfterHideCallback, SpecialOfferSource source)
     {
-        if (HasSpecialOffer() && ScreenManager.GetScreen<BundleController>() is { BundleCount: > 0 } bundles)
-            bundles.ShowBundles(BundleLayout.None, source);
+        if (HasSpecialOffer() && BundleController.BundleCount > 0)
+            BundleController.ShowBundles(BundleLayout.None, source);
         else
             onAfterHideCallback?.Invoke();
     }
@@ -136,9 +136,7 @@ public sealed partial class PlayerInfo : Behaviour
         BindCounter(softCounter, "SoftCurrency", PawnShopScreen.OpenOnSoftCurrencyTab);
         BindCounter(hardCounter, "HardCurrency", () => PawnShopScreen.OpenOnHardCurrencyTab());
         BindCounter(keyCounter, "KeyCurrency", () => PawnShopScreen.OpenLootcaseTab());
-        specialOfferButton.Clicked.Add(() =>
-            ScreenManager.GetScreen<BundleController>().ShowBundles(BundleLayout.None, SpecialOfferSource.Icon)
-        );
+        specialOfferButton.Clicked.Add(() => BundleController.ShowBundles(BundleLayout.None, SpecialOfferSource.Icon));
         vipButton.Clicked.Add(OnVipClick);
         MessageOfTheDayHelper.SetPopupMessage();
         MailboxHelper.SetPopupMessage();

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Zedezir.Game.Players.Rewards;
 
 /// <summary>Files, finds and claims the rewards of the game data.</summary>
@@ -24,8 +26,13 @@ public partial class RewardManager : IRewardManager
             return;
         }
         (reward as RewardExperience)?.UpdateSource(SourceOf(category));
-        registry.TryAdd((category, rewardId, categoryParam), []);
-        registry[(category, rewardId, categoryParam)].Add(reward);
+        // Found once, and a list made only for an owner that has none yet: the loading files thousands of rewards.
+        ref var filed = ref CollectionsMarshal.GetValueRefOrAddDefault(
+            registry,
+            (category, rewardId, categoryParam),
+            out _
+        );
+        (filed ??= []).Add(reward);
         if (reward is RewardBuildingCategory && category == RewardRequirementCategory.Quest)
             LockedByQuestBuildingsIds.Add(reward.TypeId);
     }

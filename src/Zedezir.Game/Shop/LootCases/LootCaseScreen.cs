@@ -89,7 +89,8 @@ public sealed partial class LootCaseScreen : UIScreen<ILootCaseScreenController>
     /// <summary>Grants the case now and shows it with the next opening.</summary>
     public static void EnqueueShow(ILootCaseScreenController controller) => Instance.queue.Enqueue(controller);
 
-    public static bool HasEnqueuedShow() => Instance.queue.HasAny;
+    /// <summary>Whether cases wait for the screen; one that was never built has none waiting.</summary>
+    public static bool HasEnqueuedShow() => ScreenManager.GetScreen<LootCaseScreen>(false)?.queue.HasAny == true;
 
     public static bool HasEnqueueLootCasesToOpen() => HasEnqueuedShow();
 

@@ -13,6 +13,9 @@ public sealed record MultiLootCaseScreenController(LootCaseItem[] LootCases, Act
 
     /// <summary>False when each case has rolled and granted its prizes already, as the wheel's do.</summary>
     public bool ShouldClaimReward { get; set; } = true;
+
+    /// <summary>What each case gave, in the order of the cases, as it was rolled and granted before the showing.</summary>
+    public List<RewardItem>[] Prizes { get; init; } = [];
 }
 
 /// <summary>
@@ -53,17 +56,43 @@ public sealed partial class MultiLootCaseScreen : UIScreen<IMultiLootCaseScreenC
 
     public bool AllCollected => slots.All(slot => slot.CurrentState == LootCaseScreenMultiCase.State.Collected);
 
-    /// <summary>Shows the cases spinning; unless they were opened already, each is granted now.</summary>
+    /// <summary>
+    /// Shows the cases spinning. Cases that were not opened already are rolled and granted now, and shown from the next
+    /// frame, so that the frame that opens the screen does not pay for the granting too.
+    /// </summary>
     public static void Show(LootCaseItem[] items, bool disableAnimation = false, bool alreadyOpened = false)
+    {
+        if (ScreenManager.GetScreen<MultiLootCaseScreen>(false) is { IsOpen: true } open)
+        {
+            // Cases that cannot be shown must not keep what they gave off the counters.
+            open.unrevealed.Reveal(items.SelectMany(item => item.FinalRewards));
+            return;
+        }
+        var controller = new MultiLootCaseScreenController(items)
+        {
+            ShouldClaimReward = false,
+            Prizes =
+            [
+                .. items.Select(item =>
+                    alreadyOpened
+                        ? [.. item.FinalRewards.OfType<RewardItem>()]
+                        : LootCaseQueue.Open(new LootCaseScreenController(item))
+                ),
+            ],
+        };
+        if (alreadyOpened)
+            Present(controller, disableAnimation);
+        else
+            Coroutiner.WaitOneFrame(() => Present(controller, disableAnimation));
+    }
+
+    static void Present(MultiLootCaseScreenController controller, bool disableAnimation)
     {
         var screen = Instance;
         if (screen.IsOpen)
-        {
-            // Cases that cannot be shown must not keep what they gave off the counters.
-            screen.unrevealed.Reveal(items.SelectMany(item => item.FinalRewards));
-            return;
-        }
-        screen.Show(new MultiLootCaseScreenController(items) { ShouldClaimReward = !alreadyOpened }, disableAnimation);
+            screen.unrevealed.Reveal(controller.Prizes.SelectMany(prizes => prizes));
+        else
+            screen.Show(controller, disableAnimation);
     }
 
     protected override void OnInit()
@@ -86,7 +115,7 @@ public sealed partial class MultiLootCaseScreen : UIScreen<IMultiLootCaseScreenC
         for (var i = 0; i < slots.Count; i++)
         {
             if (i < cases.Length)
-                slots[i].SetItem(cases[i], Prizes(cases[i]));
+                slots[i].SetItem(cases[i], Prizes(i));
             else
                 slots[i].SetInactive();
         }
@@ -98,10 +127,10 @@ public sealed partial class MultiLootCaseScreen : UIScreen<IMultiLootCaseScreenC
             StartRoutine(ShortSpins());
     }
 
-    List<RewardItem> Prizes(LootCaseItem lootCase) =>
-        screenController is MultiLootCaseScreenController { ShouldClaimReward: false }
-            ? [.. lootCase.FinalRewards.OfType<RewardItem>()]
-            : LootCaseQueue.Open(new LootCaseScreenController(lootCase));
+    List<RewardItem> Prizes(int index) =>
+        screenController is MultiLootCaseScreenController { Prizes: var given } && index < given.Length
+            ? given[index]
+            : [.. screenController.LootCases[index].FinalRewards.OfType<RewardItem>()];
 
     void LongSpin()
     {

@@ -38,9 +38,10 @@ public sealed class BundleController : UIScreen<IBundleFrameScreenController>
 
     /// <summary>
     /// Shows the special offer on its own screen, when it has something to give; <paramref name="onAfterHide"/> runs
-    /// once it has closed, or at once when nothing is shown, so that the start-up's next screen follows.
+    /// once it has closed, or at once when nothing is shown, so that the start-up's next screen follows. The bundle
+    /// screen itself is not built for it: it is built when its cards are first asked for.
     /// </summary>
-    public void ShowBundles(BundleLayout forceLayout, SpecialOfferSource source, Action? onAfterHide = null)
+    public static void ShowBundles(BundleLayout forceLayout, SpecialOfferSource source, Action? onAfterHide = null)
     {
         Logger.Log("[BundleController]<ShowBundles>");
         if (BundleCount > 0)
@@ -49,7 +50,8 @@ public sealed class BundleController : UIScreen<IBundleFrameScreenController>
             onAfterHide?.Invoke();
     }
 
-    public int BundleCount => iapPackageManager.SpecialOfferPackage?.Rewards.Count ?? 0;
+    public static int BundleCount =>
+        ZedezirInstaller.Resolve<IAPPackageManager>().SpecialOfferPackage?.Rewards.Count ?? 0;
 
     public void RefreshBundle()
     {

@@ -69,6 +69,25 @@ public sealed class SpecialOfferScreen : OfferScreen
     {
         base.OnBeforeShow();
         ShownProduct = iapPackageManager.SpecialOfferPackage?.ProductKey ?? "";
+        ShowOffer();
+        PreparePictures();
+    }
+
+    /// <summary>
+    /// Fills the hidden screen with what the controller offers now and has the workers draw its pictures, so that
+    /// the first opening finds them made rather than drawing them on its frame.
+    /// </summary>
+    public void FillAhead(ISpecialOfferScreenController controller)
+    {
+        if (IsOpen)
+            return;
+        screenController = controller;
+        ShowOffer();
+        PreparePicturesAhead();
+    }
+
+    void ShowOffer()
+    {
         var shown = (screenController as SpecialOfferScreenController)?.RewardsSorted ?? [.. screenController.Rewards];
         var onShelves = shown.Count >= ShelvesFrom;
         upperShelf.Color = lowerShelf.Color = onShelves ? ZedezirColor.white : ZedezirColor.transparent;
@@ -91,6 +110,5 @@ public sealed class SpecialOfferScreen : OfferScreen
         oldValueText.Object.Active = screenController.OldValueText != "";
         moreOffersButton.Object.Active = iapPackageManager.SpecialOfferPackages.Count > 1;
         subtitleText.Object.Active = offerEndsInText.Object.Active = false;
-        PreparePictures();
     }
 }

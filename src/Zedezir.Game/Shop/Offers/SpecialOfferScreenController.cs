@@ -23,6 +23,7 @@ public sealed class SpecialOfferScreenController()
 
     SpecialOfferSource source;
     bool listening;
+    IAPPackage? filledAhead;
 
     public IAPPackage? SpecialOfferPackage => inAPPackageManager.SpecialOfferPackage;
     public bool HasSpecialOfferPackage => SpecialOfferPackage is not null;
@@ -73,6 +74,23 @@ public sealed class SpecialOfferScreenController()
         Listen();
         source = showingSource;
         Screen.Show(this, onAfterHideCallback);
+    }
+
+    /// <summary>
+    /// Fills the offer's screen while the town plays, once for each offer on sale, so that the tap on the HUD's button
+    /// or the greeting opens it without drawing its pictures on that frame.
+    /// </summary>
+    public static void FillAhead()
+    {
+        if (
+            ZedezirInstaller.Resolve<ISpecialOfferScreenController>() is SpecialOfferScreenController controller
+            && controller.SpecialOfferPackage is { Rewards.Count: > 0 } package
+            && package != controller.filledAhead
+        )
+        {
+            controller.filledAhead = package;
+            controller.Screen.FillAhead(controller);
+        }
     }
 
     void Listen()

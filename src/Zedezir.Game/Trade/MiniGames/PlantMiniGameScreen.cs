@@ -88,7 +88,8 @@ public sealed partial class PlantMiniGameScreen : UIScreen<IPlantInforScreenCont
         isInPregameCountdown = true;
         resultScreenOpen = false;
         timer.SetTimeTextAndHold(sessionTime * 1000);
-        MiniPreResultScreen.Instance.Hide(disableAnimation: true);
+        // Not built for this: until a session has ended there is no result to take away.
+        ScreenManager.GetScreen<MiniPreResultScreen>(false)?.Hide(disableAnimation: true);
         customersRow.Active = false;
         foreach (var item in drawer)
             item.SetStrain(null);
@@ -291,7 +292,7 @@ public sealed partial class PlantMiniGameScreen : UIScreen<IPlantInforScreenCont
     public void SaveAndRestart()
     {
         resultScreenOpen = false;
-        MiniPreResultScreen.Instance.Hide(disableAnimation: true);
+        ScreenManager.GetScreen<MiniPreResultScreen>(false)?.Hide(disableAnimation: true);
         session.Save();
         ResetState();
         InitializeSession();
@@ -364,18 +365,18 @@ public sealed partial class PlantMiniGameScreen : UIScreen<IPlantInforScreenCont
         soundManager?.PlayGameGrowMusic();
         base.OnBeforeHide();
         PlantMiniGameLandingScreen.Instance.OnStartGame -= StartNewGameCountdown;
-        // The result is dropped unsaved, as the rest of the session is.
-        MiniResultPopUp.Instance.Discard();
+        // The result is dropped unsaved, as the rest of the session is; what was never built has nothing to drop.
+        ScreenManager.GetScreen<MiniResultPopUp>(false)?.Discard();
         foreach (
-            var screen in new UIScreen[]
+            var screen in new UIScreen?[]
             {
-                PlantMiniGameLandingScreen.Instance,
-                PlantMiniGameInfoPopup.Instance,
-                MiniPreResultScreen.Instance,
-                MiniResultPopUp.Instance,
+                ScreenManager.GetScreen<PlantMiniGameLandingScreen>(false),
+                ScreenManager.GetScreen<PlantMiniGameInfoPopup>(false),
+                ScreenManager.GetScreen<MiniPreResultScreen>(false),
+                ScreenManager.GetScreen<MiniResultPopUp>(false),
             }
         )
-            if (screen.IsOpen)
+            if (screen is { IsOpen: true })
                 screen.Hide(disableAnimation: true);
         DraggableItem.OnPlantInfoHide();
         ResetState();

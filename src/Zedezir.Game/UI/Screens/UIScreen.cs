@@ -410,14 +410,20 @@ public abstract class UIScreen : Behaviour, IUIScreen
     /// the start or the machine keeps the workers that draw pictures: called at the end of a before-show step, it lets
     /// a greeting open with its pictures rather than an empty frame.
     /// </summary>
-    protected void PreparePictures() =>
-        SpriteCache.Prepare(
-            Object
-                .GetAllInChildren<Image>(includeInactive: true)
-                .Where(image => image.Enabled && IsOnShow(image.Object))
-                .Select(image => image.Sprite)
-                .OfType<Sprite>()
-        );
+    protected void PreparePictures() => SpriteCache.Prepare(PicturesOnShow);
+
+    /// <summary>
+    /// Has the workers draw previews of the pictures that the screen would show as it stands, for a screen that is
+    /// filled before it is asked for, so that its <see cref="PreparePictures"/> then finds them made.
+    /// </summary>
+    protected void PreparePicturesAhead() => SpriteCache.PrepareAhead(PicturesOnShow);
+
+    IEnumerable<Sprite> PicturesOnShow =>
+        Object
+            .GetAllInChildren<Image>(includeInactive: true)
+            .Where(image => image.Enabled && IsOnShow(image.Object))
+            .Select(image => image.Sprite)
+            .OfType<Sprite>();
 
     /// <summary>Whether a part will be seen once the screen is up: it and all that holds it below the screen are active.</summary>
     bool IsOnShow(SceneObject part) => part == Object || part.Active && part.Parent is { } parent && IsOnShow(parent);

@@ -80,7 +80,7 @@ static class ShopEntries
     static void SpecialOffer(GameSession game)
     {
         Catalogue.SpecialOfferPackage ??= Catalogue.SpecialOfferPackages[0];
-        ScreenManager.GetScreen<BundleController>().ShowBundles(BundleLayout.None, SpecialOfferSource.Icon);
+        BundleController.ShowBundles(BundleLayout.None, SpecialOfferSource.Icon);
     }
 
     [GalleryEntry("special-offer-bundles", typeof(BundleController), From = Starts.Rich)]

@@ -46,7 +46,7 @@ static class PaymentScenarios
     {
         var catalogue = GameSession.Get<IAPPackageManager>();
         catalogue.SpecialOfferPackage ??= catalogue.SpecialOfferPackages[0];
-        ScreenManager.GetScreen<BundleController>().ShowBundles(BundleLayout.None, SpecialOfferSource.Icon);
+        BundleController.ShowBundles(BundleLayout.None, SpecialOfferSource.Icon);
         game.Tap(game.WaitFor<SpecialOfferScreen>().Object.Subtree().First(part => part.Name == "BuyOffer"));
         game.WaitFor<PaymentSheetScreen>();
         game.Tap("Decline card");
