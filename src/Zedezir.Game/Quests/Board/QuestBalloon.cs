@@ -25,6 +25,7 @@ public sealed class QuestBalloon : Behaviour
     readonly Dictionary<Actor, QuestBalloonItem> _items = [];
     readonly EventListeners listeners = [];
     SceneObject _listParent = null!;
+    CanvasGroup _seen = null!;
     bool isStarted;
 
     public static ref readonly QuestBalloon? Instance => ref Ours.Instance;
@@ -52,7 +53,7 @@ public sealed class QuestBalloon : Behaviour
                 }
             )
             // A tap on a bubble means nothing, so it reaches the face beneath.
-            .With<CanvasGroup>(group => group.BlocksPointer = false);
+            .With<CanvasGroup>(group => (group.BlocksPointer, balloon._seen) = (false, group));
         balloon._listParent = layer;
         return layer.With(balloon);
     }
@@ -142,6 +143,16 @@ public sealed class QuestBalloon : Behaviour
             GetOrCreateBallonItem(actor).OnQuestProgress();
     }
 
+    /// <summary>
+    /// Whether a screen over the town does without the HUD's column, whose faces the bubbles speak from: they would
+    /// stand over the screen's own contents, so they are not seen until it goes, though their messages run on. Over a
+    /// character's dialog they still come in to speak.
+    /// </summary>
+    static bool IsColumnCovered =>
+        !IsBlockingScreenOpen
+        && ScreenManager.CanHideElement(InGameElements.DealButton)
+        && ScreenManager.CanHideElement(InGameElements.QuestButton);
+
     /// <summary>The face in the HUD that speaks for the character: its place in the list, or the quest shortcut's face.</summary>
     static UIRect? FaceOf(Actor actor) =>
         PlayerInfo.instance is { } hud
@@ -152,6 +163,7 @@ public sealed class QuestBalloon : Behaviour
     {
         if (PlayerInfo.instance is not { } hud)
             return;
+        _seen.Alpha = IsColumnCovered ? 0 : 1;
         // Faces of their own stand below whatever the HUD's column shows, or at its top when it shows nothing.
         var column = hud.LeftColumn.WorldBounds;
         var free =

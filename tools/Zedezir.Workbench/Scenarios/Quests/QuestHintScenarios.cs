@@ -37,5 +37,32 @@ static class QuestHintScenarios
         game.ExpectEqual(MathF.Round(hint.TextSize.X + 2 * HintPadding), MathF.Round(hint.Object.Parent!.Rect.Size.X));
     }
 
+    /// <summary>
+    /// A character whose deal was collected just before a screen opened over the town without the HUD's column gets a
+    /// new bubble, which does not speak over that screen; back in the town, a new bubble's word is read by the column.
+    /// </summary>
+    [Scenario("quest-bubbles-keep-off-screens", From = Starts.Rich)]
+    static void KeepOffScreens(GameSession game)
+    {
+        var column = QuestBalloon.Instance!;
+        var newcomers = ActorDatasource.Actors.Where(actor => column.Items.All(item => item.Actor != actor)).ToList();
+        game.Tap("HandymanShortcut");
+        game.WaitFor<TaskScreen>();
+        var bubble = column.GetOrCreateBallonItem(newcomers[0]);
+        bubble.OnQuestProgress();
+        game.Wait(0.5);
+        game.ExpectEqual("PROGRESS", bubble.Saying);
+        game.Expect(!Saying("PROGRESS"), "no bubble to speak over the jobs");
+
+        game.PressKey(Key.Escape);
+        game.WaitUntil(() => !ScreenManager.IsAnyScreenVisible());
+        game.Wait(3);
+        column.GetOrCreateBallonItem(newcomers[1]).OnQuestProgress();
+        game.Wait(0.5);
+        game.Expect(Saying("PROGRESS"), "a bubble to speak over the town");
+    }
+
+    static bool Saying(string words) => Sight.Readable().Any(label => label.Text == words);
+
     static QuestShortcutController Shortcut => Scene.FindFirst<QuestShortcutController>()!;
 }
