@@ -123,13 +123,13 @@ public class RewardWheelTests : TestGame
     }
 
     [Theory]
-    // The third day: today's spin is still to come before the four days after it.
-    [InlineData(2, false, "Spin 5 more days in a row to win the week's bonus!")]
-    [InlineData(2, true, "Spin 4 more days in a row to win the week's bonus!")]
-    [InlineData(12, false, "Spin 2 more days in a row to win the week's bonus!")]
-    [InlineData(6, false, "Seventh day in a row! Today's prize comes with the week's bonus.")]
-    public void TheDayRowCountsTodayOnlyOnceItsWheelHasTurned(int currentDay, bool spunToday, string text) =>
-        Assert.Equal(text, RewardWheelDailyContainer.Description(currentDay, spunToday));
+    // Today's spin is not counted among the days to go: the text stays as it is when today's lamp lights.
+    [InlineData(0, "Spin 6 more days in a row after today to win the week's bonus!")]
+    [InlineData(9, "Spin 4 more days in a row after today to win the week's bonus!")]
+    [InlineData(12, "Spin one more day after today to win the week's bonus!")]
+    [InlineData(6, "Seventh day in a row! Today's prize comes with the week's bonus.")]
+    public void TheDayRowCountsTheDaysToGoAfterToday(int currentDay, string text) =>
+        Assert.Equal(text, RewardWheelDailyContainer.Description(currentDay));
 
     [Fact]
     public void APrizeWithoutARewardInTheRegistryIsFiveDiamonds()

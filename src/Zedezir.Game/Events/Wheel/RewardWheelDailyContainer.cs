@@ -24,11 +24,11 @@ public sealed class RewardWheelDailyContainer : Behaviour
     /// <summary>The day numbers of the streak that the lamps show, counted from 1; empty for a lamp that is off.</summary>
     public IEnumerable<string> LampTexts => lamps.Select(lamp => lamp.IsOn ? lamp.Number.Text : "");
 
-    public void SetDailyContainer(int currentDay, RewardItem? reward, bool spunToday)
+    public void SetDailyContainer(int currentDay, RewardItem? reward)
     {
         Stop();
         CurrentDay = currentDay;
-        SetDescription(spunToday);
+        descriptionText.Text = Description(currentDay);
         foreach (var lamp in lamps)
             lamp.Set(false, "");
         StartLampsAnimation();
@@ -38,17 +38,14 @@ public sealed class RewardWheelDailyContainer : Behaviour
             seventhDayReward.SetItem(item, "0");
     }
 
-    /// <summary>Once today's wheel has turned, today counts as a day of the streak.</summary>
-    public void SetDescription(bool spunToday) => descriptionText.Text = Description(CurrentDay, spunToday);
-
-    /// <summary>The days still to spin for the week's bonus, today's among them until its wheel has turned.</summary>
-    public static string Description(int currentDay, bool spunToday) =>
+    /// <summary>
+    /// The days still to spin after today's for the week's bonus: the same figure before today's spin and after it,
+    /// while today's lamp lights once its wheel has turned.
+    /// </summary>
+    public static string Description(int currentDay) =>
         currentDay % Days == Days - 1
             ? I18N.GetText("screen.reward_wheel.daily_container_spin_full_description")
-            : I18N.GetText(
-                "screen.reward_wheel.daily_container_spin_more_description",
-                Days - (currentDay % Days + 1) + (spunToday ? 0 : 1)
-            );
+            : I18N.GetText("screen.reward_wheel.daily_container_spin_more_description", Days - (currentDay % Days + 1));
 
     /// <summary>The days before today light one after another, each with a pop.</summary>
     public void StartLampsAnimation()

@@ -77,11 +77,7 @@ public sealed partial class RewardWheelScreen : UIScreen<IRewardWheelScreenContr
         var daily = screenController.IsDailyReward();
         dailyRow.Active = daily;
         if (daily)
-            dailyContainer.SetDailyContainer(
-                screenController.CurrentDay(),
-                screenController.SeventhDayReward(),
-                spunToday: !screenController.IsFirstSpin()
-            );
+            dailyContainer.SetDailyContainer(screenController.CurrentDay(), screenController.SeventhDayReward());
         if (screenExit is not null)
             screenExit.Object.Active = false;
 
@@ -183,16 +179,16 @@ public sealed partial class RewardWheelScreen : UIScreen<IRewardWheelScreenContr
         collectButton.Object.Active = true;
         var rewards = screenController.Rewards();
         ShowReward(rewardReceived, currentSlice < rewards.Count ? rewards[currentSlice] : null);
+        // A wheel spun before opens on its result: its show may still be under way when today's lamp is due, and
+        // the lamp lights all the same, so that the days lit are the days counted.
         if (screenController.IsDailyReward())
             Tween.After(
                 Object,
                 LampDelay,
                 () =>
                 {
-                    if (!IsShown())
-                        return;
-                    dailyContainer.StartCurrentDayLampAnimation();
-                    dailyContainer.SetDescription(spunToday: true);
+                    if (IsOpen)
+                        dailyContainer.StartCurrentDayLampAnimation();
                 }
             );
         rewardReceivedView.Transform.LocalScale = Vec3.Zero;

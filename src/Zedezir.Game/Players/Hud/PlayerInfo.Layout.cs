@@ -83,15 +83,19 @@ public sealed partial class PlayerInfo
             TrainShortcut.Create(out trainShortcut)
         );
         rightColumn = right.Rect;
-        var bottom = Row(
+        // The bar grows to the right from where its first button stands, in the order that the player comes by its
+        // buttons, the guild's last: a button that joins moves none of those that were there.
+        SceneObject[] tools =
+        [
             BuildingShortcut.Create(out shortcuts.handymanShortcut),
             BuildingShortcut.Create(out shortcuts.greenhouseShortcut),
             BuildingShortcut.Create(out shortcuts.breedingLabShortcut),
             BuildingShortcut.Create(out shortcuts.diroVozShortcut),
             BuildingShortcut.Create(out shortcuts.cityHallShortcut),
+            BuildingShortcut.Create(out shortcuts.minigameShortcut),
             BuildingShortcut.Create(out shortcuts.enterpriseShortcut),
-            BuildingShortcut.Create(out shortcuts.minigameShortcut)
-        );
+        ];
+        var bottom = Row(tools);
         var stores = Row(
             BuildingShortcut.Create(out shortcuts.shedShortcut),
             BuildingShortcut.Create(out shortcuts.warehouseShortcut)
@@ -105,7 +109,10 @@ public sealed partial class PlayerInfo
                     .Align(Alignment.End)
                     .Gap(Spacing.Tight)
                     .At(Anchor.TopRight, -Spacing.Row, -ColumnsTop + Spacing.Row),
-                bottom.At(Anchor.Bottom, 0, Spacing.Tight),
+                // Centred when every button is there.
+                bottom
+                    .At(Anchor.Bottom, -tools.Length * Kit.ShortcutRoom.X / 2, Spacing.Tight)
+                    .Pivot(Anchor.BottomLeft),
                 stores.At(Anchor.BottomRight, -Spacing.Row, Spacing.Tight)
             )
             .With(shortcuts);

@@ -164,6 +164,38 @@ static class LoadedRules
         }
     }
 
+    /// <summary>Each reward that a quest's board shows stands in its cell with a picture, whatever it is.</summary>
+    [ContentRule("quest-rewards-shown")]
+    static void QuestRewards(LoadedContent content)
+    {
+        Kit.ItemCell<QuestBoardRewardItem>(out var cell, QuestBoardRewardItem.Size);
+        foreach (var row in content.Files.Rows("data/quests"))
+        {
+            var quest = GameSession.Get<QuestManager>().GetQuestById(row.Id)!;
+            foreach (
+                var reward in QuestBoardRewardList.GetQuestRewardsOrdered(quest).Where(QuestBoardRewardItem.CanShow)
+            )
+                content.Ask(
+                    row.File,
+                    $"{row.Name}, reward of type {reward.Type} and id {reward.TypeId}",
+                    () =>
+                    {
+                        cell.SetRewardItem(reward);
+                        return [PictureOf(cell)];
+                    }
+                );
+        }
+        cell.Object.Destroy();
+    }
+
+    /// <summary>The picture that a cell shows: its own, or the item's, in one layer or two.</summary>
+    static Sprite? PictureOf(ScreenItem cell) =>
+        cell.nonItemImage.Object.Active
+            ? cell.nonItemImage.Sprite
+            : new[] { cell.ItemImage.Item, cell.ItemImage.Prefix }
+                .FirstOrDefault(layer => layer.Object.Active && layer.Sprite is not null)
+                ?.Sprite;
+
     [ContentRule("net-worth-named")]
     static void NetWorthSteps(LoadedContent content)
     {

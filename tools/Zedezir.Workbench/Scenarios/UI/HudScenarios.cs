@@ -57,8 +57,7 @@ static class HudScenarios
     {
         var shortcuts = 0;
         EventController.AddEventListener(ZedezirEvent.ON_SHORTCUT_CLICKED, _ => shortcuts++);
-        // The first look at the jobs finishes the guild's headquarters, whose shortcut then joins the bar and moves the
-        // others along.
+        // The first look at the jobs finishes the guild's headquarters, whose shortcut then joins the end of the bar.
         game.Tap("HandymanShortcut");
         game.WaitFor<TaskScreen>();
         CloseAll(game);
