@@ -86,11 +86,8 @@ public sealed partial class Gift
         foreach (var (index, reward) in rewards.Index())
         {
             if (shown.Contains(reward))
-                ObjectAnimationManager.PlayReward(
-                    (RewardItem)reward,
-                    ObjectAnimationManager.InRow(origin, index, rewards.Count)
-                );
-            yield return Wait.Seconds(ObjectAnimationManager.SecondsApartInRow);
+                ObjectAnimationManager.PlayReward((RewardItem)reward, RewardRow.Origin(origin, index, rewards.Count));
+            yield return Wait.Seconds(RewardRow.SecondsApart);
         }
     }
 

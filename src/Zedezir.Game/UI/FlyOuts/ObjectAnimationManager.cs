@@ -9,11 +9,6 @@ public sealed class ObjectAnimationManager : Behaviour
     public const int MostIcons = 20;
     const float CounterStaysSeconds = 2;
     const float WarehouseStaysSeconds = 3;
-    const float RowSpacing = 20;
-    const int RowJitter = 5;
-
-    /// <summary>Rewards that fly one after another, from a row, set off this long apart.</summary>
-    public const float SecondsApartInRow = 0.5f;
 
     public static ref readonly ObjectAnimationManager? instance => ref Ours.instance;
 
@@ -174,18 +169,6 @@ public sealed class ObjectAnimationManager : Behaviour
             target: target,
             originTransform: PlayerInfo.instance?.HardCurrencyIcon
         );
-
-    /// <summary>
-    /// Where the reward at <paramref name="index"/> of <paramref name="count"/> that fly one after another sets off: in
-    /// a row by <paramref name="centre"/>, each a little above or below it. Ask it only for a reward that flies, since
-    /// each asking rolls a die.
-    /// </summary>
-    public static Vec3 InRow(Vec3 centre, int index, int count) =>
-        centre + new Vec3(RowOffset(index, count), Rng.Range(-RowJitter, RowJitter), 0);
-
-    /// <summary>How far across from the row's centre the reward at <paramref name="index"/> of <paramref name="count"/> sets off.</summary>
-    public static float RowOffset(int index, int count) =>
-        RowSpacing - (RowSpacing * count - RowSpacing) / 2 + RowSpacing * index;
 
     public static int IconCount(long quantity) =>
         Math.Max(1, Math.Abs((int)Math.Clamp(quantity, -MostIcons, MostIcons)));
