@@ -132,10 +132,10 @@ public sealed class InstantOfferScreenController : DiscountedOfferController<Ins
         {
             var (reward, quantity) = flights[index];
             var centre = ScreenManager.UICamera.MainCameraToUICamera(ScreenManager.CentralWorldPositionMainCamera);
-            var origin = RewardRow.Origin(centre, index, count);
+            var origin = FlightRow.Origin(centre, index, count);
             if (reward.Item is { } item)
                 ObjectAnimationManager.PlayGoods(item, quantity, origin);
-            yield return Wait.Seconds(RewardRow.SecondsApart);
+            yield return Wait.Seconds(FlightRow.SecondsApart);
         }
     }
 

@@ -350,8 +350,8 @@ public sealed partial class DistributionCenterScreen : UIScreen<IDistributionScr
         foreach (var (reward, k, count) in centreRewards.GiveLevelRewards(track, collect(), deal))
         {
             if (reward is RewardItem { Item: not null } item)
-                ObjectAnimationManager.PlayReward(item, RewardRow.Origin(ScreenManager.CentralWorldPosition, k, count));
-            yield return Wait.Seconds(RewardRow.SecondsApart);
+                ObjectAnimationManager.PlayReward(item, FlightRow.Origin(ScreenManager.CentralWorldPosition, k, count));
+            yield return Wait.Seconds(FlightRow.SecondsApart);
         }
     }
 

@@ -86,8 +86,8 @@ public sealed partial class Gift
         foreach (var (index, reward) in rewards.Index())
         {
             if (shown.Contains(reward))
-                ObjectAnimationManager.PlayReward((RewardItem)reward, RewardRow.Origin(origin, index, rewards.Count));
-            yield return Wait.Seconds(RewardRow.SecondsApart);
+                ObjectAnimationManager.PlayReward((RewardItem)reward, FlightRow.Origin(origin, index, rewards.Count));
+            yield return Wait.Seconds(FlightRow.SecondsApart);
         }
     }
 

@@ -4,7 +4,7 @@ namespace Zedezir.Game.UI.FlyOuts;
 /// Rewards that fly one after another from a row: a gift's, an instant offer's, a level's of the guild's centre. Each
 /// sets off a little above or below the row, and the next follows half a second later.
 /// </summary>
-public static class RewardRow
+public static class FlightRow
 {
     const float Spacing = 20;
     const int Jitter = 5;
