@@ -135,10 +135,9 @@ public sealed partial class ActorDealScreen : UIScreen<IActorDealScreenControlle
             shownDeal?.SetRushValue(left / 1000);
         if (!overrideProgressBar)
             progressBar.Value = Calc.Clamp01(deal.GetProgress());
-        // A second more, so that a running deal never reads zero.
         progressBar.Label.Text = deal.IsReadyToFinish()
             ? I18N.GetText("ready").ToUpperInvariant()
-            : ZedezirUtils.FormatTime(left + 1000).Replace(" ", "");
+            : ZedezirUtils.FormatRunningClock(left).Replace(" ", "");
     }
 
     void Fill()
