@@ -30,6 +30,15 @@ public class TextTests : CoreFixture
     public void ATextIsChosenByItsCountAndFallsBackToItsKey(string key, object argument, string expected) =>
         Assert.Equal(expected, I18N.GetText(key, argument));
 
+    [Theory]
+    [InlineData("""{ "message": "pair" }""", "pair")]
+    [InlineData("""{ "message": "No such text" }""", "fallback")]
+    [InlineData("""{ "message": "" }""", "fallback")]
+    [InlineData("""{ "code": 3 }""", "fallback")]
+    [InlineData(null, "fallback")]
+    public void ARefusalSpeaksByTheTextItsMessageNamesOrElseByTheFallback(string? refusal, string expected) =>
+        Assert.Equal(expected, ServerReactions.RefusalKey(refusal is null ? null : JObject.Parse(refusal), "fallback"));
+
     [Fact]
     public void ALiteralZeroIsACountAndNotACapitalization()
     {
