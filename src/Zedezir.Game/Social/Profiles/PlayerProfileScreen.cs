@@ -31,7 +31,7 @@ public sealed partial class PlayerProfileScreen : UIScreen<IScreenController>
         PlayerProfile.Load(
             member,
             profile => LoadingVignetteScreen.HideLoading(() => Show(profile, member)),
-            _ => LoadingVignetteScreen.HideLoading(() => FloatingTextManager.Say("floating_text.server_failed"))
+            _ => LoadingVignetteScreen.HideLoadingAndSay("floating_text.server_failed")
         );
     }
 
