@@ -186,6 +186,37 @@ static class PopupScenarios
         QuitFromTheBareTown(game, () => game.Tap("Confirm"));
     }
 
+    /// <summary>
+    /// Two quick presses of Escape that a slow frame takes in together go back twice, as they do in frames of their
+    /// own: they close a popup and the screen under it. On the bare town they ask once before quitting.
+    /// </summary>
+    [Scenario("two-escapes-in-one-frame", From = Starts.FreePlay)]
+    static void TwoEscapesInOneFrame(GameSession game)
+    {
+        ScreenManager.GetScreen<InformationScreen>().Show();
+        game.Wait(1);
+        ScreenManager.GetScreen<QuestBoardScreen>().Show();
+        game.Wait(1);
+        TwoEscapes(game);
+        game.Expect(!ScreenManager.IsAnyScreenVisible(), "both screens to close, not only the top one");
+
+        TwoEscapes(game);
+        game.Expect(game.IsOpen<GenericScreen>(), "the quit box to stay up");
+        game.ExpectEqual(1, ScreenManager.GetScreenStack().Count);
+        game.Expect(!App.IsQuitRequested, "the game to ask before quitting");
+    }
+
+    static void TwoEscapes(GameSession game)
+    {
+        for (var press = 0; press < 2; press++)
+        {
+            InputState.SetKey(Key.Escape, true);
+            InputState.SetKey(Key.Escape, false);
+        }
+        game.Step(0.3);
+        game.Wait(1.5);
+    }
+
     /// <summary>Escape on the bare town asks before quitting; <paramref name="confirm"/> answers the box.</summary>
     static void QuitFromTheBareTown(GameSession game, Action confirm)
     {
