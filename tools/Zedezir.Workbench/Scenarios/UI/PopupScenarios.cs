@@ -217,6 +217,27 @@ static class PopupScenarios
         game.Wait(1.5);
     }
 
+    /// <summary>
+    /// A click on the dim that was made while the frame that opened the screen was still being drawn was meant for what
+    /// stood there before, the second half of a double click, however long that frame took: the screen stays. A later
+    /// tap on the dim closes it.
+    /// </summary>
+    [Scenario("dim-deaf-after-a-slow-opening", From = Starts.FreePlay)]
+    static void TheDimAfterASlowOpening(GameSession game)
+    {
+        var beside = new Vec2(10, GameSession.Center.Y);
+        InputState.MovePointer(beside);
+        game.Step();
+        ScreenManager.GetScreen<InformationScreen>().Show(disableAnimation: true);
+        InputState.SetButton(true);
+        InputState.SetButton(false);
+        game.Step(0.6);
+        game.Wait(1);
+        game.Expect(game.IsOpen<InformationScreen>(), "the screen to stay after a click made while it opened");
+        game.Tap(beside);
+        game.WaitUntil(() => !ScreenManager.IsAnyScreenVisible(), 5, "a later tap on the dim to close the screen");
+    }
+
     /// <summary>Escape on the bare town asks before quitting; <paramref name="confirm"/> answers the box.</summary>
     static void QuitFromTheBareTown(GameSession game, Action confirm)
     {
