@@ -4,7 +4,9 @@ namespace Zedezir.Engine.Input;
 public static class InputState
 {
     internal static HashSet<Key> Held => Ours.Held;
-    internal static HashSet<Key> Pressed => Ours.Pressed;
+
+    /// <summary>The keys that went down in this frame, in order, as often as each did.</summary>
+    internal static List<Key> Pressed => Ours.Pressed;
 
     /// <summary>Button changes in order, since a quick tap can begin and end within one frame.</summary>
     internal static List<(bool Down, Vec2 Position)> ButtonChanges => Ours.ButtonChanges;
@@ -63,7 +65,7 @@ public static class InputState
     sealed class InContext : GameContext.Part
     {
         public HashSet<Key> Held;
-        public HashSet<Key> Pressed;
+        public List<Key> Pressed;
         public List<(bool Down, Vec2 Position)> ButtonChanges;
         public List<Keystroke> Keystrokes;
 
@@ -125,6 +127,9 @@ public static class Keyboard
     public static bool AnyPressed => InputState.Pressed.Count > 0 || Mouse.WasPressed;
 
     public static bool WasPressed(Key key) => InputState.Pressed.Contains(key);
+
+    /// <summary>How many times the key went down in this frame: a slow frame can hold two quick presses.</summary>
+    public static int TimesPressed(Key key) => InputState.Pressed.Count(pressed => pressed == key);
 
     public static bool IsDown(Key key) => InputState.Held.Contains(key);
 }

@@ -21,12 +21,13 @@ public sealed class InputManager : Behaviour
     {
         if (HasGameStarted && Keyboard.WasPressed(Key.F12) && DebugConsole.IsAvailable)
             DebugConsole.Toggle();
-        if (
-            IsKeyboardMouseInputActive
-            && HasGameStarted
-            && (Keyboard.WasPressed(Key.Escape) || Keyboard.WasPressed(Key.Backspace))
-        )
-            GoBack();
+        var backs = Keyboard.TimesPressed(Key.Escape) + Keyboard.TimesPressed(Key.Backspace);
+        if (IsKeyboardMouseInputActive && HasGameStarted && backs > 0)
+        {
+            // Each press goes back once, two quick ones in a slow frame as well.
+            for (var back = 0; back < backs; back++)
+                GoBack();
+        }
         else if (IsKeyboardMouseInputActive && HasGameStarted && Keyboard.WasPressed(Key.Enter))
             GenericScreen.ConfirmByKey();
     }

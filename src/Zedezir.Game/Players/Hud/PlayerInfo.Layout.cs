@@ -83,8 +83,8 @@ public sealed partial class PlayerInfo
             TrainShortcut.Create(out trainShortcut)
         );
         rightColumn = right.Rect;
-        // The bar grows to the right from where its first button stands, in the order that the player comes by its
-        // buttons, the guild's last: a button that joins moves none of those that were there.
+        // In the order that the player comes by the buttons, the guild's last, so that one that joins the bar while it
+        // is up lengthens it to the right.
         SceneObject[] tools =
         [
             BuildingShortcut.Create(out shortcuts.handymanShortcut),
@@ -95,7 +95,7 @@ public sealed partial class PlayerInfo
             BuildingShortcut.Create(out shortcuts.minigameShortcut),
             BuildingShortcut.Create(out shortcuts.enterpriseShortcut),
         ];
-        var bottom = Row(tools);
+        var bottom = Row(tools).With(new ShortcutBar([.. tools.Select(tool => tool.Get<BuildingShortcut>()!)]));
         var stores = Row(
             BuildingShortcut.Create(out shortcuts.shedShortcut),
             BuildingShortcut.Create(out shortcuts.warehouseShortcut)
@@ -109,10 +109,7 @@ public sealed partial class PlayerInfo
                     .Align(Alignment.End)
                     .Gap(Spacing.Tight)
                     .At(Anchor.TopRight, -Spacing.Row, -ColumnsTop + Spacing.Row),
-                // Centred when every button is there.
-                bottom
-                    .At(Anchor.Bottom, -tools.Length * Kit.ShortcutRoom.X / 2, Spacing.Tight)
-                    .Pivot(Anchor.BottomLeft),
+                bottom.At(Anchor.Bottom, 0, Spacing.Tight).Pivot(Anchor.BottomLeft),
                 stores.At(Anchor.BottomRight, -Spacing.Row, Spacing.Tight)
             )
             .With(shortcuts);

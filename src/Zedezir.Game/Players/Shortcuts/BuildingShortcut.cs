@@ -101,6 +101,9 @@ public abstract class BuildingShortcut : Behaviour
 
     protected virtual Vec2 Room => Kit.ShortcutRoom;
 
+    /// <summary>The width that the shortcut takes in its row while it is shown.</summary>
+    public float Breadth => Room.X;
+
     protected abstract SceneObject Layout();
 
     protected abstract void OnClick();

@@ -37,17 +37,15 @@ public sealed class BundleController : UIScreen<IBundleFrameScreenController>
     public BundleModel? Model => _model;
 
     /// <summary>
-    /// Shows the special offer on its own screen, when it has something to give; <paramref name="onAfterHide"/> runs
-    /// once it has closed, or at once when nothing is shown, so that the start-up's next screen follows. The bundle
-    /// screen itself is not built for it: it is built when its cards are first asked for.
+    /// Shows the special offer on its own screen, when it has something to give; nothing waits for it to close, as
+    /// the start-up's greetings end with it. The bundle screen itself is not built for it: it is built when its cards
+    /// are first asked for.
     /// </summary>
-    public static void ShowBundles(BundleLayout forceLayout, SpecialOfferSource source, Action? onAfterHide = null)
+    public static void ShowBundles(BundleLayout forceLayout, SpecialOfferSource source)
     {
         Logger.Log("[BundleController]<ShowBundles>");
         if (BundleCount > 0)
-            ZedezirInstaller.Resolve<ISpecialOfferScreenController>().Show(onAfterHide, source);
-        else
-            onAfterHide?.Invoke();
+            ZedezirInstaller.Resolve<ISpecialOfferScreenController>().Show(null, source);
     }
 
     public static int BundleCount =>

@@ -51,6 +51,10 @@ public abstract class UIScreen : Behaviour, IUIScreen
     int hideTween;
     float openedTime;
 
+    // The frame that showed the screen, and when the next one began: what a press hits from then on, the player saw.
+    int openedFrame;
+    float seenTime;
+
     /// <summary>The longest gap between the two clicks of a double click.</summary>
     const float DoubleClickSeconds = 0.5f;
 
@@ -229,7 +233,13 @@ public abstract class UIScreen : Behaviour, IUIScreen
         if (ShouldSendOpenCloseEvent)
             EventController.DispatchEvent(ZedezirEvent.ON_SCREEN_OPEN, NamePayload());
 
-        openedTime = (float)Frame.RealTime;
+        openedTime = seenTime = (float)Frame.RealTime;
+        openedFrame = Frame.Count;
+        Coroutiner.WaitOneFrame(() =>
+        {
+            if (mine == transition)
+                seenTime = (float)Frame.RealTime;
+        });
         ResetScroll(false);
         OnBeforeShow();
         if (TownBehind != TownBlur.None)
@@ -395,15 +405,19 @@ public abstract class UIScreen : Behaviour, IUIScreen
     // A tap on the dim or on the close button while the screen still comes in was aimed at what stood there before,
     // most often the second half of a double click on the button that opened it: the screen stays, as asked. A screen
     // that comes in quicker than a double click leaves its dim deaf for a double click's time, as the dim covers
-    // whatever was clicked in the town.
+    // whatever was clicked in the town. That time counts from the frame after the one that opened the screen, which
+    // may have been long, a first build's or a slow machine's: a press made during it was made before the screen was
+    // ever seen.
     Action? OnceIn(Action? callback, float deafSeconds = 0) =>
         callback is null
             ? null
             : () =>
             {
-                if (IsShown() && Frame.RealTime - openedTime >= deafSeconds)
+                if (IsShown() && (deafSeconds == 0 || !IsDeafFor(deafSeconds)))
                     callback();
             };
+
+    bool IsDeafFor(float seconds) => Frame.Count <= openedFrame + 1 || Frame.RealTime - seenTime < seconds;
 
     /// <summary>
     /// Has every picture that the screen is about to show drawn for its first frame, if only as a preview, however busy

@@ -24,6 +24,10 @@ static class PopupEntries
         player.SetTotalNetWorth(306_337_028);
         PlayerInfo.UpdatePlayerNetworth(reached.Tier, reached.Badge, 0);
         PlayerInfo.instance!.SpecialOfferButton.Object.Active = true;
+        // The bar as it comes back after a screen with the shortcuts of these features, which it stands in the middle of.
+        BuildingShortcuts.instance!.greenhouseShortcut.Hide(0);
+        game.Step();
+        PlayerInfo.ShowGreenhouseShortcut();
         PlayerInfo.ShowHandywomanShortcut();
         PlayerInfo.ShowCityHallShortcut();
         PlayerInfo.ShowKeyCurrencyContainer();

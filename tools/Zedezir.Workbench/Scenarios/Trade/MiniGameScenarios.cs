@@ -163,10 +163,17 @@ static class MiniGameScenarios
         PlantMiniGameScreen.Close();
         game.WaitUntil(() => !Counter.IsOpen);
         game.Wait(3);
+        // What came up over the counter leaves with it, rather than stay over the town.
+        game.Expect(!ScreenManager.IsAnyScreenVisible(), "no result over the town once the counter has closed");
 
         Start(game);
         game.Skip(MiniGameSession.SessionSeconds + 1);
         game.WaitFor<MiniResultPopUp>();
+        game.ExpectEqual(0, MiniGamePersistence.Instance.currentScore.Get());
+        PlantMiniGameScreen.Close();
+        game.WaitUntil(() => !Counter.IsOpen);
+        game.Wait(1);
+        game.Expect(!ScreenManager.IsAnyScreenVisible(), "no result popup over the town once the counter has closed");
         game.ExpectEqual(0, MiniGamePersistence.Instance.currentScore.Get());
     }
 

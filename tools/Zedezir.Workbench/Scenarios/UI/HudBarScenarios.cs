@@ -3,38 +3,62 @@ namespace Zedezir.Workbench.Scenarios.UI;
 /// <summary>The shortcuts along the bottom of the town, as the player comes by more of them.</summary>
 static class HudBarScenarios
 {
+    static readonly string[] Bar =
+    [
+        "HandymanShortcut",
+        "GreenhouseShortcut",
+        "BreedingLabShortcut",
+        "DiroVozShortcut",
+        "CityHallShortcut",
+        "MinigameShortcut",
+        "EnterpriseShortcut",
+    ];
+
     /// <summary>
-    /// The first look at the jobs finishes the guild's headquarters, whose shortcut then joins the bar: the buttons
-    /// that were there stay where the player last saw them.
+    /// The bar stands in the middle of the window with the few buttons that the player has, and again once the first
+    /// look at the jobs finishes the guild's headquarters, whose shortcut joins it while the jobs cover it. A button
+    /// that joins the bar while it is up moves none of those that were there.
     /// </summary>
     [Scenario("hud-bar-keeps-its-buttons", From = Starts.Rich)]
-    static void AJoiningButtonMovesNone(GameSession game)
+    static void TheBarStandsInTheMiddle(GameSession game)
     {
         game.Expect(!game.CanTap("EnterpriseShortcut"), "no guild shortcut before the headquarters are done");
-        var before = BarPlaces(game);
+        ExpectInTheMiddle(game, "with the buttons that a player of level 20 has");
         game.Tap("HandymanShortcut");
         game.WaitFor<TaskScreen>();
         game.Wait(1);
         game.PressKey(Key.Escape);
         game.WaitUntil(() => !ScreenManager.IsAnyScreenVisible());
         game.Wait(1);
-
         game.Expect(game.CanTap("EnterpriseShortcut"), "the guild shortcut to join the bar");
+        ExpectInTheMiddle(game, "once the guild's shortcut has joined it");
+
+        BuildingShortcuts.HideEnterprise(0);
+        game.Wait(0.5);
+        var before = BarPlaces(game);
+        BuildingShortcuts.ShowEnterprise(BuildingShortcuts.PopSeconds, 0);
+        game.Wait(1);
+        game.Expect(game.CanTap("EnterpriseShortcut"), "the guild shortcut back on the bar");
         var after = BarPlaces(game);
         foreach (var (name, place) in before)
-            game.ExpectEqual(place, after[name], $"the place of {name} once the guild's shortcut is there");
+            game.ExpectEqual(
+                place,
+                after[name],
+                $"the place of {name} once the guild's shortcut joins the bar in play"
+            );
+    }
+
+    static void ExpectInTheMiddle(GameSession game, string when)
+    {
+        var places = BarPlaces(game).Values.ToList();
+        game.Expect(places.Count >= 2, $"a bar of buttons {when}, not {places.Count}");
+        var middle = (places.Min(place => place.X) + places.Max(place => place.X)) / 2;
+        game.Expect(
+            Math.Abs(middle - Window.Width / 2) <= 1,
+            $"the bar's middle at {middle}, the window's at {Window.Width / 2}, {when}"
+        );
     }
 
     static Dictionary<string, Vec2> BarPlaces(GameSession game) =>
-        new[]
-        {
-            "HandymanShortcut",
-            "GreenhouseShortcut",
-            "BreedingLabShortcut",
-            "DiroVozShortcut",
-            "CityHallShortcut",
-            "MinigameShortcut",
-        }
-            .Where(game.CanTap)
-            .ToDictionary(name => name, game.Locate);
+        Bar.Where(game.CanTap).ToDictionary(name => name, game.Locate);
 }

@@ -186,6 +186,58 @@ static class PopupScenarios
         QuitFromTheBareTown(game, () => game.Tap("Confirm"));
     }
 
+    /// <summary>
+    /// Two quick presses of Escape that a slow frame takes in together go back twice, as they do in frames of their
+    /// own: they close a popup and the screen under it. On the bare town they ask once before quitting.
+    /// </summary>
+    [Scenario("two-escapes-in-one-frame", From = Starts.FreePlay)]
+    static void TwoEscapesInOneFrame(GameSession game)
+    {
+        ScreenManager.GetScreen<InformationScreen>().Show();
+        game.Wait(1);
+        ScreenManager.GetScreen<QuestBoardScreen>().Show();
+        game.Wait(1);
+        TwoEscapes(game);
+        game.Expect(!ScreenManager.IsAnyScreenVisible(), "both screens to close, not only the top one");
+
+        TwoEscapes(game);
+        game.Expect(game.IsOpen<GenericScreen>(), "the quit box to stay up");
+        game.ExpectEqual(1, ScreenManager.GetScreenStack().Count);
+        game.Expect(!App.IsQuitRequested, "the game to ask before quitting");
+    }
+
+    static void TwoEscapes(GameSession game)
+    {
+        for (var press = 0; press < 2; press++)
+        {
+            InputState.SetKey(Key.Escape, true);
+            InputState.SetKey(Key.Escape, false);
+        }
+        game.Step(0.3);
+        game.Wait(1.5);
+    }
+
+    /// <summary>
+    /// A click on the dim that was made while the frame that opened the screen was still being drawn was meant for what
+    /// stood there before, the second half of a double click, however long that frame took: the screen stays. A later
+    /// tap on the dim closes it.
+    /// </summary>
+    [Scenario("dim-deaf-after-a-slow-opening", From = Starts.FreePlay)]
+    static void TheDimAfterASlowOpening(GameSession game)
+    {
+        var beside = new Vec2(10, GameSession.Center.Y);
+        InputState.MovePointer(beside);
+        game.Step();
+        ScreenManager.GetScreen<InformationScreen>().Show(disableAnimation: true);
+        InputState.SetButton(true);
+        InputState.SetButton(false);
+        game.Step(0.6);
+        game.Wait(1);
+        game.Expect(game.IsOpen<InformationScreen>(), "the screen to stay after a click made while it opened");
+        game.Tap(beside);
+        game.WaitUntil(() => !ScreenManager.IsAnyScreenVisible(), 5, "a later tap on the dim to close the screen");
+    }
+
     /// <summary>Escape on the bare town asks before quitting; <paramref name="confirm"/> answers the box.</summary>
     static void QuitFromTheBareTown(GameSession game, Action confirm)
     {

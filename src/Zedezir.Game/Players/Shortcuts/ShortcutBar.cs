@@ -1,0 +1,24 @@
+namespace Zedezir.Game.Players.Shortcuts;
+
+/// <summary>
+/// Keeps the HUD's bottom row of shortcuts centred on those that it shows. It centres itself only as it comes back
+/// from showing none, as it does when a screen over the town leaves: a shortcut that joins or leaves while the row is
+/// up, or while a press waits for the row to come back, lengthens or shortens it to the right and moves none of the
+/// others from where the player saw them.
+/// </summary>
+public sealed class ShortcutBar(IReadOnlyList<BuildingShortcut> shortcuts) : Behaviour
+{
+    bool wasEmpty = true;
+
+    /// <summary>The width of the shortcuts that the row shows, in canvas units.</summary>
+    public float ShownWidth => shortcuts.Where(shortcut => shortcut.IsShown()).Sum(shortcut => shortcut.Breadth);
+
+    protected override void OnLateFrame()
+    {
+        var width = ShownWidth;
+        if (width > 0 && wasEmpty && !Pointers.IsHoldingAPress)
+            Rect.AnchoredPosition = new(-width / 2, Rect.AnchoredPosition.Y);
+        // A press held over the row's return keeps the place it was made for; the row centres at its next return.
+        wasEmpty = width == 0;
+    }
+}
