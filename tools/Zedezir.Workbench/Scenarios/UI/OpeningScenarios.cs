@@ -10,6 +10,29 @@ static class OpeningScenarios
         ExpectOpensWithItsPictures<QuestBoardScreen>(game, () => QuestBoardScreen.Show(game.CurrentQuest()));
 
     /// <summary>
+    /// The café is built while the town plays, once its shortcut is there, so that the tap on the shortcut does not
+    /// build it; the counter and its landing come up with their pictures.
+    /// </summary>
+    [Scenario("cafe-opens-with-its-pictures", From = Starts.Rich)]
+    static void TheCafe(GameSession game)
+    {
+        game.Expect(game.CanTap("MinigameShortcut"), "the café's shortcut on the bar");
+        ExpectOpensWithItsPictures<PlantMiniGameScreen>(
+            game,
+            () =>
+            {
+                game.Expect(
+                    ScreenManager.GetScreen<PlantMiniGameScreen>(false) is not null
+                        && ScreenManager.GetScreen<PlantMiniGameLandingScreen>(false) is not null,
+                    "the café built before its shortcut is tapped"
+                );
+                game.Tap("MinigameShortcut");
+            }
+        );
+        game.WaitFor<PlantMiniGameLandingScreen>();
+    }
+
+    /// <summary>
     /// Draws every frame, as a window does, from a settled town on; in the first frame that shows the screen, no
     /// picture may be left out for want of pixels.
     /// </summary>
