@@ -117,6 +117,38 @@ public sealed class ContentTests : IDisposable
             Assert.Equal(made, await Fetch());
         });
 
+    /// <summary>
+    /// A folder's hash is kept for the servers that share the kept content, by the folder's files as they stand: the
+    /// next reads it rather than the files, and the same files in another place, or a file written since, are hashed
+    /// afresh.
+    /// </summary>
+    [Fact]
+    public Task AKeptHashIsTheHashOfTheFilesAsTheyStand() =>
+        WithKeptContent(kept =>
+        {
+            var shared = new KeptContent(kept);
+            var (art, copy) = (Path.Combine(kept, "art"), Path.Combine(kept, "copy"));
+            var (tree, copiedTree) = (Path.Combine(art, "town", "tree.svg"), Path.Combine(copy, "town", "tree.svg"));
+            Directory.CreateDirectory(Path.GetDirectoryName(tree)!);
+            File.WriteAllText(tree, "<svg/>");
+            var first = ContentStamps.HashOf(art, shared);
+            Assert.Equal(ContentStamps.HashOf(art), first);
+
+            // What was kept is what the next hash of the same files gives.
+            File.WriteAllText(Assert.Single(Directory.GetFiles(Path.Combine(kept, "hashes"))), "kept");
+            Assert.Equal("kept", ContentStamps.HashOf(art, shared));
+
+            Directory.CreateDirectory(Path.GetDirectoryName(copiedTree)!);
+            File.Copy(tree, copiedTree);
+            File.SetLastWriteTimeUtc(copiedTree, File.GetLastWriteTimeUtc(tree));
+            Assert.Equal(first, ContentStamps.HashOf(copy, shared));
+
+            File.WriteAllText(tree, "<svg width='2'/>");
+            Assert.Equal(ContentStamps.HashOf(art), ContentStamps.HashOf(art, shared));
+            Assert.NotEqual(first, ContentStamps.HashOf(art));
+            return Task.CompletedTask;
+        });
+
     static async Task WithKeptContent(Func<string, Task> test)
     {
         var kept = Directory.CreateTempSubdirectory("zedezir-packed-").FullName;

@@ -47,10 +47,23 @@ public static class Scene
         next = Builders.ContainsKey(name) ? name : throw new ArgumentException($"There is no scene \"{name}\".");
 
     /// <summary>The first active object of that name, in tree order.</summary>
-    public static SceneObject? Find(string name) => ActiveObjects().FirstOrDefault(candidate => candidate.Name == name);
+    public static SceneObject? Find(string name)
+    {
+        foreach (var candidate in ActiveObjects())
+        {
+            if (candidate.Name == name)
+                return candidate;
+        }
+        return null;
+    }
 
-    public static IEnumerable<SceneObject> ActiveObjects() =>
-        RootList.Where(root => root.Active).SelectMany(root => root.Subtree());
+    /// <summary>Every active object, in tree order; the tree is walked again only once it has changed.</summary>
+    public static IReadOnlyList<SceneObject> ActiveObjects() =>
+        Ours.Walks.Of<SceneObject>(
+            typeof(Scene),
+            includeInactive: false,
+            static () => [.. RootList.Where(root => root.Active).SelectMany(root => root.Subtree())]
+        );
 
     public static T? FindFirst<T>(bool includeInactive = false)
         where T : class =>
@@ -59,7 +72,19 @@ public static class Scene
             .Select(root => root.GetInChildren<T>(includeInactive))
             .FirstOrDefault(found => found != null);
 
+    /// <summary>
+    /// The behaviours of a kind on the active objects, or on all, in tree order. A script or a view may ask every
+    /// frame while the tree stands still, so each kind is collected again only once the tree has changed.
+    /// </summary>
     public static List<T> FindAll<T>(bool includeInactive = false)
+        where T : class =>
+        [
+            .. includeInactive
+                ? Ours.Walks.Of(typeof(T), includeInactive, static () => Collect<T>(includeInactive: true))
+                : Ours.Walks.Of(typeof(T), includeInactive, static () => Collect<T>(includeInactive: false)),
+        ];
+
+    static T[] Collect<T>(bool includeInactive)
         where T : class
     {
         List<T> found = [];
@@ -68,7 +93,7 @@ public static class Scene
             if (includeInactive || root.Active)
                 root.Collect(found, includeInactive);
         }
-        return found;
+        return [.. found];
     }
 
     internal static void SwitchIfAsked()
@@ -124,6 +149,7 @@ public static class Scene
         public Action<Behaviour>? Injector;
         public Signal<string> Loaded;
         public Signal<string> Unloaded;
+        public readonly Walks Walks = new();
 
         public InContext()
         {
@@ -135,5 +161,27 @@ public static class Scene
             Loaded = new();
             Unloaded = new();
         }
+    }
+}
+
+/// <summary>What walks of the tree found, each kept until the tree changes.</summary>
+sealed class Walks
+{
+    readonly Dictionary<(Type Kind, bool IncludeInactive), Array> found = [];
+    int version;
+
+    /// <summary>What the walk for a kind found, walking again only if the tree has changed since.</summary>
+    public T[] Of<T>(Type kind, bool includeInactive, Func<T[]> walk)
+    {
+        if (version != Scene.HierarchyVersion)
+        {
+            found.Clear();
+            version = Scene.HierarchyVersion;
+        }
+        if (found.TryGetValue((kind, includeInactive), out var known))
+            return (T[])known;
+        var made = walk();
+        found[(kind, includeInactive)] = made;
+        return made;
     }
 }

@@ -116,6 +116,8 @@ public sealed partial class SceneObject
         parent?.ChildList.Add(this);
         if (parent == null && IsInScene)
             Scene.RootList.Add(this);
+        if (IsInScene || parent?.IsInScene == true)
+            Scene.Ours.HierarchyVersion++;
         Transform.OnParentChanged();
         if (keepWorld)
             RestoreWorldPose(position, scale);
@@ -214,8 +216,8 @@ public sealed partial class SceneObject
     {
         if (Parent == null)
         {
-            if (IsInScene)
-                Scene.RootList.Remove(this);
+            if (IsInScene && Scene.RootList.Remove(this))
+                Scene.Ours.HierarchyVersion++;
             return;
         }
         Parent.ChildList.Remove(this);

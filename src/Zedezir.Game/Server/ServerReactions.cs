@@ -22,6 +22,13 @@ public static class ServerReactions
         );
     }
 
+    /// <summary>
+    /// What to tell the player of a refusal: the text that its message names, where the game has that text, and
+    /// otherwise the text of <paramref name="fallback"/>.
+    /// </summary>
+    public static string RefusalKey(JObject? refusal, string fallback) =>
+        refusal?.GetString("message") is { Length: > 0 } key && I18N.ContainsKey(key) ? key : fallback;
+
     public static void OnMaintenance(JObject answer)
     {
         var hasOwnMessage = answer.ContainsKey("maintenance_message");

@@ -54,7 +54,7 @@ sealed class BundleShelf
     Dictionary<string, string> HashFamilies() =>
         Names
             .AsParallel()
-            .Select(name => (Name: name, Hash: ContentStamps.HashOf(FolderOf(name))))
+            .Select(name => (Name: name, Hash: ContentStamps.HashOf(FolderOf(name), kept)))
             .ToDictionary(family => family.Name, family => family.Hash);
 
     byte[] PackManifest()

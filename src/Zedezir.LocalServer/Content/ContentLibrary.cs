@@ -3,7 +3,7 @@ using Newtonsoft.Json;
 namespace Zedezir.LocalServer.Content;
 
 /// <summary>Assembles the readable files of content/data and content/text into the documents that the game reads.</summary>
-public sealed class ContentLibrary(string folder)
+public sealed class ContentLibrary
 {
     public const string DefaultLanguage = "english";
 
@@ -12,9 +12,22 @@ public sealed class ContentLibrary(string folder)
     string DataFolder => Path.Combine(folder, "data");
     string TextFolder => Path.Combine(folder, "text");
 
+    readonly string folder;
+
     // Worked out once, by whichever comes first: the server's start or the first call that needs them.
-    readonly Lazy<string> dataHash = new(() => ContentStamps.HashOf(Path.Combine(folder, "data")));
-    readonly Lazy<string> textHash = new(() => ContentStamps.HashOf(Path.Combine(folder, "text")));
+    readonly Lazy<string> dataHash;
+    readonly Lazy<string> textHash;
+
+    public ContentLibrary(string folder)
+        : this(folder, new KeptContent(null)) { }
+
+    /// <param name="kept">What the servers that share a folder made of the content before, the hashes among it.</param>
+    internal ContentLibrary(string folder, KeptContent kept)
+    {
+        this.folder = folder;
+        dataHash = new(() => ContentStamps.HashOf(DataFolder, kept));
+        textHash = new(() => ContentStamps.HashOf(TextFolder, kept));
+    }
 
     public string DataHash => dataHash.Value;
     public string TextHash => textHash.Value;

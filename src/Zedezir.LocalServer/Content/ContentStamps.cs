@@ -32,6 +32,30 @@ static class ContentStamps
     public static string HashOf(string folder) =>
         HashOf(FilesIn(folder).Select(file => (Path.GetRelativePath(folder, file), File.ReadAllBytes(file))));
 
+    /// <summary>
+    /// The same, kept with what the servers that share a folder made before, under the place, names, sizes and times
+    /// of the files: a later server reads no file that nobody has written since.
+    /// </summary>
+    public static string HashOf(string folder, KeptContent kept) =>
+        Encoding.ASCII.GetString(kept.Of($"hashes/{LooksOf(folder)}", () => Encoding.ASCII.GetBytes(HashOf(folder))));
+
+    /// <summary>128 bits over where a folder is and the names, sizes and times of its files, none of them read.</summary>
+    static string LooksOf(string folder)
+    {
+        var place = Path.GetFullPath(folder);
+        return HashOf(
+            FilesIn(folder)
+                .Select(file => new FileInfo(file))
+                .Select(file =>
+                    (
+                        Path.GetRelativePath(place, file.FullName),
+                        Encoding.UTF8.GetBytes($"{file.Length}:{file.LastWriteTimeUtc.Ticks}")
+                    )
+                )
+                .Prepend((place, []))
+        );
+    }
+
     /// <summary>128 bits over names and the bytes under each.</summary>
     public static string HashOf(IEnumerable<(string Name, byte[] Bytes)> files)
     {

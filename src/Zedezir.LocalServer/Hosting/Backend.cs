@@ -8,8 +8,8 @@ sealed class Backend
         Options = options;
         Origin = origin;
         Scrambler = new Scrambler(options.ScrambleKey);
-        Content = new ContentLibrary(options.ContentFolder);
         Kept = new KeptContent(options.PackedContent);
+        Content = new ContentLibrary(options.ContentFolder, Kept);
         Bundles = new BundleShelf(options.ContentFolder, Kept);
         Database = Database.Open(options.DatabaseFile, Now, options.ReportError);
         Players = new PlayerStore(Database);

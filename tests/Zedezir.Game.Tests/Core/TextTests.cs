@@ -30,6 +30,15 @@ public class TextTests : CoreFixture
     public void ATextIsChosenByItsCountAndFallsBackToItsKey(string key, object argument, string expected) =>
         Assert.Equal(expected, I18N.GetText(key, argument));
 
+    [Theory]
+    [InlineData("""{ "message": "pair" }""", "pair")]
+    [InlineData("""{ "message": "No such text" }""", "fallback")]
+    [InlineData("""{ "message": "" }""", "fallback")]
+    [InlineData("""{ "code": 3 }""", "fallback")]
+    [InlineData(null, "fallback")]
+    public void ARefusalSpeaksByTheTextItsMessageNamesOrElseByTheFallback(string? refusal, string expected) =>
+        Assert.Equal(expected, ServerReactions.RefusalKey(refusal is null ? null : JObject.Parse(refusal), "fallback"));
+
     [Fact]
     public void ALiteralZeroIsACountAndNotACapitalization()
     {
@@ -93,7 +102,7 @@ public class TextTests : CoreFixture
     [Fact]
     public void TheSingleUnitAndCoarseTimesKeepTheirOwnEdges() =>
         Assert.Equal(
-            ["-30s", "0s", "1s", "1s", "2s", "1h00m", "0s", "-", "1d", "24h", "60m", "<1m"],
+            ["-30s", "0s", "1s", "1s", "2s", "1h00m", "0s", "-", "1d", "24h", "60m", "<1m", "1m", "1m 01s", "1s", "1s"],
             [
                 ZedezirUtils.FormatTime(-90_000),
                 ZedezirUtils.FormatTimeComplete(-90_000),
@@ -107,6 +116,11 @@ public class TextTests : CoreFixture
                 ZedezirUtils.FormatTimeIndistinctSeconds(TimeSpan.FromDays(1)),
                 ZedezirUtils.FormatTimeIndistinctSeconds(TimeSpan.FromHours(1)),
                 ZedezirUtils.FormatTimeIndistinctSeconds(TimeSpan.FromMinutes(1)),
+                // A countdown counts a part of a second whole; a running clock shows the second under way.
+                ZedezirUtils.FormatSecondsLeft(59.2),
+                ZedezirUtils.FormatSecondsLeftWithZeros(60.3),
+                ZedezirUtils.FormatRunningClock(0),
+                ZedezirUtils.FormatRunningClock(999),
             ]
         );
 

@@ -300,6 +300,31 @@ public sealed class CupTests : TestGame
         Assert.Equal(("networth_icon", "2.5M"), (row.Icon?.Sprite, row.Score));
     }
 
+    [Fact]
+    public void TheLeagueOpensOnItsTopRowsAndListsEveryMemberInOrderWithinAFewFrames()
+    {
+        Cups.LoadZedezirCup(League(30, 4));
+        ScreenManager.Create();
+        var screen = ScreenManager.GetScreen<LeaderboardScreen>();
+        screen.Show(null, true);
+        string[] Places() =>
+            [
+                .. screen
+                    .GetAllInChildren<LeaderboardRankRewardItem>(true)
+                    .SelectMany(block => block.GetAllInChildren<Label>(true))
+                    .Select(label => label.Text)
+                    .Where(text => text.EndsWith('.')),
+            ];
+
+        var opened = Places();
+        Assert.InRange(opened.Length, 1, 29);
+        Assert.Equal("1.", opened[0]);
+        for (var frame = 0; frame < 30; frame++)
+            GameLoop.Step();
+        Assert.Equal([.. Enumerable.Range(1, 30).Select(place => $"{place}.")], Places());
+        Assert.Single(screen.Object.Subtree(), part => part.Name == "OwnRow");
+    }
+
     [Theory]
     [InlineData(-1, true)]
     [InlineData(2, false)]

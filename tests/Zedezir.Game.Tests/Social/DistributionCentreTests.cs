@@ -165,8 +165,8 @@ public sealed class DistributionCentreTests : TestGame
     [Fact]
     public void LevelRewardsFlyOutSideBySideAndTheTradedDailiesAreCounted()
     {
-        Assert.Equal([0, 20, 40], Enumerable.Range(0, 3).Select(k => DistributionCenterScreen.RewardOffset(k, 3)));
-        Assert.Equal(20, DistributionCenterScreen.RewardOffset(0, 1));
+        Assert.Equal([0, 20, 40], Enumerable.Range(0, 3).Select(k => FlightRow.Offset(k, 3)));
+        Assert.Equal(20, FlightRow.Offset(0, 1));
 
         DistributionTask Task(bool daily) => new(DistributionDifficultyTier.XP5, [], [], 5, 0, "", daily, 0);
         Assert.Equal(2, DistributionCenterScreen.CountDailiesDone([Task(false), Task(true), null, Task(false)]));

@@ -73,6 +73,14 @@ public sealed class WidgetTests : CoreFixture
         cells.ShowEach(["x", "y", "z", "w", "v"], (cell, entry, _) => cell.Text = entry);
         Assert.All(cells, cell => Assert.True(cell.Object.Active));
         Assert.Equal("w", cells[^1].Text);
+
+        // Cells that show by a holder round them hide the holder, and leave their own object as it was.
+        var holders = cells.Select(cell => Kit.Layer().Holding(cell.Object)).ToList();
+        holders.ForEach(holder => holder.SetParent(canvas));
+        cells.ShowEach(["p", "q"], cell => cell.Object.Parent!, (cell, entry, place) => cell.Text = $"{place}{entry}");
+        Assert.Equal([true, true, false, false], holders.Select(holder => holder.Active));
+        Assert.All(cells, cell => Assert.True(cell.Object.Active));
+        Assert.Equal(["0p", "1q", "z", "w"], cells.Select(cell => cell.Text));
     }
 
     [Fact]

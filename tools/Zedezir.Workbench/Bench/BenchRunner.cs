@@ -23,8 +23,8 @@ static class BenchRunner
         ["server"] = ServerBench.Run,
     };
 
-    /// <summary>The parts that need no town.</summary>
-    static readonly HashSet<string> WithoutTown = ["server"];
+    /// <summary>The parts that need no town: the server's, and the screens', whose entries start from presets.</summary>
+    static readonly HashSet<string> WithoutTown = ["server", "screens"];
 
     /// <summary>Runs a workbench process to its end, and gives all that it printed but its result line.</summary>
     public static string Child(params IEnumerable<string> arguments)
@@ -35,7 +35,10 @@ static class BenchRunner
             : throw new CheckFailed($"{string.Join(' ', arguments.Take(2))}:\n{outcome.Output}");
     }
 
-    [Verb("bench", "[PART...] [--only ENTRY] [--minutes N]: speed and memory, each figure beside its floor or budget")]
+    [Verb(
+        "bench",
+        "[PART...] [--only ENTRY,...] [--minutes N]: speed and memory, each figure beside its floor or budget"
+    )]
     static string Run(Arguments arguments)
     {
         var names = Catalogue.Choose(

@@ -17,7 +17,7 @@ static class ScreenBench
     public static string Run(Arguments arguments, string town)
     {
         var results = Catalogue
-            .Choose(Entries.Select(entry => entry.Mark.Name), [arguments.Text("--only") ?? "all"])
+            .Choose(Entries.Select(entry => entry.Mark.Name), (arguments.Text("--only") ?? "all").Split(','))
             .AsParallel()
             .WithDegreeOfParallelism(arguments.Number("--jobs", 2))
             .SelectMany(entry =>

@@ -58,7 +58,7 @@ public static class ChildProcess
     /// workers, what the last one compiled. Nor are the full collections made on a thread beside the game's, which
     /// is what the player's game needs to keep its frames smooth: every run leaves its whole game behind to be
     /// collected, and in virtual time a collection that stops the run costs less processor time than one made
-    /// alongside it. Nothing that the play does or checks changes.
+    /// alongside it. Nor do idle workers spin for more work. Nothing that the play does or checks changes.
     /// </summary>
     public static Process StartHost(params IEnumerable<string> arguments) =>
         Start(arguments, briefly: true, takesInput: true);
@@ -88,6 +88,9 @@ public static class ChildProcess
             // A later run on the same folder would compile on workers what the last one compiled, needed or not.
             start.Environment["DOTNET_MultiCoreJitMinNumCpus"] = $"{int.MaxValue}";
             start.Environment["DOTNET_gcConcurrent"] = "0";
+            // A worker that runs out of work sleeps at once, rather than spin for more: the hosts are as many as the
+            // cores, and the spinning of one takes a core that another's game thread is waiting for.
+            start.Environment["DOTNET_ThreadPool_UnfairSemaphoreSpinLimit"] = "0";
         }
         return Process.Start(start)!;
     }

@@ -37,27 +37,60 @@ public static class Sight
     {
         const StringComparison AnyCase = StringComparison.OrdinalIgnoreCase;
         using var still = Pointers.HoldStill();
-        // A script asks for a name every frame while it waits, so the scene is walked once for all three kinds.
+        // A script asks for a name every frame while it waits: the texts and classes are gathered once for each
+        // change of the tree, and the names and texts, which may change on their own, are read as they stand.
+        var (objects, labels, classes) = Parts();
         List<SceneObject> named = [],
-            labelled = [],
-            classed = [];
-        foreach (var candidate in Scene.ActiveObjects())
+            labelled = [];
+        foreach (var candidate in objects)
         {
             if (name.EndsWith(candidate.Name, AnyCase) && $"/{candidate.Path}".EndsWith($"/{name}", AnyCase))
                 named.Add(candidate);
+        }
+        foreach (var (label, handler) in labels)
+        {
+            if (label.PlainText.Equals(name, AnyCase))
+                labelled.Add(handler);
+        }
+        return Reachable(named.Concat(labelled).Concat(classes.GetValueOrDefault(name) ?? [])).FirstOrDefault();
+    }
+
+    /// <summary>The active objects, the texts that a handler of the pointer shows, and the objects by the classes of their behaviours, all in tree order.</summary>
+    static Gathered Parts()
+    {
+        var ours = GameContext.Of<InContext>();
+        if (ours.Gathered is { } known && ours.Version == Scene.HierarchyVersion)
+            return known;
+        var objects = Scene.ActiveObjects();
+        List<(Label, SceneObject)> labels = [];
+        Dictionary<string, List<SceneObject>> classes = new(StringComparer.Ordinal);
+        foreach (var candidate in objects)
+        {
             foreach (var behaviour in candidate.Behaviours)
             {
-                if (
-                    behaviour is Label label
-                    && label.PlainText.Equals(name, AnyCase)
-                    && HandlerOf(label.Object) is { } handler
-                )
-                    labelled.Add(handler);
-                if (behaviour.GetType().Name == name)
-                    classed.Add(candidate);
+                if (behaviour is Label label && HandlerOf(label.Object) is { } handler)
+                    labels.Add((label, handler));
+                var kind = behaviour.GetType().Name;
+                if (!classes.TryGetValue(kind, out var ofKind))
+                    classes[kind] = ofKind = [];
+                ofKind.Add(candidate);
             }
         }
-        return Reachable(named.Concat(labelled).Concat(classed)).FirstOrDefault();
+        (ours.Gathered, ours.Version) = (new(objects, labels, classes), Scene.HierarchyVersion);
+        return ours.Gathered;
+    }
+
+    sealed record Gathered(
+        IReadOnlyList<SceneObject> Objects,
+        List<(Label Label, SceneObject Handler)> Labels,
+        Dictionary<string, List<SceneObject>> Classes
+    );
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public Gathered? Gathered;
+        public int Version;
     }
 
     /// <summary>A place at which the pointer lands on the object, on a part of it, or on the button that it is a part of.</summary>

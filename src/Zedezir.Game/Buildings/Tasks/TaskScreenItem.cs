@@ -71,6 +71,6 @@ public sealed class UpgradingTaskScreenItem(IUpgradeTask upgradeTask, ProgressBa
         var left = upgradeTask.TimeLeftToFinish;
         (slider.Value, slider.Label.Text) = upgradeTask.ReadyToFinish
             ? (1, I18N.GetText("done").ToUpperInvariant())
-            : (1 - (float)(left / upgradeTask.TotalTimeToUpgrade), ZedezirUtils.FormatTime(Math.Ceiling(left) * 1000));
+            : (1 - (float)(left / upgradeTask.TotalTimeToUpgrade), ZedezirUtils.FormatSecondsLeft(left));
     }
 }

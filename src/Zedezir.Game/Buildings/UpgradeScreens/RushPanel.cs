@@ -106,7 +106,7 @@ public sealed class RushPanel : Behaviour
     {
         var left = task.TimeLeftToFinish;
         bar.Value = Calc.Clamp01(1 - (float)(left / Math.Max(task.TotalTimeToUpgrade, 1)));
-        bar.Label.Text = ZedezirUtils.FormatTimeWithZeros(Math.Ceiling(left) * 1000);
+        bar.Label.Text = ZedezirUtils.FormatSecondsLeftWithZeros(left);
         rushButton.SetValueText(RushValue);
         rushButton.SetValueTextRed(storage.GetCurrentHardCurrency() < RushValue);
     }

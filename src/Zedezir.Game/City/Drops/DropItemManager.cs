@@ -69,15 +69,6 @@ public sealed class DropItemManager : Behaviour
         rewards.Roll().GetRandom() is { Item: { } item } picked ? new(item, Math.Max(1, picked.Quantity)) : null;
 
     public static DropItemOnWorld? DropRandomItem(
-        RewardRequirementCategory category,
-        int id,
-        Vec3 position,
-        bool force = false,
-        AnalyticsResourceItemType? resourceItemType = null,
-        string? resourceItemId = null
-    ) => DropRandomItem(RewardsOf(category, id), position, force, resourceItemType, resourceItemId);
-
-    public static DropItemOnWorld? DropRandomItem(
         List<RewardItem>? rewards,
         Vec3 position,
         bool force = false,
@@ -130,28 +121,6 @@ public sealed class DropItemManager : Behaviour
         GetInstance() is { } manager && rewards.FindAll(manager.Fits) is { Count: > 0 } fitting
             ? DropRandomItem(fitting, position, force, resourceItemType, resourceItemId)
             : null;
-
-    public static DropItemOnWorld? DropRandomItemWithoutCurrency(
-        RewardRequirementCategory category,
-        int id,
-        Vec3 position,
-        bool onlyRandomDrop = false,
-        bool force = false,
-        bool onlyOneHundredPercentChance = false,
-        AnalyticsResourceItemType? resourceItemType = null,
-        string? resourceItemId = null
-    ) =>
-        DropRandomItemWithoutCurrency(
-            RewardsOf(category, id),
-            category,
-            id,
-            position,
-            onlyRandomDrop,
-            force,
-            onlyOneHundredPercentChance,
-            resourceItemType,
-            resourceItemId
-        );
 
     public static DropItemOnWorld? DropRandomItemWithoutCurrency(
         List<RewardItem>? rewards,

@@ -139,10 +139,7 @@ public abstract class CupShortcut : Behaviour, IZedezirCupShortCut
                 LoadingVignetteScreen.ShowLoading();
                 cupManager.UpdateTier(
                     _ => LoadingVignetteScreen.HideLoading(FollowUp),
-                    () =>
-                        LoadingVignetteScreen.HideLoading(() =>
-                            FloatingTextManager.Say("floating_text.fail_update_tier_zedezir_cup")
-                        )
+                    () => LoadingVignetteScreen.HideLoadingAndSay("floating_text.fail_update_tier_zedezir_cup")
                 );
             }
             else
@@ -212,7 +209,7 @@ public abstract class CupShortcut : Behaviour, IZedezirCupShortCut
         LoadingVignetteScreen.ShowLoading();
         cups.RefreshZedezirCup(
             _ => LoadingVignetteScreen.HideLoading(open),
-            _ => LoadingVignetteScreen.HideLoading(() => FloatingTextManager.Say("floating_text.server_failed")),
+            _ => LoadingVignetteScreen.HideLoadingAndSay("floating_text.server_failed"),
             updateCup: true
         );
     }

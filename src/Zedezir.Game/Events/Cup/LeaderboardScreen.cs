@@ -9,6 +9,9 @@ public sealed class LeaderboardScreen : UIScreen<IScreenController>
     public const string SCREEN_NAME = "Leaderboard";
     const float ListHeight = 640;
 
+    // More rows than the list's window holds at once.
+    const int RowsInView = 6;
+
     [Inject]
     readonly ZedezirCupManager cupManager = null!;
 
@@ -26,6 +29,7 @@ public sealed class LeaderboardScreen : UIScreen<IScreenController>
     SceneObject buttonShare = null!;
     ZedezirCupWelcome leaderboardWelcome = null!;
     readonly ScreenVisit visit = new();
+    Routine? ranking;
     Action? callbackHide;
 
     public override bool IsExitable => true;
@@ -111,26 +115,44 @@ public sealed class LeaderboardScreen : UIScreen<IScreenController>
             ShowZedezirCupRanking(cup);
     }
 
-    /// <summary>One block for each reward group, its rows numbered on from the block before.</summary>
+    /// <summary>
+    /// One block for each reward group, its rows numbered on from the block before. The blocks that fill the window are
+    /// built as the league opens; the rest follow one a frame, while the popup grows in and well before a player can
+    /// scroll down to them.
+    /// </summary>
     void ShowZedezirCupRanking(ZedezirCup cup)
     {
+        ranking?.Stop();
         blocks.DestroyChildren();
+        ranking = Routine.Start(BuildRanking(cup));
+        scroll.Vertical = 1;
+    }
+
+    IEnumerator BuildRanking(ZedezirCup cup)
+    {
+        var groups = cupManager.GetZedezirCupMemberMapping(cup.tierId);
+        var (total, own) = (cup.rankingLeague.Count, cup.playerLeaguePosition);
+        bool IsCupIcon(int icon) => itemDatabase.GetItem(icon) is ZedezirCupStrainIcon;
+        // Every member's random icon is drawn at once, in the order of the list, however the rows are spread.
+        foreach (var member in groups.Values.SelectMany(members => members))
+            LeaderboardRankRewardItem.MendStrainIconIds(member, IsCupIcon);
         var offset = 0;
-        foreach (var (firstRank, members) in cupManager.GetZedezirCupMemberMapping(cup.tierId))
+        foreach (var (firstRank, members) in groups)
         {
+            if (offset >= RowsInView)
+                yield return null;
             LeaderboardRankRewardItem.Create(out var block).SetParent(blocks);
             block.SetRanking(
                 firstRank,
                 members,
                 cupManager.GetZedezirCupReward(firstRank),
-                cup.rankingLeague.Count,
+                total,
                 offset,
-                cup.playerLeaguePosition,
-                icon => itemDatabase.GetItem(icon) is ZedezirCupStrainIcon
+                own,
+                IsCupIcon
             );
             offset += members.Count;
         }
-        scroll.Vertical = 1;
     }
 
     bool IsInQualificationTutorial =>
@@ -158,6 +180,7 @@ public sealed class LeaderboardScreen : UIScreen<IScreenController>
     protected override void OnAfterHide()
     {
         base.OnAfterHide();
+        ranking?.Stop();
         leaderboardTitle.Leaves.Reset();
         leaderboardTitle.Object.Active = true;
         leaderboardWelcome.OnHide();

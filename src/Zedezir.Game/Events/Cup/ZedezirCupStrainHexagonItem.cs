@@ -41,10 +41,12 @@ public sealed class ZedezirCupStrainHexagonItem : Behaviour
         else
             (BackgroundImage.Sprite, ForegroundImage.Sprite) = (background!.Icon, foreground!.Icon);
 
-        var rarity = new[] { background, foreground }
-            .OfType<ZedezirCupStrainIcon>()
-            .Select(icon => icon.Rarity)
-            .MaxBy(rarity => Item.Weights[rarity]);
+        // The rarer of the two layers, the back one where they weigh the same.
+        var rarity =
+            background is null ? foreground!.Rarity
+            : foreground is null || Item.Weights[foreground.Rarity] <= Item.Weights[background.Rarity]
+                ? background.Rarity
+            : foreground.Rarity;
         if (Object.Get<Image>() is { } plate && ResourcesManager.Instance.GetStrainIconHexagon(rarity) is { } hexagon)
             plate.Sprite = hexagon;
     }

@@ -513,12 +513,7 @@ public sealed class ZedezirCupWelcome : Behaviour
             },
             failure =>
                 LoadingVignetteScreen.HideLoading(() =>
-                    FloatingTextManager.Say(
-                        failure?.GetOrDefault("message", (string?)null) is { Length: > 0 } message
-                        && I18N.ContainsKey(message)
-                            ? message
-                            : "screen.newzedezircup.register_failed"
-                    )
+                    FloatingTextManager.Say(ServerReactions.RefusalKey(failure, "screen.newzedezircup.register_failed"))
                 )
         );
     }

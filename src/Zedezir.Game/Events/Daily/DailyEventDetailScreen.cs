@@ -91,13 +91,11 @@ public sealed class DailyEventDetailScreen : RankingScreen<IDailyEventDetailScre
             dailyEvent.Milestones.Count,
             () => CellList.Under(rewardList, DailyEventRewardScreenItem.Create(out var cell), cell)
         );
-        for (var index = 0; index < dailyEventRewardScreenItems.Count; index++)
-        {
-            var holder = dailyEventRewardScreenItems[index].Object.Parent!.Parent!;
-            holder.Active = index < dailyEvent.Milestones.Count;
-            if (holder.Active)
-                dailyEventRewardScreenItems[index].SetReward(dailyEvent, index, OnCollect);
-        }
+        dailyEventRewardScreenItems.ShowEach(
+            dailyEvent.Milestones,
+            cell => cell.Holder,
+            (cell, _, index) => cell.SetReward(dailyEvent, index, OnCollect)
+        );
         leaderboardRewards.SetRewards(screenController.GetLeaderboardRewards(), dailyEvent);
         ranking = dailyEvent.LeaderboardRank;
         SetRanking(rankRewardItem, [], RankingType.DAILY_EVENT, 0, animate: false, insertAfter: 0);
@@ -150,6 +148,6 @@ public sealed class DailyEventDetailScreen : RankingScreen<IDailyEventDetailScre
         foreach (var row in dailyEventGoalScreenItems)
             row.Object.Active = false;
         foreach (var cell in dailyEventRewardScreenItems)
-            cell.Object.Parent!.Parent!.Active = false;
+            cell.Holder.Active = false;
     }
 }

@@ -215,21 +215,22 @@ public sealed class DailyEventMilestonesSlider : Behaviour
             return;
         var last = Math.Max(1, dailyEvent.Milestones[^1].MilestoneValue.Value);
         bar.Value = Calc.Clamp01((float)dailyEvent.Progress / last);
-        for (var index = 0; index < milestonesRewards.Count; index++)
-        {
-            var cell = milestonesRewards[index];
-            var holder = cell.Object.Parent!.Parent!;
-            holder.Active = index < dailyEvent.Milestones.Count;
-            if (!holder.Active)
-                continue;
-            cell.SetReward(dailyEvent, index, OnCollect);
-            var share = MathF.Abs(StripWidth * dailyEvent.Milestones[index].MilestoneValue.Value / last);
-            holder.At(
-                Anchor.BottomLeft,
-                share - (DailyEventRewardScreenItem.Size + 28) / 2 - (index == milestonesRewards.Count - 1 ? 20 : 0),
-                0
-            );
-        }
+        milestonesRewards.ShowEach(
+            dailyEvent.Milestones,
+            cell => cell.Holder,
+            (cell, milestone, index) =>
+            {
+                cell.SetReward(dailyEvent, index, OnCollect);
+                var share = MathF.Abs(StripWidth * milestone.MilestoneValue.Value / last);
+                cell.Holder.At(
+                    Anchor.BottomLeft,
+                    share
+                        - (DailyEventRewardScreenItem.Size + 28) / 2
+                        - (index == milestonesRewards.Count - 1 ? 20 : 0),
+                    0
+                );
+            }
+        );
     }
 
     void OnCollect(int milestoneIndex)
@@ -243,7 +244,7 @@ public sealed class DailyEventMilestonesSlider : Behaviour
     {
         if (DailyEvent is not { IsActive: true } || !milestonesSlider.Active)
             return false;
-        return milestonesRewards.Any(cell => cell.Object.Parent!.Parent!.Active && cell.SetToolTipActive());
+        return milestonesRewards.Any(cell => cell.Holder.Active && cell.SetToolTipActive());
     }
 
     void SetMulticolorButton()

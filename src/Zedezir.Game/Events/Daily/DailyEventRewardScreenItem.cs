@@ -28,6 +28,9 @@ public sealed class DailyEventRewardScreenItem : ScreenItem, IToolTipDailyEvents
     public DailyEvent? DailyEvent { get; private set; }
     public DailyEventMilestone? Milestone { get; private set; }
 
+    /// <summary>The whole of what <see cref="Create"/> made, the medal and the points with the cell: a list shows and hides it.</summary>
+    public SceneObject Holder => Object.Parent!.Parent!;
+
     public static SceneObject Create(out DailyEventRewardScreenItem cell, bool withPoints = true)
     {
         var root = Kit.Stack(

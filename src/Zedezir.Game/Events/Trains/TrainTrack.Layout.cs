@@ -20,7 +20,6 @@ public sealed partial class TrainTrack
                             .Named("Locked")
                             .As(out var locked),
                         Layouts.Overlay().Named("Station").Fill().As(out var station).Holding(train),
-                        ReturnBoard.Create(out var board).Named("Away").As(out var away),
                         Kit.Line(Kit.Icon("profit_points_icon", 64), Kit.Pill(out var award, null, Tone.Gold))
                             .At(Anchor.TopLeft, 12, 8)
                             .As(out var awardPanel)
@@ -33,20 +32,33 @@ public sealed partial class TrainTrack
             .With(out track);
         ZedezirInstaller.Inject(track);
         controller.Window = root.Rect;
-        (track.TrackId, track._Train, track._Award, track._AwardText, track._NeedUpgradeText, track._ReturnBoard) = (
+        (track.TrackId, track._Train, track._Award, track._AwardText, track._NeedUpgradeText) = (
             trackId,
             controller,
             awardPanel,
             award,
-            message,
-            board
+            message
         );
         track._TrackStateObjects[(int)ETrackState.Locked] = locked;
         track._TrackStateObjects[(int)ETrackState.TrainOnTheStation] = station;
-        track._TrackStateObjects[(int)ETrackState.TrainOutOfTheStation] = away;
-        away.Active = false;
         station.Active = false;
         return root;
+    }
+
+    /// <summary>
+    /// The return board, built when its track first sees its train away rather than with the station: most openings
+    /// find every train at home. It stands over the station and under the award, hidden until the track shows it.
+    /// </summary>
+    ReturnBoard Board()
+    {
+        if (_ReturnBoard is { } built)
+            return built;
+        var station = _TrackStateObjects[(int)ETrackState.TrainOnTheStation]!;
+        var away = ReturnBoard.Create(out var board).Named("Away");
+        away.SetParent(station.Parent!, station.SiblingIndex + 1);
+        away.Active = false;
+        _TrackStateObjects[(int)ETrackState.TrainOutOfTheStation] = away;
+        return _ReturnBoard = board;
     }
 
     static SceneObject Train(int trackId, out TrainController controller)

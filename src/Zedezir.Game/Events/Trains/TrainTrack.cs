@@ -31,7 +31,7 @@ public sealed partial class TrainTrack : Behaviour
     SceneObject _Award = null!;
     Label _AwardText = null!;
     Label _NeedUpgradeText = null!;
-    ReturnBoard _ReturnBoard = null!;
+    ReturnBoard? _ReturnBoard;
     TrainState? _TrainState;
 
     public int TrackId { get; set; }
@@ -39,7 +39,7 @@ public sealed partial class TrainTrack : Behaviour
 
     public TrainController GetTrain() => _Train;
 
-    public ReturnBoard GetReturnBoard() => _ReturnBoard;
+    public ReturnBoard GetReturnBoard() => Board();
 
     public UIRect GetAwardPanelTransform() => _Award.Rect;
 
@@ -124,10 +124,11 @@ public sealed partial class TrainTrack : Behaviour
         }
         else if (state.IsGone)
         {
+            Board();
             TrackState = ETrackState.TrainOutOfTheStation;
             // The fuel track's panel stays up while its train is away; it keeps the trip's points, never an empty pill.
             SetAwardText(state.rewardProfitPointsWithBonus);
-            _ReturnBoard.OnShow(this, state);
+            Board().OnShow(this, state);
             if (_Train.GetTrainAnimState() != ETrainAnimState.Coming)
                 _Train.SetTrainAnimState(ETrainAnimState.Idle);
         }

@@ -317,6 +317,20 @@ public sealed partial class TrainsManager : ITrainsManager
         DateTimeKind? NowKind
     )
     {
+        // Compared field by field with the operators: the generated equality goes through a default comparer for each
+        // kind of field, made and compiled at its first use, on the frame that first checks an event.
+        public bool Equals(StoredEventValues other) =>
+            Id == other.Id
+            && Valid == other.Valid
+            && Start == other.Start
+            && StartKind == other.StartKind
+            && End == other.End
+            && EndKind == other.EndKind
+            && Now == other.Now
+            && NowKind == other.NowKind;
+
+        public override int GetHashCode() => HashCode.Combine(Id, Valid, Start, StartKind, End, EndKind, Now, NowKind);
+
         public static StoredEventValues? Of(TrainEvent? e) =>
             e is null
                 ? null

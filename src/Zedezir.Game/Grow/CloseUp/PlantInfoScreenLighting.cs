@@ -93,7 +93,7 @@ public sealed class PlantInfoScreenLighting : Behaviour
         if (StateOf(spot) != upgradingLightingState)
             Refresh(plantSpotView, changeLighting: false);
         if (upgradingLightingState == LightingUpgradingState.Upgrading)
-            upgradingText.Text = ZedezirUtils.FormatTime(Math.Ceiling(spot.TimeLeftToFinish) * 1000);
+            upgradingText.Text = ZedezirUtils.FormatSecondsLeft(spot.TimeLeftToFinish);
     }
 
     static LightingUpgradingState StateOf(PlantSpot spot) =>

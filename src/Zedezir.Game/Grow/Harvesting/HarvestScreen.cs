@@ -63,11 +63,7 @@ public sealed class HarvestScreen : UIScreen<IHarvestScreenController>
     {
         if (RewardAfterHarvest is not { } reward)
             return;
-        ObjectAnimationManager.Play(
-            ObjectAnimationType.EXPERIENCE,
-            reward.Quantity,
-            origin: ScreenManager.CentralWorldPosition
-        );
+        ObjectAnimationManager.PlayReward(reward, ScreenManager.CentralWorldPosition);
         Harvests.ClaimRewardAfterHarvest();
     }
 

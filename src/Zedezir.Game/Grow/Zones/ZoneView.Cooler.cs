@@ -31,6 +31,6 @@ public sealed partial class ZoneView
         upgradingContainer.Active = state == CoolingState.Upgrading;
         upgradingDoneAlertBallon.Active = state == CoolingState.UpgradingDone;
         if (state == CoolingState.Upgrading)
-            upgradingText.Text = ZedezirUtils.FormatTime(Math.Ceiling(zone.TimeLeftToUpgradeCooling) * 1000);
+            upgradingText.Text = ZedezirUtils.FormatSecondsLeft(zone.TimeLeftToUpgradeCooling);
     }
 }

@@ -220,7 +220,7 @@ public sealed class NetWorthScreen : RankingScreen<INetWorthScreenController>
 
     void OnLoadFail()
     {
-        LoadingVignetteScreen.HideLoading(() => FloatingTextManager.Say("floating_text.server_failed"));
+        LoadingVignetteScreen.HideLoadingAndSay("floating_text.server_failed");
         BackToLadder();
     }
 

@@ -52,15 +52,7 @@ public sealed partial class OfferWallScreen : UIScreen<IOfferWallScreenControlle
         OneShot.Run(ref onDismissed);
     }
 
-    void Fill()
-    {
-        foreach (var (index, row) in rows.Index())
-        {
-            row.Root.Active = index < offers.Count;
-            if (index < offers.Count)
-                row.Show(offers[index]);
-        }
-    }
+    void Fill() => rows.ShowEach(offers, row => row.Root, (row, offer, _) => row.Show(offer));
 
     /// <summary>Does an offer: the server owes its diamonds from now on, and pays them once the wall closes.</summary>
     public void Complete(int index)

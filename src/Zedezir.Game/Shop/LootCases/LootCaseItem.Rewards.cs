@@ -7,15 +7,21 @@ public partial class LootCaseItem
     /// <summary>What the last opening gave.</summary>
     public List<Reward> FinalRewards { get; set; } = [];
 
-    public List<Reward> Rewards =>
-        [
-            .. Enumerable
-                .Range(0, HighestRewardParam + 1)
-                .Reverse()
-                .SelectMany(param =>
-                    ZedezirInstaller.Resolve<RewardManager>().GetRewards(RewardRequirementCategory.Item, Id, param)
-                ),
-        ];
+    /// <summary>
+    /// The case's reward rows, from the highest parameter down, gathered in a plain loop: a query over the parameters
+    /// was compiled on the frame that first showed the case.
+    /// </summary>
+    public List<Reward> Rewards
+    {
+        get
+        {
+            var rewardManager = ZedezirInstaller.Resolve<RewardManager>();
+            List<Reward> rewards = [];
+            for (var param = HighestRewardParam; param >= 0; param--)
+                rewards.AddRange(rewardManager.GetRewards(RewardRequirementCategory.Item, Id, param));
+            return rewards;
+        }
+    }
 
     /// <summary>Rolls one opening and grants it; a forced item takes the place of the roll.</summary>
     public void RollFinalRewards(int forcedItemId = -1, int forceQuantity = 0)

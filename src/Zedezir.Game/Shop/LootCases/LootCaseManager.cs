@@ -79,7 +79,11 @@ public sealed class LootCaseManager : ILootCaseManager
 
     public float GetLootCaseChance(LootCaseRarity rarity, bool isLuckyGuy)
     {
-        var all = Enum.GetValues<LootCaseRarity>().Sum(each => Pool(each, isLuckyGuy));
+        // A plain sum, as exact as a query's: the query over the rarities was compiled on the frame that first showed the wheel.
+        double sum = 0;
+        foreach (var each in Enum.GetValues<LootCaseRarity>())
+            sum += Pool(each, isLuckyGuy);
+        var all = (float)sum;
         return all <= 0 ? 0 : Pool(rarity, isLuckyGuy) / all;
     }
 

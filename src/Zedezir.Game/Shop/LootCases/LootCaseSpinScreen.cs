@@ -368,7 +368,16 @@ public sealed class LootCaseItemView : Behaviour
     const Ease GrowthEase = Ease.OutBack;
 
     // The growth overshoots before it settles: the share of the way it swells to at most.
-    static readonly float Overshoot = Enumerable.Range(0, 101).Max(step => GrowthEase.At(step / 100f));
+    static readonly float Overshoot = HighestGrowth();
+
+    // The ease's peak, sampled at every hundredth in a loop: a query over the steps would be compiled as the wheel first opens.
+    static float HighestGrowth()
+    {
+        var highest = GrowthEase.At(0);
+        for (var step = 1; step <= 100; step++)
+            highest = Math.Max(highest, GrowthEase.At(step / 100f));
+        return highest;
+    }
 
     /// <summary>How far the growth swells at most on its way.</summary>
     public static readonly float WinningSwell = 1 + (WinningGrowth - 1) * Overshoot;

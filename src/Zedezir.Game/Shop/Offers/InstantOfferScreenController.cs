@@ -6,9 +6,6 @@ namespace Zedezir.Game.Shop.Offers;
 /// </summary>
 public sealed class InstantOfferScreenController : DiscountedOfferController<InstantOfferScreen>, IDisposable
 {
-    const float Spacing = 20;
-    const float SecondsBetweenFlights = 0.5f;
-
     [Inject]
     readonly IRewardManager _rewardManager = null!;
 
@@ -131,15 +128,14 @@ public sealed class InstantOfferScreenController : DiscountedOfferController<Ins
 
     static IEnumerator Fly(List<(RewardItem Reward, int Quantity)> flights, int count)
     {
-        var start = Spacing - (Spacing * count - Spacing) / 2;
         for (var index = 0; index < flights.Count; index++)
         {
             var (reward, quantity) = flights[index];
             var centre = ScreenManager.UICamera.MainCameraToUICamera(ScreenManager.CentralWorldPositionMainCamera);
-            var origin = centre + new Vec3(start + index * Spacing, Rng.Range(-5, 5), 0);
+            var origin = FlightRow.Origin(centre, index, count);
             if (reward.Item is { } item)
                 ObjectAnimationManager.PlayGoods(item, quantity, origin);
-            yield return Wait.Seconds(SecondsBetweenFlights);
+            yield return Wait.Seconds(FlightRow.SecondsApart);
         }
     }
 

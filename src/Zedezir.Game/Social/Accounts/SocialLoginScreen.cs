@@ -130,13 +130,7 @@ public sealed partial class SocialLoginScreen : UIScreen<ISocialLoginScreenContr
             },
             refusal =>
             {
-                var message = refusal?.GetString("message") is { Length: > 0 } text
-                    ? text
-                    : "floating_text.server_failed";
-                FloatingTextManager.InvokeFloatingText(
-                    I18N.GetTextOrDefault(message, I18N.GetText("floating_text.server_failed")),
-                    FTSize.BIG
-                );
+                FloatingTextManager.Say(ServerReactions.RefusalKey(refusal, "floating_text.server_failed"));
                 canShowCallback = false;
                 StopLoading();
             }

@@ -341,8 +341,6 @@ public sealed partial class DistributionCenterScreen : UIScreen<IDistributionScr
         );
 
     /// <summary>The x offset of the k-th of n rewards that fly out side by side, 20 apart.</summary>
-    public static int RewardOffset(int index, int count) => 20 - (20 * count - 20) / 2 + 20 * index;
-
     /// <summary>
     /// Collects a track's levels as the routine starts; then each of their rewards, once granted, flies from mid-screen,
     /// and the next follows half a second later.
@@ -352,11 +350,8 @@ public sealed partial class DistributionCenterScreen : UIScreen<IDistributionScr
         foreach (var (reward, k, count) in centreRewards.GiveLevelRewards(track, collect(), deal))
         {
             if (reward is RewardItem { Item: not null } item)
-                ObjectAnimationManager.PlayReward(
-                    item,
-                    ScreenManager.CentralWorldPosition + new Vec3(RewardOffset(k, count), Rng.Range(-5, 5), 0)
-                );
-            yield return Wait.Seconds(0.5f);
+                ObjectAnimationManager.PlayReward(item, FlightRow.Origin(ScreenManager.CentralWorldPosition, k, count));
+            yield return Wait.Seconds(FlightRow.SecondsApart);
         }
     }
 

@@ -13,11 +13,7 @@ public static class DistributionFlights
                     ObjectAnimationManager.Play(ObjectAnimationType.SOFT_CURRENCY, cash.Quantity, origin: origin);
                     break;
                 case RewardExperience xp:
-                    ObjectAnimationManager.Play(
-                        ObjectAnimationType.EXPERIENCE,
-                        xp.Quantity,
-                        origin: origin + new Vec3(0, -8, 0)
-                    );
+                    ObjectAnimationManager.PlayReward(xp, origin + new Vec3(0, -8, 0));
                     break;
             }
     }

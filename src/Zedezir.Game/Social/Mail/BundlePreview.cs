@@ -67,21 +67,22 @@ public sealed class BundlePreview : Behaviour
         clickForInfoText.Text = I18N.GetTextOrDefault("screen.motd.more_details", "New Bundle: Click for more details");
         moreText.Text = I18N.GetTextOrDefault("screen.motd.and_more", "+  More");
         moreText.Object.Active = rewards.Count > rewardScreenItems.Length;
-        foreach (var (index, slot) in rewardScreenItems.Index())
-        {
-            slot.Object.Active = index < rewards.Count;
-            if (slotClick is not null && slot.Object.Get<Button>() is null)
+        if (slotClick is not null)
+            foreach (var slot in rewardScreenItems.Where(slot => slot.Object.Get<Button>() is null))
             {
                 slot.Object.WithButton(out var tap);
                 tap.Clicked.Add(() => onSlotClick?.Invoke());
             }
-            if (index >= rewards.Count)
-                continue;
-            var reward = rewards[index];
-            var amount = quantityOf(reward);
-            var quantity = index == 0 && reward is RewardItem && amount == 1 ? "" : ZedezirUtils.TimesAmount(amount);
-            OfferRewardCells.Show(slot, reward, quantity);
-        }
+        rewardScreenItems.ShowEach(
+            rewards,
+            (slot, reward, index) =>
+            {
+                var amount = quantityOf(reward);
+                var quantity =
+                    index == 0 && reward is RewardItem && amount == 1 ? "" : ZedezirUtils.TimesAmount(amount);
+                OfferRewardCells.Show(slot, reward, quantity);
+            }
+        );
         return true;
     }
 

@@ -11,9 +11,6 @@ public enum AnalyticsMailbox
 
 public sealed partial class Gift
 {
-    const float Offset = 20;
-    const float Pause = 0.5f;
-
     /// <summary>Reads a gift of a notification; one without rewards is none.</summary>
     public static Gift? Read(JObject json)
     {
@@ -86,15 +83,11 @@ public sealed partial class Gift
         if (!shownTweening)
             yield break;
         var origin = Camera.Main.MainCameraToUICamera(ScreenManager.CentralWorldPositionMainCamera);
-        var startingOffset = Offset - (rewards.Count * Offset - Offset) / 2;
         foreach (var (index, reward) in rewards.Index())
         {
             if (shown.Contains(reward))
-                ObjectAnimationManager.PlayReward(
-                    (RewardItem)reward,
-                    new Vec3(origin.X + startingOffset + index * Offset, origin.Y + Rng.Range(-5, 5), origin.Z)
-                );
-            yield return Wait.Seconds(Pause);
+                ObjectAnimationManager.PlayReward((RewardItem)reward, FlightRow.Origin(origin, index, rewards.Count));
+            yield return Wait.Seconds(FlightRow.SecondsApart);
         }
     }
 

@@ -109,15 +109,7 @@ public sealed class MailboxMessageElement(SceneObject root, Label messagesText, 
         IReadOnlyList<MailboxMessageElement> rows,
         IReadOnlyList<MailMessageBody> bodies,
         Action<string> openLink
-    )
-    {
-        foreach (var (index, row) in rows.Index())
-        {
-            row.Root.Active = index < bodies.Count;
-            if (index < bodies.Count)
-                row.LoadMessage(bodies[index], openLink);
-        }
-    }
+    ) => rows.ShowEach(bodies, row => row.Root, (row, body, _) => row.LoadMessage(body, openLink));
 
     public void LoadMessage(MailMessageBody body, Action<string> openLink)
     {

@@ -31,7 +31,7 @@ public sealed partial class PlayerProfileScreen : UIScreen<IScreenController>
         PlayerProfile.Load(
             member,
             profile => LoadingVignetteScreen.HideLoading(() => Show(profile, member)),
-            _ => LoadingVignetteScreen.HideLoading(() => FloatingTextManager.Say("floating_text.server_failed"))
+            _ => LoadingVignetteScreen.HideLoadingAndSay("floating_text.server_failed")
         );
     }
 
@@ -118,27 +118,25 @@ public sealed partial class PlayerProfileScreen : UIScreen<IScreenController>
     void SetTopStrains(PlayerProfile shown)
     {
         var strains = shown.playerProfileBestStrains ?? [];
-        foreach (var (index, slot) in topStrainItems.Index())
-        {
-            slot.Root.Active = index < strains.Count;
-            if (index >= strains.Count)
-                continue;
-            var strain = strains[index];
-            slot.Name.Text = RichText.Escape(strain.ShownName);
-            slot.Value.Text = $"{strain.score}";
-            slot.Icon.Sprite = resourcesManager.GetQualityRatingIcon(Strain.GetStars(strain.score));
-            var (background, foreground) = (BackgroundIcon(strain), CupIcon(strain.zedezirCupStrainIconForegroundId));
-            slot.ItemImage.SetItem(new ZedezirCupStrain(strain.name, background, foreground), forceNaturalColor: true);
-            slot.Hexagon.Sprite = resourcesManager.GetStrainIconHexagon(
-                new[] { background, foreground }
-                    .Select(part => part?.Rarity ?? Rarity.COMMON)
-                    .MaxBy(rarity => Item.Weights[rarity])
-            );
-        }
+        topStrainItems.ShowEach(strains, slot => slot.Root, (slot, strain, _) => ShowTopStrain(slot, strain));
         noZedezirCupText.Object.Active = strains.Count == 0;
         leagueText.Text = shown.position == 0 ? "-" : $"# {shown.position}";
         var trophy = $"trophy_tier_{PlayerProfile.TrophyOf(shown.tier_id)}";
         trophyImage.Sprite = Sprites.Find(trophy) ?? Sprites.Get("icon_trophy");
+    }
+
+    void ShowTopStrain(TopStrainItem slot, PlayerProfileBestStrain strain)
+    {
+        slot.Name.Text = RichText.Escape(strain.ShownName);
+        slot.Value.Text = $"{strain.score}";
+        slot.Icon.Sprite = resourcesManager.GetQualityRatingIcon(Strain.GetStars(strain.score));
+        var (background, foreground) = (BackgroundIcon(strain), CupIcon(strain.zedezirCupStrainIconForegroundId));
+        slot.ItemImage.SetItem(new ZedezirCupStrain(strain.name, background, foreground), forceNaturalColor: true);
+        slot.Hexagon.Sprite = resourcesManager.GetStrainIconHexagon(
+            new[] { background, foreground }
+                .Select(part => part?.Rarity ?? Rarity.COMMON)
+                .MaxBy(rarity => Item.Weights[rarity])
+        );
     }
 
     ZedezirCupStrainIcon? CupIcon(int id) => itemDatabase.GetItem(id) as ZedezirCupStrainIcon;

@@ -94,7 +94,9 @@ public partial class ActorDeal
             Drop(RewardRequirementCategory.Actor, actor.Id, isCertain: false);
 
         void Drop(RewardRequirementCategory category, int id, bool isCertain) =>
+            // No list of its own: the drop draws from the registry's rewards of the category and id.
             DropItemManager.DropRandomItemWithoutCurrency(
+                null,
                 category,
                 id,
                 DropPosition,

@@ -135,10 +135,9 @@ public sealed partial class ActorDealScreen : UIScreen<IActorDealScreenControlle
             shownDeal?.SetRushValue(left / 1000);
         if (!overrideProgressBar)
             progressBar.Value = Calc.Clamp01(deal.GetProgress());
-        // A second more, so that a running deal never reads zero.
         progressBar.Label.Text = deal.IsReadyToFinish()
             ? I18N.GetText("ready").ToUpperInvariant()
-            : ZedezirUtils.FormatTime(left + 1000).Replace(" ", "");
+            : ZedezirUtils.FormatRunningClock(left).Replace(" ", "");
     }
 
     void Fill()
@@ -191,18 +190,17 @@ public sealed partial class ActorDealScreen : UIScreen<IActorDealScreenControlle
         var running = ActorDealManager.GetActiveDeal(CurrentActor);
         var lines = VDL_Manager.GetOlderDealLines(CurrentActor).FindAll(line => running is null || line.Holds(running));
         var offered = running ?? ActorDealManager.GetFirstStoryDeal(CurrentActor);
-        for (var i = 0; i < dealLineTabs.Length; i++)
-        {
-            var tab = dealLineTabs[i];
-            tab.Object.Active = i < lines.Count;
-            if (i >= lines.Count)
-                continue;
-            tab.Load(lines[i]);
-            if (lines[i].Holds(offered))
-                tab.TabButton.SetActive(force: true, executeCallback: false);
-            else
-                tab.TabButton.SetInactive();
-        }
+        dealLineTabs.ShowEach(
+            lines,
+            (tab, line, _) =>
+            {
+                tab.Load(line);
+                if (line.Holds(offered))
+                    tab.TabButton.SetActive(force: true, executeCallback: false);
+                else
+                    tab.TabButton.SetInactive();
+            }
+        );
         dealLineTabsContainer.Active = lines.Count > 0;
         // The tabs take their room from the list, so that the panel still ends inside the window.
         actorDealList.MaxScrollHeight =

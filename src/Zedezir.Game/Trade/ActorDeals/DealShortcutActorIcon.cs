@@ -94,7 +94,7 @@ public sealed class DealShortcutActorIcon : Behaviour
             return;
         progress.Value = Calc.Clamp01(runningDeal.GetProgress());
         // The time left, so that a deal just started does not show an empty pill; a second more, so it never reads zero.
-        var left = runningDeal.IsReadyToFinish() ? "" : ZedezirUtils.FormatTime(runningDeal.GetTimeLeft() + 1000);
+        var left = runningDeal.IsReadyToFinish() ? "" : ZedezirUtils.FormatRunningClock(runningDeal.GetTimeLeft());
         progress.Label.Text = left.Replace(" ", "");
     }
 

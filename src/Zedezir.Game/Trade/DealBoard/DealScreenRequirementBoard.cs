@@ -72,14 +72,15 @@ public sealed class DealScreenRequirementBoard : Behaviour
         (_deal, this.isVipSlot) = (deal, isVipSlot);
         (orderContainer.Active, rushContainer.Active) = (deal is RandomDeal, deal is WaitDeal);
         ShowPay();
-        foreach (var (index, cell) in requirements.Index())
-        {
-            cell.Object.Parent!.Active = index < deal.Requirements.Count;
-            if (index >= deal.Requirements.Count)
-                continue;
-            cell.SetRequirement(deal.Requirements[index], deal.IsCompleted);
-            requirementNames[index].Text = deal.Requirements[index].GetGoods()?.Name;
-        }
+        requirements.ShowEach(
+            deal.Requirements,
+            cell => cell.Object.Parent!,
+            (cell, requirement, index) =>
+            {
+                cell.SetRequirement(requirement, deal.IsCompleted);
+                requirementNames[index].Text = requirement.GetGoods()?.Name;
+            }
+        );
         MatchNames();
         _collectButton.Object.Active = deal.IsCompleted;
         _tradeButton.Object.Active = _skipButton.Object.Active = !deal.IsCompleted;

@@ -65,7 +65,7 @@ public sealed class FactoryCurrentItem : Behaviour
         if (run?.Product is not { } product)
             return;
         bar.Value = Calc.Clamp01(1 - (float)run.TimeLeft.TotalSeconds / product.ExecutionTime);
-        bar.Label.Text = ZedezirUtils.FormatTime(run.TimeLeft.TotalMilliseconds + 1000);
+        bar.Label.Text = ZedezirUtils.FormatRunningClock(run.TimeLeft.TotalMilliseconds);
         boostButton.SetValueText(run.GetBoostPrice());
     }
 

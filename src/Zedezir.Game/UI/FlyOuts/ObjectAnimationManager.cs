@@ -132,45 +132,31 @@ public sealed class ObjectAnimationManager : Behaviour
     public static void PlayGoods(Item item, long quantity, Vec3 origin) =>
         Play(FlightOf(item.Id), quantity, item, origin: origin);
 
-    /// <summary>As the other form, but the floating text keeps one decimal.</summary>
+    /// <summary>As the other form, for an amount with a fraction: the floating text keeps one decimal.</summary>
     public static void Play(
         ObjectAnimationType type,
         float quantity,
-        Item? item = null,
-        bool showFloatingText = true,
-        Action? onCompleteCallback = null,
         UIRect? target = null,
         UIRect? secondTarget = null,
         Sprite? sprite = null,
-        Vec3? origin = null,
-        bool showTarget = true,
-        bool isDropItemWorld = false,
-        bool skipFirstTween = false,
-        UIRect? originTransform = null,
-        Vec3? floatingTextPositionOffset = null
+        Vec3? origin = null
     )
     {
-        if (showFloatingText && quantity != 0 && instance.Exists())
+        if (quantity != 0 && instance.Exists())
             Announce(
                 type,
                 Signed(type, quantity >= 1, quantity.ToString(".#", CultureInfo.InvariantCulture)),
-                item,
-                Start(origin) + (floatingTextPositionOffset ?? Vec3.Zero)
+                null,
+                Start(origin)
             );
         Play(
             type,
             (long)quantity,
-            item,
-            false,
-            onCompleteCallback,
-            target,
-            secondTarget,
-            sprite,
-            origin,
-            showTarget,
-            isDropItemWorld,
-            skipFirstTween,
-            originTransform
+            showFloatingText: false,
+            target: target,
+            secondTarget: secondTarget,
+            sprite: sprite,
+            origin: origin
         );
     }
 

@@ -35,6 +35,19 @@ public static partial class ZedezirUtils
     /// <summary>The time left until <paramref name="finish"/>, as <see cref="FormatTimeWithZeros"/> writes it.</summary>
     public static string FormatTimeLeftWithZeros(DateTime finish) => FormatTimeWithZeros(MillisecondsLeft(finish));
 
+    /// <summary>A countdown of <paramref name="seconds"/> left, a part of a second counted whole, as <see cref="FormatTime"/> writes it.</summary>
+    public static string FormatSecondsLeft(double seconds) => FormatTime(Math.Ceiling(seconds) * 1000);
+
+    /// <summary>As <see cref="FormatSecondsLeft"/>, written as <see cref="FormatTimeWithZeros"/> does.</summary>
+    public static string FormatSecondsLeftWithZeros(double seconds) =>
+        FormatTimeWithZeros(Math.Ceiling(seconds) * 1000);
+
+    /// <summary>
+    /// A running clock of <paramref name="milliseconds"/> left, which shows the second under way as well: a second
+    /// more, so that it never reads nothing while the run still goes.
+    /// </summary>
+    public static string FormatRunningClock(double milliseconds) => FormatTime(milliseconds + 1000);
+
     static double MillisecondsLeft(DateTime finish) => Math.Max(0, (finish - Clock.UtcNow).TotalMilliseconds);
 
     /// <summary>The whole seconds that <see cref="FormatTime"/> reads of a duration: the same count, the same text.</summary>

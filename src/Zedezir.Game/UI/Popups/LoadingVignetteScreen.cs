@@ -30,6 +30,9 @@ public sealed class LoadingVignetteScreen : UIScreen<ILoadingVignetteScreenContr
         interrupted?.Invoke();
     }
 
+    /// <summary>What a call that the player waited for does when it fails: the cover goes, then the text of <paramref name="key"/> says so.</summary>
+    public static void HideLoadingAndSay(string key) => HideLoading(() => FloatingTextManager.Say(key));
+
     public static void HideLoading(Action? callbackAfterClose = null)
     {
         // With nothing to close, whoever waits for the close must still go on.

@@ -56,12 +56,23 @@ public static class CellList
         IReadOnlyList<TEntry> entries,
         Action<TCell, TEntry, int> fill
     )
-        where TCell : Behaviour
+        where TCell : Behaviour => cells.ShowEach(entries, cell => cell.Object, fill);
+
+    /// <summary>
+    /// As the other form, for cells that show and hide by another object than their own: a holder round them, or the
+    /// root of a row of parts; <paramref name="shownBy"/> names it.
+    /// </summary>
+    public static void ShowEach<TCell, TEntry>(
+        this IReadOnlyList<TCell> cells,
+        IReadOnlyList<TEntry> entries,
+        Func<TCell, SceneObject> shownBy,
+        Action<TCell, TEntry, int> fill
+    )
     {
         for (var i = 0; i < cells.Count; i++)
         {
             var shown = i < entries.Count;
-            cells[i].Object.Active = shown;
+            shownBy(cells[i]).Active = shown;
             if (shown)
                 fill(cells[i], entries[i], i);
         }

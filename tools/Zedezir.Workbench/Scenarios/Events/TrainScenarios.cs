@@ -14,6 +14,8 @@ static class TrainScenarios
         var track = station.TrainTracks[TrainStationScreen.FuelTrack];
         game.WaitUntil(() => track.GetTrain().GetTrainAnimState() == ETrainAnimState.Stopped, 20);
         game.Wait(3);
+        // With every train at home the station holds no return board; the first train away brings its own.
+        game.Expect(station.Object.Subtree(includeInactive: true).All(part => part.Name != "Away"), "no board yet");
         var diamonds = GameSession.Get<IStorage>().GetCurrentHardCurrency();
         for (var car = 0; car < TrainStationScreen.CarsPerTrain; car++)
         {
@@ -36,6 +38,11 @@ static class TrainScenarios
         game.ExpectEqual(0, track.TrainState.numberOfAdsWatched);
         game.WaitUntil(() => track.TrackState == ETrackState.TrainOutOfTheStation, 10);
         game.Glance("train-away");
+        var board = track.GetReturnBoard().Object;
+        game.Expect(
+            board.IsActiveInScene && track.Rect.WorldBounds.Contains(board.Rect.WorldBounds.Center),
+            "the board to stand on its track"
+        );
 
         track.GetReturnBoard().OnAdCallbackTrain();
         game.WatchVideo(toTheEnd: true);

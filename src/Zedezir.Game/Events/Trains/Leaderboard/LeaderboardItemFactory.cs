@@ -16,7 +16,7 @@ public sealed class LeaderboardItemFactory
         }
         try
         {
-            return JsonConvert.DeserializeObject<GlobalLeaderboardItemModel[]>(_json);
+            return JavaServerUtils.DeserializeObject<GlobalLeaderboardItemModel[]>(_json);
         }
         catch (JsonException)
         {
