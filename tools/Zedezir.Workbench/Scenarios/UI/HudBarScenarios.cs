@@ -17,16 +17,26 @@ static class HudBarScenarios
     /// <summary>
     /// The bar stands in the middle of the window with the few buttons that the player has, and again once the first
     /// look at the jobs finishes the guild's headquarters, whose shortcut joins it while the jobs cover it. A button
-    /// that joins the bar while it is up moves none of those that were there.
+    /// that joins the bar while it is up, or while a click waits for it to come back, moves none of those that were
+    /// there.
     /// </summary>
     [Scenario("hud-bar-keeps-its-buttons", From = Starts.Rich)]
     static void TheBarStandsInTheMiddle(GameSession game)
     {
         game.Expect(!game.CanTap("EnterpriseShortcut"), "no guild shortcut before the headquarters are done");
         ExpectInTheMiddle(game, "with the buttons that a player of level 20 has");
+        var build = game.Locate("HandymanShortcut");
         game.Tap("HandymanShortcut");
         game.WaitFor<TaskScreen>();
         game.Wait(1);
+        // A click where the jobs' button stood, as the jobs leave: it waits for the bar, which keeps its places for it
+        // although the guild's shortcut joins it now.
+        game.PressKey(Key.Escape);
+        InputState.MovePointer(build);
+        InputState.SetButton(true);
+        InputState.SetButton(false);
+        game.Wait(1.5);
+        game.Expect(game.IsOpen<TaskScreen>(), "the click made as the jobs left to open them again");
         game.PressKey(Key.Escape);
         game.WaitUntil(() => !ScreenManager.IsAnyScreenVisible());
         game.Wait(1);

@@ -45,6 +45,33 @@ static class PopupScenarios
         game.Expect(game.Sees(CurrencyCounter.Format(bucks + 120)));
     }
 
+    /// <summary>
+    /// A factory product that the player has yet to unlock cannot be bought: the popup says so where the player
+    /// tapped, and goes, taking nothing and carrying nothing on.
+    /// </summary>
+    [Scenario("buy-missing-refuses-what-is-locked", From = Starts.FreePlay)]
+    static void MissingLocked(GameSession game)
+    {
+        Stock.AddHardCurrency(500);
+        var diamonds = Stock.GetCurrentHardCurrency();
+        var locked = GameSession
+            .Get<ItemDatabase>()
+            .GetItems()
+            .OfType<FactoryProduct>()
+            .First(product => !product.IsUnlocked);
+        var carriedOn = false;
+        BuyMissingItemsScreen.Show(null, [Needs.Item(locked.Id, 2)], () => carriedOn = true);
+        game.WaitFor<BuyMissingItemsScreen>();
+        game.Wait(1);
+        game.Tap("Buy");
+        game.Wait(0.3);
+        game.Expect(game.Sees("You can't buy that yet!"), "the popup to say that the product cannot be bought yet");
+        game.WaitUntil(() => !game.IsOpen<BuyMissingItemsScreen>(), 5, "the popup to go");
+        game.ExpectEqual(diamonds, Stock.GetCurrentHardCurrency());
+        game.ExpectEqual(0L, Stock.GetItemCount(locked.Id));
+        game.Expect(!carriedOn, "nothing carried on");
+    }
+
     [Scenario("buy-missing-never-sells-diamonds", From = Starts.FreePlay)]
     static void MissingDiamonds(GameSession game)
     {
