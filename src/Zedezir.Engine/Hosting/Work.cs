@@ -55,8 +55,9 @@ public static class Work
     {
         foreach (var job in Jobs)
         {
+            // The wait blocks at once: spinning first would take a core from the very workers that it waits for.
             if (!job.Task.IsCompleted && !job.IsOverdue)
-                job.IsOverdue = Task.WaitAny([job.Task], patience) < 0;
+                job.IsOverdue = !((IAsyncResult)job.Task).AsyncWaitHandle.WaitOne(patience);
         }
     }
 

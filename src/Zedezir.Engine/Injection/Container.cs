@@ -16,6 +16,14 @@ public sealed class Container(Container? parent = null)
     // One lock for a container and those beneath it, which look up through it; another run's containers have their own.
     readonly Lock gate = parent?.gate ?? new();
 
+    // Counts the bindings made in this container and those beside and beneath it, which share it with them: what a
+    // class is filled with here stays true until one of them binds something anew.
+    readonly Generation bound = parent?.bound ?? new();
+
+    // What the objects of each class are filled with here, found once for the generation of the bindings: a start
+    // fills thousands of objects of a few classes.
+    readonly Dictionary<Type, Fill> fills = [];
+
     public Container? Parent => parent;
 
     // Looking through an assembly's types is slow, and what it finds never changes.
@@ -86,14 +94,15 @@ public sealed class Container(Container? parent = null)
         if (target is SceneObject root)
             root.GetAllInChildren<Behaviour>(includeInactive: true).ForEach(behaviour => Inject(behaviour));
 
-        foreach (var (member, isOptional) in Plans.GetOrAdd(target.GetType(), PlanFor))
+        var fill = FillFor(target.GetType());
+        foreach (var entry in fill.Entries)
         {
-            switch (member)
+            switch (entry.Member)
             {
-                case FieldInfo field when TryServe(member, field.FieldType, isOptional, out var service):
+                case FieldInfo field when TryServe(fill, entry, out var service):
                     field.SetValue(target, service);
                     break;
-                case PropertyInfo property when TryServe(member, property.PropertyType, isOptional, out var service):
+                case PropertyInfo property when TryServe(fill, entry, out var service):
                     property.SetValue(target, service);
                     break;
                 case MethodInfo method:
@@ -107,7 +116,38 @@ public sealed class Container(Container? parent = null)
     void Set(Type type, Binding binding)
     {
         lock (gate)
+        {
             bindings[type] = binding;
+            bound.Count++;
+        }
+    }
+
+    Fill FillFor(Type type)
+    {
+        lock (gate)
+        {
+            if (fills.TryGetValue(type, out var known) && known.Generation == bound.Count)
+                return known;
+            Fill fill = new(
+                bound.Count,
+                [
+                    .. Plans
+                        .GetOrAdd(type, PlanFor)
+                        .Select(planned =>
+                        {
+                            var serves = planned.Member switch
+                            {
+                                FieldInfo field => field.FieldType,
+                                PropertyInfo property => property.PropertyType,
+                                _ => typeof(void),
+                            };
+                            return new FillEntry(planned.Member, serves, planned.IsOptional, Lookup(serves));
+                        }),
+                ]
+            );
+            fills[type] = fill;
+            return fill;
+        }
     }
 
     Binding? Lookup(Type type)
@@ -119,11 +159,13 @@ public sealed class Container(Container? parent = null)
     object? ResolveFor(MemberInfo member, Type type) =>
         type == typeof(Container) || Lookup(type) != null ? Resolve(type) : throw Unbound(member, type);
 
-    // A member's service, looked up once: a start may inject thousands of objects that its data makes.
-    // An optional member that nothing is bound to is left as it is.
-    bool TryServe(MemberInfo member, Type type, bool isOptional, out object? service)
+    // A member's service, from the binding found for its class while nothing has been bound since; a service made
+    // for an earlier member may bind others. An optional member that nothing is bound to is left as it is.
+    bool TryServe(Fill fill, FillEntry entry, out object? service)
     {
-        var binding = Lookup(type);
+        var (member, type, isOptional, binding) = entry;
+        if (fill.Generation != Volatile.Read(ref bound.Count))
+            binding = Lookup(type);
         service = null;
         if (binding is null && isOptional)
             return false;
@@ -163,6 +205,16 @@ public sealed class Container(Container? parent = null)
         return [.. inherited.Concat(own).OrderBy(entry => entry.Member is MethodInfo)];
     }
 
+    sealed class Generation
+    {
+        public int Count;
+    }
+
+    sealed record Fill(int Generation, FillEntry[] Entries);
+
+    /// <summary>A marked member, the class of what it is served, and what that class was bound to then.</summary>
+    sealed record FillEntry(MemberInfo Member, Type Serves, bool IsOptional, Binding? Binding);
+
     sealed class Binding(Container container, Func<object?> make, bool isInjected)
     {
         const int DeepestReentry = 8;
@@ -171,8 +223,13 @@ public sealed class Container(Container? parent = null)
         bool isMade;
         int depth;
 
+        // Set once the service is made and filled: from then on it is handed out without taking the lock.
+        volatile bool isReady;
+
         public object? Get()
         {
+            if (isReady)
+                return instance;
             lock (container.gate)
             {
                 if (!isMade)
@@ -206,6 +263,7 @@ public sealed class Container(Container? parent = null)
             (instance, isMade) = (made, true);
             if (isInjected)
                 container.Inject(made!);
+            isReady = true;
         }
     }
 }

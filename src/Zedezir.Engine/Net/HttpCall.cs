@@ -98,7 +98,9 @@ public sealed class HttpCall
     {
         expectedBytes = content.Headers.ContentLength ?? 0;
         await using var source = await content.ReadAsStreamAsync(limit);
-        using var body = new MemoryStream();
+        // A body of a told size goes into an array of that size, which is handed on as it is, rather than into one
+        // that grows by doubling and is copied at the end; a body that belies its size is read all the same.
+        using var body = new MemoryStream(expectedBytes is > 0 and <= LargestBody ? (int)expectedBytes : 0);
         var buffer = new byte[16 << 10];
         while (await source.ReadAsync(buffer, limit) is > 0 and var count)
         {
@@ -107,6 +109,6 @@ public sealed class HttpCall
             if (body.Length > LargestBody)
                 throw new IOException("The answer is too large.");
         }
-        return body.ToArray();
+        return body.Length == body.Capacity ? body.GetBuffer() : body.ToArray();
     }
 }

@@ -16,6 +16,19 @@ public abstract class Behaviour
     [NotCopied]
     List<Routine>? routines;
 
+    protected Behaviour() =>
+        Roles =
+            (this is Canvas ? WalkRoles.Canvas : 0)
+            | (this is CanvasGroup ? WalkRoles.Group : 0)
+            | (this is Mask ? WalkRoles.Mask : 0)
+            | (this is Renderer ? WalkRoles.Renderer : 0)
+            | (this is Graphic ? WalkRoles.Graphic : 0)
+            | (this is Collider ? WalkRoles.Collider : 0)
+            | (this is IPointerHandler ? WalkRoles.Handler : 0);
+
+    /// <summary>What the walks over the canvases look for in it, told once by its class rather than at every visit.</summary>
+    internal WalkRoles Roles { get; }
+
     public SceneObject Object { get; internal set; } = null!;
     public Transform Transform => Object.Transform;
     public UIRect Rect => Object.Rect;
@@ -198,4 +211,17 @@ public abstract class Behaviour
         else
             Log.Guard(static self => self.OnDisable(), this);
     }
+}
+
+/// <summary>The kinds of behaviour that a walk over the canvases heeds; most behaviours are none of them.</summary>
+[Flags]
+enum WalkRoles : byte
+{
+    Canvas = 1,
+    Group = 2,
+    Mask = 4,
+    Renderer = 8,
+    Graphic = 16,
+    Collider = 32,
+    Handler = 64,
 }

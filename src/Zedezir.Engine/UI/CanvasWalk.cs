@@ -54,6 +54,8 @@ sealed class CanvasWalk(bool forPointer)
         Mask? mask = null;
         foreach (var behaviour in obj.BehaviourList)
         {
+            if ((behaviour.Roles & (WalkRoles.Canvas | WalkRoles.Group | WalkRoles.Mask)) == 0)
+                continue;
             switch (behaviour)
             {
                 case Canvas { IsRunning: false }:
@@ -94,6 +96,8 @@ sealed class CanvasWalk(bool forPointer)
     {
         foreach (var behaviour in obj.BehaviourList)
         {
+            if ((behaviour.Roles & (WalkRoles.Renderer | WalkRoles.Graphic)) == 0)
+                continue;
             if (behaviour is Renderer { IsRunning: true } renderer)
                 Add(renderer, SortedAs(renderer, state));
             else if (
@@ -112,6 +116,8 @@ sealed class CanvasWalk(bool forPointer)
             collider = null;
         foreach (var behaviour in obj.BehaviourList)
         {
+            if ((behaviour.Roles & (WalkRoles.Graphic | WalkRoles.Collider | WalkRoles.Handler)) == 0)
+                continue;
             if (behaviour is Graphic)
                 graphic ??= behaviour;
             else if (behaviour is Collider)

@@ -44,6 +44,24 @@ public class ContainerTests
         Assert.Same(game, nest.Container);
     }
 
+    // What a class is filled with is found once, and found again once anything is bound anew, here or above.
+    [Fact]
+    public void AnObjectIsFilledWithWhatIsBoundWhenItIsInjected()
+    {
+        var project = new Container();
+        var game = new Container(project);
+        Assert.Null(game.Inject(new Nest()).Egg);
+
+        var first = new Egg(new Hen());
+        project.BindInstance(first);
+        Assert.Same(first, game.Inject(new Nest()).Egg);
+
+        var second = new Egg(new Hen());
+        game.BindInstance(second);
+        Assert.Same(second, game.Inject(new Nest()).Egg);
+        Assert.Same(first, project.Inject(new Nest()).Egg);
+    }
+
     // Marks on a generic base class, and a method, which comes after the members that it may read.
     [Fact]
     public void AMarkedMemberOfABaseClassOrAMethodIsServedToo()

@@ -47,4 +47,42 @@ public sealed class HttpCallTests : LoopTest
 
         Assert.Equal((outcome, bytes), (reply.Outcome, reply.Body.Length));
     }
+
+    /// <summary>Answers with a body of so many bytes, under a size that it tells or not, true or not.</summary>
+    sealed class Sized(int sent, long? told) : HttpMessageHandler
+    {
+        protected override Task<HttpResponseMessage> SendAsync(
+            HttpRequestMessage request,
+            CancellationToken cancellationToken
+        ) => Task.FromResult(new HttpResponseMessage(System.Net.HttpStatusCode.OK) { Content = new Body(sent, told) });
+
+        sealed class Body(int sent, long? told) : HttpContent
+        {
+            protected override Task SerializeToStreamAsync(Stream stream, System.Net.TransportContext? context) =>
+                stream.WriteAsync(Enumerable.Range(0, sent).Select(at => (byte)at).ToArray()).AsTask();
+
+            protected override bool TryComputeLength(out long length)
+            {
+                length = told ?? 0;
+                return told != null;
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(40_000, 40_000L)]
+    [InlineData(40_000, null)]
+    [InlineData(40_000, 100L)]
+    [InlineData(50, 40_000L)]
+    [InlineData(0, 0L)]
+    public void TheBodyIsReadWholeWhateverSizeItTells(int sent, long? told)
+    {
+        using var server = new Sized(sent, told);
+        Http.Handler = server;
+
+        var reply = Finish(Http.Get("http://localhost/sized"));
+
+        Assert.Equal(HttpOutcome.Answered, reply.Outcome);
+        Assert.Equal(Enumerable.Range(0, sent).Select(at => (byte)at), reply.Body);
+    }
 }

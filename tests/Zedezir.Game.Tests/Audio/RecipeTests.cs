@@ -48,14 +48,14 @@ public class RecipeTests
             },
         };
 
-        var tune = book.Make(SoundPaths.GameGrow)!;
-        Assert.False(tune.Rendering.IsCompleted);
-        Assert.Same(tune.Samples, book.Make(SoundPaths.GameGrow)!.Samples);
+        var bell = book.Make(SoundPaths.DoorBell01)!;
+        Assert.False(bell.Rendering.IsCompleted);
+        Assert.Same(bell.Samples, book.Make(SoundPaths.DoorBell01)!.Samples);
         Assert.Single(queued);
 
         queued[0]();
-        Assert.True(tune.Rendering.IsCompleted);
-        var peak = Levels(tune).Max(MathF.Abs);
+        Assert.True(bell.Rendering.IsCompleted);
+        var peak = Levels(bell).Max(MathF.Abs);
         Assert.True(isHeard ? peak > 0.15f : peak == 0, $"peaks at {peak}");
     }
 

@@ -19,6 +19,28 @@ public class ServiceTests : CoreFixture
         Assert.Same(time, ZedezirInstaller.Resolve<TimeManager>());
     }
 
+    // The game data makes thousands of rewards, requirements and deals, and nothing injects them: a member marked
+    // for a service would stay empty, so they reach their services through the game.
+    [Fact]
+    public void NoRewardRequirementOrDealWaitsForAServiceToBeInjected()
+    {
+        const BindingFlags Declared =
+            BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        var marked = typeof(Hub)
+            .Assembly.GetTypes()
+            .Where(type =>
+                new[] { typeof(Reward), typeof(Requirement), typeof(ActorDeal) }.Any(made =>
+                    made.IsAssignableFrom(type)
+                )
+            )
+            .SelectMany(type =>
+                type.GetMembers(Declared).Where(member => member.IsDefined(typeof(InjectAttribute), false))
+            )
+            .Select(member => $"{member.DeclaringType!.Name}.{member.Name}");
+
+        Assert.Empty(marked);
+    }
+
     [Fact]
     public void SettingsConvertTheirTextOrSayThatTheyCannot()
     {

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.ExceptionServices;
 using System.Text;
 
 namespace Zedezir.Workbench.Commands;
@@ -143,14 +144,30 @@ public sealed class RunHost : IDisposable
         return $"{served} runs";
     }
 
-    static int InGameOfItsOwn(Func<int> run)
+    /// <summary>Runs a game on a main thread of its own, in a fresh game context, and hands on what it threw.</summary>
+    public static void InGameOfItsOwn(Action run) =>
+        InGameOfItsOwn(() =>
+        {
+            run();
+            return 0;
+        });
+
+    static T InGameOfItsOwn<T>(Func<T> run)
     {
-        var code = 1;
+        T result = default!;
+        ExceptionDispatchInfo? failure = null;
         var thread = new Thread(
             () =>
             {
                 using var context = GameContext.Enter();
-                code = run();
+                try
+                {
+                    result = run();
+                }
+                catch (Exception exception)
+                {
+                    failure = ExceptionDispatchInfo.Capture(exception);
+                }
             },
             MainStack
         )
@@ -159,6 +176,7 @@ public sealed class RunHost : IDisposable
         };
         thread.Start();
         thread.Join();
-        return code;
+        failure?.Throw();
+        return result;
     }
 }

@@ -4,7 +4,10 @@ namespace Zedezir.Workbench.Driving;
 public static class StateCommand
 {
     [DriveCommand("state")]
-    static void Print(GameSession game, string[] words)
+    static void Print(GameSession game, string[] words) => Console.WriteLine(Read(game));
+
+    /// <summary>The player, storage, quest, tutorial and sound switches, as JSON.</summary>
+    public static string Read(GameSession game)
     {
         var (player, storage) = (GameManager.GetPlayer(), GameSession.Get<Storage>());
         var quest = GameSession.Get<QuestManager>().GetActiveOrAvailableQuest();
@@ -46,7 +49,7 @@ public static class StateCommand
                 voices = SoundManager.IsPreferred(SoundManager.VoicePreference),
             },
         };
-        Console.WriteLine(JsonConvert.SerializeObject(state));
+        return JsonConvert.SerializeObject(state);
     }
 
     static object Stock(List<ItemQuantity> items, int capacity) =>

@@ -72,18 +72,52 @@ public static class ScenarioRunner
         var run =
             Runs.Find(run => run.Mark.Name == name && run.Mark.Run == number)
             ?? throw new CheckFailed($"there is no run {number} of the scenario \"{name}\"");
-        using var game = new GameSession(arguments);
-        game.Development |= run.Mark.Development;
+        // A first run from a preset past the town goes on from the preset's kept save, which the first run that needs
+        // it makes in a game of its own.
+        var stored = StoredStarts.Place(
+            arguments,
+            run.Mark,
+            arguments.Has("--dev") || run.Mark.Development,
+            arguments.Has(WarmUp)
+        );
+        if (stored != null)
+            StoredStarts.Fill(
+                stored,
+                arguments.Text("--data-dir")!,
+                () =>
+                {
+                    using var maker = Session(arguments, run.Mark);
+                    maker.Play(() => Begin(maker, run.Mark));
+                }
+            );
+        using var game = Session(arguments, run.Mark);
+        game.Play(() =>
+        {
+            if (stored == null)
+                Begin(game, run.Mark);
+            else
+                StoredStarts.Resume(game);
+            run.Call(game);
+        });
+        return $"{run.Mark.Name}, run {run.Mark.Run}";
+    }
+
+    static GameSession Session(Arguments arguments, ScenarioAttribute mark)
+    {
+        var game = new GameSession(arguments);
+        game.Development |= mark.Development;
         // The warm-up spares a person's first flushes a stall, and the hold on collections and the collection behind the
         // cover a person's first frames in the town; a run this brief, in a host that plays one after another, would
         // pay for them on every launch, the collections stopping the whole host.
         game.WarmsUpSaves = game.HoldsCollections = arguments.Has(WarmUp);
-        game.Play(() =>
-        {
-            game.Skip(run.Mark.Away);
-            game.StartFrom(run.Mark.From);
-            run.Call(game);
-        });
-        return $"{run.Mark.Name}, run {run.Mark.Run}";
+        return game;
+    }
+
+    static void Begin(GameSession game, ScenarioAttribute mark)
+    {
+        game.Skip(mark.Away);
+        game.StartFrom(mark.From);
+        if (StoredStarts.IsKept(mark.From))
+            StoredStarts.NoteTheEnd(game);
     }
 }

@@ -5,7 +5,8 @@ namespace Zedezir.Workbench.Sessions;
 /// <summary>Virtual time, kept in the data folder so that it never runs backwards from one run to the next.</summary>
 public sealed class VirtualClock
 {
-    static readonly DateTimeOffset FirstStart = new(2026, 6, 1, 9, 0, 0, TimeSpan.Zero);
+    /// <summary>When a new data folder's clock starts unless told otherwise.</summary>
+    public static readonly DateTimeOffset FirstStart = new(2026, 6, 1, 9, 0, 0, TimeSpan.Zero);
 
     /// <summary>The file is kept ahead of the clock, so that it is not behind after a kill either.</summary>
     static readonly TimeSpan Lead = TimeSpan.FromSeconds(20);

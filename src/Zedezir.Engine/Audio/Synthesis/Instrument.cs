@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Runtime.CompilerServices;
 
 namespace Zedezir.Engine.Audio.Synthesis;
 
@@ -46,12 +47,17 @@ sealed class Instrument
             if (Noise > 0)
                 AddNoise(voice.AsSpan(0, count), pitches, random);
 
-            var first = (int)(start * Mixer.SampleRate);
+            // Past the attack and before the release the envelope is whole, and a quotient at least one is one.
+            var at = (int)(start * Mixer.SampleRate) % samples.Length;
             for (var i = 0; i < count; i++)
             {
                 var time = i * SampleSeconds;
-                var (rise, fall) = (MathF.Min(time / Attack, 1), MathF.Min((length + Release - time) / Release, 1));
-                samples[(first + i) % samples.Length] += voice[i] * level * rise * fall * fall;
+                var left = length + Release - time;
+                var rise = time >= Attack ? 1 : MathF.Min(time / Attack, 1);
+                var fall = left >= Release ? 1 : MathF.Min(left / Release, 1);
+                samples[at] += voice[i] * level * rise * fall * fall;
+                if (++at == samples.Length)
+                    at = 0;
             }
         }
         finally
@@ -67,7 +73,9 @@ sealed class Instrument
         for (var i = 0; i < pitches.Length; i++)
         {
             pitch *= i * SampleSeconds < length ? growth : 1;
-            pitches[i] = (float)pitch * (1 + Vibrato * SineAt(i * SampleSeconds * WobbleRate));
+            // Without vibrato the wobble is a factor of exactly one.
+            pitches[i] =
+                Vibrato == 0 ? (float)pitch : (float)pitch * (1 + Vibrato * SineAt(i * SampleSeconds * WobbleRate));
         }
     }
 
@@ -97,5 +105,6 @@ sealed class Instrument
 
     static float FadingOver(float seconds) => seconds > 0 ? MathF.Exp(-3 * SampleSeconds / seconds) : 1;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static float SineAt(double turns) => Sine[(long)(turns * TableSize) & (TableSize - 1)];
 }

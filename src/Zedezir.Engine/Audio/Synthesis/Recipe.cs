@@ -102,10 +102,13 @@ sealed class Recipe
                     .ToArray()
                 : [];
 
+        // The last tenth of a second is kept as it was worked out, to leave the window as it entered it.
         var (energy, loudest, peak) = (0.0, 0.0, 0f);
+        var window = new float[Window];
         for (var i = 0; i < dry.Length; i++)
         {
-            var (sample, left) = (Wet(i), i >= Window ? Wet(i - Window) : 0);
+            var (sample, left) = (Wet(i), i >= Window ? window[i % Window] : 0);
+            window[i % Window] = sample;
             energy += sample * sample - left * left;
             (loudest, peak) = (Math.Max(loudest, energy), MathF.Max(peak, MathF.Abs(sample)));
         }

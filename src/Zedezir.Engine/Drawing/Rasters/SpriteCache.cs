@@ -43,6 +43,7 @@ public static class SpriteCache
     static ref bool isPatient => ref Ours.isPatient;
     static ref int drawnInFrame => ref Ours.drawnInFrame;
     static ref bool missedInFrame => ref Ours.missedInFrame;
+    static ref int absentInFrame => ref Ours.absentInFrame;
     static ref GRContext? gpu => ref Ours.gpu;
 
     sealed record Order(Sprite Sprite, RasterSet Set, int Level)
@@ -94,6 +95,9 @@ public static class SpriteCache
 
     /// <summary>Whether the last frame drew pictures, and every one of them at least as sharp as it asked for.</summary>
     public static bool DrewEverything => drawnInFrame > 0 && !missedInFrame;
+
+    /// <summary>How many pictures the last frame left out, for want of pixels at any scale.</summary>
+    public static int LeftOutInFrame => absentInFrame;
 
     /// <summary>Whether a frame was drawn with a picture missing or at the wrong scale, and its pixels are still to come.</summary>
     public static bool IsBusy => workers > 0 || !orders.IsEmpty || !finished.IsEmpty;
@@ -184,6 +188,8 @@ public static class SpriteCache
             if (!canWait && TryClaim(set, level))
                 orders.Enqueue(new Order(sprite, set, level));
             raster = set.Nearest(level);
+            if (raster == null)
+                absentInFrame++;
         }
         raster?.Page.LastUsed = frame;
         return raster;
@@ -206,7 +212,7 @@ public static class SpriteCache
     {
         isPatient = isLive;
         frame++;
-        (drawnInFrame, missedInFrame) = (0, false);
+        (drawnInFrame, missedInFrame, absentInFrame) = (0, false, 0);
         var hasNew = false;
         while (finished.TryDequeue(out var result))
         {
@@ -395,6 +401,7 @@ public static class SpriteCache
         public bool isPatient;
         public int drawnInFrame;
         public bool missedInFrame;
+        public int absentInFrame;
         public GRContext? gpu;
         public long Bytes;
         public long Budget;

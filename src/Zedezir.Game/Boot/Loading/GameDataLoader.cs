@@ -110,7 +110,14 @@ public static class GameDataLoader
     // The document stays loaded for the whole game, and nothing asks where in its text a value stood.
     static readonly JsonLoadSettings WithoutLineInfo = new() { LineInfoHandling = LineInfoHandling.Ignore };
 
+    /// <summary>
+    /// A game that shares a cache folder with others, as the workbench's many short games in one process do, takes a
+    /// copy of the document that an earlier game read from the same text; a player's game reads its own.
+    /// </summary>
     static JObject? Parse(string scrambled) =>
+        App.SharedCacheFolder is null ? ParseText(scrambled) : ParsedDocument.Copy(scrambled, ParseText);
+
+    static JObject? ParseText(string scrambled) =>
         JToken.Parse(Doruzavedu.Decrypt(scrambled, false), WithoutLineInfo) as JObject;
 
     static JObject? Read(string scrambled) => Read(scrambled, out _);
@@ -156,5 +163,31 @@ public static class GameDataLoader
         public JObject? jsonGameData;
         public (string Scrambled, Task<JObject?> Document)? readAhead;
         public (string Scrambled, long Timestamp, string Group)? downloaded;
+    }
+}
+
+/// <summary>
+/// The last game-data document read in the process, kept as it was read for the games after it that read the same
+/// text. Each game takes a copy of its own, which costs less than reading the text again, so that none sees what
+/// another changed.
+/// </summary>
+static class ParsedDocument
+{
+    static readonly Lock Gate = new();
+    static (string Scrambled, JObject Document)? last;
+
+    public static JObject? Copy(string scrambled, Func<string, JObject?> parse)
+    {
+        JObject? document;
+        lock (Gate)
+            document = last is var (text, read) && text == scrambled ? read : null;
+        if (document is null)
+        {
+            if (parse(scrambled) is not { } parsed)
+                return null;
+            lock (Gate)
+                last = (scrambled, document = parsed);
+        }
+        return (JObject)document.DeepClone();
     }
 }

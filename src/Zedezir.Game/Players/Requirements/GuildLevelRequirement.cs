@@ -9,8 +9,7 @@ public class GuildLevelRequirement(
     int level
 ) : Requirement(category, categoryId, RewardRequirementType.GuildLevel, typeId, value, level)
 {
-    [Inject]
-    readonly IGuildManager guildManager = null!;
+    static IGuildManager guildManager => ZedezirInstaller.Resolve<IGuildManager>();
 
     public GuildLevelRequirement()
         : this(NoCategory, -1, -1, -1, -1) { }

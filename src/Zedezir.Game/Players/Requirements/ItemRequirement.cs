@@ -4,8 +4,7 @@ namespace Zedezir.Game.Players.Requirements;
 public class ItemRequirement(RewardRequirementCategory category, int categoryId, int typeId, long value, int level)
     : Requirement(category, categoryId, RewardRequirementType.Item, typeId, value, level)
 {
-    [Inject]
-    protected readonly ItemDatabase itemDatabase = null!;
+    protected static ItemDatabase itemDatabase => ZedezirInstaller.Resolve<ItemDatabase>();
 
     public ItemRequirement()
         : this(-1, -1) { }

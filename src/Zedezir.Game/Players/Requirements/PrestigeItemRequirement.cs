@@ -24,8 +24,7 @@ public class PrestigeItemRequirement(
     int level
 ) : Requirement(category, categoryId, RewardRequirementType.PrestigeItemRequirement, typeId, value, level)
 {
-    [Inject]
-    readonly ICityItemManager cityItemManager = null!;
+    static ICityItemManager cityItemManager => ZedezirInstaller.Resolve<ICityItemManager>();
 
     public long Quantity => Value;
 

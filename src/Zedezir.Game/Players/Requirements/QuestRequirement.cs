@@ -3,8 +3,7 @@ namespace Zedezir.Game.Players.Requirements;
 /// <summary>A quest that must be finished.</summary>
 public class QuestRequirement(int questId) : Requirement(NoCategory, -1, RewardRequirementType.None, questId, -1, -1)
 {
-    [Inject]
-    readonly QuestManager questManager = null!;
+    static QuestManager questManager => ZedezirInstaller.Resolve<QuestManager>();
 
     public QuestRequirement()
         : this(-1) { }

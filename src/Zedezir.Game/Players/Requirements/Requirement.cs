@@ -8,9 +8,11 @@ public abstract class Requirement
 {
     protected const RewardRequirementCategory NoCategory = RewardRequirementCategory.None;
 
-    /// <summary>Where the goods to hand over are counted and taken from.</summary>
-    [Inject]
-    protected readonly Storage storage = null!;
+    /// <summary>
+    /// Where the goods to hand over are counted and taken from. Like rewards, requirements are made by the thousand
+    /// and reach their services through the game rather than being injected.
+    /// </summary>
+    protected static Storage storage => ZedezirInstaller.Resolve<Storage>();
 
     /// <summary>Goods to hand over, of the category that the tables give: buds of a strain, or items of any other kind.</summary>
     public static Requirement ForGoods(ItemCategory category, int id, long quantity) =>
@@ -29,7 +31,6 @@ public abstract class Requirement
     )
     {
         (Category, CategoryId, Type, TypeId, Value, Level) = (category, categoryId, type, typeId, value, level);
-        ZedezirInstaller.Inject(this);
     }
 
     /// <summary>The kind of thing that asks.</summary>

@@ -4,8 +4,7 @@ namespace Zedezir.Game.Players.Requirements;
 public class StrainRequirement(RewardRequirementCategory category, int categoryId, int typeId, long value, int level)
     : Requirement(category, categoryId, RewardRequirementType.Strain, typeId, value, level)
 {
-    [Inject]
-    protected readonly StrainDatabase strainDatabase = null!;
+    protected static StrainDatabase strainDatabase => ZedezirInstaller.Resolve<StrainDatabase>();
 
     public StrainRequirement()
         : this(-1, -1) { }

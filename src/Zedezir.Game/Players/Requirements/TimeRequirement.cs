@@ -4,8 +4,7 @@ namespace Zedezir.Game.Players.Requirements;
 public class TimeRequirement(RewardRequirementCategory category, int categoryId, int typeId, long value, int level)
     : Requirement(category, categoryId, RewardRequirementType.Time, typeId, value, level)
 {
-    [Inject]
-    readonly ITimeManager timeManager = null!;
+    static ITimeManager timeManager => ZedezirInstaller.Resolve<ITimeManager>();
 
     DateTime? startTrackTime;
     bool completed;

@@ -6,8 +6,7 @@ public abstract class BuildingReward(RewardData data, RewardRequirementType type
     const float Zoom = 6;
     const float DefaultSpeed = -1;
 
-    [Inject]
-    protected readonly IBuildingManager buildingManager = null!;
+    protected static IBuildingManager buildingManager => ZedezirInstaller.Resolve<IBuildingManager>();
 
     public int BuildingId => TypeId;
     public virtual Building? Building => buildingManager.GetBuildingById(BuildingId);

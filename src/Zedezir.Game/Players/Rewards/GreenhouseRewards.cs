@@ -3,8 +3,7 @@ namespace Zedezir.Game.Players.Rewards;
 /// <summary>Installs the next cooler in the zone that it was aimed at.</summary>
 public class RewardCoolingUpgrade(RewardData data) : Reward(data, RewardRequirementType.CoolingUpgrade)
 {
-    [Inject]
-    readonly UnlockItemUtils chains = null!;
+    static UnlockItemUtils chains => ZedezirInstaller.Resolve<UnlockItemUtils>();
 
     Zone? zone;
 
@@ -36,8 +35,7 @@ public class RewardCoolingUpgrade(RewardData data) : Reward(data, RewardRequirem
 /// <summary>Installs the next lamp over the pot that it was aimed at.</summary>
 public class RewardLightingUpgrade(RewardData data) : Reward(data, RewardRequirementType.LightingUpgrade)
 {
-    [Inject]
-    readonly UnlockItemUtils chains = null!;
+    static UnlockItemUtils chains => ZedezirInstaller.Resolve<UnlockItemUtils>();
 
     PlantSpot? plantSpot;
 
@@ -59,8 +57,7 @@ public class RewardLightingUpgrade(RewardData data) : Reward(data, RewardRequire
 /// <summary>A reward that puts a new pot on an empty spot.</summary>
 public abstract class NewPotReward(RewardData data, RewardRequirementType type) : Reward(data, type)
 {
-    [Inject]
-    protected readonly GrowStationFactory growStationFactory = null!;
+    protected static GrowStationFactory growStationFactory => ZedezirInstaller.Resolve<GrowStationFactory>();
 }
 
 /// <summary>Gives the golden pot of the first greenhouse.</summary>
@@ -78,8 +75,7 @@ public class RewardGoldenPotOffer(RewardData data) : NewPotReward(data, RewardRe
 /// <summary>Unlocks the pot of the spot that it was aimed at.</summary>
 public class RewardPotUpgrade(RewardData data) : NewPotReward(data, RewardRequirementType.PotUpgrade)
 {
-    [Inject]
-    readonly ITutorialManager tutorialManager = null!;
+    static ITutorialManager tutorialManager => ZedezirInstaller.Resolve<ITutorialManager>();
 
     ZoneObjectSpot? spot;
 

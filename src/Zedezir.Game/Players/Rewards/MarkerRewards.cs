@@ -9,8 +9,7 @@ public abstract class MarkerReward(RewardData data, RewardRequirementType type) 
 /// <summary>Marks the gems that a cup rank earns; the server grants them.</summary>
 public class RewardGem(RewardData data) : MarkerReward(data, RewardRequirementType.CupGem)
 {
-    [Inject]
-    readonly IZedezirCupManager cupManager = null!;
+    static IZedezirCupManager cupManager => ZedezirInstaller.Resolve<IZedezirCupManager>();
 
     public int Quantity => Value;
     public int GemId => cupManager.GetCupGemId();

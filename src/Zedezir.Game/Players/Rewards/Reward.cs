@@ -26,9 +26,11 @@ public abstract class Reward
     [JsonProperty]
     protected float chance;
 
-    /// <summary>Where what is given goes.</summary>
-    [Inject]
-    protected readonly Storage storage = null!;
+    /// <summary>
+    /// Where what is given goes. The game data makes thousands of rewards, so none is injected: each reaches its
+    /// services through the game that claims it.
+    /// </summary>
+    protected static Storage storage => ZedezirInstaller.Resolve<Storage>();
 
     protected Reward()
         : this(RewardData.Loose(), RewardRequirementType.None) { }
@@ -37,7 +39,6 @@ public abstract class Reward
     {
         (Category, CategoryId, TypeId, value, chance, IsStart, MaxValue) = data;
         Type = type;
-        ZedezirInstaller.Inject(this);
     }
 
     [JsonProperty("category")]

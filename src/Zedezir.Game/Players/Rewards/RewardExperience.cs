@@ -4,8 +4,7 @@ namespace Zedezir.Game.Players.Rewards;
 public class RewardExperience(RewardData data, RewardSource source = RewardSource.Default)
     : Reward(data, RewardRequirementType.Experience)
 {
-    [Inject]
-    readonly DistributionCenterDataSource distributionCenter = null!;
+    static DistributionCenterDataSource distributionCenter => ZedezirInstaller.Resolve<DistributionCenterDataSource>();
 
     [JsonProperty]
     RewardSource experienceSource = source;

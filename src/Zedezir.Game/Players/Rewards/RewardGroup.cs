@@ -5,8 +5,7 @@ public class RewardGroup(RewardData data) : Reward(data, RewardRequirementType.R
 {
     const int DefaultFallbackDiamonds = 2;
 
-    [Inject]
-    readonly RewardManager rewardManager = null!;
+    static RewardManager rewardManager => ZedezirInstaller.Resolve<RewardManager>();
 
     public List<Reward> RolledRewardList { get; private set; } = [];
 

@@ -9,14 +9,11 @@ public partial class RewardItem(
 {
     public const int NoMultiplier = -1;
 
-    [Inject]
-    readonly ItemDatabase itemDatabase = null!;
+    static ItemDatabase itemDatabase => ZedezirInstaller.Resolve<ItemDatabase>();
 
-    [Inject]
-    readonly ICashAmountController cashAmountController = null!;
+    static ICashAmountController cashAmountController => ZedezirInstaller.Resolve<ICashAmountController>();
 
-    [Inject]
-    readonly DistributionCenterDataSource distributionCenter = null!;
+    static DistributionCenterDataSource distributionCenter => ZedezirInstaller.Resolve<DistributionCenterDataSource>();
 
     [JsonProperty]
     int multiplier = multiplier;

@@ -3,8 +3,7 @@ namespace Zedezir.Game.Players.Rewards;
 /// <summary>Gives buds of a strain, and the strain itself when the player does not know it yet.</summary>
 public class RewardStrain(RewardData data) : Reward(data, RewardRequirementType.Strain)
 {
-    [Inject]
-    readonly StrainDatabase strainDatabase = null!;
+    static StrainDatabase strainDatabase => ZedezirInstaller.Resolve<StrainDatabase>();
 
     public RewardStrain()
         : this(RewardData.Loose()) { }

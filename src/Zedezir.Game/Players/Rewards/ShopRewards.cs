@@ -3,8 +3,7 @@ namespace Zedezir.Game.Players.Rewards;
 /// <summary>Unlocks an item without giving any of it.</summary>
 public class RewardUnlockItem(RewardData data) : Reward(data, RewardRequirementType.UnlockItem)
 {
-    [Inject]
-    readonly ItemDatabase itemDatabase = null!;
+    static ItemDatabase itemDatabase => ZedezirInstaller.Resolve<ItemDatabase>();
 
     public RewardUnlockItem(int typeId)
         : this(RewardData.Loose(typeId, 0) with { Chance = 100 }) { }
@@ -18,8 +17,7 @@ public class RewardUnlockItem(RewardData data) : Reward(data, RewardRequirementT
 /// <summary>Makes a shop package the special offer.</summary>
 public class RewardIAPPackage(RewardData data) : Reward(data, RewardRequirementType.IAP)
 {
-    [Inject]
-    readonly IAPPackageManager packageManager = null!;
+    static IAPPackageManager packageManager => ZedezirInstaller.Resolve<IAPPackageManager>();
 
     public override void Claim() => packageManager.SpecialOfferPackage = packageManager.GetIAPPackageById(TypeId);
 }

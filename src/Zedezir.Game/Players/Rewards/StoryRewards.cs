@@ -46,8 +46,7 @@ public class RewardActorBlock(RewardData data) : Reward(data, RewardRequirementT
 /// <summary>Queues a quest.</summary>
 public class RewardQuest(RewardData data) : Reward(data, RewardRequirementType.Quest)
 {
-    [Inject]
-    readonly QuestManager questManager = null!;
+    static QuestManager questManager => ZedezirInstaller.Resolve<QuestManager>();
 
     public int QuestId => TypeId;
 
@@ -92,8 +91,7 @@ public class RewardStoryDeal(RewardData data) : Reward(data, RewardRequirementTy
 /// <summary>Starts a tutorial.</summary>
 public class RewardTutorial(RewardData data) : Reward(data, RewardRequirementType.Tutorial)
 {
-    [Inject]
-    readonly ITutorialManager tutorialManager = null!;
+    static ITutorialManager tutorialManager => ZedezirInstaller.Resolve<ITutorialManager>();
 
     public TutorialName TutorialId => (TutorialName)TypeId;
 

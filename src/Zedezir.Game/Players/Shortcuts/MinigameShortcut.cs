@@ -9,6 +9,7 @@ public sealed class MinigameShortcut : BuildingShortcut
     // or screen, nor over those that a level-up brings one after another.
     const double QuietSeconds = 1.5;
     bool isAnnouncing;
+    bool isBuiltAhead;
     double quietSince;
 
     // Asked again until it opens, so that a level reached in play offers it at once.
@@ -16,6 +17,17 @@ public sealed class MinigameShortcut : BuildingShortcut
     protected override bool IsAvailable => MiniGameEnabled;
 
     protected override SceneObject Layout() => Kit.Shortcut(out _, "icon_minigame", "hud.minigame");
+
+    public override void Show(float duration, float yPadding)
+    {
+        base.Show(duration, yPadding);
+        // What the shortcut opens is built on later frames, while the town plays.
+        if (IsShown() && !isBuiltAhead)
+        {
+            isBuiltAhead = true;
+            Coroutiner.WaitOneFrame(PlantMiniGameScreen.BuildAhead);
+        }
+    }
 
     protected override void OnClick()
     {

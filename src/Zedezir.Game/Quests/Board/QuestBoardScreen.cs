@@ -71,6 +71,7 @@ public sealed partial class QuestBoardScreen : UIScreen<IQuestBoardScreenControl
         base.OnBeforeShow();
         canvasGroup.Interactable = false;
         Fill();
+        PreparePictures();
     }
 
     protected override void OnAfterShow()

@@ -4,8 +4,7 @@ public partial class ActorDeal
 {
     const float CertainChance = 100;
 
-    [Inject]
-    readonly IRewardManager rewardManager = null!;
+    static IRewardManager rewardManager => ZedezirInstaller.Resolve<IRewardManager>();
 
     /// <summary>The rewards of the game data; bucks listed as 0 become what the ordered buds are worth now.</summary>
     public virtual List<Reward> Rewards

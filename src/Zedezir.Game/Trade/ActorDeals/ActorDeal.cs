@@ -33,7 +33,6 @@ public partial class ActorDeal
         this.requiredLevel = requiredLevel;
         Duration = duration;
         IsStoryDeal = isStoryDeal;
-        ZedezirInstaller.Inject(this);
     }
 
     [JsonProperty("id")]

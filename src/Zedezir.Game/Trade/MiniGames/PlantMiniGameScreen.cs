@@ -82,6 +82,23 @@ public sealed partial class PlantMiniGameScreen : UIScreen<IPlantInforScreenCont
         ShowLandingScreen();
     }
 
+    /// <summary>
+    /// Builds the landing and, on the next frame, the counter, each with its pictures' previews drawn on workers, while
+    /// the town plays: the tap on the café's shortcut then opens them without building them on its frame.
+    /// </summary>
+    public static void BuildAhead()
+    {
+        // The frame after the shortcut came up may already belong to another scene, as after a restart.
+        if (!ScreenManager.LoadedAllScreens || ScreenManager.GetScreen<PlantMiniGameScreen>(false) is not null)
+            return;
+        PlantMiniGameLandingScreen.Instance.PreparePicturesAhead();
+        Coroutiner.WaitOneFrame(() =>
+        {
+            if (ScreenManager.LoadedAllScreens && ScreenManager.GetScreen<PlantMiniGameScreen>(false) is null)
+                Instance.PreparePicturesAhead();
+        });
+    }
+
     void InitializeSession()
     {
         session.Begin();

@@ -430,7 +430,7 @@ public abstract class UIScreen : Behaviour, IUIScreen
     /// Has the workers draw previews of the pictures that the screen would show as it stands, for a screen that is
     /// filled before it is asked for, so that its <see cref="PreparePictures"/> then finds them made.
     /// </summary>
-    protected void PreparePicturesAhead() => SpriteCache.PrepareAhead(PicturesOnShow);
+    public void PreparePicturesAhead() => SpriteCache.PrepareAhead(PicturesOnShow);
 
     IEnumerable<Sprite> PicturesOnShow =>
         Object

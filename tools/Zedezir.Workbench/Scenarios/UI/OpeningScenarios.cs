@@ -1,0 +1,73 @@
+using SkiaSharp;
+
+namespace Zedezir.Workbench.Scenarios.UI;
+
+/// <summary>Screens that come up with all their pictures in their first frame, rather than fill their holes later.</summary>
+static class OpeningScenarios
+{
+    [Scenario("quest-board-opens-with-its-pictures", From = Starts.FreePlay)]
+    static void TheQuestBoard(GameSession game) =>
+        ExpectOpensWithItsPictures<QuestBoardScreen>(game, () => QuestBoardScreen.Show(game.CurrentQuest()));
+
+    /// <summary>
+    /// The café is built while the town plays, once its shortcut is there, so that the tap on the shortcut does not
+    /// build it; the counter and its landing come up with their pictures.
+    /// </summary>
+    [Scenario("cafe-opens-with-its-pictures", From = Starts.Rich)]
+    static void TheCafe(GameSession game)
+    {
+        game.Expect(game.CanTap("MinigameShortcut"), "the café's shortcut on the bar");
+        ExpectOpensWithItsPictures<PlantMiniGameScreen>(
+            game,
+            () =>
+            {
+                game.Expect(
+                    ScreenManager.GetScreen<PlantMiniGameScreen>(false) is not null
+                        && ScreenManager.GetScreen<PlantMiniGameLandingScreen>(false) is not null,
+                    "the café built before its shortcut is tapped"
+                );
+                game.Tap("MinigameShortcut");
+            }
+        );
+        game.WaitFor<PlantMiniGameLandingScreen>();
+    }
+
+    /// <summary>
+    /// Draws every frame, as a window does, from a settled town on; in the first frame that shows the screen, no
+    /// picture may be left out for want of pixels.
+    /// </summary>
+    internal static void ExpectOpensWithItsPictures<T>(GameSession game, Action open)
+        where T : UIScreen, new()
+    {
+        using var nowhere = new SKNoDrawCanvas((int)Window.Width, (int)Window.Height);
+        for (var frame = 0; frame < 30 || SpriteCache.IsBusy; frame++)
+        {
+            game.Expect(frame < 1200, "the town's pictures to be drawn at last");
+            game.Step();
+            Painter.Draw(nowhere);
+        }
+        game.Expect(
+            ScreenManager.GetScreen<T>(false) is not { IsOpen: true },
+            $"{typeof(T).Name} to be closed at first"
+        );
+
+        int? leftOut = null;
+        void Draw()
+        {
+            Painter.Draw(nowhere);
+            if (leftOut is null && ScreenManager.GetScreen<T>(false) is { IsOpen: true })
+                leftOut = SpriteCache.LeftOutInFrame;
+        }
+        game.Stepped += Draw;
+        try
+        {
+            open();
+            game.WaitUntil(() => leftOut is not null, 10, $"{typeof(T).Name} to open");
+        }
+        finally
+        {
+            game.Stepped -= Draw;
+        }
+        game.ExpectEqual(0, leftOut!.Value, $"the pictures left out of the first frame of {typeof(T).Name}");
+    }
+}
