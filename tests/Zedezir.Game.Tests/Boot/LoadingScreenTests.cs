@@ -43,6 +43,25 @@ public sealed class LoadingScreenTests : CoreFixture
         Assert.DoesNotContain(Texts(screen), text => text.Contains(ZedezirIdentifier.UniqueIdentifier));
     }
 
+    [Fact]
+    public void The_terms_question_stands_clear_of_a_two_line_quote_and_the_bar()
+    {
+        var screen = Open();
+        var foreground = screen.Object.GetAllInChildren<ProgressBar>(true).Single().Object.Parent!;
+        foreground.GetAllInChildren<Label>(true)[0].Text = string.Concat(Enumerable.Repeat("A watered pot grows. ", 9));
+        Canvas.CreateScreen("Loader").Object.Holding(LoadingAcceptLicenseScreen.Create(out var terms));
+        EventController.DispatchEvent(nameof(ZedezirEvent.ON_SHOW_ACCEPT_LICENSE_SCREEN), new EventData());
+        Play(0.1);
+
+        Assert.True(terms.Content.Active);
+        // The panel's dimmed cover holds the wood panel, or the room that holds it.
+        var panel = terms.Content.Children[1];
+        if (panel.Name == "Room")
+            panel = panel.Children.Single();
+        var (bottom, top) = (panel.Rect.WorldBounds.Min.Y, foreground.Rect.WorldBounds.Max.Y);
+        Assert.True(bottom >= top, $"the panel reaches down to {bottom}, below the quote's top at {top}");
+    }
+
     [Theory]
     [InlineData(false, "")]
     [InlineData(true, "DEV {0}-{1}")]

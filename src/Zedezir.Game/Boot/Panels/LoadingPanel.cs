@@ -7,13 +7,19 @@ static class LoadingPanel
 
     /// <summary>A hidden panel over a dimmed screen.</summary>
     public static SceneObject Create(out Label title, params SceneObject?[] content) =>
-        Node(
-                "Panel",
-                Box(Palette.Dim).Fill(),
-                Kit.TitledPanel([Kit.Ribbon(out title), .. content]).Width(Width).At(Anchor.Center)
-            )
-            .Fill()
-            .Hidden();
+        Dimmed(Kit.TitledPanel([Kit.Ribbon(out title), .. content]).Width(Width).At(Anchor.Center));
+
+    /// <summary>
+    /// A hidden short panel that asks a question over the loading screen: it stands in the room above the screen's
+    /// quote and bar, whose lines it would otherwise cut through.
+    /// </summary>
+    public static SceneObject Question(out Label title, params SceneObject?[] content) =>
+        Dimmed(
+            Node("Room", Kit.TitledPanel([Kit.Ribbon(out title), .. content]).Width(Width).At(Anchor.Center))
+                .Fill(0, 0, 0, LoadingScreen.ForegroundHeight)
+        );
+
+    static SceneObject Dimmed(SceneObject panel) => Node("Panel", Box(Palette.Dim).Fill(), panel).Fill().Hidden();
 
     public static SceneObject Message(out Label message) =>
         Kit.Inset(Kit.Text(out message, Lettering.Dialog with { Align = TextAlign.Center }));

@@ -2,7 +2,11 @@ namespace Zedezir.Game.Boot.Panels;
 
 public sealed partial class LoadingScreen
 {
-    const float BarWidth = 1500;
+    const float BarWidth = 1500,
+        ForegroundBottom = 80;
+
+    /// <summary>How far up from the bottom the quote, the bar and the step's line reach, a two-line quote with them.</summary>
+    public const float ForegroundHeight = 520;
 
     Label loadingText = null!,
         loadingTextDebug = null!;
@@ -30,7 +34,7 @@ public sealed partial class LoadingScreen
                             )
                             .Gap(Spacing.Padding)
                             .Width(BarWidth)
-                            .At(Anchor.Bottom, y: 80),
+                            .At(Anchor.Bottom, y: ForegroundBottom),
                         Line(out _gameFullVersion, 28).At(Anchor.BottomLeft, Spacing.Edge, 16),
                         Line(out _deviceId, 28).At(Anchor.BottomRight, -Spacing.Edge, 16),
                         Line(out loadingTextDebug, 32).At(Anchor.TopLeft, Spacing.Edge, -Spacing.Edge),

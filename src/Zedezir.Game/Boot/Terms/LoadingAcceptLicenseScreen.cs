@@ -21,7 +21,7 @@ public sealed class LoadingAcceptLicenseScreen : Behaviour
     public static SceneObject Create(out LoadingAcceptLicenseScreen created)
     {
         var screen = created = new();
-        screen.content = LoadingPanel.Create(
+        screen.content = LoadingPanel.Question(
             out screen.titleText,
             LoadingPanel.Message(out screen.messageText),
             Kit.Buttons(
@@ -43,7 +43,7 @@ public sealed class LoadingAcceptLicenseScreen : Behaviour
                 LoadingPanel.Button(out screen.yesButton, Tone.Primary, "Accept", screen.Accept)
             )
         );
-        screen.refuseContent = LoadingPanel.Create(
+        screen.refuseContent = LoadingPanel.Question(
             out screen.titleTextNo,
             LoadingPanel.Message(out screen.messageTextNo),
             Kit.Buttons(
