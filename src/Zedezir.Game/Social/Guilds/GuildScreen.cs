@@ -255,8 +255,9 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
                 ApplicationRow(request).SetParent(membersList);
             Kit.Divider("screen.guild.members").SetParent(membersList);
         }
+        var position = 0;
         foreach (var member in MembersInOrder(guild))
-            MemberRow(guild, member, isOwner).SetParent(membersList);
+            MemberRow(guild, member, ++position, isMine, isOwner).SetParent(membersList);
         if (guild.GuildMembers is null)
             Kit.Text(Lettering.Body.In(Palette.Muted), "loading").SetParent(membersList);
         // The list opens at its head: the applications waiting, then the members from the highest score down.
