@@ -110,4 +110,27 @@ public sealed class GuildRequestsTests : ServedGame
 
         Assert.Equal(["1.", "Bo", "Owner", "40"], Texts(7));
     }
+
+    // The list is drawn again whenever the stock changes or a tab asks for the requests: with none to show, it still
+    // says so, however often it is drawn.
+    [Fact]
+    public void AnEmptyListOfRequestsSaysSoEachTimeItIsDrawn()
+    {
+        Answers["guild/getAllRequestedItems"] = """{"success": true, "server_time": 1000, "guild_donation_list": []}""";
+        var screen = ScreenManager.GetScreen<GuildScreen>();
+        screen.Show();
+        Play(1);
+        bool SaysNobodyAsks() =>
+            screen
+                .Object.Subtree()
+                .Any(part =>
+                    part.IsActiveInScene && part.Get<Label>()?.Text == "Nobody is asking for goods right now."
+                );
+        Assert.True(SaysNobodyAsks());
+
+        Give(Jars, 1);
+        Play(0.2);
+
+        Assert.True(SaysNobodyAsks());
+    }
 }

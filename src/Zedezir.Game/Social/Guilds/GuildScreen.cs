@@ -556,11 +556,16 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
             return;
         requestsList.DestroyChildren();
         var myId = MyId;
-        // The player's own request comes first, then the others', oldest first.
+        // The player's own request comes first, then the others', oldest first. The rows taken away above stay in the
+        // list until the frame ends, so whether any is shown is counted here rather than read from the list.
+        var shown = 0;
         foreach (var request in donations.OrderBy(r => r.IsMine(myId) ? 0 : 1).ThenBy(r => r.CreatedAt))
             if (request.IsMine(myId) || request.Given < GuildDonations.RequestedPerDonation)
+            {
                 RequestRow(request, myId).SetParent(requestsList);
-        if (requestsList.Children.Count == 0)
+                shown++;
+            }
+        if (shown == 0)
             Kit.Text(Lettering.Body.In(Palette.Muted), "screen.guild.no_requests").SetParent(requestsList);
         chat.ShowRequests(
             donations
