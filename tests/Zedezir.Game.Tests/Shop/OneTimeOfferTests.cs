@@ -166,6 +166,21 @@ public sealed class OneTimeOfferTests : TestGame
     }
 
     [Fact]
+    public void TheOffersWellHoldsItsShelfOfRewardsAndNoEmptyRoomBeside()
+    {
+        OneTimeOfferPersistence.SavelastShownIdAndTime(OneTimeEvents.SPEND_DIAMOND, Clock.UtcNow, 0);
+        InitializePersistence();
+        ScreenManager.Create();
+        var offer = Pending!;
+
+        offer.Screen.Show(offer, null);
+        for (var frame = 0; frame < 30; frame++)
+            GameLoop.Step(0.05);
+
+        SpecialOfferScreenTests.AssertShelvesHoldTheirCells(offer.Screen.Object, Palette.Sand);
+    }
+
+    [Fact]
     public void TheSpecialOfferGreetsOnceADayForEachOffer()
     {
         Preferences.Remove(SpecialOfferGreeting.GreetedKey);
