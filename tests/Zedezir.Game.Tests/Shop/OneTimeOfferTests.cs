@@ -143,7 +143,7 @@ public sealed class OneTimeOfferTests : TestGame
     }
 
     [Fact]
-    public void EachShowingOfAnOfferHoldsOnlyItsOwnShelves()
+    public void EachShowingOfAnOfferHoldsOnlyItsOwnShelvesInAWellNoWiderThanThey()
     {
         OneTimeOfferPersistence.SavelastShownIdAndTime(OneTimeEvents.SPEND_DIAMOND, Clock.UtcNow, 0);
         InitializePersistence();
@@ -157,27 +157,13 @@ public sealed class OneTimeOfferTests : TestGame
             for (var frame = 0; frame < 30; frame++)
                 GameLoop.Step(0.05);
             shelves.Add(offer.Screen.ShelfCount);
+            SpecialOfferScreenTests.AssertShelvesHoldTheirCells(offer.Screen.Object, Palette.Sand);
             offer.Screen.Hide();
             for (var frame = 0; frame < 30; frame++)
                 GameLoop.Step(0.05);
         }
 
         Assert.Equal([1, 1], shelves);
-    }
-
-    [Fact]
-    public void TheOffersWellHoldsItsShelfOfRewardsAndNoEmptyRoomBeside()
-    {
-        OneTimeOfferPersistence.SavelastShownIdAndTime(OneTimeEvents.SPEND_DIAMOND, Clock.UtcNow, 0);
-        InitializePersistence();
-        ScreenManager.Create();
-        var offer = Pending!;
-
-        offer.Screen.Show(offer, null);
-        for (var frame = 0; frame < 30; frame++)
-            GameLoop.Step(0.05);
-
-        SpecialOfferScreenTests.AssertShelvesHoldTheirCells(offer.Screen.Object, Palette.Sand);
     }
 
     [Fact]
