@@ -255,8 +255,9 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
                 ApplicationRow(request).SetParent(membersList);
             Kit.Divider("screen.guild.members").SetParent(membersList);
         }
+        var position = 0;
         foreach (var member in MembersInOrder(guild))
-            MemberRow(guild, member, isOwner).SetParent(membersList);
+            MemberRow(guild, member, ++position, isMine, isOwner).SetParent(membersList);
         if (guild.GuildMembers is null)
             Kit.Text(Lettering.Body.In(Palette.Muted), "loading").SetParent(membersList);
         // The list opens at its head: the applications waiting, then the members from the highest score down.
@@ -555,11 +556,16 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
             return;
         requestsList.DestroyChildren();
         var myId = MyId;
-        // The player's own request comes first, then the others', oldest first.
+        // The player's own request comes first, then the others', oldest first. The rows taken away above stay in the
+        // list until the frame ends, so whether any is shown is counted here rather than read from the list.
+        var shown = 0;
         foreach (var request in donations.OrderBy(r => r.IsMine(myId) ? 0 : 1).ThenBy(r => r.CreatedAt))
             if (request.IsMine(myId) || request.Given < GuildDonations.RequestedPerDonation)
+            {
                 RequestRow(request, myId).SetParent(requestsList);
-        if (requestsList.Children.Count == 0)
+                shown++;
+            }
+        if (shown == 0)
             Kit.Text(Lettering.Body.In(Palette.Muted), "screen.guild.no_requests").SetParent(requestsList);
         chat.ShowRequests(
             donations
