@@ -9,12 +9,13 @@ public abstract class GuidedStep : TutorialStep
     const float CloseZoom = 6;
     const float BubbleReach = 0.64f;
 
-    /// <summary>How often the town's balloons are looked for again, as they come and go.</summary>
+    /// <summary>How often what the bubble leaves in sight is looked for again, as it comes and goes.</summary>
     const double BalloonsSeconds = 0.5;
 
     SceneObject? shown;
     readonly List<SceneObject> balloons = [];
     double balloonsAt = double.NegativeInfinity;
+    SceneObject? balloonsFor;
     Button? watched;
     bool isGuiding;
 
@@ -79,7 +80,7 @@ public abstract class GuidedStep : TutorialStep
         if (shown is not null)
             TutorialPointer.Instance.Destination = DragTo;
         MiniDialogScreen.KeepClearOfSubjects([shown, DragTo, .. Subjects, BalloonOf(shown)]);
-        MiniDialogScreen.KeepClearOfBalloons(TownBalloons());
+        MiniDialogScreen.KeepClearOfBalloons(AlsoInSight());
         MiniDialogScreen.StandOver(shown is null ? null : Over);
         MiniDialogScreen.StandInsideFirst(BubbleInsideFirst);
         TutorialBubble.Show(
@@ -107,21 +108,27 @@ public abstract class GuidedStep : TutorialStep
             ? balloon.Object
             : null;
 
-    // In the town, the balloons that say who has a quest, a deal or news for the player, which the bubble leaves in
-    // sight where it can; over a screen, the town's are hidden.
-    List<SceneObject> TownBalloons()
+    /// <summary>
+    /// What the bubble leaves in sight besides its subjects where it finds a place that does: in the town, the balloons
+    /// that say who has a quest, a deal or news for the player; over a screen, the town's are hidden.
+    /// </summary>
+    protected virtual IEnumerable<SceneObject> InSight(SceneObject? target) =>
+        target is not null && Camera.Of(target) == Camera.Main
+            ?
+            [
+                .. Scene.FindAll<BalloonView>().Select(balloon => balloon.Object),
+                .. Scene.FindAll<ActorAlertBallon>().Select(balloon => balloon.Object),
+            ]
+            : [];
+
+    // Looked for again every so often, as they come and go; at once when the pointer moves on.
+    List<SceneObject> AlsoInSight()
     {
-        if (shown is null || Camera.Of(shown) != Camera.Main)
+        if (Frame.Time - balloonsAt > BalloonsSeconds || shown != balloonsFor)
         {
+            (balloonsAt, balloonsFor) = (Frame.Time, shown);
             balloons.Clear();
-            balloonsAt = double.NegativeInfinity;
-        }
-        else if (Frame.Time - balloonsAt > BalloonsSeconds)
-        {
-            balloonsAt = Frame.Time;
-            balloons.Clear();
-            balloons.AddRange(Scene.FindAll<BalloonView>().Select(balloon => balloon.Object));
-            balloons.AddRange(Scene.FindAll<ActorAlertBallon>().Select(balloon => balloon.Object));
+            balloons.AddRange(InSight(shown));
         }
         return balloons;
     }
@@ -176,6 +183,9 @@ public abstract class ScreenStep<TScreen> : GuidedStep
     /// <summary>The time that a screen has to open by itself, before the way to it is shown.</summary>
     const float Patience = 1.2f;
 
+    /// <summary>The share of the window above which a button is taken for a backdrop.</summary>
+    const float MostOfWindow = 0.25f;
+
     double lastSeen;
     bool hasBegun;
 
@@ -196,6 +206,24 @@ public abstract class ScreenStep<TScreen> : GuidedStep
         : null;
     protected sealed override SceneObject? DragTo => IsOpen ? Socket : null;
     protected override string? Bubble => IsOpen ? MiniDialogKey : null;
+
+    /// <summary>
+    /// Over its screen, the bubble leaves the screen's own buttons in sight too where the window has room for that, as
+    /// an order's Skip and Deliver or the close-up's arrows; the backdrop that closes the screen is no such button.
+    /// </summary>
+    protected override IEnumerable<SceneObject> InSight(SceneObject? target)
+    {
+        if (!IsOpen || target is null || !target.IsWithin(Screen.Object))
+            return base.InSight(target);
+        var whole = Screen.Rect.WorldBounds;
+        return Screen
+            .GetAllInChildren<Button>()
+            .Select(button => button.Object)
+            .Where(button =>
+                button.Transform is UIRect { WorldBounds: var place }
+                && place.Width * place.Height < whole.Width * whole.Height * MostOfWindow
+            );
+    }
 
     bool IsLost => Frame.Time - lastSeen > Patience;
 

@@ -33,7 +33,7 @@ public sealed partial class MiniDialogScreen : UIScreen<IMiniDialogScreenControl
     const float HudClearance = 110;
 
     /// <summary>The least width at which the bubble stands beside what it speaks of; narrower, it would be hard to read.</summary>
-    const float NarrowestBeside = 640;
+    const float NarrowestBeside = 600;
 
     /// <summary>How much wider another place must be before the bubble leaves the one it stands in.</summary>
     const float WiderToMove = 120;

@@ -46,12 +46,26 @@ static class TradeTutorialScenarios
         game.ExpectDone(TutorialName.ROZI_VI_DODIZE);
     }
 
-    /// <summary>The order's frame and its OK leave the customer's words in sight, and the uncle's leave the goods.</summary>
+    /// <summary>
+    /// The uncle's words leave the board's own buttons in sight while he asks for an order to be picked; the order's
+    /// frame and its OK leave the customer's words in sight, and the uncle's leave the goods.
+    /// </summary>
     [Scenario("order-board-tutorial", From = "order-board-tutorial")]
     static void OrderBoard(GameSession game)
     {
         const int RequirementStep = 5;
         var ok = DealScreen.GetTutorialButton();
+        game.FollowTutorialTo<DealScreenPresentationStep, DealScreen>();
+        var board = DealScreen.Instance.Object;
+        game.ExpectClearInShapes(
+            "order-board-pick",
+            (
+                "the order to pick",
+                () => DealScreen.Instance.DealsList.CurrentItems.First(card => !card.IsVipSlot).Object
+            ),
+            ("Skip", () => board.Subtree().First(part => part.Name == "SkipOrder")),
+            ("Deliver", DealScreen.GetTradeButton)
+        );
         game.FollowTutorial(() =>
             game.TutorialPlace() == Place(TutorialName.PDA, RequirementStep) && ok.IsActiveInScene
         );

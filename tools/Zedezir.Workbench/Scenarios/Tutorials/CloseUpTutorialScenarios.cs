@@ -1,0 +1,27 @@
+using static Zedezir.Game.Tutorial.TutorialName;
+
+namespace Zedezir.Workbench.Scenarios.Tutorials;
+
+/// <summary>The lessons of a pot's close-up leave the screen's own buttons in sight.</summary>
+static class CloseUpTutorialScenarios
+{
+    /// <summary>Over the second pot's ripe plant, the words about the shears leave both arrows in sight.</summary>
+    [Scenario("close-up-lesson-leaves-the-arrows", From = Starts.Town)]
+    static void LeavesTheArrows(GameSession game)
+    {
+        const int HarvestStep = 8;
+        var buttons = PlantInfoScreen.Instance.Buttons;
+        game.FollowTutorial(() =>
+            game.TutorialPlace() == ((int)WAREHOUSE, HarvestStep)
+            && ScreenManager.IsShown<PlantInfoScreen>()
+            && buttons.LeftButton.Object.IsActiveInScene
+            && MiniDialogScreen.Covers is not null
+        );
+        game.ExpectClearInShapes(
+            "close-up-shears",
+            ("the left arrow", () => buttons.LeftButton.Object),
+            ("the right arrow", () => buttons.RightButton.Object),
+            ("the shears", () => buttons.HarvestButton.Object)
+        );
+    }
+}
