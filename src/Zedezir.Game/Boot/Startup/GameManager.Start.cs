@@ -200,14 +200,21 @@ public sealed partial class GameManager
             tutorialManager.AddTutorialCase(tutorial);
     }
 
-    void WelcomeNewPlayer() =>
+    // The HUD waits out the arrival, since the first lesson's words take the window straight after it: it comes in
+    // when they have gone, rather than show for a moment and go again.
+    void WelcomeNewPlayer()
+    {
+        PlayerInfo.HoldBack();
         Tween
             .Value(Camera.Main.Object, ArrivalZoomFrom, ArrivalZoomTo, ArrivalSeconds, size => Camera.Main.Size = size)
             .Then(() =>
             {
                 Pointers.Enabled = true;
                 tutorialManager.StartTutorial(TutorialName.PLANT, 0);
+                if (!tutorialManager.IsAnyTutorialActive())
+                    PlayerInfo.BringBack();
             });
+    }
 
     void WelcomeReturningPlayer()
     {

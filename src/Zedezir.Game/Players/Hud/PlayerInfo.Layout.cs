@@ -13,7 +13,7 @@ public sealed partial class PlayerInfo
     {
         var hud = new PlayerInfo();
         ZedezirInstaller.Inject(hud);
-        var root = hud.Layout().Named("Hud").With(out hud.canvas).With(hud);
+        var root = hud.Layout().Named("Hud").With(out hud.canvas).With(out hud.whole).With(hud);
         (hud.canvas.OverrideSorting, hud.canvas.SortingLayer) = (true, UIOrder.Layer);
         ScreenManager.instance!.Object.Holding(root, ObjectAnimationManager.Create());
         return hud;

@@ -23,6 +23,7 @@ public sealed partial class PlayerInfo : Behaviour
     readonly IVipController vipController = null!;
 
     Canvas canvas = null!;
+    CanvasGroup whole = null!;
     PlayerInfoNetWorthLevel playerInfoNetWorthLevel = null!;
     CurrencyCounter softCounter = null!;
     CurrencyCounter hardCounter = null!;
@@ -42,6 +43,24 @@ public sealed partial class PlayerInfo : Behaviour
 
     /// <summary>The HUD of the Game scene; there is none in any other.</summary>
     public static ref readonly PlayerInfo? instance => ref Ours.instance;
+
+    /// <summary>Whether any of the HUD can be seen: a new town's arrival keeps it all out of sight.</summary>
+    public static bool IsInSight => instance is { } hud && hud.Object.IsActiveInScene && hud.whole.Alpha > 0;
+
+    /// <summary>
+    /// Keeps the whole HUD out of sight, and out of reach, until it next comes back to the bare town, as a new town's
+    /// arrival does: the first lesson's words take the window straight after it, and the HUD comes in once they go.
+    /// </summary>
+    public static void HoldBack() => SetInSight(false);
+
+    /// <summary>Brings back a HUD that was held back.</summary>
+    public static void BringBack() => SetInSight(true);
+
+    static void SetInSight(bool seen)
+    {
+        if (instance is { } hud)
+            (hud.whole.Alpha, hud.whole.BlocksPointer) = (seen ? 1 : 0, seen);
+    }
 
     /// <summary>Set while the camera travels to a character; shortcuts ignore taps meanwhile.</summary>
     public static ref bool IsMovingToActor => ref Ours.IsMovingToActor;

@@ -102,6 +102,8 @@ public sealed partial class ScreenManager
         OursHud.returnsPending = Math.Max(0, OursHud.returnsPending - 1);
         RestoreTownHud();
         OursHud.isPoppingIn = TopWithSayOnHud() is null;
+        if (OursHud.isPoppingIn)
+            PlayerInfo.BringBack();
     }
 
     static void RestoreTownHud()
