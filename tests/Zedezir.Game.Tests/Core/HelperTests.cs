@@ -79,6 +79,19 @@ public class HelperTests
         Assert.Equal(1.0156, EaseUtils.ElasticEaseOut(0.5f, 0, 1, 1), 0.001);
     }
 
+    // The sine family's in-out form rises first like its out curve, so it draws its out-in curve; the others ease in first.
+    [Fact]
+    public void TheSineInOutCurveIsItsOutInCurve()
+    {
+        var times = Enumerable.Range(0, 11).Select(step => step / 10f).ToArray();
+        Assert.Equal(
+            times.Select(t => EaseUtils.SineEaseOutIn(t, 0, 1, 1)),
+            times.Select(t => EaseUtils.SineEaseInOut(t, 0, 1, 1))
+        );
+        Assert.Equal(0.3536, EaseUtils.SineEaseInOut(0.25f, 0, 1, 1), 0.001);
+        Assert.Equal(0.125, EaseUtils.QuadEaseInOut(0.25f, 0, 1, 1), 0.001);
+    }
+
     [Fact]
     public void ASearchFindsTheFirstElementThatIsNotBelow() =>
         Assert.Equal(

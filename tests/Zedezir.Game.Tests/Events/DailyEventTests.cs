@@ -121,18 +121,28 @@ public sealed class DailyEventTests : TestGame
         Assert.Empty(Controller.DailyEvents);
     }
 
-    [Fact]
-    public void ALockedEventsEditionsSayWhenEachRuns()
+    // A locked event's row shows no time: its lock says that it is not the player's yet. An event that the player
+    // has says how long it runs, or when it starts.
+    [Theory]
+    [InlineData(false, -10, null)]
+    [InlineData(false, 50, null)]
+    [InlineData(true, -10, "<#c35d43>Ends in 50m 00s")]
+    [InlineData(true, 50, "<#808080>Starts in 50m 00s")]
+    public void ARowShowsTheTimeOfAnEventThatThePlayerHasAndNoneOfALockedOne(bool active, int startsIn, string? shown)
     {
-        // The slot's edition and the next come as two rows of the same event: only their times set them apart.
-        var running = Edition(21, Now.AddMinutes(-10), 12, 30, 60);
-        var next = Edition(22, Now.AddMinutes(50), 12, 30, 60);
-        Assert.Equal(
-            ["<#808080>Ends in 50m 00s", "<#808080>Starts in 50m 00s"],
-            new[] { running, next }.Select(edition => DailyEventMilestonesSlider.DurationText(edition, Now, list: true))
-        );
-        running.IsActive = true;
-        Assert.Equal("<#c35d43>Ends in 50m 00s", DailyEventMilestonesSlider.DurationText(running, Now, list: true));
+        var edition = Edition(21, Now.AddMinutes(startsIn), 12, 30, 60);
+        edition.IsActive = active;
+        var root = DailyEventMilestonesSlider.Create(out var row, detail: false);
+        row.SetDailyEvent(edition, null, detail: false);
+        GameLoop.Step(0.05);
+
+        var times = root.Subtree()
+            .Select(part => part.Get<Label>()?.Text)
+            .Where(text =>
+                text?.Contains("Starts in", StringComparison.Ordinal) == true
+                || text?.Contains("Ends in", StringComparison.Ordinal) == true
+            );
+        Assert.Equal(shown is null ? [] : [shown], times);
     }
 
     [Theory]

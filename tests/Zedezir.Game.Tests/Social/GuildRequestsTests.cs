@@ -49,6 +49,41 @@ public sealed class GuildRequestsTests : ServedGame
         Assert.True(CanGive(screen));
     }
 
+    // Below fifty frames a second most frames fall past the first few milliseconds of a second: each one still shows
+    // the wait as it stands, and the ask button opens on the first frame after the wait ends.
+    [Fact]
+    public void TheWaitBeforeAskingAgainFollowsEveryFrame()
+    {
+        var screen = ScreenManager.GetScreen<GuildScreen>();
+        screen.Show();
+        Play(1);
+        var wait = Resolve<IChatManager>().ChatPersistence.nextDonationTime;
+        wait.Set(Clock.UtcNow.AddSeconds(2.5));
+        Skip(0.05 - Clock.UtcNow.Millisecond / 1000.0 % 0.1);
+        IEnumerable<string?> Shown() =>
+            screen.Object.Subtree().Where(part => part.IsActiveInScene).Select(part => part.Get<Label>()?.Text);
+        bool CanAsk() =>
+            !screen.Object.Subtree().Single(part => part.Name == "AskForGoods").Get<MultiColorButton>()!.Face.IsGrey;
+
+        for (var frame = 0; frame < 10; frame++)
+        {
+            GameLoop.Step(0.1);
+            Assert.Contains(
+                I18N.GetText(
+                    "button.request_in",
+                    ZedezirUtils.FormatTime((wait.Get() - Clock.UtcNow).TotalMilliseconds)
+                ),
+                Shown()
+            );
+            Assert.False(CanAsk());
+            Skip(0.1);
+        }
+        Skip(1.5);
+        GameLoop.Step(0.1);
+
+        Assert.True(CanAsk());
+    }
+
     // A score in the billions keeps to its column beside the player's own small one, and the longest name the guild
     // may take stays whole at its size in the page's head.
     [Fact]

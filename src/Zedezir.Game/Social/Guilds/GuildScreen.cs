@@ -609,7 +609,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
 
     protected override void OnFrame()
     {
-        if ((requestsTab.IsActive || chatTab.IsActive) && Clock.UtcNow.Millisecond < 20)
+        if (requestsTab.IsActive || chatTab.IsActive)
             ShowCooldown();
         if (chat.IsShown && !chatTab.IsActive)
             chat.OnTabHidden();

@@ -83,6 +83,16 @@ static class ShopEntries
         BundleController.ShowBundles(BundleLayout.None, SpecialOfferSource.Icon);
     }
 
+    // A package of four rewards: its three further ones on the one shelf, with no empty one under it.
+    [GalleryEntry("special-offer-four-rewards", typeof(SpecialOfferScreen), From = Starts.Rich)]
+    static void SpecialOfferOfFour(GameSession game)
+    {
+        Catalogue.SpecialOfferPackage = Catalogue.SpecialOfferPackages.First(package =>
+            package.RewardsSorted.Count == 4
+        );
+        BundleController.ShowBundles(BundleLayout.None, SpecialOfferSource.Icon);
+    }
+
     [GalleryEntry("special-offer-bundles", typeof(BundleController), From = Starts.Rich)]
     static void Bundles(GameSession game) => ScreenManager.GetScreen<BundleController>().Show();
 
