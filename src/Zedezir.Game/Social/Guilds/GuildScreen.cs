@@ -597,12 +597,12 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
         var mustCollect = GuildDonations.IsReadyToCollect(donations, MyId);
         if (NextDonationTime != default && !waiting && !mustCollect && !isReloadingDonations)
             NextDonationTime = default;
-        var shown = (waiting, mustCollect, waiting ? ZedezirUtils.WholeSecondsOf(left.TotalMilliseconds) : 0);
+        var shown = (waiting, mustCollect, waiting ? ZedezirUtils.WholeSecondsWithZerosOf(left.TotalMilliseconds) : 0);
         if (!again && shown == shownCooldown)
             return;
         shownCooldown = shown;
         cooldownText.Text =
-            waiting ? I18N.GetText("button.request_in", ZedezirUtils.FormatTime(left.TotalMilliseconds))
+            waiting ? I18N.GetText("button.request_in", ZedezirUtils.FormatTimeWithZeros(left.TotalMilliseconds))
             : mustCollect ? I18N.GetText("screen.guild.collect_first")
             : I18N.GetText("screen.guild.ask_hint");
         foreach (var button in new[] { askButton, chat.AskButton })
