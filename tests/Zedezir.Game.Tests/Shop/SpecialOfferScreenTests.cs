@@ -21,12 +21,20 @@ public sealed class SpecialOfferScreenTests : TestGame
         Resolve<ISpecialOfferScreenController>().Show(null, SpecialOfferSource.Icon);
         for (var frame = 0; frame < 30; frame++)
             GameLoop.Step(0.05);
-        var screen = ScreenManager.GetScreen<SpecialOfferScreen>();
 
+        AssertShelvesHoldTheirCells(ScreenManager.GetScreen<SpecialOfferScreen>().Object, ZedezirColor.white);
+    }
+
+    /// <summary>
+    /// Every panel of a colour on an offer's screen that holds reward cells is no larger than they are with its
+    /// padding: it has not room for half a cell more, across or down.
+    /// </summary>
+    internal static void AssertShelvesHoldTheirCells(SceneObject screen, Color colour)
+    {
         var shelves = screen
-            .Object.Subtree()
+            .Subtree()
             .Select(part => part.Get<Shape>())
-            .Where(shape => shape is { Enabled: true } && shape.Color == ZedezirColor.white)
+            .Where(shape => shape is { Enabled: true } && shape.Color == colour)
             .Select(shape => (shelf: shape!.Object.Rect.WorldBounds, cells: CellsOn(shape.Object)))
             .Where(shelf => shelf.cells.Count > 1 || shelf.cells is [{ } cell] && cell != shelf.shelf)
             .ToList();
@@ -35,7 +43,6 @@ public sealed class SpecialOfferScreenTests : TestGame
         foreach (var (shelf, cells) in shelves)
         {
             var held = cells.Aggregate((a, b) => a.Union(b));
-            // The padding of a shelf and of the shelves' column, and not room for half a cell more.
             var room = cells.Min(cell => cell.Width) / 2;
             Assert.True(shelf.Width - held.Width < room, $"{shelf.Width} wide round {held.Width} of cells");
             Assert.True(shelf.Height - held.Height < room, $"{shelf.Height} high round {held.Height} of cells");

@@ -96,6 +96,15 @@ static class ShopEntries
     [GalleryEntry("special-offer-bundles", typeof(BundleController), From = Starts.Rich)]
     static void Bundles(GameSession game) => ScreenManager.GetScreen<BundleController>().Show();
 
+    // The card of the most rewards, on two shelves, is the tallest: the tabs above it keep their size.
+    [GalleryEntry("special-offer-bundles-most-rewards", typeof(BundleController), From = Starts.Rich)]
+    static void BundleOfMostRewards(GameSession game)
+    {
+        ScreenManager.GetScreen<BundleController>().Show();
+        game.Wait(0.5);
+        game.Tap("Tycoon Bundle");
+    }
+
     [GalleryEntry("instant-offer", typeof(InstantOfferScreen), From = Starts.Rich)]
     static void InstantOffer(GameSession game) =>
         OneTimeOfferManager.TriggerEvent(OneTimeOfferManager.OneTimeEvents.SPEND_DIAMOND);
