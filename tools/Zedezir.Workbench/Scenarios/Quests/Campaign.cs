@@ -496,18 +496,24 @@ sealed partial class Campaign(
         }
         catch (CheckFailed failure)
         {
-            setbacks.Add($"{Hours(Played)} {what}: {failure.Message.Split('\n')[0]}");
-            Console.WriteLine($"setback at {setbacks[^1]}");
-            if (setbackShots is not null)
-            {
-                Directory.CreateDirectory(setbackShots);
-                game.Shot(Path.Combine(setbackShots, $"{setbacks.Count:000}.png"));
-            }
+            Refused(what, failure.Message.Split('\n')[0]);
             game.Wait(1);
             // The day's wheel comes up by itself in a quiet moment, and may be what was in the way.
             if (game.IsOpen<RewardWheelScreen>() && what != "the day's wheel")
                 Attempt("the day's wheel", SpinTheWheel);
             game.CloseScreens();
+        }
+    }
+
+    /// <summary>Notes a move that the game refused, with a picture of the screen as it stands.</summary>
+    void Refused(string what, string why)
+    {
+        setbacks.Add($"{Hours(Played)} {what}: {why}");
+        Console.WriteLine($"setback at {setbacks[^1]}");
+        if (setbackShots is not null)
+        {
+            Directory.CreateDirectory(setbackShots);
+            game.Shot(Path.Combine(setbackShots, $"{setbacks.Count:000}.png"));
         }
     }
 
