@@ -455,7 +455,7 @@ sealed partial class Campaign(
         // A pot's close-up holds the pointer to the greenhouse, so the drops are picked up from the town.
         game.ClosePot();
         HearNewcomers();
-        Attempt("picking up drops", game.PickUpDrops);
+        Attempt("picking up drops", PickUpDrops);
         Attempt("the day's wheel", SpinTheWheel);
         game.CloseScreens();
         // What the shed has no room for stays lying about; now and then the bot makes room for it.
@@ -468,7 +468,7 @@ sealed partial class Campaign(
             lastShedCleared = Played;
             Attempt("the shed", () => Build(BuildingCategory.INVENTORY));
             Attempt("clearing the shed", ClearShed);
-            Attempt("picking up drops", game.PickUpDrops);
+            Attempt("picking up drops", PickUpDrops);
             game.CloseScreens();
         }
     }
