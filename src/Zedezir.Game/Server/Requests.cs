@@ -18,6 +18,7 @@ public sealed class Requests
         AfterHandshake(
             url,
             shouldGetApi,
+            "GET",
             failCallback,
             target =>
                 requests.Get(
@@ -39,6 +40,7 @@ public sealed class Requests
         AfterHandshake(
             url,
             shouldGetApi,
+            "POST",
             failCallback,
             target =>
                 requests.Post(
@@ -60,6 +62,7 @@ public sealed class Requests
         AfterHandshake(
             url,
             shouldGetApi,
+            "GET",
             failCallback,
             target =>
                 requests.Get(
@@ -82,6 +85,7 @@ public sealed class Requests
         AfterHandshake(
             url,
             shouldGetApi,
+            "POST",
             failCallback,
             target =>
                 requests.Post(
@@ -197,7 +201,13 @@ public sealed class Requests
             Logger.LogServerError(Line(message, url, response), 2);
     }
 
-    void AfterHandshake(Func<string> url, bool shouldGetApi, Action<IResponse>? fail, Action<string> send)
+    void AfterHandshake(
+        Func<string> url,
+        bool shouldGetApi,
+        string method,
+        Action<IResponse>? fail,
+        Action<string> send
+    )
     {
         if (!shouldGetApi || ServerConfig.isVersionLoaded)
         {
@@ -213,7 +223,7 @@ public sealed class Requests
         void Send()
         {
             var target = url();
-            L("Sending...", target);
+            L($"Sending {method}...", target);
             send(target);
         }
     }

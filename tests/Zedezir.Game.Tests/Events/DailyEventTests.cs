@@ -121,18 +121,28 @@ public sealed class DailyEventTests : TestGame
         Assert.Empty(Controller.DailyEvents);
     }
 
-    [Fact]
-    public void ALockedEventsEditionsSayWhenEachRuns()
+    // A locked event's row shows no time: its lock says that it is not the player's yet. An event that the player
+    // has says how long it runs, or when it starts.
+    [Theory]
+    [InlineData(false, -10, null)]
+    [InlineData(false, 50, null)]
+    [InlineData(true, -10, "<#c35d43>Ends in 50m 00s")]
+    [InlineData(true, 50, "<#808080>Starts in 50m 00s")]
+    public void ARowShowsTheTimeOfAnEventThatThePlayerHasAndNoneOfALockedOne(bool active, int startsIn, string? shown)
     {
-        // The slot's edition and the next come as two rows of the same event: only their times set them apart.
-        var running = Edition(21, Now.AddMinutes(-10), 12, 30, 60);
-        var next = Edition(22, Now.AddMinutes(50), 12, 30, 60);
-        Assert.Equal(
-            ["<#808080>Ends in 50m 00s", "<#808080>Starts in 50m 00s"],
-            new[] { running, next }.Select(edition => DailyEventMilestonesSlider.DurationText(edition, Now, list: true))
-        );
-        running.IsActive = true;
-        Assert.Equal("<#c35d43>Ends in 50m 00s", DailyEventMilestonesSlider.DurationText(running, Now, list: true));
+        var edition = Edition(21, Now.AddMinutes(startsIn), 12, 30, 60);
+        edition.IsActive = active;
+        var root = DailyEventMilestonesSlider.Create(out var row, detail: false);
+        row.SetDailyEvent(edition, null, detail: false);
+        GameLoop.Step(0.05);
+
+        var times = root.Subtree()
+            .Select(part => part.Get<Label>()?.Text)
+            .Where(text =>
+                text?.Contains("Starts in", StringComparison.Ordinal) == true
+                || text?.Contains("Ends in", StringComparison.Ordinal) == true
+            );
+        Assert.Equal(shown is null ? [] : [shown], times);
     }
 
     [Theory]
@@ -238,5 +248,34 @@ public sealed class DailyEventBonusTests : Social.ServedGame
         var bucks = Storage.GetCurrentSoftCurrency();
         edition.CollectMilestoneRewards(0);
         Assert.Equal(bucks + credited, Storage.GetCurrentSoftCurrency());
+    }
+}
+
+public sealed class DailyEventLeaderboardRewardTests : Social.ServedGame
+{
+    // An edition's place is paid on a list of rewards that is left through its button alone: Escape presses it, so
+    // the rewards are collected and the list closes, where before the key did nothing.
+    [Fact]
+    public void EscapeOnTheRewardsOfAPlaceCollectsThem()
+    {
+        ScreenManager.Create();
+        var collected = 0;
+        GenericRewardScreen.Show(
+            [new RewardItem(ItemDatabase.SOFT_CURRENCY_ID, 10)],
+            "Green Thumb",
+            "You finished at number 5 in Green Thumb. Well played!",
+            () =>
+            {
+                collected++;
+                GenericRewardScreen.Instance.Hide();
+            }
+        );
+        Play(1);
+
+        ScreenManager.CloseTopScreenIfExitable();
+        Play(1);
+
+        Assert.Equal(1, collected);
+        Assert.False(GenericRewardScreen.Instance.IsOpen);
     }
 }

@@ -72,6 +72,26 @@ public sealed class ApiClientTests : FakeServerFixture
     }
 
     [Fact]
+    public void EachCallLogsItsMethodAsItIsSent()
+    {
+        PersistenceToolbox.Ensure<ZedezirSettingsPersistence>();
+        ZedezirSettings.SetSetting("backtrace:log_level", "2", saveAfter: false);
+        ZedezirSettings.SetLoaded(true);
+        var requests = ServerRequest.Requests;
+
+        requests.GetText(() => ServerConfig.LOGIN_ACTION, null);
+        requests.PostText(() => ServerConfig.LOGIN_ACTION, null, null);
+        requests.Get(() => ServerConfig.LOGIN_ACTION, null);
+        requests.Post(() => ServerConfig.LOGIN_ACTION, null, null);
+        Settle();
+
+        Assert.Equal(
+            ["Sending GET...", "Sending POST...", "Sending GET...", "Sending POST..."],
+            Logged.Where(line => line.Contains("Sending")).Select(line => line.Split(" | ")[0]["[Requests] ".Length..])
+        );
+    }
+
+    [Fact]
     public void AFailedHandshakeFailsTheCallWithoutSendingIt()
     {
         ServerConfig.isVersionLoaded = false;

@@ -86,6 +86,23 @@ public class LootCaseManagerTests : TestGame
     }
 
     [Fact]
+    public void AnOpeningAddsUpEqualPrizesIntoTheFirstInTheOrderTheyCame()
+    {
+        var combined = LootCaseItem.CombineRewards([
+            new(Bucks, 100),
+            new(Diamonds, 5),
+            new(Bucks, 50),
+            new(Planks, 2),
+            new(Diamonds, 1),
+        ]);
+
+        Assert.Equal(
+            [(Bucks, 150), (Diamonds, 6), (Planks, 2)],
+            combined.Select(reward => (reward.ItemId, reward.BaseQuantity))
+        );
+    }
+
+    [Fact]
     public void TheOddsTablesListEveryStoreCaseAndItsPrizes()
     {
         var cases = Manager.GetLootCaseOdds();

@@ -143,7 +143,7 @@ public sealed class OneTimeOfferTests : TestGame
     }
 
     [Fact]
-    public void EachShowingOfAnOfferHoldsOnlyItsOwnShelves()
+    public void EachShowingOfAnOfferHoldsOnlyItsOwnShelvesInAWellNoWiderThanThey()
     {
         OneTimeOfferPersistence.SavelastShownIdAndTime(OneTimeEvents.SPEND_DIAMOND, Clock.UtcNow, 0);
         InitializePersistence();
@@ -157,6 +157,7 @@ public sealed class OneTimeOfferTests : TestGame
             for (var frame = 0; frame < 30; frame++)
                 GameLoop.Step(0.05);
             shelves.Add(offer.Screen.ShelfCount);
+            SpecialOfferScreenTests.AssertShelvesHoldTheirCells(offer.Screen.Object, Palette.Sand);
             offer.Screen.Hide();
             for (var frame = 0; frame < 30; frame++)
                 GameLoop.Step(0.05);

@@ -11,9 +11,13 @@ public sealed class Crowd : Behaviour
     List<Walker> people = [];
     int shownLevel;
     string[] looks = [];
+
+    // The walkers and the shoppers at the doors, dressed as they come into sight.
+    IStreetFigure[] dressed = [];
     int[] lookOf = [];
     bool[] inSight = [];
     bool[] wasInSight = [];
+    int[] wornInLine = [];
 
     /// <summary>The cars out on the roads, which every car keeps an eye on.</summary>
     public List<Car> Traffic { get; } = [];
@@ -25,11 +29,13 @@ public sealed class Crowd : Behaviour
 
     public static int CarsAt(int level) => FewestCars + level / 2;
 
-    public void Populate(List<Car> allCars, List<Walker> allPeople, string[] walkerLooks)
+    public void Populate(List<Car> allCars, List<Walker> allPeople, List<Shopper> shoppers, string[] streetLooks)
     {
-        (cars, people, looks) = (allCars, allPeople, walkerLooks);
-        lookOf = [.. people.Select(walker => Math.Max(0, Array.IndexOf(looks, walker.Look)))];
-        (inSight, wasInSight) = (new bool[people.Count], new bool[people.Count]);
+        (cars, people, looks) = (allCars, allPeople, streetLooks);
+        dressed = [.. people, .. shoppers];
+        lookOf = [.. dressed.Select(figure => Math.Max(0, Array.IndexOf(looks, figure.Look)))];
+        (inSight, wasInSight) = (new bool[dressed.Length], new bool[dressed.Length]);
+        wornInLine = new int[looks.Length];
         Show(GameManager.GetPlayer().GetLevel());
     }
 
@@ -45,14 +51,18 @@ public sealed class Crowd : Behaviour
     {
         if (looks.Length < 2)
             return;
-        // Any of the figure in the view counts, so that a walker changes its look only while none of it can be seen.
+        // Any of the figure in the view counts, so that one changes its look only while none of it can be seen.
         var view = Camera.Main.View;
-        for (var i = 0; i < people.Count; i++)
-            inSight[i] = people[i].Object.Active && people[i].Figure.WorldBounds.Overlaps(view);
-        StreetLooks.Dress(lookOf, inSight, wasInSight, looks.Length);
-        for (var i = 0; i < people.Count; i++)
+        for (var i = 0; i < dressed.Length; i++)
+            inSight[i] = dressed[i].IsSeenIn(view);
+        Array.Clear(wornInLine);
+        foreach (var customer in IsoCustomer.Standing)
+            if (customer.IsSeenIn(view) && Array.IndexOf(looks, customer.Look) is >= 0 and var look)
+                wornInLine[look]++;
+        StreetLooks.Dress(lookOf, inSight, wasInSight, wornInLine);
+        for (var i = 0; i < dressed.Length; i++)
             if (inSight[i])
-                people[i].Look = looks[lookOf[i]];
+                dressed[i].Look = looks[lookOf[i]];
     }
 
     void Show(int level)

@@ -4,7 +4,7 @@ namespace Zedezir.Game.City.Ambience;
 /// Somebody who comes out of a mended building's door, stands about on its step and goes back in: a building that
 /// has been put right is lived in and busy, a boarded one stands empty.
 /// </summary>
-public sealed class Shopper : Behaviour
+public sealed class Shopper : Behaviour, IStreetFigure
 {
     const float Speed = 0.6f;
     const float Step = 1.1f;
@@ -12,8 +12,8 @@ public sealed class Shopper : Behaviour
     const float LingerSeconds = 3.5f;
     const float InsideSeconds = 4;
     const float StepsPerUnit = 12;
-    static readonly string[] figures = [.. Enumerable.Range(1, 8).Select(i => $"customer_{i}_figure")];
     SpriteRenderer figure = null!;
+    string look = "";
     Vec2 door;
     Vec2 outward;
     float clock;
@@ -21,18 +21,30 @@ public sealed class Shopper : Behaviour
     float WalkSeconds => Step / Speed;
     float CycleSeconds => 2 * (FadeSeconds + WalkSeconds) + LingerSeconds + InsideSeconds;
 
+    /// <summary>Whether it is outside its door, from the moment it begins to show until it has gone back in.</summary>
+    bool IsOut => clock < CycleSeconds - InsideSeconds;
+
+    public string Look
+    {
+        get => look;
+        set
+        {
+            if (value != look)
+                figure.Sprite = Sprites.Get(look = value);
+        }
+    }
+
+    public bool IsSeenIn(Rect view) => Object.IsActiveInScene && IsOut && figure.WorldBounds.Overlaps(view);
+
     /// <summary>A shopper for the door of a building, hidden until the building is mended.</summary>
     public static Shopper Create(SceneObject building, int seed)
     {
         var figure = new SceneObject("Shopper", building).Add(
-            new SpriteRenderer
-            {
-                Sprite = Sprites.Get(figures[Math.Abs(seed) % figures.Length]),
-                Material = GameManager.GetSceneryMaterial(),
-            }
+            new SpriteRenderer { Material = GameManager.GetSceneryMaterial() }
         );
         figure.Transform.LocalScale = Vec3.One * 0.85f;
         var shopper = figure.Object.Add(new Shopper { figure = figure });
+        shopper.Look = JobCustomers.TownLooks[Math.Abs(seed) % JobCustomers.TownLooks.Count];
         shopper.clock = Math.Abs(seed * 2.7f) % shopper.CycleSeconds;
         figure.Object.Active = false;
         return shopper;

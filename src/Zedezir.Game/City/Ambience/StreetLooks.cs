@@ -1,19 +1,27 @@
 namespace Zedezir.Game.City.Ambience;
 
 /// <summary>
-/// Which look each of the town's walkers wears. A walker takes its look as it comes into sight, while no one can see
-/// it change: one that none of those already in sight wears, or else the one that fewest of them wear, so that two
-/// people alike are seen together only when more are in sight than there are looks.
+/// Which look each of the town's nameless people wears: the walkers on the pavements and the shoppers at the doors,
+/// beside the delivery customers in the dispensary's line, whose looks are their own. One takes its look as it comes
+/// into sight, while no one can see it change: one that nobody in sight wears, or else the one that fewest of them
+/// wear, so that two people alike are seen together only when more are in sight than there are looks.
 /// </summary>
 public static class StreetLooks
 {
     /// <summary>
-    /// Dresses the walkers that have come into sight since the last call, in turn, each against those in sight before
-    /// it; <paramref name="wasInSight"/> becomes <paramref name="inSight"/>.
+    /// Dresses those that have come into sight since the last call, in turn, each against those in sight before it
+    /// and against <paramref name="wornBesides"/>, how many in sight wear each look and keep it (the line's
+    /// customers); <paramref name="wasInSight"/> becomes <paramref name="inSight"/>.
     /// </summary>
-    public static void Dress(Span<int> looks, ReadOnlySpan<bool> inSight, Span<bool> wasInSight, int lookCount)
+    public static void Dress(
+        Span<int> looks,
+        ReadOnlySpan<bool> inSight,
+        Span<bool> wasInSight,
+        ReadOnlySpan<int> wornBesides
+    )
     {
-        Span<int> worn = stackalloc int[lookCount];
+        Span<int> worn = stackalloc int[wornBesides.Length];
+        wornBesides.CopyTo(worn);
         for (var i = 0; i < looks.Length; i++)
             if (inSight[i] && wasInSight[i])
                 worn[looks[i]]++;
@@ -27,7 +35,7 @@ public static class StreetLooks
         inSight.CopyTo(wasInSight);
     }
 
-    // Its own look while that is as little worn as any, so that a walker keeps the look it had where it can.
+    // Its own look while that is as little worn as any, so that one keeps the look it had where it can.
     static int LeastWorn(ReadOnlySpan<int> worn, int own)
     {
         var best = own;

@@ -143,7 +143,7 @@ public sealed class Car : Behaviour
 }
 
 /// <summary>Somebody out for a walk along the pavements, who crosses at the zebra crossings when no car is on them.</summary>
-public sealed class Walker : Behaviour
+public sealed class Walker : Behaviour, IStreetFigure
 {
     const float Speed = 0.75f;
     const float StepsPerUnit = 12;
@@ -171,6 +171,9 @@ public sealed class Walker : Behaviour
             figure.Sprite = Sprites.Get(value);
         }
     }
+
+    public bool IsSeenIn(Rect view) => Object.Active && figure.WorldBounds.Overlaps(view);
+
     public bool IsWaiting { get; private set; }
 
     /// <summary>The crossing that the walker is on, past the kerb; none while on a pavement or waiting at the kerb.</summary>

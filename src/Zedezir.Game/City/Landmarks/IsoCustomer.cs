@@ -11,6 +11,7 @@ public sealed class IsoCustomer : Behaviour
 
     static ref List<IsoCustomer> customersWithEmoji => ref Ours.customersWithEmoji;
 
+    static readonly Vec2 FigureSize = new(1.4f, 2.1f);
     const float BubbleScale = 4.2f;
     const float EmojiScale = 0.34f;
 
@@ -19,6 +20,16 @@ public sealed class IsoCustomer : Behaviour
 
     /// <summary>The figures whose bubble is up now.</summary>
     public static IReadOnlyList<IsoCustomer> CustomersWithEmoji => customersWithEmoji;
+
+    /// <summary>The customers standing in the line now, whom the people about town do not dress alike.</summary>
+    public static IReadOnlyList<IsoCustomer> Standing => Ours.standing;
+
+    /// <summary>The picture that the same customer wears as one of the people about town.</summary>
+    public string Look => JobCustomers.TownLook(Object.Name);
+
+    /// <summary>Whether the figure, about as large as a walker, stands in a view of the world.</summary>
+    public bool IsSeenIn(Rect view) =>
+        new Rect(Transform.Position.XY - new Vec2(FigureSize.X / 2, 0), FigureSize).Overlaps(view);
 
     public bool IsBubbleShown => bubble.Active;
 
@@ -60,6 +71,10 @@ public sealed class IsoCustomer : Behaviour
         customersWithEmoji.Remove(this);
     }
 
+    protected override void OnEnable() => Ours.standing.Add(this);
+
+    protected override void OnDisable() => Ours.standing.Remove(this);
+
     protected override void OnDestroy() => customersWithEmoji.Remove(this);
 
     static InContext Ours => GameContext.Of<InContext>();
@@ -68,6 +83,7 @@ public sealed class IsoCustomer : Behaviour
     sealed class InContext : GameContext.Part
     {
         public List<IsoCustomer> customersWithEmoji;
+        public readonly List<IsoCustomer> standing = [];
 
         public InContext()
         {

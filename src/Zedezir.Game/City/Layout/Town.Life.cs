@@ -25,7 +25,12 @@ public static partial class Town
                 var start = ways[random.Next(ways.Count)];
                 return Walker.Create(root, walk.Picture, start, crowd.Traffic, random.Next());
             });
-        crowd.Populate([.. cars], [.. walkers], [.. plan.Walks.Select(walk => walk.Picture).Distinct()]);
+        crowd.Populate(
+            [.. cars],
+            [.. walkers],
+            world.GetAllInChildren<Shopper>(includeInactive: true),
+            [.. plan.Walks.Select(walk => walk.Picture).Concat(JobCustomers.TownLooks).Distinct()]
+        );
         TrainView.Create(root, plan.Railway);
         foreach (var pond in plan.Ponds)
         {

@@ -161,7 +161,7 @@ public sealed class LeaderboardScreen : UIScreen<IScreenController>
 
     public override void Back()
     {
-        if (!leaderboardWelcome.FoldGrid())
+        if (!leaderboardWelcome.FoldGrid() && !leaderboardTitle.FoldLeagues())
             base.Back();
     }
 

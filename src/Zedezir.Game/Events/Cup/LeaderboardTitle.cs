@@ -164,6 +164,24 @@ public sealed class LeaderboardTitle : Behaviour
         Flip(toLeagues: false, Height, InSeconds, minHeight, OutSeconds, null);
     }
 
+    /// <summary>
+    /// Turns the leagues panel back to the title, as a tap on it does, even while it is still turning; true when the
+    /// panel was up or turning, so that the back key stops there rather than closing the league.
+    /// </summary>
+    public bool FoldLeagues()
+    {
+        if (!IsShowingLeagues)
+        {
+            if (!IsFolding)
+                return false;
+            ResetTitle();
+            return true;
+        }
+        folding?.Cancel();
+        Flip(toLeagues: false, Height, InSeconds, minHeight, OutSeconds, null);
+        return true;
+    }
+
     // Folds the head up from its height, swaps the title and the leagues panel, and unfolds it to the other's height.
     void Flip(bool toLeagues, float from, float foldSeconds, float to, float unfoldSeconds, Action? then) =>
         folding = Tween

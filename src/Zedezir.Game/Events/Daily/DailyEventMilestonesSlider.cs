@@ -347,7 +347,7 @@ public sealed class DailyEventMilestonesSlider : Behaviour
     {
         if (DailyEvent is not { } dailyEvent)
             return;
-        eventDurationText.Object.Active = dailyEvent.IsActive || IsList;
+        eventDurationText.Object.Active = dailyEvent.IsActive;
         if (!eventDurationText.Object.Active)
             return;
         var now = timeManager.NowUTC;
@@ -373,10 +373,7 @@ public sealed class DailyEventMilestonesSlider : Behaviour
         );
     }
 
-    /// <summary>
-    /// The time left, or the time to the start. A locked event in the list says it too: its edition and the next one
-    /// are otherwise two rows alike.
-    /// </summary>
+    /// <summary>The time left, or the time to the start, of an event that the player has; a locked one shows none.</summary>
     public static string DurationText(DailyEvent dailyEvent, DateTime now, bool list)
     {
         string text;
@@ -395,7 +392,7 @@ public sealed class DailyEventMilestonesSlider : Behaviour
                 "screen.daily_event.starts_in",
                 ZedezirUtils.FormatTimeWithZeros((dailyEvent.StartTime - now).TotalMilliseconds)
             );
-        return list ? (dailyEvent is { IsStarted: true, IsActive: true } ? Red : Faded) + text : text;
+        return list ? (dailyEvent.IsStarted ? Red : Faded) + text : text;
     }
 
     void OnStarted()

@@ -58,15 +58,23 @@ public partial class LootCaseItem
         }
     }
 
-    /// <summary>Adds up the rewards of the same item, in the order in which they first appear.</summary>
-    public static List<RewardItem> CombineRewards(List<RewardItem> rewards) =>
-        [
-            .. rewards.GroupBy(
-                reward => reward.ItemId,
-                (_, same) =>
-                    new RewardItem(same.First(), same.Sum(reward => reward.BaseQuantity), RewardItem.NoMultiplier)
-            ),
-        ];
+    /// <summary>
+    /// Adds up the rewards of the same item, in the order in which they first appear: the first of each item takes
+    /// the amounts of the later ones. The rewards are an opening's own copies, never the case's shared ones.
+    /// </summary>
+    public static List<RewardItem> CombineRewards(List<RewardItem> rewards)
+    {
+        var kept = new Dictionary<int, RewardItem>();
+        var combined = new List<RewardItem>();
+        foreach (var reward in rewards)
+        {
+            if (kept.TryGetValue(reward.ItemId, out var first))
+                first.IncrementQuantity(reward.BaseQuantity);
+            else
+                combined.Add(kept[reward.ItemId] = reward);
+        }
+        return combined;
+    }
 
     /// <summary>
     /// Adds up, per item in the order in which they first appear, what rewards already given came to: each as it was

@@ -81,7 +81,7 @@ public sealed class BundleModel
 /// <summary>One bundle card: title, countdown, the featured reward, the others, and the buy button.</summary>
 public sealed class SpecialOfferModel : Behaviour
 {
-    public const float Width = 760;
+    public const float Width = 1150;
     const int Cells = 6;
 
     [Inject]
@@ -118,15 +118,21 @@ public sealed class SpecialOfferModel : Behaviour
         var root = Kit.Card(
                 Kit.Text(out var title, Lettering.Name),
                 Kit.Text(out var ends, Lettering.Label),
+                // The shelves stand beside the featured reward, so that a card of two shelves is no taller than
+                // the screen has room for below the tabs.
                 Kit.Line(
-                    Kit.ItemCellOnCard(out ScreenItem featured, 220),
-                    Kit.Stack(
-                        Kit.Text(out var featuredName, Lettering.Heading),
-                        Kit.Text(out var featuredQuantity, Lettering.Amount)
+                        Kit.ItemCellOnCard(out ScreenItem featured, 220),
+                        Kit.Stack(
+                                Kit.Text(out var featuredName, Lettering.Heading),
+                                Kit.Text(out var featuredQuantity, Lettering.Amount)
+                            )
+                            .Grow(),
+                        Kit.Stack(
+                            Kit.Line(Cell(0), Cell(1), Cell(2)).As(out var upper),
+                            Kit.Line(Cell(3), Cell(4), Cell(5)).As(out var lower)
+                        )
                     )
-                ),
-                Kit.Line(Cell(0), Cell(1), Cell(2)).As(out var upper),
-                Kit.Line(Cell(3), Cell(4), Cell(5)).As(out var lower),
+                    .Align(Alignment.Center),
                 BundleBuyButton.Create(out var buy)
             )
             .Width(Width)

@@ -38,7 +38,11 @@ public sealed class InstantOfferScreen : OfferScreen
                         DiscountDisc(200, 60)
                     )
                     .Size(420, 440),
-                Kit.Inset(Kit.Stack().As(out _shelfContainer).Align(Alignment.Center)).Grow()
+                // The well holds its shelves and no more, in the middle of the room beside the bust.
+                Kit.Stack(Kit.Inset(Kit.Stack().As(out _shelfContainer).Align(Alignment.Center)))
+                    .Align(Alignment.Center)
+                    .Justify(Alignment.Center)
+                    .Grow()
             ),
             Kit.Text(out _offerEndsInText, Lettering.Label),
             OfferButtons("BuyInstantOffer")

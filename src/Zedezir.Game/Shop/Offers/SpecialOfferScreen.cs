@@ -5,6 +5,7 @@ public sealed class SpecialOfferScreen : OfferScreen
 {
     const int Cells = 6;
     const int ShelvesFrom = 5;
+    const int LowerShelfFrom = 3;
     const float CellSize = 190;
 
     [Inject]
@@ -40,9 +41,12 @@ public sealed class SpecialOfferScreen : OfferScreen
                                 Kit.Text(out bestRewardQuantity, Lettering.Amount)
                             )
                         ),
-                        Column(Shelf(out upperShelf, 0), Shelf(out lowerShelf, 3))
+                        // The shelves hold their cells and no more, so a short shelf is a short one.
+                        Column(Shelf(out upperShelf, 0), Shelf(out lowerShelf, LowerShelfFrom))
                             .Gap(Spacing.Row)
                             .Pad(Spacing.Row)
+                            .Align(Alignment.Center)
+                            .AlignSelf(Alignment.Center)
                             .With(middleShelf = ShelfShape())
                     )
                     .Grow()
@@ -106,6 +110,7 @@ public sealed class SpecialOfferScreen : OfferScreen
             if (reward is not null)
                 OfferRewardCells.Show(rewards[cell], reward);
         }
+        lowerShelf.Object.Active = rewards[LowerShelfFrom].Object.Active;
         ShowPrices();
         oldValueText.Object.Active = screenController.OldValueText != "";
         moreOffersButton.Object.Active = iapPackageManager.SpecialOfferPackages.Count > 1;

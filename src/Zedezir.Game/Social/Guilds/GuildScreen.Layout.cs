@@ -9,6 +9,7 @@ public sealed partial class GuildScreen
     const float ActivityColumn = 330;
     const float ScoreColumn = 360;
     const float PortraitSize = 88;
+    const float PositionColumn = 90;
 
     TabButton chatTab = null!;
     ChatContainer chat = null!;
@@ -238,21 +239,29 @@ public sealed partial class GuildScreen
             Kit.ScrollList(out resultsView, out resultsList).Height(PageHeight - 260).WithScrollBar(resultsView)
         );
 
-    SceneObject MemberRow(Guild guild, GuildMember member, bool canManage)
+    /// <summary>
+    /// A member's row, numbered by its place in the list. The centre level and when the member was last seen are the
+    /// guild's own business, shown to its members only, and a player is never told when they themselves were seen.
+    /// </summary>
+    SceneObject MemberRow(Guild guild, GuildMember member, int position, bool isMine, bool canManage)
     {
         var isMe = member.DeviceId.Length > 0 && member.DeviceId == ZedezirIdentifier.UniqueIdentifier;
         var managed = canManage && !isMe;
         Button? options = null;
         var facts = Kit.Line(
                 Kit.Stack(
-                        Kit.Literal(
-                            Lettering.Caption.Left,
-                            I18N.GetText("screen.guild.individual_level", member.PersonalDCLevel)
-                        ),
-                        Kit.Literal(
-                            Lettering.Caption.Left.In(member.IsOnline ? Palette.Pine : Palette.Muted),
-                            ActivityText(member)
-                        )
+                        isMine
+                            ? Kit.Literal(
+                                Lettering.Caption.Left,
+                                I18N.GetText("screen.guild.individual_level", member.PersonalDCLevel)
+                            )
+                            : null,
+                        isMine && !isMe
+                            ? Kit.Literal(
+                                Lettering.Caption.Left.In(member.IsOnline ? Palette.Pine : Palette.Muted),
+                                ActivityText(member)
+                            )
+                            : null
                     )
                     .Width(ActivityColumn),
                 ScoreCell(isMe ? GameManager.GetPlayer().GetTotalNetWorth() : member.Score),
@@ -267,6 +276,7 @@ public sealed partial class GuildScreen
         var panel = managed ? MemberOptions(guild, member, facts) : null;
         var row = Kit.RowCard(
                 Kit.Line(
+                    Kit.Literal(Lettering.Label, $"{position}.").Named("Position").Width(PositionColumn),
                     Kit.Portrait(member.Picture, PortraitSize),
                     Kit.Stack(
                             Kit.PlayerName(Lettering.Label.Left, isMe ? PlayerNames.Own : member.ShownName),

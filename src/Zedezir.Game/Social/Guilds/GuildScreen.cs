@@ -255,8 +255,9 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
                 ApplicationRow(request).SetParent(membersList);
             Kit.Divider("screen.guild.members").SetParent(membersList);
         }
+        var position = 0;
         foreach (var member in MembersInOrder(guild))
-            MemberRow(guild, member, isOwner).SetParent(membersList);
+            MemberRow(guild, member, ++position, isMine, isOwner).SetParent(membersList);
         if (guild.GuildMembers is null)
             Kit.Text(Lettering.Body.In(Palette.Muted), "loading").SetParent(membersList);
         // The list opens at its head: the applications waiting, then the members from the highest score down.
@@ -555,11 +556,16 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
             return;
         requestsList.DestroyChildren();
         var myId = MyId;
-        // The player's own request comes first, then the others', oldest first.
+        // The player's own request comes first, then the others', oldest first. The rows taken away above stay in the
+        // list until the frame ends, so whether any is shown is counted here rather than read from the list.
+        var shown = 0;
         foreach (var request in donations.OrderBy(r => r.IsMine(myId) ? 0 : 1).ThenBy(r => r.CreatedAt))
             if (request.IsMine(myId) || request.Given < GuildDonations.RequestedPerDonation)
+            {
                 RequestRow(request, myId).SetParent(requestsList);
-        if (requestsList.Children.Count == 0)
+                shown++;
+            }
+        if (shown == 0)
             Kit.Text(Lettering.Body.In(Palette.Muted), "screen.guild.no_requests").SetParent(requestsList);
         chat.ShowRequests(
             donations
@@ -577,7 +583,13 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
         set => chatManager.ChatPersistence.nextDonationTime.Set(value);
     }
 
-    void ShowCooldown()
+    // What the countdown and the ask buttons last showed: the wait, or the goods to collect first, to the second.
+    (bool Waiting, bool MustCollect, long Seconds)? shownCooldown;
+
+    void ShowCooldown() => ShowCooldown(again: true);
+
+    /// <summary>Runs every frame; unless asked <paramref name="again"/>, it draws only what changed since the last.</summary>
+    void ShowCooldown(bool again)
     {
         var left = NextDonationTime - Clock.UtcNow;
         var waiting = NextDonationTime != default && left > TimeSpan.Zero;
@@ -585,8 +597,12 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
         var mustCollect = GuildDonations.IsReadyToCollect(donations, MyId);
         if (NextDonationTime != default && !waiting && !mustCollect && !isReloadingDonations)
             NextDonationTime = default;
+        var shown = (waiting, mustCollect, waiting ? ZedezirUtils.WholeSecondsWithZerosOf(left.TotalMilliseconds) : 0);
+        if (!again && shown == shownCooldown)
+            return;
+        shownCooldown = shown;
         cooldownText.Text =
-            waiting ? I18N.GetText("button.request_in", ZedezirUtils.FormatTime(left.TotalMilliseconds))
+            waiting ? I18N.GetText("button.request_in", ZedezirUtils.FormatTimeWithZeros(left.TotalMilliseconds))
             : mustCollect ? I18N.GetText("screen.guild.collect_first")
             : I18N.GetText("screen.guild.ask_hint");
         foreach (var button in new[] { askButton, chat.AskButton })
@@ -603,8 +619,8 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
 
     protected override void OnFrame()
     {
-        if ((requestsTab.IsActive || chatTab.IsActive) && Clock.UtcNow.Millisecond < 20)
-            ShowCooldown();
+        if (requestsTab.IsActive || chatTab.IsActive)
+            ShowCooldown(again: false);
         if (chat.IsShown && !chatTab.IsActive)
             chat.OnTabHidden();
         // The chat's requests are asked for again every ten seconds while it is shown.

@@ -30,6 +30,12 @@ public static class JobCustomers
         return root;
     }
 
+    /// <summary>The picture that a customer wears as one of the people about town.</summary>
+    public static string TownLook(string key) => $"{key}_figure";
+
+    /// <summary>The pictures of all the customers as people about town.</summary>
+    public static IReadOnlyList<string> TownLooks { get; } = [.. Keys.Select(TownLook)];
+
     /// <summary>The first run of digits in a name, or null when it has none.</summary>
     public static int? IdOf(string name)
     {

@@ -18,6 +18,9 @@ public sealed class TutorialPointer : Behaviour
     const float LevelFromRight = 70;
     const float LevelFromLeft = -110;
 
+    /// <summary>Half the breadth of the hand as drawn, across its cuff, for its length.</summary>
+    const float HalfBreadth = 0.22f;
+
     /// <summary>How far up a control words may stand and still be its caption.</summary>
     const float CaptionShare = 0.35f;
 
@@ -121,7 +124,8 @@ public sealed class TutorialPointer : Behaviour
 
         var time = (float)(Frame.Time - shownAt);
         var place = PlaceOf(Target!);
-        var isLow = place.Y < (HandSize + BobDistance) * Canvas.PixelsPerUnit;
+        // Low is where a hand coming down onto the target, its tip aside as it would be, would run off the window's foot.
+        var isLow = !StaysAboveFoot(Aside(Target!, place, 0), 0);
         var isRight = Window.Size.X - place.X < HandSize * Canvas.PixelsPerUnit;
         // A card's name runs along its foot, under where a hand coming down onto it would lie: for a drag the hand
         // lies level beside the card instead, on the side with room, and sets off from halfway to that edge. Near the
@@ -129,6 +133,9 @@ public sealed class TutorialPointer : Behaviour
         var isDragged = Destination.Exists();
         var liesLevel = isDragged && angle is null && !isLow && HasCaptionBelow(Target!);
         var rotation = Rotation(isLow, isRight, liesLevel);
+        // Right by the foot, as a popup's last button can be, even the slanting hand would reach below it: it lies level.
+        if (isLow && angle is null && !StaysAboveFoot(Aside(Target!, place, rotation), rotation))
+            rotation = isRight ? LevelFromLeft : LevelFromRight;
         // A wide button near the right edge can leave the hand no room once its tip stands aside: it turns to the
         // left as it would in the corner.
         if (!isRight && !Fits(isDragged && !liesLevel ? place : Aside(Target!, place, rotation), rotation))
@@ -170,6 +177,15 @@ public sealed class TutorialPointer : Behaviour
     {
         var wrist = tip + Turned(rotation) * ((HandSize + BobDistance) * Canvas.PixelsPerUnit);
         return wrist.X >= 0 && wrist.X <= Window.Size.X;
+    }
+
+    /// <summary>Whether the hand's cuff, across its breadth at the top of its bob, stays above the window's foot.</summary>
+    static bool StaysAboveFoot(Vec2 tip, float rotation)
+    {
+        var way = Turned(rotation);
+        var cuff = tip + way * ((HandSize + BobDistance) * Canvas.PixelsPerUnit);
+        var across = MathF.Abs(way.X) * HandSize * HalfBreadth * Canvas.PixelsPerUnit;
+        return cuff.Y - across >= 0;
     }
 
     protected override void OnDestroy() => LockManager.RestoreWorldAndUiToPreviousState();

@@ -13,6 +13,7 @@ public sealed class DialogScreen : UIScreen<IDialogScreenContainer>
     CanvasGroup boxText = null!;
     CanvasGroup nextMark = null!;
     UIRect avatarContainer = null!;
+    UIRect nameTag = null!;
     Image avatarCenter = null!;
     Image gradientBackground = null!;
     Label message = null!;
@@ -73,9 +74,11 @@ public sealed class DialogScreen : UIScreen<IDialogScreenContainer>
     {
         var bust = Kit.Slot(BustHeight, BustHeight, CharacterRigs.Bust(out avatarCenter, BustHeight))
             .At(Anchor.BottomLeft);
+        var tag = Kit.NameTag(out speakerName);
+        nameTag = tag.Rect;
         var bubble = Kit.Bubble(
                 Kit.Text(out message, Lettering.Dialog),
-                Kit.NameTag(out speakerName),
+                tag,
                 Kit.Tail(fromLeft: 70),
                 Kit.NextMark().With(out nextMark)
             )
@@ -120,8 +123,9 @@ public sealed class DialogScreen : UIScreen<IDialogScreenContainer>
             )
                 AddInSight(there.Object);
         var stage = screenContainer;
-        // The bubble's rectangle as it would stand at its own place; the layout moves it only later in the frame.
-        var home = OnStage(bubble.WorldBounds, Camera.UI);
+        // The bubble's rectangle as it would stand at its own place, with the name tag that stands out above it, so that
+        // a move up never pushes the tag out of the window; the layout moves it only later in the frame.
+        var home = OnStage(bubble.WorldBounds.Union(nameTag.WorldBounds), Camera.UI);
         home = home with
         {
             X = home.X + bubbleHome.X - bubble.AnchoredPosition.X,

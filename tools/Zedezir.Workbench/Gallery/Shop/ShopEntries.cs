@@ -83,8 +83,27 @@ static class ShopEntries
         BundleController.ShowBundles(BundleLayout.None, SpecialOfferSource.Icon);
     }
 
+    // A package of four rewards: its three further ones on the one shelf, with no empty one under it.
+    [GalleryEntry("special-offer-four-rewards", typeof(SpecialOfferScreen), From = Starts.Rich)]
+    static void SpecialOfferOfFour(GameSession game)
+    {
+        Catalogue.SpecialOfferPackage = Catalogue.SpecialOfferPackages.First(package =>
+            package.RewardsSorted.Count == 4
+        );
+        BundleController.ShowBundles(BundleLayout.None, SpecialOfferSource.Icon);
+    }
+
     [GalleryEntry("special-offer-bundles", typeof(BundleController), From = Starts.Rich)]
     static void Bundles(GameSession game) => ScreenManager.GetScreen<BundleController>().Show();
+
+    // The card of the most rewards, on two shelves, is the tallest: the tabs above it keep their size.
+    [GalleryEntry("special-offer-bundles-most-rewards", typeof(BundleController), From = Starts.Rich)]
+    static void BundleOfMostRewards(GameSession game)
+    {
+        ScreenManager.GetScreen<BundleController>().Show();
+        game.Wait(0.5);
+        game.Tap("Tycoon Bundle");
+    }
 
     [GalleryEntry("instant-offer", typeof(InstantOfferScreen), From = Starts.Rich)]
     static void InstantOffer(GameSession game) =>

@@ -90,6 +90,25 @@ static class CupScenarios
         game.WaitUntil(() => !game.IsOpen<LeaderboardScreen>(), 5);
     }
 
+    /// <summary>Escape turns the leagues behind the league's title back, as a tap on them does, before it closes the league.</summary>
+    [Scenario("cup-leagues-escape", From = "cup")]
+    static void EscapeTurnsTheLeaguesBack(GameSession game)
+    {
+        game.Tap("CupShortcut");
+        game.WaitFor<LeaderboardScreen>();
+        game.WaitUntil(() => game.CanTap("NextLeague"));
+        game.Tap("NextLeague");
+        game.WaitUntil(() => game.CanTap("LeaderboardLeaguesPanel"));
+        game.PressKey(Key.Escape);
+        game.Wait(1);
+        game.Expect(
+            game.IsOpen<LeaderboardScreen>() && game.CanTap("NextLeague") && !game.CanTap("LeaderboardLeaguesPanel"),
+            "Escape to turn the leagues back to the title and keep the league up"
+        );
+        game.PressKey(Key.Escape);
+        game.WaitUntil(() => !game.IsOpen<LeaderboardScreen>(), 5);
+    }
+
     [Scenario("cup-edition", From = "cup")]
     static void Close(GameSession game)
     {

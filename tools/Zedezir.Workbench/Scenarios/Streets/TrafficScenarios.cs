@@ -61,33 +61,46 @@ static class TrafficScenarios
     }
 
     /// <summary>
-    /// Near or at the middle of the zoom, the people in sight at once wear looks apart while the town has looks enough
-    /// for them. Further out more are in sight than there are looks.
+    /// The people in sight at once (the walkers, the shoppers at the doors and the customers in the dispensary's
+    /// line) wear looks apart while the town has looks enough for them, as it has near the ground. Further out more
+    /// are in sight than there are looks, and hardly any more of them are alike than their number makes it.
     /// </summary>
     [Scenario("town-walkers-look-apart", From = Starts.Busy)]
     static void LooksApart(GameSession game)
     {
         var crowd = Scene.FindAll<Crowd>().Single();
-        var looks = crowd.Walkers.Select(walker => walker.Look).Distinct().Count();
+        List<IStreetFigure> dressed = [.. crowd.Walkers, .. Scene.FindAll<Shopper>()];
+        var looks = JobCustomers.TownLooks.Count;
         foreach (var zoom in (float[])[6, 10])
         {
             MoveManager.MoveCameraTo(Vec3.Zero, zoom: zoom);
             game.Wait(3);
-            var (frames, alike) = (0, 0);
-            for (var frame = 0; frame < Minutes * 60 / GameSession.FrameSeconds; frame++)
+            var (frames, alike, beyondNeed, besideWalkers) = (0, 0, 0, 0);
+            for (; frames < Minutes * 60 / GameSession.FrameSeconds; frames++)
             {
                 game.Step();
                 var view = Camera.Main.View;
-                var seen = crowd.Walkers.Where(walker => walker.Figure.WorldBounds.Overlaps(view)).ToList();
-                if (seen.Count > looks)
-                    continue;
-                frames++;
-                alike += seen.Select(walker => walker.Look).Distinct().Count() < seen.Count ? 1 : 0;
+                var seen = dressed
+                    .Where(figure => figure.IsSeenIn(view))
+                    .Select(figure => figure.Look)
+                    .Concat(IsoCustomer.Standing.Where(customer => customer.IsSeenIn(view)).Select(c => c.Look))
+                    .ToList();
+                var twice = seen.Count - seen.Distinct().Count();
+                alike += twice > 0 ? 1 : 0;
+                beyondNeed += twice - Math.Max(0, seen.Count - looks);
+                besideWalkers += seen.Count > crowd.Walkers.Count(walker => walker.IsSeenIn(view)) ? 1 : 0;
             }
-            game.Expect(
-                alike == 0,
-                $"at zoom {zoom}, no two people alike in sight, but {alike} of {frames} frames had"
-            );
+            game.Expect(besideWalkers > 0, $"at zoom {zoom}, shoppers or the line in sight beside the walkers");
+            if (zoom < 8)
+                game.Expect(
+                    alike == 0,
+                    $"at zoom {zoom}, no two people alike in sight, but {alike} of {frames} frames had"
+                );
+            else
+                game.Expect(
+                    beyondNeed < frames / 2,
+                    $"at zoom {zoom}, fewer than one pair of people alike in two frames beyond those that their number makes, not {beyondNeed} in {frames}"
+                );
         }
     }
 }

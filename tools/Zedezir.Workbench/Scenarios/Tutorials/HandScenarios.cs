@@ -83,6 +83,54 @@ static class HandScenarios
         game.Expect(checkedFrames > 0, $"the hand to rest by {what}");
     }
 
+    /// <summary>
+    /// Through the first lessons, from the first harvest to the second pot, the whole hand stays inside the window at
+    /// every move, in each common window shape: near the bottom edge, as the new strain's Collect is, it lies beside its
+    /// button rather than run off the foot of the window.
+    /// </summary>
+    [Scenario("lesson-hand-inside-the-window", From = Starts.Town)]
+    static void InsideTheWindow(GameSession game)
+    {
+        var seen = 0;
+        game.FollowTutorial(
+            () => GameSession.Get<TutorialManager>().IsComplete(POT),
+            () =>
+            {
+                if (TutorialPointer.Instance.Resting is null)
+                    return;
+                seen++;
+                game.InCommonShapes(
+                    $"{seen:000}-{game.TutorialStepName()}",
+                    shape => game.ExpectTheWholeHandInTheWindow($"{game.TutorialStepName()} in {shape}")
+                );
+            }
+        );
+        game.Expect(seen > 10, $"the hand to show at most moves of the first lessons, not {seen}");
+    }
+
+    /// <summary>
+    /// The hand as drawn, from near its tip to its cuff at the top of its bob and across its breadth, lies inside the
+    /// window.
+    /// </summary>
+    static void ExpectTheWholeHandInTheWindow(this GameSession game, string at)
+    {
+        const float Breadth = 0.2f;
+        const float Reach = 1.15f;
+        if (TutorialPointer.Instance.Resting is not var (tip, way))
+            return;
+        var across = new Vec2(-way.Y, way.X) * (TutorialPointer.Length * Breadth);
+        foreach (var along in (float[])[0.4f, Reach])
+        foreach (var side in (float[])[-1, 1])
+        {
+            var point = Camera.UI.WorldToScreen(tip + way * (TutorialPointer.Length * along) + across * side);
+            if (point.X < 0 || point.Y < 0 || point.X > Window.Size.X || point.Y > Window.Size.Y)
+            {
+                game.Report($"the hand runs out of the window at {at}: it reaches {point} in {Window.Size}");
+                return;
+            }
+        }
+    }
+
     /// <summary>Wherever the hand shows, it lies inside the window from its tip to its wrist.</summary>
     internal static void ExpectTheHandInTheWindow(this GameSession game, string at)
     {
