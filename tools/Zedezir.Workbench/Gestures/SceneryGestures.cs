@@ -14,13 +14,16 @@ public static class SceneryGestures
         || GameSession.Get<IStorage>().HasCapacity(drop.GetItem().Category, drop.GetQuantity());
 
     /// <summary>Taps every drop on the map that storage has room for; the others stay there.</summary>
-    public static void PickUpDrops(this GameSession game)
+    public static void PickUpDrops(this GameSession game) => game.PickUpDrops(_ => true);
+
+    /// <summary>Taps every drop of those asked for that storage has room for.</summary>
+    public static void PickUpDrops(this GameSession game, Predicate<DropItemOnWorld> only)
     {
         if (game.Drops().Count > 0)
             game.Wait(1);
         // Drops may hide one another, so the pile is taken from the top.
         for (
-            var left = game.Drops().FindAll(Fits);
+            var left = game.Drops().FindAll(drop => Fits(drop) && only(drop));
             left.Count > 0;
             left.RemoveAll(drop => !drop.IsRunning || !Fits(drop))
         )

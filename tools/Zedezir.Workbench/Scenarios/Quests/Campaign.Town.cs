@@ -136,6 +136,18 @@ partial class Campaign
     }
 
     /// <summary>
+    /// Picks up what lies about, the parts that a building waits for first: the room that the shed has, or that was
+    /// made in it, goes to them rather than to whatever drop is nearest.
+    /// </summary>
+    void PickUpDrops()
+    {
+        bool Wanted(DropItemOnWorld drop) => PartsWanted.ContainsKey(drop.GetItem().Id);
+        if (game.Drops().Exists(drop => Wanted(drop) && SceneryGestures.Fits(drop)))
+            game.PickUpDrops(Wanted);
+        game.PickUpDrops();
+    }
+
+    /// <summary>
     /// How many of a part the shed keeps: a few, or what the next level of the shed or of a building that the quest
     /// asks for takes.
     /// </summary>

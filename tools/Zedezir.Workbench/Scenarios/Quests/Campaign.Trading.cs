@@ -13,13 +13,16 @@ partial class Campaign
     int collectedAtStall;
     int jobsServed;
     int globalLooks;
+
+    /// <summary>The looks at the global market that found a part wanted on sale but no room in the shed for it.</summary>
+    int noRoomForParts;
     int marketVideos;
 
     TimeSpan? stallSince;
 
     string MarketReport() =>
         (stallSince is { } since ? $"at the market (a stall from {Hours(since)}): " : "at the market (no stall): ")
-        + $"{putUpAtStall} sales put up, {collectedAtStall} collected; the global market looked at {globalLooks} times for parts, {marketVideos} refreshed by a video, {boughtAtMarket} bought; {jobsServed} delivery jobs served";
+        + $"{putUpAtStall} sales put up, {collectedAtStall} collected; the global market looked at {globalLooks} times for parts, {marketVideos} refreshed by a video, {boughtAtMarket} bought, {noRoomForParts} with no room for what was wanted; {jobsServed} delivery jobs served";
 
     /// <summary>The parts that the buildings the bot wants lack, by building, as the last try to build each found them.</summary>
     readonly Dictionary<int, Dictionary<int, long>> partsLacked = [];
@@ -359,12 +362,19 @@ partial class Campaign
             $"the global market at {Hours(Played)}: {listed.Count} sales; wanted {string.Join(", ", PartsWanted.Select(want => $"{want.Value} of {want.Key}"))}; "
                 + $"offered {string.Join(", ", listed.Where(sale => PartsWanted.ContainsKey(sale.Item.Id)).Select(sale => $"{sale.Quantity} of {sale.Item.Id} for {sale.TotalPrice}"))}"
         );
-        return global.Cards.FirstOrDefault(card =>
-            card.Object.Active
-            && card.MarketSale is { } sale
-            && PartsWanted.GetValueOrDefault(sale.Item.Id) > 0
-            && sale.TotalPrice <= Stock.GetCurrentSoftCurrency() / 4
-        );
+        var wanted = global
+            .Cards.Where(card =>
+                card.Object.Active
+                && card.MarketSale is { } sale
+                && PartsWanted.GetValueOrDefault(sale.Item.Id) > 0
+                && sale.TotalPrice <= Stock.GetCurrentSoftCurrency() / 4
+            )
+            .ToList();
+        // The market sells nothing that the storage has no room for, and a player who sees it full does not try.
+        var fitting = wanted.Find(card => Stock.HasCapacity(card.MarketSale!.Item.Category, card.MarketSale.Quantity));
+        if (fitting is null && wanted.Count > 0)
+            noRoomForParts++;
+        return fitting;
     }
 
     /// <summary>
@@ -413,8 +423,16 @@ partial class Campaign
         game.Wait(1);
         var held = Stock.GetItemCount(wanted.Item);
         game.Tap(seller.Rows.First(row => row.MarketSale?.MarketSlot == wanted.MarketSlot));
+        // What the game says when it refuses the purchase is noted with it; a word left from before is not its answer.
+        var (stale, said) = (FloatingText(), (string?)null);
         game.Tap(game.WaitFor<GenericScreen>().ConfirmButton);
-        if (game.TryWaitUntil(() => Stock.GetItemCount(wanted.Item) > held, 10))
+        if (
+            game.TryWaitUntil(
+                () => Stock.GetItemCount(wanted.Item) > held || (said = FloatingText()) is not null && said != stale,
+                10
+            )
+            && Stock.GetItemCount(wanted.Item) > held
+        )
         {
             // The buildings note what they still lack at their next try.
             foreach (var parts in partsLacked.Values)
@@ -426,7 +444,15 @@ partial class Campaign
             boughtAtMarket++;
             moves++;
         }
+        else
+            Refused(
+                $"buying {wanted.Quantity} of {wanted.Item.Id} at the global market",
+                said ?? "the goods did not come"
+            );
     }
+
+    /// <summary>What the game says in passing, such as why it refused a move, if it says anything.</summary>
+    static string? FloatingText() => Sight.Labels().FirstOrDefault(label => label.Object.Name == "FloatingText")?.Text;
 
     /// <summary>The deal that a character has under way, or else its first on offer.</summary>
     static ActorDeal? DealOf(int? actorId) =>

@@ -455,7 +455,7 @@ sealed partial class Campaign(
         // A pot's close-up holds the pointer to the greenhouse, so the drops are picked up from the town.
         game.ClosePot();
         HearNewcomers();
-        Attempt("picking up drops", game.PickUpDrops);
+        Attempt("picking up drops", PickUpDrops);
         Attempt("the day's wheel", SpinTheWheel);
         game.CloseScreens();
         // What the shed has no room for stays lying about; now and then the bot makes room for it.
@@ -468,7 +468,7 @@ sealed partial class Campaign(
             lastShedCleared = Played;
             Attempt("the shed", () => Build(BuildingCategory.INVENTORY));
             Attempt("clearing the shed", ClearShed);
-            Attempt("picking up drops", game.PickUpDrops);
+            Attempt("picking up drops", PickUpDrops);
             game.CloseScreens();
         }
     }
@@ -496,18 +496,24 @@ sealed partial class Campaign(
         }
         catch (CheckFailed failure)
         {
-            setbacks.Add($"{Hours(Played)} {what}: {failure.Message.Split('\n')[0]}");
-            Console.WriteLine($"setback at {setbacks[^1]}");
-            if (setbackShots is not null)
-            {
-                Directory.CreateDirectory(setbackShots);
-                game.Shot(Path.Combine(setbackShots, $"{setbacks.Count:000}.png"));
-            }
+            Refused(what, failure.Message.Split('\n')[0]);
             game.Wait(1);
             // The day's wheel comes up by itself in a quiet moment, and may be what was in the way.
             if (game.IsOpen<RewardWheelScreen>() && what != "the day's wheel")
                 Attempt("the day's wheel", SpinTheWheel);
             game.CloseScreens();
+        }
+    }
+
+    /// <summary>Notes a move that the game refused, with a picture of the screen as it stands.</summary>
+    void Refused(string what, string why)
+    {
+        setbacks.Add($"{Hours(Played)} {what}: {why}");
+        Console.WriteLine($"setback at {setbacks[^1]}");
+        if (setbackShots is not null)
+        {
+            Directory.CreateDirectory(setbackShots);
+            game.Shot(Path.Combine(setbackShots, $"{setbacks.Count:000}.png"));
         }
     }
 
