@@ -149,6 +149,32 @@ public sealed class ContentTests : IDisposable
             return Task.CompletedTask;
         });
 
+    /// <summary>
+    /// Of the servers that share a folder, one makes what they all need while the others wait for what it keeps; what
+    /// is kept takes no turn, and a maker that leaves nothing passes the turn on to the next.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public Task OneMakesWhileTheOthersWait(bool keeps) =>
+        WithKeptContent(async kept =>
+        {
+            var made = Path.Combine(kept, "hashes", "bundle");
+            var first = MakingTurn.Take(made, () => File.Exists(made));
+            Assert.NotNull(first);
+
+            var second = Task.Run(() => MakingTurn.Take(made, () => File.Exists(made)));
+            await Task.Delay(300);
+            Assert.False(second.IsCompleted, "the second went on while the first was still making");
+
+            if (keeps)
+                File.WriteAllText(made, "made");
+            first.Dispose();
+            using var next = await second.WaitAsync(TimeSpan.FromSeconds(10));
+            Assert.Equal(keeps, next == null);
+            Assert.Null(MakingTurn.Take(made, () => true));
+        });
+
     static async Task WithKeptContent(Func<string, Task> test)
     {
         var kept = Directory.CreateTempSubdirectory("zedezir-packed-").FullName;

@@ -18,6 +18,10 @@ sealed class KeptContent(string? folder)
         var file = Path.Combine(folder, $"{name}-{Build}");
         if (Read(file) is { } kept)
             return kept;
+        // The servers of one run start together and ask for the same at once: one makes it, the others wait for it.
+        using var turn = MakingTurn.Take(file, () => File.Exists(file));
+        if (Read(file) is { } keptMeanwhile)
+            return keptMeanwhile;
         var bytes = make();
         Keep(file, bytes);
         return bytes;

@@ -544,6 +544,32 @@ public sealed class CupWelcomeTests : TestGame
         Assert.False(Shows(root, "RegisterCup"));
     }
 
+    // Each opening of the leaderboard sets the welcome again: the grid keeps its cells while the icons stand as they did,
+    // and shows an icon bought since with its count in place of its price.
+    [Fact]
+    public void TheIconGridIsBuiltAsItOpensAndAgainOnlyWhenAnIconChanged()
+    {
+        var root = ZedezirCupWelcome.Create(out var welcome);
+        SceneObject Open()
+        {
+            welcome.SetWelcome([], null, null);
+            welcome.OnChooseIconsClick();
+            Frames(0.5);
+            var cell = root.Subtree().Single(cell => cell.Name == "CupIcon3020");
+            welcome.OnCancelButtonClick();
+            Frames(0.5);
+            return cell;
+        }
+
+        var first = Open();
+        Assert.Same(first, Open());
+        Give(3020, 1);
+        var bought = Open();
+
+        Assert.NotSame(first, bought);
+        Assert.Contains("x1", bought.Subtree().Select(part => part.Get<Label>()?.Text));
+    }
+
     // A click lets go at once, so the card of a locked icon waits to be read and then leaves the name and the grid clear.
     [Fact]
     public void ALockedIconsCardGivesWayOnceReadOrWhenAnIconIsChosen()

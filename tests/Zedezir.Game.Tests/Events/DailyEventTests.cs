@@ -269,3 +269,32 @@ public sealed class DailyEventBonusTests : Social.ServedGame
         Assert.Equal(bucks + credited, Storage.GetCurrentSoftCurrency());
     }
 }
+
+public sealed class DailyEventLeaderboardRewardTests : Social.ServedGame
+{
+    // An edition's place is paid on a list of rewards that is left through its button alone: Escape presses it, so
+    // the rewards are collected and the list closes, where before the key did nothing.
+    [Fact]
+    public void EscapeOnTheRewardsOfAPlaceCollectsThem()
+    {
+        ScreenManager.Create();
+        var collected = 0;
+        GenericRewardScreen.Show(
+            [new RewardItem(ItemDatabase.SOFT_CURRENCY_ID, 10)],
+            "Green Thumb",
+            "You finished at number 5 in Green Thumb. Well played!",
+            () =>
+            {
+                collected++;
+                GenericRewardScreen.Instance.Hide();
+            }
+        );
+        Play(1);
+
+        ScreenManager.CloseTopScreenIfExitable();
+        Play(1);
+
+        Assert.Equal(1, collected);
+        Assert.False(GenericRewardScreen.Instance.IsOpen);
+    }
+}

@@ -71,7 +71,7 @@ public sealed class GuildRequestsTests : ServedGame
             Assert.Contains(
                 I18N.GetText(
                     "button.request_in",
-                    ZedezirUtils.FormatTime((wait.Get() - Clock.UtcNow).TotalMilliseconds)
+                    ZedezirUtils.FormatTimeWithZeros((wait.Get() - Clock.UtcNow).TotalMilliseconds)
                 ),
                 Shown()
             );
@@ -82,6 +82,11 @@ public sealed class GuildRequestsTests : ServedGame
         GameLoop.Step(0.1);
 
         Assert.True(CanAsk());
+
+        // A wait of whole hours keeps its minutes, so that the countdown keeps its width.
+        wait.Set(Clock.UtcNow.AddHours(2).AddMilliseconds(500));
+        GameLoop.Step(0.1);
+        Assert.Contains("You can ask again in 2h 00m", Shown());
     }
 
     // A score in the billions keeps to its column beside the player's own small one, and the longest name the guild

@@ -17,6 +17,9 @@ public static class ChildProcess
     /// </summary>
     const int HostCallCount = 1000;
 
+    /// <summary>The size from which a host keeps an object among the large ones, which only a full collection clears.</summary>
+    const int LargeObjectBytes = 4 << 20;
+
     /// <summary>Names the folder that the children share for what depends only on the build and the content.</summary>
     public const string SharedCacheVariable = "ZEDEZIR_SHARED_CACHE";
 
@@ -58,7 +61,9 @@ public static class ChildProcess
     /// workers, what the last one compiled. Nor are the full collections made on a thread beside the game's, which
     /// is what the player's game needs to keep its frames smooth: every run leaves its whole game behind to be
     /// collected, and in virtual time a collection that stops the run costs less processor time than one made
-    /// alongside it. Nor do idle workers spin for more work. Nothing that the play does or checks changes.
+    /// alongside it. Nor are a run's buffers of up to a few megabytes kept among the large objects, whose budget a
+    /// run would spend on a full collection of the host. Nor do idle workers spin for more work. Nothing that the
+    /// play does or checks changes.
     /// </summary>
     public static Process StartHost(params IEnumerable<string> arguments) =>
         Start(arguments, briefly: true, takesInput: true);
@@ -88,6 +93,10 @@ public static class ChildProcess
             // A later run on the same folder would compile on workers what the last one compiled, needed or not.
             start.Environment["DOTNET_MultiCoreJitMinNumCpus"] = $"{int.MaxValue}";
             start.Environment["DOTNET_gcConcurrent"] = "0";
+            // A run's buffers of a few hundred kilobytes to a few megabytes (pictures, documents, bundles) live and
+            // die within the run; kept among the large objects, they spend that budget about twice a run, each time
+            // on a full collection of the host's heap. Among the small ones, the young collections take them.
+            start.Environment["DOTNET_GCLOHThreshold"] = $"{LargeObjectBytes:x}";
             // A worker that runs out of work sleeps at once, rather than spin for more: the hosts are as many as the
             // cores, and the spinning of one takes a core that another's game thread is waiting for.
             start.Environment["DOTNET_ThreadPool_UnfairSemaphoreSpinLimit"] = "0";

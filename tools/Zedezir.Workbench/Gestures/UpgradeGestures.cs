@@ -76,8 +76,14 @@ static class UpgradeGestures
         Action? wheelCollected = null
     )
     {
-        // A badge still owed waits for the amounts that reached it to rise and fade, which take two seconds.
-        while (game.TryWaitUntil(() => Button() is not null, ProgressRewards.HasUnpaidBadge ? 4 : 1.2))
+        // A badge still owed waits for the amounts that reached it to rise and fade, which take two seconds, and a
+        // level owed for the experience that flies to the bar.
+        while (
+            game.TryWaitUntil(
+                () => Button() is not null,
+                ProgressRewards.HasUnpaidBadge || ProgressRewards.HasUnpaidLevel ? 4 : 1.2
+            )
+        )
         {
             game.Wait(2);
             game.WaitUntil(() => Button() is not { } name || game.CanTap(name));

@@ -1,3 +1,5 @@
+using Zedezir.LocalServer.Content;
+
 namespace Zedezir.Workbench.Presets;
 
 /// <summary>
@@ -59,11 +61,14 @@ public static class StoredStarts
 
     /// <summary>
     /// Puts the preset's save into the data folder: a copy of the kept one, or, when none is kept yet, the one
-    /// that <paramref name="playPreset"/> leaves there, played in a game of its own, which is then kept.
+    /// that <paramref name="playPreset"/> leaves there, played in a game of its own, which is then kept. A run that
+    /// finds another making it waits for that save.
     /// </summary>
     public static void Fill(string place, string dataFolder, Action playPreset)
     {
         var folder = new DataFolder(dataFolder);
+        // The hosts start together, and many of their first runs need the same preset at once: one plays it.
+        using var turn = MakingTurn.Take(place, () => Directory.Exists(place));
         if (Directory.Exists(place))
         {
             folder.CopyFrom(place);

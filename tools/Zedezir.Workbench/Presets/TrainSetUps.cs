@@ -107,6 +107,14 @@ static class TrainSetUps
         game.Wait(2);
     }
 
+    /// <summary>Moves the clock to a few seconds after the event's end, while its scores are still counted.</summary>
+    public static void EndTrainEvent(this GameSession game, TrainEvent e)
+    {
+        game.Skip(game.Until(TrainsManager.ConvertToUTCTime(e.endDateTime)).TotalSeconds + 5);
+        GameSession.Get<ITrainsManager>().PollForEvent(null, null, true);
+        game.Wait(2);
+    }
+
     /// <summary>Opens the station as a tap on the depot does, once the first-time pop-ups have been seen.</summary>
     public static TrainStationScreen OpenStation(this GameSession game, bool seenIntroductions = true)
     {

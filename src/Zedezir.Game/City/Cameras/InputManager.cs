@@ -46,7 +46,12 @@ public sealed class InputManager : Behaviour
                 GenericScreen.ShowExit();
         }
         else if (tutorialManager.IsAnyTutorialActive())
-            return;
+        {
+            // The lessons' screens stay, but no lesson has the exit box in it: the key that raised it in the town takes
+            // it away again, as it does outside the lessons.
+            if (ScreenManager.PeekTopScreenOnStack() is GenericScreen { isExitScreen: true })
+                ScreenManager.CloseTopScreenIfExitable();
+        }
         else if (ScreenManager.IsOpen<ToolTipScreen>())
             ScreenManager.Close<ToolTipScreen>();
         else if (ScreenItem.CloseToolTips())

@@ -69,6 +69,9 @@ public sealed class ZedezirCupWelcome : Behaviour
     MultiColorButton swapButton = null!;
     Label confirmText = null!;
     readonly List<(ZedezirCupStrainIcon Icon, SceneObject Cell)> cells = [];
+
+    // What each cell showed when the grid was last built: while it stands so, an opening keeps the cells it has.
+    List<(int Id, int Owned, bool Unlocked, long? Price)>? builtFor;
     readonly ToolTipPress lockedIconPress = new();
 
     public ZedezirCupStrainIcon? BackgroundIcon { get; private set; }
@@ -162,7 +165,6 @@ public sealed class ZedezirCupWelcome : Behaviour
         (OnOpenPanelCallback, OnClosePanelCallback) = (onOpenPanel, onClosePanel);
         sliding?.Cancel();
         rewardContainer.Active = true;
-        SetIcons();
         ClearSelectedStrains();
         SetPanelOpen(false);
     }
@@ -181,6 +183,13 @@ public sealed class ZedezirCupWelcome : Behaviour
     {
         if (isSelectIconPanelOpened || IsSliding)
             return;
+        // The grid is folded away until now, so it is built, or brought up to date, only as it opens.
+        if (IconStates() is var states && builtFor?.SequenceEqual(states) != true)
+        {
+            SetIcons();
+            builtFor = states;
+            UpdateBuyButton();
+        }
         rewardContainer.Active = false;
         iconsContainer.Active = true;
         sliding = Tween
@@ -237,14 +246,17 @@ public sealed class ZedezirCupWelcome : Behaviour
         UpdateBuyButton();
     }
 
+    IEnumerable<ZedezirCupStrainIcon> Icons =>
+        itemDatabase.GetItems(ItemCategory.ZedezirCupStrainIcon).OfType<ZedezirCupStrainIcon>();
+
+    List<(int Id, int Owned, bool Unlocked, long? Price)> IconStates() =>
+        [.. Icons.Select(icon => (icon.Id, icon.AvailableQuantity, icon.IsUnlocked, icon.ItemRequirement?.Quantity))];
+
     void SetIcons()
     {
         iconGrid.DestroyChildren();
         cells.Clear();
-        var icons = SortZedezirCupStrainIcons([
-            .. itemDatabase.GetItems(ItemCategory.ZedezirCupStrainIcon).OfType<ZedezirCupStrainIcon>(),
-        ]);
-        foreach (var icon in icons)
+        foreach (var icon in SortZedezirCupStrainIcons([.. Icons]))
         {
             var owned = icon.AvailableQuantity;
             var requirement = icon.ItemRequirement;
@@ -546,6 +558,7 @@ public sealed class ZedezirCupWelcome : Behaviour
     {
         var (background, foreground) = (BackgroundIcon, ForegroundIcon);
         SetIcons();
+        builtFor = IconStates();
         (BackgroundIcon, ForegroundIcon) = (background, foreground);
         UpdateBuyButton();
     }

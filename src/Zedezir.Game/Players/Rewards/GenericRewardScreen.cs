@@ -28,11 +28,18 @@ public abstract class RewardListScreen : UIScreen<IRewardScreenController>
     protected override void OnInit()
     {
         ExitButton!.Object.Active = false;
-        button.SetListener(() =>
-        {
-            if (IsOpen && !LoadingVignetteScreen.IsLoadingShowing())
-                OnButtonClick();
-        });
+        button.SetListener(Collect);
+    }
+
+    // The rewards are left only through the button, which Escape presses as a tap beside the popup does not.
+    public override bool IsExitable => true;
+
+    public override void Back() => Collect();
+
+    void Collect()
+    {
+        if (IsOpen && !LoadingVignetteScreen.IsLoadingShowing())
+            OnButtonClick();
     }
 
     protected abstract void OnButtonClick();

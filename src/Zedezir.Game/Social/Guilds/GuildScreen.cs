@@ -583,7 +583,13 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
         set => chatManager.ChatPersistence.nextDonationTime.Set(value);
     }
 
-    void ShowCooldown()
+    // What the countdown and the ask buttons last showed: the wait, or the goods to collect first, to the second.
+    (bool Waiting, bool MustCollect, long Seconds)? shownCooldown;
+
+    void ShowCooldown() => ShowCooldown(again: true);
+
+    /// <summary>Runs every frame; unless asked <paramref name="again"/>, it draws only what changed since the last.</summary>
+    void ShowCooldown(bool again)
     {
         var left = NextDonationTime - Clock.UtcNow;
         var waiting = NextDonationTime != default && left > TimeSpan.Zero;
@@ -591,8 +597,12 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
         var mustCollect = GuildDonations.IsReadyToCollect(donations, MyId);
         if (NextDonationTime != default && !waiting && !mustCollect && !isReloadingDonations)
             NextDonationTime = default;
+        var shown = (waiting, mustCollect, waiting ? ZedezirUtils.WholeSecondsWithZerosOf(left.TotalMilliseconds) : 0);
+        if (!again && shown == shownCooldown)
+            return;
+        shownCooldown = shown;
         cooldownText.Text =
-            waiting ? I18N.GetText("button.request_in", ZedezirUtils.FormatTime(left.TotalMilliseconds))
+            waiting ? I18N.GetText("button.request_in", ZedezirUtils.FormatTimeWithZeros(left.TotalMilliseconds))
             : mustCollect ? I18N.GetText("screen.guild.collect_first")
             : I18N.GetText("screen.guild.ask_hint");
         foreach (var button in new[] { askButton, chat.AskButton })
@@ -610,7 +620,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
     protected override void OnFrame()
     {
         if (requestsTab.IsActive || chatTab.IsActive)
-            ShowCooldown();
+            ShowCooldown(again: false);
         if (chat.IsShown && !chatTab.IsActive)
             chat.OnTabHidden();
         // The chat's requests are asked for again every ten seconds while it is shown.

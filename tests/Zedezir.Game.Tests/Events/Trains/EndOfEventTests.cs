@@ -267,8 +267,29 @@ public sealed class EndOfEventTests : TestGame
         );
 }
 
-public sealed class TrainsRewardScreenTests : TestGame
+public sealed class TrainsRewardScreenTests : Social.ServedGame
 {
+    // The place is left only through its button, which fetches the mail; Escape presses it, once however often it is
+    // pressed, where before the key did nothing. The mail here does not answer, so the page closes at once.
+    [Fact]
+    public void EscapeOnThePlacePressesItsButton()
+    {
+        ScreenManager.Create();
+        var screen = ScreenManager.GetScreen<TrainsRewardScreen>();
+        var closed = 0;
+        screen.SetRewardsId(816);
+        screen.Show(null);
+        screen.CallbackHide = () => closed++;
+        Play(1);
+
+        ScreenManager.CloseTopScreenIfExitable();
+        ScreenManager.CloseTopScreenIfExitable();
+        Play(2);
+
+        Assert.Equal(1, closed);
+        Assert.False(screen.IsOpen);
+    }
+
     [Fact]
     public void TheRewardShowsTheGuildsRankAndItsCaseAndGivesNothing()
     {

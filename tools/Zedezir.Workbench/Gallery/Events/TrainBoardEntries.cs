@@ -72,6 +72,26 @@ static class TrainBoardEntries
         FromStation(game);
     }
 
+    /// <summary>An event just ended, while the scores are counted: the page says when the results come, and offers nothing to press.</summary>
+    [GalleryEntry("train-leaderboard-tallying", From = Starts.Rich)]
+    static void Tallying(GameSession game)
+    {
+        game.GiveDepot(level: 20);
+        game.FoundGuild();
+        var e = game.RegisterForTrainEvent();
+        game.StartTrainEvent(e);
+        // The guild played the event: its station was opened while it ran.
+        game.OpenStation();
+        game.Wait(1);
+        ScreenManager.CloseOpenedScreens();
+        game.EndTrainEvent(e);
+        var screen = FromStation(game);
+        game.Expect(
+            screen.MessageText.Length > 0 && !screen.IsButtonShown,
+            "the scores being counted, with no button under the message"
+        );
+    }
+
     [GalleryEntry("train-leaderboard-global", From = Starts.Rich)]
     static void Global(GameSession game)
     {

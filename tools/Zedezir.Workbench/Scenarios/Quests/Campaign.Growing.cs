@@ -18,9 +18,10 @@ partial class Campaign
                 game.OpenPot(spot.unlockIndex);
                 game.Harvest();
                 moves++;
-                // A new mastery level or player level is shown over the close-up.
-                if (ScreenManager.PeekTopScreenOnStack() is not PlantInfoScreen)
-                    game.CollectCelebrations(Doubled, WheelCollected);
+                // A new mastery level or player level is shown over the close-up, the player's once the experience
+                // has reached the bar, and a level may start a lesson.
+                if (ProgressRewards.HasUnpaidLevel || ScreenManager.PeekTopScreenOnStack() is not PlantInfoScreen)
+                    Tidy();
             }
             if (view.IsEmpty() && plan.TryDequeue(out var strain) && CanPay(strain))
             {

@@ -35,6 +35,12 @@ partial class Campaign
         game.WaitFor<MiniResultPopUp>();
         game.Wait(1);
         game.Tap("ResultOk");
+        // A score past the threshold wins cases, which open before the landing comes back.
+        if (game.TryWaitUntil(() => LootCaseScreen.Instance.IsOpen, 2))
+        {
+            game.OpenLootCases();
+            casesOpened++;
+        }
         game.WaitFor<PlantMiniGameLandingScreen>();
         game.Wait(0.5);
         game.CloseScreens();

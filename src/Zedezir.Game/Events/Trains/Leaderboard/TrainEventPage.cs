@@ -45,6 +45,11 @@ public abstract class TrainEventPage<T> : UIScreen<T>
 
     protected override void OnOverlayButtonClick() { }
 
+    // The page is left only through its button, which Escape presses as a tap beside the page does not.
+    public override bool IsExitable => true;
+
+    public override void Back() => OnConfirmButtonClick();
+
     protected override void OnBeforeHide()
     {
         base.OnBeforeHide();

@@ -187,9 +187,9 @@ public sealed partial class TrainsLeaderBoardScreen
                 break;
             case EventTabCase.PostEventTallying:
                 globalTab.HideButton();
-                ShowMessage("screen.train.event_tally_score", Format(trainsManager.DurationTallyingScore()));
-                button.Object.Active = true;
-                ShowList(false);
+                // While the scores are counted there is nothing to press: the registration button would stand there
+                // without a word on it, and register the guild for an event that has just ended.
+                ShowNotice("screen.train.event_tally_score", Format(trainsManager.DurationTallyingScore()));
                 break;
             case EventTabCase.RegisteredWaiting:
                 ShowNotice(
