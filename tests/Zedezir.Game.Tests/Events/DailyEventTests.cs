@@ -145,6 +145,25 @@ public sealed class DailyEventTests : TestGame
         Assert.Equal(shown is null ? [] : [shown], times);
     }
 
+    // The list holds an event's running edition and its next one; locked rows show no time, so the one still to come
+    // says that it has not started, and the running one that medals open it.
+    [Theory]
+    [InlineData(false, -10, "Earn medals to open this event")]
+    [InlineData(false, 50, "Not started yet")]
+    [InlineData(true, 50, "Not started yet")]
+    public void ARowOfAnEditionStillToComeSaysSoLockedOrNot(bool active, int startsIn, string said)
+    {
+        var edition = Edition(22, Now.AddMinutes(startsIn), 12, 30, 60);
+        edition.IsActive = active;
+        var root = DailyEventMilestonesSlider.Create(out var row, detail: false);
+        row.SetDailyEvent(edition, null, detail: false);
+        GameLoop.Step(0.05);
+
+        string[] notes = ["Earn medals to open this event", "Not started yet"];
+        var texts = root.Subtree().Select(part => part.Get<Label>()?.Text).ToList();
+        Assert.Equal([said], notes.Where(texts.Contains));
+    }
+
     [Theory]
     [InlineData(60, 2, 0)]
     [InlineData(59, 1, 29)]

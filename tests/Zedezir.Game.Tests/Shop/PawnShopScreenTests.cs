@@ -22,6 +22,28 @@ public sealed class PawnShopScreenTests : Social.ServedGame
         Assert.All(orders, order => Assert.True(order > shop.SortingOrder));
         Assert.Single(orders.Distinct());
     }
+
+    // The shop sells six packs of bucks, on two shelves, and three of fertiliser, on one.
+    [Theory]
+    [InlineData("BucksTab", 6)]
+    [InlineData("FertilizerTab", 3)]
+    public void TheSandWellHoldsTheShelvesOfItsTabAndNoEmptyRow(string tab, int cards)
+    {
+        Data.LoadIAPPackages(ShippedSection("iap"));
+        ScreenManager.Create();
+        var shop = ScreenManager.GetScreen<PawnShopScreen>();
+        PawnShopScreen.OpenOnHardCurrencyTab();
+        Play(1.5);
+        shop.Object.Subtree().First(part => part.Name == tab).Get<TabButton>()!.SetActive();
+        Play(1.5);
+
+        Assert.Equal(cards, shop.Items.Count(item => item.Object.Active));
+        SpecialOfferScreenTests.AssertShelvesHoldTheirCells(
+            shop.Object,
+            Palette.Sand,
+            part => part.Get<IAPShopScreenItem>() is not null
+        );
+    }
 }
 
 public sealed class KarmaTooltipTests : TestGame

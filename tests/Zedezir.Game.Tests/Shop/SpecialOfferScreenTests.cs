@@ -27,15 +27,20 @@ public sealed class SpecialOfferScreenTests : TestGame
 
     /// <summary>
     /// Every panel of a colour on an offer's screen that holds reward cells is no larger than they are with its
-    /// padding: it has not room for half a cell more, across or down.
+    /// padding: it has not room for half a cell more, across or down. A cell is a reward cell unless told otherwise.
     /// </summary>
-    internal static void AssertShelvesHoldTheirCells(SceneObject screen, Color colour)
+    internal static void AssertShelvesHoldTheirCells(
+        SceneObject screen,
+        Color colour,
+        Func<SceneObject, bool>? isCell = null
+    )
     {
+        isCell ??= part => part.Get<ScreenItem>() is not null;
         var shelves = screen
             .Subtree()
             .Select(part => part.Get<Shape>())
             .Where(shape => shape is { Enabled: true } && shape.Color == colour)
-            .Select(shape => (shelf: shape!.Object.Rect.WorldBounds, cells: CellsOn(shape.Object)))
+            .Select(shape => (shelf: shape!.Object.Rect.WorldBounds, cells: CellsOn(shape.Object, isCell)))
             .Where(shelf => shelf.cells.Count > 1 || shelf.cells is [{ } cell] && cell != shelf.shelf)
             .ToList();
 
@@ -49,6 +54,6 @@ public sealed class SpecialOfferScreenTests : TestGame
         }
     }
 
-    static List<Rect> CellsOn(SceneObject shelf) =>
-        [.. shelf.Subtree().Where(part => part.Get<ScreenItem>() is not null).Select(part => part.Rect.WorldBounds)];
+    static List<Rect> CellsOn(SceneObject shelf, Func<SceneObject, bool> isCell) =>
+        [.. shelf.Subtree().Where(isCell).Select(part => part.Rect.WorldBounds)];
 }

@@ -146,7 +146,9 @@ public sealed class DailyEventMilestonesSlider : Behaviour
             eventScoreText.Text = I18N.GetText("screen.daily_event.user_still_does_not_have_this_daily_event");
             iconScoreText.Text = Grey + scoreLine;
         }
-        else if (dailyEvent.IsStarted)
+        // Locked or not, an edition still to come says so: the list holds the running edition of an event and its
+        // next one, and a locked row shows no time that would tell them apart.
+        if (dailyEvent.IsStarted)
             iconScoreText.Text = Red + scoreLine;
         else
         {

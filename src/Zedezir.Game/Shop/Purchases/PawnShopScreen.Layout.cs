@@ -6,7 +6,8 @@ public sealed partial class PawnShopScreen
     const int Slots = 6;
     const float ShopkeeperSize = 132;
     const float ShopkeeperRim = 7;
-    const float ShelvesHeight = 2 * IAPShopScreenItem.Height + Spacing.Cell + 2 * Spacing.Row;
+    const float ShelfHeight = IAPShopScreenItem.Height + 2 * Spacing.Row;
+    const float ShelvesHeight = ShelfHeight + IAPShopScreenItem.Height + Spacing.Cell;
 
     SceneObject containerBuyButtons = null!;
     Label hardCurrencyText = null!;

@@ -24,7 +24,7 @@ public sealed partial class PawnShopScreen
     {
         Select(PawnShopTab.HardCurrency, hardCurrencyTab);
         karmaCurrencyContainer.Active = false;
-        firstShelf.Active = secondShelf.Active = false;
+        HideShelves();
         vipContainer?.Hide();
         lootCaseScreenView?.Hide();
         karmaContainer?.Hide();
@@ -53,7 +53,7 @@ public sealed partial class PawnShopScreen
         if (!IsLootCaseFeatureEnabled)
             return;
         Select(PawnShopTab.LootCase, lootCaseTab);
-        firstShelf.Active = secondShelf.Active = false;
+        HideShelves();
         vipContainer?.Hide();
         karmaContainer?.Hide();
         karmaCurrencyContainer.Active = false;
@@ -64,7 +64,7 @@ public sealed partial class PawnShopScreen
     public void OnKarmaTabButtonClick()
     {
         Select(PawnShopTab.Karma, karmaTab);
-        firstShelf.Active = secondShelf.Active = false;
+        HideShelves();
         lootCaseScreenView?.Hide();
         vipContainer?.Hide();
         backgroundText.Object.Active = false;
@@ -79,7 +79,7 @@ public sealed partial class PawnShopScreen
         tutorialManager.OnPawnShopTabButtonClick(PawnShopTab.Vip);
         foreach (var other in AllTabs.Where(other => other != vipTab))
             other.SetInactive();
-        firstShelf.Active = secondShelf.Active = false;
+        HideShelves();
         lootCaseScreenView?.Hide();
         karmaContainer?.Hide();
         karmaCurrencyContainer.Active = false;
@@ -91,6 +91,21 @@ public sealed partial class PawnShopScreen
     {
         OnVipTabButtonClick();
         vipController.Report("VipTabButtonClicked");
+    }
+
+    // A page or the loading text has the well's full height; the shelves have the rows they fill.
+    void HideShelves()
+    {
+        firstShelf.Active = secondShelf.Active = false;
+        containerBuyButtons.Height(ShelvesHeight);
+    }
+
+    /// <summary>Shows the shelves that hold the cards shown, in a well of their height and no more.</summary>
+    void ShowShelves(int cards)
+    {
+        firstShelf.Active = cards >= 1;
+        secondShelf.Active = cards > SlotsOfAShelf;
+        containerBuyButtons.Height(secondShelf.Active ? ShelvesHeight : ShelfHeight);
     }
 
     void ShowBackgroundText(string text)
@@ -175,8 +190,6 @@ public sealed partial class PawnShopScreen
         var bestPrice = ZedezirSettings.GetString("seller_price_tags:best_price", "");
         foreach (var item in items)
             item.Object.Active = false;
-        firstShelf.Active = packages.Count >= 1;
-        secondShelf.Active = packages.Count > SlotsOfAShelf;
         if (category == IAPCategory.HARD_CURRENCY)
             packages.RemoveAll(package => !hardCurrencyPacksToUse.Contains(package.ProductKey));
 
@@ -200,6 +213,7 @@ public sealed partial class PawnShopScreen
             items[slot].Object.Active = true;
             slot++;
         }
+        ShowShelves(slot);
         if (category != IAPCategory.HARD_CURRENCY)
             return;
         foreach (var package in packages)

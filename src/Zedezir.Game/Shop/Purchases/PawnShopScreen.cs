@@ -164,7 +164,7 @@ public sealed partial class PawnShopScreen : UIScreen<IPawnShopScreenController>
         karmaCurrencyContainer.Active = false;
         AdjustSortingOrders();
         karmaTab.Object.Active = ZedezirSettings.GetBool("social_share:is_feature_enabled", true);
-        firstShelf.Active = secondShelf.Active = false;
+        HideShelves();
         soundManager.StopAllowFadeOutMusic();
         soundManager.StopAllowFadeOutEnviroment();
         soundManager.PlayMusicPawnShop();
