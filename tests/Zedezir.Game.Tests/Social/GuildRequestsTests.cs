@@ -89,10 +89,8 @@ public sealed class GuildRequestsTests : ServedGame
         Assert.Contains("You can ask again in 2h 00m", Shown());
     }
 
-    // A score in the billions keeps to its column beside the player's own small one, and the longest name the guild
-    // may take stays whole at its size in the page's head.
-    [Fact]
-    public void TheMembersColumnsStayInLineAndTheGuildsNameKeepsItsSize()
+    // The guild's page on its members' tab, for the guild of the fixture's answer.
+    GuildScreen ShowMembersTab()
     {
         Answers["guild/getGuild"] = $$"""{"success": true, "guild": {{GuildJson}}}""";
         var screen = ScreenManager.GetScreen<GuildScreen>();
@@ -100,6 +98,15 @@ public sealed class GuildRequestsTests : ServedGame
         Play(1);
         screen.SetCompanyTabActive();
         Play(1);
+        return screen;
+    }
+
+    // A score in the billions keeps to its column beside the player's own small one, and the longest name the guild
+    // may take stays whole at its size in the page's head.
+    [Fact]
+    public void TheMembersColumnsStayInLineAndTheGuildsNameKeepsItsSize()
+    {
+        var screen = ShowMembersTab();
         var parts = screen.Object.Subtree().Where(part => part.IsActiveInScene).ToList();
         Rect Facts(int player) =>
             parts
@@ -119,12 +126,7 @@ public sealed class GuildRequestsTests : ServedGame
     [Fact]
     public void MemberRowsAreNumberedAndKeepTheGuildsOwnFactsToItsMembers()
     {
-        Answers["guild/getGuild"] = $$"""{"success": true, "guild": {{GuildJson}}}""";
-        var screen = ScreenManager.GetScreen<GuildScreen>();
-        screen.Show();
-        Play(1);
-        screen.SetCompanyTabActive();
-        Play(1);
+        var screen = ShowMembersTab();
         List<string> Texts(int player) =>
             [
                 .. screen
