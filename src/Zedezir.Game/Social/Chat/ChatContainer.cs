@@ -258,8 +258,7 @@ public sealed partial class ChatContainer : Behaviour
             return;
         sinceRefresh = 0;
         foreach (var view in List.Views)
-            if (view is PlayerMessage row)
-                row.RefreshMessage();
+            view.RefreshMessage();
     }
 
     public string GuildName => Guilds.GetMyGuildFromCache() is { } guild ? $"{guild.Name} [{guild.Abbreviation}]" : "";

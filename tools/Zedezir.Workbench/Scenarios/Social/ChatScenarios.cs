@@ -70,6 +70,12 @@ static class ChatScenarios
         // Someone answers within a minute and a half.
         game.Wait(100);
         game.Expect(Rows().Count > written, "a member's answer");
+        // The notice of the player's own joining ages as the messages do, rather than reading "just now" for good.
+        var joining = Tab.List.Views.OfType<WarningMessage>().Last();
+        game.Expect(
+            joining.Age != I18N.GetText("screen.chat.just_now"),
+            $"the joining's notice to tell its age, not \"{joining.Age}\""
+        );
         game.Glance("guild-chat-answered");
 
         // The link drops just as the player writes again, and the chat comes back on its own a second later.
