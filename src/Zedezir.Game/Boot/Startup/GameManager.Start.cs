@@ -201,10 +201,12 @@ public sealed partial class GameManager
     }
 
     // The HUD waits out the arrival, since the first lesson's words take the window straight after it: it comes in
-    // when they have gone, rather than show for a moment and go again.
+    // when they have gone, rather than show for a moment and go again. The lesson's pot is set out before the first
+    // frame, for the same reason.
     void WelcomeNewPlayer()
     {
         PlayerInfo.HoldBack();
+        tutorialManager.SetOutFirstLesson();
         Tween
             .Value(Camera.Main.Object, ArrivalZoomFrom, ArrivalZoomTo, ArrivalSeconds, size => Camera.Main.Size = size)
             .Then(() =>
