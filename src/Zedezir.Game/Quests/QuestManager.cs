@@ -171,8 +171,8 @@ public sealed partial class QuestManager
     /// <paramref name="reveal"/> (the board shows it going) and drops the goods among them at
     /// <paramref name="dropPlace"/>, then finishes the quest, after its end dialog when it has one, which credits the
     /// currencies and the experience. The dialog waits until what the rewards showed on their way, the icons flying to
-    /// the HUD and the amounts rising, has gone, so that none of it crosses the words; opened meanwhile, as the board
-    /// of a collected quest does, it comes at once, and once.
+    /// the HUD and the amounts rising, has gone, so that none of it crosses the words; asked for meanwhile, as the
+    /// board of a collected quest does, it comes at once, and once.
     /// </summary>
     public void RevealRewards(Quest quest, Action<Reward> reveal, Func<Vec3> dropPlace)
     {
@@ -183,7 +183,8 @@ public sealed partial class QuestManager
             if (reward is RewardItem { IsBucksOrDiamonds: false } goods)
                 goods.ClaimForceDroppingItemInWorld(dropPlace(), AnalyticsResourceItemType.Other, nameof(Quest));
         }
-        if (ObjectAnimationManager.HasAllLanded)
+        // Without an end dialog there are no words to keep clear, and the quest finishes at once.
+        if (quest.GetEndDialog() is null || ObjectAnimationManager.HasAllLanded)
         {
             ShowFinishDialogOrFinishQuest(quest);
             return;

@@ -184,8 +184,7 @@ static class QuestScenarios
         game.WaitFor<BuyQuestTimedRewardsScreen>();
         game.Tap("Buy");
         game.Wait(1);
-        game.HearOut();
-        game.WaitUntil(() => late.IsFinished);
+        game.HearTheThanks(late);
         game.ExpectEqual(diamonds - 5 + 4, Stock.GetCurrentHardCurrency());
         game.Expect(game.Drops().Count > 0, "the time reward to drop");
         game.PickUpDrops();
