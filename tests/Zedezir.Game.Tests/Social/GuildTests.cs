@@ -336,6 +336,20 @@ public sealed class GuildDonationTests : TestGame
         Assert.True(GuildDonations.IsReadyToCollect(GuildDonations.Read(List, myId: 5), 5));
         Assert.False(GuildDonations.IsReadyToCollect(GuildDonations.Read(List, myId: 9), 9));
     }
+
+    // The guild's screen asks it on every frame.
+    [Fact]
+    public void TheCheckForGoodsToCollectAllocatesNothing()
+    {
+        var requests = GuildDonations.Read(List, myId: 9);
+        var found = GuildDonations.IsReadyToCollect(requests, 9);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+            found |= GuildDonations.IsReadyToCollect(requests, 9);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.False(found);
+    }
 }
 
 public sealed class DistributionCashTests : TestGame
