@@ -94,6 +94,10 @@ public static class GrowGestures
     /// </summary>
     const double WateringReachMilliseconds = 2000;
 
+    /// <summary>Whether a watering is due that the can reaches before the plant ripens.</summary>
+    public static bool CanWaterInTime(Plant plant) =>
+        plant.CanWater() && !plant.IsReadyToHarvest() && plant.GetTimeToGrow() > WateringReachMilliseconds;
+
     static bool WateringFits(Plant plant) =>
         !plant.DontHaveTimeToMoreWater()
         && Math.Max(0, plant.GetTimeToNextWaterInMilliseconds()) + WateringReachMilliseconds < plant.GetTimeToGrow();

@@ -16,6 +16,9 @@ public sealed class CameraZoom : Behaviour
     /// <summary>Set while a zone's temperature is edited.</summary>
     public static ref bool lockZoomManager => ref Ours.lockZoomManager;
     public static float CurrentZoom => Camera.Size;
+
+    /// <summary>How many times the player has zoomed; a scripted glide's change of size is not counted.</summary>
+    public static ref readonly int PlayerZooms => ref Ours.PlayerZooms;
     public bool TutorialLock { get; set; }
 
     static Camera Camera => ScreenManager.MainCamera;
@@ -32,8 +35,10 @@ public sealed class CameraZoom : Behaviour
         Camera.Transform.Position += anchor - Camera.ScreenToWorld(focus);
         ZoomManager.CheckAllZoomItems(last, Camera.Size);
         MoveManager.SetIsoSoundZoom(Camera.Size);
-        if (Camera.Size != last)
-            StateManager.SetState(State.ZOOM_SCENE);
+        if (Camera.Size == last)
+            return;
+        Ours.PlayerZooms++;
+        StateManager.SetState(State.ZOOM_SCENE);
     }
 
     public void SetZoom(float actualSize)
@@ -80,5 +85,6 @@ public sealed class CameraZoom : Behaviour
     sealed class InContext : GameContext.Part
     {
         public bool lockZoomManager;
+        public int PlayerZooms;
     }
 }

@@ -13,14 +13,16 @@ public class ClickableView : View, IPointerDown, IPointerUp
     [Inject]
     protected readonly ITutorialManager tutorialManager = null!;
 
-    (Vec2 Position, float Zoom)? press;
+    // The player's zooms at the press: a wheel turned while the button is down is no tap, but the glide of a screen
+    // that has just closed, which a quick player taps through, changes the size without cancelling it.
+    (Vec2 Position, int Zooms)? press;
     Transform? centralPositionTransform;
 
-    public virtual void OnPointerDown(PointerEvent e) => press = (e.Position, CameraZoom.CurrentZoom);
+    public virtual void OnPointerDown(PointerEvent e) => press = (e.Position, CameraZoom.PlayerZooms);
 
     public virtual void OnPointerUp(PointerEvent e)
     {
-        if (press is not var (position, zoom))
+        if (press is not var (position, zooms))
             return;
         press = null;
         if (lastRelease.Frame == Frame.Count && lastRelease.Object != Object)
@@ -29,7 +31,7 @@ public class ClickableView : View, IPointerDown, IPointerUp
 
         var camera = ScreenManager.MainCamera;
         var travel = Vec2.Distance(camera.ScreenToWorld(position), camera.ScreenToWorld(e.Position));
-        if (zoom == CameraZoom.CurrentZoom && Math.Max(travel, CameraWalker.DraggedDistance) < TapReach)
+        if (zooms == CameraZoom.PlayerZooms && Math.Max(travel, CameraWalker.DraggedDistance) < TapReach)
             OnTap();
     }
 

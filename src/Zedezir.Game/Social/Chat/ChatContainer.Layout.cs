@@ -78,7 +78,10 @@ public sealed partial class ChatContainer
                     .Grow(),
                 Kit.Text(out var time, Lettering.Caption.Right)
             ),
+            // What a member typed keeps its size: a word too long for the card breaks inside, where shrinking it to
+            // one line would leave it too small to read.
             Kit.Literal(Lettering.Body.Left, RichText.Escape(message.Message))
+                .With<Label>(text => text.MinFontSize = text.FontSize)
         );
         if (isMine)
             card = card.Highlighted();

@@ -75,6 +75,10 @@ public sealed class GenericScreen : UIScreen<IGenericScreenController>
         (box.onConfirmCallback, box.onCancelCallback, box.isExitScreen) = (onConfirmCallback, onCancelCallback, exit);
         box.screenContainer.Object.Width(width);
         box.ShowButtons();
+        // A screen that came over the box faded it: asked again there, it would stay unseen and take no tap, while
+        // its dim still kept every tap from the screen above. It comes back on top with the new question.
+        if (box.IsOpen && !box.canvasGroup.Interactable)
+            box.Hide(disableAnimation: true);
         if (!box.IsOpen)
             box.Show();
         if (sortOrder > box.SortingOrder)

@@ -31,11 +31,11 @@ partial class Campaign
                 if (fertilize && Stock.GetItemCount(ItemDatabase.FERTILIZER_ID) > 0)
                     game.Fertilize();
             }
-            if (view.GetPlant() is { } plant && plant.CanWater() && !plant.IsReadyToHarvest())
+            if (view.GetPlant() is { } plant && GrowGestures.CanWaterInTime(plant))
             {
                 game.OpenPot(spot.unlockIndex);
-                // It may have ripened while the camera moved.
-                if (plant.CanWater() && !plant.IsReadyToHarvest())
+                // It may have ripened while the camera moved, or be about to while the can is on its way.
+                if (GrowGestures.CanWaterInTime(plant))
                     game.Water();
                 moves++;
             }

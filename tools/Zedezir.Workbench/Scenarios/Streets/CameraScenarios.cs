@@ -121,6 +121,33 @@ static class CameraScenarios
         }
     }
 
+    /// <summary>
+    /// A quick player taps the next broken spot while the camera still glides back from the one whose pop-up they
+    /// closed, and that pop-up opens; a press during which the wheel zooms the town is no tap.
+    /// </summary>
+    [Scenario("tap-during-the-glide-back", From = Starts.Rich)]
+    static void TapWhileTheCameraGlidesBack(GameSession game)
+    {
+        game.Tap("Repairs/hole_0");
+        game.WaitFor<FixableSceneryScreen>();
+        game.PressKey(Key.Escape);
+        game.Wait(0.1);
+        game.Expect(CameraWalker.IsMoving, "the camera to glide back after the pop-up");
+        game.Tap("Repairs/bench_2");
+        game.WaitFor<FixableSceneryScreen>(2);
+
+        game.PressKey(Key.Escape);
+        game.WaitUntil(() => !ScreenManager.IsAnyScreenVisible() && !CameraWalker.IsMoving);
+        game.Wait(0.5);
+        var size = View.Size;
+        game.Press(game.Locate("Repairs/hole_0"));
+        game.Wheel(1);
+        game.Release();
+        game.Wait(1);
+        game.Expect(View.Size != size, "the wheel to zoom the town under the press");
+        game.Expect(!ScreenManager.IsAnyScreenVisible(), "a press that zoomed the town to open nothing");
+    }
+
     static void ExpectDragToPan(GameSession game, Vec2? by = null, bool quick = false)
     {
         var (held, to) = (View.ScreenToWorld(Middle), Middle + (by ?? new Vec2(150, -80)));

@@ -47,8 +47,9 @@ static class TradeTutorialScenarios
     }
 
     /// <summary>
-    /// The uncle's words leave the board's own buttons in sight while he asks for an order to be picked; the order's
-    /// frame and its OK leave the customer's words in sight, and the uncle's leave the goods.
+    /// The uncle's words leave the board's own buttons and the customer's words and name in sight while he asks for an
+    /// order to be picked; the order's frame and its OK leave the customer's words in sight, and the uncle's leave the
+    /// goods.
     /// </summary>
     [Scenario("order-board-tutorial", From = "order-board-tutorial")]
     static void OrderBoard(GameSession game)
@@ -64,7 +65,9 @@ static class TradeTutorialScenarios
                 () => DealScreen.Instance.DealsList.CurrentItems.First(card => !card.IsVipSlot).Object
             ),
             ("Skip", () => board.Subtree().First(part => part.Name == "SkipOrder")),
-            ("Deliver", DealScreen.GetTradeButton)
+            ("Deliver", DealScreen.GetTradeButton),
+            ("the customer's name", () => DealScreen.Instance.Dialog.NameTag),
+            ("the customer's words", () => DealScreen.Instance.Dialog.Speech.Object)
         );
         game.FollowTutorial(() =>
             game.TutorialPlace() == Place(TutorialName.PDA, RequirementStep) && ok.IsActiveInScene

@@ -72,6 +72,31 @@ static class PopupScenarios
         game.Expect(!carriedOn, "nothing carried on");
     }
 
+    /// <summary>
+    /// A question is up when a reward's bucks come in sight above it, and a tap on them opens the pawn shop over the
+    /// question; a purchase there asks its own, which comes up on top and answers, and the shop can be left.
+    /// </summary>
+    [Scenario("question-asked-over-a-question", From = Starts.FreePlay)]
+    static void AQuestionOverTheShop(GameSession game)
+    {
+        Stock.AddHardCurrency(20, addNetWorth: false);
+        GenericScreen.Show("Story", "Skip it?", GenericScreen.Dismiss, GenericScreen.Dismiss);
+        game.WaitFor<GenericScreen>();
+        PlayerInfo.ShowSoftCurrencyContainer(true, 2);
+        game.Tap("Row/Bucks");
+        game.WaitFor<PawnShopScreen>();
+        var diamonds = Stock.GetCurrentHardCurrency();
+        game.Tap("Card/Buy");
+        game.WaitUntil(() => GenericScreen.Instance.Title != "Story", 2, "the purchase to ask first");
+        game.WaitFor<GenericScreen>();
+        game.Expect(game.Sees(GenericScreen.Instance.Title), "the purchase's question to be in sight");
+        game.Tap("Cancel");
+        game.WaitUntil(() => !game.IsOpen<GenericScreen>(), 2, "the purchase's question to go");
+        game.ExpectEqual(diamonds, Stock.GetCurrentHardCurrency());
+        game.Tap("Panel/Close");
+        game.WaitUntil(() => !ScreenManager.IsAnyScreenVisible(), 2, "the shop to close");
+    }
+
     [Scenario("buy-missing-never-sells-diamonds", From = Starts.FreePlay)]
     static void MissingDiamonds(GameSession game)
     {

@@ -155,8 +155,8 @@ public sealed partial class TrainsLeaderBoardScreen
 
     void EndRows()
     {
-        leaderboardParent.Height(
-            LeaderboardLayout.ListAreaHeight(
+        leaderboardParent.MinSize(
+            height: LeaderboardLayout.ListAreaHeight(
                 TrainsLeaderBoardItem.RowHeight,
                 leaderboardItems.Count(row => row.Object.Active)
             )
