@@ -4,7 +4,7 @@ namespace Zedezir.Game.Tutorial.Steps;
 public abstract class FirstQuestStep : ScreenStep<QuestBoardScreen>
 {
     [Inject]
-    readonly QuestManager questManager = null!;
+    protected readonly QuestManager questManager = null!;
 
     protected Quest Quest => questManager.GetFirstQuestFromMainLine()!;
     protected override SceneObject Control => Screen.GetCollectButton();
@@ -21,6 +21,9 @@ public sealed class AcceptQuestStep : FirstQuestStep
 public sealed class CollectQuestStep : FirstQuestStep
 {
     protected override bool IsDone => Quest.IsFinished || !Quest.IsCompleted();
+
+    // The board has closed on the collect, and the uncle's words come as soon as the rewards have landed.
+    protected override bool IsAwayAMoment => questManager.IsLanding(Quest);
 }
 
 /// <summary>Lets the uncle say two things, each for some seconds, over the board of a timed quest.</summary>

@@ -71,6 +71,49 @@ public static class TutorialScenarios
         game.WaitUntil(() => !ScreenManager.IsOpen<QuestBoardScreen>());
     }
 
+    /// <summary>
+    /// At the tutorial's end the first quest's rewards fly to the HUD, and the uncle's last words come once they have
+    /// landed, with nothing in the air over them; read, they credit the bucks and the XP in full.
+    /// </summary>
+    [Scenario("tutorial-end-rewards-before-words", From = Starts.Town)]
+    static void RewardsBeforeTheLastWords(GameSession game)
+    {
+        game.FollowTutorial(() =>
+            game.TutorialPlace() == ((int)BREEDING_LAB, 42) && ScreenManager.IsShown<QuestBoardScreen>()
+        );
+        var quest = GameSession.Get<QuestManager>().GetFirstQuestFromMainLine()!;
+        var paid = quest.GetRewardsThatUserShouldReceive();
+        var bucks = paid.OfType<RewardItem>().Where(reward => reward.ItemId == ItemDatabase.SOFT_CURRENCY_ID);
+        var (player, storage) = (GameManager.GetPlayer(), GameSession.Get<IStorage>());
+        var expected = (
+            storage.GetCurrentSoftCurrency() + bucks.Sum(reward => reward.Quantity),
+            player.GetTotalXp() + paid.OfType<RewardExperience>().Sum(reward => reward.Quantity)
+        );
+        game.Tap(QuestBoardScreen.Instance.GetCollectButton());
+        game.Expect(!ObjectAnimationManager.HasAllLanded, "the rewards to fly off the board");
+        var (crossed, pointed) = (0, 0);
+        game.WaitUntil(
+            () =>
+            {
+                if (TutorialPointer.Instance.Target is not null)
+                    pointed++;
+                return ScreenManager.IsShown<DialogScreen>();
+            },
+            10
+        );
+        game.ExpectEqual(0, pointed, "frames in which the hand shows the way back to the board as the rewards fly");
+        for (var frame = 0; frame < 2 / GameSession.FrameSeconds; frame++)
+        {
+            if (DialogScreen.Covers is not null && !ObjectAnimationManager.HasAllLanded)
+                crossed++;
+            game.Step();
+        }
+        game.ExpectEqual(0, crossed, "frames in which the rewards are in the air over the uncle's words");
+        game.HearOut();
+        game.WaitUntil(() => quest.IsFinished && GameSession.Get<TutorialManager>().IsComplete(BREEDING_LAB), 10);
+        game.ExpectEqual(expected, (storage.GetCurrentSoftCurrency(), player.GetTotalXp()));
+    }
+
     [Scenario("tutorial-restarts", From = Starts.Town)]
     static void QuitInTheCloseUp(GameSession game) => PlayTo(game, WAREHOUSE, 10);
 
