@@ -272,6 +272,40 @@ public sealed class ChatTests : IAsyncLifetime
         Assert.Equal($"{membership["id"]}", (string)notice["args"]!["kicked"]!);
     }
 
+    /// <summary>A member who joins after the channel went unheard for days says nothing dated before they joined.</summary>
+    [Fact]
+    public async Task AMemberWhoJoinedLateSaysNothingFromBeforeJoining()
+    {
+        await server.CallAs("mine", "login");
+        var guild = await server.FoundAGuild("mine");
+        var (hub, _) = await Connect("mine");
+        await hub.InvokeAsync<ChatSubscription>("Subscribe", $"guild:{guild}");
+        server.Now += TimeSpan.FromDays(3);
+        var invites = (JArray)
+            (await server.CallAs("mine", "guild/pendingInvites", ("device_id", "mine")))["pending_invites"]!;
+        var applicant = (string)invites[0]["id"]!;
+        var joined = server.Now;
+        await server.CallAs(
+            "mine",
+            "guild/replyApplication",
+            ("device_id", "mine"),
+            ("player_id", applicant),
+            ("accepted", "True")
+        );
+
+        server.Now += TimeSpan.FromHours(2);
+        var (again, _) = await Connect("mine");
+        var history = (await again.InvokeAsync<ChatSubscription>("Subscribe", $"guild:{guild}")).History;
+        var said = history
+            .Where(line =>
+                line.Sender == ChatObjects.PublicSender(long.Parse(applicant)) && !line.Message.StartsWith('#')
+            )
+            .Select(line => (DateTime)JObject.Parse(line.Message)["date"]!)
+            .ToList();
+        Assert.NotEmpty(said);
+        Assert.All(said, at => Assert.True(at >= joined.UtcDateTime, $"a line of {at:u}, before the joining"));
+    }
+
     [Fact]
     public async Task OnlyAMemberSubscribesOrPostsToAChannel()
     {

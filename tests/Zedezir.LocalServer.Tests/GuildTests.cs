@@ -312,6 +312,8 @@ public sealed class GuildTests : IDisposable
         server.Now = server.Now.AddDays(3);
         var invites = (JArray)(await Call("guild/pendingInvites"))["pending_invites"]!;
         Assert.True(invites.Count >= 2, "Simulated players apply to a guild over time.");
+        // An applicant writes a note of their own, not a guild's motto.
+        Assert.All(invites, invite => Assert.Equal("Let me in.", (string)invite["message"]!));
 
         var first = (string)invites[0]["id"]!;
         var second = (string)invites[1]["id"]!;

@@ -43,7 +43,7 @@ sealed class RunningServer : TimeProvider, IDisposable
         );
         Write(
             "content/world/guilds.json",
-            """{"first_words": ["Green"], "second_words": ["Leaves", "Roots"], "descriptions": ["We grow."]}"""
+            """{"first_words": ["Green"], "second_words": ["Leaves", "Roots"], "descriptions": ["We grow."], "application_notes": ["Let me in."]}"""
         );
         Write("content/text/english/a.json", """{"messages": {"hello": "Hello"}}""");
         Write("content/art/town/tree.svg", "<svg/>");

@@ -70,21 +70,29 @@ public sealed unsafe partial class GameWindow
 
     /// <summary>
     /// An X server tells each press and release twice, once for the pointer and once for the device behind it, and
-    /// SDL passes both on as the same mouse. Only the device's own copy is let through, so that a click counts once
-    /// and two clicks that reach us together still count twice.
+    /// SDL passes both on as the same mouse. One copy is let through, so that a click counts once and two clicks that
+    /// reach us together still count twice. Of a button it is the pointer's copy: a window manager that gives the
+    /// focus on a click holds that copy back until the window has the focus, while the device's own copy comes at once
+    /// and SDL drops it for a window without focus, so the click that brings the game back to the front lands too.
+    /// Of a notch of the wheel it is the device's copy, the only one that SDL turns into a turn of the wheel.
     /// </summary>
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     static SDLBool KeepOneCopyOfEachClick(IntPtr userData, IntPtr e)
     {
         const int GenericEvent = 35,
             ButtonPress = 4,
-            ButtonRelease = 5;
+            ButtonRelease = 5,
+            FirstWheelButton = 4,
+            LastWheelButton = 7;
         var cookie = (byte*)e;
         if (*(int*)cookie != GenericEvent || *(int*)(cookie + 36) is not (ButtonPress or ButtonRelease))
             return true;
-        // The event's body, once fetched: its device at 48 and the device that it came from at 52.
+        // The event's body, once fetched: its device at 48, the device that it came from at 52 and its button at 56.
         var body = *(byte**)(cookie + 48);
-        return body == null || *(int*)(body + 48) == *(int*)(body + 52);
+        if (body == null)
+            return true;
+        var isDevicesOwn = *(int*)(body + 48) == *(int*)(body + 52);
+        return *(int*)(body + 56) is >= FirstWheelButton and <= LastWheelButton ? isDevicesOwn : !isDevicesOwn;
     }
 
     void MovePointer(float x, float y)

@@ -129,7 +129,15 @@ public static class Keyboard
     public static bool WasPressed(Key key) => InputState.Pressed.Contains(key);
 
     /// <summary>How many times the key went down in this frame: a slow frame can hold two quick presses.</summary>
-    public static int TimesPressed(Key key) => InputState.Pressed.Count(pressed => pressed == key);
+    public static int TimesPressed(Key key)
+    {
+        // Asked every frame, so counted without a closure.
+        var times = 0;
+        foreach (var pressed in InputState.Pressed)
+            if (pressed == key)
+                times++;
+        return times;
+    }
 
     public static bool IsDown(Key key) => InputState.Held.Contains(key);
 }

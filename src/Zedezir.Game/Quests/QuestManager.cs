@@ -6,6 +6,9 @@ public sealed partial class QuestManager
 {
     const int InitialQuestId = 1;
 
+    /// <summary>The longest that a collected quest's end dialog waits for its rewards to land.</summary>
+    const float MostLandingSeconds = 3;
+
     readonly Dictionary<int, Quest> questDictionary = [];
     readonly List<Quest> availableQuestList = [];
     readonly List<Quest> activeQuestList = [];
@@ -22,6 +25,9 @@ public sealed partial class QuestManager
 
     [Inject]
     readonly IRewardUtils rewardUtils = null!;
+
+    // The quest whose rewards are on their way to the HUD, whose end dialog waits for them.
+    Quest? landing;
 
     static PersistenceList<int> Waiting => QuestDequeuePersistence.QuestDequeueIds;
     bool IsIdle => GetActiveOrAvailableQuest() is null;
@@ -164,7 +170,9 @@ public sealed partial class QuestManager
     /// Collects a quest from its board: marks it collected, hands each reward that the player receives to
     /// <paramref name="reveal"/> (the board shows it going) and drops the goods among them at
     /// <paramref name="dropPlace"/>, then finishes the quest, after its end dialog when it has one, which credits the
-    /// currencies and the experience.
+    /// currencies and the experience. The dialog waits until what the rewards showed on their way, the icons flying to
+    /// the HUD and the amounts rising, has gone, so that none of it crosses the words; asked for meanwhile, as the
+    /// board of a collected quest does, it comes at once, and once.
     /// </summary>
     public void RevealRewards(Quest quest, Action<Reward> reveal, Func<Vec3> dropPlace)
     {
@@ -175,7 +183,29 @@ public sealed partial class QuestManager
             if (reward is RewardItem { IsBucksOrDiamonds: false } goods)
                 goods.ClaimForceDroppingItemInWorld(dropPlace(), AnalyticsResourceItemType.Other, nameof(Quest));
         }
-        ShowFinishDialogOrFinishQuest(quest);
+        // Without an end dialog there are no words to keep clear, and the quest finishes at once.
+        if (quest.GetEndDialog() is null || ObjectAnimationManager.HasAllLanded)
+        {
+            ShowFinishDialogOrFinishQuest(quest);
+            return;
+        }
+        landing = quest;
+        Coroutiner.DoCoroutine(FinishOnceLanded(quest));
+    }
+
+    /// <summary>Whether a collected quest's rewards are on their way to the HUD, with its end dialog waiting for them.</summary>
+    public bool IsLanding(Quest quest) => landing == quest;
+
+    IEnumerator FinishOnceLanded(Quest quest)
+    {
+        for (
+            var waited = 0f;
+            landing == quest && waited < MostLandingSeconds && !ObjectAnimationManager.HasAllLanded;
+            waited += Frame.Delta
+        )
+            yield return null;
+        if (landing == quest)
+            ShowFinishDialogOrFinishQuest(quest);
     }
 
     public void OnQuestCollected(Quest quest)
@@ -186,6 +216,8 @@ public sealed partial class QuestManager
 
     public void ShowFinishDialogOrFinishQuest(Quest quest)
     {
+        if (landing == quest)
+            landing = null;
         if (quest.GetEndDialog() is not { } dialog)
         {
             Finish();

@@ -108,6 +108,23 @@ public sealed partial class TutorialManager : ITutorialManager
             (currentTutorial = tutorial).StartTutorial(stepNumber);
     }
 
+    /// <summary>
+    /// Sets out the first lesson's pot and ripe plant before the arrival brings the greenhouse into sight, so that its
+    /// first frames show what the lesson shows rather than an empty spot that the lesson then fills. A game closed
+    /// during the arrival no longer looks new on its next launch, and resumes the lesson, which a new save holds as
+    /// the current one.
+    /// </summary>
+    public void SetOutFirstLesson()
+    {
+        if (
+            GetTutorialCase(TutorialName.PLANT) is not { IsComplete: false } lesson
+            || lesson.Steps.OfType<PlantTutorialLockStep>().FirstOrDefault() is not { } opening
+        )
+            return;
+        ZedezirInstaller.Inject(opening);
+        opening.SetTheScene();
+    }
+
     /// <summary>Lets the step in play look at the game, once a frame.</summary>
     public void Update()
     {

@@ -51,8 +51,8 @@ sealed class GuildChatter(Backend backend)
         if (from <= to)
         {
             var members = Db.Query(
-                $"SELECT public_id FROM guild_members WHERE guild_id = {guildId} AND public_id < {Population.FirstRealId}",
-                row => row.GetInt64(0)
+                $"SELECT public_id, joined FROM guild_members WHERE guild_id = {guildId} AND public_id < {Population.FirstRealId}",
+                row => (PublicId: row.GetInt64(0), Joined: DateTimeOffset.FromUnixTimeSeconds(row.GetInt64(1)))
             );
             var recent = RecentLines.Of(Db, guildId);
             for (var slot = from; slot <= to; slot++)
@@ -137,10 +137,10 @@ sealed class GuildChatter(Backend backend)
         )[0];
     }
 
-    void Chatter(long guildId, List<long> members, long slot, RecentLines recent)
+    void Chatter(long guildId, List<(long PublicId, DateTimeOffset Joined)> members, long slot, RecentLines recent)
     {
         var start = Slots.Slot(slot).Start;
-        foreach (var member in members)
+        foreach (var (member, joined) in members)
         {
             if (World.Find(member) is not { } player)
                 continue;
@@ -148,7 +148,9 @@ sealed class GuildChatter(Backend backend)
             if (WorldDice.Fraction(World.Seed, member, $"chat-{guildId}", slot) >= 0.01 + 0.03 * player.Keenness)
                 continue;
             var at = start + TimeSpan.FromSeconds(WorldDice.Below(World.Seed, member, "chat-at", slot, 300));
-            if (World.StoppedAt(player) <= at)
+            // A channel unheard for a while is worked out for those in the guild now: one who joined since says
+            // nothing from before.
+            if (World.StoppedAt(player) <= at || at < joined)
                 continue;
             var lines = words.Value.Chatter;
             var line = recent.Say(lines, WorldDice.Below(World.Seed, member, "chat-line", slot, lines.Count));

@@ -401,8 +401,8 @@ sealed class GuildWorld(Backend backend, Population world, GuildWords words)
             .FirstOrDefault(id => MembershipOf(id) is null && world.StoppedAt(world.Get(id)) >= hour.Start);
         if (applicant == 0)
             return;
-        var note = words.Descriptions[
-            WorldDice.Below(world.Seed, applicant, "guild-note", slot, words.Descriptions.Count)
+        var note = words.ApplicationNotes[
+            WorldDice.Below(world.Seed, applicant, "guild-note", slot, words.ApplicationNotes.Count)
         ];
         Db.Execute(
             $"INSERT OR IGNORE INTO guild_applications (guild_id, public_id, message, applied) VALUES ({guildId}, {applicant}, {note}, {hour.Start.ToUnixTimeSeconds()})"
@@ -443,7 +443,10 @@ sealed class GuildWorld(Backend backend, Population world, GuildWords words)
         Members(guildId).Any(m => Population.IsReal(m.PublicId) && m.Rank >= OfficerRank);
 }
 
-/// <summary>Words that simulated guilds are named and described with, from content/world/guilds.json.</summary>
+/// <summary>
+/// Words that simulated guilds are named and described with, and the notes that simulated players send with an
+/// application, from content/world/guilds.json.
+/// </summary>
 sealed class GuildWords
 {
     [JsonProperty("first_words", Required = Required.Always)]
@@ -455,13 +458,17 @@ sealed class GuildWords
     [JsonProperty("descriptions", Required = Required.Always)]
     public List<string> Descriptions { get; init; } = [];
 
+    [JsonProperty("application_notes", Required = Required.Always)]
+    public List<string> ApplicationNotes { get; init; } = [];
+
     public static GuildWords Read(string contentFolder) =>
         ContentFile.WordLists<GuildWords>(
             Path.Combine(contentFolder, "world", "guilds.json"),
-            "it needs first words, second words and descriptions",
+            "it needs first words, second words, descriptions and application notes",
             words => words.FirstWords,
             words => words.SecondWords,
-            words => words.Descriptions
+            words => words.Descriptions,
+            words => words.ApplicationNotes
         );
 }
 

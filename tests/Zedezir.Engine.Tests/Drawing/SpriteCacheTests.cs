@@ -65,13 +65,18 @@ public sealed class SpriteCacheTests : IDisposable
 
     static bool IsKept(Sprite sprite) => sprite.Rasters[RasterSet.NominalLevel] != null;
 
+    // Those prepared together are drawn side by side, large ones and small ones that share an atlas; each is there,
+    // once, when the call returns.
     [Fact]
-    public void A_prepared_picture_draws_in_the_next_frame_without_a_worker()
+    public void Prepared_pictures_draw_in_the_next_frame_without_a_worker()
     {
-        SpriteCache.Prepare([red, red]);
+        var tiles = Tiles(12, 40);
+        SpriteCache.Prepare([red, green, red, .. tiles]);
         SpriteCache.BeginFrame(isLive: true);
         Assert.NotNull(SpriteCache.Get(red, 1));
-        Assert.Null(SpriteCache.Get(green, 1));
+        Assert.NotNull(SpriteCache.Get(green, 1));
+        Assert.All(tiles, tile => Assert.Single(tile.Rasters.Ready, raster => raster != null));
+        Assert.Null(SpriteCache.Get(blue, 1));
     }
 
     [Fact]

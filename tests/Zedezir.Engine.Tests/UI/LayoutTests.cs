@@ -97,8 +97,9 @@ public class LayoutTests : ScreenTest
         Assert.Equal(500, BoxOf(label.Object).Item3, 0.1f);
         Assert.True(label.Lines.Count > 1);
         Assert.InRange(label.TextSize.X, 0, 500.05f);
-        // Broken it must be at any size, so it keeps its own.
+        // Broken it must be at any size, so it keeps its own, and a break that had to be is no clipping.
         Assert.Equal(40, label.FittedFontSize, 0.1f);
+        Assert.False(label.IsClipped);
     }
 
     // Set at a cap of 600: a lone last word of two or three lines is evened out and the plate hugs the text; a text

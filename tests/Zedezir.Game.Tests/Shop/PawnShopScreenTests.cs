@@ -44,6 +44,29 @@ public sealed class PawnShopScreenTests : Social.ServedGame
             part => part.Get<IAPShopScreenItem>() is not null
         );
     }
+
+    // The fertiliser's one shelf shortens the shop from below, so that the next tab is where the pointer left it.
+    [Fact]
+    public void TheTabsStayPutWhateverTheShelvesTheirTabFills()
+    {
+        Data.LoadIAPPackages(ShippedSection("iap"));
+        ScreenManager.Create();
+        var shop = ScreenManager.GetScreen<PawnShopScreen>();
+        PawnShopScreen.OpenOnHardCurrencyTab();
+        Play(1.5);
+        TabButton Tab(string name) => shop.Object.Subtree().First(part => part.Name == name).Get<TabButton>()!;
+        var tabs = Tab("DiamondsTab").Object.Rect;
+        var places = new List<Vec2>();
+
+        foreach (var tab in (string[])["BucksTab", "FertilizerTab", "VipTab", "FertilizerTab"])
+        {
+            Tab(tab).SetActive();
+            Play(1.5);
+            places.Add(tabs.WorldBounds.Center);
+        }
+
+        Assert.Single(places.Distinct());
+    }
 }
 
 public sealed class KarmaTooltipTests : TestGame

@@ -109,6 +109,13 @@ public sealed class ChatTests : TestGame
     }
 
     [Fact]
+    public void ANameInANoticeIsShownAsTypedNotReadAsMarkup()
+    {
+        var notice = new ChatMessage(Clock.UtcNow, "screen.guild.member_joined:QZ-SEPARATOR:<size=200>Bo</size>");
+        Assert.Equal("<size=200>Bo</size> joined the guild", RichText.Strip(notice.Message));
+    }
+
+    [Fact]
     public void AnOwnMessageShowsOnceAtSendingAndItsEchoOnlyClearsItAsPending()
     {
         var mine = Typed("hi all", device: Me);

@@ -336,6 +336,30 @@ public sealed class GuildDonationTests : TestGame
         Assert.True(GuildDonations.IsReadyToCollect(GuildDonations.Read(List, myId: 5), 5));
         Assert.False(GuildDonations.IsReadyToCollect(GuildDonations.Read(List, myId: 9), 9));
     }
+
+    // The guild's screen asks it on every frame, with the player's own id found among the guild's members.
+    [Fact]
+    public void TheCheckForGoodsToCollectAllocatesNothing()
+    {
+        var guild = new Guild(
+            JObject.Parse(
+                """
+                {"id": 4, "guild_members": [
+                  {"player_id": 7, "player": {"device_id": "theirs"}}, {"player_id": 9, "player": {"device_id": "mine"}}]}
+                """
+            )
+        );
+        var requests = GuildDonations.Read(List, myId: 9);
+        bool Check() => GuildDonations.IsReadyToCollect(requests, guild.GetMember("mine")?.PlayerId ?? -1);
+        var found = Check();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+            found |= Check();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.False(found);
+        Assert.Equal(9, guild.GetMember("mine")!.PlayerId);
+    }
 }
 
 public sealed class DistributionCashTests : TestGame

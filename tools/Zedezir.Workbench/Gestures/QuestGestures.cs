@@ -59,6 +59,13 @@ public static class QuestGestures
             game.Tap("Cancel");
             game.Wait(0.6);
         }
+        game.HearTheThanks(quest);
+    }
+
+    /// <summary>Waits for a collected quest's thanks, which come once its rewards have landed, and hears them out.</summary>
+    public static void HearTheThanks(this GameSession game, Quest quest)
+    {
+        game.WaitUntil(() => !GameSession.Get<QuestManager>().IsLanding(quest), 5);
         game.HearOut();
         game.WaitUntil(() => quest.IsFinished);
     }

@@ -153,8 +153,9 @@ public sealed partial class GameSession
     void AimAt(Vec2 place) => TryWaitUntil(() => !Pointers.IsSheltered(place), 2);
 
     /// <summary>
-    /// Lets something that is still sliding in arrive, and a screen that is still coming in settle, as a person would
-    /// before aiming; a screen takes no tap on its way out until it is in.
+    /// Lets something that is still sliding in arrive, a screen that is still coming in settle, and a control that
+    /// waits for its words to come in take taps again, as a person would before aiming; a screen takes no tap on its
+    /// way out until it is in. A control that stays shut for longer is tapped as it is.
     /// </summary>
     Vec2 AtRest(Func<Vec2> locate)
     {
@@ -164,9 +165,20 @@ public sealed partial class GameSession
         {
             Step();
             (var before, place) = (place, locate());
-            if (Vec2.Distance(before, place) < StillPixels && !ScreenManager.Screens.Any(screen => screen.IsShowing()))
+            if (
+                Vec2.Distance(before, place) < StillPixels
+                && !ScreenManager.Screens.Any(screen => screen.IsShowing())
+                && TakesTapsAt(place)
+            )
                 break;
         }
         return place;
+    }
+
+    static bool TakesTapsAt(Vec2 place)
+    {
+        using var still = Pointers.HoldStill();
+        return Pointers.PressedAt(place) is not { } top
+            || Sight.HandlerOf(top)?.Get<Control>() is not { IsUsable: false };
     }
 }

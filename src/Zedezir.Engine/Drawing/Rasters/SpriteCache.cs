@@ -129,28 +129,35 @@ public static class SpriteCache
     }
 
     /// <summary>
-    /// Makes a preview at once, on the calling thread, of each picture that has no pixels at any scale and none on the
-    /// way, so that what opens next draws all its pictures in its first frame, if only at a preview's sharpness,
-    /// however busy the workers are; the sharp ones follow as the frames ask for them.
+    /// Makes a preview at once of each picture that has no pixels at any scale and none on the way, so that what opens
+    /// next draws all its pictures in its first frame, if only at a preview's sharpness, however busy the workers are;
+    /// the sharp ones follow as the frames ask for them. The calling thread draws them with as many others as the
+    /// workers may use, and takes on those that no other thread gets to; a preview that a worker draws already is
+    /// waited for.
     /// </summary>
     public static void Prepare(IEnumerable<Sprite> sprites)
     {
+        List<Order> drawing = [];
+        List<Order> onWorkers = [];
         foreach (var sprite in sprites.Distinct())
         {
             var (set, level) = (sprite.Rasters, PreviewLevel(sprite));
             if (sprite.File == null || (set[level] ?? set.Nearest(level)) != null)
                 continue;
             if (TryClaim(set, level))
-                Fulfil(new Order(sprite, set, level));
-            // A preview ordered ahead that no worker has begun is drawn here; one that a worker draws is waited for.
+                drawing.Add(new Order(sprite, set, level));
+            // A preview ordered ahead that no worker has begun is drawn here.
             else if (ahead.GetValueOrDefault(set) is { } order)
-            {
-                if (order.Take())
-                    Fulfil(order);
-                else
-                    SpinWait.SpinUntil(() => order.IsDone);
-            }
+                (order.Take() ? drawing : onWorkers).Add(order);
         }
+        // One at a time, since a picture's cost is not known before it is drawn.
+        Parallel.ForEach(
+            Partitioner.Create(drawing, EnumerablePartitionerOptions.NoBuffering),
+            new() { MaxDegreeOfParallelism = workerLimit },
+            Fulfil
+        );
+        foreach (var order in onWorkers)
+            SpinWait.SpinUntil(() => order.IsDone);
     }
 
     /// <summary>

@@ -187,7 +187,8 @@ public class Label : Graphic, ILayoutContent
     public Vec2 TextSize => SettledExtent is var extent ? new Vec2(extent.Width, extent.Height) : default;
 
     /// <summary>Whether the text overflows its rectangle, or a word had to be split.</summary>
-    public bool IsClipped => Text != "" && !Fits(SettledExtent, Rect.Size, blockScale * Overhang);
+    public bool IsClipped =>
+        Text != "" && !Fits(SettledExtent, Rect.Size, blockScale * Overhang, MustBreakAWord(Rect.Size));
 
     internal TextBlock Block
     {
@@ -291,13 +292,15 @@ public class Label : Graphic, ILayoutContent
         && extent.Width <= size.X + ShapedText.Tolerance
         && extent.Height <= size.Y + FontSize * overhang + ShapedText.Tolerance;
 
+    // A word that no line holds even at the smallest size is broken whatever the size, so it need not shrink.
+    bool MustBreakAWord(Vec2 size) => Wraps && ExtentAt(size.X, LeastScale).SplitsWord;
+
     float ScaleFor(Vec2 size)
     {
         const int halvings = 6;
         if (!AutoSize || Fits(ExtentAt(size.X, 1), size, Overhang))
             return 1;
-        // A word that no line holds even at the smallest size is broken whatever the size, so it need not shrink.
-        var splitting = Wraps && ExtentAt(size.X, LeastScale).SplitsWord;
+        var splitting = MustBreakAWord(size);
         if (splitting && Fits(ExtentAt(size.X, 1), size, Overhang, splitting))
             return 1;
         var (low, high) = (LeastScale, 1f);

@@ -201,10 +201,13 @@ public sealed partial class GameManager
     }
 
     // The HUD waits out the arrival, since the first lesson's words take the window straight after it: it comes in
-    // when they have gone, rather than show for a moment and go again.
+    // when they have gone, rather than show for a moment and go again. For the same reason the lesson's pot is set out
+    // on the next frame, still behind the loading's cover, once the start has brought up the managers that the
+    // lesson's own step finds running.
     void WelcomeNewPlayer()
     {
         PlayerInfo.HoldBack();
+        Coroutiner.WaitOneFrame(tutorialManager.SetOutFirstLesson);
         Tween
             .Value(Camera.Main.Object, ArrivalZoomFrom, ArrivalZoomTo, ArrivalSeconds, size => Camera.Main.Size = size)
             .Then(() =>

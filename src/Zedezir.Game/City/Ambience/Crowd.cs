@@ -56,8 +56,10 @@ public sealed class Crowd : Behaviour
         for (var i = 0; i < dressed.Length; i++)
             inSight[i] = dressed[i].IsSeenIn(view);
         Array.Clear(wornInLine);
-        foreach (var customer in IsoCustomer.Standing)
-            if (customer.IsSeenIn(view) && Array.IndexOf(looks, customer.Look) is >= 0 and var look)
+        // By index, since a list's enumerator behind its interface would be made anew every frame.
+        var standing = IsoCustomer.Standing;
+        for (var i = 0; i < standing.Count; i++)
+            if (standing[i].IsSeenIn(view) && Array.IndexOf(looks, standing[i].Look) is >= 0 and var look)
                 wornInLine[look]++;
         StreetLooks.Dress(lookOf, inSight, wasInSight, wornInLine);
         for (var i = 0; i < dressed.Length; i++)

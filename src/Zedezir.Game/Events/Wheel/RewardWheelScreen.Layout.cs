@@ -34,10 +34,13 @@ public sealed partial class RewardWheelScreen
                     .As(out rewardReceivedView)
             ),
             Kit.Buttons(
-                Kit.Button(out spinButton, Tone.Primary, "screen.reward_wheel.spin").Named("SpinWheel"),
-                Kit.RushButton(out respinButton, out respinPayment, "screen.reward_wheel.respin").Named("RespinWheel"),
-                Kit.Button(out collectButton, Tone.Primary, "button.collect").Named("CollectWheel")
-            )
+                    Kit.Button(out spinButton, Tone.Primary, "screen.reward_wheel.spin").Named("SpinWheel"),
+                    Kit.RushButton(out respinButton, out respinPayment, "screen.reward_wheel.respin")
+                        .Named("RespinWheel"),
+                    Kit.Button(out collectButton, Tone.Primary, "button.collect").Named("CollectWheel")
+                )
+                // The row keeps its room while the wheel turns without buttons, so the popup and its wheel stand still.
+                .MinSize(height: Kit.ButtonHeight)
         );
     }
 

@@ -54,8 +54,19 @@ public sealed partial class RewardWheelScreen : UIScreen<IRewardWheelScreenContr
         onAfterHideAction = onAfterHide;
     }
 
-    /// <summary>Only once a collect has failed: until then the wheel waits for its spin and its collect.</summary>
-    public override bool IsExitable => screenExit is { Object.Active: true };
+    // The wheel is left only through its collect, or its close once a collect has failed; Escape makes the free move
+    // that leads there, the spin and then the collect, and never pays for a respin.
+    public override bool IsExitable => true;
+
+    public override void Back()
+    {
+        if (screenExit is { Object.Active: true })
+            Hide();
+        else if (spinButton.Object.Active)
+            OnSpinClick();
+        else if (collectButton.Object.Active)
+            OnCollectClick();
+    }
 
     protected override void OnInit()
     {

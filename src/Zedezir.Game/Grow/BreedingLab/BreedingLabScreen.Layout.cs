@@ -11,10 +11,11 @@ public sealed partial class BreedingLabScreen
     const float TubeWidth = BreedingLabSocket.Width;
     const float TubeHeight = BreedingLabSocket.Height;
 
-    // While the machine works the result tube grows from its upper left corner, which stays put: grown from its
-    // middle, it covered the gauge and the equals sign beside that corner.
-    const float ResultScale = 1.12f;
-    static readonly Vec2 ResultShift = new((ResultScale - 1) * TubeWidth / 2, -(ResultScale - 1) * TubeHeight / 2);
+    // While the machine works the result tube grows by a fifth from its lower left corner, which stays put: it stands
+    // on the machine as the parents do and keeps clear of the equals sign, where grown from its middle or its top it
+    // hung over the timer below it.
+    const float ResultScale = 1.2f;
+    static readonly Vec2 ResultShift = new((ResultScale - 1) * TubeWidth / 2, (ResultScale - 1) * TubeHeight / 2);
 
     static readonly Vec2 MachineAside = new(370, 540);
     static readonly Vec2 MachineCentred = new(0, 560);
@@ -52,6 +53,7 @@ public sealed partial class BreedingLabScreen
     SceneObject shelf = null!;
     SceneObject parentsGlass = null!;
     SceneObject equalSignImage = null!;
+    SceneObject idleResult = null!;
     SceneObject timerContainer = null!;
     SceneObject frontLayer = null!;
     BreedingLabPanel breedingLabPanel = null!;
@@ -123,13 +125,15 @@ public sealed partial class BreedingLabScreen
             .Holding(
                 Tube(BreedingLabSocket.Create(out motherSocket, "MotherSocket", "screen.breeding_lab.mother"), -1),
                 Tube(BreedingLabSocket.Create(out fatherSocket, "FatherSocket", "screen.breeding_lab.father"), 0),
-                // The result tube is hidden until a mother is in; its plate keeps its name meanwhile.
+                // The result tube is hidden until a mother is in; an idle tube with its name stands there meanwhile.
                 Tube(
                     Kit.Slot(
-                        TubeWidth,
-                        TubeHeight,
-                        Kit.Heading("screen.breeding_lab.result").Size(300, 80).At(Anchor.Bottom, 0, 24)
-                    ),
+                            TubeWidth,
+                            TubeHeight,
+                            Picture("lab_tube_idle").Fill(),
+                            Kit.Heading("screen.breeding_lab.result").Size(300, 80).At(Anchor.Bottom, 0, 24)
+                        )
+                        .As(out idleResult),
                     1
                 ),
                 Tube(
@@ -242,7 +246,16 @@ public sealed partial class BreedingLabScreen
         removeMotherButton.Object.Active = startBreedingButton.Object.Active = false;
         timerContainer.Active = true;
         MoveMachine(MachineCentred);
-        Tween.After(socketPanel, 1, () => resultSocket.AnimateToSelect(ResultScale, ResultShift));
+        Tween.After(
+            socketPanel,
+            1,
+            () =>
+            {
+                // The grown tube leaves the idle one's edge beside it.
+                idleResult.Active = false;
+                resultSocket.AnimateToSelect(ResultScale, ResultShift);
+            }
+        );
         Tween.After(socketPanel, readyToSpin ? 0 : 0.5f, () => SetGlows(parents: !readyToSpin, result: true));
     }
 
@@ -251,6 +264,7 @@ public sealed partial class BreedingLabScreen
         timerContainer.Active = false;
         SetGlows(parents: false, result: false);
         resultSocket.AnimateBackToNormal();
+        idleResult.Active = true;
         MoveMachine(MachineAside);
     }
 

@@ -14,6 +14,12 @@ public sealed class PlantInfoScreenDescriptionBoard : Behaviour
     SceneObject masteryStarContainer = null!;
     SceneObject drops = null!;
     SceneObject header = null!;
+    readonly List<Image> waterDrops = [];
+
+    // The texts that every frame asks for, made again only when what they read changes.
+    ShownText<(bool IsRipe, long Seconds)> shownTime = null!;
+    ShownText<int> shownProgress = null!;
+    ShownText<int> shownYield = null!;
 
     Plant? _plant;
 
@@ -66,6 +72,9 @@ public sealed class PlantInfoScreenDescriptionBoard : Behaviour
             )
             .Gap(16);
         board.TemperatureBoard = temperature;
+        board.shownTime = new(board._wateringTimeText);
+        board.shownProgress = new(board._plantProgressSlider.Label);
+        board.shownYield = new(board.yieldText);
         // What a watering saves rises from the ripening bar below; it keeps under the strain's words, as under tabs.
         FloatingTextManager.KeepBelow(board.header.Rect);
         showMoreButton.Clicked.Add(board.ShowDuzudezoInformation);
@@ -103,8 +112,12 @@ public sealed class PlantInfoScreenDescriptionBoard : Behaviour
         _rarityText.SetType(strain.StrainType);
         masteryStarContainer.Active = !strain.IsNewGreenHouseStrain;
         drops.DestroyChildren();
+        waterDrops.Clear();
         for (var i = 0; i < plant.GetMaxAmountOfWater(); i++)
-            Kit.Icon("water_icon", 60).SetParent(drops);
+        {
+            Kit.Icon(out var drop, "water_icon", 60).SetParent(drops);
+            waterDrops.Add(drop);
+        }
     }
 
     public void ShowDuzudezoInformation()
@@ -124,15 +137,26 @@ public sealed class PlantInfoScreenDescriptionBoard : Behaviour
         if (_plant is null)
             return;
         var isRipe = _plant.IsReadyToHarvest();
-        _wateringTimeText.Text = isRipe
-            ? I18N.GetText("screen.plant_info.ready_to_harvest").ToUpperInvariant()
-            : ZedezirUtils.FormatTimeWithZeros(Math.Max(0, _plant.GetTimeToGrow()));
+        var timeToGrow = Math.Max(0, _plant.GetTimeToGrow());
+        var time = (isRipe, isRipe ? 0 : ZedezirUtils.WholeSecondsWithZerosOf(timeToGrow));
+        if (!shownTime.Shows(time))
+            shownTime.Show(
+                time,
+                isRipe
+                    ? I18N.GetText("screen.plant_info.ready_to_harvest").ToUpperInvariant()
+                    : ZedezirUtils.FormatTimeWithZeros(timeToGrow)
+            );
         _plantProgressSlider.Value = isRipe ? 1 : _plant.GetCultivationProgression();
-        _plantProgressSlider.Label.Text = $"{(int)(100 * _plantProgressSlider.Value)}%";
+        var percent = (int)(100 * _plantProgressSlider.Value);
+        if (!shownProgress.Shows(percent))
+            shownProgress.Show(percent, $"{percent}%");
         TemperatureBoard.Refresh(_plant);
-        yieldText.Text = ZedezirUtils.TimesAmount(_plant.GetBudCount());
-        foreach (var (index, drop) in drops.GetAllInChildren<Image>().Index())
-            (drop.Material, drop.Alpha) = index < _plant.quantityOfTimesWatered ? (null, 1) : (Kit.GreyMaterial, 0.35f);
+        var buds = _plant.GetBudCount();
+        if (!shownYield.Shows(buds))
+            shownYield.Show(buds, ZedezirUtils.TimesAmount(buds));
+        for (var i = 0; i < waterDrops.Count; i++)
+            (waterDrops[i].Material, waterDrops[i].Alpha) =
+                i < _plant.quantityOfTimesWatered ? (null, 1) : (Kit.GreyMaterial, 0.35f);
     }
 
     void OnIrrigate(EventData data)

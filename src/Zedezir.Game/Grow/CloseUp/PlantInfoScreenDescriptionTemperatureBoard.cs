@@ -7,10 +7,14 @@ public sealed class PlantInfoScreenDescriptionTemperatureBoard : Behaviour
     Image face = null!;
     Label _budsBonusText = null!;
 
+    // The board is refreshed every frame; its thermometer and bonus change far less often.
+    int? shownStep;
+    ShownText<int> shownBonus = null!;
+
     public static SceneObject Create(out PlantInfoScreenDescriptionTemperatureBoard board)
     {
         board = new();
-        return Kit.Well(
+        var well = Kit.Well(
                 Row(
                         Kit.Text(Lettering.Label.Left, "harvest.cooling_bonus").Grow(),
                         Kit.Icon(out board._thermometerImage, size: 60),
@@ -20,6 +24,8 @@ public sealed class PlantInfoScreenDescriptionTemperatureBoard : Behaviour
                     .Gap(Spacing.Tight)
             )
             .With(board);
+        board.shownBonus = new(board._budsBonusText);
+        return well;
     }
 
     public void Refresh(Plant plant)
@@ -27,11 +33,15 @@ public sealed class PlantInfoScreenDescriptionTemperatureBoard : Behaviour
         Object.Active = plant.IsCoolingEnabled;
         var isSuited =
             plant.HasFirePotBonus || plant.GetPlantSpot()?.GetZone().GetScaleTemperature() == plant.IdealStep;
-        _thermometerImage.Sprite = Sprites.Get($"temperature_{plant.IdealStep + 1}");
+        if (shownStep != plant.IdealStep)
+            (_thermometerImage.Sprite, shownStep) = (
+                Sprites.Get($"temperature_{plant.IdealStep + 1}"),
+                plant.IdealStep
+            );
         face.Sprite = Sprites.Get(isSuited ? "face_happy" : "face_sad");
-        (_budsBonusText.Text, _budsBonusText.Color) = (
-            $"+{plant.CoolingBudCount}",
-            plant.CoolingBudCount > 0 ? Palette.Go.Dark : Palette.Red.Dark
-        );
+        var bonus = plant.CoolingBudCount;
+        if (!shownBonus.Shows(bonus))
+            shownBonus.Show(bonus, $"+{bonus}");
+        _budsBonusText.Color = bonus > 0 ? Palette.Go.Dark : Palette.Red.Dark;
     }
 }

@@ -11,6 +11,9 @@ public sealed class PlantInfoScreenFertilizerButton : PlantTool
 
     Label fertilizerQuantityText = null!;
     Label totalQuantityText = null!;
+
+    // Counted every frame, written only when the count changes.
+    ShownText<int>? shownHeld;
     SceneObject totalQuantityBadge = null!;
 
     public Image FertilizerImage => picture;
@@ -85,7 +88,9 @@ public sealed class PlantInfoScreenFertilizerButton : PlantTool
     void RefreshQuantity()
     {
         var held = storage.GetFertilizerQuantity();
-        totalQuantityText.Text = $"{held}";
+        shownHeld ??= new(totalQuantityText);
+        if (!shownHeld.Shows(held))
+            shownHeld.Show(held, $"{held}");
         totalQuantityBadge.Active = held > 0;
     }
 }

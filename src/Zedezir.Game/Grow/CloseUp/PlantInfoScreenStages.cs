@@ -28,8 +28,9 @@ public sealed class PlantInfoScreenStages : Behaviour
     protected override void OnLateFrame()
     {
         var reached = plant?.GetSpriteIndex();
-        foreach (var (index, (disc, tick)) in stages.Index())
+        for (var index = 0; index < stages.Count; index++)
         {
+            var (disc, tick) = stages[index];
             (disc.Color, disc.BorderColor) =
                 index == reached ? (Palette.Gold.Light, Palette.Gold.Mid) : (Color.Hex("#DDEFC0"), Palette.Cream);
             disc.Transform.LocalScale = Vec3.One * (index == reached ? 1.12f : 1);

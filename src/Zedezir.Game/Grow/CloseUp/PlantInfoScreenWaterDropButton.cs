@@ -8,6 +8,8 @@ public sealed class PlantInfoScreenWaterDropButton : PlantTool
     Label nextWateringTimeText = null!;
     Label wateredTimesDisplay = null!;
     bool isPointing;
+    ShownText<long>? shownWait;
+    ShownText<(int Watered, int Most)>? shownWatered;
 
     protected override bool IsOfUse => Plant is { } plant && !plant.DontHaveTimeToMoreWater();
 
@@ -59,11 +61,20 @@ public sealed class PlantInfoScreenWaterDropButton : PlantTool
         if (timer.Active && wait < 1)
             Tween.Scale(fillImage.Object, 1.5f, 0.35f).With(Ease.Punch);
         timer.Active = wait >= 1;
+        // The texts are made again only when what they read changes, not every frame.
         if (timer.Active)
-            nextWateringTimeText.Text = ZedezirUtils.FormatTimeWithZeros(wait, spaceBetweenTime: false);
+        {
+            var seconds = ZedezirUtils.WholeSecondsWithZerosOf(wait);
+            shownWait ??= new(nextWateringTimeText);
+            if (!shownWait.Shows(seconds))
+                shownWait.Show(seconds, ZedezirUtils.FormatTimeWithZeros(wait, spaceBetweenTime: false));
+        }
         fillImage.FillAmount = GetWateringAmount();
         picture.Alpha = CanDrag() ? 1 : 0.55f;
-        wateredTimesDisplay.Text = $"{plant.quantityOfTimesWatered}/{plant.GetMaxAmountOfWater()}";
+        var watered = (plant.quantityOfTimesWatered, plant.GetMaxAmountOfWater());
+        shownWatered ??= new(wateredTimesDisplay);
+        if (!shownWatered.Shows(watered))
+            shownWatered.Show(watered, $"{watered.Item1}/{watered.Item2}");
         // It takes down only the arrow that it put up: the fertiliser's, held up while the can waits, stays.
         if (CanDrag())
         {

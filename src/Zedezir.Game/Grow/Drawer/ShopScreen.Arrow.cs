@@ -28,10 +28,15 @@ public sealed partial class ShopScreen
         arrowContainer.Object.Active = false;
     }
 
+    // A tool asks for its arrow every frame that it may be used; the sweep's closure is made only as the arrow comes up.
     static void Sweep(UIRect container, UIRect arrow, Vec2 place, float startDegrees)
     {
-        if (container.Object.Active)
-            return;
+        if (!container.Object.Active)
+            StartSweep(container, arrow, place, startDegrees);
+    }
+
+    static void StartSweep(UIRect container, UIRect arrow, Vec2 place, float startDegrees)
+    {
         var towardsMiddle = -MathF.Sign(place.X);
         var group = container.Object.Get<CanvasGroup>()!;
         (container.Object.Active, container.AnchoredPosition, group.Alpha) = (true, place, 0);

@@ -70,13 +70,7 @@ public sealed partial class Zone
 
     public float GetMaxTemperature() => ZoneTemperatureController.MaxTemperature;
 
-    public float GetLightingsHeat() =>
-        ZoneView
-            .ZoneViews.GetValueOrDefault(Id)
-            ?.GetPlantSpotViews()
-            .Where(view => view.HasLighting())
-            .Sum(view => view.plantSpot.GetLighting().GetHeat())
-        ?? 0;
+    public float GetLightingsHeat() => ZoneView.ZoneViews.GetValueOrDefault(Id)?.GetLightingsHeat() ?? 0;
 
     public float GetZoneMaxTemperature() => GetLightingsHeat() + ZoneTemperatureController.CurrentTemperature;
 

@@ -80,6 +80,24 @@ public sealed partial class ZoneView : Behaviour
     public List<PlantSpotView> GetPlantSpotViews() =>
         [.. GetZoneObjects().OfType<GrowStationView>().Select(station => station.GetPlantSpotView())];
 
+    /// <summary>
+    /// The heat of the lamps over the zone's plants, in the order of <see cref="GetPlantSpotViews"/>. A plant's
+    /// close-up asks for it every frame, so it walks the spots by index and allocates nothing.
+    /// </summary>
+    public float GetLightingsHeat()
+    {
+        var spots = ZoneObjectSpotsOrderedByUnlockIndex;
+        var heat = 0.0;
+        for (var i = 0; i < spots.Count; i++)
+            if (
+                spots[i].zoneObject is GrowStationView station
+                && station.GetPlantSpotView() is var view
+                && view.HasLighting()
+            )
+                heat += view.plantSpot.GetLighting().GetHeat();
+        return (float)heat;
+    }
+
     public void Unlock()
     {
         zone.Unlock();

@@ -11,7 +11,18 @@ public sealed class ShortcutBar(IReadOnlyList<BuildingShortcut> shortcuts) : Beh
     bool wasEmpty = true;
 
     /// <summary>The width of the shortcuts that the row shows, in canvas units.</summary>
-    public float ShownWidth => shortcuts.Where(shortcut => shortcut.IsShown()).Sum(shortcut => shortcut.Breadth);
+    public float ShownWidth
+    {
+        get
+        {
+            // Read every frame, so by index, with no enumerator to allocate.
+            var width = 0.0;
+            for (var i = 0; i < shortcuts.Count; i++)
+                if (shortcuts[i].IsShown())
+                    width += shortcuts[i].Breadth;
+            return (float)width;
+        }
+    }
 
     protected override void OnLateFrame()
     {

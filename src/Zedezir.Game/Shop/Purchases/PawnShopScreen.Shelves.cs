@@ -97,7 +97,7 @@ public sealed partial class PawnShopScreen
     void HideShelves()
     {
         firstShelf.Active = secondShelf.Active = false;
-        containerBuyButtons.Height(ShelvesHeight);
+        WellOf(ShelvesHeight);
     }
 
     /// <summary>Shows the shelves that hold the cards shown, in a well of their height and no more.</summary>
@@ -105,7 +105,14 @@ public sealed partial class PawnShopScreen
     {
         firstShelf.Active = cards >= 1;
         secondShelf.Active = cards > SlotsOfAShelf;
-        containerBuyButtons.Height(secondShelf.Active ? ShelvesHeight : ShelfHeight);
+        WellOf(secondShelf.Active ? ShelvesHeight : ShelfHeight);
+    }
+
+    // A shorter well shortens the shop from below: its top and its tabs stay where the last tab left them.
+    void WellOf(float height)
+    {
+        containerBuyButtons.Height(height);
+        ScreenContainer.Object.Get<PopupBelowCounters>()!.Rise = (ShelvesHeight - height) / 2;
     }
 
     void ShowBackgroundText(string text)

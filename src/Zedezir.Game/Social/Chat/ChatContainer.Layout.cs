@@ -78,7 +78,10 @@ public sealed partial class ChatContainer
                     .Grow(),
                 Kit.Text(out var time, Lettering.Caption.Right)
             ),
+            // What a member typed keeps its size: a word too long for the card breaks inside, where shrinking it to
+            // one line would leave it too small to read.
             Kit.Literal(Lettering.Body.Left, RichText.Escape(message.Message))
+                .With<Label>(text => text.MinFontSize = text.FontSize)
         );
         if (isMine)
             card = card.Highlighted();
@@ -97,12 +100,12 @@ public sealed partial class ChatContainer
         Kit.Line(
                 Kit.Icon("icon_guild", 44),
                 Kit.Literal(Lettering.Caption.In(Palette.Pine), notice.Message),
-                Kit.Literal(Lettering.Caption, PlayerMessage.When(notice.WasSentAt))
+                Kit.Text(out var time, Lettering.Caption)
             )
             .Justify(Alignment.Center)
             .Named("WarningMessage")
             .With(row);
-        row.FillMessage(notice);
+        row.FillMessage(notice, time);
         return row;
     }
 }

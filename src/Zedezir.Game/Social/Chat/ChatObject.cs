@@ -56,7 +56,8 @@ public sealed partial class ChatObject(
     public static string Resolve(string localised)
     {
         var pieces = localised.Split(Separator);
-        return I18N.GetText(pieces[0], [.. pieces.Skip(1)]);
+        // The arguments are members' names, shown as they were typed, never read as markup.
+        return I18N.GetText(pieces[0], [.. pieces.Skip(1).Select(RichText.Escape)]);
     }
 
     /// <summary>The chat object that a text holds, or null when it holds none.</summary>

@@ -85,11 +85,19 @@ public sealed class Guild
         }
     }
 
-    /// <summary>The first member with this device id; the server names only the local player's own.</summary>
-    public GuildMember? GetMember(string deviceId) =>
-        deviceId.Length == 0
-            ? null
-            : GuildMembers?.FirstOrDefault(m => string.Equals(m.DeviceId, deviceId, StringComparison.Ordinal));
+    /// <summary>
+    /// The first member with this device id; the server names only the local player's own. The guild's screen asks
+    /// for the player's own every frame, so the members are walked without a closure.
+    /// </summary>
+    public GuildMember? GetMember(string deviceId)
+    {
+        if (deviceId.Length == 0 || GuildMembers is not { } members)
+            return null;
+        foreach (var member in members)
+            if (string.Equals(member.DeviceId, deviceId, StringComparison.Ordinal))
+                return member;
+        return null;
+    }
 
     public string? GetMemberName(string deviceId) => GetMember(deviceId)?.Name;
 

@@ -85,7 +85,15 @@ public static class GuildDonations
             ? now.AddSeconds(last + (long)Cooldown.TotalSeconds - serverTime)
             : null;
 
-    /// <summary>Whether the player's own request holds goods that they have not collected yet.</summary>
-    public static bool IsReadyToCollect(IEnumerable<GuildDonationRequest> requests, long myId) =>
-        requests.Any(request => request.IsMine(myId) && request.Given > 0);
+    /// <summary>
+    /// Whether the player's own request holds goods that they have not collected yet. The guild's screen asks it every
+    /// frame, so it walks the list by index, with neither a closure nor an enumerator to allocate.
+    /// </summary>
+    public static bool IsReadyToCollect(IReadOnlyList<GuildDonationRequest> requests, long myId)
+    {
+        for (var i = 0; i < requests.Count; i++)
+            if (requests[i].IsMine(myId) && requests[i].Given > 0)
+                return true;
+        return false;
+    }
 }

@@ -605,14 +605,14 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
             waiting ? I18N.GetText("button.request_in", ZedezirUtils.FormatTimeWithZeros(left.TotalMilliseconds))
             : mustCollect ? I18N.GetText("screen.guild.collect_first")
             : I18N.GetText("screen.guild.ask_hint");
+        ShowAskButtons(!waiting && !mustCollect, waiting ? "screen.guild.response_730" : "screen.guild.collect_first");
+    }
+
+    // Apart from the check that runs every frame, which would otherwise make the refusal's closure every frame too.
+    void ShowAskButtons(bool available, string refusal)
+    {
         foreach (var button in new[] { askButton, chat.AskButton })
-            button.SetAvailable(
-                !waiting && !mustCollect,
-                () =>
-                    FloatingTextManager.InvokeFloatingText(
-                        I18N.GetText(waiting ? "screen.guild.response_730" : "screen.guild.collect_first")
-                    )
-            );
+            button.SetAvailable(available, () => FloatingTextManager.InvokeFloatingText(I18N.GetText(refusal)));
     }
 
     float lastDonationsReloadTime;

@@ -16,9 +16,13 @@ public sealed class DealScreenDialog : Behaviour
     Label _dialogText = null!;
     Label nameText = null!;
     SceneObject speech = null!;
+    SceneObject nameTag = null!;
 
     /// <summary>The customer's speech bubble.</summary>
     public UIRect Speech => speech.Rect;
+
+    /// <summary>The customer's name over the top edge of the bubble, which stands out above it.</summary>
+    public SceneObject NameTag => nameTag;
 
     public static SceneObject Create(out DealScreenDialog dialog)
     {
@@ -34,7 +38,7 @@ public sealed class DealScreenDialog : Behaviour
         var bubble = Kit.Bubble(
                 Kit.Text(out dialog._dialogText, Lettering.Dialog with { Size = 56 }),
                 Kit.Tail(30),
-                Kit.NameTag(out dialog.nameText)
+                Kit.NameTag(out dialog.nameText).As(out dialog.nameTag)
             )
             .Pad(56, 70, 56, 54)
             .MaxSize(width: 1100)

@@ -16,6 +16,10 @@ public abstract class DealBoardStep : ScreenStep<DealScreen>
     protected override SceneObject? Entrance => lockFacade.ViewOf(BuildingCategory.DISPENSARY)?.Object;
     protected override DialogPosition BubbleAt => DialogPosition.Bottom;
     protected override Button? EndButton => IsOpen ? Control?.GetInChildren<Button>() : null;
+
+    // The customer's words and name, as well as the board's buttons, where the window has room for all of them.
+    protected override IEnumerable<SceneObject> InSight(SceneObject? target) =>
+        IsOpen ? [.. base.InSight(target), Screen.Dialog.Speech.Object, Screen.Dialog.NameTag] : base.InSight(target);
 }
 
 /// <summary>Has the player pick the first order.</summary>

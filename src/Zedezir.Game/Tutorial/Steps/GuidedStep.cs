@@ -225,6 +225,9 @@ public abstract class ScreenStep<TScreen> : GuidedStep
             );
     }
 
+    /// <summary>Whether the screen is away for a moment of the game's own, which the step waits out without showing the way back.</summary>
+    protected virtual bool IsAwayAMoment => false;
+
     bool IsLost => Frame.Time - lastSeen > Patience;
 
     protected override void OnPlay()
@@ -236,7 +239,7 @@ public abstract class ScreenStep<TScreen> : GuidedStep
 
     protected override void OnFrame()
     {
-        if (IsOpen || lockFacade.IsInterrupted || !GameManager.IsOnGame)
+        if (IsOpen || IsAwayAMoment || lockFacade.IsInterrupted || !GameManager.IsOnGame)
             lastSeen = Frame.Time;
         if (IsLost && Entrance is null)
             Complete();

@@ -32,6 +32,12 @@ public sealed class PlantTutorialLockStep : LockTutorialStep
     protected override void Run()
     {
         base.Run();
+        SetTheScene();
+    }
+
+    /// <summary>What the step sets out; doing it again changes nothing, so the arrival may set it out ahead.</summary>
+    public void SetTheScene()
+    {
         var strain = strainDatabase.GetFirstStrain()!;
         if (storage.GetItemCount(strain) is > 0 and var buds)
             storage.RemoveItem(strain, buds);

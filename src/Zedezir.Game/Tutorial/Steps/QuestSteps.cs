@@ -4,7 +4,7 @@ namespace Zedezir.Game.Tutorial.Steps;
 public abstract class FirstQuestStep : ScreenStep<QuestBoardScreen>
 {
     [Inject]
-    readonly QuestManager questManager = null!;
+    protected readonly QuestManager questManager = null!;
 
     protected Quest Quest => questManager.GetFirstQuestFromMainLine()!;
     protected override SceneObject Control => Screen.GetCollectButton();
@@ -15,12 +15,24 @@ public abstract class FirstQuestStep : ScreenStep<QuestBoardScreen>
 public sealed class AcceptQuestStep : FirstQuestStep
 {
     protected override bool IsDone => Quest.IsFinished || Quest.IsStarted && !IsOpen;
+
+    // The hand points at the board's OK, which takes the quest: it looks as pressable as it is.
+    protected override void Prepare() => Screen.OkTakesTheQuest = true;
+
+    protected override void OnComplete()
+    {
+        base.OnComplete();
+        Screen.OkTakesTheQuest = false;
+    }
 }
 
 /// <summary>Has the player hand the first quest in.</summary>
 public sealed class CollectQuestStep : FirstQuestStep
 {
     protected override bool IsDone => Quest.IsFinished || !Quest.IsCompleted();
+
+    // The board has closed on the collect, and the uncle's words come as soon as the rewards have landed.
+    protected override bool IsAwayAMoment => questManager.IsLanding(Quest);
 }
 
 /// <summary>Lets the uncle say two things, each for some seconds, over the board of a timed quest.</summary>

@@ -60,12 +60,21 @@ public sealed class DialogScreen : UIScreen<IDialogScreenContainer>
         Tween.Fade(boxText, 1, EntranceSeconds).With(Ease.OutQuad).Delay(delay);
     }
 
-    /// <summary>Brings in the arrow that invites a tap, once the first line has had time to appear.</summary>
-    public void ExecuteButtonAnimation()
+    /// <summary>
+    /// Brings in the arrow that invites a tap as the line finishes coming in, after <paramref name="delay"/>; until it
+    /// is in, the screen takes no tap, so that the second half of a quick double click cannot throw away a line that
+    /// has not yet been read.
+    /// </summary>
+    public void ExecuteButtonAnimation(float delay = EntranceSeconds)
     {
         Tween.Cancel(nextMark.Object);
         nextMark.Alpha = 0;
-        Tween.Fade(nextMark, 1, EntranceSeconds).With(Ease.OutQuad).Delay(EntranceSeconds);
+        confirmButton.Interactable = false;
+        Tween
+            .Fade(nextMark, 1, EntranceSeconds)
+            .With(Ease.OutQuad)
+            .Delay(delay)
+            .Then(() => confirmButton.Interactable = true);
     }
 
     public void ClearAvatarPosition() => avatarContainer.AnchoredPosition = Vec2.Zero;
@@ -179,6 +188,7 @@ public sealed class DialogScreen : UIScreen<IDialogScreenContainer>
         speakerName.Text = line.Actor?.Name;
         ShowSpeaker(line);
         ExecuteTextBoxAnimation(0);
+        ExecuteButtonAnimation(0);
     }
 
     void ShowSpeaker(Message line)

@@ -193,11 +193,19 @@ public sealed partial class MiniDialogScreen : UIScreen<IMiniDialogScreenControl
         PlayShowAnimation();
     }
 
+    /// <summary>
+    /// The line springs in; until it is in, the bubble's button takes no tap, so that the second half of a quick double
+    /// click cannot leaf past a line, or past the next bubble, before it has been read.
+    /// </summary>
     public void PlayShowAnimation()
     {
         Tween.Cancel(bubble.Object);
         Pose(0);
-        Tween.Value(bubble.Object, 0, 1, ShowSeconds, Pose).With(Ease.Spring);
+        dialogButton.Interactable = false;
+        Tween
+            .Value(bubble.Object, 0, 1, ShowSeconds, Pose)
+            .With(Ease.Spring)
+            .Then(() => dialogButton.Interactable = true);
     }
 
     /// <summary>A short swell of the bubble, to bring the player's eye back to what it asks.</summary>
@@ -211,6 +219,7 @@ public sealed partial class MiniDialogScreen : UIScreen<IMiniDialogScreenControl
     public void PlayHideAnimation(Action? onHidden = null)
     {
         Tween.Cancel(bubble.Object);
+        dialogButton.Interactable = false;
         Tween.Fade(bubble, 0, HideSeconds).With(Ease.OutSine).Then(onHidden);
     }
 

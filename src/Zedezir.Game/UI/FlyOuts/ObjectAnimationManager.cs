@@ -87,6 +87,9 @@ public sealed class ObjectAnimationManager : Behaviour
                 .Select(group => group.Flight)
             : [];
 
+    /// <summary>Whether no icon is on its way and no amount rises over the interface, so that words may take the window.</summary>
+    public static bool HasAllLanded => !Aloft.Any() && !FloatingTextManager.IsAnyTextAloft;
+
     /// <summary>Whether icons of this kind are on their way, so that what they stand for has yet to arrive.</summary>
     public static bool IsAloft(ObjectAnimationType type) => Aloft.Any(flight => flight.Type == type);
 

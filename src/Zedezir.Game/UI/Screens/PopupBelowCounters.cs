@@ -16,9 +16,17 @@ public sealed class PopupBelowCounters(UIScreen screen, float home) : Behaviour
     const InGameElements Counters =
         InGameElements.SoftCurrency | InGameElements.HardCurrency | InGameElements.KeyCurrency;
 
+    /// <summary>
+    /// How far above its place the popup stands: a popup that shrinks by some height rises by half of it, so that its
+    /// top edge, and the tabs below its ribbon, stay where the pointer found them.
+    /// </summary>
+    public float Rise { get; set; }
+
+    float Home => home + Rise;
+
     protected override void OnLateFrame()
     {
-        var y = (screen.GetInGameElements() & Counters) != 0 ? Lowered() : home;
+        var y = (screen.GetInGameElements() & Counters) != 0 ? Lowered() : Home;
         if (Rect.AnchoredPosition.Y != y)
             Rect.AnchoredPosition = Rect.AnchoredPosition with { Y = y };
     }
@@ -27,10 +35,10 @@ public sealed class PopupBelowCounters(UIScreen screen, float home) : Behaviour
     {
         var half = Object.Parent!.Rect.Size.Y / 2;
         var height = Rect.Size.Y;
-        var overlap = home + height / 2 + RibbonReach - (half - CountersFoot);
+        var overlap = Home + height / 2 + RibbonReach - (half - CountersFoot);
         if (overlap <= 0)
-            return home;
+            return Home;
         var lowest = -half + Spacing.Edge + height / 2;
-        return Math.Min(home, Math.Max(home - overlap, lowest));
+        return Math.Min(Home, Math.Max(Home - overlap, lowest));
     }
 }

@@ -3,7 +3,7 @@ namespace Zedezir.Game.UI.Theme;
 public static partial class Kit
 {
     public const float RoundButtonSize = 112;
-    const float ButtonHeight = 140;
+    public const float ButtonHeight = 140;
     const float ButtonWidth = 400;
     public const float SmallButtonHeight = 84;
     const float ShortcutSize = 150;

@@ -12,10 +12,13 @@ public sealed class LeaderboardScreenTests : TestGame
     {
         public ITrainsManager Real = null!;
         public int Rows;
+        public bool Registered;
 
         protected override object? Invoke(MethodInfo? method, object?[]? args)
         {
-            if (method!.Name != nameof(ITrainsManager.GetGlobalRanking))
+            if (method!.Name == nameof(ITrainsManager.GetEventRegistrationStatus))
+                return Registered;
+            if (method.Name != nameof(ITrainsManager.GetGlobalRanking))
                 return method.Invoke(Real, args);
             var rows = Enumerable
                 .Range(0, Rows)
@@ -51,12 +54,14 @@ public sealed class LeaderboardScreenTests : TestGame
     static TrainsLeaderBoardScreen Open(
         int rows,
         LeaderboardMode mode = LeaderboardMode.global_animation,
-        bool opening = false
+        bool opening = false,
+        bool registered = false
     )
     {
         var trains = DispatchProxy.Create<ITrainsManager, Ranking>();
         ((Ranking)trains).Real = Resolve<ITrainsManager>();
         ((Ranking)trains).Rows = rows;
+        ((Ranking)trains).Registered = registered;
         ZedezirLoadInstaller.Project.BindInstance(trains);
         var guilds = DispatchProxy.Create<IGuildManager, InGuild>();
         ((InGuild)guilds).Real = Resolve<IGuildManager>();
@@ -156,6 +161,67 @@ public sealed class LeaderboardScreenTests : TestGame
         var screen = Open(30);
         Play(2.1);
         AssertCentred(screen, below: 2);
+    }
+
+    /// <summary>
+    /// The event tab with the running event's countdown over its list, or with a notice alone, and the global tab
+    /// with its list: the popup keeps its size, so the tabs do not move as the other is chosen.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 3)]
+    [InlineData(true, 30)]
+    [InlineData(false, 30)]
+    public void TheTabsStayWhereTheyAreAsATabIsChosen(bool running, int rows)
+    {
+        Resolve<ITrainsManager>().currentState = running
+            ? ETrainEventState.IN_PROGRESS_JOINED
+            : ETrainEventState.NO_EVENT;
+        var screen = Open(rows, LeaderboardMode.standard, registered: running);
+        Play(1);
+        screen.SetLeaderboard(
+            Enumerable
+                .Range(0, rows)
+                .Select(i => new JavaServerRequest.LeaderboardEntry { id = 1000 + i, name = $"Guild {i}" })
+        );
+        screen.FillLeaderboard(false);
+        screen.ScreenUpdate();
+        Play(0.5);
+        Assert.Equal(running ? EventTabCase.RegisteredRunning : EventTabCase.NoEvent, screen.ShownCase);
+        var tabs = screen.Object.Subtree().First(part => part.Name == "Tabs").Rect;
+        var onEvent = tabs.WorldBounds;
+        screen.Object.Subtree().First(part => part.Name == "screen.train.tab_global").Get<TabButton>()!.SetActive();
+        Play(1);
+
+        Assert.True(screen.IsGlobalTabOpen && screen.IsListShown);
+        Assert.Equal(onEvent.Top, tabs.WorldBounds.Top, 0.01f);
+    }
+
+    [Theory]
+    [InlineData(0.2)]
+    [InlineData(2)]
+    public void TheEventTabOpensItsListAtTheTopAfterTheGlobalList(double onGlobal)
+    {
+        // The global list rolls to the guild in the middle; the event list, chosen mid-roll or after, starts at its top.
+        Resolve<ITrainsManager>().currentState = ETrainEventState.IN_PROGRESS_JOINED;
+        var screen = Open(30, LeaderboardMode.standard, registered: true);
+        screen.EventLeaderboard =
+        [
+            .. Enumerable
+                .Range(0, 30)
+                .Select(i => new JavaServerRequest.LeaderboardEntry { id = 1000 + i, name = $"Guild {i}" }),
+        ];
+        Play(1);
+        TabButton Tab(string name) => screen.Object.Subtree().First(part => part.Name == name).Get<TabButton>()!;
+        Tab("screen.train.tab_global").SetActive();
+        Play(onGlobal);
+        Assert.True(screen.IsGlobalTabOpen);
+        Assert.InRange(screen.ScrollPosition, 0.01f, 0.99f);
+
+        Tab("screen.train.tab_event").SetActive();
+        Play(1.5);
+
+        Assert.True(screen.IsEventTabOpen && screen.IsListShown);
+        Assert.Equal(1, screen.ScrollPosition, 0.001f);
     }
 
     [Fact]

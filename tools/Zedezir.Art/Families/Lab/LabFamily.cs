@@ -5,7 +5,6 @@ public sealed class LabFamily() : Family("lab", 400)
 {
     const double RoomWidth = 3700;
     const double BenchY = 190;
-    const double TubeSpacing = 420;
     const string TubePath = "M-150 -190H150V170H-150Z";
 
     static readonly Tone Wall = new("#BFE9DF", "#A6DCD2", "#84C6BF");
@@ -16,6 +15,7 @@ public sealed class LabFamily() : Family("lab", 400)
             new("lab_machine", Machine(), .8, Frame.Centred(1260, 800)),
             new("lab_cabinet", Cabinet(), .8, Frame.Centred(720, 940)),
             new("lab_tube_empty", Vessel(null), 1, Frame.Centred(360, 560)),
+            new("lab_tube_idle", IdleVessel(), 1, Frame.Centred(360, 560)),
             new("lab_tube_full", Vessel(Go), 1, Frame.Centred(360, 560)),
             new("lab_tube_result", Vessel(Plum), 1, Frame.Centred(360, 560)),
             new("lab_wedge", Fill("M-100 100L100 -100V100Z", White), 1, Frame.Centred(200, 200)),
@@ -130,8 +130,11 @@ public sealed class LabFamily() : Family("lab", 400)
             new[] { Red, Gold, Go, Blue }.Index(),
             lamp => Solid(RoundPath(lamp.Index * 72 - 540, 304, 24, 24), lamp.Item)
         )
-        + Line(Steps(320, 560, 40, x => $"M{x} 274V334"), Slate.Edge, 14)
-        + Vessel(null).Recolour(colour => Mix(colour, Slate.Light, .45)).At(TubeSpacing, -34);
+        + Line(Steps(320, 560, 40, x => $"M{x} 274V334"), Slate.Edge, 14);
+
+    // The result's place on the machine while nothing is bred: a tube of its own, since the result's tube, grown while
+    // the machine works, would leave the edge of one drawn on the machine in sight.
+    static Shape IdleVessel() => Vessel(null).Recolour(colour => Mix(colour, Slate.Light, .45));
 
     static Shape Gauge(double degrees) =>
         Solid(RoundPath(0, 0, 52, 52), Gold)

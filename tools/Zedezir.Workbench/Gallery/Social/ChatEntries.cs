@@ -1,6 +1,9 @@
 namespace Zedezir.Workbench.Gallery.Social;
 
-/// <summary>The guild screen's chat tab: a new guild's empty chat, a guild's talk, a request among it, and the chat away.</summary>
+/// <summary>
+/// The guild screen's chat tab: a new guild's empty chat, a guild's talk, an endless word, a request among it, and the
+/// chat away.
+/// </summary>
 static class ChatEntries
 {
     static IGuildManager Guilds => GameSession.Get<IGuildManager>();
@@ -50,6 +53,17 @@ static class ChatEntries
         game.Wait(2);
         // The others answer within a minute or so.
         game.Wait(100);
+    }
+
+    /// <summary>A line of one endless word, as long as the chat takes: it breaks inside its card at its own size.</summary>
+    [GalleryEntry("guild-chat-long-word", From = Starts.Rich)]
+    static void LongWord(GameSession game)
+    {
+        OpenGuildChat(game);
+        game.Tap("ChatInput");
+        game.Type(string.Concat(Enumerable.Repeat("Supercalifragilistic", ChatContainer.LongestMessage / 20)));
+        game.PressKey(Key.Enter);
+        game.Wait(2);
     }
 
     [GalleryEntry("guild-chat-request", From = Starts.Rich)]

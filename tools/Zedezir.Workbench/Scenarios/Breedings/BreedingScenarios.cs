@@ -263,6 +263,40 @@ static class BreedingScenarios
         static string Counter(LabDraggableItem item) => item.Object.GetAllInChildren<Label>(true).Single().Text;
     }
 
+    /// <summary>
+    /// While the machine works the grown result tube stands on the machine beside the parents, over neither the timer
+    /// below it nor the father's tube, and inside the window, in each common window shape.
+    /// </summary>
+    [Scenario("breeding-result-tube-stands-clear", From = Starts.FreePlay)]
+    static void ResultTubeStandsClear(GameSession game)
+    {
+        game.EquipLab(strains: 2, budsOfEach: 1);
+        game.OpenLab();
+        game.StartBreeding(1, 2);
+        game.Wait(3);
+        game.InCommonShapes(
+            "lab-result-grown",
+            shape =>
+            {
+                var result = BreedingLabScreen.GetResultSocket().Rect.WorldBounds;
+                var mother = BreedingLabScreen.GetMotherSocket().Rect.WorldBounds;
+                var father = BreedingLabScreen.GetFatherSocket().Rect.WorldBounds;
+                game.Expect(result.Height > mother.Height * 1.15f, $"the result tube grown in {shape}");
+                game.Expect(
+                    MathF.Abs(result.Bottom - mother.Bottom) < 1,
+                    $"the result tube standing level with the parents in {shape}, not {result.Bottom - mother.Bottom:0} lower"
+                );
+                game.Expect(!result.Overlaps(BreedingLabScreen.Timer.WorldBounds), $"the timer clear in {shape}");
+                game.Expect(!result.Overlaps(father), $"the father's tube clear in {shape}");
+                var seen = Sight.BoundsOf(BreedingLabScreen.GetResultSocket().Object)!.Value;
+                game.Expect(
+                    Sight.WindowBounds.Contains(seen.Min) && Sight.WindowBounds.Contains(seen.Max),
+                    $"the result tube inside the window in {shape}"
+                );
+            }
+        );
+    }
+
     static IEnumerable<QualityWheel> PairsWithSomethingNew() =>
         from mother in Catalogue
         from father in Catalogue

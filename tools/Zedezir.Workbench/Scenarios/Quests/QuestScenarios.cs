@@ -184,8 +184,7 @@ static class QuestScenarios
         game.WaitFor<BuyQuestTimedRewardsScreen>();
         game.Tap("Buy");
         game.Wait(1);
-        game.HearOut();
-        game.WaitUntil(() => late.IsFinished);
+        game.HearTheThanks(late);
         game.ExpectEqual(diamonds - 5 + 4, Stock.GetCurrentHardCurrency());
         game.Expect(game.Drops().Count > 0, "the time reward to drop");
         game.PickUpDrops();
@@ -203,8 +202,8 @@ static class QuestScenarios
     }
 
     /// <summary>
-    /// A quest's bucks fly to their counter and find it there, though the uncle's thanks open over the town as they
-    /// leave the board; the counter goes with the rest of the HUD once they have landed.
+    /// A quest's bucks fly to their counter and find it there; the uncle's thanks open over the town once they have
+    /// landed, and the counter goes with the rest of the HUD under them.
     /// </summary>
     [Scenario("quests-bucks-land", From = Starts.FreePlay)]
     static void BucksFindTheirCounter(GameSession game)
@@ -217,12 +216,42 @@ static class QuestScenarios
         );
         game.MeetQuestGoals();
         game.Tap(game.OpenQuestBoard().GetCollectButton());
-        game.WaitUntil(() => ScreenManager.IsShown<DialogScreen>());
         game.Expect(ObjectAnimationManager.IsAloft(ObjectAnimationType.SOFT_CURRENCY), "the bucks to be on their way");
-        game.Expect(PlayerInfo.IsShowSoftCurrencyContainer(), "the bucks' counter to wait for them over the thanks");
-        game.WaitUntil(() => !ObjectAnimationManager.IsAloft(ObjectAnimationType.SOFT_CURRENCY));
+        game.Expect(PlayerInfo.IsShowSoftCurrencyContainer(), "the bucks' counter to wait for them");
+        game.WaitUntil(() => ScreenManager.IsShown<DialogScreen>());
+        game.Expect(
+            !ObjectAnimationManager.IsAloft(ObjectAnimationType.SOFT_CURRENCY),
+            "the thanks to open once the bucks have landed"
+        );
         game.Wait(0.2);
-        game.Expect(!PlayerInfo.IsShowSoftCurrencyContainer(), "the counter to go under the thanks once they landed");
+        game.Expect(!PlayerInfo.IsShowSoftCurrencyContainer(), "the counter to go under the thanks");
+    }
+
+    /// <summary>
+    /// A collected quest's thanks wait for its rewards to land; the player who opens its board meanwhile hears them at
+    /// once, and once, and is paid once.
+    /// </summary>
+    [Scenario("quests-thanks-once", From = Starts.FreePlay)]
+    static void ThanksOnce(GameSession game)
+    {
+        var quest = game.StartQuest();
+        game.MeetQuestGoals();
+        var storage = GameSession.Get<IStorage>();
+        var paid =
+            storage.GetCurrentSoftCurrency()
+            + quest
+                .GetRewardsThatUserShouldReceive()
+                .OfType<RewardItem>()
+                .Where(reward => reward.ItemId == ItemDatabase.SOFT_CURRENCY_ID)
+                .Sum(reward => reward.Quantity);
+        game.Tap(game.OpenQuestBoard().GetCollectButton());
+        game.Expect(GameSession.Get<QuestManager>().IsLanding(quest), "the thanks to wait for the rewards to land");
+        QuestBoardScreen.Show(quest);
+        game.WaitUntil(() => ScreenManager.IsShown<DialogScreen>(), 1);
+        game.HearOut();
+        game.Wait(4);
+        game.Expect(!ScreenManager.IsOpen<DialogScreen>() && quest.IsFinished, "the thanks to be heard once");
+        game.ExpectEqual(paid, storage.GetCurrentSoftCurrency());
     }
 
     [Scenario("quests-goals", From = Starts.FreePlay)]

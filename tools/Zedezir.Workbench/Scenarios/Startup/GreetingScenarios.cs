@@ -44,15 +44,21 @@ static class GreetingScenarios
         game.Expect(!game.IsOpen<SpecialOfferScreen>(), "the offer to stay closed");
         game.Expect(!game.IsOpen<GenericScreen>(), "no exit box between two greetings");
 
-        // The wheel has no way out but its spin and its collect.
+        // The wheel has no way out but its spin and its collect, and Escape plays them: the first press spins, one
+        // while it turns waits, and the next one collects, never a respin for diamonds.
         game.Wait(1);
+        var streak = GameSession.Get<IDailyRewardController>().Streak;
+        var diamonds = GameSession.Get<IStorage>().GetCurrentHardCurrency();
         game.PressKey(Key.Escape);
         game.Wait(1);
-        game.Expect(IsOnTop<RewardWheelScreen>(), "the wheel to wait for its spin");
-        game.Tap("SpinWheel");
+        game.Expect(IsOnTop<RewardWheelScreen>() && !game.CanTap("SpinWheel"), "Escape to spin the wheel");
+        game.PressKey(Key.Escape);
         Until(() => game.CanTap("CollectWheel"), 30, "the spin to end");
-        game.Tap("CollectWheel");
-        Until(() => !game.IsOpen<RewardWheelScreen>(), 10, "the wheel to close once collected");
+        game.Expect(IsOnTop<RewardWheelScreen>(), "a press during the spin to leave the wheel up");
+        game.PressKey(Key.Escape);
+        Until(() => !game.IsOpen<RewardWheelScreen>(), 10, "Escape to collect the wheel's prize");
+        game.ExpectEqual(streak + 1, GameSession.Get<IDailyRewardController>().Streak, "the day collected");
+        game.Expect(GameSession.Get<IStorage>().GetCurrentHardCurrency() >= diamonds, "no diamonds paid for a respin");
         Until(() => ScreenManager.GetScreenStack().Count == 0, 10, "the greetings to end");
         // The offer was the greeting's last screen: the cup's ranking, due after it, waits for another start.
         game.Expect(

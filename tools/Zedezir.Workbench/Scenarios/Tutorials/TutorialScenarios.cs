@@ -71,6 +71,77 @@ public static class TutorialScenarios
         game.WaitUntil(() => !ScreenManager.IsOpen<QuestBoardScreen>());
     }
 
+    /// <summary>
+    /// Asked to take the first quest, the player sees the hand on the board's OK in its coloured look, as the button
+    /// that it is; the tap takes the quest, and the OK goes back to its own look once the lesson is over.
+    /// </summary>
+    [Scenario("tutorial-take-the-first-quest", From = Starts.Town)]
+    static void TakeTheFirstQuest(GameSession game)
+    {
+        game.FollowTutorial(() =>
+            GameSession.Get<TutorialManager>().GetCurrentTutorial()?.GetCurrentStep() is AcceptQuestStep
+            && ScreenManager.IsShown<QuestBoardScreen>()
+            && TutorialPointer.Instance.Target is not null
+        );
+        var board = QuestBoardScreen.Instance;
+        var ok = board.GetCollectButton().Get<MultiColorButton>()!;
+        game.InCommonShapes(
+            "take-the-first-quest",
+            shape =>
+            {
+                game.Expect(TutorialPointer.Instance.Target == ok.Object, $"the hand on the board's OK in {shape}");
+                game.Expect(!ok.Face.IsGrey, $"the OK that the hand points at to be coloured in {shape}");
+            }
+        );
+        var quest = GameSession.Get<QuestManager>().GetFirstQuestFromMainLine()!;
+        game.FollowTutorial(() => quest.IsStarted && !ScreenManager.IsOpen<QuestBoardScreen>());
+        game.Wait(0.5);
+        game.Expect(!board.OkTakesTheQuest, "the board's OK to go back to its own look after the lesson");
+    }
+
+    /// <summary>
+    /// At the tutorial's end the first quest's rewards fly to the HUD, and the uncle's last words come once they have
+    /// landed, with nothing in the air over them; read, they credit the bucks and the XP in full.
+    /// </summary>
+    [Scenario("tutorial-end-rewards-before-words", From = Starts.Town)]
+    static void RewardsBeforeTheLastWords(GameSession game)
+    {
+        game.FollowTutorial(() =>
+            game.TutorialPlace() == ((int)BREEDING_LAB, 42) && ScreenManager.IsShown<QuestBoardScreen>()
+        );
+        var quest = GameSession.Get<QuestManager>().GetFirstQuestFromMainLine()!;
+        var paid = quest.GetRewardsThatUserShouldReceive();
+        var bucks = paid.OfType<RewardItem>().Where(reward => reward.ItemId == ItemDatabase.SOFT_CURRENCY_ID);
+        var (player, storage) = (GameManager.GetPlayer(), GameSession.Get<IStorage>());
+        var expected = (
+            storage.GetCurrentSoftCurrency() + bucks.Sum(reward => reward.Quantity),
+            player.GetTotalXp() + paid.OfType<RewardExperience>().Sum(reward => reward.Quantity)
+        );
+        game.Tap(QuestBoardScreen.Instance.GetCollectButton());
+        game.Expect(!ObjectAnimationManager.HasAllLanded, "the rewards to fly off the board");
+        var (crossed, pointed) = (0, 0);
+        game.WaitUntil(
+            () =>
+            {
+                if (TutorialPointer.Instance.Target is not null)
+                    pointed++;
+                return ScreenManager.IsShown<DialogScreen>();
+            },
+            10
+        );
+        game.ExpectEqual(0, pointed, "frames in which the hand shows the way back to the board as the rewards fly");
+        for (var frame = 0; frame < 2 / GameSession.FrameSeconds; frame++)
+        {
+            if (DialogScreen.Covers is not null && !ObjectAnimationManager.HasAllLanded)
+                crossed++;
+            game.Step();
+        }
+        game.ExpectEqual(0, crossed, "frames in which the rewards are in the air over the uncle's words");
+        game.HearOut();
+        game.WaitUntil(() => quest.IsFinished && GameSession.Get<TutorialManager>().IsComplete(BREEDING_LAB), 10);
+        game.ExpectEqual(expected, (storage.GetCurrentSoftCurrency(), player.GetTotalXp()));
+    }
+
     [Scenario("tutorial-restarts", From = Starts.Town)]
     static void QuitInTheCloseUp(GameSession game) => PlayTo(game, WAREHOUSE, 10);
 

@@ -55,6 +55,60 @@ static class SpeechScenarios
         );
     }
 
+    /// <summary>
+    /// A person's double click reads on by one line, in the uncle's dialog and in the tutorial's bubble alike: the second
+    /// click lands while the line it brought comes in, and neither throws that line away nor, at a dialog's end, the
+    /// first line of the dialog waiting behind it.
+    /// </summary>
+    [Scenario("speech-reads-on-one-line-a-double-click", From = Starts.FreePlay)]
+    static void DoubleClicks(GameSession game)
+    {
+        const string TwoLines = "dialog.tutorial_harvest_welcome_dialog",
+            TwoMore = "dialog.tutorial_harvest_roasting_dialog";
+        Dialog first = new(TwoLines),
+            second = new(TwoMore);
+        DialogManager.StartDialog(first);
+        DialogManager.StartDialog(second);
+        game.WaitUntil(() => ScreenManager.IsShown<DialogScreen>());
+        game.Wait(1.5);
+        DoubleClick(game);
+        game.Expect(
+            DialogManager.GetCurrentDialog() == first && !DialogManager.HasNextMessage(),
+            "the double click to have brought the first dialog's second line, and no further"
+        );
+        game.Wait(1.5);
+        DoubleClick(game);
+        game.Expect(
+            DialogManager.GetCurrentDialog() == second && DialogManager.HasNextMessage(),
+            "the double click that ended the first dialog to leave the next one at its first line"
+        );
+        game.HearOut();
+
+        var read = 0;
+        MiniDialogScreen.Show(new Dialog(TwoLines), () => read++, showButton: true);
+        game.Wait(1);
+        DoubleClick(game);
+        game.Wait(1);
+        game.ExpectEqual(0, read, "the bubble to wait for its second line after a double click on its first");
+        game.Tap(GameSession.Center);
+        game.ExpectEqual(1, read, "the bubble to end at a click on its second line");
+        ScreenManager.Close<MiniDialogScreen>();
+    }
+
+    /// <summary>Two clicks at the middle of the window a tenth of a second apart, as a person's double click comes.</summary>
+    static void DoubleClick(GameSession game)
+    {
+        InputState.MovePointer(GameSession.Center);
+        game.Step();
+        for (var click = 0; click < 2; click++)
+        {
+            InputState.SetButton(true);
+            game.Step();
+            InputState.SetButton(false);
+            game.Wait(0.1);
+        }
+    }
+
     static Rect OnInterface(Rect town) =>
         Rect.Between(
             Camera.UI.ScreenToWorld(Camera.Main.WorldToScreen(town.Min)),

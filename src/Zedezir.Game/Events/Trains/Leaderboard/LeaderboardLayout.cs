@@ -8,10 +8,16 @@ public static class LeaderboardLayout
     public const float MaxPanelHeight = 800;
     public const int MaxNameLength = 32;
 
+    /// <summary>
+    /// The tabs over their page, which holds the countdown's line over a full list: every page is given this room, the
+    /// list taking what the others leave, so that choosing a tab moves neither the tabs nor the popup.
+    /// </summary>
+    public const float TabbedHeight = 1075;
+
     /// <summary>The list element's least height: the rows, up to a screenful and a bit.</summary>
     public static float ListMinHeight(int entries) => entries >= VisibleRows + 1 ? 840 : RowHeight * entries;
 
-    /// <summary>The list area's height for the rows made so far, never above the panel's cap.</summary>
+    /// <summary>The list area's least height for the rows made so far, never above the panel's cap.</summary>
     public static float ListAreaHeight(float rowHeight, int pooledRows, float maxPanelHeight = MaxPanelHeight) =>
         Math.Min(rowHeight * pooledRows, maxPanelHeight);
 

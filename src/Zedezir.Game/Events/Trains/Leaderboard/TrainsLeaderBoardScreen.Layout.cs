@@ -39,32 +39,34 @@ public sealed partial class TrainsLeaderBoardScreen
                 .At(Anchor.TopLeft, 150, -20)
                 .Pivot(Anchor.Center),
             Kit.Tabbed(
-                [
-                    Kit.Tab(out eventTab, "screen.train.tab_event", "profit_points_icon"),
-                    Kit.Tab(out globalTab, "screen.train.tab_global", "elo_score_icon"),
-                ],
-                Kit.Line(
-                        Kit.Caption(out timeDescriptionText),
-                        Kit.Line(Kit.Icon("icon_clock", 56), Kit.Text(out timeText, Lettering.Counter)).As(out timer)
-                    )
-                    .Align(Alignment.Center)
-                    .As(out timeContainer),
-                Row(Kit.Body(out messageText).Grow()).Pad(Spacing.Padding, 0),
-                Kit.Buttons(
-                        Kit.ButtonWith(
-                                out button,
-                                Tone.Primary,
-                                Kit.Text(out buttonText, Lettering.Counter.On(Tone.Primary))
-                            )
-                            .Named("Register")
-                    )
-                    .Align(Alignment.Center),
-                Kit.ScrollList(out leaderboardScroll, out leaderboardElement)
-                    .Height(LeaderboardLayout.MaxPanelHeight)
-                    .WithScrollBar(leaderboardScroll)
-                    .Named("Leaderboard")
-                    .As(out leaderboardParent)
-            )
+                    [
+                        Kit.Tab(out eventTab, "screen.train.tab_event", "profit_points_icon"),
+                        Kit.Tab(out globalTab, "screen.train.tab_global", "elo_score_icon"),
+                    ],
+                    Kit.Line(
+                            Kit.Caption(out timeDescriptionText),
+                            Kit.Line(Kit.Icon("icon_clock", 56), Kit.Text(out timeText, Lettering.Counter))
+                                .As(out timer)
+                        )
+                        .Align(Alignment.Center)
+                        .As(out timeContainer),
+                    Row(Kit.Body(out messageText).Grow()).Pad(Spacing.Padding, 0),
+                    Kit.Buttons(
+                            Kit.ButtonWith(
+                                    out button,
+                                    Tone.Primary,
+                                    Kit.Text(out buttonText, Lettering.Counter.On(Tone.Primary))
+                                )
+                                .Named("Register")
+                        )
+                        .Align(Alignment.Center),
+                    Kit.ScrollList(out leaderboardScroll, out leaderboardElement)
+                        .WithScrollBar(leaderboardScroll)
+                        .Grow()
+                        .Named("Leaderboard")
+                        .As(out leaderboardParent)
+                )
+                .Height(LeaderboardLayout.TabbedHeight)
         );
         leaderboardItemParent = leaderboardElement;
         scrollRect = leaderboardScroll;
