@@ -492,6 +492,9 @@ sealed partial class Campaign(
     {
         try
         {
+            // A level that the last move reached comes up over the town a moment later, over what this one taps.
+            if (ProgressRewards.HasUnpaidLevel)
+                game.CollectCelebrations(Doubled, WheelCollected);
             move();
         }
         catch (CheckFailed failure)
