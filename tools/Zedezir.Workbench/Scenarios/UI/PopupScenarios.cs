@@ -123,7 +123,8 @@ static class PopupScenarios
 
     /// <summary>
     /// A question is up when a reward's bucks come in sight above it, and a tap on them opens the pawn shop over the
-    /// question; a purchase there asks its own, which comes up on top and answers, and the shop can be left.
+    /// question; a purchase there asks its own, which comes up on top with the shop in sight behind it and answers, and
+    /// the shop can be left.
     /// </summary>
     [Scenario("question-asked-over-a-question", From = Starts.FreePlay)]
     static void AQuestionOverTheShop(GameSession game)
@@ -139,6 +140,7 @@ static class PopupScenarios
         game.WaitUntil(() => GenericScreen.Instance.Title != "Story", 2, "the purchase to ask first");
         game.WaitFor<GenericScreen>();
         game.Expect(game.Sees(GenericScreen.Instance.Title), "the purchase's question to be in sight");
+        game.Expect(game.Sees("Goldie's Pawn Shop"), "the shop to stand behind its question");
         game.Tap("Cancel");
         game.WaitUntil(() => !game.IsOpen<GenericScreen>(), 2, "the purchase's question to go");
         game.ExpectEqual(diamonds, Stock.GetCurrentHardCurrency());
