@@ -82,6 +82,28 @@ public sealed class ToolTipTests : TestGame
         }
     }
 
+    // In the middle of the window the bubble stands above its reward; at the top, as a milestone's reward can, below it.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(640)]
+    public void The_reward_bubble_leaves_its_reward_in_sight(float height)
+    {
+        In1280By720(() =>
+        {
+            canvas.Holding(
+                Kit.ItemCell(out ScreenItem cell, DailyEventRewardScreenItem.Size).At(Anchor.Center, 0, height)
+            );
+            Play(0.1);
+            var reward = cell.Rect.WorldBounds;
+            var bubble = ScreenManager.GetScreen<ToolTipDailyEvents>();
+            bubble.Show(new Bubble([new RewardItem(Diamonds, 7)], Button: "Claim it", At: reward.Center));
+            Play(1);
+
+            var box = bubble.Object.Subtree().First(part => part.Name == "Tooltip").Rect.WorldBounds;
+            Assert.True(box.Bottom >= reward.Top || box.Top <= reward.Bottom, $"{box} covers the reward at {reward}");
+        });
+    }
+
     [Fact]
     public void The_strain_icon_card_shown_again_for_another_icon_names_that_icon()
     {
@@ -215,7 +237,8 @@ public sealed class ToolTipTests : TestGame
         return cell;
     }
 
-    sealed record Bubble(List<Reward> Rewards, string Button = "") : IToolTipDailyEventsScreenController
+    sealed record Bubble(List<Reward> Rewards, string Button = "", Vec3 At = default)
+        : IToolTipDailyEventsScreenController
     {
         public string Title => "";
         public bool ShowRewardsNames => false;
@@ -225,6 +248,6 @@ public sealed class ToolTipTests : TestGame
         public bool SetButtonGreen => true;
         public bool ShouldAnimate => false;
         public string ButtonText => Button;
-        public Vec3 Position => Vec3.Zero;
+        public Vec3 Position => At;
     }
 }

@@ -49,4 +49,8 @@ public sealed class DailyEventMedalRewardItem : ScreenItem, IToolTipDailyEventsS
     public bool ShouldAnimate => canCollect;
     public string ButtonText => I18N.GetText("button.claim");
     public Vec3 Position => Rect.WorldBounds.Center;
+
+    // The reward stands in the screen's top right corner: above it the bubble would cover the close button, below it
+    // the first event's rewards; beside it, it covers only the bar that the medals fill.
+    public ToolTipSide Side => ToolTipSide.Left;
 }

@@ -18,6 +18,9 @@ public interface IToolTipDailyEventsScreenController : IToolTipController
     /// beside it; none centres the bubble on its point.
     /// </summary>
     Rect? Lane => null;
+
+    /// <summary>The side of its point on which the bubble stands.</summary>
+    ToolTipSide Side => ToolTipSide.Above;
 }
 
 /// <summary>The bubble over a reward of the daily events: its items with their amounts, and one action.</summary>
@@ -92,12 +95,22 @@ public sealed class ToolTipDailyEvents : ToolTip<IToolTipDailyEventsScreenContro
             && pressed?.GetInParents<IToolTipDailyEventsScreenController>() is null;
     }
 
+    // Measured from the reward itself, so that a bubble with no room above it hangs below the reward rather than over it.
     void StayOverReward()
     {
         var at = screenController.Position;
+        switch (screenController.Side)
+        {
+            case ToolTipSide.Left:
+                PlaceBeside(at with { X = -at.X });
+                return;
+            case ToolTipSide.Right:
+                PlaceBeside(at);
+                return;
+        }
         if (screenController.Lane is { } lane)
             at = at with { X = WithinLane(at.X, screenContainer.WorldBounds.Width / 2, lane) };
-        PlaceAbove(at with { Y = at.Y + 10 });
+        PlaceAbove(at);
     }
 
     static float WithinLane(float x, float halfWidth, Rect lane) =>
