@@ -49,6 +49,23 @@ public sealed partial class QuestBoardScreen : UIScreen<IQuestBoardScreenControl
 
     public SceneObject GetCloseButton() => collectButton.Object;
 
+    bool okTakesTheQuest;
+
+    /// <summary>
+    /// Set while a lesson has the player take the quest: the OK that takes it then wears the coloured look, since a
+    /// grey button under the lesson's hand reads as one that does nothing.
+    /// </summary>
+    public bool OkTakesTheQuest
+    {
+        get => okTakesTheQuest;
+        set
+        {
+            okTakesTheQuest = value;
+            if (currentQuest is { } quest && IsShown())
+                RefreshCollectButton(quest.IsCompleted());
+        }
+    }
+
     public void SetAfterHideCallback(Action? callback) => afterHideCallback = callback;
 
     public override void Refresh()
@@ -147,9 +164,9 @@ public sealed partial class QuestBoardScreen : UIScreen<IQuestBoardScreenControl
         collectButton.Object.Sounding(isDone ? ButtonSound.COLLECT : ButtonSound.TRADE_OK);
         collectButton.SetListener(isDone ? Collect : OnCloseButtonClick);
         // Until the quest is done its OK wears the grey look, saying that there is nothing to collect yet, and still
-        // closes the board.
+        // closes the board; the first close takes the quest, which is what a lesson may ask for.
         collectButton.SetBase();
-        if (!isDone)
+        if (!isDone && !(okTakesTheQuest && currentQuest is { IsStarted: false }))
             collectButton.SetDisabled();
     }
 

@@ -100,12 +100,12 @@ public sealed partial class ChatContainer
         Kit.Line(
                 Kit.Icon("icon_guild", 44),
                 Kit.Literal(Lettering.Caption.In(Palette.Pine), notice.Message),
-                Kit.Literal(Lettering.Caption, PlayerMessage.When(notice.WasSentAt))
+                Kit.Text(out var time, Lettering.Caption)
             )
             .Justify(Alignment.Center)
             .Named("WarningMessage")
             .With(row);
-        row.FillMessage(notice);
+        row.FillMessage(notice, time);
         return row;
     }
 }

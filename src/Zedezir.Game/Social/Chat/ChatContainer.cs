@@ -222,19 +222,19 @@ public sealed partial class ChatContainer : Behaviour
         if (!Chat.IsConnected || text.Trim().IsFakeNullOrEmpty())
             return;
         var now = Clock.UtcNow;
-        // Two messages within a second are one too many: the second is dropped.
-        if (now - lastMessageTime > TimeSpan.FromSeconds(1))
-        {
-            var chatObject = new ChatObject(
-                ChatObject.ChatType.LocalMessage,
-                ZedezirIdentifier.UniqueIdentifier,
-                ChatManager.DisplayName,
-                text,
-                now
-            );
-            Chat.SendChatMessage(chatObject.ToString());
-            lastMessageTime = now;
-        }
+        // Two messages within a second are one too many: the second is not sent, and stays in the field to be sent
+        // again rather than being lost.
+        if (now - lastMessageTime <= TimeSpan.FromSeconds(1))
+            return;
+        var chatObject = new ChatObject(
+            ChatObject.ChatType.LocalMessage,
+            ZedezirIdentifier.UniqueIdentifier,
+            ChatManager.DisplayName,
+            text,
+            now
+        );
+        Chat.SendChatMessage(chatObject.ToString());
+        lastMessageTime = now;
         input.Text = "";
     }
 
@@ -258,8 +258,7 @@ public sealed partial class ChatContainer : Behaviour
             return;
         sinceRefresh = 0;
         foreach (var view in List.Views)
-            if (view is PlayerMessage row)
-                row.RefreshMessage();
+            view.RefreshMessage();
     }
 
     public string GuildName => Guilds.GetMyGuildFromCache() is { } guild ? $"{guild.Name} [{guild.Abbreviation}]" : "";

@@ -4,6 +4,9 @@ namespace Zedezir.Game.Social.Chat;
 public class ChatMessageView : Behaviour
 {
     public virtual DateTime DateTime => Clock.Now;
+
+    /// <summary>Brings the row's age up to date; the chat calls it for every row each second.</summary>
+    public virtual void RefreshMessage() { }
 }
 
 /// <summary>A member's message: who wrote it, what, and when, or that it is still on its way.</summary>
@@ -21,7 +24,7 @@ public sealed class PlayerMessage : ChatMessageView
         RefreshMessage();
     }
 
-    public void RefreshMessage()
+    public override void RefreshMessage()
     {
         if (time is null)
             return;
@@ -46,11 +49,26 @@ public sealed class PlayerMessage : ChatMessageView
 /// <summary>A notice of the guild: someone joined, left or was removed.</summary>
 public sealed class WarningMessage : ChatMessageView
 {
+    Label? time;
+
     public ChatMessage Message { get; private set; } = null!;
 
     public override DateTime DateTime => Message.WasSentAt;
 
-    public void FillMessage(ChatMessage message) => Message = message;
+    /// <summary>How long ago the notice was given, as its row reads it now.</summary>
+    public string Age => time?.Text ?? "";
+
+    public void FillMessage(ChatMessage message, Label timeLabel)
+    {
+        (Message, time) = (message, timeLabel);
+        RefreshMessage();
+    }
+
+    public override void RefreshMessage()
+    {
+        if (time is not null)
+            time.Text = PlayerMessage.When(Message.WasSentAt);
+    }
 }
 
 /// <summary>A member's request for goods among the messages, at the time it was made; the player's own stays last.</summary>

@@ -24,6 +24,9 @@ public sealed class TutorialPointer : Behaviour
     /// <summary>How far up a control words may stand and still be its caption.</summary>
     const float CaptionShare = 0.35f;
 
+    /// <summary>How many points along the hand are tried against a neighbour's words.</summary>
+    const int NeighbourSamples = 8;
+
     /// <summary>The way from the tip into the hand as drawn, before it turns: down and a little to the right.</summary>
     static readonly Vec2 Wrist = new Vec2(0.5f, -0.87f).Normalized;
 
@@ -131,7 +134,12 @@ public sealed class TutorialPointer : Behaviour
         // lies level beside the card instead, on the side with room, and sets off from halfway to that edge. Near the
         // bottom the hand comes from above already.
         var isDragged = Destination.Exists();
-        var liesLevel = isDragged && angle is null && !isLow && HasCaptionBelow(Target!);
+        // So it does for a tap when the hand coming down would lie over the words of the control below, as over the
+        // next card's name in a list.
+        var liesLevel =
+            angle is null
+            && !isLow
+            && (isDragged ? HasCaptionBelow(Target!) : CoversNeighboursWords(Target!, Aside(Target!, place, 0), 0));
         var rotation = Rotation(isLow, isRight, liesLevel);
         // Right by the foot, as a popup's last button can be, even the slanting hand would reach below it: it lies level.
         if (isLow && angle is null && !StaysAboveFoot(Aside(Target!, place, rotation), rotation))
@@ -228,6 +236,31 @@ public sealed class TutorialPointer : Behaviour
             if (label.Text.Length > 0 && label.Object.Transform is UIRect words)
                 if (words.WorldBounds.Center.Y < bounds.Y + bounds.Height * CaptionShare)
                     return true;
+        return false;
+    }
+
+    /// <summary>
+    /// Whether the hand, from its tip to its wrist at the top of its bob, lies over the words of a control beside its
+    /// target in the same parent.
+    /// </summary>
+    static bool CoversNeighboursWords(SceneObject target, Vec2 tip, float rotation)
+    {
+        if (target.Transform is not UIRect || target.Parent is not { } parent)
+            return false;
+        var way = Turned(rotation);
+        var reach = (HandSize + BobDistance) * Canvas.PixelsPerUnit;
+        foreach (var label in parent.GetAllInChildren<Label>())
+            if (label.Text.Length > 0 && !label.Object.IsWithin(target) && label.Object.Transform is UIRect words)
+            {
+                var (bounds, camera) = (words.WorldBounds, Camera.Of(label.Object));
+                var onScreen = Zedezir.Engine.Geometry.Rect.Between(
+                    camera.WorldToScreen(bounds.Min),
+                    camera.WorldToScreen(bounds.Max)
+                );
+                for (var sample = 0; sample <= NeighbourSamples; sample++)
+                    if (onScreen.Contains(tip + way * (reach * sample / NeighbourSamples)))
+                        return true;
+            }
         return false;
     }
 

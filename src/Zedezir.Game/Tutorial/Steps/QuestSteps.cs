@@ -15,6 +15,15 @@ public abstract class FirstQuestStep : ScreenStep<QuestBoardScreen>
 public sealed class AcceptQuestStep : FirstQuestStep
 {
     protected override bool IsDone => Quest.IsFinished || Quest.IsStarted && !IsOpen;
+
+    // The hand points at the board's OK, which takes the quest: it looks as pressable as it is.
+    protected override void Prepare() => Screen.OkTakesTheQuest = true;
+
+    protected override void OnComplete()
+    {
+        base.OnComplete();
+        Screen.OkTakesTheQuest = false;
+    }
 }
 
 /// <summary>Has the player hand the first quest in.</summary>

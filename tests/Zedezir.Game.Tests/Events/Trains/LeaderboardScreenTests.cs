@@ -196,6 +196,34 @@ public sealed class LeaderboardScreenTests : TestGame
         Assert.Equal(onEvent.Top, tabs.WorldBounds.Top, 0.01f);
     }
 
+    [Theory]
+    [InlineData(0.2)]
+    [InlineData(2)]
+    public void TheEventTabOpensItsListAtTheTopAfterTheGlobalList(double onGlobal)
+    {
+        // The global list rolls to the guild in the middle; the event list, chosen mid-roll or after, starts at its top.
+        Resolve<ITrainsManager>().currentState = ETrainEventState.IN_PROGRESS_JOINED;
+        var screen = Open(30, LeaderboardMode.standard, registered: true);
+        screen.EventLeaderboard =
+        [
+            .. Enumerable
+                .Range(0, 30)
+                .Select(i => new JavaServerRequest.LeaderboardEntry { id = 1000 + i, name = $"Guild {i}" }),
+        ];
+        Play(1);
+        TabButton Tab(string name) => screen.Object.Subtree().First(part => part.Name == name).Get<TabButton>()!;
+        Tab("screen.train.tab_global").SetActive();
+        Play(onGlobal);
+        Assert.True(screen.IsGlobalTabOpen);
+        Assert.InRange(screen.ScrollPosition, 0.01f, 0.99f);
+
+        Tab("screen.train.tab_event").SetActive();
+        Play(1.5);
+
+        Assert.True(screen.IsEventTabOpen && screen.IsListShown);
+        Assert.Equal(1, screen.ScrollPosition, 0.001f);
+    }
+
     [Fact]
     public void ClosingDuringTheRankChangeShowsEveryRowAndDropsTheCopy()
     {

@@ -52,6 +52,17 @@ static class ChatScenarios
         game.PressKey(Key.Enter);
         game.WaitUntil(() => Chat.GetMessages().Any(m => m.Message == Line && !Chat.IsMessagePending(m.Uid)));
         game.ExpectEqual(before.Count + 1, Rows().Count);
+        // A second line within the second is not sent, and waits in the field rather than being lost.
+        const string Hasty = "And lamps!";
+        game.Tap("ChatInput");
+        game.Type(Hasty);
+        game.PressKey(Key.Enter);
+        var field = Scene.Find("ChatInput")!.GetInChildren<TextInput>()!;
+        game.ExpectEqual(Hasty, field.Text);
+        game.Wait(1.5);
+        game.Tap("SendChat");
+        game.WaitUntil(() => Chat.GetMessages().Any(m => m.Message == Hasty));
+        game.ExpectEqual("", field.Text);
         game.Wait(1);
         // A row is as tall as its card: the room kept beside a short line adds no height below it.
         var mine = Tab.List.Views.OfType<PlayerMessage>().Last(row => row.Message.Message == Line).Object;
@@ -70,6 +81,12 @@ static class ChatScenarios
         // Someone answers within a minute and a half.
         game.Wait(100);
         game.Expect(Rows().Count > written, "a member's answer");
+        // The notice of the player's own joining ages as the messages do, rather than reading "just now" for good.
+        var joining = Tab.List.Views.OfType<WarningMessage>().Last();
+        game.Expect(
+            joining.Age != I18N.GetText("screen.chat.just_now"),
+            $"the joining's notice to tell its age, not \"{joining.Age}\""
+        );
         game.Glance("guild-chat-answered");
 
         // The link drops just as the player writes again, and the chat comes back on its own a second later.

@@ -60,7 +60,7 @@ static class HandScenarios
 
     // Over a drag's cycle, or a tap's, while the tip rests on the thing (or anywhere, for none), the hand from its
     // tip to its wrist crosses none of the words or pictures.
-    static void ExpectClearWhileOn(GameSession game, Rect? on, List<Rect> kept, string what)
+    internal static void ExpectClearWhileOn(GameSession game, Rect? on, List<Rect> kept, string what)
     {
         const int Samples = 12;
         var checkedFrames = 0;

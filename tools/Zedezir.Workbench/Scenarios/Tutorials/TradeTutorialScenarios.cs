@@ -48,8 +48,8 @@ static class TradeTutorialScenarios
 
     /// <summary>
     /// The uncle's words leave the board's own buttons and the customer's words and name in sight while he asks for an
-    /// order to be picked; the order's frame and its OK leave the customer's words in sight, and the uncle's leave the
-    /// goods.
+    /// order to be picked, and the hand on the order leaves the other orders' words in sight; the order's frame and its
+    /// OK leave the customer's words in sight, and the uncle's leave the goods.
     /// </summary>
     [Scenario("order-board-tutorial", From = "order-board-tutorial")]
     static void OrderBoard(GameSession game)
@@ -68,6 +68,24 @@ static class TradeTutorialScenarios
             ("Deliver", DealScreen.GetTradeButton),
             ("the customer's name", () => DealScreen.Instance.Dialog.NameTag),
             ("the customer's words", () => DealScreen.Instance.Dialog.Speech.Object)
+        );
+        game.InCommonShapes(
+            "order-board-hand",
+            shape =>
+                HandScenarios.ExpectClearWhileOn(
+                    game,
+                    null,
+                    [
+                        .. DealScreen
+                            .Instance.DealsList.CurrentItems.Where(card =>
+                                card.Object != TutorialPointer.Instance.Target
+                            )
+                            .SelectMany(card => card.GetAllInChildren<Label>())
+                            .Where(label => label.Text.Length > 0)
+                            .Select(label => label.Rect.WorldBounds),
+                    ],
+                    $"another order's words in {shape}"
+                )
         );
         game.FollowTutorial(() =>
             game.TutorialPlace() == Place(TutorialName.PDA, RequirementStep) && ok.IsActiveInScene

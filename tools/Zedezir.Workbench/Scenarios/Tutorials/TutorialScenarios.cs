@@ -72,6 +72,34 @@ public static class TutorialScenarios
     }
 
     /// <summary>
+    /// Asked to take the first quest, the player sees the hand on the board's OK in its coloured look, as the button
+    /// that it is; the tap takes the quest, and the OK goes back to its own look once the lesson is over.
+    /// </summary>
+    [Scenario("tutorial-take-the-first-quest", From = Starts.Town)]
+    static void TakeTheFirstQuest(GameSession game)
+    {
+        game.FollowTutorial(() =>
+            GameSession.Get<TutorialManager>().GetCurrentTutorial()?.GetCurrentStep() is AcceptQuestStep
+            && ScreenManager.IsShown<QuestBoardScreen>()
+            && TutorialPointer.Instance.Target is not null
+        );
+        var board = QuestBoardScreen.Instance;
+        var ok = board.GetCollectButton().Get<MultiColorButton>()!;
+        game.InCommonShapes(
+            "take-the-first-quest",
+            shape =>
+            {
+                game.Expect(TutorialPointer.Instance.Target == ok.Object, $"the hand on the board's OK in {shape}");
+                game.Expect(!ok.Face.IsGrey, $"the OK that the hand points at to be coloured in {shape}");
+            }
+        );
+        var quest = GameSession.Get<QuestManager>().GetFirstQuestFromMainLine()!;
+        game.FollowTutorial(() => quest.IsStarted && !ScreenManager.IsOpen<QuestBoardScreen>());
+        game.Wait(0.5);
+        game.Expect(!board.OkTakesTheQuest, "the board's OK to go back to its own look after the lesson");
+    }
+
+    /// <summary>
     /// At the tutorial's end the first quest's rewards fly to the HUD, and the uncle's last words come once they have
     /// landed, with nothing in the air over them; read, they credit the bucks and the XP in full.
     /// </summary>

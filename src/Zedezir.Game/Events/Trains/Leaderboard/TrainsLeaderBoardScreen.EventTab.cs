@@ -9,6 +9,7 @@ public sealed partial class TrainsLeaderBoardScreen
     void OnEventTabTabButtonClick()
     {
         titleBannerText.Text = I18N.GetText("screen.train.title_event_title");
+        ShowListFromTheTop();
         if (leaderboardModeToUse == LeaderboardMode.event_end)
             globalTab.HideButton();
         SetTabButtonsInteractable(false);
@@ -34,6 +35,16 @@ public sealed partial class TrainsLeaderBoardScreen
         FillLeaderboard(false);
         ScreenUpdate();
         SetTabButtonsInteractable(true);
+    }
+
+    /// <summary>
+    /// The two tabs share the list's window: the event list opens at its top, not where the global list was left,
+    /// and a roll to the player's guild still under way stops.
+    /// </summary>
+    void ShowListFromTheTop()
+    {
+        Tween.Cancel(leaderboardScroll.Object);
+        leaderboardScroll.Vertical = 1;
     }
 
     public override void Refresh()
