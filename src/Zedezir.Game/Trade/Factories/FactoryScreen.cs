@@ -21,9 +21,6 @@ public sealed class FactoryScreen : UIScreen<IFactoryScreenController>
     readonly IFactoryManager factoryManager = null!;
 
     [Inject]
-    readonly IStorage storage = null!;
-
-    [Inject]
     readonly ISoundManager soundManager = null!;
 
     Label titleText = null!;
@@ -194,9 +191,7 @@ public sealed class FactoryScreen : UIScreen<IFactoryScreenController>
         addSlotButton.Object.Active = building.CanBuyNextSlot();
         if (!addSlotButton.Object.Active)
             return;
-        var price = building.GetNextFactorySlotPrice();
-        addSlotButton.SetValueText(price);
-        addSlotButton.SetValueTextRed(storage.GetCurrentHardCurrency() < price);
+        addSlotButton.SetDiamondPrice(building.GetNextFactorySlotPrice());
     }
 
     void OnUseShopItem(Item item)

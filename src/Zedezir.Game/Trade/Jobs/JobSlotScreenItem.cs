@@ -229,11 +229,7 @@ public partial class JobSlotScreenItem : Behaviour, IJobSlotRow
 
     void SetRushPrice(ItemRequirement price) => SetPrice(waitRushButton, price);
 
-    void SetPrice(LocalizedButton button, ItemRequirement price)
-    {
-        button.SetLongValueText(price.Value);
-        button.SetValueTextRed(storage.GetCurrentHardCurrency() < price.Value);
-    }
+    static void SetPrice(LocalizedButton button, ItemRequirement price) => button.SetDiamondPrice(price.Value);
 
     protected override void OnFrame()
     {

@@ -91,8 +91,7 @@ public sealed partial class LocalMarketScreenItem : MarketScreenItem
         itemImage.Object.Active = false;
         addSlotButton.Object.Active = true;
         slotPrice = price;
-        addSlotButton.SetValueText(price);
-        addSlotButton.SetValueTextRed(storage.GetCurrentHardCurrency() < price);
+        addSlotButton.SetDiamondPrice(price);
         addSlotButton.SetListener(OnAddSlotClick);
     }
 

@@ -33,6 +33,17 @@ public sealed class LocalizedButton : Behaviour
 
     public void SetValueText(string text) => valueText.Text = text;
 
+    /// <summary>A price in diamonds, red while the player holds fewer, and following the diamonds held from then on.</summary>
+    public void SetDiamondPrice(long price)
+    {
+        SetLongValueText(price);
+        var tint = diamondTint ??= Object.Add(new DiamondPriceTint(this));
+        tint.Price = price;
+        tint.Tint();
+    }
+
+    DiamondPriceTint? diamondTint;
+
     /// <remarks>Screens set it every frame, so the face is repainted only when the colour changes.</remarks>
     public void SetValueTextRed(bool red)
     {

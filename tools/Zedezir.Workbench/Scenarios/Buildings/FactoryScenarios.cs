@@ -40,6 +40,26 @@ static class FactoryScenarios
         }
     }
 
+    /// <summary>The price of a factory's next slot is red only while the diamonds held fall short of it.</summary>
+    [Scenario("factory-slot-price-follows-diamonds", From = Starts.Rich)]
+    static void SlotPrice(GameSession game)
+    {
+        var bakery = (FactoryBuilding)game.Upgradable(Bakery);
+        if (bakery.Level == 0)
+        {
+            game.GiveItemsFor(bakery.GetRequirements());
+            game.UpgradeBuilding(Bakery);
+        }
+        Stock.AddHardCurrency(500);
+        game.OpenFactory(Bakery);
+        game.Wait(0.5);
+        var slot = ScreenManager
+            .GetScreen<FactoryScreen>()
+            .Object.Subtree(includeInactive: false)
+            .First(part => part.Name == "AddSlot");
+        PopupScenarios.ExpectPriceFollowsDiamonds(game, slot, bakery.GetNextFactorySlotPrice());
+    }
+
     [Scenario("factories", Run = 2, Away = 86400)]
     static void PickUpAndBoost(GameSession game)
     {

@@ -1,6 +1,7 @@
 using Zedezir.Workbench.Faults;
 using Zedezir.Workbench.Gestures;
 using Zedezir.Workbench.Scenarios.Tutorials;
+using Zedezir.Workbench.Scenarios.UI;
 
 namespace Zedezir.Workbench.Scenarios.Trade;
 
@@ -24,6 +25,25 @@ static class MarketScenarios
         game.Tap("GlobalMarketTab");
         game.WaitFor<GlobalMarketScreen>();
         game.WaitUntil(() => game.CanTap("RefreshMarket"));
+    }
+
+    /// <summary>The price of the stall's next slot is red only while the diamonds held fall short of it.</summary>
+    [Scenario("market-slot-price-follows-diamonds", From = Starts.Rich)]
+    static void SlotPrice(GameSession game)
+    {
+        Stock.AddHardCurrency(500);
+        OpenBuiltStall(game);
+        game.Wait(0.5);
+        var slot = Scene
+            .FindAll<LocalMarketScreenItem>()
+            .Single(row => row.IsBuyableSlotRow)
+            .Object.Subtree(includeInactive: false)
+            .First(part => part.Name == "AddMarketSlot");
+        PopupScenarios.ExpectPriceFollowsDiamonds(
+            game,
+            slot,
+            GameSession.Get<MarketManager>().GetPlayerNextSlotPrice()
+        );
     }
 
     [Scenario("market-global-refreshes", From = Starts.Rich)]

@@ -67,19 +67,11 @@ static class PopupScenarios
             game.Wait(0.5);
             var price = BuyMissingItemsScreen.GetCurrencyTotal();
             game.Expect(price is > 0 and < 500, $"a price that the player can pay, not {price}");
-            game.Expect(!PriceIsRed(), $"{price} diamonds shown in red with {Stock.GetCurrentHardCurrency()} held");
             game.Expect(
                 !Description().Text.Contains("<color"),
                 $"the description to name the price it can pay in its own ink: {Description().Text}"
             );
-
-            var spare = Stock.GetCurrentHardCurrency() - (int)price + 1;
-            Stock.RemoveItem(Item(ItemDatabase.HARD_CURRENCY_ID), spare);
-            game.Wait(0.2);
-            game.Expect(PriceIsRed(), "the price to turn red once the player holds less than it");
-            Stock.AddHardCurrency(spare);
-            game.Wait(0.2);
-            game.Expect(!PriceIsRed(), "the price to lose its red when the diamonds come back");
+            ExpectPriceFollowsDiamonds(game, BuyMissingItemsScreen.BuyButton, price);
             BuyMissingItemsScreen.Instance.Hide();
             game.WaitUntil(() => !game.IsOpen<BuyMissingItemsScreen>(), 2, "the popup to go");
         }
@@ -92,7 +84,23 @@ static class PopupScenarios
             .Instance.Object.GetAllInChildren<Label>(true)
             .First(label => label.PlainText.StartsWith("Get what's missing"));
 
-    static bool PriceIsRed() => BuyMissingItemsScreen.BuyButton.Get<ButtonFace>()!.Warning is not null;
+    /// <summary>
+    /// A diamond price that the player can pay is not red; it turns red as soon as the player holds one diamond too
+    /// few, and back again when that diamond comes in, all while the screen stays up.
+    /// </summary>
+    internal static void ExpectPriceFollowsDiamonds(GameSession game, SceneObject button, long price)
+    {
+        bool PriceIsRed() => button.GetAllInChildren<ButtonFace>(true).Single().Warning is not null;
+
+        game.Expect(!PriceIsRed(), $"{price} diamonds shown in red with {Stock.GetCurrentHardCurrency()} held");
+        var spare = Stock.GetCurrentHardCurrency() - (int)price + 1;
+        Stock.RemoveItem(Item(ItemDatabase.HARD_CURRENCY_ID), spare, showFeedback: false);
+        game.Wait(0.2);
+        game.Expect(PriceIsRed(), $"{price} diamonds to turn red with {Stock.GetCurrentHardCurrency()} held");
+        Stock.AddHardCurrency(spare);
+        game.Wait(0.2);
+        game.Expect(!PriceIsRed(), "the price to lose its red when the diamonds come back");
+    }
 
     /// <summary>
     /// A factory product that the player has yet to unlock cannot be bought: the popup says so where the player
