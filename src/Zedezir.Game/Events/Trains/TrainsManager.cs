@@ -131,6 +131,9 @@ public sealed partial class TrainsManager : ITrainsManager
 
     public void UpdateCacheEventAvailability(Action? onSuccess, Action? onFail, bool showErrorScreen)
     {
+        // Any ask answers for a passed start or end, the one on coming back to the game too: the answer tells of the
+        // next one.
+        nextTurn = null;
         if (!Device.IsReachable)
         {
             GoOffline();
@@ -240,8 +243,6 @@ public sealed partial class TrainsManager : ITrainsManager
         var turned = HasNextTurnPassed();
         if (!forcedUpdate && !turned && !(Frame.Time - lastRegistrationCheckTime > registrationCheckCooldown))
             return false;
-        // Asked once for each passed start or end: the answer tells of the next one.
-        nextTurn = null;
         UpdateCacheEventAvailability(succ, fail, false);
         lastRegistrationCheckTime = Frame.Time;
         return true;

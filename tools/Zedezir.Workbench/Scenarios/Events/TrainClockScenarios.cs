@@ -30,6 +30,12 @@ static class TrainClockScenarios
                 + TimeSpan.FromHours(6).TotalSeconds
         );
         ExpectShownThrough(game, ends, ETrainEventState.IN_PROGRESS_NOT_JOINED);
+
+        // Away with the window minimised for two days: the game asks for the event again as it comes back.
+        var before = trains.serverCurrentEvent!.id;
+        game.Minimise(TimeSpan.FromDays(2).TotalSeconds);
+        ExpectShownThrough(game, ends, ETrainEventState.IN_PROGRESS_NOT_JOINED);
+        game.Expect(trains.serverCurrentEvent!.id > before, "the running event to be a later one");
     }
 
     /// <summary>
