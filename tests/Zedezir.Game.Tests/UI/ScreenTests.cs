@@ -165,9 +165,34 @@ public sealed class ScreenTests : CoreFixture
         lower.Show();
         Play(1);
         Assert.True(Ribbon(lower).Active);
+    }
 
-        static SceneObject Ribbon(UIScreen popup) =>
-            popup.Object.Subtree(includeInactive: true).First(part => part.Name == nameof(Kit.Ribbon));
+    static SceneObject Ribbon(UIScreen popup) =>
+        popup.Object.Subtree(includeInactive: true).First(part => part.Name == nameof(Kit.Ribbon));
+
+    // A question about the popup beneath, such as a purchase to confirm or pay, leaves that popup in sight behind its dim.
+    [Theory]
+    [InlineData("message box")]
+    [InlineData("payment sheet")]
+    public void A_question_over_a_titled_popup_leaves_it_in_sight(string question)
+    {
+        var lower = ScreenManager.GetScreen<Titled>();
+        UIScreen asking =
+            question == "message box" ? GenericScreen.Instance : ScreenManager.GetScreen<PaymentSheetScreen>();
+        lower.Show();
+        if (asking is GenericScreen)
+            GenericScreen.Show("Confirm", "Sure?", GenericScreen.Dismiss, GenericScreen.Dismiss);
+        else
+            ScreenManager.GetScreen<PaymentSheetScreen>().Show();
+        Play(1);
+        Assert.Equal([lower, asking], ScreenManager.GetScreenStack());
+        Assert.Equal((1f, true), (lower.Alpha(), Ribbon(lower).Active));
+
+        asking.Hide();
+        GameLoop.Step();
+        Assert.True(Ribbon(lower).Active, "the popup's ribbon hidden while the question leaves");
+        Play(1);
+        Assert.Equal((1f, true, true), (lower.Alpha(), lower.Interactable(), Ribbon(lower).Active));
     }
 
     [Fact]

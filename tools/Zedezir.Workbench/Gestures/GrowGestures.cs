@@ -21,13 +21,46 @@ public static class GrowGestures
         var point = Camera.Main.WorldToScreen(place);
         // As a player would, tap beside a drop that has fallen onto the pot and that storage has no room for, and
         // zoom in, where the drops' bubbles are smallest, if it covers the pot.
-        if (Pointers.PressedAt(point) is { } top && Sight.HandlerOf(top)?.Get<DropItemOnWorld>() is not null)
+        if (
+            Pointers.PressedAt(point) is { } top
+            && Sight.HandlerOf(top) is { } drop
+            && drop.Get<DropItemOnWorld>() is not null
+        )
         {
-            if (Sight.Reach(spot.Object) is null)
+            if (BesideTheBubble(spot, drop) is not { } beside)
+            {
                 game.LookAt(place, CameraZoom.minZoom);
-            point = Sight.Reach(spot.Object) ?? Camera.Main.WorldToScreen(place);
+                beside = BesideTheBubble(spot, drop) ?? Sight.Reach(spot.Object) ?? Camera.Main.WorldToScreen(place);
+            }
+            point = beside;
         }
         game.Tap(point);
+    }
+
+    /// <summary>
+    /// A place on the spot or its pot, not on the pot's markers, that the drop's bubble does not reach as it bobs, where
+    /// a player would tap: an edge of the bubble at the moment of looking may lie under it a frame later.
+    /// </summary>
+    static Vec2? BesideTheBubble(ZoneObjectSpot spot, SceneObject drop)
+    {
+        const float BobRoom = 0.15f;
+        if (Sight.BoundsOf(drop) is not { } bubble)
+            return null;
+        var reach = bubble.Inflate(bubble.Height * BobRoom);
+        SceneObject?[] takers = [spot.Object, spot.PlantSpotView?.Object];
+        foreach (var area in takers.OfType<SceneObject>().Select(Sight.BoundsOf).OfType<Rect>())
+            for (var x = 0.1f; x < 1; x += 0.2f)
+            for (var y = 0.1f; y < 1; y += 0.2f)
+            {
+                var place = area.Min + area.Size * new Vec2(x, y);
+                if (
+                    !reach.Contains(place)
+                    && Pointers.PressedAt(place) is { } top
+                    && takers.Contains(Sight.HandlerOf(top))
+                )
+                    return place;
+            }
+        return null;
     }
 
     public static PlantSpotView OpenPot(this GameSession game, int unlockIndex = 0, int zone = 1)

@@ -7,10 +7,27 @@ public sealed class DataFolder(string? chosen = null) : IDisposable
         (chosen == null ? Directory.CreateTempSubdirectory("zedezir-") : Directory.CreateDirectory(chosen)).FullName;
 
     /// <summary>Copies the saves, the device's id and the clock of a game that is not writing to them.</summary>
-    public void CopyFrom(string folder)
+    public void CopyFrom(string folder) => CopyFiles(folder, Path);
+
+    /// <summary>
+    /// Copies a snapshot as <see cref="CopyFrom"/> does, with the content bundles that the device keeps: its saves name
+    /// them as downloaded, and a start without the server reads them from there alone.
+    /// </summary>
+    public void CopySnapshotFrom(string folder)
     {
-        foreach (var file in Directory.GetFiles(folder).Where(file => !file.EndsWith(".lock")))
-            File.Copy(file, System.IO.Path.Combine(Path, System.IO.Path.GetFileName(file)), overwrite: true);
+        CopyFrom(folder);
+        var bundles = BundlesIn(folder);
+        if (Directory.Exists(bundles))
+            CopyFiles(bundles, Directory.CreateDirectory(BundlesIn(Path)).FullName);
+    }
+
+    /// <summary>Where a data folder keeps the content bundles that its game downloaded.</summary>
+    public static string BundlesIn(string folder) => System.IO.Path.Combine(folder, "cache", "bundles");
+
+    static void CopyFiles(string from, string into)
+    {
+        foreach (var file in Directory.GetFiles(from).Where(file => !file.EndsWith(".lock")))
+            File.Copy(file, System.IO.Path.Combine(into, System.IO.Path.GetFileName(file)), overwrite: true);
     }
 
     public void Dispose()

@@ -20,7 +20,7 @@ public sealed partial class GameSession : IDisposable
         this.arguments = arguments;
         folder = new DataFolder(arguments.Text("--data-dir"));
         if (arguments.Text("--from") is { } snapshot && Directory.Exists(snapshot))
-            folder.CopyFrom(snapshot);
+            folder.CopySnapshotFrom(snapshot);
         Development = arguments.Has("--dev");
         clock = new VirtualClock(folder.Path, VirtualClock.Parse(arguments.Text("--at")));
         Clock.Provider = clock.Time;

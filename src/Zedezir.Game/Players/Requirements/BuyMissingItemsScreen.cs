@@ -123,10 +123,15 @@ public sealed class BuyMissingItemsScreen : UIScreen<IBuyMissingItemsScreenContr
             ZedezirColor.red
         );
         buyButton.SetLongValueText(price);
-        buyButton.SetValueTextRed(!CanPay(order));
+        TintPrice();
         buyButton.Object.Active = true;
         Show(controller, false, sortingOrder);
     }
+
+    /// <summary>Diamonds may come in while the box is up, from the shop behind the counter's plus.</summary>
+    protected override void OnFrame() => TintPrice();
+
+    void TintPrice() => buyButton.SetValueTextRed(!CanPay(offer.Order));
 
     IItemQuantity[] Currency(int id, long amount) =>
         amount > 0 ? [new LongItemQuantity(itemDatabase.GetItem(id)!, amount)] : [];

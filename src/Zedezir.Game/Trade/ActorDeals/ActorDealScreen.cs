@@ -152,25 +152,47 @@ public sealed partial class ActorDealScreen : UIScreen<IActorDealScreenControlle
         LoadDealLineTabs();
         // The panel comes down for a character with few deals, counted whether or not they are listed: one under way
         // is listed alone.
-        var steps = Math.Clamp(3 - LoadDeals(), 0, 2);
-        panel.Rect.AnchoredPosition = BaseContainerPosition - new Vec2(0, steps * ContainerYOffset);
+        var steps = Math.Clamp(3 - ActorDealManager.GetDeals(CurrentActor).Count, 0, 2);
+        var top = BaseContainerPosition.Y - steps * ContainerYOffset;
+        // The portrait stands on the panel's top edge; where the bars along the top reach lower than that, the panel
+        // comes down below them and the list gives up the room, so that the panel still ends inside the window.
+        var clear = Math.Min(top, HighestTop);
+        actorDealList.MaxScrollHeight -= top - clear;
+        panel.Rect.AnchoredPosition = new Vec2(BaseContainerPosition.X, clear);
+        LoadDeals();
     }
 
-    /// <summary>Lists the deal under way, or else the offers within the player's level; answers how many the character has.</summary>
-    int LoadDeals()
+    /// <summary>The highest that the panel's top may stand: at its own place, or just below the bars along the top.</summary>
+    public static float HighestTop => Math.Min(BaseContainerPosition.Y, -(HudBarsDepth() + Spacing.Tight));
+
+    /// <summary>How far below the top of the screens' canvas the bars along the top of the HUD end, in its units.</summary>
+    static float HudBarsDepth()
+    {
+        if (PlayerInfo.instance is not { } hud)
+            return 0;
+        var canvasTop = ScreenManager.Canvas.Rect.WorldBounds.Top;
+        var (level, counters) = hud.TopBars;
+        var depth = 0f;
+        foreach (var bar in (ReadOnlySpan<UIRect>)[level, counters])
+            if (bar.Object.IsActiveInScene)
+                depth = Math.Max(depth, (canvasTop - bar.WorldBounds.Bottom) / Canvas.WorldPerUnit);
+        return depth;
+    }
+
+    /// <summary>Lists the deal under way, or else the offers within the player's level.</summary>
+    void LoadDeals()
     {
         ClearDeals();
         var deals = ActorDealManager.GetDeals(CurrentActor);
         if (ActorDealManager.GetActiveDeal(CurrentActor) is { } running)
         {
             SetProgressBarDeal(running);
-            return deals.Count;
+            return;
         }
 
         var level = GameManager.GetPlayer().GetLevel();
         foreach (var deal in deals.Where(deal => deal.IsStoryDeal || deal.GetRequiredLevel() <= level))
             actorDealList.AddDeal(deal);
-        return deals.Count;
     }
 
     /// <summary>After a collect the offers are listed again as the character now makes them, those out of range left out.</summary>

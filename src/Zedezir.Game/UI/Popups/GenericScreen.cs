@@ -164,7 +164,7 @@ public sealed class GenericScreen : UIScreen<IGenericScreenController>
 
     protected override SceneObject Layout()
     {
-        hideOnOverlayClick = false;
+        (hideOnOverlayClick, asksAboutBeneath) = (false, true);
         return Kit.Popup(
             this,
             DefaultWidth,

@@ -63,6 +63,12 @@ public interface IUIScreen
 
     /// <summary>A framed popup under a ribbon; another such on top of it takes its place, so that no ribbon shows behind another.</summary>
     bool IsTitledPopup { get; }
+
+    /// <summary>
+    /// A question about the screen beneath, such as a price to confirm: that screen stays in sight, dimmed behind it,
+    /// rather than giving it its place.
+    /// </summary>
+    bool AsksAboutBeneath { get; }
     int SortingOrder { get; }
     bool IsExitable { get; }
     bool IncludeInStack { get; }

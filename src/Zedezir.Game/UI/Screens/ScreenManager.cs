@@ -162,7 +162,7 @@ public sealed partial class ScreenManager : Behaviour
         }
 
         ApplyHud(screen);
-        if (screen.IsTitledPopup)
+        if (screen is { IsTitledPopup: true, AsksAboutBeneath: false })
             foreach (var below in screensStack.SkipLast(1).Where(other => other.IsTitledPopup && !other.IgnoreFade))
                 below.Fade();
         if (!screen.FadeOtherScreens)
@@ -214,7 +214,7 @@ public sealed partial class ScreenManager : Behaviour
     internal static void UncoverBeneath(IUIScreen leaving, bool stillLeaving)
     {
         if (
-            leaving.IsTitledPopup
+            leaving is { IsTitledPopup: true, AsksAboutBeneath: false }
             && screensStack.LastOrDefault(other => other.IsTitledPopup && other != leaving && !other.IsLeaving)
                 is UIScreen { IgnoreFade: false } uncovered
         )

@@ -31,6 +31,7 @@ public abstract class UIScreen : Behaviour, IUIScreen
     protected internal bool fadeOtherScreens;
     protected internal bool ignoreFade;
     protected internal bool isTitledPopup;
+    protected internal bool asksAboutBeneath;
 
     /// <summary>The title ribbon of a titled popup.</summary>
     protected internal SceneObject? titleRibbon;
@@ -71,6 +72,7 @@ public abstract class UIScreen : Behaviour, IUIScreen
     public bool FadeOtherScreens => fadeOtherScreens;
     public bool IgnoreFade => ignoreFade;
     public bool IsTitledPopup => isTitledPopup;
+    public bool AsksAboutBeneath => asksAboutBeneath;
     public int SortingOrder => canvas.SortingOrder;
     public bool IsEligableForExit { get; set; }
     public virtual float WarehouseYPadding => 0;

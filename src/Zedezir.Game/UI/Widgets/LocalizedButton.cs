@@ -33,9 +33,12 @@ public sealed class LocalizedButton : Behaviour
 
     public void SetValueText(string text) => valueText.Text = text;
 
+    /// <remarks>Screens set it every frame, so the face is repainted only when the colour changes.</remarks>
     public void SetValueTextRed(bool red)
     {
-        Looks.Face.Warning = red ? valueText : null;
+        var warning = red ? valueText : null;
+        if (Looks.Face.Warning != warning)
+            Looks.Face.Warning = warning;
     }
 
     public void SetTextOutline(Color colour) => ZedezirUtils.SetTextOutline(valueText, colour);

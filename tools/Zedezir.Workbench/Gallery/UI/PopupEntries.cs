@@ -120,6 +120,14 @@ static class PopupEntries
     static void BuyMissing(GameSession game) =>
         BuyMissingItemsScreen.Show(null, [Needs.Item(430, 4), Needs.Item(431, 12)], null);
 
+    // With diamonds enough, nothing on the box is red but what is missing.
+    [GalleryEntry("buy-missing-affordable", typeof(BuyMissingItemsScreen))]
+    static void BuyMissingAffordable(GameSession game)
+    {
+        GameSession.Get<IStorage>().AddHardCurrency(100);
+        BuyMissing(game);
+    }
+
     // A building job that lacks five things, among them names too long for their cells.
     [GalleryEntry("buy-missing-long-names", typeof(BuyMissingItemsScreen))]
     static void BuyMissingLongNames(GameSession game) =>

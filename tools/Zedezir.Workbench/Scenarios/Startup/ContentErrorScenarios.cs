@@ -102,7 +102,7 @@ static class ContentErrorScenarios
     }
 
     static string[] KeptPacks(GameSession game) =>
-        Path.Combine(game.Folder, "cache", "bundles") is var kept && Directory.Exists(kept)
+        DataFolder.BundlesIn(game.Folder) is var kept && Directory.Exists(kept)
             ? Directory.GetFiles(kept, Pack + "*")
             : [];
 

@@ -130,8 +130,37 @@ static class DealScenarios
         var offered = ActorDealManager.GetDeals(Actor.GetActorByKey(ActorKey.max)).Count;
         game.Expect(offered >= 3, "the deal under way and more on offer");
         game.ExpectEqual(1, ActorDealScreen.Instance.GetInChildren<ActorDealListScreen>()!.PlaceHolders.Count);
-        game.ExpectEqual(ActorDealScreen.BaseContainerPosition.Y, panel.AnchoredPosition.Y);
+        game.ExpectEqual(ActorDealScreen.HighestTop, panel.AnchoredPosition.Y);
     }
+
+    /// <summary>
+    /// A character with a full list of offers opens the panel at its highest, and still the portrait over it stands
+    /// clear below the bars along the top at every window, the list ending inside the window.
+    /// </summary>
+    [Scenario("deals-portrait-below-hud", From = Starts.FreePlay)]
+    static void ThePortraitStandsBelowTheTopBars(GameSession game)
+    {
+        game.TradeAtLevel(12);
+        game.OfferDeal(19);
+        game.OfferDeal(22);
+        var screen = game.OpenDeals(ActorKey.max);
+        var portrait = screen.Object.Subtree().First(part => part.Name == "Portrait" && part.IsActiveInScene).Rect;
+        var board = screen.GetScrollRect().Object.Rect;
+        var (level, counters) = PlayerInfo.instance!.TopBars;
+        foreach (var size in new Vec2[] { new(1024, 768), new(1280, 720), new(2560, 1080) })
+        {
+            Window.Size = size;
+            screen.Refresh();
+            game.Wait(0.5);
+            var face = OnScreen(portrait);
+            foreach (var bar in new[] { level, counters }.Select(OnScreen))
+                game.Expect(!bar.Overlaps(face), $"at {size} the portrait at {face} stands under the bar at {bar}");
+            game.Expect(OnScreen(board).Bottom >= 0, $"at {size} the list ends inside the window");
+        }
+    }
+
+    static Rect OnScreen(UIRect part) =>
+        Rect.Between(Camera.UI.WorldToScreen(part.WorldBounds.Min), Camera.UI.WorldToScreen(part.WorldBounds.Max));
 
     /// <summary>
     /// The folded list of characters counts on its button those who want the player, one whose face is put away

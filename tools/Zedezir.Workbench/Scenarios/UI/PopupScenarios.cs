@@ -46,6 +46,55 @@ static class PopupScenarios
     }
 
     /// <summary>
+    /// The price is red only while the player holds fewer diamonds than it, whichever way the box is opened, and it
+    /// follows the diamonds that come and go while the box is up.
+    /// </summary>
+    [Scenario("buy-missing-price-red-only-when-short", From = Starts.FreePlay)]
+    static void MissingPriceColour(GameSession game)
+    {
+        Stock.AddHardCurrency(500);
+        var planks = Stock.GetItemCount(Planks);
+        Action[] openings =
+        [
+            () => BuyMissingItemsScreen.Show(null, [Needs.Item(Planks, planks + 2)], null),
+            () => BuyMissingItemsScreen.Show(null, 120, null),
+            () => BuyMissingItemsScreen.Show(null, new ItemQuantity(Item(Planks), 3), null),
+        ];
+        foreach (var open in openings)
+        {
+            open();
+            game.WaitFor<BuyMissingItemsScreen>();
+            game.Wait(0.5);
+            var price = BuyMissingItemsScreen.GetCurrencyTotal();
+            game.Expect(price is > 0 and < 500, $"a price that the player can pay, not {price}");
+            game.Expect(!PriceIsRed(), $"{price} diamonds shown in red with {Stock.GetCurrentHardCurrency()} held");
+            game.Expect(
+                !Description().Text.Contains("<color"),
+                $"the description to name the price it can pay in its own ink: {Description().Text}"
+            );
+
+            var spare = Stock.GetCurrentHardCurrency() - (int)price + 1;
+            Stock.RemoveItem(Item(ItemDatabase.HARD_CURRENCY_ID), spare);
+            game.Wait(0.2);
+            game.Expect(PriceIsRed(), "the price to turn red once the player holds less than it");
+            Stock.AddHardCurrency(spare);
+            game.Wait(0.2);
+            game.Expect(!PriceIsRed(), "the price to lose its red when the diamonds come back");
+            BuyMissingItemsScreen.Instance.Hide();
+            game.WaitUntil(() => !game.IsOpen<BuyMissingItemsScreen>(), 2, "the popup to go");
+        }
+    }
+
+    static Item Item(int id) => GameSession.Get<ItemDatabase>().GetItem(id)!;
+
+    static Label Description() =>
+        BuyMissingItemsScreen
+            .Instance.Object.GetAllInChildren<Label>(true)
+            .First(label => label.PlainText.StartsWith("Get what's missing"));
+
+    static bool PriceIsRed() => BuyMissingItemsScreen.BuyButton.Get<ButtonFace>()!.Warning is not null;
+
+    /// <summary>
     /// A factory product that the player has yet to unlock cannot be bought: the popup says so where the player
     /// tapped, and goes, taking nothing and carrying nothing on.
     /// </summary>
@@ -74,7 +123,8 @@ static class PopupScenarios
 
     /// <summary>
     /// A question is up when a reward's bucks come in sight above it, and a tap on them opens the pawn shop over the
-    /// question; a purchase there asks its own, which comes up on top and answers, and the shop can be left.
+    /// question; a purchase there asks its own, which comes up on top with the shop in sight behind it and answers, and
+    /// the shop can be left.
     /// </summary>
     [Scenario("question-asked-over-a-question", From = Starts.FreePlay)]
     static void AQuestionOverTheShop(GameSession game)
@@ -90,6 +140,7 @@ static class PopupScenarios
         game.WaitUntil(() => GenericScreen.Instance.Title != "Story", 2, "the purchase to ask first");
         game.WaitFor<GenericScreen>();
         game.Expect(game.Sees(GenericScreen.Instance.Title), "the purchase's question to be in sight");
+        game.Expect(game.Sees("Goldie's Pawn Shop"), "the shop to stand behind its question");
         game.Tap("Cancel");
         game.WaitUntil(() => !game.IsOpen<GenericScreen>(), 2, "the purchase's question to go");
         game.ExpectEqual(diamonds, Stock.GetCurrentHardCurrency());
