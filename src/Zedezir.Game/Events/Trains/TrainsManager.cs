@@ -131,6 +131,9 @@ public sealed partial class TrainsManager : ITrainsManager
 
     public void UpdateCacheEventAvailability(Action? onSuccess, Action? onFail, bool showErrorScreen)
     {
+        // Any ask answers for a passed start or end, the one on coming back to the game too: the answer tells of the
+        // next one.
+        nextTurn = null;
         if (!Device.IsReachable)
         {
             GoOffline();
@@ -190,7 +193,7 @@ public sealed partial class TrainsManager : ITrainsManager
     void GoOffline()
     {
         isOnline = false;
-        currentEvent = null;
+        (currentEvent, nextTurn) = (null, null);
         UpdateTimeDiff(null);
     }
 
@@ -237,12 +240,29 @@ public sealed partial class TrainsManager : ITrainsManager
 
     public bool PollForEvent(Action? succ, Action? fail, bool forcedUpdate)
     {
-        if (!forcedUpdate && !(Frame.Time - lastRegistrationCheckTime > registrationCheckCooldown))
+        var turned = HasNextTurnPassed();
+        if (!forcedUpdate && !turned && !(Frame.Time - lastRegistrationCheckTime > registrationCheckCooldown))
             return false;
         UpdateCacheEventAvailability(succ, fail, false);
         lastRegistrationCheckTime = Frame.Time;
         return true;
     }
+
+    /// <summary>
+    /// The next start or end of the announced event, in server time. The event kept from the last answer is out of
+    /// date once that moment passes, and the clock may jump past it while the game is paused or asleep; the event is
+    /// then asked for at once, not at the end of the wait between polls, so that the button does not count to a start
+    /// that is behind it, or vanish with an event that has ended while the next one runs already.
+    /// </summary>
+    DateTime? nextTurn;
+
+    static DateTime? NextTurnOf(TrainEvent e, DateTime now) =>
+        !e.validEvent ? null
+        : now < e.startDateTime ? e.startDateTime
+        : now < e.endDateTime ? e.endDateTime
+        : null;
+
+    bool HasNextTurnPassed() => nextTurn is { } turn && GetServerCorrectedNow() >= turn;
 
     public void ResetRegistered() => isRegistered = false;
 
@@ -382,12 +402,14 @@ public sealed partial class TrainsManager : ITrainsManager
         set
         {
             currentEvent = value;
+            nextTurn = null;
             if (value is null)
                 return;
             value.currentTime = ConvertToUTCTime(value.currentTime);
             value.startDateTime = ConvertToUTCTime(value.startDateTime);
             value.endDateTime = ConvertToUTCTime(value.endDateTime);
             UpdateTimeDiff(value.currentTime);
+            nextTurn = NextTurnOf(value, GetServerCorrectedNow());
         }
     }
 

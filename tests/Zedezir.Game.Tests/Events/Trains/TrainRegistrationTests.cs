@@ -69,4 +69,27 @@ public sealed class TrainRegistrationTests : ServedGame
         // Once joined, the polls leave the registration alone.
         Assert.Equal(asked, Calls.Count(call => call.Action.EndsWith("isRegistered", StringComparison.Ordinal)));
     }
+
+    // The clock jumps past the announced event's start, then past its end, as when the game wakes from a long pause:
+    // each time the event is asked for again at once, and once only, without waiting out the poll's cool-down.
+    [Fact]
+    public void APassedStartOrEndAsksForTheEventAtOnceAndOnce()
+    {
+        Answers["event"] = Event(8, startsIn: 600, endsIn: 3600);
+        int Fetches() => Calls.Count(call => call.Action.EndsWith("event", StringComparison.Ordinal));
+        Poll();
+        var fetched = Fetches();
+        foreach (var (jump, what) in new[] { (601, "start"), (3000, "end") })
+        {
+            Assert.False(manager.PollForEvent(null, null, false), $"a poll before the {what} waits its turn");
+            Time.Advance(TimeSpan.FromSeconds(jump));
+            Assert.True(manager.PollForEvent(null, null, false), $"the {what} passed");
+            Assert.False(manager.PollForEvent(null, null, false), $"the {what} asks once");
+            Play(1);
+            Assert.Equal(++fetched, Fetches());
+        }
+        // Past its end the event has nothing left to wait for.
+        Time.Advance(TimeSpan.FromSeconds(10));
+        Assert.False(manager.PollForEvent(null, null, false));
+    }
 }
