@@ -103,9 +103,14 @@ public sealed class CurrencyCounter : Behaviour
         }
     }
 
-    public void Show(bool callHide, float delay, Action hide)
+    /// <summary>
+    /// Puts the pill up. One raised for icons flying to it over a screen that does not ask for it only shows them
+    /// land: a tap on it reaches the screen beneath instead of opening the shop over it.
+    /// </summary>
+    public void Show(bool callHide, float delay, Action hide, bool takesTaps)
     {
         hidesOnLanding = null;
+        TakeTaps(takesTaps);
         if (!Object.Active && callHide)
             Tween.After(Object, delay, hide);
         Object.Active = true;
@@ -120,11 +125,14 @@ public sealed class CurrencyCounter : Behaviour
         if (Object.Active && ObjectAnimationManager.IsAloft(currency))
         {
             hidesOnLanding = mayHide;
+            TakeTaps(false);
             return;
         }
         Tween.Cancel(Object);
         Object.Active = false;
     }
+
+    void TakeTaps(bool takes) => Object.GetOrAdd<CanvasGroup>().BlocksPointer = takes;
 
     void Write(long amount)
     {

@@ -33,19 +33,29 @@ public sealed partial class PlayerInfo
     public static void ShowSoftCurrencyContainer(bool callHide = false, float delay = DefaultStaySeconds)
     {
         if (MayShowCounters)
-            instance?.softCounter.Show(callHide, delay, HideSoftCurrencyContainer);
+            instance?.softCounter.Show(
+                callHide,
+                delay,
+                HideSoftCurrencyContainer,
+                TakesTaps(InGameElements.SoftCurrency)
+            );
     }
 
     public static void ShowHardCurrencyContainer(bool callHide = false, float delay = DefaultStaySeconds)
     {
         if (MayShowCounters)
-            instance?.hardCounter.Show(callHide, delay, HideHardCurrencyContainer);
+            instance?.hardCounter.Show(
+                callHide,
+                delay,
+                HideHardCurrencyContainer,
+                TakesTaps(InGameElements.HardCurrency)
+            );
     }
 
     public static void ShowKeyCurrencyContainer(bool callHide = false, float delay = DefaultStaySeconds)
     {
         if (MayShowCounters && FeatureManager.IsUnlocked(FeatureType.LOOT_CASE))
-            instance?.keyCounter.Show(callHide, delay, HideKeyCurrencyContainer);
+            instance?.keyCounter.Show(callHide, delay, HideKeyCurrencyContainer, TakesTaps(InGameElements.KeyCurrency));
     }
 
     public static void HideSoftCurrencyContainer() => HideCounter(instance?.softCounter, InGameElements.SoftCurrency);
@@ -189,6 +199,9 @@ public sealed partial class PlayerInfo
         if (ScreenManager.CanHideElement(element))
             counter?.Hide(() => ScreenManager.CanHideElement(element));
     }
+
+    // A counter takes taps over the town and over a screen that asks for it, never over one that does without it.
+    static bool TakesTaps(InGameElements counter) => !ScreenManager.CanHideElement(counter);
 
     static bool IsFilling(int count, int capacity, string thresholdSetting) =>
         (float)count / capacity >= ZedezirSettings.GetFloat(thresholdSetting, DefaultWarningFill);

@@ -139,6 +139,37 @@ static class HudScenarios
         }
     }
 
+    /// <summary>
+    /// A counter raised for a reward's icons over a box that does without it only shows them land: a tap on it
+    /// neither opens the shop over the box nor leaves the box dead, while over the town the same tap opens the shop.
+    /// </summary>
+    [Scenario("hud-counter-raised-over-a-box-takes-no-tap", From = Starts.FreePlay)]
+    static void ACounterRaisedOverABox(GameSession game)
+    {
+        // Over the box the pill lets the pointer through, so its place is taken while it still stops it.
+        var diamonds = game.Locate(PlayerInfo.instance!.HardCurrencyContainer);
+        game.PressKey(Key.Escape);
+        var box = game.WaitFor<GenericScreen>();
+        game.Wait(1);
+        game.Expect(!PlayerInfo.IsShowHardCurrencyContainer(), "the box to put the diamonds away");
+
+        ObjectAnimationManager.Play(ObjectAnimationType.HARD_CURRENCY, 5);
+        game.Wait(0.3);
+        game.Expect(PlayerInfo.IsShowHardCurrencyContainer(), "the diamonds raised for the icons over the box");
+        game.Tap(diamonds);
+        game.Wait(1);
+        game.Expect(!game.IsOpen<PawnShopScreen>(), "no shop opened over the box");
+        game.Expect(game.IsOpen<GenericScreen>(), "the box still up after the tap");
+        game.Tap(box.CancelButton);
+        game.WaitUntil(() => !ScreenManager.IsAnyScreenVisible());
+        game.Wait(1);
+
+        ObjectAnimationManager.Play(ObjectAnimationType.HARD_CURRENCY, 5);
+        game.Wait(0.3);
+        game.Tap(diamonds);
+        game.WaitFor<PawnShopScreen>();
+    }
+
     /// <summary>Opens the exit box or the jobs, and gives the place of the button that closes it.</summary>
     static Vec2 OpenAScreen(GameSession game, bool exitBox)
     {
