@@ -58,6 +58,30 @@ static class HudBarScenarios
             );
     }
 
+    /// <summary>
+    /// A game whose guild headquarters stands is launched with the guild's shortcut among the town's others, not
+    /// only once the first screen over the town has closed.
+    /// </summary>
+    [Scenario("hud-bar-guild-at-launch", From = Starts.Rich)]
+    static void TheHeadquartersStands(GameSession game)
+    {
+        var headquarters = GameSession.Get<IBuildingManager>().GetFirstBuildingByCategory(BuildingCategory.GUILD);
+        game.GiveBuilding(headquarters.Id, 1);
+        game.Wait(1);
+    }
+
+    [Scenario("hud-bar-guild-at-launch", Run = 2, From = Starts.Launch)]
+    static void TheGuildComesUpWithTheOthers(GameSession game)
+    {
+        var bar = BuildingShortcuts.instance;
+        game.WaitUntil(
+            () => (bar ??= BuildingShortcuts.instance)?.handymanShortcut.IsShown() == true,
+            60,
+            "the town's shortcuts to come up at launch"
+        );
+        game.Expect(bar!.enterpriseShortcut.IsShown(), "the guild's shortcut up with the jobs' at launch");
+    }
+
     static void ExpectInTheMiddle(GameSession game, string when)
     {
         var places = BarPlaces(game).Values.ToList();
