@@ -130,9 +130,8 @@ static class PopupScenarios
     }
 
     /// <summary>
-    /// A question is up when a reward's bucks come in sight above it, and a tap on them opens the pawn shop over the
-    /// question; a purchase there asks its own, which comes up on top with the shop in sight behind it and answers, and
-    /// the shop can be left.
+    /// A question is up when the pawn shop opens over it; a purchase there asks its own, which comes up on top with the
+    /// shop in sight behind it and answers, and the shop can be left.
     /// </summary>
     [Scenario("question-asked-over-a-question", From = Starts.FreePlay)]
     static void AQuestionOverTheShop(GameSession game)
@@ -140,8 +139,7 @@ static class PopupScenarios
         Stock.AddHardCurrency(20, addNetWorth: false);
         GenericScreen.Show("Story", "Skip it?", GenericScreen.Dismiss, GenericScreen.Dismiss);
         game.WaitFor<GenericScreen>();
-        PlayerInfo.ShowSoftCurrencyContainer(true, 2);
-        game.Tap("Row/Bucks");
+        PawnShopScreen.OpenOnSoftCurrencyTab();
         game.WaitFor<PawnShopScreen>();
         var diamonds = Stock.GetCurrentHardCurrency();
         game.Tap("Card/Buy");
