@@ -65,6 +65,29 @@ public sealed class ProgressRewardsTests : TestGame
         Assert.Equal(isLong, Height() < height);
     }
 
+    // An amount, however wide, has its own line under the picture, whether the card shows an item or a plain picture.
+    [Theory]
+    [InlineData(ItemDatabase.SOFT_CURRENCY_ID, 8000, false)]
+    [InlineData(Planks, 4, false)]
+    [InlineData(ItemDatabase.SOFT_CURRENCY_ID, 408, true)]
+    public void ARewardCardsAmountStaysClearOfItsPicture(int itemId, int quantity, bool plainPicture)
+    {
+        ScreenManager.Create().Object.Holding(RewardShelf.Create(out var shelf));
+        var card = LevelUpScreenItem.AddTo(shelf.Cards);
+        if (plainPicture)
+            card.SetReward(Sprites.Get("bucks"), "Bucks", quantity);
+        else
+            card.SetReward(ItemById(itemId), quantity);
+        shelf.Fit();
+        Layouter.Rebuild(shelf.Object);
+
+        var amount = card.quantityText.Rect.WorldBounds;
+        var picture = (plainPicture ? card.nonItemImage.Rect : card.ItemImage.Rect).WorldBounds;
+        Assert.True(amount.Width > 0 && picture.Width > 0);
+        Assert.False(amount.Overlaps(picture), $"the amount {amount} over the picture {picture}");
+        Assert.False(card.quantityText.IsClipped);
+    }
+
     static IEnumerable<(Type, int, int?)> Paid(IEnumerable<Reward> rewards) =>
         rewards.Select(reward => (reward.GetType(), reward.TypeId, (reward as RewardItem)?.Quantity));
 

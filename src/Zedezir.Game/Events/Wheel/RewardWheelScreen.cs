@@ -9,9 +9,6 @@ public sealed partial class RewardWheelScreen : UIScreen<IRewardWheelScreenContr
     const float LampDelay = 0.5f;
 
     [Inject]
-    readonly Storage storage = null!;
-
-    [Inject]
     readonly ISoundManager soundManager = null!;
 
     readonly ScreenItem[] slots = new ScreenItem[BaseWheelReward.Slots];
@@ -184,8 +181,7 @@ public sealed partial class RewardWheelScreen : UIScreen<IRewardWheelScreenContr
         wasClick = false;
         if (!Object.Exists())
             return;
-        respinButton.SetValueText(respinPrice);
-        respinButton.SetValueTextRed(storage.GetCurrentHardCurrency() < respinPrice);
+        respinButton.SetDiamondPrice(respinPrice);
         respinButton.Object.Active = respinPrice >= 0;
         collectButton.Object.Active = true;
         var rewards = screenController.Rewards();

@@ -9,6 +9,9 @@ public sealed class LevelUpScreenItem : ScreenItem
     /// <summary>The room that a third line of a long name takes beneath the two that every card has.</summary>
     public const float NameLineRoom = 44;
 
+    /// <summary>The room of the amount's line under the picture.</summary>
+    public const float AmountRoom = 56;
+
     const float CardWidth = 290;
     const float CardPadding = 24;
     const float NameSize = 34;
@@ -39,6 +42,14 @@ public sealed class LevelUpScreenItem : ScreenItem
                 Column(
                     Overlay(Kit.Disc(190, Palette.Sand.WithAlpha(0.6f), Kit.ItemPicture(cell, 170)))
                         .Align(Alignment.Center),
+                    // The amount has a line of its own under the picture, kept on a card without one so that the
+                    // names stand level; a large amount shrinks rather than reach past the card's edges.
+                    Overlay(
+                            Kit.Text(out cell.quantityText, Lettering.Price.Outlined(Palette.Pine))
+                                .MaxSize(width: CardWidth - 2 * CardPadding)
+                                .At(Anchor.Center)
+                        )
+                        .Height(AmountRoom),
                     Kit.Text(out cell.descriptionText, Lettering.Label with { Size = NameSize, Wraps = true })
                         .MinSize(height: NameRoom),
                     Kit.Text(
@@ -53,11 +64,7 @@ public sealed class LevelUpScreenItem : ScreenItem
                         .Named("Lock")
                         .Height(LockLineRoom - Spacing.Row)
                         .Hidden()
-                ),
-                // A large amount shrinks rather than reach past the card's edges.
-                Kit.Text(out cell.quantityText, Lettering.Price.Outlined(Palette.Pine))
-                    .MaxSize(width: CardWidth - 2 * CardPadding)
-                    .At(Anchor.TopRight, -18, -140)
+                )
             )
             .Named("Reward")
             // Stretched beside a taller card, the picture stays level with its neighbours'.

@@ -6,7 +6,7 @@ public sealed class RewardShelf : Behaviour, IPointerWheel
     const int CardsInView = 4;
     const float CardRoom = 310;
     const float StepSeconds = 0.25f;
-    const float CardsHeight = 356;
+    const float CardsHeight = 356 + LevelUpScreenItem.AmountRoom + Spacing.Row;
 
     ScrollView view = null!;
     Button leftArrowButton = null!;

@@ -25,9 +25,6 @@ public sealed record BuyQuestTimedRewardsScreenController(
 /// <summary>Offers the time rewards of a quest that was completed too late.</summary>
 public sealed class BuyQuestTimedRewardsScreen : UIScreen<IBuyQuestTimedRewardsScreenController>
 {
-    [Inject]
-    readonly IStorage storage = null!;
-
     Label titleText = null!;
     Label descriptionText = null!;
     SceneObject rewards = null!;
@@ -66,8 +63,7 @@ public sealed class BuyQuestTimedRewardsScreen : UIScreen<IBuyQuestTimedRewardsS
             Kit.ItemCell<QuestBoardRewardItem>(out var cell).SetParent(rewards);
             cell.SetRewardItem(reward);
         }
-        buyButton.SetValueText(screenController.Price);
-        buyButton.SetValueTextRed(storage.GetCurrentHardCurrency() < screenController.Price);
+        buyButton.SetDiamondPrice(screenController.Price);
     }
 
     void OnCancelButtonClick()

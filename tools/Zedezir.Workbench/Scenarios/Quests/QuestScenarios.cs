@@ -164,6 +164,21 @@ static class QuestScenarios
         }
     }
 
+    /// <summary>The price of a late quest's time rewards follows the diamonds held while the offer is up.</summary>
+    [Scenario("quest-timed-rewards-price-follows-diamonds", From = Starts.Rich)]
+    static void TimedRewardsPrice(GameSession game)
+    {
+        const int price = 5;
+        Stock.AddHardCurrency(500);
+        var offer = ScreenManager.GetScreen<BuyQuestTimedRewardsScreen>();
+        offer.Show(new BuyQuestTimedRewardsScreenController("", [], price, () => offer.Hide(), () => offer.Hide()));
+        game.WaitFor<BuyQuestTimedRewardsScreen>();
+        game.Wait(0.5);
+        var buy = offer.Object.Subtree(includeInactive: false).First(part => part.Name == "Buy");
+        PopupScenarios.ExpectPriceFollowsDiamonds(game, buy, price);
+        offer.Hide();
+    }
+
     [Scenario("quests-rewards", From = Starts.FreePlay)]
     static void Rewards(GameSession game)
     {
