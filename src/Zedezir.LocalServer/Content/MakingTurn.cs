@@ -6,7 +6,7 @@ namespace Zedezir.LocalServer.Content;
 /// A turn at making something that the processes of one run keep in the folder that they share. Processes that start
 /// together need the same things at once, so one makes each while the others wait for what it keeps, rather than all
 /// making the same. The turn is a lock on a file beside what is made, which goes with the process that holds it, and
-/// the file with the turn. Two may come to hold it at once as one lets it go; each looks again for what is made first.
+/// the file with the turn. A turn is handed out only while what it makes is still missing, looked for once the turn is held.
 /// </summary>
 public static class MakingTurn
 {
@@ -28,7 +28,7 @@ public static class MakingTurn
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(made))!);
-                return new FileStream(
+                var turn = new FileStream(
                     $"{made}.lock",
                     FileMode.OpenOrCreate,
                     FileAccess.ReadWrite,
@@ -36,6 +36,11 @@ public static class MakingTurn
                     bufferSize: 1,
                     FileOptions.DeleteOnClose
                 );
+                // The maker before may have kept it and let the turn go between the look above and this one.
+                if (!isMade())
+                    return turn;
+                turn.Dispose();
+                return null;
             }
             catch (IOException) when (waited.Elapsed < Longest)
             {
