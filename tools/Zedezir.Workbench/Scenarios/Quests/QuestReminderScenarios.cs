@@ -12,7 +12,7 @@ static class QuestReminderScenarios
     static void TakeTheFirstQuest(GameSession game)
     {
         game.ExpectEqual(DoctorsOrder, game.StartQuest().GetID());
-        game.Expect(!Speaks(Reminder), "no reminder while the quest is taken");
+        game.Expect(!QuestGestures.IsSaid(Reminder), "no reminder while the quest is taken");
     }
 
     [Scenario("quest-reminder", Run = 2)]
@@ -24,7 +24,7 @@ static class QuestReminderScenarios
 
     static void HearItOut(GameSession game)
     {
-        game.WaitUntil(() => Speaks(Reminder), 30, "Odo's reminder of the quest under way");
+        game.WaitUntil(() => QuestGestures.IsSaid(Reminder), 30, "Odo's reminder of the quest under way");
         game.Wait(1);
         game.Glance("reminder");
         game.Expect(game.Sees("Dr. Beth"), "the reminder to be read");
@@ -40,7 +40,11 @@ static class QuestReminderScenarios
         game.SkipToQuest(ExactToTheGram);
         game.StartQuest();
         game.TapBuilding(Dispensary);
-        game.WaitUntil(() => Speaks($"dialog.quest_dialog_{ExactToTheGram}_{Dispensary}"), 5, "Mr. Whitlow's word at his shop");
+        game.WaitUntil(
+            () => QuestGestures.IsSaid($"dialog.quest_dialog_{ExactToTheGram}_{Dispensary}"),
+            5,
+            "Mr. Whitlow's word at his shop"
+        );
         game.Wait(1);
         game.Glance("word");
         game.HearOut();
@@ -52,7 +56,4 @@ static class QuestReminderScenarios
         game.WaitUntil(() => ScreenManager.GetScreenStack().Count > 0, 5, "the dispensary to open");
         game.Expect(!game.IsOpen<DialogScreen>(), "his word to be said only once");
     }
-
-    static bool Speaks(string key) =>
-        ScreenManager.IsOpen<DialogScreen>() && DialogManager.GetCurrentDialog()?.Key == key;
 }
