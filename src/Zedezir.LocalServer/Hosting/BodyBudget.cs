@@ -18,7 +18,8 @@ sealed class BodyBudget(long capacity, TimeSpan patience)
     /// <summary>
     /// The body's next bytes, or a refusal once none have come for the budget's patience. The framework's own rule
     /// stops only a body that is slow on the whole: one sent at once but for its last bytes would hold its room for
-    /// hours, and eight of them every call's.
+    /// hours, and eight of them every call's. Only the wait running out is refused so: a read that the sender's closing
+    /// of the connection ends fails as it did.
     /// </summary>
     async ValueTask<int> ReadSoon(Stream body, Memory<byte> buffer, CancellationToken cancellationToken)
     {
@@ -28,7 +29,8 @@ sealed class BodyBudget(long capacity, TimeSpan patience)
         {
             return await body.ReadAsync(buffer, idle.Token);
         }
-        catch (OperationCanceledException) when (!cancellationToken.IsCancellationRequested)
+        catch (OperationCanceledException)
+            when (idle.IsCancellationRequested && !cancellationToken.IsCancellationRequested)
         {
             throw new BadHttpRequestException(
                 $"The request body stopped coming for {patience.TotalSeconds:0} seconds.",
