@@ -77,7 +77,10 @@ public sealed class Requests
             (target, response) => OnFinishRequest(target, response, successCallback, failCallback, useJavaServer)
         );
 
-    /// <summary>Shakes hands; success hears of an answer only once it is taken, and one that is no handshake fails.</summary>
+    /// <summary>
+    /// Shakes hands; the answer is taken before success hears of it. An answer that announces no version changes
+    /// nothing, and the call that waited for it still goes out: the next call shakes hands again.
+    /// </summary>
     public void GetApi(Action<JObject>? success, Action? fail)
     {
         var form = ClientFacts.HandshakeForm();
@@ -87,13 +90,9 @@ public sealed class Requests
             form,
             answer =>
             {
-                if (ServerReactions.TakeHandshake(answer))
-                    success?.Invoke(answer);
-                else
-                {
+                if (!ServerReactions.TakeHandshake(answer))
                     Logger.LogServerError("[Requests] The handshake's answer announces no API version", 2);
-                    fail?.Invoke();
-                }
+                success?.Invoke(answer);
             },
             _ => fail?.Invoke(),
             shouldGetApi: false
@@ -139,7 +138,7 @@ public sealed class Requests
                     || answer.GetOrDefault("maintenance_warning_s3", false)
                 )
                 {
-                    L("Maintenance", url, response);
+                    L("Maintenance", url, response, answer);
                     ServerReactions.OnMaintenance(answer);
                 }
                 else if (useJavaServer || answer.GetOrDefault("success", false))
@@ -166,11 +165,13 @@ public sealed class Requests
         ServerReactions.DisconnectGame();
     }
 
-    static string Line(string message, string url, IResponse? response) =>
-        $"[Requests] {message} | Url {url}" + (response is null ? "" : " | Code " + response.HTTPCode);
+    static string Line(string message, string url, IResponse? response, JObject? answer = null) =>
+        $"[Requests] {message} | Url {url}"
+        + (response is null ? "" : " | Code " + response.HTTPCode)
+        + (answer is null ? "" : " | Json " + Web.WithoutSecrets(answer.ToString(Formatting.None)));
 
-    static void L(string message, string url, IResponse? response = null) =>
-        Logger.Log(Line(message, url, response), 2);
+    static void L(string message, string url, IResponse? response = null, JObject? answer = null) =>
+        Logger.Log(Line(message, url, response, answer), 2);
 
     static void LogError(string message, string url, IResponse response)
     {
@@ -208,7 +209,14 @@ public sealed class Requests
         {
             var target = url();
             L($"Sending {method}...", target);
-            send(target, response => finish(target, response));
+            send(
+                target,
+                response =>
+                {
+                    L("Finished...", target, response);
+                    finish(target, response);
+                }
+            );
         }
     }
 }

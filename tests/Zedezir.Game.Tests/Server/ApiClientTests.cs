@@ -14,7 +14,8 @@ public sealed class ApiClientTests : FakeServerFixture
         Assert.Equal(["/helper/version/getApi", "/v7/login", "/v7/login"], Calls.Select(call => call.Path));
     }
 
-    // A version of -1 stands for an answer that is no handshake: it must fail its road and change nothing.
+    // A version of -1 stands for an answer that is no handshake: it changes nothing, the waiting call still goes out
+    // with the version the game had, and the next call shakes hands again.
     [Theory]
     [InlineData(""","api_version":7""", 7, "hd4096", null)]
     [InlineData(""","api_version":7,"bundle_variant":"" """, 7, "hd4096", null)]
@@ -28,6 +29,7 @@ public sealed class ApiClientTests : FakeServerFixture
     {
         Answer = _ => (200, $$"""{"success":true{{members}}}""");
         var isHandshake = version >= 0;
+        var sentWith = isHandshake ? version : 3;
 
         foreach (var road in new[] { "before a call", "at the start" })
         {
@@ -40,7 +42,7 @@ public sealed class ApiClientTests : FakeServerFixture
 
             bool succeeded;
             if (road == "before a call")
-                succeeded = Post() is null;
+                succeeded = Post() is null && Post() is null;
             else
             {
                 List<bool> outcomes = [];
@@ -50,7 +52,7 @@ public sealed class ApiClientTests : FakeServerFixture
             }
 
             Assert.Equal(
-                (isHandshake, isHandshake, isHandshake ? version : 3, variant, variant, kept),
+                (true, isHandshake, sentWith, variant, variant, kept),
                 (
                     succeeded,
                     ServerConfig.isVersionLoaded,
@@ -60,10 +62,11 @@ public sealed class ApiClientTests : FakeServerFixture
                     AssetBundlePersistence.GetLastUsedVariant()
                 )
             );
+            string[] login = ["/helper/version/getApi", $"/v{sentWith}/login"];
             Assert.Equal(
-                road == "before a call" && isHandshake
-                    ? ["/helper/version/getApi", $"/v{version}/login"]
-                    : ["/helper/version/getApi"],
+                road == "at the start" ? ["/helper/version/getApi"]
+                    : isHandshake ? [.. login, $"/v{sentWith}/login"]
+                    : [.. login, .. login],
                 Calls.Select(call => call.Path)
             );
         }
@@ -72,7 +75,21 @@ public sealed class ApiClientTests : FakeServerFixture
     }
 
     [Fact]
-    public void EachCallLogsItsMethodAsItIsSent()
+    public async Task TheStartStopsAtAnAnswerThatAnnouncesNoVersion()
+    {
+        ServerConfig.isVersionLoaded = false;
+        Answer = _ => (200, Success);
+
+        var start = ApiLoader.GetApi();
+        Settle();
+
+        Assert.True(start.IsCompleted);
+        Assert.False(await start);
+        Assert.False(ServerConfig.isVersionLoaded);
+    }
+
+    [Fact]
+    public void EachCallLogsWhenItIsSentAndWhenItIsAnswered()
     {
         PersistenceToolbox.Ensure<ZedezirSettingsPersistence>();
         ZedezirSettings.SetSetting("backtrace:log_level", "2", saveAfter: false);
@@ -85,9 +102,16 @@ public sealed class ApiClientTests : FakeServerFixture
         requests.Post(() => ServerConfig.LOGIN_ACTION, null, null);
         Settle();
 
+        var lines = Logged.Where(line =>
+            line.StartsWith("[Requests] Sending") || line.StartsWith("[Requests] Finished")
+        );
         Assert.Equal(
             ["Sending GET...", "Sending POST...", "Sending GET...", "Sending POST..."],
-            Logged.Where(line => line.Contains("Sending")).Select(line => line.Split(" | ")[0]["[Requests] ".Length..])
+            lines.Where(line => line.Contains("Sending")).Select(line => line.Split(" | ")[0]["[Requests] ".Length..])
+        );
+        Assert.Equal(
+            Enumerable.Repeat($"[Requests] Finished... | Url {ServerConfig.LOGIN_ACTION} | Code Success", 4),
+            lines.Where(line => line.Contains("Finished"))
         );
     }
 
