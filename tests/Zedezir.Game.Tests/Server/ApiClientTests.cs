@@ -180,6 +180,62 @@ public sealed class ApiClientTests : FakeServerFixture
     }
 
     [Fact]
+    public void TheTransportLogsWhatBecameOfEachCallAndTimesOnlyTheCallsThatTookTime()
+    {
+        PersistenceToolbox.Ensure<ZedezirSettingsPersistence>();
+        ZedezirSettings.SetSetting("backtrace:log_level", "3", saveAfter: false);
+        ZedezirSettings.SetLoaded(true);
+        var time = new ManualTime(new DateTimeOffset(2030, 6, 1, 12, 0, 0, TimeSpan.Zero));
+        Clock.Provider = time;
+        try
+        {
+            Answer = call =>
+            {
+                if (call.Action != "quick")
+                    time.Advance(TimeSpan.FromSeconds(2));
+                return call.Action switch
+                {
+                    "busy" => (503, ""),
+                    "gone" => (404, ""),
+                    _ => (200, Success),
+                };
+            };
+            var transport = Services.Resolve<BaseRequests>();
+            foreach (var action in new[] { "ok", "gone", "busy" })
+                transport.Get(ServerConfig.GetUrl(action), shouldEnqueue: action == "ok");
+            Settle();
+            transport.Get(ServerConfig.GetUrl("quick"));
+            Settle();
+        }
+        finally
+        {
+            Clock.Provider = TimeProvider.System;
+        }
+
+        var url = ServerConfig.GetUrl("");
+        // Calls that are not queued end in the network's order.
+        Assert.Equal(
+            new[]
+            {
+                $"Request for url {url}ok is on queue... Waiting for a chance... IndexNumber 0 | QueueIndex 0",
+                $"Request for url {url}ok now has his chance",
+                $"Request success for url {url}ok | Code Success | ResponseMessage OK",
+                $"Request failed with a non 500~599 error code. Not retrying then... Url {url}gone | Code NotRecognizedHTTPCode",
+                $"Request failed for url {url}busy. Trying again... | Code ServiceUnavaiable",
+                $"All retries failed for url {url}busy",
+                $"Request success for url {url}quick | Code Success | ResponseMessage OK",
+                $"Not sending analytics for url {url}quick because time took is negative",
+                $"We're still not in game. The analytics may not be initialized... Sending url {url}busy later",
+            }.Order(),
+            Logged
+                .Where(line => line.StartsWith("[Requests] {Log} ") && !line.Contains("Sending request"))
+                .Select(line => line["[Requests] {Log} ".Length..])
+                .Where(line => !line.StartsWith("We're") || line.Contains("busy"))
+                .Order()
+        );
+    }
+
+    [Fact]
     public void AMissingLanguageFallsBackToEnglishOnce()
     {
         ServerConfig.gameContentBaseUrl = ServerConfig.BASE_HOST;
