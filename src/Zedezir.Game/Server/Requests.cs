@@ -81,7 +81,10 @@ public sealed class Requests
     /// Shakes hands; the answer is taken before success hears of it. An answer that announces no version changes
     /// nothing, and the call that waited for it still goes out: the next call shakes hands again.
     /// </summary>
-    public void GetApi(Action<JObject>? success, Action? fail)
+    public void GetApi(Action<JObject>? success, Action? fail) => GetApi(success, _ => fail?.Invoke());
+
+    /// <summary>The handshake, whose failure comes with the response that ended it.</summary>
+    internal void GetApi(Action<JObject>? success, Action<IResponse> fail)
     {
         var form = ClientFacts.HandshakeForm();
         L("Shaking hands " + string.Join(',', form), ServerConfig.GET_API_ACTION);
@@ -94,7 +97,7 @@ public sealed class Requests
                     Logger.LogServerError("[Requests] The handshake's answer announces no API version", 2);
                 success?.Invoke(answer);
             },
-            _ => fail?.Invoke(),
+            fail,
             shouldGetApi: false
         );
     }

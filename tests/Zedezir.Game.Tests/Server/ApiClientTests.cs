@@ -89,11 +89,28 @@ public sealed class ApiClientTests : FakeServerFixture
     }
 
     [Fact]
+    public void TheGateLetsItsCallThroughAfterAnyAnswerAndNoneAfterAFailure()
+    {
+        LogEverything();
+        ServerConfig.isVersionLoaded = false;
+        var (ran, refused) = (0, 0);
+
+        ServerRequest.SafeRequest(() => ran++, () => refused++);
+        Settle();
+        ServerRequest.SafeRequest(() => ran++, () => refused++);
+        Settle();
+        Answer = _ => throw new HttpRequestException();
+        ServerRequest.SafeRequest(() => ran++, () => refused++);
+        Settle();
+
+        Assert.Equal((2, 1, 3), (ran, refused, Calls.Count));
+        Assert.Contains("Internal error.", Logged);
+    }
+
+    [Fact]
     public void EachCallLogsWhenItIsSentAndWhenItIsAnswered()
     {
-        PersistenceToolbox.Ensure<ZedezirSettingsPersistence>();
-        ZedezirSettings.SetSetting("backtrace:log_level", "2", saveAfter: false);
-        ZedezirSettings.SetLoaded(true);
+        LogEverything();
         var requests = ServerRequest.Requests;
 
         requests.GetText(() => ServerConfig.LOGIN_ACTION, null);
@@ -182,9 +199,7 @@ public sealed class ApiClientTests : FakeServerFixture
     [Fact]
     public void TheTransportLogsWhatBecameOfEachCallAndTimesOnlyTheCallsThatTookTime()
     {
-        PersistenceToolbox.Ensure<ZedezirSettingsPersistence>();
-        ZedezirSettings.SetSetting("backtrace:log_level", "3", saveAfter: false);
-        ZedezirSettings.SetLoaded(true);
+        LogEverything();
         var time = new ManualTime(new DateTimeOffset(2030, 6, 1, 12, 0, 0, TimeSpan.Zero));
         Clock.Provider = time;
         try
@@ -247,6 +262,13 @@ public sealed class ApiClientTests : FakeServerFixture
 
         Assert.Equal(["de.cache", "english.cache"], Calls.Select(call => call.Action));
         Assert.Equal(1, failures);
+    }
+
+    static void LogEverything()
+    {
+        PersistenceToolbox.Ensure<ZedezirSettingsPersistence>();
+        ZedezirSettings.SetSetting("backtrace:log_level", "3", saveAfter: false);
+        ZedezirSettings.SetLoaded(true);
     }
 
     /// <summary>Posts a login and gives its failure, or null for a success.</summary>
