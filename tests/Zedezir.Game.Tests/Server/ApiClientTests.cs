@@ -250,6 +250,28 @@ public sealed class ApiClientTests : FakeServerFixture
         );
     }
 
+    [Theory]
+    [InlineData(200, "text", "text")]
+    [InlineData(200, "", "doesn't have any data")]
+    [InlineData(204, "", "Didn't get code 200. Code: 204")]
+    [InlineData(404, "gone", "caused error with code 404. Error Message: HTTP 404 Not Found")]
+    public void AFileThatDoesNotComeIsLoggedForWhatCameInstead(int status, string body, string outcome)
+    {
+        LogEverything();
+        Answer = _ => (status, body);
+        List<string> heard = [];
+
+        var fetch = ServerRequest.GetFile(ServerConfig.GetUrl("file.txt"), heard.Add, () => heard.Add("error"));
+        Settle();
+
+        Assert.True(fetch.IsCompletedSuccessfully);
+        Assert.Equal(status == 200 && body.Length > 0 ? [body] : ["error"], heard);
+        Assert.Equal(
+            heard is ["error"] ? 1 : 0,
+            Logged.Count(line => line.StartsWith("[ServerRequest] {GetFile} ") && line.EndsWith(outcome))
+        );
+    }
+
     [Fact]
     public void AMissingLanguageFallsBackToEnglishOnce()
     {
