@@ -84,22 +84,25 @@ public sealed class Requests
     public void GetApi(Action<JObject>? success, Action? fail) => GetApi(success, _ => fail?.Invoke());
 
     /// <summary>The handshake, whose failure comes with the response that ended it.</summary>
-    internal void GetApi(Action<JObject>? success, Action<IResponse> fail)
-    {
-        var form = ClientFacts.HandshakeForm();
-        L("Shaking hands " + string.Join(',', form), ServerConfig.GET_API_ACTION);
-        Post(
-            () => ServerConfig.GET_API_ACTION,
-            form,
+    internal void GetApi(Action<JObject>? success, Action<IResponse> fail) =>
+        PostHandshake(
             answer =>
             {
                 if (!ServerReactions.TakeHandshake(answer))
                     Logger.LogServerError("[Requests] The handshake's answer announces no API version", 2);
                 success?.Invoke(answer);
             },
-            fail,
-            shouldGetApi: false
+            fail
         );
+
+    /// <summary>Asks the handshake's question only to learn whether the server answers; what it announces is left alone.</summary>
+    internal void Probe(Action? answered, Action? fail) => PostHandshake(_ => answered?.Invoke(), _ => fail?.Invoke());
+
+    void PostHandshake(Action<JObject> answered, Action<IResponse> fail)
+    {
+        var form = ClientFacts.HandshakeForm();
+        L("Shaking hands " + string.Join(',', form), ServerConfig.GET_API_ACTION);
+        Post(() => ServerConfig.GET_API_ACTION, form, answered, fail, shouldGetApi: false);
     }
 
     static void OnFinishTextRequest(string url, IResponse response, Action<string>? success, Action<IResponse>? fail)

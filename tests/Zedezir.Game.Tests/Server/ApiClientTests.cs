@@ -108,6 +108,22 @@ public sealed class ApiClientTests : FakeServerFixture
     }
 
     [Fact]
+    public void AReachabilityCheckChangesNothingThatTheHandshakeSet()
+    {
+        Answer = _ => (200, """{"success":true,"api_version":9,"bundle_variant":"sd"}""");
+        var outcomes = new List<string>();
+
+        ServerRequest.CheckInternet(() => outcomes.Add("online"), () => outcomes.Add("offline"));
+        Settle();
+        Answer = _ => throw new HttpRequestException();
+        ServerRequest.CheckInternet(() => outcomes.Add("online"), () => outcomes.Add("offline"));
+        Settle();
+
+        Assert.Equal(["online", "offline"], outcomes);
+        Assert.Equal((3, AssetBundleManager.DefaultVariant), (ServerConfig.VERSION, ServerConfig.bundleVariant));
+    }
+
+    [Fact]
     public void EachCallLogsWhenItIsSentAndWhenItIsAnswered()
     {
         LogEverything();

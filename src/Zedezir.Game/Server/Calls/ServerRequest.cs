@@ -48,8 +48,9 @@ public static partial class ServerRequest
             }
         );
 
+    /// <summary>Whether the server answers; a game under way keeps the versions and variant it started with.</summary>
     public static void CheckInternet(Action? successCallback, Action? failCallback) =>
-        GetApiVersion(_ => successCallback?.Invoke(), failCallback);
+        Requests.Probe(successCallback, failCallback);
 
     static void GetJsonGated(
         Form? form,
