@@ -55,6 +55,37 @@ public sealed class SocialTests : IDisposable
         Assert.DoesNotContain("mine", last.ToString());
     }
 
+    // The level that others see on the player's row and profile is the one of the last upload, whatever a ranking
+    // call says; before any upload it is the first.
+    [Theory]
+    [InlineData(12, "99", 12)]
+    [InlineData(12, "3", 12)]
+    [InlineData(null, "40", 1)]
+    public async Task ThePlayersRowShowsTheLevelOfTheirLastUpload(int? saved, string sent, int shown)
+    {
+        await server.Call("login");
+        if (saved is { } level)
+        {
+            var record = new JObject { ["level"] = new JObject { ["value"] = level } };
+            await server.Save(new JObject { ["PlayerPersistence"] = record.ToString() }.ToString());
+        }
+
+        var answer = await server.Call(
+            "leaderboard/getRanking",
+            ("score", $"{long.MaxValue / 16}"),
+            ("player_name", "Me"),
+            ("level", sent),
+            ("is_facebook", "false"),
+            ("ranking_type", "top_networth")
+        );
+        Assert.True((bool)answer["success"]!, answer.ToString());
+        var own = ((JArray)answer["ranking"]!)[0];
+        Assert.Equal(Population.FirstRealId + 1, (long)own["player_id"]!);
+        Assert.Equal(shown, (int)own["level"]!);
+        var profile = await server.Call("players/getPlayerProfile", ("id", $"{Population.FirstRealId + 1}"));
+        Assert.Equal(shown, (int)profile["level"]!);
+    }
+
     [Fact]
     public async Task AReportedNameIsShownNoMore()
     {

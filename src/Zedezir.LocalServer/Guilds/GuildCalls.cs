@@ -640,24 +640,10 @@ sealed class GuildCalls
     }
 
     /// <summary>The net worth in the player's last upload; 0 before the first.</summary>
-    long SavedScore(PlayerRow player) => SavedNumber(player, "totalNetWorth");
+    long SavedScore(PlayerRow player) => backend.Players.SavedNumber(player, "totalNetWorth");
 
     /// <summary>The level in the player's last upload; 0 before the first.</summary>
-    long SavedLevel(PlayerRow player) => SavedNumber(player, "level");
-
-    long SavedNumber(PlayerRow player, string field)
-    {
-        if (backend.Players.RecordsOf(player)["PlayerPersistence"] is not JValue { Value: string text })
-            return 0;
-        try
-        {
-            return JsonText.WholeIn(text, field) ?? 0;
-        }
-        catch (Newtonsoft.Json.JsonException)
-        {
-            return 0;
-        }
-    }
+    long SavedLevel(PlayerRow player) => backend.Players.SavedNumber(player, "level");
 
     /// <summary>
     /// The net worth that a player record holds, plain or wrapped, and 0 when it holds none; null for one that no
