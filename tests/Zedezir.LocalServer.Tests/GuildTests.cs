@@ -527,6 +527,33 @@ public sealed class GuildTests : IDisposable
             Assert.Equal(before, (int)(await own.Call("guild/getLevel", ("device_id", "mine")))["xp"]!);
     }
 
+    // Levels end where the game data's tables of levels end: XP past the last goes on adding up, up to what its number
+    // holds, and raises no level.
+    [Fact]
+    public async Task XpRaisesLevelsNoFurtherThanTheLastOfTheirTables()
+    {
+        using var own = new RunningServer(isDevelopment: true);
+        own.Restart(() =>
+        {
+            own.Write("content/data/dc_progression.json", """[{"level": 1}, {"level": 2}, {"level": 3}]""");
+            own.Write("content/data/dc_personal_progression.json", """[{"level": 1}, {"level": 2}]""");
+        });
+        await own.Call("login");
+        var guild = await own.FoundAGuild("mine");
+        Task<JObject> AddXp() => own.Call("guild/addXp", ("device_id", "mine"), ("xp", "1000000"));
+
+        var first = await AddXp();
+        Assert.Equal(
+            (3, 1_000_000 - 500 - 1_000, 2, 1_000_000 - 100),
+            ((int)first["level"]!, (int)first["xp"]!, (int)first["playerLevel"]!, (int)first["playerXp"]!)
+        );
+
+        own.Execute($"UPDATE guilds SET xp = {int.MaxValue - 10} WHERE id = {guild}");
+        var top = await AddXp();
+        Assert.Equal((3, int.MaxValue), ((int)top["level"]!, (int)top["xp"]!));
+        Assert.Equal(2, (int)top["playerLevel"]!);
+    }
+
     [Fact]
     public async Task ContributedXpRaisesThePlayersOwnLevelAndTheGuilds()
     {
