@@ -415,9 +415,14 @@ public sealed class GuildTests : IDisposable
         );
     }
 
-    /// <summary>A collection whose answer was lost is sent again under its request, and answered the same amount.</summary>
-    [Fact]
-    public async Task ACollectionSentAgainUnderItsRequestIsAnsweredAsItWas()
+    /// <summary>
+    /// A collection whose answer was lost is sent again under its request, and answered the same amount, also once the
+    /// player has left the guild, which takes the request with it.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task ACollectionSentAgainUnderItsRequestIsAnsweredAsItWas(bool leavesMeanwhile)
     {
         await JoinAnOpenGuild();
         await server.Call("guild/requestItem", ("requested_item_id", "202"));
@@ -426,6 +431,9 @@ public sealed class GuildTests : IDisposable
             server.Call("guild/collectRequestedItem", ("requested_item_id", item), ("request_id", request));
 
         var first = await Collect("202", "one");
+        Assert.True((bool)first["success"]!, first.ToString());
+        if (leavesMeanwhile)
+            Assert.True((bool)(await Call("guild/leave"))["success"]!);
         Assert.Equal(first.ToString(), (await Collect("202", "one")).ToString());
         Assert.False((bool)(await Collect("203", "one"))["success"]!);
         Assert.Equal(715, (int)(await Collect("202", "two"))["errorCode"]!);
