@@ -142,5 +142,7 @@ public static class Starts
         foreach (var store in GameSession.Get<IBuildingManager>().GetBuildings().OfType<StorageBuilding>())
             game.GiveBuilding(store.Id, Math.Min(RichStorageLevel, store.MaxLevel - 1));
         game.CollectCelebrations();
+        // The levels' rewards that fell in the greenhouse are picked up, as a player picks them up.
+        game.PickUpDrops();
     }
 }
