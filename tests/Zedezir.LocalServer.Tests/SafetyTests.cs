@@ -204,6 +204,36 @@ public sealed class SafetyTests : IDisposable
         Assert.Empty(server.Errors);
     }
 
+    /// <summary>
+    /// A boundary longer than the form reader can look for failed the server; one longer than the rules of forms allow
+    /// is refused before a byte of the form is read, and the game's own still reads.
+    /// </summary>
+    [Theory]
+    [InlineData(5_000, false)]
+    [InlineData(FormReader.LongestBoundary + 1, false)]
+    [InlineData(FormReader.LongestBoundary, true)]
+    public async Task AMultipartBoundaryIsAsLongAsFormsAllow(int length, bool reads)
+    {
+        await server.Call("login");
+        var boundary = new string('b', length);
+        using var content = new ByteArrayContent(
+            Encoding.ASCII.GetBytes(
+                $"--{boundary}\r\nContent-Disposition: form-data; name=\"deviceId\"\r\n\r\nmine\r\n"
+                    + $"--{boundary}\r\nContent-Disposition: form-data; name=\"name\"\r\n\r\nZed\r\n--{boundary}--\r\n"
+            )
+        );
+        content.Headers.TryAddWithoutValidation("Content-Type", $"multipart/form-data; boundary={boundary}");
+        using var reply = await server.Client.PostAsync("v7/players/setPlayerFbData", content);
+        var answer = JsonText.Parse(await reply.Content.ReadAsStringAsync());
+
+        Assert.Equal(HttpStatusCode.OK, reply.StatusCode);
+        Assert.Equal(reads, (bool)answer["success"]!);
+        if (!reads)
+            Assert.Contains("boundary is longer", (string?)answer["message"]);
+        Assert.Equal(reads ? "Zed" : "", (string?)(await server.Call("login"))["playerData"]!["player"]!["name"]);
+        Assert.Empty(server.Errors);
+    }
+
     /// <summary>The player's server says that it failed and logs why; only a developer's names what broke.</summary>
     [Theory]
     [InlineData(false, "POST", "v7/offerwall/offers", "content/world/offer_wall.json")]

@@ -20,13 +20,8 @@ public sealed class Requests
             shouldGetApi,
             "GET",
             failCallback,
-            target =>
-                requests.Get(
-                    target,
-                    response => OnFinishTextRequest(target, response, successCallback, failCallback),
-                    shouldEnqueue,
-                    timeout
-                )
+            (target, finish) => requests.Get(target, finish, shouldEnqueue, timeout),
+            (target, response) => OnFinishTextRequest(target, response, successCallback, failCallback)
         );
 
     public void PostText(
@@ -42,13 +37,8 @@ public sealed class Requests
             shouldGetApi,
             "POST",
             failCallback,
-            target =>
-                requests.Post(
-                    target,
-                    form,
-                    response => OnFinishTextRequest(target, response, successCallback, failCallback),
-                    shouldEnqueue
-                )
+            (target, finish) => requests.Post(target, form, finish, shouldEnqueue),
+            (target, response) => OnFinishTextRequest(target, response, successCallback, failCallback)
         );
 
     public void Get(
@@ -64,12 +54,8 @@ public sealed class Requests
             shouldGetApi,
             "GET",
             failCallback,
-            target =>
-                requests.Get(
-                    target,
-                    response => OnFinishRequest(target, response, successCallback, failCallback, useJavaServer),
-                    shouldEnqueue
-                )
+            (target, finish) => requests.Get(target, finish, shouldEnqueue),
+            (target, response) => OnFinishRequest(target, response, successCallback, failCallback, useJavaServer)
         );
 
     public void Post(
@@ -87,15 +73,8 @@ public sealed class Requests
             shouldGetApi,
             "POST",
             failCallback,
-            target =>
-                requests.Post(
-                    target,
-                    form,
-                    response => OnFinishRequest(target, response, successCallback, failCallback, useJavaServer),
-                    shouldEnqueue,
-                    timeout,
-                    useJavaServer
-                )
+            (target, finish) => requests.Post(target, form, finish, shouldEnqueue, timeout, useJavaServer),
+            (target, response) => OnFinishRequest(target, response, successCallback, failCallback, useJavaServer)
         );
 
     /// <summary>Shakes hands; success hears of an answer only once it is taken, and one that is no handshake fails.</summary>
@@ -201,12 +180,17 @@ public sealed class Requests
             Logger.LogServerError(Line(message, url, response), 2);
     }
 
+    /// <summary>
+    /// Sends the call once the handshake has announced the version that its URL carries, and hands the transport's
+    /// response, with the URL it went to, to the variant's finish.
+    /// </summary>
     void AfterHandshake(
         Func<string> url,
         bool shouldGetApi,
         string method,
         Action<IResponse>? fail,
-        Action<string> send
+        Action<string, Action<IResponse>> send,
+        Action<string, IResponse> finish
     )
     {
         if (!shouldGetApi || ServerConfig.isVersionLoaded)
@@ -224,7 +208,7 @@ public sealed class Requests
         {
             var target = url();
             L($"Sending {method}...", target);
-            send(target);
+            send(target, response => finish(target, response));
         }
     }
 }

@@ -28,7 +28,7 @@ sealed class GuildCalls
         this.backend = backend;
         this.world = world;
         repeats = new(backend);
-        guildWorld = new(() => new GuildWorld(backend, world, GuildWords.Read(backend.Options.ContentFolder)));
+        guildWorld = new(() => GuildWorld.Of(backend, world));
     }
 
     GuildWorld guilds => guildWorld.Value;

@@ -25,6 +25,10 @@ sealed class GuildWorld(Backend backend, Population world, GuildWords words)
     /// <summary>The goods that simulated members ask for: plain factory products.</summary>
     public static readonly int[] AskedItems = [200, 201, 202, 203, 210, 211, 220, 230];
 
+    /// <summary>The guilds of a world, named from the words of the backend's content.</summary>
+    public static GuildWorld Of(Backend backend, Population world) =>
+        new(backend, world, GuildWords.Read(backend.Options.ContentFolder));
+
     Database Db => backend.Database;
     long Now => backend.Now.ToUnixTimeSeconds();
 

@@ -97,7 +97,7 @@ sealed class PlayerCalls(Backend backend, Population world, SignInTokens tokens)
         var membership = backend.Database.Query($"SELECT 1 FROM guild_members WHERE public_id = {publicId}", _ => true);
         if (membership.Count > 0)
         {
-            var guilds = new GuildWorld(backend, world, GuildWords.Read(backend.Options.ContentFolder));
+            var guilds = GuildWorld.Of(backend, world);
             guilds.RemoveMember(guilds.MembershipOf(publicId)!);
         }
         backend.Database.Execute($"DELETE FROM guild_applications WHERE public_id = {publicId}");

@@ -6,11 +6,7 @@ public sealed class BarBuildingView : BuildingView
     public override void OnClick()
     {
         base.OnClick();
-        LoadingVignetteScreen.ShowLoading(showExitButton: true);
-        ConnectivityManager.CheckInternet(
-            () => LoadingVignetteScreen.HideLoading(OpenInvite),
-            () => LoadingVignetteScreen.HideLoading(OfflineNotice.FloatOnlineOnly)
-        );
+        LoadingVignetteScreen.CheckInternet(OpenInvite, OfflineNotice.FloatOnlineOnly, showExitButton: true);
     }
 
     static void OpenInvite()

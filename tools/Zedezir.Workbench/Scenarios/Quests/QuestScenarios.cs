@@ -67,6 +67,7 @@ static class QuestScenarios
     static void LeaveDuringTheThanks(GameSession game)
     {
         game.ReachTown();
+        game.HearTheReminder(Evidence);
         game.Wait(2);
         game.Expect(Quests.IsQuestCompleted(10010));
         game.Expect(game.Sees("Do a deal with Chief Brisket"), "the HUD to name the goal that is left");
