@@ -26,6 +26,7 @@ public static class TutorialSetUps
 
     /// <summary>Rivod's, Max's and Dr. Beth's first deals, in the order that the first hour plays them.</summary>
     static readonly int[] FirstHourDeals = [13, 19, 20];
+    const int MaxsDeal = 19;
     const int BethsDeal = 20;
 
     /// <summary>The harvests that the first hour has the player make before each of those deals: strain and pot.</summary>
@@ -59,7 +60,6 @@ public static class TutorialSetUps
         // The second pot's tutorial opens the shop, and Dr. Beth's the lab.
         FeatureManager.UnlockFeature(FeatureType.SHOP);
         FeatureManager.UnlockFeature(FeatureType.BREEDINGLAB);
-        game.GivePot(unlockIndex: 1);
         game.GiveBuilding(WarehouseId, 1);
         var quests = GameSession.Get<QuestManager>();
         var quest = quests.GetFirstQuestFromMainLine()!;
@@ -71,13 +71,26 @@ public static class TutorialSetUps
                 quests.StartQuest(quest);
                 game.GiveStrain(PolarPicnic);
             }
+            if (dealId == MaxsDeal)
+                game.BuySecondPot();
             foreach (var (strainId, pot) in harvests)
                 game.HarvestRipe(strainId, pot);
             var deal = game.OfferDeal(dealId);
             game.StockUpFor(deal.GetRequirements());
             ActorDealManager.StartDeal(deal);
-            ActorDealManager.InstaFinishDeal(deal);
+            // Max's order is rushed with diamonds, as the tutorial shows how; the others are waited for.
+            if (dealId == MaxsDeal)
+                ActorDealManager.BuyRush(
+                    deal,
+                    ZedezirEconomy.GetCostInHardCurrency((long)Math.Ceiling(deal.GetTimeLeft() / 1000)),
+                    () => { }
+                );
+            else
+                game.Skip(deal.GetTimeLeft() / 1000 + 1);
             ActorDealManager.FinishDeal(deal);
+            game.Expect(deal.FirstTimePlayed, $"deal {dealId} to be done");
+            // A level that a deal reached is collected before the next, and pays the diamonds that Max's rush takes.
+            game.CollectCelebrations();
         }
         game.Expect(quest.IsCompleted(), $"Dr. Beth's deal to complete quest {quest.GetID()}");
         quests.FinishQuest(quest, claimReward: true);
@@ -95,6 +108,15 @@ public static class TutorialSetUps
                 stock.RemoveItem(strain, stock.GetItemCount(strain) - count, showFeedback: false);
         }
         game.CollectCelebrations();
+    }
+
+    /// <summary>Buys the spot beside the first pot, its price topped up as the second pot's tutorial tops it up.</summary>
+    static void BuySecondPot(this GameSession game)
+    {
+        var (pots, spot) = (GameSession.Get<GrowStationFactory>(), game.Spot(unlockIndex: 1));
+        game.StockUpFor(pots.PriceOf(spot));
+        pots.BuyFirstPot(spot);
+        spot.ZoneView.LoadUnlockIndex();
     }
 
     /// <summary>Lets tutorials play again in a game that had them all behind it.</summary>

@@ -7,13 +7,21 @@ static class DistributionScenarios
 {
     static DistributionCenterScreen Centre => ScreenManager.GetScreen<DistributionCenterScreen>();
 
+    /// <summary>Holds exactly so many of the goods asked for, whatever the first hour's deals left of them.</summary>
     static void Stock(Requirement requirement, long quantity)
     {
         var stock = GameSession.Get<Storage>();
-        if (requirement is StrainRequirement buds)
-            stock.AddItem(buds.Strain, quantity, force: true, animate: false);
-        else if (requirement is ItemRequirement goods)
-            stock.AddItem(goods.Item, quantity, force: true, animate: false);
+        Item? goods = requirement switch
+        {
+            StrainRequirement buds => buds.Strain,
+            ItemRequirement wanted => wanted.Item,
+            _ => null,
+        };
+        if (goods is null)
+            return;
+        if (goods is not Currency && stock.GetItemCount(goods) is > 0 and var held)
+            stock.RemoveItem(goods, held, showFeedback: false);
+        stock.AddItem(goods, quantity, force: true, animate: false);
     }
 
     static DistributionCenterScreen OpenCentre(GameSession game)
