@@ -1,3 +1,5 @@
+using Microsoft.AspNetCore.Server.Kestrel.Core;
+
 namespace Zedezir.LocalServer;
 
 /// <summary>What the local server needs to know to run.</summary>
@@ -37,4 +39,10 @@ public sealed record ServerOptions(string DatabaseFile, string ContentFolder, st
     /// machine wait as long as their clients do.
     /// </summary>
     public TimeSpan? ChatPatience { get; init; }
+
+    /// <summary>
+    /// How long a request body may send nothing before it is refused: as long as the server waits for a request's
+    /// headers. The game sends its bodies at once; a test of a body that stops waits less.
+    /// </summary>
+    public TimeSpan BodyPatience { get; init; } = new KestrelServerLimits().RequestHeadersTimeout;
 }

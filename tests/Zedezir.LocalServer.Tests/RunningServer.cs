@@ -12,21 +12,25 @@ sealed class RunningServer : TimeProvider, IDisposable
     readonly bool isDevelopment;
     readonly int worldPopulation;
     readonly string? packedContent;
+    readonly TimeSpan? bodyPatience;
     LocalGameServer? server;
 
     /// <param name="worldPopulation">A small world by default; the guilds' tests want one as large as the game's.</param>
     /// <param name="chat">The application that the guilds' chat is open to, if any.</param>
     /// <param name="packedContent">The folder of packed content that it shares with other servers, if any.</param>
+    /// <param name="bodyPatience">How long a request body may send nothing, if not the server's own wait.</param>
     public RunningServer(
         bool isDevelopment = false,
         int worldPopulation = 300,
         string? chat = null,
-        string? packedContent = null
+        string? packedContent = null,
+        TimeSpan? bodyPatience = null
     )
     {
         this.isDevelopment = isDevelopment;
         this.worldPopulation = worldPopulation;
         this.packedContent = packedContent;
+        this.bodyPatience = bodyPatience;
         Write(
             "content/data/strain.json",
             """{"defaults": {"zone": 1}, "rows": [{"id": 1, "table": [600, 1200], "market_sell_price": 10}]}"""
@@ -224,7 +228,9 @@ sealed class RunningServer : TimeProvider, IDisposable
 
     Database? store;
 
-    ServerOptions Options() =>
+    ServerOptions Options() => bodyPatience is { } patience ? Server() with { BodyPatience = patience } : Server();
+
+    ServerOptions Server() =>
         new(DatabaseFile, Path.Combine(folder, "content"), Key)
         {
             IsDevelopment = isDevelopment,

@@ -204,6 +204,36 @@ public sealed class SafetyTests : IDisposable
         Assert.Empty(server.Errors);
     }
 
+    /// <summary>
+    /// A boundary longer than the form reader can look for failed the server; one longer than the rules of forms allow
+    /// is refused before a byte of the form is read, and the game's own still reads.
+    /// </summary>
+    [Theory]
+    [InlineData(5_000, false)]
+    [InlineData(FormReader.LongestBoundary + 1, false)]
+    [InlineData(FormReader.LongestBoundary, true)]
+    public async Task AMultipartBoundaryIsAsLongAsFormsAllow(int length, bool reads)
+    {
+        await server.Call("login");
+        var boundary = new string('b', length);
+        using var content = new ByteArrayContent(
+            Encoding.ASCII.GetBytes(
+                $"--{boundary}\r\nContent-Disposition: form-data; name=\"deviceId\"\r\n\r\nmine\r\n"
+                    + $"--{boundary}\r\nContent-Disposition: form-data; name=\"name\"\r\n\r\nZed\r\n--{boundary}--\r\n"
+            )
+        );
+        content.Headers.TryAddWithoutValidation("Content-Type", $"multipart/form-data; boundary={boundary}");
+        using var reply = await server.Client.PostAsync("v7/players/setPlayerFbData", content);
+        var answer = JsonText.Parse(await reply.Content.ReadAsStringAsync());
+
+        Assert.Equal(HttpStatusCode.OK, reply.StatusCode);
+        Assert.Equal(reads, (bool)answer["success"]!);
+        if (!reads)
+            Assert.Contains("boundary is longer", (string?)answer["message"]);
+        Assert.Equal(reads ? "Zed" : "", (string?)(await server.Call("login"))["playerData"]!["player"]!["name"]);
+        Assert.Empty(server.Errors);
+    }
+
     /// <summary>The player's server says that it failed and logs why; only a developer's names what broke.</summary>
     [Theory]
     [InlineData(false, "POST", "v7/offerwall/offers", "content/world/offer_wall.json")]
@@ -327,6 +357,52 @@ public sealed class SafetyTests : IDisposable
     }
 
     /// <summary>
+    /// Bodies sent at once but for their last byte held their room for hours, since the framework stops only a body
+    /// that is slow on the whole: eight of them had every call refused as busy. A body that has sent nothing for a
+    /// while is refused, and gives its room back.
+    /// </summary>
+    [Fact]
+    public async Task ABodyThatStopsComingIsRefusedAndGivesItsRoomBack()
+    {
+        using var quick = new RunningServer(bodyPatience: TimeSpan.FromSeconds(2));
+        await quick.Call("login");
+        var uri = new Uri(quick.Url);
+        const int Length = LocalGameServer.LargestBody;
+        var head = Encoding.ASCII.GetBytes(
+            "POST /v7/players/saveGameData HTTP/1.1\r\nHost: 127.0.0.1\r\n"
+                + $"Content-Type: application/x-www-form-urlencoded\r\nContent-Length: {Length}\r\n\r\n"
+        );
+        var body = Encoding.ASCII.GetBytes("deviceId=mine&p=" + new string('x', Length));
+        var uploads = new List<System.Net.Sockets.TcpClient>();
+        try
+        {
+            for (var i = 0; i < Hosting.Router.MostBodyBytes / Length; i++)
+            {
+                var upload = new System.Net.Sockets.TcpClient();
+                uploads.Add(upload);
+                await upload.ConnectAsync(uri.Host, uri.Port);
+                await upload.GetStream().WriteAsync(head);
+                await upload.GetStream().WriteAsync(body.AsMemory(0, Length - 1));
+            }
+            foreach (var upload in uploads)
+            {
+                using var reply = new StreamReader(upload.GetStream());
+                Assert.Equal(
+                    "HTTP/1.1 408 Request Timeout",
+                    await reply.ReadLineAsync().WaitAsync(TimeSpan.FromMinutes(1))
+                );
+            }
+        }
+        finally
+        {
+            uploads.ForEach(upload => upload.Dispose());
+        }
+
+        Assert.True((bool)(await quick.Call("players/setPlayerFbData", ("name", "Bo")))["success"]!);
+        Assert.Empty(quick.Errors);
+    }
+
+    /// <summary>
     /// Every field that a call declares is held to its length before the call reads it, however it reads it: these
     /// were read whole, a list of megabytes parsed or a text echoed, before.
     /// </summary>
@@ -373,7 +449,7 @@ public sealed class SafetyTests : IDisposable
     {
         var scrambler = new Scrambler("key");
         var zipped = scrambler.Scramble(new string('0', 4 << 20), compress: true);
-        var room = new Hosting.BodyBudget(6 << 20);
+        var room = new Hosting.BodyBudget(6 << 20, TimeSpan.FromMinutes(1));
         string Unzip(Hosting.BodyBudget.Metered body) =>
             new Call([("v", zipped)], scrambler, "", body).Unscrambled("v", isCompressed: true);
 

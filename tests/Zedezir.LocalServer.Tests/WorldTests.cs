@@ -77,6 +77,60 @@ public sealed class WorldTests : IDisposable
         Assert.Equal(after, World(again).Players);
     }
 
+    /// <summary>
+    /// The shipped names gave the 4,000 players of the game's world 2,801 names, 21 of them "LampLover"; a few names
+    /// for many players come to the numbered names at last.
+    /// </summary>
+    [Theory]
+    [InlineData(true, ServerOptions.DefaultPopulation)]
+    [InlineData(false, 900)]
+    public void NoTwoPlayersShareAName(bool shipped, int count)
+    {
+        using var database = Open();
+        var drawn = shipped
+            ? PopulationStore.Open(database, ServerOptions.DefaultSeed, count, () => PopulationNames.Read(Shipped()))
+            : World(database, count: count);
+
+        Assert.Equal(count, drawn.Players.Select(player => player.Name.ToUpperInvariant()).Distinct().Count());
+        if (!shipped)
+            Assert.Contains(drawn.Players, player => player.Name.EndsWith('2'));
+
+        static string Shipped()
+        {
+            for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+                if (File.Exists(Path.Combine(folder.FullName, "content", "world", "population.json")))
+                    return Path.Combine(folder.FullName, "content");
+            throw new DirectoryNotFoundException("No content folder lies above the tests.");
+        }
+    }
+
+    /// <summary>A store drawn before names were kept apart keeps the first of a name, and renames the rest alone.</summary>
+    [Fact]
+    public void AStoredRepeatOfANameIsNamedAfresh()
+    {
+        List<WorldPlayer> before;
+        using (var first = Open())
+        {
+            before = [.. World(first, count: 50).Players];
+            first.Execute($"UPDATE world_players SET name = {before[2].Name} WHERE id IN (9, 20)");
+            first.Execute($"UPDATE world_players SET name = {before[2].Name.ToLowerInvariant()} WHERE id = 30");
+        }
+
+        List<WorldPlayer> after;
+        using (var reopened = Open())
+            after = [.. World(reopened, count: 60).Players];
+        using var again = Open();
+
+        Assert.Equal(60, after.Select(player => player.Name.ToUpperInvariant()).Distinct().Count());
+        Assert.Equal(before[2], after[2]);
+        Assert.All(before.Zip(after), pair => Assert.Equal(pair.First with { Name = pair.Second.Name }, pair.Second));
+        Assert.Equal(
+            [.. before.Where(player => player.PublicId is not (9 or 20 or 30)).Select(player => player.Name)],
+            after.Take(50).Where(player => player.PublicId is not (9 or 20 or 30)).Select(player => player.Name)
+        );
+        Assert.Equal(after, World(again, count: 60).Players);
+    }
+
     [Fact]
     public void KeenPlayersGrowAndStoppedPlayersStall()
     {

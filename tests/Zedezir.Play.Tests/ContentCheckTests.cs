@@ -119,6 +119,27 @@ public sealed class ContentCheckTests(SharedContent content) : IClassFixture<Sha
         "quest-fields"
     )]
     [InlineData(
+        "text/english/quest_dialogs.json",
+        "\"dialog.quest_dialog_8_7\"",
+        "\"dialog.quest_dialog_8_13\"",
+        "dialog.quest_dialog_8_13: there is no such building",
+        "quest-dialogs-named"
+    )]
+    [InlineData(
+        "text/english/quest_dialogs.json",
+        "\"dialog.quest_login_dialog_10010\"",
+        "\"dialog.quest_login_dialog_10015\"",
+        "dialog.quest_login_dialog_10015: there is no such quest",
+        "quest-dialogs-named"
+    )]
+    [InlineData(
+        "data/quests.json",
+        "{\"id\": 10020,",
+        "{\"id\": 10020, \"actor_id\": 27,",
+        "dialog.quest_login_dialog_10020: only the uncle's quests",
+        "quest-dialogs-named"
+    )]
+    [InlineData(
         "data/items.json",
         "\"rarity\": 1, \"price\": 55, \"market_sell_price\": 55}",
         "\"rarity\": 1, \"prize\": 55, \"market_sell_price\": 55}",

@@ -21,9 +21,7 @@ sealed class GuildChatter(Backend backend)
     const int Kept = 300;
 
     readonly Lazy<ChatWords> words = new(() => ChatWords.Read(backend.Options.ContentFolder));
-    readonly Lazy<GuildWorld> guilds = new(() =>
-        new GuildWorld(backend, backend.World, GuildWords.Read(backend.Options.ContentFolder))
-    );
+    readonly Lazy<GuildWorld> guilds = new(() => GuildWorld.Of(backend, backend.World));
 
     Database Db => backend.Database;
     Population World => backend.World;

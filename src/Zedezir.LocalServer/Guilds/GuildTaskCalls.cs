@@ -18,7 +18,7 @@ sealed class GuildTaskCalls
     {
         this.backend = backend;
         repeats = new(backend);
-        guildWorld = new(() => new GuildWorld(backend, world, GuildWords.Read(backend.Options.ContentFolder)));
+        guildWorld = new(() => GuildWorld.Of(backend, world));
     }
 
     GuildWorld guilds => guildWorld.Value;

@@ -1,16 +1,43 @@
+using Microsoft.AspNetCore.Http;
+
 namespace Zedezir.LocalServer.Hosting;
 
 /// <summary>
 /// The bytes of request bodies that the server holds at once. A call keeps what it read of its body, and what was made
 /// of it, until it is answered; without a bound, many large uploads at once would take all the memory there is. Only
-/// the bytes that have come count, so a sender that is slow to send holds no room it has not used.
+/// the bytes that have come count, so a sender that is slow to send holds no room it has not used; and a body whose
+/// bytes stop coming for <paramref name="patience"/> is refused, which gives back the room that it held.
 /// </summary>
-sealed class BodyBudget(long capacity)
+sealed class BodyBudget(long capacity, TimeSpan patience)
 {
     long taken;
 
     /// <summary>The body, read against the budget; what it read is given back when the request is answered.</summary>
     public Metered Meter(Stream body) => new(body, this);
+
+    /// <summary>
+    /// The body's next bytes, or a refusal once none have come for the budget's patience. The framework's own rule
+    /// stops only a body that is slow on the whole: one sent at once but for its last bytes would hold its room for
+    /// hours, and eight of them every call's. Only the wait running out is refused so: a read that the sender's closing
+    /// of the connection ends fails as it did.
+    /// </summary>
+    async ValueTask<int> ReadSoon(Stream body, Memory<byte> buffer, CancellationToken cancellationToken)
+    {
+        using var idle = CancellationTokenSource.CreateLinkedTokenSource(cancellationToken);
+        idle.CancelAfter(patience);
+        try
+        {
+            return await body.ReadAsync(buffer, idle.Token);
+        }
+        catch (OperationCanceledException)
+            when (idle.IsCancellationRequested && !cancellationToken.IsCancellationRequested)
+        {
+            throw new BadHttpRequestException(
+                $"The request body stopped coming for {patience.TotalSeconds:0} seconds.",
+                StatusCodes.Status408RequestTimeout
+            );
+        }
+    }
 
     bool TryTake(long bytes)
     {
@@ -34,7 +61,7 @@ sealed class BodyBudget(long capacity)
             CancellationToken cancellationToken = default
         )
         {
-            var read = await body.ReadAsync(buffer, cancellationToken);
+            var read = await budget.ReadSoon(body, buffer, cancellationToken);
             Take(read);
             return read;
         }

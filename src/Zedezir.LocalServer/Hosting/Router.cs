@@ -19,7 +19,7 @@ sealed class Router
     readonly Dictionary<string, BoundAction> actions = [];
 
     /// <summary>Room for eight bodies of the largest size; the game's own calls come nowhere near it.</summary>
-    readonly BodyBudget bodies = new(MostBodyBytes);
+    readonly BodyBudget bodies;
 
     public const long MostBodyBytes = 8L * LocalGameServer.LargestBody;
 
@@ -82,6 +82,7 @@ sealed class Router
     public Router(Backend backend)
     {
         this.backend = backend;
+        bodies = new(MostBodyBytes, backend.Options.BodyPatience);
         content = new ContentHost(backend);
         train = new TrainServer(backend);
         // One of each group of calls, whichever of its calls comes.

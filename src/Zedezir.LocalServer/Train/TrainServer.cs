@@ -24,7 +24,7 @@ sealed partial class TrainServer
     public TrainServer(Backend backend)
     {
         this.backend = backend;
-        guilds = new(() => new GuildWorld(backend, backend.World, GuildWords.Read(backend.Options.ContentFolder)));
+        guilds = new(() => GuildWorld.Of(backend, backend.World));
         games = new TrainGames(backend);
         depots = new DepotLevels(backend);
         league = new(() => new TrainLeague(backend, guilds.Value));

@@ -117,11 +117,19 @@ static class FormReader
             _ => null,
         };
 
+    /// <summary>
+    /// As long as a boundary may be by the rules of multipart forms. The reader cannot look for a longer one than its
+    /// buffer holds, and failed on one; the game's is a GUID.
+    /// </summary>
+    public const int LongestBoundary = 70;
+
     static async Task<List<(string, string)>> ReadMultipart(MediaTypeHeaderValue type, Stream body)
     {
         var boundary = HeaderUtilities.RemoveQuotes(type.Boundary);
         if (boundary.Length == 0)
             throw new Refusal("The form has no boundary.");
+        if (boundary.Length > LongestBoundary)
+            throw new Refusal($"The form's boundary is longer than {LongestBoundary} characters.");
 
         var reader = new MultipartReader(boundary.ToString(), body) { BodyLengthLimit = LocalGameServer.LargestBody };
         List<(string, string)> fields = [];

@@ -168,15 +168,24 @@ sealed class Population
     public static string PictureFor(long seed, long id, PopulationNames names) =>
         names.Pictures[WorldDice.Below(seed, id, "picture", 0, names.Pictures.Count)];
 
-    /// <summary>Draws the natures of the seed's first <paramref name="count"/> players from the names of content.</summary>
-    public static IEnumerable<WorldPlayer> Draw(long seed, PopulationNames names, int first, int count)
+    /// <summary>
+    /// Draws the natures of the seed's players from <paramref name="first"/> on from the names of content, each under a
+    /// name that none of <paramref name="taken"/> has, which it then takes.
+    /// </summary>
+    public static IEnumerable<WorldPlayer> Draw(
+        long seed,
+        PopulationNames names,
+        int first,
+        int count,
+        ISet<string> taken
+    )
     {
         for (long id = first; id < first + count; id++)
         {
             var joinedDays = -540 * WorldDice.Fraction(seed, id, "joined", 0);
             yield return new WorldPlayer(
                 id,
-                names.NameFor(seed, id),
+                names.UniqueNameFor(seed, id, taken),
                 PictureFor(seed, id, names),
                 WorldDice.Fraction(seed, id, "keenness", 0),
                 WorldDice.Fraction(seed, id, "skill", 0),
@@ -211,12 +220,37 @@ sealed class PopulationNames
             names => names.Pictures
         );
 
-    /// <summary>A name as players pick them: a first name with a last or its initial, or a handle, some with a number.</summary>
-    public string NameFor(long seed, long id)
+    /// <summary>
+    /// Tries this many names drawn for a player before it numbers the first, which only a world with few names to draw
+    /// from for its players comes to.
+    /// </summary>
+    const int NameDraws = 32;
+
+    /// <summary>
+    /// The player's name, which they take from <paramref name="taken"/>: the first that they draw that nobody has yet,
+    /// or else their first draw with the lowest number after it that nobody has. Two players never share a name, which
+    /// a ranking, a guild or the chat tells them apart by.
+    /// </summary>
+    public string UniqueNameFor(long seed, long id, ISet<string> taken)
     {
-        string Pick(List<string> from, string what) => from[WorldDice.Below(seed, id, what, 0, from.Count)];
-        var number = 1 + WorldDice.Below(seed, id, "name-number", 0, 99);
-        return WorldDice.Below(seed, id, "name-form", 0, 5) switch
+        for (var draw = 0; draw < NameDraws; draw++)
+            if (NameFor(seed, id, draw) is var name && taken.Add(name))
+                return name;
+        var first = NameFor(seed, id, 0);
+        for (var number = 2; ; number++)
+            if (taken.Add(first + number.ToString(CultureInfo.InvariantCulture)))
+                return first + number.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>
+    /// A name as players pick them: a first name with a last or its initial, or a handle, some with a number. Each draw
+    /// of the player's throws dice of its own; the first is the name they had before names were kept apart.
+    /// </summary>
+    string NameFor(long seed, long id, int draw)
+    {
+        string Pick(List<string> from, string what) => from[WorldDice.Below(seed, id, what, draw, from.Count)];
+        var number = 1 + WorldDice.Below(seed, id, "name-number", draw, 99);
+        return WorldDice.Below(seed, id, "name-form", draw, 5) switch
         {
             0 => $"{Pick(FirstNames, "first")} {Pick(LastNames, "last")}",
             1 => $"{Pick(FirstNames, "first")} {Pick(LastNames, "last")[0]}.",

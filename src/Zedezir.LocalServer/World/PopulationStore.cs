@@ -23,9 +23,10 @@ static class PopulationStore
             );
             var content = names();
             RedrawPictures(database, seed, stored, content);
+            var taken = RenameRepeats(database, seed, stored, content);
             if (stored.Count < count)
             {
-                var drawn = Population.Draw(seed, content, stored.Count + 1, count - stored.Count).ToList();
+                var drawn = Population.Draw(seed, content, stored.Count + 1, count - stored.Count, taken).ToList();
                 database.ExecuteEach(
                     drawn,
                     player =>
@@ -35,6 +36,28 @@ static class PopulationStore
             }
             return new Population(seed, stored);
         });
+    }
+
+    /// <summary>
+    /// A player whose name an earlier player of the store has, as players were once drawn, is named afresh; the earlier
+    /// keeps it, and everything else about them stays as drawn. Answers the names taken, which the players drawn
+    /// later keep clear of.
+    /// </summary>
+    static HashSet<string> RenameRepeats(Database database, long seed, List<WorldPlayer> stored, PopulationNames names)
+    {
+        var taken = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+        var repeats = new List<int>();
+        for (var i = 0; i < stored.Count; i++)
+            if (!taken.Add(stored[i].Name))
+                repeats.Add(i);
+        foreach (var i in repeats)
+        {
+            var player = stored[i] = stored[i] with { Name = names.UniqueNameFor(seed, stored[i].PublicId, taken) };
+            database.Execute(
+                $"UPDATE world_players SET name = {player.Name} WHERE seed = {seed} AND id = {player.PublicId}"
+            );
+        }
+        return taken;
     }
 
     /// <summary>

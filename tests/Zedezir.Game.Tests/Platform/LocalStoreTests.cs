@@ -88,6 +88,27 @@ public sealed class LocalStoreTests : IDisposable
         Assert.Equal(2, asked.Count);
     }
 
+    // A payment put off and one made both enter the book, each under a number of its own, in the order they were chosen.
+    [Fact]
+    public void APaymentPutOffAndOneMadeAreBookedUnderTheirOwnNumbers()
+    {
+        var store = new LocalStore(new Dictionary<string, (decimal, string)> { ["a"] = (1, "A"), ["b"] = (2, "B") });
+        var choices = new Queue<PaymentChoice>([PaymentChoice.Later, PaymentChoice.Pay]);
+        store.AskToPay = (_, answer) => answer(choices.Dequeue());
+        var listener = Open(store, ("a", StoreProductType.Consumable), ("b", StoreProductType.Consumable));
+
+        store.InitiatePurchase(store.GetProduct("a")!);
+        store.InitiatePurchase(store.GetProduct("b")!);
+
+        Assert.Equal(["b"], listener.Delivered);
+        Assert.Equal(
+            [("local-000001", "a", "A", PurchaseState.Deferred), ("local-000002", "b", "B", PurchaseState.Confirmed)],
+            StoreBook
+                .Read(LocalStore.BookPath)
+                .Purchases.Select(purchase => (purchase.Transaction, purchase.Product, purchase.Title, purchase.State))
+        );
+    }
+
     // A damaged book comes back from its copy with the payment still to deliver; with both damaged, the book starts
     // anew and numbers its payments beyond those that the game holds as granted.
     [Theory]

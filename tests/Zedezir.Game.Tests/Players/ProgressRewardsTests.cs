@@ -65,6 +65,41 @@ public sealed class ProgressRewardsTests : TestGame
         Assert.Equal(isLong, Height() < height);
     }
 
+    // The row stands as tall as its tallest card's content: a long name's third line and a recipe's line of what it
+    // waits for each make their own card taller, and the row takes the taller of the two, not both.
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void ARowOfRewardCardsEndsUnderItsTallestCardsLastLine(bool longName, bool waitingRecipe)
+    {
+        const int LongName = 905;
+        const int Muffin = 212;
+        ScreenManager.Create().Object.Holding(RewardShelf.Create(out var shelf));
+        LevelUpScreenItem.AddTo(shelf.Cards).SetReward(ItemById(longName ? LongName : Planks), 1);
+        if (waitingRecipe)
+        {
+            var muffin = (FactoryProduct)ItemById(Muffin);
+            ((UpgradableBuilding)muffin.FactoryBuilding!).SetLevel(muffin.UnlockLevel - 1);
+            LevelUpScreenItem.AddTo(shelf.Cards).SetNewProduct(muffin);
+        }
+        shelf.Fit();
+        Layouter.Rebuild(shelf.Object);
+
+        // In canvas units: what is left under the lowest line is the card's own padding and lip.
+        var room = shelf
+            .Cards.Children.Select(card =>
+                (
+                    card.GetAllInChildren<Label>().Min(label => label.Rect.WorldBounds.Bottom)
+                    - card.Rect.WorldBounds.Bottom
+                )
+                * card.Rect.Size.Y
+                / card.Rect.WorldBounds.Height
+            )
+            .Min();
+        Assert.InRange(room, 0, 40);
+    }
+
     // An amount, however wide, has its own line under the picture, whether the card shows an item or a plain picture.
     [Theory]
     [InlineData(ItemDatabase.SOFT_CURRENCY_ID, 8000, false)]

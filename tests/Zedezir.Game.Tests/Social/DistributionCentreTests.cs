@@ -4,10 +4,10 @@ public sealed class DistributionCentreTests : TestGame
 {
     static DistributionCenterDataSource Centre => Resolve<DistributionCenterDataSource>();
 
-    /// <summary>Five levels of each track, complete at 100, 250, 450, 700 and 1,000 distribution XP.</summary>
+    /// <summary>Six levels of each track, complete at 100, 250, 450, 700, 1,000 and 1,500 distribution XP.</summary>
     public DistributionCentreTests()
     {
-        int[] totals = [100, 250, 450, 700, 1000];
+        int[] totals = [100, 250, 450, 700, 1000, 1500];
         Centre.SetProgressionData(
             totals
                 .Select((total, i) => new DistributionCenterProgression(i + 1, 0, 0, total, 0, 0, 0, 0, [], ""))
@@ -23,12 +23,13 @@ public sealed class DistributionCentreTests : TestGame
     static string Max => I18N.GetText("progress.maxlevelprogress");
 
     // Rewards that wait come first; a guild past its centre's level shows the upgrade and a full bar; the top level
-    // reads as such; otherwise the bar runs over the level's own span of XP.
+    // reads as such; otherwise the bar runs over the level's own span of XP, its figures grouped as every amount is.
     [Theory]
     [InlineData(3, 3, 2, 0, true, false, 0f, "")]
     [InlineData(3, 4, 3, 0, false, true, 1f, "")]
     [InlineData(3, 3, 3, 50, false, false, 0.25f, "300 / 450")]
-    [InlineData(5, 5, 5, 10, false, false, 1f, "max")]
+    [InlineData(5, 5, 5, 60, false, false, 0.2f, "760 / 1 000")]
+    [InlineData(6, 6, 6, 10, false, false, 1f, "max")]
     public void TheCentresPanelShowsWhatItsLevelsCallFor(
         int upgrade,
         int shared,
@@ -51,7 +52,8 @@ public sealed class DistributionCentreTests : TestGame
     [Theory]
     [InlineData(2, 1, true, 0f, "")]
     [InlineData(2, 2, false, 0.4f, "160 / 250")]
-    [InlineData(5, 5, false, 1f, "max")]
+    [InlineData(5, 5, false, 0.2f, "760 / 1 000")]
+    [InlineData(6, 6, false, 1f, "max")]
     public void ThePlayersPanelShowsTheirOwnLevel(int level, int collected, bool canCollect, float fill, string text)
     {
         var panel = DistributionLevels.Personal(Centre, level, 60, collected);

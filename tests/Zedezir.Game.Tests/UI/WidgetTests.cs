@@ -174,6 +174,29 @@ public sealed class WidgetTests : CoreFixture
             Assert.True(scales.Max() - scales.Min() < 0.1f, $"titles shrink alike: {string.Join(", ", scales)}");
     }
 
+    // A title too long for the ribbon lengthens it and keeps its type; a short one leaves the ribbon as drawn, and
+    // one past the longest ribbon shrinks rather than run off it.
+    [Theory]
+    [InlineData("Found a guild", false, true)]
+    [InlineData("New Version Available v1.0.0.7.1", true, true)]
+    [InlineData("New Version Available v1.0.0.7.1 for every grower in the whole town", true, false)]
+    public void A_ribbon_grows_for_a_long_title_rather_than_shrink_it(string text, bool longer, bool fullSize)
+    {
+        var ribbon = Kit.Banner(out var title);
+        canvas.Holding(ribbon.At(Anchor.Center));
+        title.Text = text;
+        Play(0.1);
+
+        Assert.Equal(longer, ribbon.Rect.Size.X > RibbonLength.Length);
+        Assert.InRange(
+            ribbon.Rect.Size.X,
+            RibbonLength.Length,
+            RibbonLength.Length + RibbonLength.MostTitleRoom - RibbonLength.TitleRoom
+        );
+        Assert.Equal(fullSize, title.FittedFontSize == title.FontSize);
+        Assert.False(title.IsClipped);
+    }
+
     [Fact]
     public void A_rush_pays_once_even_if_clicked_twice_and_closed_midway()
     {

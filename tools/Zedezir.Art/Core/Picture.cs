@@ -19,6 +19,12 @@ public sealed record Picture(string Name, Shape Shape, double Scale = 1, Frame? 
 
     public IReadOnlyList<(string Name, (double X, double Y) At)> Points { get; init; } = [];
 
+    /// <summary>
+    /// The borders, in pixels from each edge (left, top, right, bottom), that keep their shape while the rest stretches:
+    /// a picture with them can be drawn wider or taller than it is.
+    /// </summary>
+    public (int Left, int Top, int Right, int Bottom)? Slice { get; init; }
+
     /// <summary>An icon drawn about the origin in a box of 72 units.</summary>
     public static Picture Icon(string name, Shape shape, int pixels = 144) =>
         new(name, shape, pixels / IconBox, Core.Frame.Centred(IconBox, IconBox));

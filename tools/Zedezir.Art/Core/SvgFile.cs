@@ -13,6 +13,8 @@ public sealed record SvgFile(string Name, int Width, int Height, string Text)
         var attributes = pivotX * 2 == width && pivotY * 2 == height ? "" : $" data-pivot=\"{Place((0, 0))}\"";
         if (picture.PixelsPerUnit != Picture.DefaultPixelsPerUnit)
             attributes += $" data-ppu=\"{Number(picture.PixelsPerUnit)}\"";
+        if (picture.Slice is var (left, top, right, bottom))
+            attributes += $" data-slice=\"{left} {top} {right} {bottom}\"";
         attributes += string.Concat(picture.Points.Select(point => $" data-point-{point.Name}=\"{Place(point.At)}\""));
         return new(
             picture.Name,

@@ -37,7 +37,8 @@ static class BenchRunner
 
     [Verb(
         "bench",
-        "[PART...] [--only ENTRY,...] [--minutes N]: speed and memory, each figure beside its floor or budget"
+        "[PART...] [--only ENTRY,...] [--minutes N] [--jobs N] [--timeline]: speed and memory, each figure beside its floor or budget",
+        Options = ["--only", "--minutes", "--jobs", "--timeline"]
     )]
     static string Run(Arguments arguments)
     {
@@ -80,7 +81,7 @@ static class BenchRunner
             }
         );
 
-    [Verb("bench-part")]
+    [Verb("bench-part", Options = ["--from"])]
     static string RunPart(Arguments arguments) =>
         Play(arguments, game => Parts.Single(part => part.Mark.Name == arguments.Words[0]).Call(game));
 

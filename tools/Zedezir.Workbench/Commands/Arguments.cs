@@ -1,36 +1,40 @@
 namespace Zedezir.Workbench.Commands;
 
-/// <summary>A command line: the verb, its plain words, and its options.</summary>
+/// <summary>A command line: the verb, its plain words, and its options, each one that the verb takes with a value that reads.</summary>
 public sealed class Arguments
 {
-    static readonly string[] Switches = ["--window", "--verbose", "--timeline", "--dev", ScenarioRunner.WarmUp];
-    static readonly string[] Inherited =
-    [
-        "--seed",
-        "--size",
-        "--window",
-        "--verbose",
-        "--shots",
-        "--minutes",
-        "--timeline",
-        "--dev",
-    ];
-
     readonly Dictionary<string, string> options = [];
 
-    public Arguments(IEnumerable<string> line)
+    /// <param name="takes">The options that the verb takes: any other, or a value that is missing or does not read, is refused.</param>
+    public Arguments(IEnumerable<string> line, IReadOnlyCollection<string> takes)
     {
         var rest = new Queue<string>(line);
         Verb = rest.TryDequeue(out var verb) ? verb : "";
         while (rest.TryDequeue(out var word))
         {
-            if (!word.StartsWith("--", StringComparison.Ordinal))
+            if (!IsOption(word))
+            {
                 Words.Add(word);
-            else if (Switches.Contains(word))
+                continue;
+            }
+            if (!takes.Contains(word) || !Option.Known.TryGetValue(word, out var option))
+                throw Refused($"there is no option {word}");
+            if (option.IsSwitch)
+            {
                 options[word] = "";
-            else
-                options[word] = rest.TryDequeue(out var value) ? value : throw new CheckFailed($"{word} needs a value");
+                continue;
+            }
+            if (!rest.TryPeek(out var value) || IsOption(value))
+                throw Refused($"{word} needs a value, as in {option}");
+            if (option.Fault?.Invoke(word, value) is { } fault)
+                throw Refused(fault);
+            options[word] = rest.Dequeue();
         }
+
+        UsageError Refused(string fault) =>
+            new(
+                $"{fault}; {Verb} takes {string.Join(", ", takes.Order().Select(name => Option.Known[name].ToString()))}"
+            );
     }
 
     public string Verb { get; }
@@ -43,7 +47,9 @@ public sealed class Arguments
 
     /// <summary>The options that a child process runs under as well.</summary>
     public IEnumerable<string> ForChild =>
-        Inherited.Where(Has).SelectMany(name => Switches.Contains(name) ? [name] : new[] { name, options[name] });
+        Option
+            .Inherited.Where(Has)
+            .SelectMany(name => Option.Known[name].IsSwitch ? [name] : new[] { name, options[name] });
 
     public bool Has(string option) => options.ContainsKey(option);
 
@@ -53,4 +59,6 @@ public sealed class Arguments
         Text(option) is not { } text ? fallback
         : int.TryParse(text, out var number) ? number
         : throw new CheckFailed($"{option} needs a whole number, not \"{text}\"");
+
+    static bool IsOption(string word) => word.StartsWith("--", StringComparison.Ordinal);
 }

@@ -10,16 +10,24 @@ public static class Verbs
     {
         try
         {
-            var arguments = new Arguments(line);
-            if (All.Find(verb => verb.Mark.Name == arguments.Verb) is not { } chosen)
+            var words = line.ToList();
+            if (All.Find(verb => verb.Mark.Name == words.FirstOrDefault()) is not { } chosen)
             {
-                Console.WriteLine("workbench VERB [--data-dir DIR] [--seed N] [--size WxH] [--window]");
+                Console.WriteLine(
+                    $"workbench VERB {string.Join(' ', Option.Everywhere.Select(name => $"[{Option.Known[name]}]"))}"
+                );
                 All.FindAll(verb => verb.Mark.Usage != null)
                     .ForEach(verb => Console.WriteLine($"  {verb.Mark.Name} {verb.Mark.Usage}"));
                 return 2;
             }
+            var arguments = new Arguments(words, chosen.Mark.Takes);
             Console.WriteLine($"ok: {chosen.Call(arguments)}");
             return 0;
+        }
+        catch (UsageError refusal)
+        {
+            Console.WriteLine($"FAILED: {refusal.Message}");
+            return 2;
         }
         catch (Exception exception)
         {

@@ -7,7 +7,8 @@ static class Drive
 {
     [Verb(
         "drive",
-        "[--from PRESET|DATA-FOLDER] [--away SECONDS] [--at TIME] [--server URL]: look, tap, click, drag, press, move, release, wheel, type, key, wait, skip, shot, state, quit"
+        "[--from PRESET|DATA-FOLDER] [--away SECONDS] [--at TIME] [--server URL]: look, tap, click, drag, press, move, release, wheel, type, key, wait, skip, shot, state, quit",
+        Options = ["--from", "--away", "--at", "--server", "--shots"]
     )]
     static string Run(Arguments arguments)
     {

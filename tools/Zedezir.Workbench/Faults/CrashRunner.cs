@@ -17,7 +17,11 @@ static class CrashRunner
     const string Launching = "launching";
     const string Ripe = "ripe";
 
-    [Verb("crash", "--kills N [--jobs N]: kills the game at random moments, and checks each restart")]
+    [Verb(
+        "crash",
+        "--kills N [--jobs N]: kills the game at random moments, and checks each restart",
+        Options = ["--kills", "--jobs"]
+    )]
     static string Run(Arguments arguments)
     {
         var kills = arguments.Number("--kills", KillsOfALife);
@@ -85,7 +89,7 @@ static class CrashRunner
         );
     }
 
-    [Verb("crash-run")]
+    [Verb("crash-run", Options = ["--run"])]
     static string PlayUntilKilled(Arguments arguments)
     {
         using var game = new GameSession(arguments);
@@ -108,7 +112,7 @@ static class CrashRunner
         throw new UnreachableException();
     }
 
-    [Verb("crash-check")]
+    [Verb("crash-check", Options = ["--run"])]
     static string CheckLastRestart(Arguments arguments)
     {
         using var game = new GameSession(arguments);

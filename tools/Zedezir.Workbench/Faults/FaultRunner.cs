@@ -33,7 +33,11 @@ static class FaultRunner
         FaultyServer.Fault.Malformed,
     ];
 
-    [Verb("faults", "--inputs N [--from PRESET] [--jobs N]: random input against a server that fails at random")]
+    [Verb(
+        "faults",
+        "--inputs N [--from PRESET] [--jobs N]: random input against a server that fails at random",
+        Options = ["--inputs", "--from", "--jobs"]
+    )]
     static string Run(Arguments arguments)
     {
         var inputs = arguments.Number("--inputs", InputsOfALife);
@@ -93,7 +97,7 @@ static class FaultRunner
     /// A run reopens the save of the run before against a healthy server and compares ledgers, then plays on against
     /// a failing one, and closes the game as it stands. The last run only reopens.
     /// </summary>
-    [Verb("faults-run")]
+    [Verb("faults-run", Options = ["--run", "--inputs"])]
     static string PlayRun(Arguments arguments)
     {
         using var game = new GameSession(arguments);

@@ -18,7 +18,11 @@ static class MonkeyRunner
         Starts.Rich,
     ];
 
-    [Verb("monkey", "--inputs N [--from PRESET] [--jobs N]: random input from several starts")]
+    [Verb(
+        "monkey",
+        "--inputs N [--from PRESET] [--jobs N]: random input from several starts",
+        Options = ["--inputs", "--from", "--jobs"]
+    )]
     static string Run(Arguments arguments)
     {
         var inputs = arguments.Number("--inputs", InputsOfALife);
@@ -63,7 +67,7 @@ static class MonkeyRunner
         return outcome;
     }
 
-    [Verb("monkey-run")]
+    [Verb("monkey-run", Options = ["--run", "--inputs"])]
     static string PlayRun(Arguments arguments)
     {
         using var game = new GameSession(arguments);

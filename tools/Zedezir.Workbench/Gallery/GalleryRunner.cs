@@ -15,7 +15,11 @@ static class GalleryRunner
 
     static readonly List<Listed<GalleryEntryAttribute>> Entries = Catalogue.Of<GalleryEntryAttribute>();
 
-    [Verb("gallery", "DIR [NAME...|PREFIX*] [--jobs N]: a picture of every screen, and contact sheets")]
+    [Verb(
+        "gallery",
+        "DIR [NAME...|PREFIX*] [--jobs N]: a picture of every screen, and contact sheets",
+        Options = ["--jobs"]
+    )]
     static string Run(Arguments arguments)
     {
         var folder = arguments.Words.FirstOrDefault() ?? throw new CheckFailed("gallery needs a folder to write to");

@@ -15,6 +15,24 @@ public static class QuestGestures
         return game.ReachQuestBoard();
     }
 
+    /// <summary>
+    /// Waits for the uncle's reminder of his quest under way, the last of the words and screens that greet a player who
+    /// comes back, and reads it through.
+    /// </summary>
+    public static void HearTheReminder(this GameSession game, int questId)
+    {
+        game.WaitUntil(
+            () => IsSaid($"dialog.quest_login_dialog_{questId}"),
+            30,
+            $"the uncle's reminder of quest {questId}"
+        );
+        game.HearOut();
+    }
+
+    /// <summary>Whether the dialog of that key is on screen.</summary>
+    public static bool IsSaid(string key) =>
+        ScreenManager.IsOpen<DialogScreen>() && DialogManager.GetCurrentDialog()?.Key == key;
+
     /// <summary>Opens the board of the main line's first timed quest, as its character's building would.</summary>
     public static void OpenTimedQuest(this GameSession game) =>
         QuestBoardScreen.Show(GameSession.Get<QuestManager>().MainQuestLine.First(quest => quest.IsTimedQuest));

@@ -21,7 +21,11 @@ public static class ContentCheck
         return content;
     }
 
-    [Verb("check-content", "[--content DIR]: all that code and data name exists, and the data's own rules hold")]
+    [Verb(
+        "check-content",
+        "[--content DIR]: all that code and data name exists, and the data's own rules hold",
+        Options = ["--content"]
+    )]
     static string Run(Arguments arguments)
     {
         var folder = Path.GetFullPath(arguments.Text("--content") ?? App.ContentFolder);

@@ -47,7 +47,11 @@ public static class ScenarioRunner
         return new Outcome(true, string.Join('\n', output));
     }
 
-    [Verb("scenario", "NAME...|PREFIX*|all [--shots DIR] [--verbose] [--jobs N]: the scripted play-throughs")]
+    [Verb(
+        "scenario",
+        "NAME...|PREFIX*|all [--shots DIR] [--verbose] [--jobs N]: the scripted play-throughs",
+        Options = ["--shots", "--jobs"]
+    )]
     static string PlayChosen(Arguments arguments)
     {
         var names = Catalogue.Choose(Names, arguments.Words.DefaultIfEmpty(""));
@@ -65,7 +69,7 @@ public static class ScenarioRunner
     [Verb(HostVerb)]
     static string Host(Arguments arguments) => RunHost.Serve(words => ["scenario-run", .. words]);
 
-    [Verb("scenario-run")]
+    [Verb("scenario-run", Options = ["--run", WarmUp, "--at", "--server"])]
     static string PlayRun(Arguments arguments)
     {
         var (name, number) = (arguments.Words.FirstOrDefault(), arguments.Number("--run", 1));

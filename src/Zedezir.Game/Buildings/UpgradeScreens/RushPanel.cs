@@ -64,13 +64,7 @@ public sealed class RushPanel : Behaviour
     public static void ReportSpeedUp(int diamonds, string itemId, bool evenFree = false)
     {
         if (diamonds > 0 || evenFree)
-            ResourceReports.Generic(
-                ResourceFlowType.Sink,
-                AnalyticsResourceCurrency.Diamond,
-                diamonds,
-                nameof(AnalyticsResourceItemType.SpeedUp),
-                itemId
-            );
+            ResourceReports.DiamondsSpent(diamonds, nameof(AnalyticsResourceItemType.SpeedUp), itemId);
     }
 
     /// <summary>Follows an upgrade; <paramref name="onRushed"/> gets the diamonds that were paid.</summary>

@@ -38,6 +38,13 @@ public abstract class CupShortcut : Behaviour, IZedezirCupShortCut
     protected static SceneObject Trophy(out Image trophy, out TrophyGems gems) =>
         Overlay(Kit.Icon(out trophy, "icon_trophy_tier_1", TrophySize), TrophyGems.Create(out gems).Scaled(0.45f));
 
+    /// <summary>
+    /// The clock before the countdown, or the cup strain's quality before its score: at the label's icon height, each as
+    /// wide as its own shape, so that the row of stars reads rather than shrinking into a square.
+    /// </summary>
+    protected static SceneObject InfoIcon(out Image icon) =>
+        Picture(out icon, "icon_clock").Height(InfoIconSize).Named("Quality");
+
     /// <summary>The slot of the trophy that the latest gem flies to.</summary>
     public UIRect NewestGemSlot() => trophyImage.Object.Rect;
 

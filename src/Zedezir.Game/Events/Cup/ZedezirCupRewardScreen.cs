@@ -44,6 +44,9 @@ public sealed class ZedezirCupRewardScreen : UIScreen<IScreenController>
 
     protected override ScreenSounds Sounds => ScreenSounds.CupPages;
 
+    // How far above the trophy's middle its bowl's face is, on a trophy 300 tall.
+    const float TrophyFaceRise = 28;
+
     protected override SceneObject Layout() =>
         Kit.Stage(
             this,
@@ -53,7 +56,8 @@ public sealed class ZedezirCupRewardScreen : UIScreen<IScreenController>
                     out leaves,
                     Overlay(
                         Kit.Icon(out trophyImage, null, 300),
-                        Kit.Text(out positionText, Lettering.Title).At(Anchor.Bottom, 0, -10)
+                        // The place stands on the trophy's bowl, where it reads as the trophy's own number.
+                        Kit.Text(out positionText, Lettering.Title).At(Anchor.Center, 0, TrophyFaceRise)
                     ),
                     360
                 )

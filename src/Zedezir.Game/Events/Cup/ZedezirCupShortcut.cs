@@ -35,10 +35,7 @@ public sealed class ZedezirCupShortcut : CupShortcut
             .Size(Kit.ShortcutRoom.X, Kit.ShortcutRoom.Y)
             .With(out shortcut);
         // The score or the countdown stands beside the rank in the button's label.
-        Kit.Line(
-                Kit.Icon(out var icon, "icon_clock", InfoIconSize),
-                Kit.Text(out var info, Lettering.Caption.In(Palette.Cream))
-            )
+        Kit.Line(InfoIcon(out var icon), Kit.Text(out var info, Lettering.Caption.In(Palette.Cream)))
             .Gap(Spacing.Tight)
             .Named("CupShortcutInfo")
             .SetParent(description.Object.Parent!);

@@ -57,7 +57,7 @@ public sealed class ZedezirCupShortcutNew : CupShortcut
         // The state word, which this form keeps hidden, and the quality before the score.
         var valuePill = value.Object.Parent!;
         var stateWord = Kit.Text(out var infoState, Lettering.Caption.In(Palette.Cream));
-        var quality = Kit.Icon(out var icon, "icon_clock", InfoIconSize);
+        var quality = InfoIcon(out var icon);
         stateWord.SetParent(valuePill);
         quality.SetParent(valuePill);
         (stateWord.SiblingIndex, quality.SiblingIndex) = (0, 1);

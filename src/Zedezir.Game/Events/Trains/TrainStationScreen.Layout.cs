@@ -44,7 +44,7 @@ public sealed partial class TrainStationScreen
                                 Kit.Text(out _EndIn, Lettering.Counter.Left)
                             )
                             .Gap(0)
-                            .MinSize(width: 300)
+                            .MinSize(width: 220)
                     )
                 ),
                 CounterWell("ProfitPoints", "profit_points_icon", out var ppIcon, out _PP)
@@ -55,33 +55,36 @@ public sealed partial class TrainStationScreen
                     .As(out _HempFuel),
                 CounterWell("GuildScore", "icon_guild", out _, out _EnterpriseScore).MinSize(width: 230),
                 CounterWell("DepotBonus", "bonusicon", out _, out _ScoreBonus),
-                Spacer(),
+                // The state's button takes the rest of the row and stands at its end, with no gap spent on a spacer.
                 Overlay(
-                    Kit.Button(out leaderboardButton, Tone.Gold, "screen.train.button_leaderboard", "icon_trophy"),
-                    Kit.Button(out joinButton, Tone.Primary, "screen.train.button_join", "icon_guild"),
-                    Kit.Button(out registeredButton, Tone.Secondary, "screen.train.button_registered", "icon_tick"),
-                    // One grey button says why there is nothing to do, in the words of the moment; it is named for
-                    // what it is rather than for its first words.
-                    Kit.Button(out disabledButton, Tone.Disabled, "screen.train.button_no_event")
-                        .Named("Unavailable"),
-                    Kit.Button(out TallyingButton, Tone.Secondary, "screen.train.button_tallying", "time_icon"),
-                    Kit.Button(out CollectButton, Tone.Primary, "screen.train.button_collect", "icon_gift"),
-                    Kit.Button(
-                            out findGuildButton,
-                            Tone.Primary,
-                            "screen.train.button_registration_member",
-                            "icon_guild"
-                        )
-                        .Named("FindGuild")
-                ),
-                UpgradeButton.Create(out upgradeButton)
+                        Kit.Button(out leaderboardButton, Tone.Gold, "screen.train.button_leaderboard", "icon_trophy"),
+                        Kit.Button(out joinButton, Tone.Primary, "screen.train.button_join", "icon_guild"),
+                        Kit.Button(out registeredButton, Tone.Secondary, "screen.train.button_registered", "icon_tick"),
+                        // One grey button says why there is nothing to do, in the words of the moment; it is named for
+                        // what it is rather than for its first words.
+                        Kit.Button(out disabledButton, Tone.Disabled, "screen.train.button_no_event")
+                            .Named("Unavailable"),
+                        Kit.Button(out TallyingButton, Tone.Secondary, "screen.train.button_tallying", "time_icon"),
+                        Kit.Button(out CollectButton, Tone.Primary, "screen.train.button_collect", "icon_gift"),
+                        Kit.Button(
+                                out findGuildButton,
+                                Tone.Primary,
+                                "screen.train.button_registration_member",
+                                "icon_guild"
+                            )
+                            .Named("FindGuild")
+                    )
+                    .Align(Alignment.End)
+                    .Grow()
             )
             .Align(Alignment.Center)
-            .Height(120);
+            .Height(120)
+            .Named("Counters");
         infoContainer = Kit.Pill("screen.train.info_running", Tone.Gold).Hidden();
-        // The wallet and the help sit in the top bar, beside the back button's title, so the row of counters fits a 4:3
-        // window.
+        // The depot's upgrade, the help and the wallet sit in the top bar, beside the back button's title, so that the row
+        // of counters keeps its type in a 4:3 window with an event's points and the guild's score in it.
         wallet = Kit.Line(
+                UpgradeButton.Create(out upgradeButton),
                 Kit.RoundButton(out _, Tone.Secondary, "icon_info", 72).Named("TrainHelp").With(out helpshiftFAQButton),
                 infoContainer,
                 Currency("bucks", out _Cash, out var cashIcon),
@@ -113,7 +116,11 @@ public sealed partial class TrainStationScreen
             Kit.Text(out value, Lettering.Counter with { Align = TextAlign.Right }).MinSize(width: 150)
         );
 
-    /// <summary>One of the bar's counters: its icon beside its number, in a well.</summary>
+    /// <summary>One of the bar's counters: its icon close beside its number, in a well.</summary>
     static SceneObject CounterWell(string name, string icon, out SceneObject iconObject, out Label counter) =>
-        Kit.Well(Kit.Line(Kit.Icon(icon, 64).As(out iconObject), Kit.Text(out counter, Lettering.Counter))).Named(name);
+        Kit.Well(
+                Kit.Line(Kit.Icon(icon, 64).As(out iconObject), Kit.Text(out counter, Lettering.Counter))
+                    .Gap(Spacing.Tight)
+            )
+            .Named(name);
 }

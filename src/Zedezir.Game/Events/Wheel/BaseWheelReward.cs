@@ -149,13 +149,7 @@ public class BaseWheelReward : IWheelReward
                 () =>
                 {
                     if (price >= 1)
-                        ResourceReports.Generic(
-                            ResourceFlowType.Sink,
-                            AnalyticsResourceCurrency.Diamond,
-                            price,
-                            nameof(AnalyticsResourceItemType.Respin),
-                            "DailyReward"
-                        );
+                        ResourceReports.DiamondsSpent(price, nameof(AnalyticsResourceItemType.Respin), "DailyReward");
                     paid();
                 },
                 openPawnShopScreen: true,

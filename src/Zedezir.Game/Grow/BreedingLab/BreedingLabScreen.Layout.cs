@@ -46,7 +46,7 @@ public sealed partial class BreedingLabScreen
     };
 
     /// <summary>The mouths of the open flasks in the room's picture.</summary>
-    static readonly Vec2[] Flasks = [new(-760, 70), new(-1000, 160), new(780, 46)];
+    static readonly Vec2[] Flasks = [new(-1290, 70), new(-1100, 160), new(1090, 46)];
 
     SceneObject panelMount = null!;
     SceneObject socketPanel = null!;

@@ -34,21 +34,17 @@ public sealed class DeeplinkButton : Behaviour
         }
 
         clicking = true;
-        LoadingVignetteScreen.ShowLoading(textKey: "loading");
-        ConnectivityManager.CheckInternet(
+        LoadingVignetteScreen.CheckInternet(
             () =>
-                LoadingVignetteScreen.HideLoading(() =>
-                {
-                    deeplinkManager.OpenUrl(deeplinkUrl);
-                    clicking = false;
-                }),
+            {
+                deeplinkManager.OpenUrl(deeplinkUrl);
+                clicking = false;
+            },
             () =>
-                LoadingVignetteScreen.HideLoading(() =>
-                    GenericScreen.Show(
-                        I18N.GetText("screen.generic.community_title"),
-                        I18N.GetText("screen.generic.no_internet_connection"),
-                        () => clicking = false
-                    )
+                GenericScreen.Show(
+                    I18N.GetText("screen.generic.community_title"),
+                    I18N.GetText("screen.generic.no_internet_connection"),
+                    () => clicking = false
                 )
         );
     }

@@ -227,31 +227,14 @@ public sealed class LocalStore : IStoreService
         switch (choice)
         {
             case PaymentChoice.Pay:
-                var purchase = new StorePurchase
-                {
-                    Transaction = $"{StoreBook.TransactionPrefix}{++book.LastTransaction:D6}",
-                    Product = product.Id,
-                    Title = product.Title,
-                    State = PurchaseState.Pending,
-                    Time = Clock.UtcNow,
-                };
-                book.Purchases.Add(purchase);
+                var purchase = Book(product, PurchaseState.Pending);
                 if (product.Type == StoreProductType.Subscription)
                     Subscribe(product.Id);
                 Write();
                 Deliver(product, purchase);
                 break;
             case PaymentChoice.Later:
-                book.Purchases.Add(
-                    new StorePurchase
-                    {
-                        Transaction = $"{StoreBook.TransactionPrefix}{++book.LastTransaction:D6}",
-                        Product = product.Id,
-                        Title = product.Title,
-                        State = PurchaseState.Deferred,
-                        Time = Clock.UtcNow,
-                    }
-                );
+                Book(product, PurchaseState.Deferred);
                 Write();
                 listener!.OnPurchaseDeferred(product);
                 break;
@@ -262,6 +245,21 @@ public sealed class LocalStore : IStoreService
                 listener!.OnPurchaseFailed(product, StoreFailureReason.UserCancelled);
                 break;
         }
+    }
+
+    /// <summary>Enters a purchase of the product in the book under the next transaction number.</summary>
+    StorePurchase Book(StoreProduct product, PurchaseState state)
+    {
+        var purchase = new StorePurchase
+        {
+            Transaction = $"{StoreBook.TransactionPrefix}{++book.LastTransaction:D6}",
+            Product = product.Id,
+            Title = product.Title,
+            State = state,
+            Time = Clock.UtcNow,
+        };
+        book.Purchases.Add(purchase);
+        return purchase;
     }
 
     void Subscribe(string productId)

@@ -233,12 +233,7 @@ public sealed partial class PlayerInfo
 
     static void StartGameDialog(Action onAfterHideCallback)
     {
-        var quest = ZedezirInstaller.Resolve<QuestManager>().GetActiveQuest(Actor.GetActorByKey(ActorKey.uncle));
-        if (
-            ZedezirSettings.GetBool("quest_reminder:enqueue_dialog", true)
-            && !IsInTutorial
-            && quest?.GetLoginDialog(onAfterHideCallback.Invoke) is { } dialog
-        )
+        if (ZedezirInstaller.Resolve<QuestManager>().GetLoginReminder(onAfterHideCallback.Invoke) is { } dialog)
             DialogManager.StartDialog(dialog);
     }
 

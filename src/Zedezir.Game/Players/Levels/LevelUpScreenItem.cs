@@ -6,9 +6,6 @@ public sealed class LevelUpScreenItem : ScreenItem
     /// <summary>The room that a card's line of what it still waits for takes beneath its description.</summary>
     public const float LockLineRoom = 100;
 
-    /// <summary>The room that a third line of a long name takes beneath the two that every card has.</summary>
-    public const float NameLineRoom = 44;
-
     /// <summary>The room of the amount's line under the picture.</summary>
     public const float AmountRoom = 56;
 
@@ -25,7 +22,7 @@ public sealed class LevelUpScreenItem : ScreenItem
 
     /// <summary>
     /// Whether the card's name takes three lines at the size of its neighbours': a long one keeps that size, and
-    /// the shelf makes room for its third line rather than shrinking it.
+    /// the shelf, as tall as its tallest card, makes room for its third line rather than shrinking it.
     /// </summary>
     public bool HasLongName => descriptionText.MeasureHeight(CardWidth - 2 * CardPadding).Preferred > NameRoom;
 

@@ -78,9 +78,7 @@ public sealed class MissingItemsOrder
             () =>
             {
                 const string unknown = nameof(AnalyticsOther.Unknown);
-                ResourceReports.Generic(
-                    ResourceFlowType.Sink,
-                    AnalyticsResourceCurrency.Diamond,
+                ResourceReports.DiamondsSpent(
                     Price,
                     analyticsType?.ToString() ?? unknown,
                     string.IsNullOrEmpty(analyticsId) ? unknown : analyticsId

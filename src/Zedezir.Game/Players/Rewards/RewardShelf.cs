@@ -6,7 +6,6 @@ public sealed class RewardShelf : Behaviour, IPointerWheel
     const int CardsInView = 4;
     const float CardRoom = 310;
     const float StepSeconds = 0.25f;
-    const float CardsHeight = 356 + LevelUpScreenItem.AmountRoom + Spacing.Row;
 
     ScrollView view = null!;
     Button leftArrowButton = null!;
@@ -21,7 +20,7 @@ public sealed class RewardShelf : Behaviour, IPointerWheel
         var made = shelf = new();
         var root = Kit.Line(
             Kit.RoundButton(out shelf.leftArrowButton, Tone.Gold, "icon_arrow_left").Named("Left"),
-            Kit.ScrollRow(out shelf.view, out var cards).Height(CardsHeight),
+            Kit.ScrollRow(out shelf.view, out var cards),
             Kit.RoundButton(out shelf.rightArrowButton, Tone.Gold, "icon_arrow_right").Named("Right")
         );
         // A card that says what it waits for, or whose name takes a third line, is taller; its neighbours stand as
@@ -47,17 +46,17 @@ public sealed class RewardShelf : Behaviour, IPointerWheel
         hiddenCards = Math.Max(0, count - CardsInView);
         Object.Active = count > 0;
         leftArrowButton.Object.Active = rightArrowButton.Object.Active = hiddenCards > 0;
-        view.Object.Size(
-            Math.Min(count, CardsInView) * CardRoom,
-            CardsHeight
-                + (Any(card => card.HasLockLine) ? LevelUpScreenItem.LockLineRoom : 0)
-                + (Any(card => card.HasLongName) ? LevelUpScreenItem.NameLineRoom : 0)
-        );
+        // As tall as the tallest card's content, so that no card stands with an empty tail under its name.
+        view.Object.Size(Math.Min(count, CardsInView) * CardRoom, TallestCard());
         view.Horizontal = 0;
     }
 
-    bool Any(Func<LevelUpScreenItem, bool> holds) =>
-        Cards.Children.Any(card => card.Active && card.Get<LevelUpScreenItem>() is { } item && holds(item));
+    // The row measured whole, with the room round its cards; a row of no cards has none.
+    float TallestCard()
+    {
+        var row = Cards.Get<LayoutGroup>()!;
+        return row.MeasureHeight(row.MeasureWidth().Preferred).Preferred;
+    }
 
     protected override void OnFrame() =>
         (leftArrowButton.Interactable, rightArrowButton.Interactable) = (

@@ -35,6 +35,10 @@ public static class ResourceReports
             }
         );
 
+    /// <summary>Reports diamonds spent, on what the item's type and id name.</summary>
+    public static void DiamondsSpent(float diamonds, string itemType, string itemId) =>
+        Generic(ResourceFlowType.Sink, AnalyticsResourceCurrency.Diamond, diamonds, itemType, itemId);
+
     /// <summary>Reports diamonds spent on one more slot of some kind.</summary>
     public static void SlotBought(float diamonds, AnalyticsSlot slot) =>
         ResourceFlow.Sink(AnalyticsResourceCurrency.Diamond, diamonds, slot);

@@ -210,23 +210,15 @@ public static partial class JavaServerRequest
         TrainAction action,
         Action? success,
         Action<RequestError?>? failure
-    )
-    {
-        if (action is not (TrainAction.ship or TrainAction.Unlock or TrainAction.recall or TrainAction.adRecall))
-        {
-            failure?.Invoke(null);
-            return;
-        }
-        Put(
+    ) =>
+        PutAction(
+            action is TrainAction.ship or TrainAction.Unlock or TrainAction.recall or TrainAction.adRecall,
             $"train/player/{playerId}/train/{trainId}",
-            ActionBody(action),
+            () => ActionBody(action),
             "Received UpdateTrain: ",
-            null,
-            _ => true,
-            (bool _) => success.SafeInvoke(),
+            success,
             failure
         );
-    }
 
     public static void UpdateTrainState(
         string playerId,
@@ -261,20 +253,35 @@ public static partial class JavaServerRequest
     )
     {
         Logger.Log($"[TrainCar] Update Cargo Clicked track: {trainId}, car: {carId}", 2);
-        if (action is not (TrainAction.claim or TrainAction.load or TrainAction.buy))
+        PutAction(
+            action is TrainAction.claim or TrainAction.load or TrainAction.buy,
+            $"train/player/{playerId}/train/{trainId}/car/{carId}",
+            () => request is { } named ? CargoBody(action, named) : ActionBody(action),
+            "[TrainCar] Received UpdateCargo: ",
+            success,
+            failure
+        );
+    }
+
+    /// <summary>
+    /// An action on a train or a car, whose answer says no more than that it was done. An action that the call does not
+    /// take fails at once, with no error record, before its body is written.
+    /// </summary>
+    static void PutAction(
+        bool isTaken,
+        string path,
+        Func<string> body,
+        string successLine,
+        Action? success,
+        Action<RequestError?>? failure
+    )
+    {
+        if (!isTaken)
         {
             failure?.Invoke(null);
             return;
         }
-        Put(
-            $"train/player/{playerId}/train/{trainId}/car/{carId}",
-            request is { } named ? CargoBody(action, named) : ActionBody(action),
-            "[TrainCar] Received UpdateCargo: ",
-            null,
-            _ => true,
-            (bool _) => success.SafeInvoke(),
-            failure
-        );
+        Put(path, body(), successLine, null, _ => true, (bool _) => success.SafeInvoke(), failure);
     }
 
     /// <summary>Asks what the car's call under a request id did, for one whose answer never came.</summary>

@@ -29,8 +29,10 @@ public sealed partial class ChatContainer
                 Kit.Line(
                     GuildIcon.Create(out tab.guildIcon, 110),
                     Kit.Stack(
-                            // The longest name and abbreviation take two lines here rather than shrink.
-                            Kit.Text(out tab.guildName, Lettering.Label.Left with { Wraps = true }),
+                            // The longest name and abbreviation take two lines here rather than shrink, and a name
+                            // without a blank breaks where the line ends.
+                            Kit.Text(out tab.guildName, Lettering.Label.Left with { Wraps = true })
+                                .With<Label>(label => label.MinFontSize = label.FontSize),
                             Kit.Line(
                                 Kit.Icon("networth_icon", 44),
                                 Kit.Text(out tab.totalNetworth, Lettering.Caption.Left).Grow()

@@ -531,7 +531,7 @@ public static class DistributionLevels
             return new(false, false, 1, I18N.GetText("progress.maxlevelprogress"));
         var total = data.GetProgression(Math.Min(upgradeLevel, data.MaxEnterpriseLevel))?.xpTotalRequirement ?? 0;
         var before = data.GetProgression(sharedLevel - 1)?.xpTotalRequirement ?? 0;
-        return new(false, false, Fraction(sharedXp, total - before), $"{before + sharedXp} / {total}");
+        return new(false, false, Fraction(sharedXp, total - before), Span(before + sharedXp, total));
     }
 
     public static LevelPanel Personal(DistributionCenterDataSource data, int level, int xp, int lastCollected)
@@ -542,8 +542,11 @@ public static class DistributionLevels
             return new(false, false, 1, I18N.GetText("progress.maxlevelprogress"));
         var total = data.GetPersonalProgression(Math.Min(level, data.MaxPersonalLevel))?.xpTotalRequirement ?? 0;
         var before = data.GetPersonalProgression(level - 1)?.xpTotalRequirement ?? 0;
-        return new(false, false, Fraction(xp, total - before), $"{before + xp} / {total}");
+        return new(false, false, Fraction(xp, total - before), Span(before + xp, total));
     }
+
+    static string Span(int reached, int total) =>
+        $"{ZedezirUtils.FormatAmount(reached)} / {ZedezirUtils.FormatAmount(total)}";
 
     static float Fraction(int part, int whole) => whole > 0 ? Math.Clamp((float)part / whole, 0, 1) : 1;
 }

@@ -182,8 +182,8 @@ public sealed class DistributionContributionScreen : UIScreen<IScreenController>
         contributeButton.Face.Warning =
             diamonds && storage.GetCurrentHardCurrency() < order.ChosenCost ? diamondPrice : null;
         var preview = order.ScaledRewards(order.Chosen);
-        cashShare.Text = $"{preview.OfType<RewardItem>().Sum(r => r.Quantity)}";
-        xpShare.Text = $"{preview.OfType<RewardExperience>().Sum(r => r.Quantity)}";
+        cashShare.Text = ZedezirUtils.FormatAmount(preview.OfType<RewardItem>().Sum(r => r.Quantity));
+        xpShare.Text = ZedezirUtils.FormatAmount(preview.OfType<RewardExperience>().Sum(r => r.Quantity));
     }
 
     void OnSendClicked()

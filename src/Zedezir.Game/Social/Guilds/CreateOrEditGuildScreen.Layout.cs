@@ -55,7 +55,7 @@ public sealed partial class CreateOrEditGuildScreen
                         Kit.Text(Lettering.Label.Left, "screen.guild.abbreviation"),
                         Kit.Field(out abbreviationInput, "screen.guild.abbreviation_hint"),
                         Kit.Text(Lettering.Label.Left, "screen.guild.description"),
-                        Kit.Field(out descriptionInput, "screen.guild.description_hint", lines: 2),
+                        Kit.Field(out descriptionInput, "screen.guild.description_hint", lines: 3),
                         Kit.Line(
                             Kit.Text(Lettering.Label.Left, "screen.guild.type").Grow(),
                             Arrow(out _, "TypePrevious", "icon_arrow_left").OnClick(() => StepType(-1)),

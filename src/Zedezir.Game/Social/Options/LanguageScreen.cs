@@ -153,18 +153,15 @@ public sealed class LanguageItem : Behaviour
     void OnClick()
     {
         languageButton.Button.Interactable = false;
-        LoadingVignetteScreen.ShowLoading(textKey: "loading");
-        ConnectivityManager.CheckInternet(
+        LoadingVignetteScreen.CheckInternet(
             () =>
-                LoadingVignetteScreen.HideLoading(() =>
-                    GenericScreen.Show(
-                        I18N.GetText("screen.generic.change_language_title"),
-                        I18N.GetText("screen.generic.change_language_message", languageText.Text),
-                        Change,
-                        EnableInteractable
-                    )
+                GenericScreen.Show(
+                    I18N.GetText("screen.generic.change_language_title"),
+                    I18N.GetText("screen.generic.change_language_message", languageText.Text),
+                    Change,
+                    EnableInteractable
                 ),
-            () => LoadingVignetteScreen.HideLoading(() => OfflineNotice.Show(EnableInteractable))
+            () => OfflineNotice.Show(EnableInteractable)
         );
     }
 

@@ -62,7 +62,10 @@ public sealed class SaleScreen : UIScreen<ISaleScreenController>
                                 )
                                 .Grow()
                         )
-                        .Grow(),
+                        .Grow()
+                        // On a wide window the shelves keep their width and stand in the middle, beside the terms once
+                        // these come in, rather than stretch their planks under three goods across the whole window.
+                        .MaxSize(width: ShelvesWidth),
                     // The terms slide in from the right edge once a good is chosen, pushing the shelves aside.
                     Overlay(SaleScreenSelection.Create(out saleScreenSelection).At(Anchor.Left).Pivot(Anchor.Left))
                         .With(new RectMask())
@@ -71,6 +74,7 @@ public sealed class SaleScreen : UIScreen<ISaleScreenController>
                 )
                 .Gap(Spacing.Cell)
                 .Align(Alignment.Stretch)
+                .Justify(Alignment.Center)
                 .Grow()
         );
     }
@@ -184,6 +188,9 @@ public sealed class SaleScreen : UIScreen<ISaleScreenController>
     }
 
     const float PanelRoom = SaleScreenSelection.PanelWidth;
+
+    // The shelves' width beside the terms in a window of 16 by 9.
+    const float ShelvesWidth = 1900;
 }
 
 /// <summary>A good that could be put on sale, with how many the player holds.</summary>

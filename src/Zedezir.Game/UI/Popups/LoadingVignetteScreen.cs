@@ -30,6 +30,16 @@ public sealed class LoadingVignetteScreen : UIScreen<ILoadingVignetteScreenContr
         interrupted?.Invoke();
     }
 
+    /// <summary>
+    /// Asks whether the server answers with the overlay up, and goes on, <paramref name="online"/> or
+    /// <paramref name="offline"/>, once it has gone.
+    /// </summary>
+    public static void CheckInternet(Action online, Action offline, bool showExitButton = false)
+    {
+        ShowLoading(showExitButton);
+        ConnectivityManager.CheckInternet(() => HideLoading(online), () => HideLoading(offline));
+    }
+
     /// <summary>What a call that the player waited for does when it fails: the cover goes, then the text of <paramref name="key"/> says so.</summary>
     public static void HideLoadingAndSay(string key) => HideLoading(() => FloatingTextManager.Say(key));
 

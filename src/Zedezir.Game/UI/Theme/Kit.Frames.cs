@@ -122,11 +122,22 @@ public static partial class Kit
             .Pivot(Anchor.Center)
             .With<Image>(ribbon => ribbon.CatchesPointer = true);
 
-    /// <summary>The ribbon as an ordinary row.</summary>
-    public static SceneObject Banner(out Label title, string? key = null) =>
-        Picture("ui_ribbon")
-            .Size(1060, 212)
-            .Holding(Text(out title, Lettering.Title with { Size = 72 }, key).Size(760, 110).At(Anchor.Center, 0, 16));
+    /// <summary>The ribbon as an ordinary row; it grows longer for a long title.</summary>
+    public static SceneObject Banner(out Label title, string? key = null)
+    {
+        var length = new RibbonLength();
+        var ribbon = Picture("ui_ribbon")
+            .Size(RibbonLength.Length, 212)
+            .With<Image>(picture => picture.PixelScale = RibbonLength.EndScale)
+            .Holding(
+                Text(out length.title, Lettering.Title with { Size = 72 }, key)
+                    .Size(RibbonLength.TitleRoom, 110)
+                    .At(Anchor.Center, 0, 16)
+            )
+            .With(length);
+        title = length.title;
+        return ribbon;
+    }
 
     /// <summary>A cream panel in a wood frame.</summary>
     public static SceneObject WoodPanel(params SceneObject?[] rows) => WoodPanel(Spacing.Padding, rows);

@@ -55,22 +55,25 @@ public sealed class LabFamily() : Family("lab", 400)
             + Rect(-edge, BenchY - 50, RoomWidth, 120, Wood.Light)
             + Rect(-edge, BenchY + 66, RoomWidth, 44, Wood.Mid)
             + Rect(-edge, BenchY + 106, RoomWidth, 12, Wood.Dark);
+        // The open flasks and the jars on the wall stand beyond the reach of the shelf and of the machine beside it, a
+        // thousand units and more either side of the middle, so that they stay whole while the shelf is out; what
+        // those may cover stands wholly behind them.
         return tiles
             + Disc(0, -220, 800, Glow(White, .6))
             + ceiling
             + bench
-            + Rack([Red, Gold, Blue, Go, Plum]).At(-850, -290)
-            + Shelf(Jar(Orange).At(-120, 0) + Jar(Plum).At(10, 0, .8) + Conical(Pink).At(130, 0, .55)).At(860, -290)
-            + BothSides(side =>
-                Chart().At(side * 1250, -380, 1, side * 3) + Pots.PottedPlant().FitInto(420, 520).At(side * 1620, -40)
-            )
-            + Conical(Plum).At(-760, BenchY + 20, 1.1)
-            + Still(Blue).At(-1000, BenchY + 20)
-            + Jar(Leaf).At(-1240, BenchY + 20, 1.4)
-            + Conical(Gold).At(780, BenchY + 20)
-            + Tube("M1170 -160V-200Q1170 -230 1130 -220L1030 -170Q1000 -155 1000 -120V60", Steel, 12)
-            + Jar(Pink).At(1000, BenchY + 20, 1.1)
-            + Still(Pink).At(1170, BenchY + 20);
+            + Rack([Red, Gold, Blue, Go, Plum]).At(-780, -290)
+            + Shelf(Jar(Orange).At(-120, 0) + Jar(Plum).At(10, 0, .8) + Conical(Pink).At(130, 0, .55)).At(1200, -290)
+            + Chart().At(-1250, -380, 1, -3)
+            + Chart().At(1620, -380, 1, 3)
+            + BothSides(side => Pots.PottedPlant().FitInto(420, 520).At(side * 1720, -40))
+            + Jar(Leaf).At(-820, BenchY + 20, 1.4)
+            + Conical(Plum).At(-1290, BenchY + 20, 1.1)
+            + Still(Blue).At(-1100, BenchY + 20)
+            + Conical(Gold).At(1090, BenchY + 20)
+            + Tube("M1410 -160V-200Q1410 -230 1370 -220L1270 -170Q1240 -155 1240 -120V60", Steel, 12)
+            + Jar(Pink).At(1240, BenchY + 20, 1.1)
+            + Still(Pink).At(1410, BenchY + 20);
     }
 
     static Shape Glassware(string outline, Tone liquid, double level) =>

@@ -7,7 +7,8 @@ static class Chrome
 
     public static Picture[] Pictures() =>
         [
-            new("ui_ribbon", Ribbon().At(0, 7), 1.5625, Frame.Centred(640, 128)),
+            // Its middle, where the band runs nearly level, stretches, so that a long title can have a longer ribbon.
+            new("ui_ribbon", Ribbon().At(0, 7), 1.5625, Frame.Centred(640, 128)) { Slice = (344, 0, 344, 0) },
             new("ui_tail", SpeechTail(Buff, 6) + SpeechTail(White, 0), 1, Frame.Centred(110, 90)),
             new("ui_pointer", Soft("M-19 -13H19L0 10Z", White), 1, Frame.Centred(44, 26)),
             new("ui_fade", Rect(-8, -128, 16, 256, Fade(Dim, Dim, .35, .85)), 1, Frame.Centred(16, 256)),

@@ -53,6 +53,24 @@ static class CupEntries
         game.WaitFor<LeaderboardScreen>();
     }
 
+    /// <summary>
+    /// The town while an edition runs: the cup's button with the player's rank, and the cup strain's stars before its
+    /// score, drawn at the shape of their row and not shrunk into a square.
+    /// </summary>
+    [GalleryEntry("cup-hud", From = "cup")]
+    static void Hud(GameSession game)
+    {
+        game.Skip(3 * 3600);
+        game.WaitUntil(() => game.CanTap("CupShortcut"));
+        game.Wait(1);
+        var stars = Scene.FindAll<Image>().Single(image => image.Object.Name == "Quality");
+        var (shape, place) = (stars.Sprite!.Size, stars.Object.Rect.Size);
+        game.Expect(
+            MathF.Abs(place.X / place.Y - shape.X / shape.Y) < 0.1f,
+            $"the cup strain's stars in a place of their shape, not {place.X:0} by {place.Y:0}"
+        );
+    }
+
     /// <summary>The league's title turned over: the leagues, the tier's gems and what moving up asks.</summary>
     [GalleryEntry("cup-leagues", typeof(LeaderboardScreen), From = "cup")]
     static void Leagues(GameSession game)

@@ -30,13 +30,27 @@ static class TrainEntries
         game.OpenStation();
     }
 
-    [GalleryEntry("train-station-event", From = Starts.Rich, Settle = 9)]
+    /// <summary>
+    /// Late in a running event, with thousands of points and the guild's score in five figures, every counter of the
+    /// bar and its leaderboard button keep their type in a 4:3 window as in a wide one.
+    /// </summary>
+    [GalleryEntry("train-station-event", From = Starts.Rich, Settle = 0.2)]
     static void Running(GameSession game)
     {
         game.GiveDepot(level: 20);
         game.FoundGuild();
         game.StartTrainEvent(game.RegisterForTrainEvent());
-        game.OpenStation();
+        var station = game.OpenStation();
+        game.Wait(9);
+        station.SetProfitPointsText(4_250);
+        station.SetHemFuelText(36);
+        station.SetEnterpriseScore(12_345);
+        game.Wait(0.5);
+        foreach (var label in Sight.Labels().Where(label => label.Object.Path.Contains("/Counters/")))
+            game.Expect(
+                label.FittedFontSize >= label.FontSize,
+                $"\"{label.PlainText}\" in the depot's bar at its size, not shrunk to {label.FittedFontSize:0}"
+            );
     }
 
     /// <summary>The guild's own page carries the ticker of its train event.</summary>

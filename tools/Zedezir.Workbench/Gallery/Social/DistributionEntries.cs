@@ -85,6 +85,16 @@ static class DistributionEntries
         game.Wait(2);
     }
 
+    /// <summary>Far down the player's track, where the levels' XP runs into the thousands, grouped as every amount is.</summary>
+    [GalleryEntry("dc-individual-far", From = Starts.Rich)]
+    static void IndividualFar(GameSession game)
+    {
+        Individual(game);
+        game.MoveTo(GameSession.Center - new Vec2(0, GameSession.Center.Y / 2));
+        game.Wheel(-12);
+        game.Wait(1);
+    }
+
     [GalleryEntry("dc-bonuses", From = Starts.Rich)]
     static void Bonuses(GameSession game)
     {

@@ -46,14 +46,16 @@ static class GuildEntries
     }
 
     [GalleryEntry("guild-found", typeof(CreateOrEditGuildScreen), From = Starts.Rich)]
-    static void Found(GameSession game)
+    static void Found(GameSession game) => Found(game, "Night Owls of Zedezi");
+
+    static void Found(GameSession game, string name)
     {
         game.OpenHeadquarters();
         game.Tap("FoundFromSearch");
         game.WaitFor<CreateOrEditGuildScreen>();
         // A name and a description as long as the form takes, to show that the guild's page holds them.
         game.Tap("screen.guild.name_hint");
-        game.Type("Night Owls of Zedezi");
+        game.Type(name);
         game.Tap("screen.guild.abbreviation_hint");
         game.Type("NOWL");
         game.Tap("screen.guild.description_hint");
@@ -65,9 +67,11 @@ static class GuildEntries
     }
 
     [GalleryEntry("guild-created", typeof(GuildCreationAnimationScreen), From = Starts.Rich)]
-    static void Created(GameSession game)
+    static void Created(GameSession game) => Created(game, "Night Owls of Zedezi");
+
+    static void Created(GameSession game, string name)
     {
-        Found(game);
+        Found(game, name);
         game.Tap("ConfirmFound");
         game.WaitFor<GuildCreationAnimationScreen>();
         game.Wait(0.6);
@@ -81,6 +85,21 @@ static class GuildEntries
         game.WaitFor<GuildScreen>();
         game.Wait(2);
     }
+
+    /// <summary>A name typed without a blank keeps the type of its title, and still fits.</summary>
+    [GalleryEntry("guild-created-long-name", From = Starts.Rich)]
+    static void CreatedLongName(GameSession game) => Created(game, LongName);
+
+    [GalleryEntry("guild-owner-long-name", From = Starts.Rich)]
+    static void OwnerLongName(GameSession game)
+    {
+        CreatedLongName(game);
+        game.Tap("CloseGuildCreated");
+        game.WaitFor<GuildScreen>();
+        game.Wait(2);
+    }
+
+    const string LongName = "NightOwlsOfZedeziWhoWaterAtMidnight";
 
     [GalleryEntry("guild-members", From = Starts.Rich)]
     static void Members(GameSession game)

@@ -22,7 +22,6 @@ static class SourceRules
     static readonly string[] Optional =
     [
         "legendary_bud:",
-        "dialog.quest_login_dialog_",
         "screen.city_item.event_",
         "strain.prefix_",
         "strain.suffix_",

@@ -47,6 +47,46 @@ static class TextRules
         }
     }
 
+    /// <summary>
+    /// A quest's dialogs are asked for by its id, and a building's word by the building's id too: a key that names no
+    /// quest or building is never played. The reminder at start and the word at a building are the uncle's, and are
+    /// asked for only of his quests.
+    /// </summary>
+    [ContentRule("quest-dialogs-named")]
+    static void QuestDialogs(ContentFiles content)
+    {
+        var uncle = content.Rows("data/actors").Find(actor => actor.Text("key") == nameof(ActorKey.uncle))?.Id;
+        var quests = content.Rows("data/quests").ToDictionary(quest => quest.Id, quest => quest.Int("actor_id"));
+        var buildings = content.Rows("town/buildings").Ids();
+        foreach (var dialog in content.Dialogs.Where(dialog => dialog.Name.StartsWith("dialog.quest_")))
+        {
+            var name = Regex.Match(
+                dialog.Name,
+                @"^dialog\.quest_(?:(?<moment>start|end|login)_dialog_(?<quest>\d+)|dialog_(?<quest>\d+)_(?<building>\d+))$"
+            );
+            if (
+                !dialog.Check(
+                    name.Success,
+                    "a quest's dialog is named start_dialog_N, end_dialog_N, login_dialog_N or dialog_N_BUILDING"
+                )
+            )
+                continue;
+            if (
+                !dialog.Check(
+                    quests.TryGetValue(int.Parse(name.Groups["quest"].Value), out var actor),
+                    "there is no such quest"
+                )
+            )
+                continue;
+            dialog.Check(
+                name.Groups["moment"].Value is "start" or "end" || actor == uncle,
+                "only the uncle's quests are asked for this dialog"
+            );
+            if (name.Groups["building"].Success)
+                dialog.Check(buildings.Contains(int.Parse(name.Groups["building"].Value)), "there is no such building");
+        }
+    }
+
     [ContentRule("quotes-have-authors")]
     static void Quotes(ContentFiles content)
     {

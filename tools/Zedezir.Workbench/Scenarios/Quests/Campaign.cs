@@ -70,7 +70,8 @@ sealed partial class Campaign(
 
     [Verb(
         "campaign",
-        "[--hours N] [--hours-on N] [--setback-shots DIR] [--line-end-save DIR] [--level-saves DIR] [--from DIR]: a bot plays a new game to the end of the quest line, and prints the time to each level"
+        "[--hours N] [--hours-on N] [--setback-shots DIR] [--line-end-save DIR] [--level-saves DIR] [--from DIR]: a bot plays a new game to the end of the quest line, and prints the time to each level",
+        Options = ["--hours", "--hours-on", "--setback-shots", "--line-end-save", "--level-saves", "--from"]
     )]
     static string Run(Arguments arguments)
     {

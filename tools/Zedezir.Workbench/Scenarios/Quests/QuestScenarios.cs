@@ -67,6 +67,7 @@ static class QuestScenarios
     static void LeaveDuringTheThanks(GameSession game)
     {
         game.ReachTown();
+        game.HearTheReminder(Evidence);
         game.Wait(2);
         game.Expect(Quests.IsQuestCompleted(10010));
         game.Expect(game.Sees("Do a deal with Chief Brisket"), "the HUD to name the goal that is left");
@@ -285,7 +286,7 @@ static class QuestScenarios
             Track(WATER_TYPE_2, PorchLight),
             Track(WATER_TYPE_3, PorchLight),
             Track(WATER_TYPE_4, PorchLight),
-            Track(POT_TYPE_1, null, 2),
+            Track(POT_TYPE_1, null, 3),
             Track(LIGHTING_TYPE_1, null),
             Track(LIGHTING_TYPE_2, 1),
             Track(COOLING_TYPE_1, 1),
@@ -304,7 +305,7 @@ static class QuestScenarios
         ];
         game.GrowAndHarvest(PorchLight);
         game.CloseScreens();
-        game.BuyPot(1);
+        game.BuyPot(2);
         game.CloseScreens();
         game.PickUpDrops();
         game.Spot(0)

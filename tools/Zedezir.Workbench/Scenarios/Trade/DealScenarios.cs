@@ -117,8 +117,7 @@ static class DealScenarios
     static void ThePanelComesDownForFewDeals(GameSession game)
     {
         game.TradeAtLevel(12);
-        var deal = game.OfferDeal(19);
-        game.OfferDeal(22);
+        var deal = game.OfferDeal(22);
         game.StockUpFor(deal.GetRequirements());
         game.OpenDeals(ActorKey.max);
         game.StartDeal(deal.Id);
@@ -196,6 +195,10 @@ static class DealScenarios
     {
         game.TradeAtLevel(5);
         game.Expect(!VDL_Manager.IsFeatureEnabled(), "the visitors' schedule to be off below its level");
+        // Such lines come from a save of before Max's first order was played, which the first hour plays now.
+        var first = ActorDealManager.GetDealById(19)!;
+        first.FirstTimePlayed = false;
+        ActorDealProgressPersistence.CompletedActorDealsIds.Remove(19);
         game.OfferDeal(19);
         var camp = game.StoreOlderDealLine(1, 19, days: 3);
         var jazz = game.StoreOlderDealLine(2, 22, days: 200);

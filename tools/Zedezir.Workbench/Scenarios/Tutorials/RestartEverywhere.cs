@@ -6,7 +6,11 @@ public static class RestartEverywhere
     const string FirstHour = "first-hour";
     const string Lessons = "lessons";
 
-    [Verb("tutorial-restarts", "[CASE-STEP...|PREFIX*] [--jobs N]: restarts the game at every step of every tutorial")]
+    [Verb(
+        "tutorial-restarts",
+        "[CASE-STEP...|PREFIX*] [--jobs N]: restarts the game at every step of every tutorial",
+        Options = ["--jobs"]
+    )]
     static string RestartAtEveryStep(Arguments arguments)
     {
         using var saves = new DataFolder();
@@ -49,7 +53,7 @@ public static class RestartEverywhere
         }
     }
 
-    [Verb("tutorial-resume")]
+    [Verb("tutorial-resume", Options = ["--from"])]
     static string Resume(Arguments arguments)
     {
         using var game = new GameSession(arguments);

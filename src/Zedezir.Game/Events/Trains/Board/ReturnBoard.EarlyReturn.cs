@@ -145,13 +145,7 @@ public sealed partial class ReturnBoard
         if (ZedezirInstaller.TryResolve<InAppPurchaseManager>() is { } purchases)
             serverPersistenceManager.SaveGameState(purchases, force_save_on_server: true);
         if (price != 0)
-            ResourceReports.Generic(
-                ResourceFlowType.Sink,
-                AnalyticsResourceCurrency.Diamond,
-                price,
-                "SpeedUp",
-                "TrainCallBack"
-            );
+            ResourceReports.DiamondsSpent(price, "SpeedUp", "TrainCallBack");
         ObjectAnimationManager.PlaySpentDiamonds(price, CallbackCost.Rect, SetRemainingDurationToZero);
         if (ScreenManager.GetScreen<TrainStationScreen>(false) is { } station)
         {
