@@ -40,7 +40,9 @@ public sealed class PlayerBuildingView : UpgradableBuildingView
             return;
         if (building.IsLocked())
             building.UnlockBuilding();
-        if (building.Level == 0)
+        // A house not built yet is moved into; one whose first level is being built keeps that build, which would
+        // otherwise run on as the next level's, with its time, and hand that level over unpaid.
+        if (building is { Level: 0, IsUpgrading: false })
             building.SetLevel(1);
         if (building.IsUpgrading || building.HasUpgradeLevel())
             UpgradeScreen.Open(upgradableBuilding: building, specifiedSortingOrder: OverQuestBoard);

@@ -151,6 +151,22 @@ static class UpgradeScenarios
             .Sum(cost => cost.GetQuantity());
         game.Expect(price > 0, "the first level to have a price");
         game.ExpectEqual(cash - price, Stock.GetCurrentSoftCurrency());
+
+        // A look at the house while its first level is built leaves that build as it was, and it ends at level 1.
+        var left = mansion.TimeLeftToFinish;
+        game.CloseScreens();
+        game.TapBuilding(BuildingManager.MansionId);
+        game.Wait(1);
+        game.ExpectEqual(0, mansion.Level);
+        game.Expect(
+            mansion.IsUpgrading && mansion.TimeLeftToFinish <= left,
+            $"the first level to be still under way, with {mansion.TimeLeftToFinish} s left of {left}"
+        );
+        game.CloseScreens();
+        game.Skip(left + 1);
+        game.TapBuilding(BuildingManager.MansionId);
+        game.Wait(1);
+        game.ExpectEqual((1, false), (mansion.Level, mansion.IsUpgrading));
     }
 
     [Scenario("level-rewards", From = Starts.FreePlay)]
