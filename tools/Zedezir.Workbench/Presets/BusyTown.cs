@@ -40,6 +40,7 @@ static class BusyTown
         }
         VDL_Manager.Instance.Init();
         game.CollectCelebrations();
+        game.PickUpDrops();
     }
 
     /// <summary>A level with its features and characters, and money that earns no badge.</summary>

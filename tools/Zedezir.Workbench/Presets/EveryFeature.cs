@@ -30,6 +30,7 @@ static class EveryFeature
         game.JoinCup();
         game.CloseScreens();
         game.CollectCelebrations();
+        game.PickUpDrops();
     }
 
     /// <summary>

@@ -31,6 +31,27 @@ public static class GrowSetUps
         return plant;
     }
 
+    /// <summary>
+    /// Harvests a ripe plant of the strain in that pot as the shears take all its buds at once, and claims its XP;
+    /// nothing drops, as in a tutorial's harvest.
+    /// </summary>
+    public static void HarvestRipe(this GameSession game, int strainId, int unlockIndex = 0)
+    {
+        var plant = game.GivePlant(strainId, progression: 1, unlockIndex);
+        var harvests = GameSession.Get<HarvestManager>();
+        harvests.StoreAll(plant);
+        game.Spot(unlockIndex, zone: 1).PlantSpotView!.RemovePlant(ripOff: false);
+        harvests.ClaimRewardAfterHarvest();
+    }
+
+    /// <summary>Throws away every bud in the warehouse, as a player may from its screen.</summary>
+    public static void ThrowAwayBuds(this GameSession game)
+    {
+        var stock = GameSession.Get<IStorage>();
+        foreach (var buds in stock.GetWarehouseItems().Where(stock => stock.Item is Strain).ToList())
+            stock.RemoveItem(buds.Item, buds.Quantity, showFeedback: false);
+    }
+
     public static Strain GiveStrain(this GameSession game, int strainId)
     {
         var strain = GameSession.Get<StrainDatabase>().GetStrainById(strainId)!;

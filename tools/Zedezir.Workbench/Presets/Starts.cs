@@ -12,7 +12,7 @@ public static class Starts
     /// <summary>In the town, with terms and intro behind; a new player's tutorial is under way.</summary>
     public const string Town = "town";
 
-    /// <summary>Level 1 with every tutorial behind.</summary>
+    /// <summary>Just past the first hour, as a player who played its tutorials stands, with no tutorial to come.</summary>
     public const string FreePlay = "free-play";
 
     /// <summary>Free play at a high level, with plenty of cash and diamonds.</summary>
@@ -105,6 +105,7 @@ public static class Starts
         game.StartWithoutTutorials();
         game.Wait(2);
         game.CollectDailyWheel();
+        game.FinishFirstHour();
     }
 
     /// <summary>
@@ -141,5 +142,7 @@ public static class Starts
         foreach (var store in GameSession.Get<IBuildingManager>().GetBuildings().OfType<StorageBuilding>())
             game.GiveBuilding(store.Id, Math.Min(RichStorageLevel, store.MaxLevel - 1));
         game.CollectCelebrations();
+        // The levels' rewards that fell in the greenhouse are picked up, as a player picks them up.
+        game.PickUpDrops();
     }
 }

@@ -10,6 +10,7 @@ static class TrainSetUps
         game.StartFrom(Starts.FreePlay);
         game.GrowRich(level: 16);
         game.CollectCelebrations();
+        game.PickUpDrops();
         game.GiveDepot();
         game.FoundGuild();
         game.Wait(1);

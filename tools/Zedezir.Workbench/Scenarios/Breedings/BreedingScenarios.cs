@@ -13,7 +13,8 @@ static class BreedingScenarios
     [Scenario("breeding-survives-restarts", From = Starts.FreePlay)]
     static void RefusalsAndStart(GameSession game)
     {
-        game.EquipLab(strains: 2, budsOfEach: 1);
+        // The first hour bred the first two strains: the next cross is the third with the first.
+        game.EquipLab(strains: 3, budsOfEach: 1);
         game.OpenLab();
         // A bud that may go, dropped where it cannot, is back in its place at once and without a word.
         game.DragBud(1, "FatherSocket");
@@ -47,15 +48,15 @@ static class BreedingScenarios
         // Lacking a bud is told in the small size, an unknown strain in the big one.
         ExpectRefusal(1, "FatherSocket", "floating_text.dont_have_epic_bud_storage", FTSize.DEFAULT);
 
-        game.DragBud(2, "FatherSocket");
-        Stock.RemoveItem(StrainOf(2).EpicBud!, 1);
+        game.DragBud(3, "FatherSocket");
+        Stock.RemoveItem(StrainOf(3).EpicBud!, 1);
         game.Tap("StartBreeding");
         game.Expect(game.Sees(I18N.GetText("floating_text.breeding_lab_need_at_least_one_epic_bud_of_each_strain")));
         game.Expect(!BreedingLabScreen.IsBreeding && BreedingLabScreen.GetMotherSocket().IsEmpty && Buds(1) == 1);
 
-        Stock.AddItem(StrainOf(2).EpicBud!, 1, force: true);
-        game.StartBreeding(1, 2);
-        game.ExpectEqual(0, Buds(1) + Buds(2));
+        Stock.AddItem(StrainOf(3).EpicBud!, 1, force: true);
+        game.StartBreeding(1, 3);
+        game.ExpectEqual(0, Buds(1) + Buds(3));
         game.Wait(1.5);
         game.Tap("Close");
         game.Wait(2);
@@ -138,7 +139,7 @@ static class BreedingScenarios
         game.OpenLab();
         game.Tap("CollectBreeding");
         game.CollectReveal();
-        game.Expect(StrainOf(3).IsUnlocked && !BreedingLabScreen.IsBreeding);
+        game.Expect(StrainOf(4).IsUnlocked && !BreedingLabScreen.IsBreeding);
 
         // One point short of a star, in a property that the father can raise.
         var (mother, father) = (StrainOf(1), StrainOf(2));

@@ -89,13 +89,14 @@ static class UpgradeScenarios
         game.ExpectEqual(planks - 1, Stock.GetItemCount(Planks));
         game.CloseScreens();
 
-        var potPrice = GameSession.Get<IRequirementManager>().GetRequirements(RewardRequirementCategory.Pot_Spot, 1);
+        // The first hour bought the second pot: the third is the next to buy.
+        var potPrice = GameSession.Get<IRequirementManager>().GetRequirements(RewardRequirementCategory.Pot_Spot, 2);
         game.GiveItemsFor(potPrice);
         game.UnlockGrowFeatures();
         game.GivePot();
         var cash = Stock.GetCurrentSoftCurrency();
-        game.BuyPot(1);
-        game.Expect(game.Spot(1).zoneObject is GrowStationView);
+        game.BuyPot(2);
+        game.Expect(game.Spot(2).zoneObject is GrowStationView);
         game.ExpectEqual(
             cash
                 - potPrice

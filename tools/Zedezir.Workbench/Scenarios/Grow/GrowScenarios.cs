@@ -20,6 +20,7 @@ static class GrowScenarios
     {
         var first = game.GivePot(0);
         first.RemovePlant(ripOff: true);
+        game.ThrowAwayBuds();
         game.TradeAtLevel(4);
         game.UnlockGrowFeatures();
         Storage.AddSoftCurrency(50, addNetWorth: false);
@@ -80,6 +81,11 @@ static class GrowScenarios
         game.Expect(Shown == second, "the swipe to lead back");
 
         game.PlantStrain(LemonDoodle);
+        // Without the first hour's fertiliser, feeding offers to buy some.
+        Storage.RemoveItem(
+            GameSession.Get<ItemDatabase>().GetItem(ItemDatabase.FERTILIZER_ID)!,
+            Storage.GetFertilizerQuantity()
+        );
         game.Fertilize();
         game.WaitFor<BuyMissingItemsScreen>().Hide();
         Storage.AddItem(ItemDatabase.FERTILIZER_ID, 3, force: true);
@@ -144,6 +150,13 @@ static class GrowScenarios
         game.ExpectEqual(game.Recall<long>("xp"), Xp);
         game.ExpectEqual(14, Storage.GetStrainCount(LemonDoodle));
         game.CloseScreens();
+        // Room for two buds more.
+        Storage.AddItem(
+            game.GiveStrain(PolarPicnic),
+            Storage.GetWarehouseTotalCapacity() - Storage.GetWarehouseItemCount() - 2,
+            force: true,
+            animate: false
+        );
         game.GivePlant(LemonDoodle, 0, unlockIndex: 1);
         var plant = game.GivePlant(PorchLight, 0);
         game.TapSpotMarker(0);
@@ -231,12 +244,13 @@ static class GrowScenarios
 
         // The best yield, three waterings, the lamp, and a fifth more for the temperature.
         var strain = game.GivePlant(PolarPicnic, 0).strain;
+        var stored = Storage.GetStrainCount(PolarPicnic);
         while (strain.GetCurrentMasteryProgress() < strain.GetMasteryGoal().GetTotalPlantsRequired() - 1)
             strain.IncreaseMasteryProgress();
         PlantInfoScreen.RefreshScreen();
         game.WaterUntilRipe();
         game.CutBuds();
-        game.ExpectEqual(5 + 3 + 1 + 1, Storage.GetStrainCount(PolarPicnic));
+        game.ExpectEqual(stored + 5 + 3 + 1 + 1, Storage.GetStrainCount(PolarPicnic));
         game.ExpectEqual(2, strain.GetMasteryLevel());
         game.Wait(5.2);
         game.Glance("mastery");

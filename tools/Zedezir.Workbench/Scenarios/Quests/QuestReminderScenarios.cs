@@ -3,15 +3,16 @@ namespace Zedezir.Workbench.Scenarios.Quests;
 /// <summary>Odo's word to a player who comes back to his quest, and a neighbour's at the building that it sends them to.</summary>
 static class QuestReminderScenarios
 {
-    const int DoctorsOrder = 10010;
+    // The quest that the first hour leaves on offer.
+    const int Evidence = 10020;
     const int ExactToTheGram = 10050;
     const int Dispensary = 5;
-    const string Reminder = "dialog.quest_login_dialog_10010";
+    const string Reminder = "dialog.quest_login_dialog_10020";
 
     [Scenario("quest-reminder", From = Starts.FreePlay)]
     static void TakeTheFirstQuest(GameSession game)
     {
-        game.ExpectEqual(DoctorsOrder, game.StartQuest().GetID());
+        game.ExpectEqual(Evidence, game.StartQuest().GetID());
         game.Expect(!QuestGestures.IsSaid(Reminder), "no reminder while the quest is taken");
     }
 
@@ -27,7 +28,7 @@ static class QuestReminderScenarios
         game.WaitUntil(() => QuestGestures.IsSaid(Reminder), 30, "Odo's reminder of the quest under way");
         game.Wait(1);
         game.Glance("reminder");
-        game.Expect(game.Sees("Dr. Beth"), "the reminder to be read");
+        game.Expect(game.Sees("Porch Light"), "the reminder to be read");
         game.HearOut();
         game.WaitUntil(() => ScreenManager.GetScreenStack().Count == 0, 5, "the town after the reminder");
         game.Expect(Quest.DialogsOneShot.GetValueOrDefault(Reminder), "the reminder to be marked as heard");

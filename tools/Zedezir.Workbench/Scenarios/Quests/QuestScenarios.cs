@@ -286,7 +286,7 @@ static class QuestScenarios
             Track(WATER_TYPE_2, PorchLight),
             Track(WATER_TYPE_3, PorchLight),
             Track(WATER_TYPE_4, PorchLight),
-            Track(POT_TYPE_1, null, 2),
+            Track(POT_TYPE_1, null, 3),
             Track(LIGHTING_TYPE_1, null),
             Track(LIGHTING_TYPE_2, 1),
             Track(COOLING_TYPE_1, 1),
@@ -305,7 +305,7 @@ static class QuestScenarios
         ];
         game.GrowAndHarvest(PorchLight);
         game.CloseScreens();
-        game.BuyPot(1);
+        game.BuyPot(2);
         game.CloseScreens();
         game.PickUpDrops();
         game.Spot(0)

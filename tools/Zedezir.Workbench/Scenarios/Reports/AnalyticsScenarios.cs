@@ -4,6 +4,7 @@ namespace Zedezir.Workbench.Scenarios.Reports;
 static class AnalyticsScenarios
 {
     const int Warehouse = 1;
+    const int RivodsDeal = 100;
 
     [Scenario("analytics-play", From = Starts.FreePlay)]
     static void PlayIsReported(GameSession game)
@@ -13,9 +14,15 @@ static class AnalyticsScenarios
         game.GivePot();
         game.GrowAndHarvest(strainId: 1);
         game.ClosePot();
-        game.StockUpFor(game.OfferDeal(13).GetRequirements());
-        game.DoDeal(ActorKey.rivod, 13);
+        // Rivod's first deal after his story's, which takes the player to the next level.
+        var player = GameManager.GetPlayer();
+        player.SetXp(GameSession.Get<PlayerUtils>().GetExperienceByLevel(player.GetLevel() + 1) - 1);
+        game.StockUpFor(game.OfferDeal(RivodsDeal).GetRequirements());
+        game.DoDeal(ActorKey.rivod, RivodsDeal);
         game.CollectCelebrations();
+        // The new level brings Mr. Whitlow to town, who introduces himself.
+        game.WaitFor<DialogScreen>();
+        game.HearOut();
         game.GiveBuilding(Warehouse, level: 0);
         game.UpgradeBuilding(Warehouse);
 
@@ -23,9 +30,9 @@ static class AnalyticsScenarios
             AnalyticsJournal.Game,
             "Strain Planted:porch_light",
             "Strain Harvested:porch_light",
-            "Deal:rivod:Deal 13",
+            $"Deal:rivod:Deal {RivodsDeal}",
             "Deal:ActorDeal",
-            "Level 2",
+            "Level 4",
             "Building:Upgraded:WAREHOUSE",
             "Upgrade:WAREHOUSE",
             "Performance:Memory_Free:HD4096:Boot"

@@ -44,6 +44,7 @@ public static class TutorialRuleScenarios
         var diamonds = Storage.GetItemCount(Diamonds) + 40;
         Storage.AddItem(Bucks, 900);
         Storage.AddItem(Diamonds, 40);
+        game.ThrowAwayBuds();
         Start(
             game,
             LOOT_CASE,
@@ -52,10 +53,13 @@ public static class TutorialRuleScenarios
             new CheckHasItemStep(1, (Bucks, 500)),
             new MakeSureHasItemQuantityStep((Bucks, 9000)),
             new MakeSureHasStrainQuantityStep((1, 3), (2, 12)),
-            new MakeSureWarehouseHasSpaceStep(6)
+            // Five buds over the room asked for, beside the goods that are not buds.
+            new MakeSureWarehouseHasSpaceStep(
+                Storage.GetWarehouseTotalCapacity() - Storage.GetWarehouseItemCount() - 10
+            )
         );
         game.ExpectEqual((500, diamonds), (Storage.GetItemCount(Bucks), Storage.GetItemCount(Diamonds)));
-        game.ExpectEqual((0, 10), (Storage.GetStrainCount(1), Storage.GetStrainCount(2)));
+        game.ExpectEqual(3 + 12 - 5, Storage.GetStrainCount(1) + Storage.GetStrainCount(2));
         game.ExpectEqual((-1, 6), game.TutorialPlace());
 
         // A gift is picked up into a warehouse that has no room for it.

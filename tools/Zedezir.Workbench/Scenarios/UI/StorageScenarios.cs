@@ -22,6 +22,7 @@ static class StorageScenarios
     static void KeepToTheTab(GameSession game)
     {
         // The first strain and the diamond share an id; only the tab's own kind of goods is listed.
+        game.ThrowAwayBuds();
         var buds = game.GiveStrain(1);
         Stock.AddItem(buds, 4, force: true, animate: false);
         StorageScreen.Show((StorageBuilding)game.GiveBuilding(Warehouse, 1));
