@@ -17,6 +17,27 @@ public sealed class ProgressRewardsTests : TestGame
         Assert.False(LevelUpPersistence.Instance.rewardLevelUpPending.Get());
     }
 
+    // The greetings at start wait for the level-up's callback: with the levels paid meanwhile by the bar's own
+    // level-up, the screen stays down and hands on at once; with a level owed, it hands on as it closes.
+    [Fact]
+    public void TheLevelUpHandsOnAtOnceWhenNothingIsLeftToPay()
+    {
+        ScreenManager.Create();
+        var screen = LevelUpScreen.Instance;
+        var handedOn = 0;
+        LevelUpScreen.ShowWithCallback(() => handedOn++);
+        Assert.Equal(1, handedOn);
+        Assert.False(screen.Object.Active);
+
+        Player.AddXp(Resolve<PlayerUtils>().GetExperienceByLevel(3));
+        LevelUpScreen.ShowWithCallback(() => handedOn++);
+        Assert.True(screen.Object.Active);
+        Assert.Equal(1, handedOn);
+        screen.Hide();
+        Assert.Equal(2, handedOn);
+        Assert.False(ProgressRewards.HasUnpaidLevel);
+    }
+
     [Fact]
     public void A_new_recipe_card_says_which_factory_level_it_waits_for_until_the_factory_has_it()
     {

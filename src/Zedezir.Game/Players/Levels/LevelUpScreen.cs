@@ -56,10 +56,19 @@ public sealed class LevelUpScreen : UIScreen<ILevelUpScreenController>
 
     int Level => levels.Max();
 
+    /// <summary>
+    /// Shows what is unpaid and calls back as the screen closes; with nothing left to pay, as when the bar's own
+    /// level-up has paid it meanwhile, the screen stays down and calls back at once, so that what waits goes on.
+    /// </summary>
     public static void ShowWithCallback(Action callback)
     {
-        Instance.callbackFinish = callback;
-        Instance.Show();
+        var screen = Instance;
+        screen.callbackFinish = callback;
+        screen.Show();
+        if (screen.Object.Active)
+            return;
+        screen.callbackFinish = null;
+        callback();
     }
 
     /// <summary>Shows what is unpaid; levels that come while the screen is up get their turn after it.</summary>
