@@ -54,6 +54,8 @@ public sealed class InputManager : Behaviour
         }
         else if (ScreenManager.IsOpen<ToolTipScreen>())
             ScreenManager.Close<ToolTipScreen>();
+        else if (ScreenManager.IsOpen<ToolTipHarvest>())
+            ScreenManager.Close<ToolTipHarvest>();
         else if (ScreenItem.CloseToolTips())
             return;
         else if (ScreenManager.IsOpen<ToolTipDailyEvents>())

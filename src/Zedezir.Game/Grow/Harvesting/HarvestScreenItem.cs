@@ -7,6 +7,7 @@ public sealed class HarvestScreenItem(HarvestInfos type, int finalBud) : Behavio
 
     SceneObject icon = null!;
     Label bonusText = null!;
+    readonly ToolTipPress press = new();
 
     public static SceneObject Create(
         out HarvestScreenItem item,
@@ -73,10 +74,14 @@ public sealed class HarvestScreenItem(HarvestInfos type, int finalBud) : Behavio
             });
     }
 
-    public void OnPointerDown(PointerEvent e) =>
+    public void OnPointerDown(PointerEvent e)
+    {
+        press.Begin();
         ScreenManager.GetScreen<ToolTipHarvest>().Show(Transform.Position, GetTextToolTip());
+    }
 
-    public void OnPointerUp(PointerEvent e) => ScreenManager.Close<ToolTipHarvest>();
+    /// <summary>A click leaves the bonus explained long enough to be read, as a reward cell does.</summary>
+    public void OnPointerUp(PointerEvent e) => press.End(Object, ScreenManager.Close<ToolTipHarvest>);
 
     protected override void OnDisable() => ScreenManager.Close<ToolTipHarvest>();
 }

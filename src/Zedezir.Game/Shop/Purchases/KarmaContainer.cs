@@ -167,11 +167,12 @@ public sealed class KarmaScreenItem : Behaviour
     }
 }
 
-/// <summary>Held down, a karma case's picture tells what its kind of case holds.</summary>
+/// <summary>Pressed, a karma case's picture tells what its kind of case holds.</summary>
 public sealed class KarmaTooltipItem : Behaviour, IPointerDown, IPointerUp
 {
     Item? item;
     SceneObject? title;
+    readonly ToolTipPress press = new();
 
     /// <summary>The case, and the title over its picture that the tooltip keeps in sight.</summary>
     public void SetItem(Item? offered, SceneObject? over = null) => (item, title) = (offered, over);
@@ -187,6 +188,7 @@ public sealed class KarmaTooltipItem : Behaviour, IPointerDown, IPointerUp
 
     public void OnPointerDown(PointerEvent e)
     {
+        press.Begin();
         if (item is null)
             return;
         var tip = ScreenManager.GetScreen<ToolTipHarvest>();
@@ -198,7 +200,8 @@ public sealed class KarmaTooltipItem : Behaviour, IPointerDown, IPointerUp
             tip.Show(Transform.Position, text);
     }
 
-    public void OnPointerUp(PointerEvent e) => Close();
+    /// <summary>A click leaves what the case holds up to be read, as a reward cell does.</summary>
+    public void OnPointerUp(PointerEvent e) => press.End(Object, Close);
 
     protected override void OnDisable() => Close();
 

@@ -138,6 +138,27 @@ static class GrowScenarios
         game.Expect(!IsArrowUp, "no arrow over the empty pot");
     }
 
+    /// <summary>A quick click on a card of the harvest explains it long enough to read, and "back" takes that away first.</summary>
+    [Scenario("grow-harvest-bonus-explained", From = Starts.FreePlay)]
+    static void AClickedHarvestCardStaysExplainedUntilBack(GameSession game)
+    {
+        game.GivePlant(LemonDoodle, progression: 0.1f);
+        game.OpenPot();
+        game.Tap(GameSession.Center);
+        game.WaitFor<HarvestScreen>();
+        game.Wait(2);
+        game.Click($"{HarvestInfos.WATER_BONUS}");
+        game.Wait(0.5);
+        game.Expect(ScreenManager.IsOpen<ToolTipHarvest>(), "a click on the watering card to explain it");
+        game.Glance("explained");
+        game.PressKey(Key.Escape);
+        game.Wait(0.5);
+        game.Expect(
+            !ScreenManager.IsOpen<ToolTipHarvest>() && ScreenManager.IsOpen<HarvestScreen>(),
+            "back to take the explanation away and leave the harvest up"
+        );
+    }
+
     static bool IsArrowUp => PlantInfoScreen.Instance.Object.Subtree().Any(each => each.Name == "Arrow");
 
     // Where a label's letters are: its box is wider than they are.
