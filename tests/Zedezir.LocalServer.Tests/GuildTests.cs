@@ -415,6 +415,25 @@ public sealed class GuildTests : IDisposable
         );
     }
 
+    /// <summary>A leave takes the requests with it but not their cool-down: a player who comes back waits it out.</summary>
+    [Fact]
+    public async Task TheRequestCooldownOutlastsALeave()
+    {
+        await JoinAnOpenGuild();
+        var asked = server.Now.ToUnixTimeSeconds();
+        Assert.True((bool)(await server.Call("guild/requestItem", ("requested_item_id", "202")))["success"]!);
+        server.Now = server.Now.AddHours(1);
+        Assert.True((bool)(await Call("guild/leave"))["success"]!);
+        var founded = await Found();
+        Assert.True((bool)founded["success"]!, founded.ToString());
+
+        var early = await server.Call("guild/requestItem", ("requested_item_id", "203"));
+        Assert.Equal(730, (int)early["errorCode"]!);
+        Assert.Equal(asked, (long)early["last_request_time"]!);
+        server.Now = server.Now.AddHours(7);
+        Assert.True((bool)(await server.Call("guild/requestItem", ("requested_item_id", "203")))["success"]!);
+    }
+
     /// <summary>
     /// A collection whose answer was lost is sent again under its request, and answered the same amount, also once the
     /// player has left the guild, which takes the request with it.
