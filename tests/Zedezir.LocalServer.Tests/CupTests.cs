@@ -112,10 +112,7 @@ public sealed class CupTests : IDisposable
     {
         await server.Call("login");
         if (saved is { } level)
-        {
-            var record = new JObject { ["level"] = new JObject { ["value"] = level } };
-            await server.Save(new JObject { ["PlayerPersistence"] = record.ToString() }.ToString());
-        }
+            await server.SaveLevel(level);
         await Register();
 
         var answer = await server.Call(

@@ -218,8 +218,7 @@ public sealed class GuildTests : IDisposable
     )
     {
         await server.Call("login");
-        var record = new JObject { ["level"] = new JObject { ["value"] = level } };
-        await server.Save(new JObject { ["PlayerPersistence"] = record.ToString() }.ToString());
+        await server.SaveLevel(level);
         var open = Guilds(await Call("guild/search", ("offset", "0"), ("type", "0")))
             .Where(g => (int)g["members_total"]! < MostMembers - 1 && (long)g["score_required"]! == 0)
             .Take(2)
