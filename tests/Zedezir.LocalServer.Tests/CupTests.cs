@@ -102,6 +102,32 @@ public sealed class CupTests : IDisposable
         }
     }
 
+    // The level that the league shows on the player's row is the one of the last upload, whatever a score report
+    // says; before any upload it is the first.
+    [Theory]
+    [InlineData(12, "99", 12)]
+    [InlineData(12, "3", 12)]
+    [InlineData(null, "40", 1)]
+    public async Task TheLeagueShowsTheLevelOfTheLastUpload(int? saved, string sent, int shown)
+    {
+        await server.Call("login");
+        if (saved is { } level)
+            await server.SaveLevel(level);
+        await Register();
+
+        var answer = await server.Call(
+            "zedezir-cup/updateScore",
+            ("score", "0"),
+            ("increasedScore", "0"),
+            ("level", sent),
+            ("networth", "1")
+        );
+        Assert.True((bool)answer["success"]!, answer.ToString());
+        var row = (await server.Call("zedezir-cup/getGroup"))["rankingLeague"]![Rank(answer) - 1]!;
+        Assert.Equal("Moon Moose", (string?)row["strain_name"]);
+        Assert.Equal(shown, (int)row["level"]!);
+    }
+
     public void Dispose() => server.Dispose();
 
     Task<JObject> Register(string name = "Moon Moose") =>

@@ -150,6 +150,25 @@ public sealed class GuildTaskTests : IDisposable
         Assert.All(next, task => Assert.Equal(3, (int)task["level"]!));
     }
 
+    // The centre rises as far as the guild does: to the highest level that the levels' table names, written as a list
+    // or as rows under their defaults, whatever the count of its rows.
+    [Theory]
+    [InlineData("""[{"level": 1}, {"level": 2}, {"level": 4}]""", 4)]
+    [InlineData("""{"defaults": {"building_tier": 1}, "rows": [{"level": 1}, {"level": 2}, {"level": 3}]}""", 3)]
+    public async Task TheCentreRisesToTheGuildsLastLevel(string levels, int last)
+    {
+        server.Restart(() => server.Write("content/data/dc_progression.json", levels));
+        var guild = await Found();
+        server.Execute($"UPDATE guilds SET level = {last + 1}, upgrade_level = {last - 1} WHERE id = {guild}");
+
+        var tasks = await Call("guild/getUpgradeSharedTask");
+        Assert.True((bool)tasks["success"]!, tasks.ToString());
+        Assert.All((JArray)tasks["guild_upgrade_shared_task"]!, task => Assert.Equal(last, (int)task["level"]!));
+        Assert.Equal(3, ((JArray)tasks["guild_upgrade_shared_task"]!).Count);
+        server.Execute($"UPDATE guilds SET upgrade_level = {last} WHERE id = {guild}");
+        Assert.Empty((JArray)(await Call("guild/getUpgradeSharedTask"))["guild_upgrade_shared_task"]!);
+    }
+
     [Fact]
     public async Task TheWorldsMembersGiveToTheSharedTasksAsTheHoursPass()
     {

@@ -218,8 +218,7 @@ public sealed class GuildTests : IDisposable
     )
     {
         await server.Call("login");
-        var record = new JObject { ["level"] = new JObject { ["value"] = level } };
-        await server.Save(new JObject { ["PlayerPersistence"] = record.ToString() }.ToString());
+        await server.SaveLevel(level);
         var open = Guilds(await Call("guild/search", ("offset", "0"), ("type", "0")))
             .Where(g => (int)g["members_total"]! < MostMembers - 1 && (long)g["score_required"]! == 0)
             .Take(2)
@@ -413,6 +412,25 @@ public sealed class GuildTests : IDisposable
             715,
             (int)(await server.Call("guild/collectRequestedItem", ("requested_item_id", "202")))["errorCode"]!
         );
+    }
+
+    /// <summary>A leave takes the requests with it but not their cool-down: a player who comes back waits it out.</summary>
+    [Fact]
+    public async Task TheRequestCooldownOutlastsALeave()
+    {
+        await JoinAnOpenGuild();
+        var asked = server.Now.ToUnixTimeSeconds();
+        Assert.True((bool)(await server.Call("guild/requestItem", ("requested_item_id", "202")))["success"]!);
+        server.Now = server.Now.AddHours(1);
+        Assert.True((bool)(await Call("guild/leave"))["success"]!);
+        var founded = await Found();
+        Assert.True((bool)founded["success"]!, founded.ToString());
+
+        var early = await server.Call("guild/requestItem", ("requested_item_id", "203"));
+        Assert.Equal(730, (int)early["errorCode"]!);
+        Assert.Equal(asked, (long)early["last_request_time"]!);
+        server.Now = server.Now.AddHours(7);
+        Assert.True((bool)(await server.Call("guild/requestItem", ("requested_item_id", "203")))["success"]!);
     }
 
     /// <summary>

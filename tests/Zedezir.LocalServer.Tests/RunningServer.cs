@@ -176,6 +176,15 @@ sealed class RunningServer : TimeProvider, IDisposable
 
     static readonly TimeSpan ChatPatience = TimeSpan.FromMinutes(2);
 
+    /// <summary>Uploads a save whose profile record holds only the player's level.</summary>
+    public Task<JObject> SaveLevel(int level) =>
+        Save(
+            new JObject
+            {
+                ["PlayerPersistence"] = new JObject { ["level"] = new JObject { ["value"] = level } }.ToString(),
+            }.ToString()
+        );
+
     public Task<JObject> Save(string records) =>
         Call(
             "players/saveGameData",

@@ -65,10 +65,7 @@ public sealed class SocialTests : IDisposable
     {
         await server.Call("login");
         if (saved is { } level)
-        {
-            var record = new JObject { ["level"] = new JObject { ["value"] = level } };
-            await server.Save(new JObject { ["PlayerPersistence"] = record.ToString() }.ToString());
-        }
+            await server.SaveLevel(level);
 
         var answer = await server.Call(
             "leaderboard/getRanking",

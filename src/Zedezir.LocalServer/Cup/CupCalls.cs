@@ -199,9 +199,13 @@ sealed class CupCalls(Backend backend, Population world)
                     ? "The cup strain's points rise only by a breeding."
                     : $"A breeding adds at most {MostPointsOfABreeding} points to the cup strain."
             );
+        // Others see the level of the player's last upload, as in the rankings: the form's level is no one's word.
+        var shown = backend.Players.SavedNumber(player, "level") is var saved and > 0
+            ? Math.Min(saved, int.MaxValue)
+            : entry.Level;
         backend.Database.Execute(
             $"""
-            UPDATE cup_entries SET score = {Math.Max(score, entry.Score)}, level = {Math.Max(level, 1)},
+            UPDATE cup_entries SET score = {Math.Max(score, entry.Score)}, level = {shown},
                 unscored_breedings = {(rise > 0 ? 0 : entry.UnscoredBreedings)}
             WHERE player_id = {player.Id} AND edition = {entry.Edition}
             """

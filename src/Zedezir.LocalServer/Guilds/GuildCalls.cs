@@ -356,8 +356,15 @@ sealed class GuildCalls
         var item = call.Number("requested_item_id");
         if (!guilds.IsAskable(item))
             throw new Refusal("A guild is asked only for a factory product.");
+        // The time of the last request is kept apart from the requests, which a leave or a kick takes with it, so
+        // that a player who leaves and comes back waits out the cool-down all the same; a store from before kept it
+        // only in the requests.
         var last = Db.Query(
-                $"SELECT MAX(created) FROM guild_requests WHERE public_id = {me.PublicId}",
+                $"""
+                SELECT MAX(at) FROM (
+                    SELECT created AS at FROM guild_requests WHERE public_id = {me.PublicId}
+                    UNION ALL SELECT at FROM guild_last_requests WHERE public_id = {me.PublicId})
+                """,
                 row => row.IsDBNull(0) ? (long?)null : row.GetInt64(0)
             )
             .FirstOrDefault();
@@ -370,6 +377,9 @@ sealed class GuildCalls
             );
         Db.Execute(
             $"INSERT INTO guild_requests (guild_id, public_id, item_id, created) VALUES ({member.GuildId}, {me.PublicId}, {item}, {now})"
+        );
+        Db.Execute(
+            $"INSERT INTO guild_last_requests (public_id, at) VALUES ({me.PublicId}, {now}) ON CONFLICT (public_id) DO UPDATE SET at = excluded.at"
         );
         return new() { ["server_time"] = now, ["last_request_time"] = now };
     }

@@ -248,8 +248,11 @@ sealed record TaskGood(
     [property: JsonProperty("tier1")] int Tier1
 );
 
-/// <summary>Keeps the guilds' shared and upgrade tasks, and lets the simulated members work on them.</summary>
-sealed class GuildTasks(Backend backend, Population world)
+/// <summary>
+/// Keeps the guilds' shared and upgrade tasks, and lets the simulated members work on them. The centre rises no
+/// further than the guild's last level, as <paramref name="rules"/> reads it from the guilds' levels.
+/// </summary>
+sealed class GuildTasks(Backend backend, Population world, GuildRules rules)
 {
     public const int SharedSlots = 3;
     public const int UpgradeSlots = 3;
@@ -263,7 +266,6 @@ sealed class GuildTasks(Backend backend, Population world)
     long Now => backend.Now.ToUnixTimeSeconds();
 
     readonly Lazy<List<TaskGood>> goods = new(() => ReadGoods(backend.Options.ContentFolder));
-    readonly Lazy<int> mostUpgrades = new(() => ReadMostLevels(backend.Options.ContentFolder));
 
     /// <summary>The goods that every town can make early on.</summary>
     List<TaskGood> Pool => field ??= [.. goods.Value.Where(good => good.Tier1 > 0)];
@@ -292,7 +294,7 @@ sealed class GuildTasks(Backend backend, Population world)
             )
             .FirstOrDefault();
         var (level, upgradeLevel) = guild;
-        if (upgradeLevel >= level || upgradeLevel >= mostUpgrades.Value || Pool.Count == 0)
+        if (upgradeLevel >= level || upgradeLevel >= rules.LastLevel || Pool.Count == 0)
             return [];
         var next = upgradeLevel + 1;
         var stored = Db.Query(
@@ -393,12 +395,5 @@ sealed class GuildTasks(Backend backend, Population world)
             Path.Combine(contentFolder, "data", "distribution_task_items.json"),
             text => JsonConvert.DeserializeObject<List<TaskGood>>(text) ?? [],
             []
-        );
-
-    static int ReadMostLevels(string contentFolder) =>
-        ContentFile.ReadIfThere(
-            Path.Combine(contentFolder, "data", "dc_progression.json"),
-            text => JArray.Parse(text).Count,
-            0
         );
 }

@@ -58,7 +58,7 @@ sealed class GuildWorld(Backend backend, Population world, GuildWords words)
     public int MostMembers => Rules.MostMembers;
 
     /// <summary>The distribution centre's shared and upgrade tasks.</summary>
-    public GuildTasks Tasks { get; } = new(backend, world);
+    public GuildTasks Tasks => field ??= new(backend, world, Rules);
 
     public static int GuildCountFor(int population) => Math.Clamp(population / 40, 4, 200);
 

@@ -251,6 +251,10 @@ static class Schema
                 collected INTEGER NOT NULL DEFAULT 0,
                 collect_request TEXT);
 
+            -- When each player last asked their guild for a good: the request cool-down outlasts a leave, which
+            -- deletes the requests.
+            CREATE TABLE IF NOT EXISTS guild_last_requests (public_id INTEGER PRIMARY KEY, at INTEGER NOT NULL);
+
             CREATE TABLE IF NOT EXISTS guild_donations (
                 request_id INTEGER NOT NULL REFERENCES guild_requests ON DELETE CASCADE,
                 public_id INTEGER NOT NULL,
