@@ -43,6 +43,12 @@ public sealed class ConsoleRow
     /// <summary>Fields take what is typed; choices step through their values.</summary>
     public bool IsEditable => Kind is ConsoleRowKind.Field or ConsoleRowKind.Choice;
 
+    /// <summary>A field that takes a whole or a fractional number.</summary>
+    public bool IsNumber =>
+        Kind is ConsoleRowKind.Field
+        && Property?.PropertyType is var type
+        && (type == typeof(int) || type == typeof(float));
+
     PropertyInfo? Property => Member as PropertyInfo;
 
     public static ConsoleRow Heading(OptionsGroup? group, string category) =>

@@ -61,10 +61,14 @@ public sealed partial class DebugConsoleScreen
     {
         Label? value = null;
         TextInput? input = null;
+        Label? error = null;
         MultiColorButton? button = null;
         SceneObject part = row.Kind switch
         {
-            ConsoleRowKind.Field => Kit.Well(Kit.Field(out input, "screen.developer.value")),
+            ConsoleRowKind.Field => Kit.Stack(
+                Kit.Well(Kit.Field(out input, "screen.developer.value")),
+                Kit.FieldError(out error)
+            ),
             ConsoleRowKind.Choice => Kit.SmallButton(out button, Tone.Secondary).Named(row.Name + "Choice"),
             ConsoleRowKind.Action => Kit.SmallButton(out button, Tone.Primary, "screen.developer.run")
                 .Named(row.Name + "Run"),
@@ -88,7 +92,7 @@ public sealed partial class DebugConsoleScreen
                 if (focused)
                     Select(index);
                 else
-                    Commit(row, input);
+                    Commit(row, input, error!);
             });
         }
         var view = new RowView(row, card)
@@ -114,7 +118,8 @@ public sealed partial class DebugConsoleScreen
             if (Value is not null)
                 Value.Text = text;
             if (Input is { IsFocused: false } input)
-                input.Text = text;
+                // A lone 0 is a number that nobody means to keep: typing starts afresh over it.
+                (input.Text, input.SelectsAllOnFocus) = (text, Row.IsNumber && text == "0");
             Choice?.SetText(text);
         }
     }

@@ -130,10 +130,11 @@ public sealed partial class DebugConsoleScreen : UIScreen<IScreenController>
             view.Refresh();
     }
 
-    void Commit(ConsoleRow row, TextInput input)
+    /// <summary>Stores what was typed; what does not read as a value is refused on the field's own error line.</summary>
+    void Commit(ConsoleRow row, TextInput input, Label error)
     {
-        if (input.Text != row.ValueText() && !row.TrySet(input.Text))
-            FloatingTextManager.InvokeFloatingText(I18N.GetText("screen.developer.not_a_value", input.Text));
+        var refused = input.Text != row.ValueText() && !row.TrySet(input.Text);
+        Kit.ShowFieldError(error, refused ? I18N.GetText("screen.developer.not_a_value", input.Text) : null);
         RefreshValues();
     }
 }

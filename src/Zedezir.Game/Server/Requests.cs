@@ -140,14 +140,14 @@ public sealed class Requests
                     fail?.Invoke(response);
                 }
                 else if (
-                    (answer.GetOrDefault("maintenance_warning", false) && I18N.IsLoaded)
-                    || answer.GetOrDefault("maintenance_warning_s3", false)
+                    (answer.GetExactOrDefault("maintenance_warning", false) && I18N.IsLoaded)
+                    || answer.GetExactOrDefault("maintenance_warning_s3", false)
                 )
                 {
                     L("Maintenance", url, response, answer);
                     ServerReactions.OnMaintenance(answer);
                 }
-                else if (useJavaServer || answer.GetOrDefault("success", false))
+                else if (useJavaServer || answer.GetExactOrDefault("success", false))
                     success?.Invoke(answer);
                 else
                     OnRefused(url, response, answer, fail);
@@ -157,7 +157,7 @@ public sealed class Requests
 
     static void OnRefused(string url, IResponse response, JObject answer, Action<IResponse>? fail)
     {
-        response.ErrorCode = answer.GetOrDefault("errorCode", -1);
+        response.ErrorCode = answer.GetExactOrDefault("errorCode", -1);
         response.Message = answer.GetString("message", "Unknown");
         fail?.Invoke(response);
         if (!ServerReactions.EndsTheSession(response.ErrorCode))

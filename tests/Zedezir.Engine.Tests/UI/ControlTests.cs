@@ -166,6 +166,22 @@ public class ControlTests : ScreenTest
     }
 
     [Fact]
+    public void A_field_that_selects_all_on_focus_is_typed_over_after_a_tap_and_edited_after_the_next()
+    {
+        var field = Show(Field(out var input, "", 40, Color.White).Width(600));
+        (input.Text, input.SelectsAllOnFocus) = ("0", true);
+        Tap(field);
+        InputState.TypeText("12");
+        Run(1);
+        Assert.Equal("12", input.Text);
+
+        Tap(field);
+        InputState.TypeText("3");
+        Run(1);
+        Assert.Equal("123", input.Text);
+    }
+
+    [Fact]
     public void A_drag_selects_text_and_a_tap_elsewhere_ends_the_typing()
     {
         var field = Show(Field(out var input, "", 40, Color.White).Width(600));

@@ -175,9 +175,11 @@ public class BuildingTests : TestGame
     [Fact]
     public void APlotThatNothingOpensSaysSoAndOffersNoUnlock()
     {
-        var terms = new UnlockTerms(new ComingSoonBuildingView());
+        var plot = new ComingSoonBuildingView();
+        var terms = new UnlockTerms(plot);
 
         Assert.Equal(I18N.GetText("coming_soon"), terms.ButtonText);
+        Assert.Equal([terms.ButtonText, terms.ButtonText], [plot.GetUnlockAtTitleText(), plot.GetToUnlockText()]);
         Assert.False(terms.IsAvailable);
         Assert.Null(terms.RefusalNotice);
     }

@@ -8,6 +8,7 @@ public sealed class FormPosterTests : FakeServerFixture
     [Theory]
     [InlineData(200, Success, "a ok")]
     [InlineData(200, """{"success":false}""", "a refused")]
+    [InlineData(200, """{"success":"true"}""", "a refused")]
     [InlineData(400, """{"message":"no"}""", "a refused")]
     [InlineData(200, """{"other":1}""", "a failed")]
     [InlineData(200, "<html>", "a failed")]

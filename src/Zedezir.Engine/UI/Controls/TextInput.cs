@@ -34,6 +34,9 @@ public sealed class TextInput : Control, IDrag
     /// <summary>Raised by the player's changes and by the code's.</summary>
     public Signal<string> Changed { get; } = new();
 
+    /// <summary>Whether taking the focus, by a tap as from the code, selects the whole text, so that typing replaces it.</summary>
+    public bool SelectsAllOnFocus { get; set; }
+
     /// <summary>Raised by the Enter key, after the field has lost the focus.</summary>
     public Signal<string> Submitted { get; } = new();
     public Signal<bool> FocusChanged { get; } = new();
@@ -66,6 +69,8 @@ public sealed class TextInput : Control, IDrag
         Focused?.Blur();
         Ours.Focused = this;
         MoveCaret(text.Length, selects: false);
+        if (SelectsAllOnFocus)
+            SelectAll();
         FocusChanged.Invoke(true);
     }
 
@@ -86,8 +91,10 @@ public sealed class TextInput : Control, IDrag
         base.OnPointerDown(e);
         if (!IsUsable)
             return;
+        var wasFocused = IsFocused;
         Focus();
-        MoveCaret(IndexAt(e.Position), Keyboard.IsDown(Key.Shift));
+        if (wasFocused || !SelectsAllOnFocus)
+            MoveCaret(IndexAt(e.Position), Keyboard.IsDown(Key.Shift));
     }
 
     public void OnDrag(PointerEvent e)

@@ -19,7 +19,7 @@ public sealed class ComingSoonBuildingView : ClickableView, IUnlockAt
 
     public double GetUnlockTime() => 0;
 
-    public string GetToUnlockText() => I18N.GetText("coming_soon.description");
+    public string GetToUnlockText() => I18N.GetText("coming_soon");
 
     public string GetUnlockAtTitleText() => I18N.GetText("coming_soon");
 

@@ -51,6 +51,14 @@ public static partial class Extensions
     public static double GetOrDefault(this JToken? json, string key, double defaultValue) =>
         ReadPrimitive(json, key, defaultValue, "double");
 
+    /// <summary>Reads a flag only from a JSON boolean: text or a number counts as absent, with the readers' warning.</summary>
+    public static bool GetExactOrDefault(this JToken? json, string key, bool defaultValue) =>
+        ReadExact(json, key, defaultValue, JTokenType.Boolean, "bool");
+
+    /// <summary>Reads a whole number only from a JSON integer: text or a fraction counts as absent, with the readers' warning.</summary>
+    public static int GetExactOrDefault(this JToken? json, string key, int defaultValue) =>
+        ReadExact(json, key, defaultValue, JTokenType.Integer, "int");
+
     /// <summary>A member that holds JSON null gives null, not the default; so do the object and array readers.</summary>
     public static string? GetOrDefault(this JToken? json, string key, string? defaultValue) =>
         Member(json, key) switch
@@ -109,6 +117,15 @@ public static partial class Extensions
             return Refused(defaultValue, typeName);
         }
     }
+
+    static T ReadExact<T>(JToken? json, string key, T defaultValue, JTokenType kind, string typeName)
+        where T : struct =>
+        Member(json, key) switch
+        {
+            null => defaultValue,
+            { Type: var type } when type == kind => ReadPrimitive(json, key, defaultValue, typeName),
+            _ => Refused(defaultValue, typeName),
+        };
 
     static T? ReadContainer<T>(JToken? json, string key, T? defaultValue, string typeName)
         where T : JContainer =>

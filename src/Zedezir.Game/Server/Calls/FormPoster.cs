@@ -101,13 +101,13 @@ sealed class FormPoster
                 $"[ServerRequest][{request.Host}] DoGetJson: {Web.WithoutSecrets(reply.ToString(Formatting.None))}",
                 3
             );
-        if (reply.GetOrDefault("maintenance_warning", false))
+        if (reply.GetExactOrDefault("maintenance_warning", false))
         {
             ServerReactions.OnMaintenance(reply);
             return;
         }
 
-        if (reply.GetOrDefault("success", false))
+        if (reply.GetExactOrDefault("success", false))
         {
             authToken = reply.GetOrDefault("authToken", authToken);
             Call(request, () => request.Callback?.Invoke(reply));
@@ -133,7 +133,7 @@ sealed class FormPoster
     {
         Log.Info("[ServerRequest] {RequestNewAuthKey}: Requesting new auth token...");
         var reply = (await Send([], ServerConfig.AUTH_AGAIN)).Json;
-        if (reply.GetOrDefault("success", false) && reply.GetString("authToken") is { Length: > 0 } token)
+        if (reply.GetExactOrDefault("success", false) && reply.GetString("authToken") is { Length: > 0 } token)
         {
             authToken = token;
             Log.Info("[ServerRequest] {RequestNewAuthKey}: new auth token received: ");

@@ -34,6 +34,36 @@ static class DeveloperScenarios
         game.PressKey(Key.Enter);
         game.ExpectEqual(2500, DeveloperOptions.Current.Economy.SoftCurrencyToAdd);
 
+        // Clicked into, a field that shows a lone 0 is typed over; what does not read as a number is refused, and says so.
+        game.PressKey(Key.Enter);
+        game.Type("0");
+        game.PressKey(Key.Enter);
+        var field = Console
+            .Object.Subtree()
+            .First(part => part.Name == nameof(EconomyCheats.SoftCurrencyToAdd))
+            .GetInChildren<TextInput>()!;
+        game.Tap(field);
+        game.Type("12");
+        game.PressKey(Key.Enter);
+        game.ExpectEqual(12, DeveloperOptions.Current.Economy.SoftCurrencyToAdd);
+        game.Tap(field);
+        game.Type("ab");
+        game.PressKey(Key.Enter);
+        game.ExpectEqual(12, DeveloperOptions.Current.Economy.SoftCurrencyToAdd);
+        game.Expect(
+            Sight.Labels().Any(label => label.Object.Name == "FieldError" && label.Text.Contains("\"12ab\"")),
+            "the field to say that what was typed is not a value"
+        );
+        game.Glance("developer-field-refused");
+        game.PressKey(Key.Enter);
+        game.Type("2500");
+        game.PressKey(Key.Enter);
+        game.ExpectEqual(2500, DeveloperOptions.Current.Economy.SoftCurrencyToAdd);
+        game.Expect(
+            !Sight.Labels().Any(label => label.Object.Name == "FieldError"),
+            "the refusal gone once a value reads"
+        );
+
         var bucks = storage.GetCurrentSoftCurrency();
         while (Console.Table.Current?.Name != nameof(EconomyCheats.AddSoftCurrency))
             game.PressKey(Key.Down);
