@@ -121,7 +121,7 @@ public sealed class ProgressRewardsTests : TestGame
         Assert.InRange(room, 0, 40);
     }
 
-    // An amount, however wide, has its own line under the picture, whether the card shows an item or a plain picture.
+    // An amount, however wide, has its own line under the picture and its disc, whether the card shows an item or a plain picture.
     [Theory]
     [InlineData(ItemDatabase.SOFT_CURRENCY_ID, 8000, false)]
     [InlineData(Planks, 4, false)]
@@ -139,8 +139,10 @@ public sealed class ProgressRewardsTests : TestGame
 
         var amount = card.quantityText.Rect.WorldBounds;
         var picture = (plainPicture ? card.nonItemImage.Rect : card.ItemImage.Rect).WorldBounds;
+        var disc = card.Object.Subtree().First(part => part.Name == "Disc").Rect.WorldBounds;
         Assert.True(amount.Width > 0 && picture.Width > 0);
         Assert.False(amount.Overlaps(picture), $"the amount {amount} over the picture {picture}");
+        Assert.False(amount.Overlaps(disc), $"the amount {amount} over the picture's disc {disc}");
         Assert.False(card.quantityText.IsClipped);
     }
 

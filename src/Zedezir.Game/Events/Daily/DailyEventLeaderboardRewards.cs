@@ -40,18 +40,19 @@ public sealed class DailyEventLeaderboardRewards : Behaviour
             cells.Add(cell);
         }
         rewards[band] = cells;
+        // The places stand at the start of their row, read before the rewards that they pay, on a card of their own.
         SceneObject place;
         if (band <= LeaderboardRewardType.Top3)
-            place = Kit.Literal(Lettering.Name, $"{(int)band}.");
+            place = Kit.Literal(Lettering.Name.Left, $"{(int)band}.");
         else
         {
             place = Kit.Stack(
-                Kit.Text(out var title, Lettering.Label),
-                Kit.Text(out var description, Lettering.Caption)
+                Kit.Text(out var title, Lettering.Label.Left),
+                Kit.Text(out var description, Lettering.Caption.Left)
             );
             (titles[band], descriptions[band]) = (title, description);
         }
-        return Kit.Well(Kit.Line(place.Grow(), line).Align(Alignment.Center));
+        return Kit.RowCard(Kit.Line(place.Named("Place").Grow(), line).Align(Alignment.Center)).Named($"Band{band}");
     }
 
     public void SetRewards(Dictionary<LeaderboardRewardType, List<RewardItem>> byBand, DailyEvent dailyEvent)

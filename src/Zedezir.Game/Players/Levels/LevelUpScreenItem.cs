@@ -6,8 +6,11 @@ public sealed class LevelUpScreenItem : ScreenItem
     /// <summary>The room that a card's line of what it still waits for takes beneath its description.</summary>
     public const float LockLineRoom = 100;
 
-    /// <summary>The room of the amount's line under the picture.</summary>
-    public const float AmountRoom = 56;
+    /// <summary>
+    /// The room of the amount's line under the picture: the whole height of its outlined lettering, so that the amount
+    /// stands clear of the picture's disc above it and of the name below.
+    /// </summary>
+    public const float AmountRoom = 74;
 
     const float CardWidth = 290;
     const float CardPadding = 24;

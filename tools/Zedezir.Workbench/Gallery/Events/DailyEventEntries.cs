@@ -1,6 +1,6 @@
 namespace Zedezir.Workbench.Gallery.Events;
 
-/// <summary>The daily events of the city hall: the list, one event in full, and the bubble of a milestone's reward.</summary>
+/// <summary>The daily events of the city hall: the list, one event in full with its leaderboard, and the bubble of a milestone's reward.</summary>
 static class DailyEventEntries
 {
     [GalleryEntry("daily-events", typeof(DailyEventListScreen), From = "daily-events")]
@@ -34,7 +34,17 @@ static class DailyEventEntries
     }
 
     [GalleryEntry("daily-event-detail", typeof(DailyEventDetailScreen), From = "daily-events")]
-    static void Detail(GameSession game)
+    static void Detail(GameSession game) => OpenDetail(game);
+
+    /// <summary>The leaderboard's tab: each band's places beside the rewards that it pays.</summary>
+    [GalleryEntry("daily-event-leaderboard", typeof(DailyEventDetailScreen), From = "daily-events")]
+    static void Leaderboard(GameSession game)
+    {
+        OpenDetail(game);
+        game.Tap("DailyEventLeaderboardTab");
+    }
+
+    static void OpenDetail(GameSession game)
     {
         var running = game.ScoreInDailyEvent(8);
         DailyEventListScreen.Open();
