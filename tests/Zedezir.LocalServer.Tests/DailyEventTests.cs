@@ -98,16 +98,44 @@ public sealed class DailyEventTests : IDisposable
         Assert.Equal(position, (int)kept["position"]!);
         Assert.Null((await Active())["rank"]![key]);
 
-        // Points for an edition that has ended no longer count.
-        await server.Call("daily-event/saveLeaderboardScore", ("scores", $$"""{"{{key}}": 9000}"""));
+        // Points for an edition that has ended no longer count, and the call says so.
+        var late = await server.Call("daily-event/saveLeaderboardScore", ("scores", $$"""{"{{key}}": 9000}"""));
+        Assert.Equal(754, (int)late["errorCode"]!);
         var after = (JObject)(await Active(("playerDailyEvents", $"[{edition}]")))["rank"]![key]!;
         Assert.Equal(kept.ToString(), after.ToString());
+    }
+
+    // Points for an edition that has not started are refused, and so is the whole call: the running edition's points
+    // that came with them wait for the next call.
+    [Fact]
+    public async Task PointsForAnEditionThatIsNotRunningAreRefusedAndNothingIsKept()
+    {
+        var first = await Active();
+        var now = (long)first["server_time"]!;
+        var running = (int)Running(first, 1, now)["id"]!;
+        var coming = first["activeDailyEvents"]!
+            .OfType<JObject>()
+            .Select(edition => (int)edition["id"]!)
+            .First(edition => edition % 10 == 1 && edition != running);
+
+        var refused = await server.Call(
+            "daily-event/saveLeaderboardScore",
+            ("scores", $$"""{"{{running}}": 50, "{{coming}}": 10}""")
+        );
+        Assert.Equal(754, (int)refused["errorCode"]!);
+        Assert.Contains($"{coming}", (string)refused["message"]!);
+        Assert.Null((await Active())["rank"]![$"{running}"]);
+
+        var kept = await server.Call("daily-event/saveLeaderboardScore", ("scores", $$"""{"{{running}}": 50}"""));
+        Assert.True((bool)kept["success"]!, kept.ToString());
+        Assert.NotNull((await Active())["rank"]![$"{running}"]);
     }
 
     [Theory]
     [InlineData("scores", "[1,2]")]
     [InlineData("scores", """{"12": "many"}""")]
     [InlineData("scores", """{"17": 5}""")]
+    [InlineData("scores", """{"11": -5}""")]
     [InlineData("playerDailyEvents", """{"a": 1}""")]
     [InlineData("playerDailyEvents", "not json")]
     // Past the year 9999, or numbers that are no whole points.

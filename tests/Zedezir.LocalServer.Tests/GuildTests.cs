@@ -415,9 +415,14 @@ public sealed class GuildTests : IDisposable
         );
     }
 
-    /// <summary>A collection whose answer was lost is sent again under its request, and answered the same amount.</summary>
-    [Fact]
-    public async Task ACollectionSentAgainUnderItsRequestIsAnsweredAsItWas()
+    /// <summary>
+    /// A collection whose answer was lost is sent again under its request, and answered the same amount, also once the
+    /// player has left the guild, which takes the request with it.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task ACollectionSentAgainUnderItsRequestIsAnsweredAsItWas(bool leavesMeanwhile)
     {
         await JoinAnOpenGuild();
         await server.Call("guild/requestItem", ("requested_item_id", "202"));
@@ -426,6 +431,9 @@ public sealed class GuildTests : IDisposable
             server.Call("guild/collectRequestedItem", ("requested_item_id", item), ("request_id", request));
 
         var first = await Collect("202", "one");
+        Assert.True((bool)first["success"]!, first.ToString());
+        if (leavesMeanwhile)
+            Assert.True((bool)(await Call("guild/leave"))["success"]!);
         Assert.Equal(first.ToString(), (await Collect("202", "one")).ToString());
         Assert.False((bool)(await Collect("203", "one"))["success"]!);
         Assert.Equal(715, (int)(await Collect("202", "two"))["errorCode"]!);
@@ -525,6 +533,33 @@ public sealed class GuildTests : IDisposable
         Assert.Equal(taken, (bool)answer["success"]!);
         if (!taken)
             Assert.Equal(before, (int)(await own.Call("guild/getLevel", ("device_id", "mine")))["xp"]!);
+    }
+
+    // Levels end where the game data's tables of levels end: XP past the last goes on adding up, up to what its number
+    // holds, and raises no level.
+    [Fact]
+    public async Task XpRaisesLevelsNoFurtherThanTheLastOfTheirTables()
+    {
+        using var own = new RunningServer(isDevelopment: true);
+        own.Restart(() =>
+        {
+            own.Write("content/data/dc_progression.json", """[{"level": 1}, {"level": 2}, {"level": 3}]""");
+            own.Write("content/data/dc_personal_progression.json", """[{"level": 1}, {"level": 2}]""");
+        });
+        await own.Call("login");
+        var guild = await own.FoundAGuild("mine");
+        Task<JObject> AddXp() => own.Call("guild/addXp", ("device_id", "mine"), ("xp", "1000000"));
+
+        var first = await AddXp();
+        Assert.Equal(
+            (3, 1_000_000 - 500 - 1_000, 2, 1_000_000 - 100),
+            ((int)first["level"]!, (int)first["xp"]!, (int)first["playerLevel"]!, (int)first["playerXp"]!)
+        );
+
+        own.Execute($"UPDATE guilds SET xp = {int.MaxValue - 10} WHERE id = {guild}");
+        var top = await AddXp();
+        Assert.Equal((3, int.MaxValue), ((int)top["level"]!, (int)top["xp"]!));
+        Assert.Equal(2, (int)top["playerLevel"]!);
     }
 
     [Fact]

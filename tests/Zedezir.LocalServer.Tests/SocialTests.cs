@@ -55,6 +55,37 @@ public sealed class SocialTests : IDisposable
         Assert.DoesNotContain("mine", last.ToString());
     }
 
+    // The level that others see on the player's row and profile is the one of the last upload, whatever a ranking
+    // call says; before any upload it is the first.
+    [Theory]
+    [InlineData(12, "99", 12)]
+    [InlineData(12, "3", 12)]
+    [InlineData(null, "40", 1)]
+    public async Task ThePlayersRowShowsTheLevelOfTheirLastUpload(int? saved, string sent, int shown)
+    {
+        await server.Call("login");
+        if (saved is { } level)
+        {
+            var record = new JObject { ["level"] = new JObject { ["value"] = level } };
+            await server.Save(new JObject { ["PlayerPersistence"] = record.ToString() }.ToString());
+        }
+
+        var answer = await server.Call(
+            "leaderboard/getRanking",
+            ("score", $"{long.MaxValue / 16}"),
+            ("player_name", "Me"),
+            ("level", sent),
+            ("is_facebook", "false"),
+            ("ranking_type", "top_networth")
+        );
+        Assert.True((bool)answer["success"]!, answer.ToString());
+        var own = ((JArray)answer["ranking"]!)[0];
+        Assert.Equal(Population.FirstRealId + 1, (long)own["player_id"]!);
+        Assert.Equal(shown, (int)own["level"]!);
+        var profile = await server.Call("players/getPlayerProfile", ("id", $"{Population.FirstRealId + 1}"));
+        Assert.Equal(shown, (int)profile["level"]!);
+    }
+
     [Fact]
     public async Task AReportedNameIsShownNoMore()
     {
@@ -210,7 +241,13 @@ public sealed class SocialTests : IDisposable
 
         // Without a sign-in of its own, another device cannot take the account by choosing its save.
         await server.CallAs("thief", "login");
-        await server.CallAs("thief", "players/socialMigrateChooseLocal", ("user_id", userId), ("platform", "apple"));
+        var taken = await server.CallAs(
+            "thief",
+            "players/socialMigrateChooseLocal",
+            ("user_id", userId),
+            ("platform", "apple")
+        );
+        Assert.Equal(754, (int)taken["errorCode"]!);
 
         await server.CallAs("other", "login");
         var (_, otherToken) = await SignIn("apple", new string('a', 40), "other");
@@ -237,6 +274,32 @@ public sealed class SocialTests : IDisposable
         var left = server.InDatabase(() => server.Texts("SELECT device_id FROM players ORDER BY id"));
         Assert.DoesNotContain(left, device => device.StartsWith("moved-") && device[6..].All(char.IsAsciiDigit));
         Assert.Contains(left, device => device.StartsWith("moved-") && device.Length > 30);
+    }
+
+    // Keeping the device's save after a sign-in met the account held by another moves the link to the device's
+    // account; the same choice again finds it done, while one that no sign-in's conflict is behind is refused.
+    [Fact]
+    public async Task KeepingTheDevicesSaveTakesTheLinkOverOnlyAfterAConflict()
+    {
+        await server.Call("login");
+        var (userId, token) = await SignIn("google", new string('g', 40));
+        await server.Call("players/connectToGoogle", ("new_google_user_id", userId), ("token", token));
+        await server.CallAs("other", "login");
+        var (_, otherToken) = await SignIn("google", new string('g', 40), "other");
+        await server.CallAs("other", "players/connectToGoogle", ("new_google_user_id", userId), ("token", otherToken));
+
+        Task<JObject> KeepLocal(string user, string platform = "google") =>
+            server.CallAs("other", "players/socialMigrateChooseLocal", ("user_id", user), ("platform", platform));
+
+        var (stranger, _) = await SignIn("google", new string('h', 40), "other");
+        Assert.Equal(754, (int)(await KeepLocal(stranger))["errorCode"]!);
+        Assert.True((bool)(await KeepLocal(userId))["success"]!);
+        Assert.True((bool)(await KeepLocal(userId))["success"]!);
+        Assert.Equal(754, (int)(await KeepLocal(userId, "apple"))["errorCode"]!);
+        var linked = server.InDatabase(() =>
+            server.Texts($"SELECT p.device_id FROM social_links l JOIN players p ON p.id = l.player_id")
+        );
+        Assert.Equal(["other"], linked);
     }
 
     /// <summary>A token works only on the device that signed in, and links an account once.</summary>

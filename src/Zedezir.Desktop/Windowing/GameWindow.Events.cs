@@ -74,7 +74,9 @@ public sealed unsafe partial class GameWindow
     /// reach us together still count twice. Of a button it is the pointer's copy: a window manager that gives the
     /// focus on a click holds that copy back until the window has the focus, while the device's own copy comes at once
     /// and SDL drops it for a window without focus, so the click that brings the game back to the front lands too.
-    /// Of a notch of the wheel it is the device's copy, the only one that SDL turns into a turn of the wheel.
+    /// Of a notch of the wheel it is the device's copy, the only one that SDL turns into a turn of the wheel; and that
+    /// only for a window with the focus, so over the game without it the notch is turned here, and the wheel scrolls
+    /// what lies under the pointer, as it does over any other program.
     /// </summary>
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     static SDLBool KeepOneCopyOfEachClick(IntPtr userData, IntPtr e)
@@ -92,7 +94,28 @@ public sealed unsafe partial class GameWindow
         if (body == null)
             return true;
         var isDevicesOwn = *(int*)(body + 48) == *(int*)(body + 52);
-        return *(int*)(body + 56) is >= FirstWheelButton and <= LastWheelButton ? isDevicesOwn : !isDevicesOwn;
+        var button = *(int*)(body + 56);
+        if (button is not (>= FirstWheelButton and <= LastWheelButton))
+            return !isDevicesOwn;
+        if (!isDevicesOwn || SDL_GetKeyboardFocus() != null)
+            return isDevicesOwn;
+        if (*(int*)(cookie + 36) == ButtonPress)
+            TurnWheel(button);
+        return false;
+    }
+
+    /// <summary>Queues the turn of the wheel that a notch of its button stands for, as SDL makes it.</summary>
+    static void TurnWheel(int button)
+    {
+        var turn = new SDL_Event { type = (uint)SDL_EVENT_MOUSE_WHEEL };
+        (turn.wheel.x, turn.wheel.y) = button switch
+        {
+            4 => (0f, 1f),
+            5 => (0f, -1f),
+            6 => (1f, 0f),
+            _ => (-1f, 0f),
+        };
+        SDL_PushEvent(&turn);
     }
 
     void MovePointer(float x, float y)

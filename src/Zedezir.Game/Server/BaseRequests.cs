@@ -10,6 +10,8 @@ public sealed class BaseRequests : Behaviour
 
     readonly List<EventData> enqueueAnalytics = [];
     Task lastQueued = Task.CompletedTask;
+    int lastQueueNumber;
+    int queueIndex;
     int pauses;
 
     static Form DefaultHeaders =>
@@ -102,17 +104,17 @@ public sealed class BaseRequests : Behaviour
     static void MountDefaultRequest(IRequest request, RequestsTimeout timeout)
     {
         request.DisableCache = true;
-        request.ConnectionTimeout = TimeoutSetting("request:connection_timeout", Web.DefaultConnectionTimeout);
+        request.ConnectionTimeout = Setting("request:connection_timeout", Web.DefaultConnectionTimeout);
         request.RequestTimeout =
             timeout == RequestsTimeout.Big
-                ? TimeoutSetting("request:request_timeout_big", 300)
-                : TimeoutSetting("request:request_timeout", Web.DefaultRequestTimeout);
+                ? Setting("request:request_timeout_big", 300)
+                : Setting("request:request_timeout", Web.DefaultRequestTimeout);
         foreach (var (name, value) in DefaultHeaders)
             request.AddHeader(name, value);
     }
 
     // The calls before the login have no settings yet, and take the defaults without a word.
-    static float TimeoutSetting(string key, float fallback) =>
+    static float Setting(string key, float fallback) =>
         ZedezirSettings.IsLoaded ? ZedezirSettings.GetFloat(key, fallback) : fallback;
 
     static void Trace(string message, IResponse? response = null)
@@ -133,7 +135,7 @@ public sealed class BaseRequests : Behaviour
 
     void Start(IRequest request, Action<IResponse>? callback, bool shouldEnqueue)
     {
-        var sending = SendRequest(request, shouldEnqueue ? lastQueued : Task.CompletedTask);
+        var sending = shouldEnqueue ? SendInTurn(request, lastQueued) : SendRequest(request);
         if (shouldEnqueue)
             lastQueued = sending;
         Finish().Forget();
@@ -145,43 +147,70 @@ public sealed class BaseRequests : Behaviour
         }
     }
 
-    async Task<IResponse> SendRequest(IRequest request, Task turn)
+    /// <summary>Queued calls go one at a time, in the order they came, whatever became of the one before.</summary>
+    async Task<IResponse> SendInTurn(IRequest request, Task turn)
     {
-        if (!turn.IsCompleted)
+        var ticket = lastQueueNumber++;
+        Trace(
+            $"Request for url {request.Url} is on queue... Waiting for a chance... IndexNumber {ticket} | QueueIndex {queueIndex}"
+        );
+        await Task.WhenAny(turn);
+        Trace($"Request for url {request.Url} now has his chance");
+        try
         {
-            Trace($"Request for url {request.Url} is on queue... Waiting for a chance...");
-            await Task.WhenAny(turn);
+            return await SendRequest(request);
         }
+        finally
+        {
+            queueIndex++;
+        }
+    }
 
-        Trace($"Sending request {request.RequestType} for url {request.Url}");
+    async Task<IResponse> SendRequest(IRequest request)
+    {
+        var url = request.Url;
+        Trace($"Sending request {request.RequestType} for url {url}");
         var (startedAt, pausesBefore) = (Clock.UtcNow, pauses);
         await request.Send();
         var response = request.Response;
         if (pauses == pausesBefore)
-            SendRequestFinishedAnalytics(request.Url, response, (float)(Clock.UtcNow - startedAt).TotalSeconds);
+            SendRequestFinishedAnalytics(url, response, Clock.UtcNow - startedAt);
 
-        if (response.RealHTTPCode is >= 500 and <= 599)
+        if (response.HTTPCode == IResponseHTTPCode.Success)
+            Trace("Request success for url " + url, response);
+        else if (response.RequestTimedOut)
+            Trace("Request timedout for url " + url, response);
+        else if (response.RealHTTPCode is >= 500 and <= 599)
         {
             // A struggling server gets a breather before the caller can try again.
-            await Wait.SecondsAsync(2 * ZedezirSettings.GetFloat("request:retries_delay", 0.3f));
-            Trace("All retries failed for url " + request.Url, response);
+            Trace($"Request failed for url {url}. Trying again...", response);
+            await Wait.SecondsAsync(2 * Setting("request:retries_delay", 0.3f));
+            Trace("All retries failed for url " + url);
         }
         else
-            Trace(
-                (
-                    response.HTTPCode == IResponseHTTPCode.Success
-                        ? "Request success for url "
-                        : "Request failed for url "
-                ) + request.Url,
-                response
-            );
+            Trace("Request failed with a non 500~599 error code. Not retrying then... Url " + url, response);
         return response;
     }
 
-    void SendRequestFinishedAnalytics(string url, IResponse response, float seconds)
+    void SendRequestFinishedAnalytics(string url, IResponse response, TimeSpan took)
     {
-        if (seconds <= 0 || response.HTTPCode is IResponseHTTPCode.Unknown or IResponseHTTPCode.NoSuchHostIsKnown)
+        if (response.HTTPCode == IResponseHTTPCode.Unknown)
+        {
+            Trace($"Not sending analytics for url {url} because code if Unknown. Message {response.Message}");
             return;
+        }
+        if (response.HTTPCode == IResponseHTTPCode.NoSuchHostIsKnown)
+        {
+            Trace($"Not sending analytics for url {url} because code is NoSuchHostIsKnown");
+            return;
+        }
+        // Counted in whole milliseconds: a call answered within one is not timed at all.
+        var seconds = (long)took.TotalMilliseconds / 1000f;
+        if (seconds <= 0)
+        {
+            Trace($"Not sending analytics for url {url} because time took is negative");
+            return;
+        }
 
         var report = new EventData
         {
@@ -193,6 +222,9 @@ public sealed class BaseRequests : Behaviour
         if (GameManager.IsOnGame)
             EventController.DispatchEvent(ZedezirEvent.ON_REQUEST_FINISHED, report);
         else
+        {
+            Trace($"We're still not in game. The analytics may not be initialized... Sending url {url} later");
             enqueueAnalytics.Add(report);
+        }
     }
 }

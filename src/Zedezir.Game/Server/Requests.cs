@@ -77,27 +77,32 @@ public sealed class Requests
             (target, response) => OnFinishRequest(target, response, successCallback, failCallback, useJavaServer)
         );
 
-    /// <summary>Shakes hands; success hears of an answer only once it is taken, and one that is no handshake fails.</summary>
-    public void GetApi(Action<JObject>? success, Action? fail)
+    /// <summary>
+    /// Shakes hands; the answer is taken before success hears of it. An answer that announces no version changes
+    /// nothing, and the call that waited for it still goes out: the next call shakes hands again.
+    /// </summary>
+    public void GetApi(Action<JObject>? success, Action? fail) => GetApi(success, _ => fail?.Invoke());
+
+    /// <summary>The handshake, whose failure comes with the response that ended it.</summary>
+    internal void GetApi(Action<JObject>? success, Action<IResponse> fail) =>
+        PostHandshake(
+            answer =>
+            {
+                if (!ServerReactions.TakeHandshake(answer))
+                    Logger.LogServerError("[Requests] The handshake's answer announces no API version", 2);
+                success?.Invoke(answer);
+            },
+            fail
+        );
+
+    /// <summary>Asks the handshake's question only to learn whether the server answers; what it announces is left alone.</summary>
+    internal void Probe(Action? answered, Action? fail) => PostHandshake(_ => answered?.Invoke(), _ => fail?.Invoke());
+
+    void PostHandshake(Action<JObject> answered, Action<IResponse> fail)
     {
         var form = ClientFacts.HandshakeForm();
         L("Shaking hands " + string.Join(',', form), ServerConfig.GET_API_ACTION);
-        Post(
-            () => ServerConfig.GET_API_ACTION,
-            form,
-            answer =>
-            {
-                if (ServerReactions.TakeHandshake(answer))
-                    success?.Invoke(answer);
-                else
-                {
-                    Logger.LogServerError("[Requests] The handshake's answer announces no API version", 2);
-                    fail?.Invoke();
-                }
-            },
-            _ => fail?.Invoke(),
-            shouldGetApi: false
-        );
+        Post(() => ServerConfig.GET_API_ACTION, form, answered, fail, shouldGetApi: false);
     }
 
     static void OnFinishTextRequest(string url, IResponse response, Action<string>? success, Action<IResponse>? fail)
@@ -139,7 +144,7 @@ public sealed class Requests
                     || answer.GetOrDefault("maintenance_warning_s3", false)
                 )
                 {
-                    L("Maintenance", url, response);
+                    L("Maintenance", url, response, answer);
                     ServerReactions.OnMaintenance(answer);
                 }
                 else if (useJavaServer || answer.GetOrDefault("success", false))
@@ -166,11 +171,13 @@ public sealed class Requests
         ServerReactions.DisconnectGame();
     }
 
-    static string Line(string message, string url, IResponse? response) =>
-        $"[Requests] {message} | Url {url}" + (response is null ? "" : " | Code " + response.HTTPCode);
+    static string Line(string message, string url, IResponse? response, JObject? answer = null) =>
+        $"[Requests] {message} | Url {url}"
+        + (response is null ? "" : " | Code " + response.HTTPCode)
+        + (answer is null ? "" : " | Json " + Web.WithoutSecrets(answer.ToString(Formatting.None)));
 
-    static void L(string message, string url, IResponse? response = null) =>
-        Logger.Log(Line(message, url, response), 2);
+    static void L(string message, string url, IResponse? response = null, JObject? answer = null) =>
+        Logger.Log(Line(message, url, response, answer), 2);
 
     static void LogError(string message, string url, IResponse response)
     {
@@ -208,7 +215,14 @@ public sealed class Requests
         {
             var target = url();
             L($"Sending {method}...", target);
-            send(target, response => finish(target, response));
+            send(
+                target,
+                response =>
+                {
+                    L("Finished...", target, response);
+                    finish(target, response);
+                }
+            );
         }
     }
 }

@@ -48,13 +48,17 @@ public static class ServerReactions
         );
     }
 
+    /// <summary>The API version that a handshake's answer announces; null when it is no handshake.</summary>
+    public static int? AnnouncedVersion(JObject answer) =>
+        answer.GetOrDefault("api_version", -1) is >= 0 and var version ? version : null;
+
     /// <summary>
     /// Reads a handshake into <see cref="ServerConfig"/>, whichever road asked for it. An answer without a version of
     /// 0 or more is no handshake, and changes nothing. An empty or missing variant keeps the one in use.
     /// </summary>
     public static bool TakeHandshake(JObject answer)
     {
-        if (answer.GetOrDefault("api_version", -1) is not (>= 0 and var version))
+        if (AnnouncedVersion(answer) is not { } version)
             return false;
 
         ServerConfig.VERSION = version;

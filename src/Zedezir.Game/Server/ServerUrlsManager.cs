@@ -11,8 +11,13 @@ public sealed class ServerUrlsManager : Behaviour
 
     protected override void OnCreate()
     {
-        if (App.TextResource(ResourceName).ToJsonObject() is not { } urls)
+        var text = App.TextResource(ResourceName);
+        Logger.Log($"[ServerUrlsManager] {ResourceName}: {text}");
+        if (text.ToJsonObject() is not { } urls)
+        {
+            Logger.LogError($"[ServerUrlsManager] Loading the resource {ResourceName} failed.");
             throw new InvalidDataException($"Loading the resource {ResourceName} failed.");
+        }
 
         ServerConfig.BuildType = (EBuildType)urls.GetOrDefault("BuildType", (int)EBuildType.AWS_Prod);
         TakeHost("GameServerUrl", ref ServerConfig.BASE_HOST);

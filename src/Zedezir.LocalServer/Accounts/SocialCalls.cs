@@ -185,6 +185,13 @@ sealed class SocialCalls(Backend backend, Population world, SignInTokens tokens)
         return true;
     }
 
+    /// <summary>Whether the account that the save choice names is linked to the player already.</summary>
+    public bool HoldsLink(Call call, PlayerRow player) =>
+        new SocialLinks(backend.Database).PlayerOf(
+            call.Text("platform", LongestProvider),
+            call.Text("user_id", LongestUserId)
+        ) == player.Id;
+
     string Provider(Call call) =>
         call.Text("provider", LongestProvider) is var provider && SignInStandIn.Providers.Contains(provider)
             ? provider

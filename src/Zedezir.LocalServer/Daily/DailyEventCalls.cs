@@ -51,7 +51,8 @@ sealed class DailyEventCalls(Backend backend, Population world)
     {
         var player = backend.PlayerOf(call);
         var held = HeldEditions(call.Optional("playerDailyEvents"));
-        SaveScores(player, call.Optional("scores"));
+        // The look keeps what it is sent for the editions that run, and its ranks show what was kept.
+        SaveScores(player, ScoresIn(call.Optional("scores")).Where(pair => IsRunning(pair.Edition)));
 
         var announced = Announced().ToList();
         var ranks = new JObject();
@@ -85,7 +86,12 @@ sealed class DailyEventCalls(Backend backend, Population world)
     public JObject SaveLeaderboardScore(Call call)
     {
         var player = backend.PlayerOf(call);
-        SaveScores(player, call.Text("scores", LongestList));
+        var scores = ScoresIn(call.Text("scores", LongestList));
+        // The game sends the points of the editions that it sees running; points for another are refused, with
+        // nothing kept, rather than answered as kept.
+        if (scores.FirstOrDefault(pair => !IsRunning(pair.Edition)) is { Edition: > 0 } idle)
+            throw new Refusal($"The edition {idle.Edition} is not running, so its points are not kept.");
+        SaveScores(player, scores);
         return [];
     }
 
@@ -110,16 +116,14 @@ sealed class DailyEventCalls(Backend backend, Population world)
         }
     }
 
-    /// <summary>Points count only for an edition that runs now, and a player's points never fall.</summary>
-    void SaveScores(PlayerRow player, string? text)
+    /// <summary>Points count only for an edition that runs now.</summary>
+    bool IsRunning(int edition) => EditionOf(edition).Slot.Holds(Now);
+
+    /// <summary>Keeps the player's points of each edition; they never fall.</summary>
+    void SaveScores(PlayerRow player, IEnumerable<(int Edition, long Score)> scores)
     {
-        if (string.IsNullOrEmpty(text))
-            return;
-        foreach (var (edition, score) in Scores(text))
+        foreach (var (edition, score) in scores)
         {
-            var (_, slot) = EditionOf(edition);
-            if (!slot.Holds(Now) || score < 0)
-                continue;
             backend.Database.Execute(
                 $"""
                 INSERT INTO daily_event_scores (player_id, edition, score) VALUES ({player.Id}, {edition}, {score})
@@ -129,8 +133,11 @@ sealed class DailyEventCalls(Backend backend, Population world)
         }
     }
 
-    static List<(int Edition, long Score)> Scores(string text)
+    /// <summary>The points of a "scores" field: none when it is empty, and a refusal for any that are not whole points.</summary>
+    static List<(int Edition, long Score)> ScoresIn(string? text)
     {
+        if (string.IsNullOrEmpty(text))
+            return [];
         if (Read(text) is not JObject scores)
             throw new Refusal("The field \"scores\" is not a JSON object of editions and points.");
         List<(int, long)> read = [];
@@ -139,7 +146,7 @@ sealed class DailyEventCalls(Backend backend, Population world)
             if (
                 !int.TryParse(name, NumberStyles.None, CultureInfo.InvariantCulture, out var edition)
                 || !IsEdition(edition)
-                || JsonText.Whole(value) is not { } score
+                || JsonText.Whole(value) is not ({ } score and >= 0)
             )
                 throw new Refusal($"The field \"scores\" names no edition's points with \"{name}\".");
             read.Add((edition, score));

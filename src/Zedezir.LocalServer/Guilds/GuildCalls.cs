@@ -471,7 +471,8 @@ sealed class GuildCalls
     /// <summary>
     /// Hands over what a request gathered. The game adds the goods only once it hears of the collection, and sends one
     /// whose answer was lost again under its request: that is answered the same amount and collects nothing more, and
-    /// under it a collection of another good is refused.
+    /// under it a collection of another good is refused. The answer is kept a day apart from the guild, since a leave or
+    /// a kick before the repeat takes the request with it, and a refusal would have the game give up goods it never got.
     /// </summary>
     [Answers("guild/collectRequestedItem")]
     [Takes("deviceId")]
@@ -480,9 +481,14 @@ sealed class GuildCalls
     public JObject Collect(Call call)
     {
         var me = Me(call, "deviceId");
-        MemberOrRefuse(me);
         var item = call.Number("requested_item_id");
         var requestId = call.OptionalRequestId();
+        return repeats.Once(me.PublicId, requestId, $"collection {item}", () => Collect(me, item, requestId));
+    }
+
+    JObject Collect(Caller me, long item, string? requestId)
+    {
+        MemberOrRefuse(me);
         if (
             requestId is not null
             && Db.Query(
@@ -640,24 +646,10 @@ sealed class GuildCalls
     }
 
     /// <summary>The net worth in the player's last upload; 0 before the first.</summary>
-    long SavedScore(PlayerRow player) => SavedNumber(player, "totalNetWorth");
+    long SavedScore(PlayerRow player) => backend.Players.SavedNumber(player, "totalNetWorth");
 
     /// <summary>The level in the player's last upload; 0 before the first.</summary>
-    long SavedLevel(PlayerRow player) => SavedNumber(player, "level");
-
-    long SavedNumber(PlayerRow player, string field)
-    {
-        if (backend.Players.RecordsOf(player)["PlayerPersistence"] is not JValue { Value: string text })
-            return 0;
-        try
-        {
-            return JsonText.WholeIn(text, field) ?? 0;
-        }
-        catch (Newtonsoft.Json.JsonException)
-        {
-            return 0;
-        }
-    }
+    long SavedLevel(PlayerRow player) => backend.Players.SavedNumber(player, "level");
 
     /// <summary>
     /// The net worth that a player record holds, plain or wrapped, and 0 when it holds none; null for one that no

@@ -7,7 +7,12 @@ namespace Zedezir.LocalServer.Guilds;
 /// what the server holds to. A setting that is absent or unreadable has the default that the game gives it too.
 /// </summary>
 /// <param name="personalLevels">The rows of the members' own distribution levels, which raise the day's bonus.</param>
-sealed class GuildRules(JObject settings, IEnumerable<JObject>? personalLevels = null)
+/// <param name="guildLevels">The rows of the guilds' levels.</param>
+sealed class GuildRules(
+    JObject settings,
+    IEnumerable<JObject>? personalLevels = null,
+    IEnumerable<JObject>? guildLevels = null
+)
 {
     public int MostMembers => Number("guild:max_members_limit", 20);
     public int LongestName => Number("guild:limit_name", 49);
@@ -51,6 +56,19 @@ sealed class GuildRules(JObject settings, IEnumerable<JObject>? personalLevels =
                         )
                 )
             : field;
+
+    /// <summary>The last level that a guild reaches, the highest of its levels' rows, as the centre shows it.</summary>
+    public int LastLevel => field == 0 ? field = HighestLevel(guildLevels) : field;
+
+    /// <summary>The last level of a member's own centre.</summary>
+    public int LastPersonalLevel => field == 0 ? field = HighestLevel(personalLevels) : field;
+
+    /// <summary>The highest level that a table's rows name; content without the table sets no last level.</summary>
+    static int HighestLevel(IEnumerable<JObject>? rows) =>
+        (rows ?? []).Select(row => JsonText.Whole(row["level"]) ?? 0).Where(level => level > 0).ToList()
+            is { Count: > 0 } levels
+            ? (int)Math.Min(levels.Max(), int.MaxValue)
+            : int.MaxValue;
 
     double Fraction(string key, double fallback) =>
         double.TryParse((string?)settings[key], NumberStyles.Float, CultureInfo.InvariantCulture, out var value)

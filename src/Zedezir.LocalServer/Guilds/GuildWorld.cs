@@ -48,7 +48,11 @@ sealed class GuildWorld(Backend backend, Population world, GuildWords words)
         ];
 
     public GuildRules Rules =>
-        field ??= new(backend.Content.Settings, ContentLibrary.Rows(backend.Content.Table("dc_personal_progression")));
+        field ??= new(
+            backend.Content.Settings,
+            ContentLibrary.Rows(backend.Content.Table("dc_personal_progression")),
+            ContentLibrary.Rows(backend.Content.Table("dc_progression"))
+        );
 
     /// <summary>How many members a guild holds at most.</summary>
     public int MostMembers => Rules.MostMembers;
@@ -80,7 +84,7 @@ sealed class GuildWorld(Backend backend, Population world, GuildWords words)
                 pair = (pair + 1) % pairs;
             var name = NameOf(pair);
             names.Add(name);
-            var level = 1 + WorldDice.Below(seed, key, "guild-level", 0, 8);
+            var level = Math.Min(1 + WorldDice.Below(seed, key, "guild-level", 0, 8), Rules.LastLevel);
             int[] required = [0, 0, 0, 1_000, 5_000, 20_000];
             Db.Execute(
                 $"""
@@ -243,21 +247,29 @@ sealed class GuildWorld(Backend backend, Population world, GuildWords words)
     public void AddXp(long publicId, long guildId, int xp)
     {
         var (level, had) = PersonalLevel(publicId);
-        var total = had + xp;
-        while (total >= PersonalXpToRise(level))
-            total -= PersonalXpToRise(level++);
+        var (reached, total) = Rise(level, had, xp, PersonalXpToRise, Rules.LastPersonalLevel);
         Db.Execute(
-            $"INSERT INTO guild_player_levels (public_id, level, xp) VALUES ({publicId}, {level}, {total}) ON CONFLICT (public_id) DO UPDATE SET level = excluded.level, xp = excluded.xp"
+            $"INSERT INTO guild_player_levels (public_id, level, xp) VALUES ({publicId}, {reached}, {total}) ON CONFLICT (public_id) DO UPDATE SET level = excluded.level, xp = excluded.xp"
         );
         AddGuildXp(Get(guildId), xp);
     }
 
     void AddGuildXp(GuildRow guild, int xp)
     {
-        var (level, total) = (guild.Level, guild.Xp + xp);
-        while (total >= XpToRise(level))
-            total -= XpToRise(level++);
+        var (level, total) = Rise(guild.Level, guild.Xp, xp, XpToRise, Rules.LastLevel);
         Db.Execute($"UPDATE guilds SET level = {level}, xp = {total} WHERE id = {guild.Id}");
+    }
+
+    /// <summary>
+    /// The level and XP that a gain of XP brings: levels rise as long as the XP covers the next, up to the last level;
+    /// there the XP goes on adding up, as far as its number holds, and raises nothing more.
+    /// </summary>
+    static (int Level, int Xp) Rise(int level, int had, int gained, Func<int, int> toRise, int lastLevel)
+    {
+        var total = (int)Math.Min((long)had + gained, int.MaxValue);
+        while (level < lastLevel && total >= toRise(level))
+            total -= toRise(level++);
+        return (level, total);
     }
 
     /// <summary>Works out what the simulated members did in the hours since the guild was last looked at.</summary>

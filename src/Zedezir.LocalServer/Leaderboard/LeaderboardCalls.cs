@@ -93,14 +93,9 @@ sealed class LeaderboardCalls(Backend backend, Population world)
             throw new Refusal("The field \"score\" is not a score.");
         var stats = new PlayerStats(backend.Database);
         stats.Set(player.Id, stat, ToWorld(stat, score));
-        if (call.Optional("level") is { } level)
-            stats.Set(
-                player.Id,
-                WorldStat.Level,
-                int.TryParse(level, out var value) && value > 0
-                    ? value
-                    : throw new Refusal("The field \"level\" is not a level.")
-            );
+        // Others see the level of the player's last upload: the server holds it, and a call may not name another.
+        if (backend.Players.SavedNumber(player, "level") is var level and > 0)
+            stats.Set(player.Id, WorldStat.Level, Math.Min(level, int.MaxValue));
         return (player, stat, score);
     }
 

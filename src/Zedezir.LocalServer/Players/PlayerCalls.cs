@@ -112,9 +112,14 @@ sealed class PlayerCalls(Backend backend, Population world, SignInTokens tokens)
         var player = backend.PlayerOf(call);
         if (backend.Players.OrderFor(player.DeviceId) != DeviceOrder.None)
             throw new Refusal("This player was replaced; log in again first.");
-        // A conflict of a social sign-in: the device's account takes the link over.
-        if (call.Optional("user_id") != null)
-            _ = social.Choose(call, player, server: false);
+        // A conflict of a social sign-in: the device's account takes the link over. Without one waiting, only a choice
+        // sent again after its answer was lost, which finds the link made, is answered as done.
+        if (
+            call.Optional("user_id") != null
+            && !social.Choose(call, player, server: false)
+            && !social.HoldsLink(call, player)
+        )
+            throw new Refusal("No sign-in of this device met that account held by another save; nothing was linked.");
     }
 
     [Answers("players/socialMigrateChooseServer")]

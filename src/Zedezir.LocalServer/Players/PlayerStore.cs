@@ -91,6 +91,30 @@ sealed class PlayerStore(Database database)
             )
         );
 
+    /// <summary>
+    /// A whole number of the player's profile record (their level, their net worth) as their last upload holds it; 0
+    /// before the first upload, and for a number that the record lacks or that no 64-bit number holds.
+    /// </summary>
+    public long SavedNumber(PlayerRow player, string field)
+    {
+        var record = database
+            .Query(
+                $"SELECT json FROM records WHERE player_id = {player.Id} AND key = 'PlayerPersistence'",
+                row => row.GetString(0)
+            )
+            .SingleOrDefault();
+        if (record is null)
+            return 0;
+        try
+        {
+            return JsonText.WholeIn(record, field) ?? 0;
+        }
+        catch (Newtonsoft.Json.JsonException)
+        {
+            return 0;
+        }
+    }
+
     /// <summary>An upload holds only the records that its run had loaded, so the others stay.</summary>
     public void MergeRecords(PlayerRow player, JObject records)
     {

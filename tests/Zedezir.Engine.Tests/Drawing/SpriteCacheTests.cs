@@ -106,6 +106,24 @@ public sealed class SpriteCacheTests : IDisposable
         Assert.Same(drawn, Preview(green));
     }
 
+    // A frame that asked for the picture at the preview's size claimed the preview first: the screen that prepares it
+    // draws it itself while no worker has begun it, or waits for the worker that has, and shows with it in its first frame.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_preview_that_a_frame_ordered_first_is_there_when_a_screen_is_prepared(bool workersBegin)
+    {
+        SpriteCache.BeginFrame(isLive: false);
+        Assert.Null(SpriteCache.Get(red, 0.5f));
+        if (workersBegin)
+            SpriteCache.StartWorkers();
+
+        SpriteCache.Prepare([red]);
+        SpriteCache.BeginFrame(isLive: true);
+        Assert.NotNull(SpriteCache.Get(red, 0.5f));
+        Assert.Equal(new SKColor(255, 0, 0), red.ReadPixel(0, 0));
+    }
+
     [Fact]
     public void The_picture_drawn_longest_ago_makes_room_and_is_made_again_when_drawn()
     {

@@ -184,3 +184,51 @@ public class DropLandingTests : TestGame
     public void ADropLiesClearOfAPlantAtTheClosestZoomAndAtItsOwn(float x, float y, float zoom, bool clear) =>
         Assert.Equal(clear, DropItemOnWorld.LiesClearOf(new Vec3(x, y, 0), new Rect(-0.75f, -0.3f, 1.5f, 2.5f), zoom));
 }
+
+public class DropReachTests : TestGame
+{
+    const byte Opaque = 128;
+
+    // A broken spot lies under the drop: the bubble's disc as it is drawn takes the tap, and whatever lies just
+    // beside it reaches the spot, at the closest zoom and the farthest.
+    [Theory]
+    [InlineData(CameraZoom.minZoom)]
+    [InlineData(CameraZoom.maxZoom)]
+    public void A_tap_on_the_bubble_takes_the_drop_and_one_just_beside_it_reaches_what_lies_beneath(float zoom)
+    {
+        ScreenManager.Create();
+        Camera.Main.Size = zoom;
+        var spot = Scene.Add(new SceneObject("Spot"));
+        spot.Add(new SpriteRenderer { Sprite = Sprites.Get("drop_shadow") });
+        spot.Add(new BoxCollider { Size = Vec2.One * 20 });
+        var drop = ZedezirInstaller.InstantiateInjected(DropItemOnWorld.Create()).Get<DropItemOnWorld>()!;
+        Scene.Add(drop.Object);
+        drop.SetItemQuantity(new ItemQuantity(ItemById(Planks), 1), Vec3.Zero);
+        Play(1.5);
+
+        var bubble = drop.Object.Subtree().First(part => part.Name == "Bubble").Get<SpriteRenderer>()!;
+        var bounds = bubble.WorldBounds;
+        var radius = bounds.Width / 2 * DrawnDiscShare(bubble.Sprite!);
+        foreach (var direction in new Vec2[] { new(1, 0), new(-1, 0), new(0, 1), new(0, -1) })
+        foreach (var (share, onDrop) in new[] { (0.9f, true), (1.1f, false) })
+        {
+            var top = Colliders.At(bounds.Center + direction * radius * share)[0].Object;
+            Assert.Equal(onDrop, top.GetInParents<DropItemOnWorld>() is not null);
+        }
+    }
+
+    // How much of the picture's width its opaque disc fills, read across its middle row as drawn.
+    static float DrawnDiscShare(Sprite picture)
+    {
+        using var drawn = picture.ToBitmap((int)picture.Size.X);
+        var middle = drawn.Height / 2;
+        var opaque = Enumerable.Range(0, drawn.Width).Count(x => drawn.GetPixel(x, middle).Alpha >= Opaque);
+        return (float)opaque / drawn.Width;
+    }
+
+    protected static void Play(double seconds)
+    {
+        for (var frame = 0; frame < seconds * 60; frame++)
+            GameLoop.Step(1 / 60.0);
+    }
+}

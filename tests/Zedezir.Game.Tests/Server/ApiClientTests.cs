@@ -14,7 +14,8 @@ public sealed class ApiClientTests : FakeServerFixture
         Assert.Equal(["/helper/version/getApi", "/v7/login", "/v7/login"], Calls.Select(call => call.Path));
     }
 
-    // A version of -1 stands for an answer that is no handshake: it must fail its road and change nothing.
+    // A version of -1 stands for an answer that is no handshake: it changes nothing, the waiting call still goes out
+    // with the version the game had, and the next call shakes hands again.
     [Theory]
     [InlineData(""","api_version":7""", 7, "hd4096", null)]
     [InlineData(""","api_version":7,"bundle_variant":"" """, 7, "hd4096", null)]
@@ -28,6 +29,7 @@ public sealed class ApiClientTests : FakeServerFixture
     {
         Answer = _ => (200, $$"""{"success":true{{members}}}""");
         var isHandshake = version >= 0;
+        var sentWith = isHandshake ? version : 3;
 
         foreach (var road in new[] { "before a call", "at the start" })
         {
@@ -40,7 +42,7 @@ public sealed class ApiClientTests : FakeServerFixture
 
             bool succeeded;
             if (road == "before a call")
-                succeeded = Post() is null;
+                succeeded = Post() is null && Post() is null;
             else
             {
                 List<bool> outcomes = [];
@@ -50,7 +52,7 @@ public sealed class ApiClientTests : FakeServerFixture
             }
 
             Assert.Equal(
-                (isHandshake, isHandshake, isHandshake ? version : 3, variant, variant, kept),
+                (true, isHandshake, sentWith, variant, variant, kept),
                 (
                     succeeded,
                     ServerConfig.isVersionLoaded,
@@ -60,10 +62,11 @@ public sealed class ApiClientTests : FakeServerFixture
                     AssetBundlePersistence.GetLastUsedVariant()
                 )
             );
+            string[] login = ["/helper/version/getApi", $"/v{sentWith}/login"];
             Assert.Equal(
-                road == "before a call" && isHandshake
-                    ? ["/helper/version/getApi", $"/v{version}/login"]
-                    : ["/helper/version/getApi"],
+                road == "at the start" ? ["/helper/version/getApi"]
+                    : isHandshake ? [.. login, $"/v{sentWith}/login"]
+                    : [.. login, .. login],
                 Calls.Select(call => call.Path)
             );
         }
@@ -72,11 +75,58 @@ public sealed class ApiClientTests : FakeServerFixture
     }
 
     [Fact]
-    public void EachCallLogsItsMethodAsItIsSent()
+    public async Task TheStartStopsAtAnAnswerThatAnnouncesNoVersion()
     {
-        PersistenceToolbox.Ensure<ZedezirSettingsPersistence>();
-        ZedezirSettings.SetSetting("backtrace:log_level", "2", saveAfter: false);
-        ZedezirSettings.SetLoaded(true);
+        ServerConfig.isVersionLoaded = false;
+        Answer = _ => (200, Success);
+
+        var start = ApiLoader.GetApi();
+        Settle();
+
+        Assert.True(start.IsCompleted);
+        Assert.False(await start);
+        Assert.False(ServerConfig.isVersionLoaded);
+    }
+
+    [Fact]
+    public void TheGateLetsItsCallThroughAfterAnyAnswerAndNoneAfterAFailure()
+    {
+        LogEverything();
+        ServerConfig.isVersionLoaded = false;
+        var (ran, refused) = (0, 0);
+
+        ServerRequest.SafeRequest(() => ran++, () => refused++);
+        Settle();
+        ServerRequest.SafeRequest(() => ran++, () => refused++);
+        Settle();
+        Answer = _ => throw new HttpRequestException();
+        ServerRequest.SafeRequest(() => ran++, () => refused++);
+        Settle();
+
+        Assert.Equal((2, 1, 3), (ran, refused, Calls.Count));
+        Assert.Contains("Internal error.", Logged);
+    }
+
+    [Fact]
+    public void AReachabilityCheckChangesNothingThatTheHandshakeSet()
+    {
+        Answer = _ => (200, """{"success":true,"api_version":9,"bundle_variant":"sd"}""");
+        var outcomes = new List<string>();
+
+        ServerRequest.CheckInternet(() => outcomes.Add("online"), () => outcomes.Add("offline"));
+        Settle();
+        Answer = _ => throw new HttpRequestException();
+        ServerRequest.CheckInternet(() => outcomes.Add("online"), () => outcomes.Add("offline"));
+        Settle();
+
+        Assert.Equal(["online", "offline"], outcomes);
+        Assert.Equal((3, AssetBundleManager.DefaultVariant), (ServerConfig.VERSION, ServerConfig.bundleVariant));
+    }
+
+    [Fact]
+    public void EachCallLogsWhenItIsSentAndWhenItIsAnswered()
+    {
+        LogEverything();
         var requests = ServerRequest.Requests;
 
         requests.GetText(() => ServerConfig.LOGIN_ACTION, null);
@@ -85,9 +135,16 @@ public sealed class ApiClientTests : FakeServerFixture
         requests.Post(() => ServerConfig.LOGIN_ACTION, null, null);
         Settle();
 
+        var lines = Logged.Where(line =>
+            line.StartsWith("[Requests] Sending") || line.StartsWith("[Requests] Finished")
+        );
         Assert.Equal(
             ["Sending GET...", "Sending POST...", "Sending GET...", "Sending POST..."],
-            Logged.Where(line => line.Contains("Sending")).Select(line => line.Split(" | ")[0]["[Requests] ".Length..])
+            lines.Where(line => line.Contains("Sending")).Select(line => line.Split(" | ")[0]["[Requests] ".Length..])
+        );
+        Assert.Equal(
+            Enumerable.Repeat($"[Requests] Finished... | Url {ServerConfig.LOGIN_ACTION} | Code Success", 4),
+            lines.Where(line => line.Contains("Finished"))
         );
     }
 
@@ -156,6 +213,82 @@ public sealed class ApiClientTests : FakeServerFixture
     }
 
     [Fact]
+    public void TheTransportLogsWhatBecameOfEachCallAndTimesOnlyTheCallsThatTookTime()
+    {
+        LogEverything();
+        var time = new ManualTime(new DateTimeOffset(2030, 6, 1, 12, 0, 0, TimeSpan.Zero));
+        Clock.Provider = time;
+        try
+        {
+            Answer = call =>
+            {
+                if (call.Action != "quick")
+                    time.Advance(TimeSpan.FromSeconds(2));
+                return call.Action switch
+                {
+                    "busy" => (503, ""),
+                    "gone" => (404, ""),
+                    _ => (200, Success),
+                };
+            };
+            var transport = Services.Resolve<BaseRequests>();
+            foreach (var action in new[] { "ok", "gone", "busy" })
+                transport.Get(ServerConfig.GetUrl(action), shouldEnqueue: action == "ok");
+            Settle();
+            transport.Get(ServerConfig.GetUrl("quick"));
+            Settle();
+        }
+        finally
+        {
+            Clock.Provider = TimeProvider.System;
+        }
+
+        var url = ServerConfig.GetUrl("");
+        // Calls that are not queued end in the network's order.
+        Assert.Equal(
+            new[]
+            {
+                $"Request for url {url}ok is on queue... Waiting for a chance... IndexNumber 0 | QueueIndex 0",
+                $"Request for url {url}ok now has his chance",
+                $"Request success for url {url}ok | Code Success | ResponseMessage OK",
+                $"Request failed with a non 500~599 error code. Not retrying then... Url {url}gone | Code NotRecognizedHTTPCode",
+                $"Request failed for url {url}busy. Trying again... | Code ServiceUnavaiable",
+                $"All retries failed for url {url}busy",
+                $"Request success for url {url}quick | Code Success | ResponseMessage OK",
+                $"Not sending analytics for url {url}quick because time took is negative",
+                $"We're still not in game. The analytics may not be initialized... Sending url {url}busy later",
+            }.Order(),
+            Logged
+                .Where(line => line.StartsWith("[Requests] {Log} ") && !line.Contains("Sending request"))
+                .Select(line => line["[Requests] {Log} ".Length..])
+                .Where(line => !line.StartsWith("We're") || line.Contains("busy"))
+                .Order()
+        );
+    }
+
+    [Theory]
+    [InlineData(200, "text", "text")]
+    [InlineData(200, "", "doesn't have any data")]
+    [InlineData(204, "", "Didn't get code 200. Code: 204")]
+    [InlineData(404, "gone", "caused error with code 404. Error Message: HTTP 404 Not Found")]
+    public void AFileThatDoesNotComeIsLoggedForWhatCameInstead(int status, string body, string outcome)
+    {
+        LogEverything();
+        Answer = _ => (status, body);
+        List<string> heard = [];
+
+        var fetch = ServerRequest.GetFile(ServerConfig.GetUrl("file.txt"), heard.Add, () => heard.Add("error"));
+        Settle();
+
+        Assert.True(fetch.IsCompletedSuccessfully);
+        Assert.Equal(status == 200 && body.Length > 0 ? [body] : ["error"], heard);
+        Assert.Equal(
+            heard is ["error"] ? 1 : 0,
+            Logged.Count(line => line.StartsWith("[ServerRequest] {GetFile} ") && line.EndsWith(outcome))
+        );
+    }
+
+    [Fact]
     public void AMissingLanguageFallsBackToEnglishOnce()
     {
         ServerConfig.gameContentBaseUrl = ServerConfig.BASE_HOST;
@@ -167,6 +300,13 @@ public sealed class ApiClientTests : FakeServerFixture
 
         Assert.Equal(["de.cache", "english.cache"], Calls.Select(call => call.Action));
         Assert.Equal(1, failures);
+    }
+
+    static void LogEverything()
+    {
+        PersistenceToolbox.Ensure<ZedezirSettingsPersistence>();
+        ZedezirSettings.SetSetting("backtrace:log_level", "3", saveAfter: false);
+        ZedezirSettings.SetLoaded(true);
     }
 
     /// <summary>Posts a login and gives its failure, or null for a success.</summary>

@@ -23,6 +23,27 @@ public sealed class FormPosterTests : FakeServerFixture
     }
 
     [Fact]
+    public void ARefusingStatusIsLoggedWithItsAddress()
+    {
+        PersistenceToolbox.Ensure<ZedezirSettingsPersistence>();
+        ZedezirSettings.SetSetting("backtrace:log_level", "3", saveAfter: false);
+        ZedezirSettings.SetLoaded(true);
+        Answer = _ => (500, """{"message":"no"}""");
+
+        Post("a");
+        Settle();
+
+        Assert.Equal(["a refused"], heard);
+        Assert.Equal(
+            [
+                $"[ServerRequest]: {{OnRequestError (www[{ServerConfig.GetUrl("a")}])}} HTTP 500 Internal Server Error",
+                "Error connecting: HTTP 500 Internal Server Error",
+            ],
+            Logged.Where(line => line.Contains("OnRequestError") || line.StartsWith("Error connecting"))
+        );
+    }
+
+    [Fact]
     public void ATimedOutPostIsRepeatedAFewTimesAndFailsOnce()
     {
         Answer = _ => throw new TimeoutException();

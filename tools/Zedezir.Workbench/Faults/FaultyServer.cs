@@ -36,6 +36,7 @@ sealed class FaultyServer : DelegatingHandler
     readonly HttpMessageHandler healthy;
     readonly Random dice;
     (string Path, Fault Fault)? only;
+    (string Path, int Milliseconds)? slow;
     int spoilsLeft = int.MaxValue;
 
     public FaultyServer(int seed)
@@ -60,6 +61,9 @@ sealed class FaultyServer : DelegatingHandler
     public static FaultyServer Spoiling(string path, Fault fault, int times = int.MaxValue) =>
         new(0) { only = (path, fault), spoilsLeft = times };
 
+    /// <summary>Answers every call whose path holds <paramref name="path"/> that much late, as a slow network does.</summary>
+    public static FaultyServer Slowing(string path, int milliseconds) => new(0) { slow = (path, milliseconds) };
+
     public void Heal() => Http.Handler = healthy;
 
     protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken abort)
@@ -82,6 +86,8 @@ sealed class FaultyServer : DelegatingHandler
 
     (Fault, int) Choose(string path)
     {
+        if (slow is var (slowed, milliseconds))
+            return path.Contains(slowed, StringComparison.Ordinal) ? (Fault.Late, milliseconds) : (Fault.None, 0);
         if (only is var (spoilt, always))
             return (
                 path.EndsWith(spoilt, StringComparison.Ordinal) && Interlocked.Decrement(ref spoilsLeft) >= 0

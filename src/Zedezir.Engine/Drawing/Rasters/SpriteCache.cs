@@ -35,8 +35,9 @@ public static class SpriteCache
     static ConcurrentQueue<Order> orders => Ours.orders;
     static ConcurrentQueue<(Order Order, Raster Raster)> finished => Ours.finished;
 
-    // The previews ordered ahead and not yet taken in, which only the main thread reads and writes.
-    static Dictionary<RasterSet, Order> ahead => Ours.ahead;
+    // Every order claimed and not yet taken in, by picture and level, so that whoever needs one of them next may draw
+    // it, or wait for the thread that draws it.
+    static ConcurrentDictionary<(RasterSet Set, int Level), Order> claims => Ours.claims;
     static ref int workers => ref Ours.workers;
     static ref long passedSinceReturn => ref Ours.passedSinceReturn;
     static ref long frame => ref Ours.frame;
@@ -114,12 +115,12 @@ public static class SpriteCache
             for (var i = 0; i < batches.Count; i++)
             {
                 var batch = batches[i];
-                var previews = await Work.Run(() =>
-                    batch.Select(sprite => new Order(sprite, sprite.Rasters, PreviewLevel(sprite))).ToList()
+                var levels = await Work.Run(() =>
+                    batch.Select(sprite => (Sprite: sprite, Level: PreviewLevel(sprite))).ToList()
                 );
-                previews.RemoveAll(order => !TryClaim(order.Set, order.Level));
+                var previews = levels.Select(preview => Claim(preview.Sprite, preview.Level)).OfType<Order>().ToList();
                 await Work.Run(() =>
-                    Parallel.ForEach(previews, new() { MaxDegreeOfParallelism = workerLimit }, Fulfil)
+                    Parallel.ForEach(previews, new() { MaxDegreeOfParallelism = workerLimit }, FulfilUntaken)
                 );
                 progress?.Invoke((i + 1f) / batches.Count);
             }
@@ -132,8 +133,8 @@ public static class SpriteCache
     /// Makes a preview at once of each picture that has no pixels at any scale and none on the way, so that what opens
     /// next draws all its pictures in its first frame, if only at a preview's sharpness, however busy the workers are;
     /// the sharp ones follow as the frames ask for them. The calling thread draws them with as many others as the
-    /// workers may use, and takes on those that no other thread gets to; a preview that a worker draws already is
-    /// waited for.
+    /// workers may use, and takes on those that another caller ordered and no thread has begun; a preview that another
+    /// thread draws already is waited for, so that the screen never shows before it.
     /// </summary>
     public static void Prepare(IEnumerable<Sprite> sprites)
     {
@@ -144,10 +145,7 @@ public static class SpriteCache
             var (set, level) = (sprite.Rasters, PreviewLevel(sprite));
             if (sprite.File == null || (set[level] ?? set.Nearest(level)) != null)
                 continue;
-            if (TryClaim(set, level))
-                drawing.Add(new Order(sprite, set, level));
-            // A preview ordered ahead that no worker has begun is drawn here.
-            else if (ahead.GetValueOrDefault(set) is { } order)
+            if ((Claim(sprite, level) ?? claims.GetValueOrDefault((set, level))) is { } order)
                 (order.Take() ? drawing : onWorkers).Add(order);
         }
         // One at a time, since a picture's cost is not known before it is drawn.
@@ -169,12 +167,8 @@ public static class SpriteCache
         foreach (var sprite in sprites.Distinct())
         {
             var (set, level) = (sprite.Rasters, PreviewLevel(sprite));
-            if (sprite.File != null && (set[level] ?? set.Nearest(level)) == null && TryClaim(set, level))
-            {
-                var order = new Order(sprite, set, level);
-                ahead[set] = order;
+            if (sprite.File != null && (set[level] ?? set.Nearest(level)) == null && Claim(sprite, level) is { } order)
                 orders.Enqueue(order);
-            }
         }
     }
 
@@ -192,8 +186,8 @@ public static class SpriteCache
         {
             missedInFrame |= !set.HasSharperThan(level);
             var canWait = isPatient && set.NoteMiss(level, frame) < PassingFrames && set.HasSharperThan(level);
-            if (!canWait && TryClaim(set, level))
-                orders.Enqueue(new Order(sprite, set, level));
+            if (!canWait && Claim(sprite, level) is { } order)
+                orders.Enqueue(order);
             raster = set.Nearest(level);
             if (raster == null)
                 absentInFrame++;
@@ -231,8 +225,7 @@ public static class SpriteCache
             page.LastUsed = frame;
             order.Set.Ready[order.Level] = raster;
             order.Set.Ordered[order.Level] = false;
-            if (ahead.GetValueOrDefault(order.Set) == order)
-                ahead.Remove(order.Set);
+            claims.TryRemove(KeyValuePair.Create((order.Set, order.Level), order));
             hasNew = true;
         }
         if (hasNew && gpu != null)
@@ -267,14 +260,26 @@ public static class SpriteCache
         SpinWait.SpinUntil(() => Volatile.Read(ref workers) == 0);
     }
 
-    static bool TryClaim(RasterSet set, int level) =>
-        set[level] == null && !set.Ordered[level] && (set.Ordered[level] = true);
+    /// <summary>An order for the pixels of a picture at a level, unless they are there or on their way already.</summary>
+    static Order? Claim(Sprite sprite, int level)
+    {
+        var set = sprite.Rasters;
+        if (set[level] != null || set.Ordered[level])
+            return null;
+        set.Ordered[level] = true;
+        return claims[(set, level)] = new Order(sprite, set, level);
+    }
 
     static void FulfilAll()
     {
         while (orders.TryDequeue(out var order))
-            if (order.Take())
-                Fulfil(order);
+            FulfilUntaken(order);
+    }
+
+    static void FulfilUntaken(Order order)
+    {
+        if (order.Take())
+            Fulfil(order);
     }
 
     static void Fulfil(Order order)
@@ -401,7 +406,7 @@ public static class SpriteCache
         public List<RasterPage> atlases;
         public ConcurrentQueue<Order> orders;
         public ConcurrentQueue<(Order Order, Raster Raster)> finished;
-        public Dictionary<RasterSet, Order> ahead;
+        public ConcurrentDictionary<(RasterSet Set, int Level), Order> claims;
         public int workers;
         public long passedSinceReturn;
         public long frame;
@@ -420,7 +425,7 @@ public static class SpriteCache
             atlases = [];
             orders = new();
             finished = new();
-            ahead = [];
+            claims = new();
             Budget = DefaultBudget;
         }
     }

@@ -11,7 +11,8 @@ public static class ApiLoader
         if (isApiLoaded)
             return true;
         var answer = await LoadingStep.Ask<JObject>((success, fail) => ServerRequest.GetApiVersion(success, fail));
-        if (answer is null)
+        // The start cannot go on without the version that every address of the game carries.
+        if (answer is null || ServerReactions.AnnouncedVersion(answer) is null)
             return false;
 
         LogAnswer(answer);

@@ -25,4 +25,7 @@ public sealed class CinematicCanvas : Behaviour
 
     /// <summary>Lets a message box show over the cinematic, or covers the screens again.</summary>
     public void SetUnderScreens(bool under) => canvas.SortingLayer = under ? LayerUnderScreens : UIOrder.Layer;
+
+    /// <summary>Whether the screens are drawn over the cinematic, as while its skip is asked.</summary>
+    public bool IsUnderScreens => canvas.SortingLayer == LayerUnderScreens;
 }

@@ -47,12 +47,15 @@ public static class CinematicManager
 
     /// <summary>
     /// Back during a cinematic asks to skip it, as its Skip button does, rather than offering to close the game over
-    /// it; while that is asked, the question holds it. Says whether the cinematic took it.
+    /// it; while that is asked, the question holds it, and a screen that came up over the question takes it as the
+    /// screen on top does anywhere. Says whether the cinematic took it.
     /// </summary>
     public static bool TakeBack()
     {
         if (!GetIsShow())
             return false;
+        if (CinematicCanvas.IsUnderScreens)
+            return ScreenManager.GetScreenStack().LastOrDefault(screen => !screen.IsLeaving) is GenericScreen;
         if (CinematicCanvas.SkipButton.Object.Active && !ScreenManager.IsOpen<GenericScreen>())
             OnSkipButtonClicked();
         return true;

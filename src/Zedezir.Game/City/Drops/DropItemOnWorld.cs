@@ -12,7 +12,14 @@ public sealed class DropItemOnWorld : Behaviour, IPointerClick, IPoolListener
 
     static float ScaleAt(float zoom) => Calc.Clamp(zoom * ScalePerZoom, 1, 5);
 
-    static float ReachAt(float scale) => scale * BubbleSize * 0.6f;
+    /// <summary>How far from its middle the bubble's disc takes a tap: as far as it is drawn, and no further.</summary>
+    static float ReachAt(float scale) => scale * BubbleSize * DiscOfPicture / 2;
+
+    /// <summary>The room that a bubble keeps clear around it where it comes to rest, a little beyond its disc.</summary>
+    static float RoomAt(float scale) => scale * BubbleSize * 0.6f;
+
+    /// <summary>The share of its picture's width that the bubble's disc fills (its rim ends 4 of 72 short of the edge).</summary>
+    const float DiscOfPicture = 68f / 72;
 
     /// <summary>How high the bubble floats over its shade, and how far it bobs, in its own size.</summary>
     const float Hover = 0.62f;
@@ -114,7 +121,7 @@ public sealed class DropItemOnWorld : Behaviour, IPointerClick, IPoolListener
 
         bool Clear(float at) =>
             Vec2.Distance(BubbleAt(landing, at), balloon)
-            >= ReachAt(ScaleAt(at)) + PlantViewButton.Reach * PlantViewButton.ScaleAt(at);
+            >= RoomAt(ScaleAt(at)) + PlantViewButton.Reach * PlantViewButton.ScaleAt(at);
     }
 
     /// <summary>
@@ -138,7 +145,7 @@ public sealed class DropItemOnWorld : Behaviour, IPointerClick, IPoolListener
                 Calc.Clamp(bubble.X, plant.X, plant.Right),
                 Calc.Clamp(bubble.Y, plant.Y, plant.Top)
             );
-            return Vec2.Distance(bubble, nearest) - ReachAt(ScaleAt(zoomed));
+            return Vec2.Distance(bubble, nearest) - RoomAt(ScaleAt(zoomed));
         }
     }
 

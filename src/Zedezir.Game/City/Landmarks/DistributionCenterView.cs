@@ -63,6 +63,13 @@ public sealed class DistributionCenterView : UpgradableBuildingView
         ConnectivityManager.CheckInternet(OnClickWithInternet, OnClickWithoutInternet);
     }
 
+    /// <summary>The centre under construction offers to hurry its work.</summary>
+    protected override void OnClickWhenUpgradingTheBuilding()
+    {
+        if (building.IsUpgrading)
+            UnlockAtScreen.ShowInRushMode(building);
+    }
+
     void OnClickWithInternet() =>
         HideLoading(() =>
         {

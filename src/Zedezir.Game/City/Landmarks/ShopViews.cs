@@ -3,19 +3,33 @@ namespace Zedezir.Game.City.Landmarks;
 /// <summary>The bar, whose door leads to the players' community.</summary>
 public sealed class BarBuildingView : BuildingView
 {
+    public const string RIDideGenericScreenTitle = DistributionCenterView.RIDideGenericScreenTitle;
+
     public override void OnClick()
     {
         base.OnClick();
-        LoadingVignetteScreen.CheckInternet(OpenInvite, OfflineNotice.FloatOnlineOnly, showExitButton: true);
+        LoadingVignetteScreen.ShowLoading(showExitButton: true, callbackAfterClose: () => HideLoading(null));
+        ConnectivityManager.CheckInternet(OnClickWithInternet, OnClickWithoutInternet);
     }
 
-    static void OpenInvite()
+    // The link opens while the overlay is still up, so nothing of the town shows between the two.
+    void OnClickWithInternet()
     {
-        if (ZedezirSettings.GetString("general:discord_invite", "") is { Length: > 0 } link)
-            DeeplinkManager.Instance.OpenUrl(link);
-        else
-            DialogManager.StartDialog(new Dialog("dialog.bar_is_quiet"));
+        if (ZedezirSettings.GetString("general:discord_invite", "") is not { Length: > 0 } link)
+        {
+            HideLoading(() => DialogManager.StartDialog(new Dialog("dialog.bar_is_quiet")));
+            return;
+        }
+        DeeplinkManager.Instance.OpenUrl(link);
+        HideLoading(null);
     }
+
+    void OnClickWithoutInternet() => HideLoading(OfflineNotice.FloatOnlineOnly);
+
+    /// <summary>Takes the overlay down and goes on once it has gone, or at once when it is not up.</summary>
+    public static void HideLoading(Action? callback) => DistributionCenterView.HideLoading(callback);
+
+    public static void ShowErrorGenericScreen(string message) => DistributionCenterView.ShowErrorGenericScreen(message);
 }
 
 /// <summary>The shrine of the legendary bud.</summary>

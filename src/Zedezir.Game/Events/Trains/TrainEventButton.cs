@@ -133,8 +133,8 @@ public abstract class TrainEventButton : Behaviour
         );
     }
 
-    /// <summary>A button taken off the screen leaves no busy overlay behind it.</summary>
-    protected override void OnDisable() => LoadingVignetteScreen.HideLoading();
+    /// <summary>A button taken off the screen leaves no busy overlay behind it, though the depot's own stays.</summary>
+    protected override void OnDisable() => TrainStationScreen.HideLoadingUnlessDepotWaits();
 
     protected override void OnLateFrame()
     {

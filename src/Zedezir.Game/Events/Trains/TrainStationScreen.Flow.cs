@@ -55,7 +55,7 @@ public sealed partial class TrainStationScreen
         if (httpCode is not (502 or 503))
             StartRoutine(ReGetTrainGameStateWhileWaiting());
         else
-            LoadingVignetteScreen.HideLoading();
+            StopWaiting();
     }
 
     IEnumerator ReGetTrainGameStateWhileWaiting()
@@ -64,7 +64,7 @@ public sealed partial class TrainStationScreen
         if (wait < 0)
         {
             FloatingTextManager.Say("screen.generic.doesnt_has_internet_description");
-            LoadingVignetteScreen.HideLoading();
+            StopWaiting();
             yield break;
         }
         yield return Wait.Seconds(wait);
@@ -134,7 +134,7 @@ public sealed partial class TrainStationScreen
 
     void ProceedToGamePlay()
     {
-        LoadingVignetteScreen.HideLoading();
+        StopWaiting();
         if (_TrainGameState is not { } state)
         {
             StartRoutine(ReGetTrainGameStateWhileWaiting());
@@ -151,6 +151,12 @@ public sealed partial class TrainStationScreen
         for (var i = 0; i < _Tracks.Length; i++)
             _Tracks[i].SetTrackTrainState(i < trains.Count ? trains[i] : null);
         _Title.Text = I18N.GetText("screen.train.heading_depot_level_bonus", _StationBuilding?.Level ?? 0);
+    }
+
+    void StopWaiting()
+    {
+        waitsForDepot = false;
+        LoadingVignetteScreen.HideLoading();
     }
 
     IEnumerator DisplayEventEndsInTimer()

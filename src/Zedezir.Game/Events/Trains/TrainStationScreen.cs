@@ -14,6 +14,18 @@ public sealed partial class TrainStationScreen : UIScreen<ITrainStationScreenCon
     public static TrainStationScreen? IfOpen =>
         ScreenManager.IsOpen<TrainStationScreen>() ? ScreenManager.GetScreen<TrainStationScreen>() : null;
 
+    /// <summary>
+    /// Takes the busy cover away for a call of the train event, unless the depot is open and still waits under it for
+    /// its own answer: what shows while that call is out stays until the answer, which takes the cover away itself.
+    /// </summary>
+    public static void HideLoadingUnlessDepotWaits(Action? afterClose = null)
+    {
+        if (IfOpen is { waitsForDepot: true })
+            afterClose?.Invoke();
+        else
+            LoadingVignetteScreen.HideLoading(afterClose);
+    }
+
     /// <summary>The words in which the train actions travel, at the places of their values.</summary>
     public static readonly IReadOnlyList<string> ActionTable =
     [
@@ -87,6 +99,9 @@ public sealed partial class TrainStationScreen : UIScreen<ITrainStationScreenCon
 
     TrainEvent? _TrainEvent;
     TrainGameState? _TrainGameState;
+
+    // From the opening's busy cover to the depot's answer, or to the giving up on it.
+    bool waitsForDepot;
     TrainStationBuilding? _StationBuilding;
     int pp;
     bool bShowUpgradeAnim;
@@ -157,6 +172,7 @@ public sealed partial class TrainStationScreen : UIScreen<ITrainStationScreenCon
         ShowHidePPandHempFuel(true);
         BlankDisplays();
         LoadingVignetteScreen.ShowLoading();
+        waitsForDepot = true;
         foreach (var track in _Tracks)
             track.SetTrackTrainState(null);
         trainsManager.FetchEvent(OnGetTrainEventSucceeded, OnGetTrainEventFailed);
@@ -178,6 +194,7 @@ public sealed partial class TrainStationScreen : UIScreen<ITrainStationScreenCon
     protected override void OnAfterHide()
     {
         base.OnAfterHide();
+        waitsForDepot = false;
         Retry = 0;
         TrainsManager.TrainScreenIsOpen = false;
         StopAllRoutines();

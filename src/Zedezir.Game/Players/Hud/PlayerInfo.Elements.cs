@@ -62,7 +62,9 @@ public sealed partial class PlayerInfo
 
     public static void HideHardCurrencyContainer() => HideCounter(instance?.hardCounter, InGameElements.HardCurrency);
 
-    public static void HideKeyCurrencyContainer() => HideCounter(instance?.keyCounter, InGameElements.HardCurrency);
+    // The keys go with their own element: asked about the diamonds alone, they stayed up, and took no tap, over a
+    // screen that keeps the diamonds without them.
+    public static void HideKeyCurrencyContainer() => HideCounter(instance?.keyCounter, InGameElements.KeyCurrency);
 
     public static bool IsShowSoftCurrencyContainer() => instance?.SoftCurrencyContainer.Active ?? false;
 

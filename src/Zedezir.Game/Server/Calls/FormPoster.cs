@@ -27,6 +27,8 @@ sealed class FormPoster
             DoGetJson(request).Forget();
     }
 
+    static void LogErrorConnecting(HttpReply result) => Logger.Log("Error connecting: " + result.Error, 2);
+
     static void OnRequestError(string problem) => Logger.LogError("[ServerRequest]: {OnRequestError} " + problem, 3);
 
     static void Fail(Request request, string problem)
@@ -71,11 +73,20 @@ sealed class FormPoster
         }
 
         if (!result.WasAnswered)
-            Fail(request, "No connection found or no response from server");
-        else if (!result.IsOk || result.Body.Length == 0)
         {
-            OnRequestError(result.IsOk ? "Json without message" : $"{request.Host} {result.Error}");
+            Fail(request, "No connection found or no response from server");
+            LogErrorConnecting(result);
+        }
+        else if (!result.IsOk)
+        {
+            Logger.LogError($"[ServerRequest]: {{OnRequestError (www[{request.Host}])}} {result.Error}", 3);
             Call(request, () => request.ErrorCallback?.Invoke(result.Json));
+            LogErrorConnecting(result);
+        }
+        else if (result.Body.Length == 0)
+        {
+            OnRequestError("Json without message");
+            Call(request, () => request.ErrorCallback?.Invoke(null));
         }
         else if (result.Json is { } reply)
             ReadReply(request, reply);

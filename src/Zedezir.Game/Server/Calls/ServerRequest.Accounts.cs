@@ -6,7 +6,11 @@ public static partial class ServerRequest
         GetJsonGated(
             new() { { "name", name } },
             () => ServerConfig.SAVE_PLAYER_FB_DATA,
-            _ => successCallback?.Invoke(),
+            reply =>
+            {
+                Log.Info(Web.WithoutSecrets(reply.ToString(Formatting.None)));
+                successCallback?.Invoke();
+            },
             reply =>
             {
                 if (reply is not null)

@@ -141,10 +141,13 @@ public static partial class ServerRequest
             successCallback?.Invoke(result.Text);
             return;
         }
-        var problem = result.IsOk
-            ? "doesn't have any data"
-            : $"caused error with code {result.Status}. Error Message: {result.Error}";
-        Logger.LogError($"[ServerRequest] {{{call}}} Getting file with URL {url} {problem}", 3);
+        // A refusal or a lost connection is an error; any other answer is merely not the file.
+        var problem =
+            !result.WasAnswered || result.Status >= 400
+                ? $"Getting file with URL {url} caused error with code {result.Status}. Error Message: {result.Error}"
+            : result.IsOk ? $"Getting file with URL {url} doesn't have any data"
+            : $"Didn't get code 200. Code: {result.Status}";
+        Logger.LogError($"[ServerRequest] {{{call}}} {problem}", 3);
         errorCallback?.Invoke();
     }
 }

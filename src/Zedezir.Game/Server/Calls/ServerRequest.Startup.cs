@@ -48,6 +48,8 @@ public static partial class ServerRequest
             { "useCompression", CompressionField },
             { "status", true },
         };
+        // The device's id opens its account, so the log names it by its digest.
+        Logger.Log($"{Tag}post url={ServerConfig.GetUrl("players/tosStatus")}, deviceId={ZedezirIdentifier.Digest}", 1);
         Requests.Post(
             () => ServerConfig.GetUrl("players/tosStatus"),
             form,

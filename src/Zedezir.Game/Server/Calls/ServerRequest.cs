@@ -27,14 +27,30 @@ public static partial class ServerRequest
             callback?.Invoke();
             return;
         }
-        GetApiVersion(_ => callback?.Invoke(), callbackError);
+        GetApiVersion(
+            _ => callback?.Invoke(),
+            () =>
+            {
+                Logger.LogError("Internal error.", 3);
+                callbackError?.Invoke();
+            }
+        );
     }
 
     /// <summary>Shakes hands with the server, whose answer is in <see cref="ServerConfig"/> before success hears of it.</summary>
-    public static void GetApiVersion(Action<JObject>? success, Action? fail) => Requests.GetApi(success, fail);
+    public static void GetApiVersion(Action<JObject>? success, Action? fail) =>
+        Requests.GetApi(
+            success,
+            response =>
+            {
+                Logger.LogServerError("[ServerRequest] {GetApiVersion} Fail. Message: " + response.Message, 2);
+                fail?.Invoke();
+            }
+        );
 
+    /// <summary>Whether the server answers; a game under way keeps the versions and variant it started with.</summary>
     public static void CheckInternet(Action? successCallback, Action? failCallback) =>
-        GetApiVersion(_ => successCallback?.Invoke(), failCallback);
+        Requests.Probe(successCallback, failCallback);
 
     static void GetJsonGated(
         Form? form,

@@ -40,8 +40,14 @@ public sealed partial class ChatContainer : Behaviour
         requestItemButton.SetListener(askForGoods);
         openKeyboardButton.SetListener(Send);
         input.CharacterLimit = LongestMessage;
-        // Enter is the keyboard's Done.
-        input.Submitted.Add(_ => Send());
+        // Enter is the keyboard's Done; the field then keeps the keyboard, so that the player writes on, as in any
+        // chat, rather than having to click it again for every line.
+        input.Submitted.Add(_ =>
+        {
+            Send();
+            if (IsShown && input.Interactable)
+                input.Focus();
+        });
         Chat.AddOnGetMessageListener(OnChatObject);
         leaveListener = EventDispacher.AddListener<OnLeaveGuildEvent>((_, _) => List.Clear());
         kickListener = EventDispacher.AddListener<OnKickedFromGuild>((_, _) => List.Clear());

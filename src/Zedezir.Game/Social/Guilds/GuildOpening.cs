@@ -12,19 +12,21 @@ public static class GuildOpening
         LoadingVignetteScreen.ShowLoading();
         guildManager.GetMyGuild(
             ZedezirIdentifier.UniqueIdentifier,
-            _ => LoadingVignetteScreen.HideLoading(Show),
-            response => LoadingVignetteScreen.HideLoading(() => OnFailed(response))
+            OnGetGuildWithSuccess,
+            response => LoadingVignetteScreen.HideLoading(() => OnGetGuildWithError(response))
         );
     }
 
-    static void Show()
+    static void OnGetGuildWithSuccess(JObject _) => LoadingVignetteScreen.HideLoading(ShowGuildScreen);
+
+    static void ShowGuildScreen()
     {
         if (!ScreenManager.IsShown<GuildScreen>())
             SocialLoginScreen.ShowSocialLogin(() => ScreenManager.GetScreen<GuildScreen>().Show());
     }
 
     /// <summary>Only the server's refusal means the player has no guild; any other failure changes nothing, and says so.</summary>
-    static void OnFailed(IResponse response)
+    static void OnGetGuildWithError(IResponse response)
     {
         if (!GuildManager.IsRefusal(response))
         {
@@ -32,6 +34,6 @@ public static class GuildOpening
             return;
         }
         EventDispacher.Dispatch(new OnKickedFromGuild());
-        Show();
+        ShowGuildScreen();
     }
 }

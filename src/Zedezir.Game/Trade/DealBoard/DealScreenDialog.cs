@@ -8,6 +8,7 @@ public sealed class DealScreenDialog : Behaviour
     const float LeastHeight = 340;
     const float SlideDistance = 300;
     const float BubbleFromScale = 0.7f;
+    const float TailRoom = 8;
 
     ZedezirSkeletonController bust = null!;
     Image shop = null!;
@@ -44,9 +45,14 @@ public sealed class DealScreenDialog : Behaviour
             .MaxSize(width: 1100)
             .As(out dialog.speech);
         // In a short window the customer stands lower, behind the order board, rather than pushing the board off screen.
+        // Above the bubble stands the room of its name tag, which would otherwise lie over the loot challenge when the
+        // words take more than a line; its tail may reach down behind the board, as the customer does.
         return Row(
                 Node("Slot", picture).Width(BustWidth).AlignSelf(Alignment.Stretch),
-                Node("Speech", Column(bubble).Pad(0, 0, 0, 60).Fill().With(out dialog._dialogCanvas))
+                Node(
+                        "Speech",
+                        Column(bubble).Pad(0, Kit.NameTagRise, 0, TailRoom).Fill().With(out dialog._dialogCanvas)
+                    )
                     .MinSize(height: LeastHeight)
                     .Grow()
             )

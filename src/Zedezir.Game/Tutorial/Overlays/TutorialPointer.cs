@@ -13,6 +13,7 @@ public sealed class TutorialPointer : Behaviour
     const float CallSeconds = 0.8f;
     const float CallSwell = 1.3f;
     const float AsideShare = 0.55f;
+    const float RimShare = 0.8f;
 
     /// <summary>The turns that lay the hand level, its wrist to the right or to the left of the tip.</summary>
     const float LevelFromRight = 70;
@@ -209,6 +210,10 @@ public sealed class TutorialPointer : Behaviour
         var camera = Camera.Of(target);
         var half = (camera.WorldToScreen(bounds.Max) - camera.WorldToScreen(bounds.Min)) / 2;
         var way = Turned(rotation);
+        // A round tap area, as a drop's bubble is, reaches as far every way, while its box's corners lie beyond it: the
+        // tip goes as far out each way, clear of the picture in its middle and inside the rim as it bobs.
+        if (target.Transform is not UIRect && target.GetInChildren<Collider>() is CircleCollider)
+            return place + way * (MathF.Min(MathF.Abs(half.X), MathF.Abs(half.Y)) * RimShare);
         var reach = MathF.Min(
             MathF.Abs(half.X) / MathF.Max(MathF.Abs(way.X), 1e-3f),
             MathF.Abs(half.Y) / MathF.Max(MathF.Abs(way.Y), 1e-3f)

@@ -207,6 +207,9 @@ public static partial class Kit
             .At(Anchor.BottomRight, -66, 58)
             .Pivot(Anchor.Center);
 
+    /// <summary>How far a <see cref="NameTag"/> stands out above the top edge of its bubble.</summary>
+    public const float NameTagRise = 52;
+
     /// <summary>The speaker's name, over the top left edge of a bubble.</summary>
     public static SceneObject NameTag(out Label name) =>
         Row(Text(out name, Lettering.Heading.In(Color.Hex("#5B3A14"))))
@@ -214,7 +217,7 @@ public static partial class Kit
             .Pad(50, 12, 50, 22)
             .With(Surface(Palette.Gold.Mid, Rounding.Cell, PanelLip, Palette.Gold.Dark, shadow: 5))
             .With<Shape>(shape => shape.GlossColor = Palette.Gold.Light.WithAlpha(0.5f))
-            .At(Anchor.TopLeft, 44, 52);
+            .At(Anchor.TopLeft, 44, NameTagRise);
 
     /// <summary>A balloon, white or gold for quests, whose tip is its origin; see <see cref="InTown"/>.</summary>
     public static SceneObject Balloon(bool gold, params SceneObject?[] content)

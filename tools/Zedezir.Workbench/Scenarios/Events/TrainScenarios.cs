@@ -186,6 +186,35 @@ static class TrainScenarios
         game.ExpectEqual(game.Recall<int>("diamonds"), stock.GetCurrentHardCurrency());
     }
 
+    // Under a slow network the station keeps its busy cover up until the depot's own answer has come: the event's end,
+    // which every opening asks for beside it, answers first and takes nothing away.
+    [Scenario("train-slow-network", From = "depot")]
+    static void TheCoverStaysUntilTheDepotAnswers(GameSession game)
+    {
+        var station = game.OpenStation();
+        game.Tap(station.ExitButton!);
+        game.WaitUntil(() => !station.Object.Active);
+        var before = station.TrainGameState;
+        var server = FaultyServer.Slowing("/train/", 300);
+        GameSession.Get<IBuildingManager>().GetUpgradableBuildingView(TrainsManager.DepotBuildingId)!.OnClick();
+        var uncovered = 0;
+        game.WaitUntil(
+            () =>
+            {
+                var answered = station.TrainGameState != before;
+                if (!answered && station.Object.Active && !IsCovered())
+                    uncovered++;
+                return answered;
+            },
+            30
+        );
+        server.Heal();
+        game.ExpectEqual(0, uncovered);
+        game.WaitUntil(() => !IsCovered(), 5, "the cover to go once the depot has answered");
+
+        static bool IsCovered() => ScreenManager.GetScreen<LoadingVignetteScreen>() is { IsOpen: true };
+    }
+
     /// <summary>Taps a car's button while the server does its work and the connection drops before the answer.</summary>
     static void Lose(GameSession game, string car, string button)
     {

@@ -52,12 +52,13 @@ static class ChatScenarios
         game.PressKey(Key.Enter);
         game.WaitUntil(() => Chat.GetMessages().Any(m => m.Message == Line && !Chat.IsMessagePending(m.Uid)));
         game.ExpectEqual(before.Count + 1, Rows().Count);
-        // A second line within the second is not sent, and waits in the field rather than being lost.
+        // The field keeps the keyboard after Enter: the next line is written without clicking it again. A second
+        // line within the second is not sent, and waits in the field rather than being lost.
+        var field = Scene.Find("ChatInput")!.GetInChildren<TextInput>()!;
+        game.Expect(field.IsFocused, "the chat's field to keep the keyboard after Enter");
         const string Hasty = "And lamps!";
-        game.Tap("ChatInput");
         game.Type(Hasty);
         game.PressKey(Key.Enter);
-        var field = Scene.Find("ChatInput")!.GetInChildren<TextInput>()!;
         game.ExpectEqual(Hasty, field.Text);
         game.Wait(1.5);
         game.Tap("SendChat");

@@ -9,6 +9,7 @@ static class StartRoadScenarios
     const string Login = "/login";
     const string Document = "gamedata_c.cache";
     const string Upload = "/saveGameData";
+    const string KeepLocal = "/socialMigrateChooseLocal";
 
     static readonly (string Call, Fault Fault)[] Faults =
     [
@@ -237,7 +238,19 @@ static class StartRoadScenarios
     [Scenario("start-conflict", Run = 3, From = Starts.Nothing)]
     static void AConflictHoldsUploadsUntilThePlayerChooses(GameSession game)
     {
-        var wire = new Wiretap().Edit(Login, answer => answer["conflictPlayerData"] = StoryGallery.Conflict);
+        // The server met no sign-in's conflict here, and refuses a choice of the device's save that names none; its
+        // answer is the one that the server that reported the conflict gives.
+        var wire = new Wiretap()
+            .Edit(Login, answer => answer["conflictPlayerData"] = StoryGallery.Conflict)
+            .Edit(
+                KeepLocal,
+                answer =>
+                {
+                    answer["success"] = true;
+                    answer.Remove("errorCode");
+                    answer.Remove("message");
+                }
+            );
         game.StartFrom(Starts.Town);
         SaveToServer(game);
         game.ExpectEqual(0, wire.Count(Upload));
@@ -254,6 +267,7 @@ static class StartRoadScenarios
         var keepsLocal = game.RunNumber == 2;
         game.Tap(keepsLocal ? "LocalSave/Buttons/Keep" : "ServerSave/Buttons/Keep");
         game.WaitUntil(() => keepsLocal ? ServerPersistenceNetwork.CanSave : App.IsQuitRequested);
+        game.ExpectEqual(keepsLocal ? 1 : 0, wire.Count(KeepLocal));
         // The save kept goes to the server as the game closes.
         if (keepsLocal)
             game.Remember("uploaded", Cash);

@@ -57,6 +57,29 @@ static class StoryScenarios
         game.Expect(!game.Sees("Leaving so soon?"), "no question to close the game");
     }
 
+    // A screen that comes up over the question to skip takes Escape, as the screen on top does anywhere; the question
+    // beneath it holds the next one.
+    [Scenario("story-escape", Run = 2)]
+    static void EscapeClosesAScreenOverTheQuestion(GameSession game)
+    {
+        CinematicManager.StartCinematic(5);
+        game.Wait(0.5);
+        game.PressKey(Key.Escape);
+        game.Expect(game.Sees("Skip the story?"), "the question to skip");
+        ScreenManager.GetScreen<InformationScreen>().Show();
+        game.WaitFor<InformationScreen>();
+        game.PressKey(Key.Escape);
+        game.Wait(1);
+        game.Expect(!game.IsOpen<InformationScreen>(), "Escape to close the screen over the question");
+        game.Expect(game.Sees("Skip the story?"), "the question to stay");
+        game.PressKey(Key.Escape);
+        game.Wait(1);
+        game.Expect(game.Sees("Skip the story?"), "the question to hold Escape");
+        game.Tap("Cancel");
+        game.Wait(1);
+        game.Expect(CinematicManager.GetIsShow(), "the story to go on");
+    }
+
     [Scenario("story-quick-clicks")]
     static void AQuickClickTurnsThePageAndLetsTheNextPlay(GameSession game)
     {

@@ -81,6 +81,21 @@ static class BuildingViewScenarios
         }
     }
 
+    /// <summary>The distribution centre under construction offers to hurry its work, as every building site does.</summary>
+    [Scenario("centre-being-built", From = Starts.Rich)]
+    static void TheCentreUnderConstructionOffersToHurry(GameSession game)
+    {
+        var centre = GameSession.Get<IBuildingManager>().GetBuildings().OfType<DistributionCenterBuilding>().Single();
+        centre.SetLocked(false);
+        centre.SetLevel(0);
+        centre.StartUpgrade([]);
+        game.Wait(0.5);
+        game.TapBuilding(centre.Id);
+        game.ExpectEqual(centre, game.WaitFor<UnlockAtScreen>().GetBuilding());
+        game.Glance("rush");
+        CloseAll(game);
+    }
+
     static void TapEveryBuilding(GameSession game)
     {
         var tapped = -1;

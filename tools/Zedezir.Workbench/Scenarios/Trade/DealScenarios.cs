@@ -403,6 +403,48 @@ static class DealScenarios
         game.WaitUntil(() => !bars.IsShow(), 10);
     }
 
+    /// <summary>
+    /// The customer's name over the bubble stands clear below the loot challenge at every window, whether the words
+    /// of an order or those of the empty counter, which take more lines, fill the bubble.
+    /// </summary>
+    [Scenario("deals-board-name-tag-clear", From = Starts.FreePlay)]
+    static void TheNameTagKeepsBelowTheLootChallenge(GameSession game)
+    {
+        game.TradeAtLevel(16);
+        var order = Board.Deals.Skip(Board.AdditionalVipSlots).MaxBy(deal => deal.Requirements.Count)!;
+        var screen = game.OpenDealBoard();
+        var challenge = screen
+            .Object.Subtree()
+            .Select(part => part.Get<LootChallengeView>())
+            .First(view => view is not null)!;
+        game.Expect(challenge.Object.IsActiveInScene, "the dispensary's loot challenge to be shown above the customer");
+        var waiting = screen.DealsList.CurrentItems[
+            Board.GetDealIndex(Board.Deals.Skip(Board.AdditionalVipSlots).First(deal => deal != order))
+        ];
+        Board.CancelDeal(waiting.Deal);
+        foreach (
+            var (card, words) in new[]
+            {
+                (screen.DealsList.CurrentItems[Board.GetDealIndex(order)], "an order"),
+                (waiting, "the empty counter"),
+            }
+        )
+        {
+            game.Tap(card);
+            game.Wait(1);
+            foreach (var size in new Vec2[] { new(1024, 768), new(1280, 720), new(2560, 1080) })
+            {
+                Window.Size = size;
+                game.Wait(0.5);
+                var (tag, strip) = (OnScreen(screen.Dialog.NameTag.Rect), OnScreen(challenge.Object.Rect));
+                game.Expect(
+                    !tag.Overlaps(strip),
+                    $"at {size} with {words} the name tag at {tag} lies over the loot challenge at {strip}"
+                );
+            }
+        }
+    }
+
     static void DoubleTap(GameSession game, string name)
     {
         game.Wait(0.6);

@@ -93,7 +93,7 @@ public sealed class TrainEndOfEventFlow
     public void FailSetEndOfEventItems(RequestError? error)
     {
         Logger.Log("Failed to get end reward");
-        LoadingVignetteScreen.HideLoading();
+        TrainStationScreen.HideLoadingUnlessDepotWaits();
     }
 
     /// <summary>How many events' ends one opening takes at most; any still waiting are taken at the next opening.</summary>
@@ -148,7 +148,7 @@ public sealed class TrainEndOfEventFlow
     /// <summary>Shows the pages in their order, each once and only when it has lines, then the leaderboards.</summary>
     void Show(EndOfEventPages pages, UIRect? hempFuelText)
     {
-        LoadingVignetteScreen.HideLoading();
+        TrainStationScreen.HideLoadingUnlessDepotWaits();
         var screen = ScreenManager.GetScreen<TrainEndOfEventItemsScreen>();
         var refundShown = false;
         var rewardShown = false;
@@ -215,7 +215,7 @@ public sealed class TrainEndOfEventFlow
     {
         if (!Device.IsReachable)
         {
-            LoadingVignetteScreen.HideLoading();
+            TrainStationScreen.HideLoadingUnlessDepotWaits();
             GenericScreen.ShowConnectionError(null);
             return;
         }
@@ -268,7 +268,7 @@ public sealed class TrainEndOfEventFlow
                 FloatingTextManager.Say("trainerrors.fail_to_get_end_reward");
             Logger.LogError("Failed get lootbox reward : " + error?.Code, 3);
             ClearEndOfEventState();
-            LoadingVignetteScreen.HideLoading();
+            TrainStationScreen.HideLoadingUnlessDepotWaits();
         }
 
         void CheckReward()
@@ -282,7 +282,7 @@ public sealed class TrainEndOfEventFlow
             if (started)
                 return;
             ClearEndOfEventState();
-            LoadingVignetteScreen.HideLoading();
+            TrainStationScreen.HideLoadingUnlessDepotWaits();
             trainsManager.leaderboardEvent = null;
         }
 
@@ -345,7 +345,7 @@ public sealed class TrainEndOfEventFlow
         var e = trainsManager.leaderboardEvent ?? trainsManager.clientCurrentEvent;
         if (e is not null && guildManager.IsJoinedToGuild && timeManager.NowUTC > e.startDateTime)
         {
-            LoadingVignetteScreen.HideLoading();
+            TrainStationScreen.HideLoadingUnlessDepotWaits();
             if (mode != LeaderboardMode.event_end)
                 screen.currentEvent = trainsManager.serverCurrentEvent;
             screen.CallbackHide = exitCallback;
@@ -357,7 +357,7 @@ public sealed class TrainEndOfEventFlow
         if (e is null)
             Logger.Log("Failed to find a leaderboard because we don't have a saved trainevent for leaderboard", 3);
         var shownMode = e is null ? mode : LeaderboardMode.standard;
-        LoadingVignetteScreen.HideLoading(() =>
+        TrainStationScreen.HideLoadingUnlessDepotWaits(() =>
         {
             screen.currentEvent = trainsManager.serverCurrentEvent;
             screen.showPostEventLeaderboard = false;
@@ -379,7 +379,7 @@ public sealed class TrainEndOfEventFlow
                     e,
                     entries =>
                     {
-                        LoadingVignetteScreen.HideLoading();
+                        TrainStationScreen.HideLoadingUnlessDepotWaits();
                         Tween.After(
                             0.5f,
                             () =>
@@ -410,7 +410,7 @@ public sealed class TrainEndOfEventFlow
                         screen.showPostEventLeaderboard = false;
                         screen.CallbackHide = exitCallback;
                         screen.Show(controller, false, LeaderboardMode.standard);
-                        LoadingVignetteScreen.HideLoading();
+                        TrainStationScreen.HideLoadingUnlessDepotWaits();
                     }
                 )
         );
