@@ -14,7 +14,11 @@ static class EveryFeature
     static void Build(GameSession game)
     {
         game.StartFrom(Starts.Busy);
+        var player = GameManager.GetPlayer();
+        var xp = player.GetTotalXp();
         game.JumpToLevel(Level);
+        // The net worth that the XP of those levels earned on the way, as the busy town's own levels earned theirs.
+        player.AddNetWorth(player.GetTotalXp() - xp, NetWorthCategory.EARN_XP, includeDCMultiplier: false);
         game.CollectCelebrations();
         RenewJobs();
         // A member has the headquarters that the guild is reached from.
