@@ -158,6 +158,40 @@ public sealed class ToolTipTests : TestGame
         );
     }
 
+    // Both cards of a strain that a cell opens hang over the cell, leaving the cells beside it in sight.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_pressed_strain_cells_card_stands_above_the_cell(bool newGreenhouse)
+    {
+        In1280By720(() =>
+        {
+            var greenhouse = (UpgradableBuilding)Buildings.GetBuildingById(BuildingManager.NewGreenhouseId)!;
+            greenhouse.UnlockBuilding();
+            greenhouse.SetLevel(1);
+            var strain = newGreenhouse
+                ? GroupStrain()
+                : Strains.GetAllStrains().First(strain => !strain.IsNewGreenHouseStrain);
+            Strain.Unlock(strain);
+            GameManager.GetPlayer().AddStrain(strain);
+            var shelf = ScreenManager.GetScreen<Shelf>();
+            shelf.Show();
+            Play(1);
+            shelf.cell.SetItem(strain, "3");
+            shelf.cell.OnPointerDown(new PointerEvent(Vec2.Zero));
+            Play(0.5);
+
+            UIScreen card = newGreenhouse
+                ? ScreenManager.GetScreen<ToolTipStrain>()
+                : ScreenManager.GetScreen<ToolTipStorage>();
+            Assert.True(card.IsOpen);
+            var box = card.Object.Subtree().First(part => part.Name == "Tooltip").Rect.WorldBounds;
+            var cell = shelf.cell.Rect.WorldBounds;
+            Assert.True(box.Bottom > cell.Center.Y, $"{box} stands beside the cell at {cell}");
+            Assert.InRange(cell.Center.X, box.Left, box.Right);
+        });
+    }
+
     // A click leaves a cell's tooltip up to be read, but not once the pointer has moved off the cell, nor over the town
     // once the screen that held the cell has closed.
     [Theory]
@@ -229,6 +263,17 @@ public sealed class ToolTipTests : TestGame
         public ScreenItem cell = null!;
 
         protected override SceneObject Layout() => Kit.Popup(this, 1000, Kit.ItemCell(out cell));
+    }
+
+    // A group strain of the cup, which the new greenhouse grows.
+    static Strain GroupStrain()
+    {
+        Strains.AddStrain(
+            Newtonsoft.Json.JsonConvert.DeserializeObject<Strain>(
+                """{id: 1013, strain_key: "cup_group", zones_id: "{2,3}", max_yield: 4, total_plants_required_by_level: "{3,5,8}"}"""
+            )!
+        );
+        return Strains.GetStrainById(1013)!;
     }
 
     ScreenItem Cell()

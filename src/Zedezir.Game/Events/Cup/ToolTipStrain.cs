@@ -20,6 +20,9 @@ public interface IToolTipStrainScreenController : IToolTipController
     Vec3 Position { get; }
     bool ShowStrainInfo { get; }
     void GetPlayerSprite(Action<Sprite?>? finishedCallback);
+
+    /// <summary>Whether the card hangs over its point, as over a pressed cell, rather than beside it.</summary>
+    bool StandsAbove => false;
 }
 
 /// <summary>
@@ -80,6 +83,7 @@ public sealed class ToolTipStrainScreenController : IToolTipStrainScreenControll
     public double TimeValue { get; }
     public Vec3 Position { get; }
     public bool ShowStrainInfo { get; }
+    public bool StandsAbove { get; init; }
 
     public void GetPlayerSprite(Action<Sprite?>? finishedCallback)
     {
@@ -280,7 +284,10 @@ public sealed class ToolTipStrain : ToolTip<IToolTipStrainScreenController>
             marker.Object.Active = true;
             marker.Object.SiblingIndex = int.MaxValue;
         }
-        PlaceBeside(card.Position);
+        if (card.StandsAbove)
+            PlaceAbove(card.Position);
+        else
+            PlaceBeside(card.Position);
     }
 
     protected override void OnBeforeHide()

@@ -231,7 +231,13 @@ public class ScreenItem : Behaviour, IPointerDown, IPointerUp, IBeginDrag, IDrag
                 if (strain.IsNewGreenHouseStrain)
                     ScreenManager
                         .GetScreen<ToolTipStrain>()
-                        .Show(new ToolTipStrainScreenController(strain, place, ShowStrainInfo: false));
+                        .Show(
+                            new ToolTipStrainScreenController(strain, place, ShowStrainInfo: false)
+                            {
+                                // Over the cell, as the card of any other strain, leaving its neighbours in sight.
+                                StandsAbove = true,
+                            }
+                        );
                 else
                     ScreenManager.GetScreen<ToolTipStorage>().Show(new ToolTipStorageScreenController(strain, place));
                 break;

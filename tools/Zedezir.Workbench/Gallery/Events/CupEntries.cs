@@ -112,6 +112,20 @@ static class CupEntries
         ScreenManager.GetScreen<ToolTipStrain>().Show(new ToolTipStrainScreenController(strain, CardPlace, true));
     }
 
+    /// <summary>Held down in the warehouse, a group strain's cell shows the strain's card over itself.</summary>
+    [GalleryEntry("cup-strain-cell-card", typeof(ToolTipStrain), From = "cup")]
+    static void StrainCellCard(GameSession game)
+    {
+        game.GiveBuilding(BuildingManager.NewGreenhouseId, 1);
+        var strain = game.GiveStrain(1013);
+        GameManager.GetPlayer().AddStrain(strain);
+        GameSession.Get<IStorage>().AddItem(strain, 6, force: true, animate: false);
+        StorageScreen.Show((StorageBuilding)game.GiveBuilding(1, 3));
+        game.Wait(1);
+        game.Press(game.Locate(strain.Key));
+        game.WaitFor<ToolTipStrain>();
+    }
+
     /// <summary>A cup strain icon that the player has not bought yet.</summary>
     [GalleryEntry("cup-icon-card", typeof(ToolTipStrainIcon), From = "cup")]
     static void IconCard(GameSession game)
