@@ -280,6 +280,10 @@ public sealed partial class TrainStationScreen
 
     public void ReconcileCachedValues(TrainEvent? e)
     {
+        // Another event than the one on show, such as the ended one whose board was opened while the depot counts down to
+        // the next, would cut that countdown short with its past dates and start the depot afresh, trains rolling in.
+        if (e is not null && _TrainEvent is { } shown && shown.id != e.id)
+            return;
         if (e is not null)
             (StartTime, EndTime) = (e.startDateTime, e.endDateTime);
         if (InProgress && (e is { validEvent: false } || trainsManager.GetServerCorrectedNow() > EndTime))

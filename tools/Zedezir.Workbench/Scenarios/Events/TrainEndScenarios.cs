@@ -125,14 +125,7 @@ static class TrainEndScenarios
     static void TheGuildsPlaceIsShownToAMemberWhoSentNothing(GameSession game)
     {
         var trains = GameSession.Get<ITrainsManager>();
-        game.WaitUntil(() => trains.currentState == ETrainEventState.IN_PROGRESS_JOINED, 90);
-        var played = trains.clientCurrentEvent!;
-        game.Skip(
-            (TrainsManager.ConvertToUTCTime(played.endDateTime) - trains.GetServerCorrectedNow()).TotalSeconds + 300
-        );
-        game.Wait(5);
-        TakeTheDaysWheel(game);
-        game.WaitUntil(() => trains.currentState == ETrainEventState.ENDED, 90);
+        var played = PlayPastTheEnd(game, trains);
 
         game.OpenStation();
         var board = game.WaitFor<TrainsLeaderBoardScreen>(180);
@@ -143,6 +136,33 @@ static class TrainEndScenarios
         TakeTheGuildsReward(game, board);
         game.WaitUntil(() => trains.currentState != ETrainEventState.ENDED, 30);
         game.Expect(RewardPersistence.Instance.trainRewards.ContainsKey(played.id), "the reward to be kept as seen");
+    }
+
+    // The tally's board looked at before the results are in, and shut: the depot stays as it was, with no train
+    // rolling in again to its track.
+    [Scenario("train-tally-board", From = "train-event")]
+    static void TheTallysBoardShutLeavesTheDepotAsItWas(GameSession game)
+    {
+        PlayPastTheEnd(game, GameSession.Get<ITrainsManager>());
+
+        var station = game.OpenStation();
+        var fuelTrain = station.TrainTracks[TrainStationScreen.FuelTrack].GetTrain();
+        game.WaitUntil(() => fuelTrain.GetTrainAnimState() == ETrainAnimState.Stopped, 30);
+        game.Wait(2);
+        game.Expect(game.CanTap("screen.train.button_tallying"), "the tally still running, and its button to tap");
+        var before = fuelTrain.GetTrainAnimState();
+        game.Tap("screen.train.button_tallying");
+        game.WaitFor<TrainsLeaderBoardScreen>(60);
+        game.Wait(2);
+        game.PressKey(Key.Escape);
+        List<ETrainAnimState> seen = [];
+        for (var frame = 0; frame < 60 * 4; frame++)
+        {
+            game.Wait(1 / 60.0);
+            seen.Add(fuelTrain.GetTrainAnimState());
+        }
+        game.Glance("after-tally-board");
+        game.ExpectEqual(before.ToString(), string.Join(",", seen.Distinct()));
     }
 
     // Registered the evening before, then the game stays shut through the whole event: the guild's place and what it
@@ -200,6 +220,20 @@ static class TrainEndScenarios
         }
         game.WaitUntil(() => !game.IsOpen<TrainsRewardScreen>(), 10);
         return reward;
+    }
+
+    /// <summary>The event that the preset registered the guild for, left to run past its end; gives that event.</summary>
+    static TrainEvent PlayPastTheEnd(GameSession game, ITrainsManager trains)
+    {
+        game.WaitUntil(() => trains.currentState == ETrainEventState.IN_PROGRESS_JOINED, 90);
+        var played = trains.clientCurrentEvent!;
+        game.Skip(
+            (TrainsManager.ConvertToUTCTime(played.endDateTime) - trains.GetServerCorrectedNow()).TotalSeconds + 300
+        );
+        game.Wait(5);
+        TakeTheDaysWheel(game);
+        game.WaitUntil(() => trains.currentState == ETrainEventState.ENDED, 90);
+        return played;
     }
 
     /// <summary>A new day brings its wheel up before anything else: one spin, and its prize taken.</summary>
