@@ -86,12 +86,21 @@ public sealed class DealScreen : UIScreen<IDealScreenController>
         return Kit.FullScreen(
             this,
             "screen.deal.title",
-            Row(DealScreenDealsList.Create(out dealsList, this).Holding(tutorialPointerPosition), details.Grow())
+            // On a wide window the order keeps the width that it has in a window of 16 by 9 and stands beside the
+            // list in the middle, rather than spread the customer, the bubble and the goods across the whole window.
+            Row(
+                    DealScreenDealsList.Create(out dealsList, this).Holding(tutorialPointerPosition),
+                    details.Grow().MaxSize(width: DetailsWidth)
+                )
                 .Gap(Spacing.Cell)
                 .Align(Alignment.Stretch)
+                .Justify(Alignment.Center)
                 .Grow()
         );
     }
+
+    // The order's width beside the list in a window of 16 by 9.
+    const float DetailsWidth = 1920;
 
     protected override void OnBeforeShow()
     {

@@ -15,6 +15,10 @@ public sealed partial class GlobalMarketScreen
     {
         inGameElements = InGameElements.SoftCurrency | InGameElements.HardCurrency;
         var grid = Kit.ScrollGrid(out var scroll, out cardsContent);
+        // The cards share their rows evenly and a shorter last row stands in the middle, so that no row is left with
+        // one or two cards at its start.
+        cardsContent.Get<GridLayout>()!.Balances = true;
+        cardsContent.Get<GridLayout>()!.JustifiesLastRow = true;
         scrollRect = scroll;
         var header = Kit.Line(
             Row(Kit.Icon("time_icon", 64), Kit.Text(out refreshButtonText, Lettering.Title with { Size = 48 }))
@@ -49,8 +53,15 @@ public sealed partial class GlobalMarketScreen
                     Kit.Text(out emptyText, Lettering.Label, "screen.global_market.empty").At(Anchor.Center).Hidden()
                 )
                 .Grow()
+                // On a wide window the board keeps the width that it has in a window of 16 by 9 and stands in the
+                // middle, rather than lay the cards out in one long row with the board empty under them.
+                .MaxSize(width: BoardWidth)
+                .AlignSelf(Alignment.Center)
         );
     }
+
+    // The board's width in a window of 16 by 9: seven cards abreast.
+    const float BoardWidth = 2660;
 }
 
 /// <summary>A sale of the global market, on a card that swings with the list; a tap opens the seller's stall.</summary>

@@ -2,9 +2,11 @@ namespace Zedezir.Game.Trade.Markets;
 
 public sealed partial class LocalMarketScreenItem
 {
-    public const float Width = 330;
-    public const float Height = 400;
-    const float CellSize = 200;
+    // As large as five abreast and two shelves high still fit a window of 4 by 3, so that the stall fills its room
+    // rather than stand small in the middle of it.
+    public const float Width = 360;
+    public const float Height = 470;
+    const float CellSize = 240;
 
     Shape background = null!;
     Label createNewSaleText = null!;
@@ -18,15 +20,15 @@ public sealed partial class LocalMarketScreenItem
 
     SceneObject Layout()
     {
-        var picture = Kit.ItemPicture(this, CellSize).At(Anchor.Center, 0, 40);
+        var picture = Kit.ItemPicture(this, CellSize).At(Anchor.Center, 0, 50);
         var quantity = Kit.Text(out quantityText, Lettering.Amount with { Size = 48, Outline = Color.White })
-            .At(Anchor.Center, 0, -80);
+            .At(Anchor.Center, 0, -100);
         var price = Row(
                 Kit.Icon(out priceIcon, "bucks", 56),
                 Kit.Text(out priceText, Lettering.Counter with { Size = 44 })
             )
             .Gap(Spacing.Tight)
-            .At(Anchor.Bottom, 0, 30)
+            .At(Anchor.Bottom, 0, 34)
             .As(out priceTag);
         var hint = Kit.Text(
                 out createNewSaleText,

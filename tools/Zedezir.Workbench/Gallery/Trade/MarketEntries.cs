@@ -33,6 +33,16 @@ static class MarketEntries
     }
 
     /// <summary>The goods on their shelves, before one is chosen.</summary>
+    /// <summary>Every slot that a stall may have, five abreast on two shelves: the widest that the stall stands.</summary>
+    [GalleryEntry("market-stall-full", typeof(MarketScreen), From = Starts.Rich)]
+    static void FullStall(GameSession game)
+    {
+        var market = GameSession.Get<MarketManager>();
+        while (market.GetPlayerMarketSlots() < market.TotalAllowedSlots)
+            market.IncreasePlayerMarketSlots();
+        OpenStall(game);
+    }
+
     [GalleryEntry("market-sale-shelves", typeof(SaleScreen), From = Starts.Rich)]
     static void Shelves(GameSession game)
     {
