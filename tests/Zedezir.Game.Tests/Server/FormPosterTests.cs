@@ -44,6 +44,24 @@ public sealed class FormPosterTests : FakeServerFixture
         );
     }
 
+    /// <summary>Only a whole number that ends the session stops the uploads: a code written as text is no code.</summary>
+    [Theory]
+    [InlineData("""{"success":false,"errorCode":300}""", false)]
+    [InlineData("""{"success":false,"errorCode":301}""", false)]
+    [InlineData("""{"success":false,"errorCode":302}""", true)]
+    [InlineData("""{"success":false,"errorCode":"300"}""", true)]
+    [InlineData("""{"success":false,"errorCode":300.5}""", true)]
+    public void OnlyAnIntegerCodeThatEndsTheSessionStopsTheUploads(string body, bool canSave)
+    {
+        Answer = _ => (200, body);
+
+        Post("a");
+        Settle();
+
+        Assert.Equal(["a refused"], heard);
+        Assert.Equal(canSave, ServerPersistenceNetwork.CanSave);
+    }
+
     [Fact]
     public void ATimedOutPostIsRepeatedAFewTimesAndFailsOnce()
     {

@@ -606,20 +606,22 @@ public sealed class DistributionScreenTests : TestGame
         Assert.Contains(ScreenTexts(screen), text => text == "1 / 3");
     }
 
+    /// <summary>The card states the order's cash and XP as the order has them; the centre's bonus comes on payment.</summary>
     [Fact]
-    public void ACardShowsTheCashWithTheBonusOfTheLevelsTheGuildReports()
+    public void ACardShowsTheCashAndTheXpBeforeTheBonusOfTheLevelsTheGuildReports()
     {
         var slot = Open().PersonalTaskSlots[0];
         var cash = slot.task!.Rewards.OfType<RewardItem>().Single().BaseQuantity;
-        Assert.Contains($"{cash}", Texts(slot.Object));
+        var xp = slot.task.Rewards.OfType<RewardExperience>().Single().BaseQuantity;
 
         Resolve<DistributionCenterDataSource>()
             .SetProgressionData(new() { [1] = new(1, 0, 0, 0, 0, 0, 50, 0, [], "") });
         guild.Real.UpdateGuildLevel(1, 0, 1, 0);
 
         Assert.Equal((int)MathF.Round(cash * 1.5f), slot.task.CashPaid);
-        Assert.Contains($"{slot.task.CashPaid}", Texts(slot.Object));
-        Assert.DoesNotContain($"{cash}", Texts(slot.Object));
+        Assert.Contains($"{cash}", Texts(slot.Object));
+        Assert.Contains($"{xp}", Texts(slot.Object));
+        Assert.DoesNotContain($"{slot.task.CashPaid}", Texts(slot.Object));
     }
 
     [Fact]

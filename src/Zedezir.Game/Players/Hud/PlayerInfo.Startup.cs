@@ -70,13 +70,14 @@ public sealed partial class PlayerInfo
     {
         OursStartup.HasGreeted = true;
         HarvestScreen.ClaimReward();
-        if (ProgressRewards.HasUnpaidBadge)
-            ScreenManager.GetScreen<NetWorthRewardScreen>().Show();
+        // A lesson at start holds every greeting back; an owed badge stays owed, for the next badge or the next start.
         if (IsInTutorial)
         {
             ScreenManager.instance!.StartRoutine(ShowLevelUpAroundTutorial());
             return;
         }
+        if (ProgressRewards.HasUnpaidBadge)
+            ScreenManager.GetScreen<NetWorthRewardScreen>().Show();
         if (HasSpecialOffer())
             ShowSpecialOfferButton();
 

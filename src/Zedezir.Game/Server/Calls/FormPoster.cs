@@ -118,7 +118,7 @@ sealed class FormPoster
                 Call(request, () => request.ErrorCallback?.Invoke(reply));
             else
                 Fail(request, Web.WithoutSecrets(reply.ToString(Formatting.None)));
-            if (ServerReactions.EndsTheSession(reply.GetOrDefault("errorCode", -1)))
+            if (ServerReactions.EndsTheSession(reply.GetExactOrDefault("errorCode", -1)))
                 ServerReactions.DisconnectGame();
         }
 

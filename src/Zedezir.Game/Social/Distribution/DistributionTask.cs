@@ -90,7 +90,7 @@ public sealed partial class DistributionTask
             : (IsDaily ? BaseDistributionXp : NonDailyReputation) * DataSource.GetReputationMutliplier();
 
     /// <summary>
-    /// The bucks that the task pays, bonuses and all, as its card shows them: a personal task's cash with the centre's
+    /// The bucks that the task pays, bonuses and all: a personal task's cash with the centre's
     /// and the member's own cash bonus; a guild task's as the gifts that make it whole pay it, with the centre's bonus.
     /// </summary>
     public int CashPaid =>

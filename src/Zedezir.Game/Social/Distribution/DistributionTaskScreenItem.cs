@@ -157,9 +157,12 @@ public abstract class DistributionTaskScreenItem : Behaviour
         experienceValueText.Text = ZedezirUtils.FormatAmount(experience);
     }
 
-    /// <summary>The cash that the task will pay, with the centre's bonus, and its XP.</summary>
+    /// <summary>The task's cash and XP as the order states them, both before the centre's bonus.</summary>
     protected (int Cash, int Xp) ShownRewards() =>
-        (task!.CashPaid, task.Rewards.OfType<RewardExperience>().FirstOrDefault()?.BaseQuantity ?? 0);
+        (
+            task!.Rewards.OfType<RewardItem>().FirstOrDefault()?.BaseQuantity ?? 0,
+            task.Rewards.OfType<RewardExperience>().FirstOrDefault()?.BaseQuantity ?? 0
+        );
 
     /// <summary>The task's rewards fly to the counters, and its distribution XP to the level bars.</summary>
     public void PlayClaimAnimation(DistributionTask claimed, UIRect? dcTarget, UIRect? dcPersonalTarget)
