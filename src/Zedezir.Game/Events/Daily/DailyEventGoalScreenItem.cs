@@ -12,7 +12,8 @@ public sealed class DailyEventGoalScreenItem : Behaviour
 
     public static SceneObject Create(out DailyEventGoalScreenItem row)
     {
-        var root = Kit.Well(
+        // A white card on the sand board, so that each goal reads as its own row.
+        var root = Kit.RowCard(
                 Kit.Line(
                         Overlay().Size(130, 130).As(out var icon),
                         // Beside its icon, the goal reads from the left, as the other lists' rows do.

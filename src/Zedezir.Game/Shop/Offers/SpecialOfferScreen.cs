@@ -20,6 +20,7 @@ public sealed class SpecialOfferScreen : OfferScreen
     Shape upperShelf = null!;
     Shape middleShelf = null!;
     Shape lowerShelf = null!;
+    SceneObject thirdCell = null!;
     MultiColorButton moreOffersButton = null!;
 
     /// <summary>The product on show, for telling whether a purchase was this offer.</summary>
@@ -59,9 +60,26 @@ public sealed class SpecialOfferScreen : OfferScreen
         );
 
         SceneObject Shelf(out Shape shelf, int first) =>
-            Kit.Line([.. Enumerable.Range(first, 3).Select(index => Kit.ItemCellOnCard(out rewards[index], CellSize))])
-                .Pad(Spacing.Tight)
-                .With(shelf = ShelfShape());
+            Kit.Line([.. Enumerable.Range(first, 3).Select(Cell)]).Pad(Spacing.Tight).With(shelf = ShelfShape());
+
+        SceneObject Cell(int index)
+        {
+            var cell = Kit.ItemCellOnCard(out rewards[index], CellSize);
+            if (index == LowerShelfFrom - 1)
+                thirdCell = cell;
+            return cell;
+        }
+    }
+
+    /// <summary>
+    /// Four further rewards stand two over two, rather than three over a lone one; otherwise the upper shelf holds three.
+    /// </summary>
+    void ShareShelves(int further)
+    {
+        if (further == LowerShelfFrom + 1)
+            thirdCell.SetParent(lowerShelf.Object, 0);
+        else
+            thirdCell.SetParent(upperShelf.Object, LowerShelfFrom - 1);
     }
 
     static Shape ShelfShape() => new() { Color = Color.White, Radius = Rounding.Cell };
@@ -110,6 +128,7 @@ public sealed class SpecialOfferScreen : OfferScreen
             if (reward is not null)
                 OfferRewardCells.Show(rewards[cell], reward);
         }
+        ShareShelves(shown.Count - 1);
         lowerShelf.Object.Active = rewards[LowerShelfFrom].Object.Active;
         ShowPrices();
         oldValueText.Object.Active = screenController.OldValueText != "";

@@ -4,6 +4,9 @@ public partial class JobSlotScreenItem
 {
     public const float Width = 360;
     public const float Height = 930;
+
+    // In a wide window the cards share the row's spare room, so that they do not stand small in its middle.
+    const float WidestWidth = 500;
     const float CustomerHeight = 240;
     const float CellSize = 120;
     const int RequirementCells = 2;
@@ -46,7 +49,14 @@ public partial class JobSlotScreenItem
             )
             .Named("CustomerRoot");
         var panels = Overlay(TradePanel(), UnlockPanel(unlockKey), RefreshPanel()).Grow();
-        return Kit.Card(customer, panels).Named("JobSlot").Gap(Spacing.Tight).Pad(18).Size(Width, Height);
+        return Kit.Card(customer, panels)
+            .Named("JobSlot")
+            .Gap(Spacing.Tight)
+            .Pad(18)
+            .Height(Height)
+            .MinSize(width: Width)
+            .MaxSize(width: WidestWidth)
+            .Grow();
     }
 
     SceneObject TradePanel() =>

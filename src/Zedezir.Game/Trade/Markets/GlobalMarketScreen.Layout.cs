@@ -46,7 +46,7 @@ public sealed partial class GlobalMarketScreen
         return Kit.FullScreen(
             this,
             "screen.global_market.title",
-            header,
+            OnBoardWidth(header),
             Kit.Inset(grid.Grow())
                 .Holding(
                     Kit.Busy(out loadingAnimation).At(Anchor.Center).Hidden(),
@@ -62,6 +62,13 @@ public sealed partial class GlobalMarketScreen
 
     // The board's width in a window of 16 by 9: seven cards abreast.
     const float BoardWidth = 2660;
+
+    /// <summary>
+    /// A market's header, as wide as the board at most and in the middle, so that on a wide window its title and
+    /// buttons stay over the content rather than at the window's far edges.
+    /// </summary>
+    internal static SceneObject OnBoardWidth(SceneObject header) =>
+        Row(header.Grow().MaxSize(width: BoardWidth)).Justify(Alignment.Center);
 }
 
 /// <summary>A sale of the global market, on a card that swings with the list; a tap opens the seller's stall.</summary>

@@ -42,7 +42,12 @@ public sealed partial class MarketScreen
             )
             .MinSize(BusyRoom, BusyRoom)
             .AlignSelf(Alignment.Center);
-        return Kit.FullScreen(this, "screen.market.title", header, Column(stall).Justify(Alignment.Center).Grow());
+        return Kit.FullScreen(
+            this,
+            "screen.market.title",
+            GlobalMarketScreen.OnBoardWidth(header),
+            Column(stall).Justify(Alignment.Center).Grow()
+        );
     }
 
     /// <summary>How many slots stand on one shelf: the stall's whole allowance fills two.</summary>

@@ -85,10 +85,16 @@ static class ShopEntries
 
     // A package of four rewards: its three further ones on the one shelf, with no empty one under it.
     [GalleryEntry("special-offer-four-rewards", typeof(SpecialOfferScreen), From = Starts.Rich)]
-    static void SpecialOfferOfFour(GameSession game)
+    static void SpecialOfferOfFour(GameSession game) => ShowOfferOf(4);
+
+    // A package of five rewards: its four further ones stand two over two, with none alone on a shelf.
+    [GalleryEntry("special-offer-five-rewards", typeof(SpecialOfferScreen), From = Starts.Rich)]
+    static void SpecialOfferOfFive(GameSession game) => ShowOfferOf(5);
+
+    static void ShowOfferOf(int rewards)
     {
         Catalogue.SpecialOfferPackage = Catalogue.SpecialOfferPackages.First(package =>
-            package.RewardsSorted.Count == 4
+            package.RewardsSorted.Count == rewards
         );
         BundleController.ShowBundles(BundleLayout.None, SpecialOfferSource.Icon);
     }
