@@ -51,7 +51,7 @@ static class Drive
         if (Pixel(words) is { } place)
             game.Tap(place);
         else
-            game.Tap(string.Join(' ', words));
+            game.Tap(string.Join(' ', words), alone: true);
     }
 
     /// <summary>A tap whose press and release come in the same frame.</summary>
@@ -61,7 +61,7 @@ static class Drive
         if (Pixel(words) is { } place)
             game.Click(place);
         else
-            game.Click(string.Join(' ', words));
+            game.Click(string.Join(' ', words), alone: true);
     }
 
     [DriveCommand("drag")]
@@ -105,7 +105,7 @@ static class Drive
     static void Shot(GameSession game, string[] words) =>
         game.Shot(words is [var file] ? file : throw new CheckFailed("shot needs one file name"));
 
-    static Vec2 Place(GameSession game, string[] words) => Pixel(words) ?? game.Locate(string.Join(' ', words));
+    static Vec2 Place(GameSession game, string[] words) => Pixel(words) ?? game.LocateOne(string.Join(' ', words));
 
     static Vec2? Pixel(string[] words) =>
         words is [var first, var second] && float.TryParse(first, out var x) && float.TryParse(second, out var y)

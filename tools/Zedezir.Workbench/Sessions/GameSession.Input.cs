@@ -18,6 +18,20 @@ public sealed partial class GameSession
         return place!.Value;
     }
 
+    /// <summary>
+    /// Waits until the pointer can reach the one thing that a name written by a person means, as <see
+    /// cref="Sight.Matches(string)"/> ranks them, and refuses it, with all it means, while it means more than one.
+    /// </summary>
+    public Vec2 LocateOne(string name)
+    {
+        List<Target> matches = [];
+        TryWaitUntil(() => (matches = Sight.Matches(name)).Count == 1, TargetPatience);
+        Expect(matches.Count > 0, $"\"{name}\" to be within the pointer's reach");
+        if (matches.Count > 1)
+            throw new CheckFailed($"\"{name}\" names {matches.Count} things alike: {string.Join("; ", matches)}");
+        return matches[0].Place;
+    }
+
     /// <summary>Waits until the pointer can reach the object.</summary>
     public Vec2 Locate(SceneObject target)
     {
@@ -29,7 +43,7 @@ public sealed partial class GameSession
         return place!.Value;
     }
 
-    public void Tap(string name) => Tap(AtRest(() => Locate(name)));
+    public void Tap(string name, bool alone = false) => Tap(AtRest(() => alone ? LocateOne(name) : Locate(name)));
 
     public void Tap(SceneObject target) => Tap(AtRest(() => Locate(target)));
 
@@ -41,7 +55,7 @@ public sealed partial class GameSession
         Release();
     }
 
-    public void Click(string name) => Click(AtRest(() => Locate(name)));
+    public void Click(string name, bool alone = false) => Click(AtRest(() => alone ? LocateOne(name) : Locate(name)));
 
     /// <summary>A press and release that reach the game in one frame, as a fast click or a trackpad's tap does.</summary>
     public void Click(Vec2 place)

@@ -9,7 +9,7 @@ public sealed record Target(SceneObject Object, Vec2 Place)
     public string Text => string.Join(" ", Labels.Select(label => label.PlainText)).ReplaceLineEndings(" ").Trim();
 
     public override string ToString() =>
-        $"{Object.Parent?.Name}/{Object.Name} ({Object.Get<IPointerHandler>()!.GetType().Name}){(Text == "" ? "" : $" \"{Text}\"")}";
+        $"{Object.Parent?.Name}/{Object.Name} ({(Sight.HandlerOf(Object)?.Get<IPointerHandler>())?.GetType().Name}){(Text == "" ? "" : $" \"{Text}\"")}";
 }
 
 /// <summary>What a person in front of the window could read and reach, found by the game's own hit test.</summary>
@@ -32,28 +32,91 @@ public static class Sight
         return [.. Reachable(Handlers())];
     }
 
-    /// <summary>Goes by an object's name or the end of its path, then by its text, then by the class of a behaviour on it.</summary>
-    public static Target? Find(string name)
+    /// <summary>
+    /// The first thing in reach, in tree order, that goes by the name: an object's name or the end of its path, a
+    /// handler's text, or the class of a behaviour on it, in any case.
+    /// </summary>
+    public static Target? Find(string name) => Matches(name, [AsBefore]).FirstOrDefault();
+
+    /// <summary>
+    /// What a name that a person writes can mean, from the closest way of naming that anything in the tree answers
+    /// to: an object's name or the end of its path as written, a handler's text as written, the class of a behaviour,
+    /// then the name and the text in another case, then a whole word of an object's name, then a part of one. The
+    /// closest way rules even while nothing it finds is in reach, so that a far worse match is never taken for it;
+    /// each thing comes once, by the handler that a tap on it lands on, so a name that means more than one thing has
+    /// more than one answer.
+    /// </summary>
+    public static List<Target> Matches(string name) => [.. Matches(name, Closeness)];
+
+    static IEnumerable<Target> Matches(string name, Naming[] ways)
     {
-        const StringComparison AnyCase = StringComparison.OrdinalIgnoreCase;
         using var still = Pointers.HoldStill();
         // A script asks for a name every frame while it waits: the texts and classes are gathered once for each
         // change of the tree, and the names and texts, which may change on their own, are read as they stand.
-        var (objects, labels, classes) = Parts();
-        List<SceneObject> named = [],
-            labelled = [];
-        foreach (var candidate in objects)
+        var gathered = Parts();
+        List<SceneObject> found = [];
+        foreach (var way in ways)
         {
-            if (name.EndsWith(candidate.Name, AnyCase) && $"/{candidate.Path}".EndsWith($"/{name}", AnyCase))
-                named.Add(candidate);
+            found.AddRange(way(gathered, name));
+            if (found.Count > 0)
+                break;
         }
-        foreach (var (label, handler) in labels)
-        {
-            if (label.PlainText.Equals(name, AnyCase))
-                labelled.Add(handler);
-        }
-        return Reachable(named.Concat(labelled).Concat(classes.GetValueOrDefault(name) ?? [])).FirstOrDefault();
+        return Reachable(found).DistinctBy(target => HandlerOf(target.Object) ?? target.Object);
     }
+
+    delegate IEnumerable<SceneObject> Naming(Gathered gathered, string name);
+
+    const StringComparison AsWritten = StringComparison.Ordinal,
+        AnyCase = StringComparison.OrdinalIgnoreCase;
+
+    static readonly Naming[] Closeness =
+    [
+        (gathered, name) => gathered.Objects.Where(candidate => EndsThePath(candidate, name, AsWritten)),
+        (gathered, name) => Texted(gathered, name, AsWritten),
+        (gathered, name) => gathered.Classes.GetValueOrDefault(name) ?? [],
+        (gathered, name) => gathered.Objects.Where(candidate => EndsThePath(candidate, name, AnyCase)),
+        (gathered, name) => Texted(gathered, name, AnyCase),
+        (gathered, name) => gathered.Objects.Where(candidate => HoldsAsAWord(candidate.Name, name)),
+        (gathered, name) => gathered.Objects.Where(candidate => candidate.Name.Contains(name, AnyCase)),
+    ];
+
+    /// <summary>A script's names, texts and classes at once, in any case, as the scenarios have always named things.</summary>
+    static readonly Naming AsBefore = (gathered, name) =>
+        [
+            .. gathered.Objects.Where(candidate => EndsThePath(candidate, name, AnyCase)),
+            .. Texted(gathered, name, AnyCase),
+            .. gathered.Classes.GetValueOrDefault(name) ?? [],
+        ];
+
+    static IEnumerable<SceneObject> Texted(Gathered gathered, string name, StringComparison comparison) =>
+        gathered.Labels.Where(pair => pair.Label.PlainText.Equals(name, comparison)).Select(pair => pair.Handler);
+
+    static bool EndsThePath(SceneObject candidate, string name, StringComparison comparison) =>
+        name.EndsWith(candidate.Name, comparison) && $"/{candidate.Path}".EndsWith($"/{name}", comparison);
+
+    /// <summary>Whether the name holds the word whole, as "Upgrade" is in "StorageUpgrade" and "Spot" in "Spot1_4".</summary>
+    static bool HoldsAsAWord(string held, string word)
+    {
+        if (word.Length == 0)
+            return false;
+        for (var at = held.IndexOf(word, AnyCase); at >= 0; at = held.IndexOf(word, at + 1, AnyCase))
+        {
+            var end = at + word.Length;
+            if (
+                (at == 0 || WordBreak(held[at - 1], held[at]))
+                && (end == held.Length || WordBreak(held[end - 1], held[end]))
+            )
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Whether a word ends between the two letters: at a mark, a space, a change between letters and digits, or a capital after a small letter.</summary>
+    static bool WordBreak(char before, char after) =>
+        !char.IsLetterOrDigit(before)
+        || !char.IsLetterOrDigit(after)
+        || char.IsDigit(before) != char.IsDigit(after)
+        || char.IsLower(before) && char.IsUpper(after);
 
     /// <summary>The active objects, the texts that a handler of the pointer shows, and the objects by the classes of their behaviours, all in tree order.</summary>
     static Gathered Parts()
