@@ -54,6 +54,8 @@ static class GalleryRunner
         game.Play(() =>
         {
             game.StartFrom(entry.Mark.From);
+            // The words that the preset's pickings raised fade first, so none floats over the screen in the picture.
+            game.WaitUntil(() => !FloatingTextManager.IsAnyTextAloft);
             entry.Call(game);
             game.Wait(entry.Mark.Settle);
             game.Shot(entry.Mark.Name);
