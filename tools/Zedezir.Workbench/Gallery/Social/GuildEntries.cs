@@ -78,9 +78,12 @@ static class GuildEntries
     }
 
     [GalleryEntry("guild-owner", From = Starts.Rich)]
-    static void Owner(GameSession game)
+    static void Owner(GameSession game) => Owner(game, Created);
+
+    /// <summary>The guild, founded as that entry does, and its screen open once the celebration is closed.</summary>
+    static void Owner(GameSession game, Action<GameSession> created)
     {
-        Created(game);
+        created(game);
         game.Tap("CloseGuildCreated");
         game.WaitFor<GuildScreen>();
         game.Wait(2);
@@ -91,13 +94,7 @@ static class GuildEntries
     static void CreatedLongName(GameSession game) => Created(game, LongName);
 
     [GalleryEntry("guild-owner-long-name", From = Starts.Rich)]
-    static void OwnerLongName(GameSession game)
-    {
-        CreatedLongName(game);
-        game.Tap("CloseGuildCreated");
-        game.WaitFor<GuildScreen>();
-        game.Wait(2);
-    }
+    static void OwnerLongName(GameSession game) => Owner(game, CreatedLongName);
 
     const string LongName = "NightOwlsOfZedeziWhoWaterAtMidnight";
 
