@@ -43,4 +43,13 @@ static class WorldSaveScenarios
         game.LookAt(room.Transform.Position, zoom: 10);
         game.Glance("moved");
     }
+
+    // The move is made once: the next start finds the pot where it was moved to, and no second one.
+    [Scenario("save-pot-without-a-place", Run = 3)]
+    static void TheMovedPotStaysWhereItWentAndIsNotMovedAgain(GameSession game)
+    {
+        var room = ZoneView.NewGreenHouse1!;
+        game.ExpectEqual(1, ZoneView.NewGreenHouseZones.Sum(zone => zone!.GetZoneObjects().Count));
+        game.ExpectEqual(TubeLamp, room.GetZoneObjectSpotByUnlockIndex(0)!.PlantSpotView?.plantSpot.GetLighting()?.Id);
+    }
 }
