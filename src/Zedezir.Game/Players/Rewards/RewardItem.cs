@@ -180,12 +180,20 @@ public partial class RewardItem(
         && Item is not (null or Lighting or LootCaseItem or CityItem);
 
     /// <summary>Puts the lamp over the spot whose unlock index is this reward's value, unless a better one hangs there.</summary>
-    public void ClaimAsLighting()
+    public void ClaimAsLighting() =>
+        ClaimAsLighting(
+            ZoneView
+                .GetZoneViews()
+                .SelectMany(zone => zone.GetZoneObjectSpots(true))
+                .FirstOrDefault(spot => spot.unlockIndex == value)
+        );
+
+    /// <summary>
+    /// Puts the lamp over <paramref name="spot"/>, unless a better one hangs there: each zone counts its spots from 0,
+    /// so a reward for a spot of a zone of its own names the spot itself.
+    /// </summary>
+    public void ClaimAsLighting(ZoneObjectSpot? spot)
     {
-        var spot = ZoneView
-            .GetZoneViews()
-            .SelectMany(zone => zone.GetZoneObjectSpots(true))
-            .FirstOrDefault(spot => spot.unlockIndex == value);
         if (Item is not Lighting lighting)
             Logger.LogError("Light is null", 3);
         else if (spot is null)
