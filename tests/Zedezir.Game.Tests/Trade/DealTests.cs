@@ -481,6 +481,33 @@ public sealed class DealBoardScreenTests : TradingGame
     }
 
     [Fact]
+    public void The_order_counts_goods_held_in_green_goods_short_in_red_and_goods_handed_over_plainly()
+    {
+        Board.GenerateTutorialDeals();
+        var screen = Open();
+        var card = screen.DealsList.CurrentSelectedItem!;
+        var order = card.Deal!;
+        var buds = StrainById(1);
+
+        Assert.Equal(("10/10", Palette.Go.Dark), Shown());
+        Storage.RemoveItem(buds, 1);
+        screen.DealsList.Select(card);
+        Assert.Equal(("9/10", ZedezirColor.red), Shown());
+
+        Storage.AddItem(buds, 1, force: true);
+        Board.CompleteDeal(order);
+        screen = Open();
+        Assert.Same(order, screen.DealsList.CurrentSelectedItem!.Deal);
+        Assert.Equal(("10", Palette.Ink), Shown());
+
+        (string, Color) Shown()
+        {
+            var cell = screen.RequirementBoard.Object.GetAllInChildren<DealScreenRequirementItem>(false).Single();
+            return (cell.quantityText.Text, cell.quantityText.Color);
+        }
+    }
+
+    [Fact]
     public void A_skipped_order_slides_out_and_its_wait_comes_in_without_taking_the_choice()
     {
         Board.Init();
