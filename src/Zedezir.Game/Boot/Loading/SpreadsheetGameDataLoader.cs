@@ -123,7 +123,7 @@ public static class SpreadsheetGameDataLoader
             data.InitializePlayerFactories();
             data.LoadFactorySlotPrices(Section("factorySlotPrices"));
         }
-        using (new Stage("FixableScenary"))
+        using (new Stage("FixableScenary", note: "Benchmark - FixableScenery"))
             data.LoadFixableScenery(Section("fixableSceneryItems"));
         // The quests need the buildings, the actors and the scenery, and read their rewards only when asked for them.
         var rewards = Start(data.LoadRewardsAsync(Section("rewards")));
@@ -136,7 +136,12 @@ public static class SpreadsheetGameDataLoader
         }
         using (new Stage("Quest and Deals"))
             await quests;
-        using (new Stage("new deals, strain quality, zedezir cup, player gift"))
+        using (
+            new Stage(
+                "new deals, strain quality, zedezir cup, player gift",
+                "new deals, strain quality, zedezir cup, player gift, mailbox"
+            )
+        )
         {
             await deals;
             data.LoadCashAmount(Section("cashAmount"));
@@ -150,19 +155,20 @@ public static class SpreadsheetGameDataLoader
         }
     }
 
-    /// <summary>Logs and times a group of sections.</summary>
+    /// <summary>Logs and times a group of sections, under its name unless the log line or the timer's note says it otherwise.</summary>
     readonly struct Stage : IDisposable
     {
-        readonly string name;
+        readonly string name,
+            note;
 
-        public Stage(string name)
+        public Stage(string name, string? shown = null, string? note = null)
         {
-            this.name = name;
-            Logger.Log($"[GameLoader] Loading... {name}", 1);
+            (this.name, this.note) = (name, note ?? $"Benchmark - {name}");
+            Logger.Log($"[GameLoader] Loading... {shown ?? name}", 1);
             Logger.StartBenchmark(name);
         }
 
-        public void Dispose() => Logger.EndBenchmark(name, $"Benchmark - {name}");
+        public void Dispose() => Logger.EndBenchmark(name, note);
     }
 
     static InContext Ours => GameContext.Of<InContext>();
