@@ -9,7 +9,7 @@ public sealed partial class GameManager
     [Inject]
     readonly GrowStationFactory growStationFactory = null!;
 
-    void UnlockNewGreenHousePots(List<MigratePotInformation> pots)
+    internal void UnlockNewGreenHousePots(List<MigratePotInformation> pots)
     {
         var zones = ZoneView.NewGreenHouseZones.OfType<ZoneView>().ToList();
         if (zones.Count == 0 || pots.Count == 0)
