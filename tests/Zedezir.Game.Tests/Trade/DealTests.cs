@@ -416,9 +416,14 @@ public sealed class DealBoardScreenTests : TradingGame
     static DealScreen Open()
     {
         DealScreen.Instance.Show();
+        Play();
+        return DealScreen.Instance;
+    }
+
+    static void Play()
+    {
         for (var frame = 0; frame < 60; frame++)
             GameLoop.Step();
-        return DealScreen.Instance;
     }
 
     static bool PanelShown(DealScreen screen) => screen.RequirementBoard.Object.Active;
@@ -505,6 +510,30 @@ public sealed class DealBoardScreenTests : TradingGame
             var cell = screen.RequirementBoard.Object.GetAllInChildren<DealScreenRequirementItem>(false).Single();
             return (cell.quantityText.Text, cell.quantityText.Color);
         }
+    }
+
+    [Fact]
+    public void The_board_closed_over_the_delivery_jobs_leaves_the_dispensarys_music_playing_until_they_close()
+    {
+        foreach (var path in SoundPaths.All)
+            Mixer.Main.Bank.Add(new(path, [0]) { Loops = true });
+        Resolve<ISoundManager>().InitSoundFromPersistece();
+        Resolve<IJobController>().Init();
+        var jobs = ScreenManager.GetScreen<RoziViDodizeScreen>();
+        jobs.Show(new JobsScreenController());
+        Open().Hide();
+        Play();
+        Assert.Contains(SoundPaths.MusRoziViDodize, Playing());
+
+        jobs.Hide();
+        Play();
+        Assert.Contains(SoundPaths.GameGrow, Playing());
+
+        static IEnumerable<string> Playing() =>
+            Mixer
+                .Main.Sounding()
+                .Where(voice => voice.State == PlaybackState.Playing)
+                .Select(voice => voice.Event.Path);
     }
 
     [Fact]
