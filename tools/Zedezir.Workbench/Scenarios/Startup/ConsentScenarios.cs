@@ -18,6 +18,10 @@ static class ConsentScenarios
         game.Expect(!License.IsAccepted, "no consent before the button");
         game.Expect(!game.IsOpen<DialogScreen>(), "no dialog over the terms");
         game.Expect(game.CanTap("Buttons/Accept"), "the terms answerable through the lesson's hold");
+        // The question has to be answered: Escape asks nothing of the town beneath it.
+        game.PressKey(Key.Escape);
+        game.Wait(1);
+        game.Expect(!game.IsOpen<GenericScreen>(), "no exit box beneath the terms");
 
         game.Tap("Buttons/Accept");
         game.WaitUntil(() => game.Sees("Partner! You came!"));
