@@ -36,7 +36,7 @@ public sealed class InputManager : Behaviour
 
     void GoBack()
     {
-        if (LoadingVignetteScreen.TakeBack() || CinematicManager.TakeBack())
+        if (LoadingVignetteScreen.TakeBack() || CinematicManager.TakeBack() || GameLoader.TakeBack())
             return;
         if (!ScreenManager.IsAnyScreenVisible())
         {
