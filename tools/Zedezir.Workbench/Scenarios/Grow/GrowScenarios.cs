@@ -159,6 +159,37 @@ static class GrowScenarios
         );
     }
 
+    /// <summary>
+    /// A quick click on a strain in the drawer leaves its card up to be read, a click on another strain shows that one's
+    /// instead, and "back" takes the card away before it leaves the pot.
+    /// </summary>
+    [Scenario("grow-strain-card-explained", From = Starts.FreePlay)]
+    static void AClickedStrainStaysExplainedUntilBack(GameSession game)
+    {
+        game.GivePot(0).RemovePlant(ripOff: true);
+        game.OpenPot(0);
+        game.Wait(0.5);
+        game.Click("lemon_doodle");
+        game.Wait(0.5);
+        game.Expect(CardNames(LemonDoodle), "a click on a strain to show its card");
+        game.Glance("card");
+        game.Click("polar_picnic");
+        game.Wait(0.5);
+        game.Expect(CardNames(PolarPicnic) && !CardNames(LemonDoodle), "a click on the next strain to show its card");
+        game.PressKey(Key.Escape);
+        game.Wait(0.5);
+        game.Expect(
+            !ScreenManager.IsOpen<ToolTipPlantInfo>() && ScreenManager.IsOpen<PlantInfoScreen>(),
+            "back to take the card away and leave the pot up"
+        );
+
+        static bool CardNames(int strainId) =>
+            ScreenManager.IsOpen<ToolTipPlantInfo>()
+            && ToolTipPlantInfo
+                .Instance.GetAllInChildren<Label>()
+                .Any(label => label.Text == GameSession.Get<StrainDatabase>().GetStrainById(strainId)!.Name);
+    }
+
     static bool IsArrowUp => PlantInfoScreen.Instance.Object.Subtree().Any(each => each.Name == "Arrow");
 
     // Where a label's letters are: its box is wider than they are.
