@@ -190,6 +190,31 @@ static class GrowScenarios
                 .Any(label => label.Text == GameSession.Get<StrainDatabase>().GetStrainById(strainId)!.Name);
     }
 
+    /// <summary>A quick click on an elemental bonus beside a golden pot explains it long enough to read, and "back" takes that away.</summary>
+    [Scenario("grow-elemental-bonus-explained", From = Starts.FreePlay)]
+    static void AClickedElementalBonusStaysExplainedUntilBack(GameSession game)
+    {
+        const int GoldenSpot = 9;
+        game.GivePot(GoldenSpot);
+        game.OpenPot(GoldenSpot);
+        game.Wait(0.5);
+        game.Click("fireBonus");
+        game.Wait(0.5);
+        game.Expect(
+            ScreenManager.IsOpen<ToolTipFacility>()
+                && ToolTipFacility.Instance.TitleText
+                    == I18N.GetText("screen.elementalPot_disabled").ToUpperInvariant(),
+            "a click on the fire pot's bonus to explain it"
+        );
+        game.Glance("explained");
+        game.PressKey(Key.Escape);
+        game.Wait(0.5);
+        game.Expect(
+            !ScreenManager.IsOpen<ToolTipFacility>() && ScreenManager.IsOpen<PlantInfoScreen>(),
+            "back to take the explanation away and leave the pot up"
+        );
+    }
+
     static bool IsArrowUp => PlantInfoScreen.Instance.Object.Subtree().Any(each => each.Name == "Arrow");
 
     // Where a label's letters are: its box is wider than they are.
