@@ -151,12 +151,7 @@ static class GrowScenarios
         game.Wait(0.5);
         game.Expect(ScreenManager.IsOpen<ToolTipHarvest>(), "a click on the watering card to explain it");
         game.Glance("explained");
-        game.PressKey(Key.Escape);
-        game.Wait(0.5);
-        game.Expect(
-            !ScreenManager.IsOpen<ToolTipHarvest>() && ScreenManager.IsOpen<HarvestScreen>(),
-            "back to take the explanation away and leave the harvest up"
-        );
+        ExpectBackToTakeAway<ToolTipHarvest, HarvestScreen>(game, "the harvest");
     }
 
     /// <summary>
@@ -176,12 +171,7 @@ static class GrowScenarios
         game.Click("polar_picnic");
         game.Wait(0.5);
         game.Expect(CardNames(PolarPicnic) && !CardNames(LemonDoodle), "a click on the next strain to show its card");
-        game.PressKey(Key.Escape);
-        game.Wait(0.5);
-        game.Expect(
-            !ScreenManager.IsOpen<ToolTipPlantInfo>() && ScreenManager.IsOpen<PlantInfoScreen>(),
-            "back to take the card away and leave the pot up"
-        );
+        ExpectBackToTakeAway<ToolTipPlantInfo, PlantInfoScreen>(game, "the pot");
 
         static bool CardNames(int strainId) =>
             ScreenManager.IsOpen<ToolTipPlantInfo>()
@@ -207,11 +197,19 @@ static class GrowScenarios
             "a click on the fire pot's bonus to explain it"
         );
         game.Glance("explained");
+        ExpectBackToTakeAway<ToolTipFacility, PlantInfoScreen>(game, "the pot");
+    }
+
+    // "Back" takes an explanation away first, and leaves the screen that it explained up.
+    static void ExpectBackToTakeAway<TExplanation, TExplained>(GameSession game, string explained)
+        where TExplanation : UIScreen
+        where TExplained : UIScreen
+    {
         game.PressKey(Key.Escape);
         game.Wait(0.5);
         game.Expect(
-            !ScreenManager.IsOpen<ToolTipFacility>() && ScreenManager.IsOpen<PlantInfoScreen>(),
-            "back to take the explanation away and leave the pot up"
+            !ScreenManager.IsOpen<TExplanation>() && ScreenManager.IsOpen<TExplained>(),
+            $"back to take the explanation away and leave {explained} up"
         );
     }
 
