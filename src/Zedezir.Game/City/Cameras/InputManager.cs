@@ -56,6 +56,8 @@ public sealed class InputManager : Behaviour
             ScreenManager.Close<ToolTipScreen>();
         else if (ScreenManager.IsOpen<ToolTipHarvest>())
             ScreenManager.Close<ToolTipHarvest>();
+        else if (ScreenManager.IsOpen<ToolTipPlantInfo>())
+            ScreenManager.Close<ToolTipPlantInfo>();
         else if (ScreenItem.CloseToolTips())
             return;
         else if (ScreenManager.IsOpen<ToolTipDailyEvents>())
