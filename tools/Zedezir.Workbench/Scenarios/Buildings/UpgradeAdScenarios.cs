@@ -34,25 +34,37 @@ static class UpgradeAdScenarios
         }
     }
 
-    // The station's screen still shows the depot's old level behind a video that finished its upgrade: it makes way,
-    // and the tap on the depot in town ends the upgrade.
+    // The station's screen would still show the depot's old level once a video, or the time itself, has finished its
+    // upgrade: it makes way, and the tap on the depot in town ends the upgrade.
     [Scenario("depot-upgrade-ad", From = Starts.Rich)]
-    static void AVideoThatFinishesTheDepotLeavesTheStation(GameSession game)
+    static void AFinishedDepotLeavesTheStation(GameSession game)
     {
         game.GiveDepot();
         var depot = game.Upgradable(TrainsManager.DepotBuildingId);
-        game.GiveItemsFor(depot.GetRequirements());
-        game.OpenStation();
-        game.Tap("Overlay/Upgrade");
-        game.ConfirmUpgrade();
-        game.Wait(1.5);
-        game.Tap("RushAd");
-        game.WatchVideo(toTheEnd: true);
-        game.Expect(depot.ReadyToFinish, "the video to finish the depot's upgrade");
-        game.Expect(!game.IsOpen<TrainStationScreen>() && !game.IsOpen<UpgradeScreen>(), "the town to be back");
+        foreach (var byVideo in (bool[])[true, false])
+        {
+            game.GiveItemsFor(depot.GetRequirements());
+            game.OpenStation();
+            game.Tap("Overlay/Upgrade");
+            game.ConfirmUpgrade();
+            game.Wait(1.5);
+            if (byVideo)
+            {
+                game.Tap("RushAd");
+                game.WatchVideo(toTheEnd: true);
+            }
+            else
+            {
+                game.Skip(depot.GetTimeLeft() + 1);
+                game.Wait(1.5);
+            }
+            game.Expect(depot.ReadyToFinish, "the depot's upgrade to be finished");
+            game.Expect(!game.IsOpen<TrainStationScreen>() && !game.IsOpen<UpgradeScreen>(), "the town to be back");
 
-        game.TapBuilding(TrainsManager.DepotBuildingId);
-        game.CollectCelebrations();
-        game.ExpectEqual(2, depot.Level);
+            var level = depot.Level;
+            game.TapBuilding(TrainsManager.DepotBuildingId);
+            game.CollectCelebrations();
+            game.ExpectEqual(level + 1, depot.Level);
+        }
     }
 }
