@@ -44,7 +44,7 @@ public sealed partial class GameManager
         if (itemDatabase.GetItem(pot.Light) is not Lighting lighting)
             return;
 
-        // The lamp goes over the pot just set out: another zone's spot of the same unlock index is not this one.
+        // The lamp is the pot's own, so it goes over this pot: the spot's unlock index would also name a first greenhouse's.
         new RewardItem(lighting.Id, spot.unlockIndex, -1).ClaimAsLighting(spot);
         if (station?.GetPlantSpotView()?.plantSpot is not { } plantSpot)
             return;

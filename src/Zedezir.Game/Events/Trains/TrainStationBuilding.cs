@@ -61,10 +61,16 @@ public partial class TrainStationBuilding(int id)
             _ => Logger.LogWarning("Failed to find a depot state from the server", 3)
         );
 
+    /// <summary>
+    /// Also reads the depot's state again, and closes the station's screen: an upgrade that a video or a rush has just
+    /// finished is ended with a tap on the depot in town, and the screen would still show the level before it.
+    /// </summary>
     public override void ForceFinishUpgrade(bool force)
     {
         base.ForceFinishUpgrade(force);
         GetDepotState();
+        if (ScreenManager.LoadedAllScreens)
+            ScreenManager.Close<TrainStationScreen>();
     }
 
     protected override void OnFinishUpgrade()

@@ -189,8 +189,8 @@ public partial class RewardItem(
         );
 
     /// <summary>
-    /// Puts the lamp over <paramref name="spot"/>, unless a better one hangs there: each zone counts its spots from 0,
-    /// so a reward for a spot of a zone of its own names the spot itself.
+    /// Puts the lamp over that spot, unless a better one hangs there: for a spot of a greenhouse after the first, whose
+    /// unlock indexes start again from 0, where the reward's value would name the first greenhouse's spot.
     /// </summary>
     public void ClaimAsLighting(ZoneObjectSpot? spot)
     {

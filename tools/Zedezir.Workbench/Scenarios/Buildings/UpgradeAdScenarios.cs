@@ -33,4 +33,26 @@ static class UpgradeAdScenarios
             game.CollectCelebrations();
         }
     }
+
+    // The station's screen still shows the depot's old level behind a video that finished its upgrade: it makes way,
+    // and the tap on the depot in town ends the upgrade.
+    [Scenario("depot-upgrade-ad", From = Starts.Rich)]
+    static void AVideoThatFinishesTheDepotLeavesTheStation(GameSession game)
+    {
+        game.GiveDepot();
+        var depot = game.Upgradable(TrainsManager.DepotBuildingId);
+        game.GiveItemsFor(depot.GetRequirements());
+        game.OpenStation();
+        game.Tap("Overlay/Upgrade");
+        game.ConfirmUpgrade();
+        game.Wait(1.5);
+        game.Tap("RushAd");
+        game.WatchVideo(toTheEnd: true);
+        game.Expect(depot.ReadyToFinish, "the video to finish the depot's upgrade");
+        game.Expect(!game.IsOpen<TrainStationScreen>() && !game.IsOpen<UpgradeScreen>(), "the town to be back");
+
+        game.TapBuilding(TrainsManager.DepotBuildingId);
+        game.CollectCelebrations();
+        game.ExpectEqual(2, depot.Level);
+    }
 }
