@@ -9,6 +9,7 @@ public sealed class GoalTests : TestGame
     const int Beth = 37;
     const int BethsDeal = 20;
     const int Butter = 200;
+    const int Unknown = 999;
 
     /// <summary>These count the town's own objects, so the workbench's "quests-goals" plays them.</summary>
     static readonly GoalType[] CountedInTown =
@@ -290,6 +291,33 @@ public sealed class GoalTests : TestGame
             }
         );
         Assert.False(GoalFactory.CreateGoal(40, 1, null, null, 1).IsCompleted());
+    }
+
+    [Theory]
+    [InlineData(2, null, 9, 2, 1)]
+    [InlineData(2, null, 8, 9, 0)]
+    [InlineData(2, 1, 1, 2, 1)]
+    [InlineData(2, 2, 2, 1, 0)]
+    [InlineData(Unknown, 1, 8, 9, 1)]
+    [InlineData(1, Unknown, 8, 9, 1)]
+    public void ABreedingGoalAsksForItsParentsUnlessTheCatalogueLacksOne(
+        int? p1,
+        int? p2,
+        int one,
+        int other,
+        int counted
+    )
+    {
+        var goal = GoalFactory.CreateGoal((int)BREED_TYPE_1, 1, p1, p2, Plenty);
+        goal.StartTrack(null);
+
+        EventController.DispatchEvent(ON_BREED_CLICK_COLLECT, new() { ["STRAIN_ONE"] = one, ["STRAIN_TWO"] = other });
+
+        Assert.Equal(counted, goal.GetDoneQuantity());
+        var lacksOne = p1 == Unknown || p2 == Unknown;
+        Assert.Equal(lacksOne, Logged.Exists(line => line.Contains($"should have a Strain. Id: {Unknown}")));
+        var anyBreeding = I18N.GetText("QUEST.GOAL_BREED_STRAIN_TYPE_1_ANY_STRAIN", Plenty);
+        Assert.Equal(lacksOne, goal.GetDescription() == anyBreeding);
     }
 
     static Goal Restored(Goal goal) =>
