@@ -320,6 +320,39 @@ public sealed class GoalTests : TestGame
         Assert.Equal(lacksOne, goal.GetDescription() == anyBreeding);
     }
 
+    [Theory]
+    [InlineData(false, 2, false)]
+    [InlineData(true, Unknown, true)]
+    [InlineData(true, 2, false)]
+    public void AFullyWateredHarvestGoalNamesItsStrainOnlyOnceTheGameIsIn(bool loaded, int strain, bool complains)
+    {
+        GameLoader.isLoaded = loaded;
+        try
+        {
+            var text = GoalFactory.CreateGoal((int)WATER_TYPE_4, 1, strain, null, 3).GetDescription();
+
+            var named = I18N.GetText("QUEST.GOAL_WATER_TYPE_4", 3, StrainById(2).Name);
+            Assert.Equal(loaded && !complains, text == named);
+            Assert.Equal(complains, Logged.Contains("[GoalWaterType4] {GetDescription} Strain is null"));
+        }
+        finally
+        {
+            GameLoader.isLoaded = false;
+        }
+    }
+
+    [Fact]
+    public void ALampGoalWithoutItsRankShowsTheFirstRankAndCountsNothing()
+    {
+        var goal = (GoalLightingType2)GoalFactory.CreateGoal((int)LIGHTING_TYPE_2, 1, null, null, 1);
+        goal.StartTrack(null);
+
+        EventController.DispatchEvent(ON_UPGRADE_LIGHTING, new());
+
+        Assert.Equal((1, 0), (goal.LightingLevel, goal.GetDoneQuantity()));
+        Assert.Contains("[GoalLightingType2] {GetLightCount} P1 should have value", Logged);
+    }
+
     static Goal Restored(Goal goal) =>
         Persistence.Deserialize<Quest>(Persistence.Serialize(new Quest(1, 0, null, [goal], [], [])))!.GetGoals()[0];
 }
