@@ -353,6 +353,33 @@ public sealed class GoalTests : TestGame
         Assert.Contains("[GoalLightingType2] {GetLightCount} P1 should have value", Logged);
     }
 
+    [Theory]
+    [InlineData(DEAL_TYPE_1, "GoalDealType1")]
+    [InlineData(DEAL_TYPE_3, "GoalDealType3")]
+    public void AJobGoalToldOfSomethingElseThanADeliveredJobSaysSoAndCountsNothing(GoalType type, string name)
+    {
+        var goal = GoalFactory.CreateGoal((int)type, 1, null, null, Plenty);
+        goal.StartTrack(null);
+
+        EventController.DispatchEvent(ON_JOB_TRADE, One("JOB_OBJECT", "a job"));
+
+        Assert.Equal(0, goal.GetDoneQuantity());
+        Assert.Contains(
+            $"[{name}] {{OnGoalEventReceiver}} It should not receive job object that is not an active job",
+            Logged
+        );
+    }
+
+    [Theory]
+    [InlineData(CLEAN_NEIGHBORHOOD_TYPE_1, "This text is missing")]
+    [InlineData(CLEAN_NEIGHBORHOOD_TYPE_2, "This text is missing")]
+    [InlineData(UPGRADE_NEIGHBORHOOD_TYPE_2, "Missing text")]
+    public void ANeighbourhoodGoalWhoseDataNamesNoneSaysItsTextIsMissing(GoalType type, string text)
+    {
+        Assert.Equal(text, GoalFactory.CreateGoal((int)type, 1, null, null, 2).GetDescription());
+        Assert.NotEqual(text, GoalFactory.CreateGoal((int)type, 1, 0, null, 2).GetDescription());
+    }
+
     static Goal Restored(Goal goal) =>
         Persistence.Deserialize<Quest>(Persistence.Serialize(new Quest(1, 0, null, [goal], [], [])))!.GetGoals()[0];
 }
