@@ -342,6 +342,15 @@ public sealed class GoalTests : TestGame
     }
 
     [Fact]
+    public void AWateringGoalNamesItsPotAsTheShopDoes()
+    {
+        var pot = ItemById(ItemDatabase.FIRST_POT_ID);
+        var text = GoalFactory.CreateGoal((int)WATER_TYPE_1, 1, pot.Id, null, 3).GetDescription();
+        Assert.Equal(I18N.GetText("QUEST.GOAL_WATER_TYPE_1", pot.Name, 3), text);
+        Assert.DoesNotContain(pot.Key, text);
+    }
+
+    [Fact]
     public void ALampGoalWithoutItsRankShowsTheFirstRankAndCountsNothing()
     {
         var goal = (GoalLightingType2)GoalFactory.CreateGoal((int)LIGHTING_TYPE_2, 1, null, null, 1);
