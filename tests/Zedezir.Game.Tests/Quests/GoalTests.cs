@@ -389,6 +389,26 @@ public sealed class GoalTests : TestGame
         Assert.NotEqual(text, GoalFactory.CreateGoal((int)type, 1, 0, null, 2).GetDescription());
     }
 
+    [Fact]
+    public void TheProfileGoalsWayThereShowsTheRankingsOnceTheBoardHasGone()
+    {
+        ScreenManager.Create();
+        var goal = GoalFactory.CreateGoal((int)PLAYER_PROFILE_TYPE_1, 1, null, null, 1);
+        Assert.True(goal.HasMoveCallback);
+
+        goal.MoveCallback();
+        Frames(0.4);
+        Assert.False(ScreenManager.IsOpen<NetWorthScreen>());
+        Frames(0.2);
+        Assert.True(ScreenManager.IsOpen<NetWorthScreen>());
+    }
+
+    static void Frames(double seconds)
+    {
+        for (var frame = 0; frame < seconds * 60; frame++)
+            GameLoop.Step();
+    }
+
     static Goal Restored(Goal goal) =>
         Persistence.Deserialize<Quest>(Persistence.Serialize(new Quest(1, 0, null, [goal], [], [])))!.GetGoals()[0];
 }
