@@ -390,6 +390,16 @@ public sealed class GoalTests : TestGame
     }
 
     [Fact]
+    public void AProductGoalWithoutItsProductSaysItIsNotFound()
+    {
+        Assert.Equal(
+            "NOT FOUND",
+            GoalFactory.CreateGoal((int)BUILDING_FACTORY_ITEM_1, 1, null, null, 2).GetDescription()
+        );
+        Assert.Contains("[GoalBuildingFactoryItemType1] Goal does not have any value on first parameter", Logged);
+    }
+
+    [Fact]
     public void TheProfileGoalsWayThereShowsTheRankingsOnceTheBoardHasGone()
     {
         ScreenManager.Create();

@@ -9,7 +9,7 @@ public abstract partial class Goal
     protected const float SlowMove = 1.05f;
     protected const float SteadyMove = 1;
     const int NewGreenhouseZone = 2;
-    const string NotFound = "NOT FOUND";
+    protected const string NotFound = "NOT FOUND";
     const string NoSubject = "Something wrong with the description. Sorry!";
 
     public bool HasMoveCallback => GoThere is not null;
