@@ -389,6 +389,16 @@ public sealed class GoalTests : TestGame
         Assert.NotEqual(text, GoalFactory.CreateGoal((int)type, 1, 0, null, 2).GetDescription());
     }
 
+    [Theory]
+    [InlineData(MASTERY_LEVEL_UP_TYPE_3, "[GoalMasteryLevelUpType3.GetStrain]: p1 is null")]
+    [InlineData(STRAIN_QUALITY_IMPROVE_TYPE_3, "[GoalStrainQualityImproveType3.GetStrain]: there is no value in p1")]
+    public void AStrainGoalWithoutItsStrainSaysSoWhenAskedForIt(GoalType type, string complaint)
+    {
+        var goal = GoalFactory.CreateGoal((int)type, 1, null, null, 2);
+        Assert.Null(goal.GetStrain());
+        Assert.Contains(Logged, line => line.StartsWith(complaint));
+    }
+
     [Fact]
     public void AProductGoalWithoutItsProductSaysItIsNotFound()
     {

@@ -32,7 +32,15 @@ public abstract partial class Goal
 
     public void MoveCallback() => GoThere?.Invoke();
 
-    public Strain? GetStrain() => StrainOf(p1);
+    public virtual Strain? GetStrain() => StrainOf(p1);
+
+    /// <summary>Strain P1, after logging the complaint when the data names none.</summary>
+    protected Strain? StrainOrComplaint(string complaint)
+    {
+        if (p1 is null)
+            Log.Error(complaint);
+        return StrainOf(p1);
+    }
 
     public Item? GetItem() => p1 is { } itemId ? Items.GetItem(itemId) : null;
 
