@@ -90,7 +90,7 @@ public sealed partial class DistributionCenterScreen
         enterprise.ShowLevels(
             I18N.GetText(
                 "screen.distribution_center.guild_score",
-                (dataSource.GetProgression(Math.Max(upgradeLevel - 1, 0))?.xpTotalRequirement ?? 0) + sharedXp
+                DistributionLevels.GuildXp(dataSource, sharedLevel, sharedXp)
             ),
             upgradeLevel,
             taskPersistence.LastSharedLevelCollection
@@ -103,8 +103,7 @@ public sealed partial class DistributionCenterScreen
         personal.ShowLevels(
             I18N.GetText(
                 "screen.distribution_center.your_score",
-                (dataSource.GetPersonalProgression(Math.Max(personalLevel - 1, 0))?.xpTotalRequirement ?? 0)
-                    + personalXp
+                DistributionLevels.PlayerXp(dataSource, personalLevel, personalXp)
             ),
             personalLevel,
             taskPersistence.LastPersonalLevelCollection

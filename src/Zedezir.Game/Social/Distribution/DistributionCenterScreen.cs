@@ -531,8 +531,19 @@ public static class DistributionLevels
             return new(false, false, 1, I18N.GetText("progress.maxlevelprogress"));
         var total = data.GetProgression(Math.Min(upgradeLevel, data.MaxEnterpriseLevel))?.xpTotalRequirement ?? 0;
         var before = data.GetProgression(sharedLevel - 1)?.xpTotalRequirement ?? 0;
-        return new(false, false, Fraction(sharedXp, total - before), Span(before + sharedXp, total));
+        return new(false, false, Fraction(sharedXp, total - before), Span(GuildXp(data, sharedLevel, sharedXp), total));
     }
+
+    /// <summary>
+    /// All the XP that the guild has earned: what its levels before the present one took, and what it has in this one.
+    /// It is counted from the guild's own level, not its centre's, which lags behind until the centre is upgraded.
+    /// </summary>
+    public static int GuildXp(DistributionCenterDataSource data, int sharedLevel, int sharedXp) =>
+        (data.GetProgression(sharedLevel - 1)?.xpTotalRequirement ?? 0) + sharedXp;
+
+    /// <summary>All the distribution XP that the player has earned, across their levels.</summary>
+    public static int PlayerXp(DistributionCenterDataSource data, int level, int xp) =>
+        (data.GetPersonalProgression(level - 1)?.xpTotalRequirement ?? 0) + xp;
 
     public static LevelPanel Personal(DistributionCenterDataSource data, int level, int xp, int lastCollected)
     {
@@ -542,7 +553,7 @@ public static class DistributionLevels
             return new(false, false, 1, I18N.GetText("progress.maxlevelprogress"));
         var total = data.GetPersonalProgression(Math.Min(level, data.MaxPersonalLevel))?.xpTotalRequirement ?? 0;
         var before = data.GetPersonalProgression(level - 1)?.xpTotalRequirement ?? 0;
-        return new(false, false, Fraction(xp, total - before), Span(before + xp, total));
+        return new(false, false, Fraction(xp, total - before), Span(PlayerXp(data, level, xp), total));
     }
 
     static string Span(int reached, int total) =>

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Zedezir.Workbench.Gallery.Social;
 
 /// <summary>The guild's distribution centre: orders, the guild's shared orders, the rewards, gifts and the upgrade.</summary>
@@ -69,12 +71,39 @@ static class DistributionEntries
         game.Wait(4);
     }
 
+    /// <summary>
+    /// The centre's rewards under the guild's XP. The guild of the world stands levels ahead of its centre, whose
+    /// upgrade waits, and its XP reads as the guild's own level holds it: no less than that level's threshold, and
+    /// short of the next.
+    /// </summary>
     [GalleryEntry("dc-rewards", From = Starts.Rich)]
     static void Rewards(GameSession game)
     {
         OpenCentre(game);
         game.Tap("screen.distribution_center.rewards_tab");
         game.Wait(2);
+        var guild = GameSession.Get<IGuildManager>().GetMyGuildFromCache()!;
+        game.Expect(
+            guild.Level > GameSession.Get<IGuildManager>().GetMyGuildCashedUpgradeLevel(),
+            "the guild a level or more ahead of its centre"
+        );
+        var centre = GameSession.Get<DistributionCenterDataSource>();
+        var (from, to) = (
+            centre.GetProgression(guild.Level - 1)?.xpTotalRequirement ?? 0,
+            centre.GetProgression(guild.Level)?.xpTotalRequirement ?? int.MaxValue
+        );
+        var shown = ShownXp(I18N.GetText("screen.distribution_center.guild_score", 0).TrimEnd('0'));
+        game.Expect(
+            shown >= from && shown < to,
+            $"the guild's centre XP at level {guild.Level} from {from} to {to}, not {shown}"
+        );
+    }
+
+    /// <summary>The amount on the shown line that begins with these words.</summary>
+    static int ShownXp(string words)
+    {
+        var line = Scene.FindAll<Label>().Single(label => label.Object.IsActiveInScene && label.Text.StartsWith(words));
+        return int.Parse(new string([.. line.Text[words.Length..].Where(char.IsDigit)]), CultureInfo.InvariantCulture);
     }
 
     [GalleryEntry("dc-individual", From = Starts.Rich)]
