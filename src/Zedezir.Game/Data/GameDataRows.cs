@@ -54,8 +54,20 @@ public static class GameDataRows
     }
 
     /// <summary>A list of integers sent as the text <c>3,7,12</c>; empty for no text.</summary>
-    public static List<int> CommaList(string? text) =>
-        string.IsNullOrEmpty(text) ? [] : [.. text.Split(',').Select(int.Parse)];
+    public static List<int> CommaList(string? text)
+    {
+        if (string.IsNullOrEmpty(text))
+            return [];
+        try
+        {
+            return [.. text.Split(',').Select(int.Parse)];
+        }
+        // A number too large fails as any other part that is not a number, so its readers know one failure.
+        catch (OverflowException e)
+        {
+            throw new FormatException($"\"{text}\" holds a number out of range", e);
+        }
+    }
 
     static bool IsNullLike(JToken? value) => value is null or JValue { Value: null or "" or "null" };
 

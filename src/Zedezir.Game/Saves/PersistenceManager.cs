@@ -10,14 +10,16 @@ public sealed partial class PersistenceManager
     [Inject]
     readonly StrainDatabase strainDatabase = null!;
 
-    /// <summary>On while the world is being rebuilt, so that the half-built world is not saved over the whole one.</summary>
-    public bool IsSaveLocked { get; private set; } = true;
+    // On while the world is being rebuilt, so that the half-built world is not saved over the whole one.
+    bool lockSave = true;
+
+    public bool IsSaveLocked => lockSave;
 
     public bool IsNewPlayer { get; set; }
 
     public JObject? ConflictPlayerData { get; set; }
 
-    public void UnlockSaveNow() => IsSaveLocked = false;
+    public void UnlockSaveNow() => lockSave = false;
 
     public void SaveLogShopping(LogShopping log)
     {

@@ -8,7 +8,7 @@ public static class PersistenceToolbox
 
     const float UploadRetrySeconds = 30;
 
-    static Dictionary<string, IPersistence> instances => Ours.instances;
+    static Dictionary<string, IPersistence> _instances => Ours.instances;
     static HashSet<string> persistencesToSave => Ours.persistencesToSave;
     static ref bool canSave => ref Ours.canSave;
 
@@ -20,19 +20,19 @@ public static class PersistenceToolbox
     public static T? Get<T>()
         where T : PersistenceBase<T>, new()
     {
-        if (instances.TryGetValue(PersistenceBase<T>.Key, out var registered))
+        if (_instances.TryGetValue(PersistenceBase<T>.Key, out var registered))
             return (T)registered;
 
         var loaded = GetWithoutCache<T>();
         if (loaded is not null)
-            instances[PersistenceBase<T>.Key] = loaded;
+            _instances[PersistenceBase<T>.Key] = loaded;
         return loaded;
     }
 
     public static T? GetWithoutCache<T>()
         where T : PersistenceBase<T>, new()
     {
-        if (instances.TryGetValue(PersistenceBase<T>.Key, out var registered))
+        if (_instances.TryGetValue(PersistenceBase<T>.Key, out var registered))
             return (T)registered;
         return Persistence.HasKey(PersistenceBase<T>.Key) ? PersistenceBase<T>.Load() : null;
     }
@@ -42,7 +42,7 @@ public static class PersistenceToolbox
         where T : PersistenceBase<T>, new()
     {
         var created = new T();
-        instances[PersistenceBase<T>.Key] = created;
+        _instances[PersistenceBase<T>.Key] = created;
         Persistence.ForgetText(PersistenceBase<T>.Key);
         return created;
     }
@@ -50,11 +50,11 @@ public static class PersistenceToolbox
     public static T Ensure<T>()
         where T : PersistenceBase<T>, new() => Get<T>() ?? Init<T>();
 
-    public static bool HasKeyInInstancesObject(string key) => instances.ContainsKey(key);
+    public static bool HasKeyInInstancesObject(string key) => _instances.ContainsKey(key);
 
-    public static List<IPersistence> GetPersistenceInstances() => [.. instances.Values];
+    public static List<IPersistence> GetPersistenceInstances() => [.. _instances.Values];
 
-    public static List<string> GetPersistenceKeys() => [.. instances.Keys];
+    public static List<string> GetPersistenceKeys() => [.. _instances.Keys];
 
     public static void BlockSave() => canSave = false;
 
@@ -85,7 +85,7 @@ public static class PersistenceToolbox
         persistencesToSave.Clear();
         foreach (var key in keys)
         {
-            if (instances.TryGetValue(key, out var changed) && !stage(key, changed))
+            if (_instances.TryGetValue(key, out var changed) && !stage(key, changed))
                 persistencesToSave.Add(key);
         }
         Preferences.Save();
@@ -109,7 +109,7 @@ public static class PersistenceToolbox
     public static Dictionary<string, Lazy<string>> GetGameDataTexts()
     {
         ProcessPersistencesSaveOnHashSet();
-        return TextsOf(instances, persistencesToSave);
+        return TextsOf(_instances, persistencesToSave);
     }
 
     // The serialisation of a record never flushed or read is the only part that touches the records themselves.
@@ -162,7 +162,7 @@ public static class PersistenceToolbox
     /// <summary>Forgets everything in memory, as a restart of the game would.</summary>
     internal static void Reset()
     {
-        instances.Clear();
+        _instances.Clear();
         persistencesToSave.Clear();
         Persistence.ForgetTexts();
         canSave = true;

@@ -13,6 +13,9 @@ public static class ServerPersistenceNetwork
 
     public static void BlockSaveRequest() => Ours.CanSave = false;
 
+    /// <summary>The only answer to the box that tells of a disconnected game: it closes.</summary>
+    public static void OnConfirmDisconectClick() => App.Quit();
+
     /// <summary>Uploads the records; the callback gets the server's new stamp, if it sent a readable one, and whether it took the save.</summary>
     public static void SaveGameState(
         Dictionary<string, Lazy<string>> dict,

@@ -17,7 +17,7 @@ public static class ServerReactions
         GenericScreen.Show(
             I18N.GetText("screen.generic.title_game_disconnected"),
             I18N.GetText("screen.generic.body_game_disconnected"),
-            App.Quit,
+            ServerPersistenceNetwork.OnConfirmDisconectClick,
             width: PopupWidth
         );
     }

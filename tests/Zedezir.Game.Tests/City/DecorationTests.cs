@@ -118,6 +118,17 @@ public class DecorationTests : TestGame
     }
 
     [Theory]
+    [InlineData("#54B23C", "#54B23C")]
+    [InlineData("green", "#D4D4D4")]
+    [InlineData("", "#D4D4D4")]
+    public void ANeighbourhoodWhoseColourIsNoColourIsPlainGrey(string setting, string shown)
+    {
+        Setting("1xf:neighborhood_b_color", setting);
+
+        Assert.Equal(Color.Hex(shown), new Neighborhood(NeighborhoodName.B).GetColor());
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void ACollectionAtAStatueAddsWhatEveryOwnedItemBringsAsTheirs(bool owning)

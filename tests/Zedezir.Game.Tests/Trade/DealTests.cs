@@ -416,9 +416,14 @@ public sealed class DealBoardScreenTests : TradingGame
     static DealScreen Open()
     {
         DealScreen.Instance.Show();
+        Play();
+        return DealScreen.Instance;
+    }
+
+    static void Play()
+    {
         for (var frame = 0; frame < 60; frame++)
             GameLoop.Step();
-        return DealScreen.Instance;
     }
 
     static bool PanelShown(DealScreen screen) => screen.RequirementBoard.Object.Active;
@@ -478,6 +483,57 @@ public sealed class DealBoardScreenTests : TradingGame
         screen.DealsList.Refresh(animate: false);
         Assert.Same(delivered, screen.DealsList.CurrentSelectedItem!.Deal);
         Assert.True(PanelShown(screen));
+    }
+
+    [Fact]
+    public void The_order_counts_goods_held_in_green_goods_short_in_red_and_goods_handed_over_plainly()
+    {
+        Board.GenerateTutorialDeals();
+        var screen = Open();
+        var card = screen.DealsList.CurrentSelectedItem!;
+        var order = card.Deal!;
+        var buds = StrainById(1);
+
+        Assert.Equal(("10/10", Palette.Go.Dark), Shown());
+        Storage.RemoveItem(buds, 1);
+        screen.DealsList.Select(card);
+        Assert.Equal(("9/10", ZedezirColor.red), Shown());
+
+        Storage.AddItem(buds, 1, force: true);
+        Board.CompleteDeal(order);
+        screen = Open();
+        Assert.Same(order, screen.DealsList.CurrentSelectedItem!.Deal);
+        Assert.Equal(("10", Palette.Ink), Shown());
+
+        (string, Color) Shown()
+        {
+            var cell = screen.RequirementBoard.Object.GetAllInChildren<DealScreenRequirementItem>(false).Single();
+            return (cell.quantityText.Text, cell.quantityText.Color);
+        }
+    }
+
+    [Fact]
+    public void The_board_closed_over_the_delivery_jobs_leaves_the_dispensarys_music_playing_until_they_close()
+    {
+        foreach (var path in SoundPaths.All)
+            Mixer.Main.Bank.Add(new(path, [0]) { Loops = true });
+        Resolve<ISoundManager>().InitSoundFromPersistece();
+        Resolve<IJobController>().Init();
+        var jobs = ScreenManager.GetScreen<RoziViDodizeScreen>();
+        jobs.Show(new JobsScreenController());
+        Open().Hide();
+        Play();
+        Assert.Contains(SoundPaths.MusRoziViDodize, Playing());
+
+        jobs.Hide();
+        Play();
+        Assert.Contains(SoundPaths.GameGrow, Playing());
+
+        static IEnumerable<string> Playing() =>
+            Mixer
+                .Main.Sounding()
+                .Where(voice => voice.State == PlaybackState.Playing)
+                .Select(voice => voice.Event.Path);
     }
 
     [Fact]

@@ -91,4 +91,25 @@ public sealed class VisitingScheduleTests : TradingGame
         Assert.Throws<FormatException>(() => Schedule(Entry(dealId: 8), Entry()));
         Assert.Empty(Lines);
     }
+
+    [Fact]
+    public void AReplyWithANumberOutOfRangeLeavesTheLinesAsTheyWere()
+    {
+        Offer();
+        Schedule(Entry());
+        var line = Lines[LineId];
+        var broken = Variation(id: 8);
+        broken["deal_ids"] = "501,502,99999999999";
+
+        VDL_Manager.Instance.OnDealsFetchedSuccess(
+            new JObject
+            {
+                ["visiting_variations"] = new JArray(Variation(), broken),
+                ["visiting_tiers"] = new JArray(),
+                ["active_scheduled_deal"] = new JArray(Entry(), Entry(dealId: 8)),
+            }
+        );
+        Assert.Equal([LineId], Lines.Keys);
+        Assert.Same(line, Lines[LineId]);
+    }
 }

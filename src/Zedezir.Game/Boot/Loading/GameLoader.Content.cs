@@ -39,6 +39,7 @@ public sealed partial class GameLoader
 
         Logger.Log("[GameLoader] {OnLoginAndGameDataWasLoaded} Loaded all asset bundles", 1);
         timeToLoadAssetBundle = Frame.RealTime - started;
+        timing.Done();
     }
 
     Task LoadManifests(MainAssetBundleController.ManifestAhead? manifestAhead)

@@ -67,8 +67,10 @@ public sealed partial class GameLoader
         LoadingStep.EnterGame.Show();
         Logger.Log($"[Load Game Time] start: {Clock.Now}", 1);
         CityItemFXManager.Initialize();
-        // The loader stays on for the terms and for news of maintenance, but its help button does not.
+        // The loader stays on for the terms and for news of maintenance, but its help button does not. Those panels
+        // stand above the town, so a lesson's hold on the pointer must not keep them from being answered.
         GetInChildren<LoadingSupportButton>()?.Object.Destroy();
+        LockManager.ApplyTutorialStateToGameObject(Object);
 
         var isAddressable = addressablesLoader.gameSceneHandle is not null;
         debugConsoleInfo.AddZedezirInfo("Base Server Url", ServerConfig.BASE_HOST);

@@ -159,6 +159,7 @@ public sealed partial class GameLoader
         LoadingStep.LiveData.Show();
         var answer = await LoadingStep.Ask<JObject>((success, fail) => ServerRequest.GetLiveData(success, fail));
         LoginAndGameDataLoader.LoadLiveData(answer ?? throw new LoadingStepException("GetLiveData"));
+        timing.Done();
     }
 
     /// <summary>
@@ -172,6 +173,7 @@ public sealed partial class GameLoader
             step.Show();
             if (!await call())
                 throw new LoadingStepException(entryPoint);
+            timing.Done();
         }
     }
 
@@ -183,12 +185,18 @@ public sealed partial class GameLoader
         return answer!;
     }
 
-    /// <summary>Logs a step and times it, for analytics and for the start-up summary, however the step ends.</summary>
+    /// <summary>
+    /// Logs a step and times it, for analytics and for the start-up summary, however the step ends: one that does not
+    /// reach <see cref="Done"/> hands over to the offline start, and its timer says so.
+    /// </summary>
     sealed class Timing : IDisposable
     {
+        const string OfflineNote = "Offline: using localdata";
+
         readonly PerformanceDurationIdentifier? duration;
         readonly string timer,
             note;
+        bool isDone;
 
         public Timing(string step, PerformanceDurationIdentifier? duration, string timer, string note)
         {
@@ -199,11 +207,13 @@ public sealed partial class GameLoader
             Logger.StartBenchmark(timer, Logger.StartupCategory.LoadScreen);
         }
 
+        public void Done() => isDone = true;
+
         public void Dispose()
         {
             if (duration is { } id)
                 Logger.EndBenchmark(id, 0);
-            Logger.EndBenchmark(timer, note);
+            Logger.EndBenchmark(timer, isDone ? note : OfflineNote);
         }
     }
 }

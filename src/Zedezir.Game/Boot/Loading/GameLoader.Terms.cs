@@ -100,6 +100,8 @@ public sealed partial class GameLoader
             1
         );
         TermsAndConditionsCompletionSource.TrySetResult();
+        // The dialog that waited for the answer over the town.
+        DialogManager.Resume();
     }
 
     static InContextTerms OursTerms => GameContext.Of<InContextTerms>();

@@ -122,6 +122,12 @@ public sealed partial class GameLoader : Behaviour
             GetInChildren<LoadingSupportScreen>()?.Close();
     }
 
+    /// <summary>
+    /// Whether one of the loading's panels shows, as the terms or news of maintenance do over the town: the panel
+    /// answers the back key itself or has to be answered, so the key means nothing to what lies beneath it.
+    /// </summary>
+    public static bool TakeBack() => instance?.GetInChildren<LoadingPanel.Cover>() is not null;
+
     /// <summary>The support desk, opened from the loading; it reads the game's own texts when the server's never came.</summary>
     public static void OpenSupportDesk()
     {

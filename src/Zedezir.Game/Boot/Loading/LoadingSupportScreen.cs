@@ -72,9 +72,13 @@ public sealed class LoadingSupportScreen : Behaviour
         quit.SetListener(App.Quit);
     }
 
+    // A warning of the loading, the plain consent dialog among them, may be made only as it opens: any that is up counts.
     protected override void OnFrame()
     {
-        if (Array.Exists(closedBy, panel => panel.IsActiveInScene))
+        if (
+            Array.Exists(closedBy, panel => panel.IsActiveInScene)
+            || Canvas.RootOf(Object)?.Object.GetInChildren<LoadingWarning>() is not null
+        )
             Object.Active = false;
     }
 }

@@ -20,6 +20,8 @@ public static class LoginRequestLoader
                     )
             );
         // An answer that names no player is not kept, so that a retry asks again.
+        if (answer is not null && answer["playerData"] is not JObject)
+            Logger.LogWarning("[GameLoader] {OnGetLoginResponse} Login Game data was null: the answer names no player");
         return jsonObject = answer?["playerData"] is JObject ? answer : null;
     }
 

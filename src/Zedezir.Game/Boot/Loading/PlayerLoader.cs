@@ -10,12 +10,13 @@ public static class PlayerLoader
     public static void LoadPlayerNew(JObject playerData)
     {
         var server = playerData["player"] is JObject json ? ReadServerPlayer(json) : null;
+        if (server is not null)
+            Logger.Log("[GameLoader] Loading Player Persistence from Server", 1);
         Player player;
         if (server is null || PlayerPersistence.IsStored)
             player = LoadLocalPlayer();
         else
         {
-            Logger.Log("[GameLoader] Loading Player Persistence from Server", 1);
             player = server;
             ZedezirInstaller.Inject(player);
         }

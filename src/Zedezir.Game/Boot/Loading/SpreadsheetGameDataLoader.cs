@@ -11,22 +11,38 @@ public static class SpreadsheetGameDataLoader
     /// <summary>The split login's whole game-data step; its live sections arrive in an answer of their own.</summary>
     public static async Task LoadLoginAndGameDataNew(JObject document)
     {
-        await LoadSpreadsheetGameData(document);
+        // Done before, it calls back at once and has started the analytics already.
+        if (isLoaded)
+            return;
+        await LoadSpreadsheetGameData(document, splitLogin: true);
         GameLoader.StartAnalytics();
     }
 
-    public static async Task LoadSpreadsheetGameData(JObject document)
+    /// <summary>
+    /// Applies the document; <paramref name="splitLogin"/> groups its middle stages as the split login times them,
+    /// the player's factories before the distribution centre's tables.
+    /// </summary>
+    public static async Task LoadSpreadsheetGameData(JObject document, bool splitLogin = false)
     {
         if (isLoaded)
             return;
         Logger.Log($"[LoginAndGameDataLoader::LoadLoginAndGameData] TimeStamp={document["game_data_timestamp"]}", 1);
-        Logger.Log("[Benchmark] Logged In, begin processing player data from json values", 3);
         Logger.StartBenchmark("TotalProcessGameData", Logger.StartupCategory.LoadScreen);
+        if (splitLogin)
+        {
+            // The split login has no answer to prepare here: its mark only says so.
+            Logger.StartBenchmark("OnLoginLoad");
+            Logger.EndBenchmark(
+                "OnLoginLoad",
+                "Ended LoadLogin GameData: NewPlayer, ZedezirCup, SpecialPackage, PlayerPrefClear, AdminSettings"
+            );
+        }
+        Logger.Log("[Benchmark] Logged In, begin processing player data from json values", 3);
         Logger.StartBenchmark(PerformanceDurationIdentifier.Process_Game_Data);
         try
         {
             ZedezirEconomy.Init();
-            await ApplySections(document);
+            await ApplySections(document, splitLogin);
         }
         finally
         {
@@ -37,12 +53,12 @@ public static class SpreadsheetGameDataLoader
         Ours.isLoaded = true;
     }
 
-    static async Task ApplySections(JObject document)
+    static async Task ApplySections(JObject document, bool splitLogin)
     {
         List<Task> started = [];
         try
         {
-            await ApplyInOrder(document, started);
+            await ApplyInOrder(document, splitLogin, started);
         }
         catch (Exception failure)
         {
@@ -61,7 +77,7 @@ public static class SpreadsheetGameDataLoader
     /// Every job that the loading awaits costs it at least a frame, so each job starts as soon as what it reads is in,
     /// beside the others, and is awaited where its data is first needed. The work on the main thread keeps its order.
     /// </summary>
-    static async Task ApplyInOrder(JObject document, List<Task> started)
+    static async Task ApplyInOrder(JObject document, bool splitLogin, List<Task> started)
     {
         var data = ZedezirInstaller.Resolve<GameData>();
         JArray? Section(string key) => document[key] as JArray;
@@ -100,30 +116,65 @@ public static class SpreadsheetGameDataLoader
             // The packages need nothing of the rest, and take no frame of their own while the items load.
             await packages;
             await itemsAndStrains;
+            // The split login reads them too: without them the plant mini-game would have no strain to offer.
             data.LoadMiniStrains(Section("strainMini"));
             ZedezirInstaller.Resolve<PersistenceManager>().LoadUnlockedStrain();
         }
         Task deals,
             qualityBonuses;
-        using (new Stage("Requirements to Factories"))
+        // The deals need the requirements and the actors; the quality bonuses need nothing.
+        (Task, Task) StartDeals() =>
+            (
+                Start(data.LoadDealsAsync(Section("deals"))),
+                Start(data.LoadStrainQualityBonusesAsync(Section("strainQualityBonuses")))
+            );
+        void LoadPlayerInfo() => data.LoadPlayerInfo(Section("levelXp"), Section("netWorth"));
+        async Task LoadBuildings()
         {
-            await requirements;
-            // The deals need the requirements and the actors; the quality bonuses need nothing.
-            deals = Start(data.LoadDealsAsync(Section("deals")));
-            qualityBonuses = Start(data.LoadStrainQualityBonusesAsync(Section("strainQualityBonuses")));
-            data.LoadPlayerInfo(Section("levelXp"), Section("netWorth"));
             ZedezirInstaller.Resolve<BuildingManager>().CreateBuildings();
             // A player who has unlocked no building has no record yet, which is no fault.
             Ours.HasPlayerBuildings =
                 data.LoadPlayerBuildingsFromPersistence() || !PlayerBuildingPersistence.HasKeyInPersistence();
             await data.LoadBuildingsAsync(Section("buildingData"));
             data.LoadPlayerStorage();
-            await distribution;
-            data.InitializeDistributionCenterWeights();
+        }
+        void LoadFactories()
+        {
             data.InitializePlayerFactories();
             data.LoadFactorySlotPrices(Section("factorySlotPrices"));
         }
-        using (new Stage("FixableScenary"))
+        async Task LoadDistributionCenter()
+        {
+            await distribution;
+            data.InitializeDistributionCenterWeights();
+        }
+        if (splitLogin)
+        {
+            using (new Stage("Requirements", loading: "Requirements to Factories"))
+            {
+                await requirements;
+                (deals, qualityBonuses) = StartDeals();
+            }
+            using (Stage.Quiet("PlayerInfo"))
+                LoadPlayerInfo();
+            using (Stage.Quiet("Buildings"))
+                await LoadBuildings();
+            using (Stage.Quiet("Factories"))
+                LoadFactories();
+            using (Stage.Quiet("DistributionCenter"))
+                await LoadDistributionCenter();
+        }
+        else
+            using (new Stage("Requirements to Factories"))
+            {
+                await requirements;
+                (deals, qualityBonuses) = StartDeals();
+                LoadPlayerInfo();
+                await LoadBuildings();
+                await LoadDistributionCenter();
+                LoadFactories();
+            }
+        using (new Stage("FixableScenary", noted: "FixableScenery"))
             data.LoadFixableScenery(Section("fixableSceneryItems"));
         // The quests need the buildings, the actors and the scenery, and read their rewards only when asked for them.
         var rewards = Start(data.LoadRewardsAsync(Section("rewards")));
@@ -136,7 +187,12 @@ public static class SpreadsheetGameDataLoader
         }
         using (new Stage("Quest and Deals"))
             await quests;
-        using (new Stage("new deals, strain quality, zedezir cup, player gift"))
+        using (
+            new Stage(
+                "new deals, strain quality, zedezir cup, player gift",
+                loading: "new deals, strain quality, zedezir cup, player gift, mailbox"
+            )
+        )
         {
             await deals;
             data.LoadCashAmount(Section("cashAmount"));
@@ -150,19 +206,25 @@ public static class SpreadsheetGameDataLoader
         }
     }
 
-    /// <summary>Logs and times a group of sections.</summary>
+    /// <summary>Logs and times a group of sections: the log names what is loading, the timing's note what was.</summary>
     readonly struct Stage : IDisposable
     {
-        readonly string name;
+        readonly string name,
+            note;
 
-        public Stage(string name)
+        /// <param name="loading">What the log says is loading: the stage's name unless given.</param>
+        /// <param name="isLogged">False for a stage that is timed without a line of its own in the log.</param>
+        public Stage(string name, string? loading = null, string? noted = null, bool isLogged = true)
         {
-            this.name = name;
-            Logger.Log($"[GameLoader] Loading... {name}", 1);
+            (this.name, note) = (name, $"Benchmark - {noted ?? name}");
+            if (isLogged)
+                Logger.Log($"[GameLoader] Loading... {loading ?? name}", 1);
             Logger.StartBenchmark(name);
         }
 
-        public void Dispose() => Logger.EndBenchmark(name, $"Benchmark - {name}");
+        public static Stage Quiet(string name) => new(name, isLogged: false);
+
+        public void Dispose() => Logger.EndBenchmark(name, note);
     }
 
     static InContext Ours => GameContext.Of<InContext>();

@@ -19,7 +19,11 @@ static class LoadingPanel
                 .Fill(0, 0, 0, LoadingScreen.ForegroundHeight)
         );
 
-    static SceneObject Dimmed(SceneObject panel) => Node("Panel", Box(Palette.Dim).Fill(), panel).Fill().Hidden();
+    static SceneObject Dimmed(SceneObject panel) =>
+        Node("Panel", Box(Palette.Dim).Fill(), panel).Fill().With<Cover>().Hidden();
+
+    /// <summary>Marks a panel of the loading while it shows: over the town too, it has the back key to itself.</summary>
+    public sealed class Cover : Behaviour;
 
     public static SceneObject Message(out Label message) =>
         Kit.Inset(Kit.Text(out message, Lettering.Dialog with { Align = TextAlign.Center }));

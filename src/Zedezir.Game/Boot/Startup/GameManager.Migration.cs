@@ -9,7 +9,7 @@ public sealed partial class GameManager
     [Inject]
     readonly GrowStationFactory growStationFactory = null!;
 
-    void UnlockNewGreenHousePots(List<MigratePotInformation> pots)
+    internal void UnlockNewGreenHousePots(List<MigratePotInformation> pots)
     {
         var zones = ZoneView.NewGreenHouseZones.OfType<ZoneView>().ToList();
         if (zones.Count == 0 || pots.Count == 0)
@@ -44,8 +44,8 @@ public sealed partial class GameManager
         if (itemDatabase.GetItem(pot.Light) is not Lighting lighting)
             return;
 
-        // A lighting reward takes its value as the unlock index of the spot to light.
-        new RewardItem(lighting.Id, spot.unlockIndex, -1).Claim();
+        // The lamp is the pot's own, so it goes over this pot: the spot's unlock index would also name a first greenhouse's.
+        new RewardItem(lighting.Id, spot.unlockIndex, -1).ClaimAsLighting(spot);
         if (station?.GetPlantSpotView()?.plantSpot is not { } plantSpot)
             return;
         Logger.Log("[GameManager] {UnlockNewGreenHousePots} Light upgraded is in upgrade", 3);

@@ -33,6 +33,7 @@ public static class CinematicManager
         }
 
         CinematicCanvas.SetUnderScreens(false);
+        Logger.LogWarning("CinematicManager::skip_cinematic_button::True", 3);
         CinematicCanvas.SkipButton.Object.Active = true;
         CinematicCanvas.SkipButton.SetListener(OnSkipButtonClicked);
         current = Cinematic.Create(cinematicId, End);

@@ -36,7 +36,7 @@ public sealed class InputManager : Behaviour
 
     void GoBack()
     {
-        if (LoadingVignetteScreen.TakeBack() || CinematicManager.TakeBack())
+        if (LoadingVignetteScreen.TakeBack() || CinematicManager.TakeBack() || GameLoader.TakeBack())
             return;
         if (!ScreenManager.IsAnyScreenVisible())
         {
@@ -56,6 +56,8 @@ public sealed class InputManager : Behaviour
             ScreenManager.Close<ToolTipScreen>();
         else if (ScreenManager.IsOpen<ToolTipHarvest>())
             ScreenManager.Close<ToolTipHarvest>();
+        else if (ScreenManager.IsOpen<ToolTipPlantInfo>())
+            ScreenManager.Close<ToolTipPlantInfo>();
         else if (ScreenItem.CloseToolTips())
             return;
         else if (ScreenManager.IsOpen<ToolTipDailyEvents>())

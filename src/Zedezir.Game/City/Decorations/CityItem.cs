@@ -69,17 +69,34 @@ public sealed class CityItem : Item, ICityItem
     }
 
     /// <summary>How many copies a completed prestige challenge gives.</summary>
-    public int AmountToUnlockOnComplete =>
-        !IsPrestigeItem
-            ? 0
-            : Type switch
+    public int AmountToUnlockOnComplete
+    {
+        get
+        {
+            if (!IsPrestigeItem)
             {
-                <= 0 => -1,
-                CityItemType.TREE => 6,
-                CityItemType.BUSH => 8,
-                CityItemType.FENCE => 7,
-                _ => 1,
-            };
+                Logger.Log("This is not a prestige Item, so it will unlock no items.");
+                return 0;
+            }
+            switch (Type)
+            {
+                case <= 0:
+                    Logger.Log($"This cityItem has no defined type [{Name}] ID: {Id}");
+                    return -1;
+                case CityItemType.TREE:
+                    return 6;
+                case CityItemType.BUSH:
+                    return 8;
+                case CityItemType.FENCE:
+                    return 7;
+                case CityItemType.POOL or CityItemType.BIG_POOL or CityItemType.PATH:
+                    Logger.Log($"[TEST] - : {(int)Type} currently not defined. Defaulting to 1");
+                    return 1;
+                default:
+                    return 1;
+            }
+        }
+    }
 
     List<Requirement> Conditions => ReadRequirements();
 

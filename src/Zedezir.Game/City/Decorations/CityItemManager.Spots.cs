@@ -5,12 +5,16 @@ public sealed partial class CityItemManager
 {
     public List<CityItemSpotView> CityItemSpotViews { get; } = [];
 
-    public ICityItem? GetItemAtSpot(int spotIndex, Building? building) =>
-        Record
-            .CityItemSpots.Find(spot =>
-                spot.SpotIndex == spotIndex && spot.BuildingId == (building?.Id ?? CityItemSpot.None)
-            )
-            ?.CityItem;
+    public ICityItem? GetItemAtSpot(int spotIndex, Building? building)
+    {
+        var buildingId = building?.Id ?? CityItemSpot.None;
+        if (Record.CityItemSpots.Find(spot => spot.SpotIndex == spotIndex && spot.BuildingId == buildingId) is { } spot)
+            return spot.CityItem;
+        Logger.LogError(
+            $"{{CityItemPersistence}} [GetCityItemId]: Spot not found: spot -> {spotIndex} buildingId -> {buildingId}"
+        );
+        return null;
+    }
 
     public CityItemSpot CreateCityItemSpot(int spotIndex, CityItemType type, Building? building) =>
         Record.CreateCityItemSpot(spotIndex, (int)type, building);
@@ -65,8 +69,15 @@ public sealed partial class CityItemManager
     public void UpdateTimeMainCityItemSpot(MainCityItem mainCityItem) =>
         Record.UpdateTimeMainCityItemSpot(mainCityItem);
 
-    public DateTime? GetMainCityItemStartTrack(MainCityItem mainCityItem) =>
-        Record.MainCityItems.Find(mainCityItem.Equals)?.StartTrack;
+    public DateTime? GetMainCityItemStartTrack(MainCityItem mainCityItem)
+    {
+        if (Record.MainCityItems.Find(mainCityItem.Equals) is { } stored)
+            return stored.StartTrack;
+        Logger.LogError(
+            "{CityItemManager} [GetMainCityItem]: Something is going wrong. Main city item is not added to dictionary."
+        );
+        return null;
+    }
 
     public int GetCollectorDuration() => ZedezirSettings.GetInt("net_worth:collector_duration", 59);
 

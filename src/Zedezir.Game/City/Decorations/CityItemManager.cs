@@ -14,12 +14,11 @@ public sealed partial class CityItemManager : ICityItemManager
 
     static CityItemPersistence Record => CityItemPersistence.Instance;
 
-    IEnumerable<ICityItem> Catalogue => itemDatabase.GetItems(ItemCategory.CityItem).Cast<ICityItem>();
-    IEnumerable<ICityItem> Owned =>
-        itemDatabase
-            .GetItemsUnsorted(ItemCategory.CityItem)
-            .Cast<ICityItem>()
-            .Where(item => UnlockedCityItem(item) > 0);
+    IEnumerable<ICityItem> Catalogue => Listed(itemDatabase.GetItems(ItemCategory.CityItem));
+    IEnumerable<ICityItem> Owned => OwnedAmong(itemDatabase.GetItemsUnsorted(ItemCategory.CityItem).Cast<ICityItem>());
+
+    /// <summary>The owned ones, for the counts of the catalogue, which say so when there is none at all.</summary>
+    IEnumerable<ICityItem> OwnedListed => OwnedAmong(Listed(itemDatabase.GetItemsUnsorted(ItemCategory.CityItem)));
 
     public ICityItem? GetItem(int id)
     {
@@ -59,16 +58,16 @@ public sealed partial class CityItemManager : ICityItemManager
     public int AvailableCityItemCount(ICityItem cityItem) =>
         Math.Max(0, UnlockedCityItem(cityItem) - Record.CityItemSpots.Count(spot => spot.CityItemId == cityItem.Id));
 
-    public int UniqueNumberOfCityItems() => Owned.Count();
+    public int UniqueNumberOfCityItems() => OwnedListed.Count();
 
-    public int UniqueNumberOfCityItemsOfType(CityItemType type) => Owned.Count(item => item.Type == type);
+    public int UniqueNumberOfCityItemsOfType(CityItemType type) => OwnedListed.Count(item => item.Type == type);
 
-    public int UniqueNumberOfUnlockedDisplayItem() => Owned.Count(item => !item.IsPrestigeItem);
+    public int UniqueNumberOfUnlockedDisplayItem() => OwnedListed.Count(item => !item.IsPrestigeItem);
 
-    public int UniqueNumberOfUnlockedPrestigeItem() => Owned.Count(item => item.IsPrestigeItem);
+    public int UniqueNumberOfUnlockedPrestigeItem() => OwnedListed.Count(item => item.IsPrestigeItem);
 
     public int TotalNumberOfCityItemsOfType(CityItemType type) =>
-        Owned.Where(item => item.Type == type).Sum(UnlockedCityItem);
+        OwnedListed.Where(item => item.Type == type).Sum(UnlockedCityItem);
 
     public int CityItemCount() => Record.BoughtCityItems.Count;
 
@@ -125,10 +124,21 @@ public sealed partial class CityItemManager : ICityItemManager
             );
         if (earned is null)
             return;
-        for (var copy = 0; copy < earned.AmountToUnlockOnComplete; copy++)
+        var copies = earned.AmountToUnlockOnComplete;
+        for (var copy = 0; copy < copies; copy++)
             BuyCityItem(earned, force: true);
         if (ScreenManager.LoadedAllScreens)
             PrestigeItemUnlockPopUpScreen.OpenNextScreen(earned);
+    }
+
+    IEnumerable<ICityItem> OwnedAmong(IEnumerable<ICityItem> items) => items.Where(item => UnlockedCityItem(item) > 0);
+
+    // An empty catalogue means the game data lacks its decorations, which every list and count of them reports.
+    static IEnumerable<ICityItem> Listed(Item[] items)
+    {
+        if (items.Length == 0)
+            Logger.LogError("{CityItemManager} [GetItems]: There's no cityItems in the itemDatabase.", 2);
+        return items.Cast<ICityItem>();
     }
 
     bool IsOnOffer(ICityItem item) => item.BelongsToActiveSeason || AvailableCityItemCount(item) > 0;

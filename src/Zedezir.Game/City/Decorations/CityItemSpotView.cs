@@ -190,7 +190,11 @@ public sealed class CityItemSpotView : ClickableView
         Refresh();
         if (!IsMainCityItem || CityItemSpot.CityItem is null)
             return;
-        if (cityItemManager.GetMainCityItemStartTrack(MainCityItem) is { } start)
+        // A statue seen before resumes its period; asking for the start of one never stored is a fault.
+        if (
+            cityItemManager.ContainsMainCityItem(MainCityItem)
+            && cityItemManager.GetMainCityItemStartTrack(MainCityItem) is { } start
+        )
         {
             MainCityItem.StartTrack = start;
             ScheduleReadyCall();

@@ -54,10 +54,8 @@ public sealed class PrestigeItemUnlockPopUpScreen : UIScreen<IPrestigeItemUnlock
                     _ => "new_item",
                 }
         );
-        cityItemName.Text =
-            cityItem.AmountToUnlockOnComplete > 1
-                ? $"{cityItem.Name} x{cityItem.AmountToUnlockOnComplete}"
-                : cityItem.Name;
+        var copies = cityItem.AmountToUnlockOnComplete;
+        cityItemName.Text = copies > 1 ? $"{cityItem.Name} x{copies}" : cityItem.Name;
         (cityItemIcon.Sprite, prestigeLockedDescription.Text) = (cityItem.Picture(), cityItem.PrestigeRequirement);
     }
 

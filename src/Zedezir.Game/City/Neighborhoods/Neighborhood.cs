@@ -40,6 +40,8 @@ public sealed class Neighborhood : INeighborhood
     [Inject]
     readonly ITutorialManager tutorialManager = null!;
 
+    const string PlainColor = "#D4D4D4";
+
     readonly NeighborhoodName neighborhoodName;
     readonly List<IOneTimeFixable> oneTimeFixables = [];
     readonly List<NeighborhoodZone> neighborhoodZones = [];
@@ -59,8 +61,20 @@ public sealed class Neighborhood : INeighborhood
 
     public string GetDisplayableName() => I18N.GetText($"screen.1xf.neighborhood.{Letter}");
 
-    public Color GetColor() =>
-        color ??= Color.Hex(ZedezirSettings.GetString($"1xf:neighborhood_{Letter}_color", "#D4D4D4"));
+    /// <summary>Its setting's colour; one that is no colour is reported, and the neighbourhood takes the plain grey.</summary>
+    public Color GetColor()
+    {
+        if (color is { } known)
+            return known;
+        var key = $"1xf:neighborhood_{Letter}_color";
+        var text = ZedezirSettings.GetString(key, PlainColor);
+        if (!Color.TryParse(text, out var parsed))
+        {
+            Logger.LogWarning($"[{nameof(Neighborhood)}] {key} is not a colour: \"{text}\"");
+            parsed = Color.Hex(PlainColor);
+        }
+        return (color = parsed).Value;
+    }
 
     public void RegisterNewOnTimeFixable(IOneTimeFixable oneTimeFixable)
     {

@@ -16,7 +16,8 @@ public sealed class NeighborhoodBanner : Behaviour
         var band = new Shape { Radius = Rounding.Cell, Lip = 8 };
         return Kit.Panel(
                 Row(Kit.Text(out var title, Lettering.Name.Outlined(Palette.Pine))).Pad(24, 6, 24, 18).With(band),
-                Kit.Line([Kit.Bar(out var progress, height: 64).Grow(), .. controls])
+                // With the bar hidden, the controls keep to the right.
+                Kit.Line([Kit.Bar(out var progress, height: 64).Grow(), .. controls]).Justify(Alignment.End)
             )
             .Named("Neighborhood")
             .Pad(22, 22, 22, 30)

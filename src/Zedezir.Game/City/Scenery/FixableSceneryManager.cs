@@ -177,7 +177,7 @@ public sealed class FixableSceneryManager
             kind.FixPrice,
             centre,
             FixZoom,
-            () => Fix(spot, centre),
+            () => OnFinishedZoomOutFixableItem(spot, centre),
             OnCancelButtonClick
         );
     }
@@ -224,7 +224,8 @@ public sealed class FixableSceneryManager
         EventController.RemoveEventListener(ZedezirEvent.ON_FEATURE_UNLOCK, OnFeatureUnlock);
     }
 
-    void Fix(FixableSceneryItemSpot spot, Vec3 centre)
+    // The pop-up has taken the payment: the repair, and what it turns up.
+    void OnFinishedZoomOutFixableItem(FixableSceneryItemSpot spot, Vec3 centre)
     {
         if (GetRewardsByLevelRecursive<RewardExperience>(spot.Category) is [var experience, ..])
             ObjectAnimationManager.Play(

@@ -15,20 +15,20 @@ public interface IPersistenceObserverSubject
 /// <summary>A field of a record that schedules the record's save when it changes, and is stored as its bare content.</summary>
 public abstract class PersistenceContainer : IPersistenceObserverSubject
 {
-    IPersistenceObserver? owner;
+    IPersistenceObserver? _observer;
 
     internal abstract Type ContentType { get; }
 
     internal abstract object? Content { get; set; }
 
-    public void SetObserver(IPersistenceObserver observer) => owner = observer;
+    public void SetObserver(IPersistenceObserver observer) => _observer = observer;
 
     /// <summary>Schedules the owner's save; call it after changing a held object in place.</summary>
-    public void Save() => owner?.OnChange();
+    public void Save() => _observer?.OnChange();
 
-    public void CallObserver(bool saveAfter)
+    public void CallObserver(bool callAfter)
     {
-        if (saveAfter)
+        if (callAfter)
             Save();
     }
 }

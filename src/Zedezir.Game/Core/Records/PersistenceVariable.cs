@@ -3,6 +3,8 @@ namespace Zedezir.Game.Core.Records;
 /// <summary>One persisted value.</summary>
 public sealed class PersistenceVariable<T>(T variable) : PersistenceContainer
 {
+    T _variable = variable;
+
     public PersistenceVariable()
         : this(default!) { }
 
@@ -10,19 +12,19 @@ public sealed class PersistenceVariable<T>(T variable) : PersistenceContainer
 
     internal override object? Content
     {
-        get => variable;
+        get => _variable;
         set =>
-            variable =
+            _variable =
                 value is null && default(T) is not null
                     ? throw new JsonSerializationException($"Null is not a {typeof(T).Name}.")
                     : (T)value!;
     }
 
-    public T Get() => variable;
+    public T Get() => _variable;
 
     public void Set(T value, bool saveAfter = true)
     {
-        variable = value;
+        _variable = value;
         CallObserver(saveAfter);
     }
 }

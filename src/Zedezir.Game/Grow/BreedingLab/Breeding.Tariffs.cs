@@ -22,18 +22,27 @@ public sealed partial class Breeding
 
     /// <summary>The diamonds that the next spin costs after so many.</summary>
     public static int GetRespinPrice(int spins) =>
-        ListSetting("breeding_lab:respin_cost") is { Length: > 0 } prices
+        ListSetting(
+            "breeding_lab:respin_cost",
+            "[Breeding.GetRespinPrice]: Respin price not found returning the default power 2 formula just in case"
+        )
+            is { Length: > 0 } prices
             ? prices[Math.Min(spins, prices.Length - 1)]
             : int.CreateSaturating(Math.Pow(2, spins));
 
     public static bool IsRespinAdsAvailable(int spins) =>
-        (ListSetting("breeding_lab:respin_ads") ?? [1]).Contains(spins);
+        (
+            ListSetting(
+                "breeding_lab:respin_ads",
+                "[Breeding.IsRespinAdsAvailable]: Respin ads not found, only the first respin is offered an ad"
+            ) ?? [1]
+        ).Contains(spins);
 
-    static int[]? ListSetting(string key)
+    static int[]? ListSetting(string key, string missing)
     {
         if (ZedezirSettings.HasSetting(key))
             return BraceList.Parse<int>(ZedezirSettings.GetString(key, "[]"));
-        Logger.LogWarning($"[Breeding] The setting {key} is missing, so its default holds");
+        Logger.LogWarning(missing);
         return null;
     }
 }

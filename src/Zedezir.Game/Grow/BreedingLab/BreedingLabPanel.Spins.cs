@@ -60,12 +60,17 @@ public sealed partial class BreedingLabPanel
         AnimateSpin(breeding, isSuper: true);
     }
 
-    /// <summary>In a super spin the pointer stands still and only the light runs along the bar.</summary>
+    /// <summary>
+    /// In a super spin the pointer stands still and only the light runs along the bar, over what each segment would give
+    /// at its most; a spin's pointer sweeps a bar without promises, and the segment it stops on tells what it won.
+    /// </summary>
     void AnimateSpin(Breeding breeding, bool isSuper)
     {
         BreedingPersistence.Instance.Save();
         HideButtons();
         UpdateBonuses(isSuper);
+        if (!isSuper)
+            ClearBonusesText();
         var result = BreedingLabScreen.GetResultSocket();
         result.SetStrain(breeding.FirstStrain!, isKnownQuality: false, playSound: false);
         result.AnimateGlow();

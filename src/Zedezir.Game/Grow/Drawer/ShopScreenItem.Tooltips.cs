@@ -4,10 +4,16 @@ public partial class ShopScreenItem
 {
     static void HideTooltips()
     {
-        ScreenManager.Close<ToolTipPlantInfo>();
-        ScreenManager.Close<ToolTipStrain>();
+        CloseStrainCards();
         ScreenManager.Close<ToolTipScreen>();
         ScreenManager.Close<ToolTipFacility>();
+    }
+
+    // Only a drawer's cell opens these while its drawer is out.
+    static void CloseStrainCards()
+    {
+        ScreenManager.Close<ToolTipPlantInfo>();
+        ScreenManager.Close<ToolTipStrain>();
     }
 
     void ShowTooltip(Item shown)

@@ -27,6 +27,7 @@ public partial class ShopScreenItem : DraggableItem
     Item? item;
     bool isOnLeftSide;
     bool isPressed;
+    readonly ToolTipPress press = new();
     Action<bool>? onPointerDown;
     Action? onPointerUp;
 
@@ -128,6 +129,9 @@ public partial class ShopScreenItem : DraggableItem
                 FloatingTextManager.Say(hint);
             return;
         }
+        // The card that a click on another strain left up gives way to this one's.
+        CloseStrainCards();
+        press.Begin();
         isPressed = true;
         ShowTooltip(item);
         if (isOnLeftSide)
@@ -151,16 +155,14 @@ public partial class ShopScreenItem : DraggableItem
     public void RefreshTooltipAndPriceLabel()
     {
         HideTooltips();
-        FinishEnlight();
-        PlantInfoScreen.HideArrow();
-        Animate(pressed: false);
+        PutBack();
     }
 
     protected override bool CanDrag() => item is { IsUnlocked: true };
 
     protected override Vec2 GetPivot() => new(0.5f, 0.25f);
 
-    protected override void OnDragBegin() { }
+    protected override void OnDragBegin() => press.Dragged();
 
     protected override void OnRelease() => LetUp();
 
@@ -195,15 +197,30 @@ public partial class ShopScreenItem : DraggableItem
     {
         base.OnDisable();
         LetUp();
+        if (press.IsLatest)
+            CloseStrainCards();
     }
 
+    // A strain's card stays up after a quick click long enough to be read, as a reward cell's does; after a hold or a
+    // drag it goes at once.
     void LetUp()
     {
         if (!isPressed)
             return;
         isPressed = false;
-        RefreshTooltipAndPriceLabel();
+        if (item is Strain)
+            press.End(Object, HideTooltips);
+        else
+            HideTooltips();
+        PutBack();
         onPointerUp?.Invoke();
+    }
+
+    void PutBack()
+    {
+        FinishEnlight();
+        PlantInfoScreen.HideArrow();
+        Animate(pressed: false);
     }
 
     void Animate(bool pressed)

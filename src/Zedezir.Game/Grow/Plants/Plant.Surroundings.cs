@@ -56,7 +56,12 @@ public sealed partial class Plant
     public int? GetTemperatureBonusAt(int step) =>
         step == IdealStep || HasFirePotBonus ? Math.Max(1, Math.Abs(GetTemperatureBudsBonus())) : null;
 
-    public float GetHappiness() => IsCoolingEnabled ? (TemperaturePlantCare?.GetAverageRate() ?? 0) + 0.5f : 1;
+    public float GetHappiness()
+    {
+        var rate = TemperaturePlantCare?.GetAverageRate() ?? 0;
+        Logger.Log($"[Plant] {{GetHappiness}} Temperature Rate: {rate}");
+        return IsCoolingEnabled ? rate + 0.5f : 1;
+    }
 
     public void UpdateTemperature(float current, float previous, bool apply)
     {

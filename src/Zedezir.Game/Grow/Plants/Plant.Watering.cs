@@ -94,15 +94,19 @@ public sealed partial class Plant
         return count;
     }
 
-    /// <summary>Lets the water pot catch up with its waterings.</summary>
+    /// <summary>
+    /// Lets the water pot catch up with its waterings. A clock set back takes none of them back: each is a bud the plant
+    /// has earned.
+    /// </summary>
     public void UpdateAutoWaterProgress()
     {
         if (instantGrow || !HasWaterPotBonus)
             return;
         var before = quantityOfTimesWatered;
-        quantityOfTimesWatered = GetQuantityOfTimesWateredWaterPot();
-        if (quantityOfTimesWatered <= before)
+        var byNow = GetQuantityOfTimesWateredWaterPot();
+        if (byNow <= before)
             return;
+        quantityOfTimesWatered = byNow;
         Coroutiner.DoCoroutine(SendWaterEvent(quantityOfTimesWatered - before));
         if (!WateredAllTimes())
             return;

@@ -15,6 +15,7 @@ public class MasteryGoal(int totalPlants, int totalBudsByPlant, bool maxLevelRea
 public class StrainMasteryManager
 {
     const int NoSuchLevel = -1;
+    const string MaxLevelReached = "The player have reached max level in this strain.";
 
     /// <summary>The equipment and the care that a harvest of one mastery level is expected to have had.</summary>
     public readonly record struct BudsCalculationValue(int LightingId, int PotId, bool BonusTemperature);
@@ -37,12 +38,21 @@ public class StrainMasteryManager
             )
         );
 
-    public bool IsMaxLevel(Strain strain) => strain.GetMasteryLevel() >= strain.GetMaximumMasteryLevel();
+    public bool IsMaxLevel(Strain strain)
+    {
+        var isMax = strain.GetMasteryLevel() >= strain.GetMaximumMasteryLevel();
+        if (isMax)
+            Logger.Log(MaxLevelReached);
+        return isMax;
+    }
 
-    public MasteryGoal CreateMastery(Strain strain) =>
-        IsMaxLevel(strain)
-            ? new(1, 1, maxLevelReached: true)
-            : new(PlantsRequiredToNextLevel(strain), QuantityBudsNeeded(strain), maxLevelReached: false);
+    public MasteryGoal CreateMastery(Strain strain)
+    {
+        if (!IsMaxLevel(strain))
+            return new(PlantsRequiredToNextLevel(strain), QuantityBudsNeeded(strain), maxLevelReached: false);
+        Logger.LogWarning(MaxLevelReached);
+        return new(1, 1, maxLevelReached: true);
+    }
 
     /// <summary>Counts a harvested plant; true when it raised the level, which drops an epic bud at the spot.</summary>
     public bool IncreaseMasteryProgress(Plant plant, PlantSpotView plantSpotView)

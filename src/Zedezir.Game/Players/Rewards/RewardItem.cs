@@ -180,12 +180,20 @@ public partial class RewardItem(
         && Item is not (null or Lighting or LootCaseItem or CityItem);
 
     /// <summary>Puts the lamp over the spot whose unlock index is this reward's value, unless a better one hangs there.</summary>
-    public void ClaimAsLighting()
+    public void ClaimAsLighting() =>
+        ClaimAsLighting(
+            ZoneView
+                .GetZoneViews()
+                .SelectMany(zone => zone.GetZoneObjectSpots(true))
+                .FirstOrDefault(spot => spot.unlockIndex == value)
+        );
+
+    /// <summary>
+    /// Puts the lamp over that spot, unless a better one hangs there: for a spot of a greenhouse after the first, whose
+    /// unlock indexes start again from 0, where the reward's value would name the first greenhouse's spot.
+    /// </summary>
+    public void ClaimAsLighting(ZoneObjectSpot? spot)
     {
-        var spot = ZoneView
-            .GetZoneViews()
-            .SelectMany(zone => zone.GetZoneObjectSpots(true))
-            .FirstOrDefault(spot => spot.unlockIndex == value);
         if (Item is not Lighting lighting)
             Logger.LogError("Light is null", 3);
         else if (spot is null)

@@ -7,6 +7,7 @@ public abstract partial class Goal
     protected const float SameZoom = 0;
     protected const float QuickMove = 0.5f;
     protected const float SlowMove = 1.05f;
+    protected const float SteadyMove = 1;
     const int NewGreenhouseZone = 2;
     const string NotFound = "NOT FOUND";
     const string NoSubject = "Something wrong with the description. Sorry!";

@@ -110,10 +110,14 @@ public sealed class GoalWaterType4 : GoalStrain
 {
     public override string GetIconPrefabName() => "WateringSpecificStrain";
 
-    public override string GetDescription() =>
-        GetStrain() is { } strain
-            ? I18N.GetText("QUEST.GOAL_WATER_TYPE_4", goalQuantity, strain.Name)
-            : "Er... We couldn't identify the strain... I don't know, do your best.";
+    public override string GetDescription()
+    {
+        if (GameLoader.isLoaded && GetStrain() is { } strain)
+            return I18N.GetText("QUEST.GOAL_WATER_TYPE_4", goalQuantity, strain.Name);
+        if (GameLoader.isLoaded)
+            Log.Error("[GoalWaterType4] {GetDescription} Strain is null");
+        return "Er... We couldn't identify the strain... I don't know, do your best.";
+    }
 
     protected override long Count(EventData data) =>
         One(

@@ -48,7 +48,7 @@ public sealed class GoalBuyBucksWithDiamond : Goal
 /// <summary>Keys spent on loot cases.</summary>
 public sealed class GoalSpendKeyOnLootCase : Goal
 {
-    protected override Action? GoThere => Visit(BuildingCategory.PAWN_SHOP, SameZoom, SlowMove);
+    protected override Action? GoThere => Visit(BuildingCategory.PAWN_SHOP, SameZoom, SteadyMove);
 
     public override ZedezirEvent GetEventName() => ZedezirEvent.ON_SPEND_KEYS_LOOT_CASE_PAWN_SHOP;
 
@@ -64,7 +64,7 @@ public sealed class GoalSpendKeyOnLootCase : Goal
 /// <summary>Rewarded videos watched.</summary>
 public sealed class GoalWatchVideoAD : Goal
 {
-    protected override Action? GoThere => Visit(BuildingCategory.PAWN_SHOP, SameZoom, SlowMove);
+    protected override Action? GoThere => Visit(BuildingCategory.PAWN_SHOP, SameZoom, SteadyMove);
 
     public override ZedezirEvent GetEventName() => ZedezirEvent.ON_WATCHED_VIDEO_AD;
 

@@ -1,27 +1,72 @@
 namespace Zedezir.Game.Quests.Goals;
 
-/// <summary>Breedings collected, with P1 and P2 as parents where they are given.</summary>
+/// <summary>Breedings collected, with P1 and P2 as parents where they are given; a parent the catalogue lacks asks for any breeding.</summary>
 public sealed class GoalBreedStrainType1 : Goal
 {
+    const string Tag = "[GoalBreedStrainType1]";
     protected override Action? GoThere => LookAt(ViewOf(FirstBuilding(BuildingCategory.BREEDING_LAB)));
-    Strain[] Parents => [.. new[] { StrainOf(p1), StrainOf(p2) }.OfType<Strain>()];
 
     public override ZedezirEvent GetEventName() => ZedezirEvent.ON_BREED_CLICK_COLLECT;
 
     public override string GetIconPrefabName() => "GoalNewStrain";
 
+    public static bool HasStrain(int? strainId) => StrainOf(strainId) is not null;
+
     public override string GetDescription() =>
-        Parents switch
+        (p1, p2) switch
         {
-            [var one, var other] => I18N.GetText("QUEST.GOAL_BREED_STRAIN_TYPE_1_TWO_STRAIN", one.Name, other.Name),
-            [var one] => I18N.GetText("QUEST.GOAL_BREED_STRAIN_TYPE_1_ONE_STRAIN", one.Name, goalQuantity),
-            _ => I18N.GetText("QUEST.GOAL_BREED_STRAIN_TYPE_1_ANY_STRAIN", goalQuantity),
+            ({ } first, { } second) => GetDescriptionWithStrain(first, second),
+            (null, null) => GetDescriptionNoStrain(),
+            _ => GetDescriptionWithStrain((p1 ?? p2)!.Value),
         };
+
+    public string GetDescriptionNoStrain() => I18N.GetText("QUEST.GOAL_BREED_STRAIN_TYPE_1_ANY_STRAIN", goalQuantity);
+
+    public string GetDescriptionWithStrain(int strainId)
+    {
+        if (StrainOf(strainId) is { } strain)
+            return I18N.GetText("QUEST.GOAL_BREED_STRAIN_TYPE_1_ONE_STRAIN", strain.Name, goalQuantity);
+        Log.Error($"{Tag} {{GetDescriptionWithStrain}} Strain shouldn't be null. Id: {strainId}");
+        return GetDescriptionNoStrain();
+    }
+
+    public string GetDescriptionWithStrain(int firstId, int secondId)
+    {
+        if (StrainOf(firstId) is not { } first)
+            Log.Error($"{Tag} {{GetDescriptionWithStrain}} Strain1 shouldn't be null. Id: {firstId}");
+        else if (StrainOf(secondId) is not { } second)
+            Log.Error($"{Tag} {{GetDescriptionWithStrain}} Strain2 shouldn't be null. Id: {secondId}");
+        else
+            return I18N.GetText("QUEST.GOAL_BREED_STRAIN_TYPE_1_TWO_STRAIN", first.Name, second.Name);
+        return GetDescriptionNoStrain();
+    }
 
     protected override long Count(EventData data)
     {
-        List<int> bred = [data.Get(EventFields.STRAIN_ONE, -1), data.Get(EventFields.STRAIN_TWO, -1)];
-        return One(Parents.All(parent => bred.Remove(parent.Id)));
+        var (a, b) = (data.Get(EventFields.STRAIN_ONE, -1), data.Get(EventFields.STRAIN_TWO, -1));
+        return One(
+            (p1, p2) switch
+            {
+                (null, null) => true,
+                ({ } first, null) => Unknown(first, "First paremeter should have a strain") || a == first || b == first,
+                (null, { } second) => Unknown(second, "Second paremeter should have a Strain")
+                    || a == second
+                    || b == second,
+                ({ } first, { } second) => Unknown(first, "First paremeter should have a Strain")
+                    || Unknown(second, "Second paremeter should have a Strain")
+                    || (a, b) == (first, second)
+                    || (a, b) == (second, first),
+            }
+        );
+    }
+
+    /// <summary>True, after saying so, when the catalogue has no strain of that id.</summary>
+    static bool Unknown(int strainId, string complaint)
+    {
+        if (HasStrain(strainId))
+            return false;
+        Log.Error($"{Tag} {{OnGoalEventReceiver}} {complaint}. Id: {strainId}");
+        return true;
     }
 }
 

@@ -48,7 +48,7 @@ public sealed class GoalZedezirCupAdvanceTier : Goal
 public abstract class GoalAtCup : Goal
 {
     protected static IZedezirCupManager CupManager => ZedezirInstaller.Resolve<IZedezirCupManager>();
-    protected override Action? GoThere => Visit(ZedezirCupBuildingView.Instance, SameZoom, SlowMove);
+    protected override Action? GoThere => Visit(ZedezirCupBuildingView.Instance, SameZoom, SteadyMove);
 
     public override string GetIconPrefabName() => "GetItem";
 

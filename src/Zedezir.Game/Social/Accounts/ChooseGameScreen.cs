@@ -143,10 +143,10 @@ public sealed partial class ChooseGameScreen : UIScreen<IScreenController>
     void ChooseServerInGameCallback()
     {
         Hide(disableAnimation: true);
-        GenericScreen.Show(
+        // The box stays until the game closes: closed, it would leave a town that is about to go.
+        GenericScreen.ShowNotice(
             I18N.GetText("screen.choose_game.loading_progress_title"),
-            I18N.GetText("screen.choose_game.loading_progress_body"),
-            null
+            I18N.GetText("screen.choose_game.loading_progress_body")
         );
         Tween.After(SecondsBeforeQuit, App.Quit);
     }

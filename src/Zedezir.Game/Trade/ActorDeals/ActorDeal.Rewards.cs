@@ -19,18 +19,21 @@ public partial class ActorDeal
             var worth = requirements
                 .OfType<StrainRequirement>()
                 .Sum(buds => Calc.CeilToInt((buds.Strain?.GetBudPrice() ?? 0) * buds.Quantity));
-            if (worth > 0)
-                listed.Insert(
-                    Math.Min(1, listed.Count),
-                    new RewardItem(
-                        RewardRequirementCategory.Deal,
-                        Id,
-                        ItemDatabase.SOFT_CURRENCY_ID,
-                        worth,
-                        CertainChance,
-                        isStart: false
-                    )
-                );
+            if (worth <= 0)
+                return listed;
+
+            Logger.Log($"[DEBUG] We don't have soft currency reward. Adding one with value {worth}");
+            listed.Insert(
+                Math.Min(1, listed.Count),
+                new RewardItem(
+                    RewardRequirementCategory.Deal,
+                    Id,
+                    ItemDatabase.SOFT_CURRENCY_ID,
+                    worth,
+                    CertainChance,
+                    isStart: false
+                )
+            );
             return listed;
         }
     }

@@ -125,7 +125,9 @@ public sealed class DealScreen : UIScreen<IDealScreenController>
     protected override void OnAfterHide()
     {
         base.OnAfterHide();
-        soundManager.ReturnToTown(swish: false);
+        // Opened from the delivery jobs, the board hands the dispensary back to them, music and all.
+        if (!ScreenManager.IsOpen<RoziViDodizeScreen>())
+            soundManager.ReturnToTown(swish: false);
         visit.Close(SCREEN_NAME);
     }
 }

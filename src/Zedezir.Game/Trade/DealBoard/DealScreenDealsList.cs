@@ -22,7 +22,7 @@ public sealed class DealScreenDealsList : Behaviour
     EventListeners Listeners =>
         field ??= new()
         {
-            [ZedezirEvent.ON_DEAL_COMPLETE] = _ => OnDealComplete(),
+            [ZedezirEvent.ON_DEAL_COMPLETE] = data => OnDealComplete(data[EventFields.DEAL_OBJECT]),
             [ZedezirEvent.ON_DEAL_CREATE_FROM_WAIT_DEAL] = data =>
                 Swap(data[EventFields.WAIT_DEAL_OBJECT], data[EventFields.DEAL_OBJECT], SelectOn.NoneOrSame),
             [ZedezirEvent.ON_DEAL_CREATE_FROM_FINISH] = data =>
@@ -136,10 +136,15 @@ public sealed class DealScreenDealsList : Behaviour
 
     void Swap(object? old, object? next, SelectOn selectOn)
     {
-        if (CardOf(old) is not { } card)
+        var card = CardOf(old);
+        var index = card is null ? -1 : CurrentItems.IndexOf(card);
+        Logger.Log(
+            $"[DealScreenDealsList.OnDealCreate]: Called with the deal type {KindOf(next)} and deal empty index {index}; Was the deal screen item found? {(card is null ? "didnt find" : "found it")}"
+        );
+        if (card is null)
         {
             Logger.LogWarning(
-                $"[DealScreenDealsList] {{OnDealCreate}} Doesn't exist deal with -1 index. Deals count: {CurrentItems.Count}"
+                $"[DealScreenDealsList] {{OnDealCreate}} Doesn't exist deal with {index} index. Deals count: {CurrentItems.Count}"
             );
             return;
         }
@@ -162,8 +167,11 @@ public sealed class DealScreenDealsList : Behaviour
         card.Hide();
     }
 
-    void OnDealComplete()
+    static string KindOf(object? deal) => deal is WaitDeal ? "wait deal" : "random deal";
+
+    void OnDealComplete(object? deal)
     {
+        Logger.Log($"[DealScreenDealsList.OnDealComplete]: Called with the deal type {KindOf(deal)}");
         screen.Hide();
         FloatingTextManager.Say("floating_text.wanda_sets_off");
     }

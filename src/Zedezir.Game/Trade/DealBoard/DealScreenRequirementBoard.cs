@@ -135,7 +135,7 @@ public sealed class DealScreenRequirementBoard : Behaviour
             .Range(0, MostGoods)
             .Select(i =>
                 Column(
-                        DealScreenRequirementItem.Create(out requirements[i], CellSize),
+                        DealScreenRequirementItem.Create(out requirements[i], CellSize, heldInGreen: true),
                         Kit.Text(out requirementNames[i], Lettering.Label with { Size = NameSize })
                     )
                     .Width(CellSize)

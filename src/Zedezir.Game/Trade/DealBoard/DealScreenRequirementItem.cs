@@ -5,12 +5,17 @@ public sealed class DealScreenRequirementItem : ScreenItem
 {
     Shape face = null!;
     SceneObject tick = null!;
+    Color heldColour = ZedezirColor.white;
 
-    public static SceneObject Create(out DealScreenRequirementItem cell, float size)
+    /// <summary>
+    /// A cell of <paramref name="size"/>; with <paramref name="heldInGreen"/> the count of goods the player holds
+    /// enough of, and has not handed over yet, reads in green, as the order board tells them apart.
+    /// </summary>
+    public static SceneObject Create(out DealScreenRequirementItem cell, float size, bool heldInGreen = false)
     {
         var tick = Kit.Icon("icon_done", size * 0.28f).At(Anchor.TopRight, 6, 6);
         var root = Kit.ItemCell(out cell, size, tick).With(out cell.face);
-        cell.tick = tick;
+        (cell.tick, cell.heldColour) = (tick, heldInGreen ? Palette.Go.Dark : ZedezirColor.white);
         return root;
     }
 
@@ -29,7 +34,11 @@ public sealed class DealScreenRequirementItem : ScreenItem
             isCompleted ? $"{requirement.GetQuantity()}" : $"{requirement.GetProgress()}/{requirement.GetQuantity()}",
             forceNaturalColor: true
         );
-        SetQuantityTextColor(isMet ? ZedezirColor.white : ZedezirColor.red);
+        SetQuantityTextColor(
+            isCompleted ? ZedezirColor.white
+            : isMet ? heldColour
+            : ZedezirColor.red
+        );
         (face.Color, face.LipColor) = isMet ? (Color.White, Palette.Tan) : (Palette.Unmet, Palette.UnmetLip);
         tick.Active = isMet;
     }

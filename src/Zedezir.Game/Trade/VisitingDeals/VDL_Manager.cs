@@ -22,9 +22,16 @@ public sealed class VDL_Manager
     /// <summary>Kept until <see cref="Init"/>, since deals can be fitted to the player only once the save has been read.</summary>
     public JArray? ScheduleFromLogin { get; set; }
 
-    public static bool IsFeatureEnabled() =>
-        FeatureFlagPersistence.IsOn(FeatureFlagKey)
-        && GameManager.GetPlayer().GetLevel() > ZedezirSettings.GetInt("quest:vdl_level_requirement", 5);
+    public static bool IsFeatureEnabled()
+    {
+        var (flag, required, level) = (
+            FeatureFlagPersistence.IsOn(FeatureFlagKey),
+            ZedezirSettings.GetInt("quest:vdl_level_requirement", 5),
+            GameManager.GetPlayer().GetLevel()
+        );
+        Logger.Log($"[VDL] feature_flag: {flag}, level requirement: {required}, current level: {level}");
+        return flag && level > required;
+    }
 
     public static int GetIndexOfActiveDeal(VDL_ScheduledByServer line) =>
         line.actorDeals.FindIndex(deal => deal == line.activeDeal);

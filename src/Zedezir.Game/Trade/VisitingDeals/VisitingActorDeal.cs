@@ -53,8 +53,11 @@ public sealed class VisitingActorDeal : ActorDeal
     public override string GetName()
     {
         var key = $"deal.line_name_{dealLineId}";
-        return Line is { } line && I18N.ContainsKey(key)
-            ? $"{I18N.GetText(key)} {VDL_Manager.GetIndexOfActiveDeal(line) + 1} / {line.actorDeals.Count}"
+        var isNamed = I18N.ContainsKey(key);
+        var name = isNamed ? I18N.GetText(key) : "";
+        Logger.Log($"Key:{key} :: Name:{name} :: Condition:{isNamed}");
+        return Line is { } line && isNamed
+            ? $"{name} {VDL_Manager.GetIndexOfActiveDeal(line) + 1} / {line.actorDeals.Count}"
             : "";
     }
 

@@ -20,8 +20,16 @@ public static class DialogManager
 
         currentMessage = 0;
         screen.DisableGradientBg(disableGradientBg);
-        screen.Show(null, false, specificSortingOrder);
+        if (!IsHeld)
+            screen.Show(null, false, specificSortingOrder);
     }
+
+    /// <summary>
+    /// The terms asked over the town come first: until the player has answered them, a dialog waits in the queue, and
+    /// the consent brings it on (<see cref="Resume"/>). Shown, its tap-anywhere button would take every tap meant for
+    /// the terms.
+    /// </summary>
+    public static bool IsHeld => GameLoader.showLisenceScreenInGameScene;
 
     public static Dialog? GetCurrentDialog() => dialogs.TryPeek(out var head) ? head : null;
 
@@ -52,7 +60,7 @@ public static class DialogManager
     /// <summary>Brings the head of the queue back on screen, at the line that was being read.</summary>
     internal static void Resume()
     {
-        if (dialogs.Count == 0 || DialogScreen.Instance.IsOpen)
+        if (dialogs.Count == 0 || IsHeld || DialogScreen.Instance.IsOpen)
             return;
         currentMessage = Math.Max(0, currentMessage - 1);
         DialogScreen.Instance.Show();

@@ -33,10 +33,14 @@ public sealed class GenericScreen : UIScreen<IGenericScreenController>
     public string Title => titleText.Text;
     public bool isExitScreen { get; private set; }
 
+    /// <summary>False for a notice that stays until the game itself goes on, as before it closes.</summary>
+    bool canBeLeft = true;
+
     // Backing out runs no callback, so it is offered only where the box's own way out would do no more.
     public override bool IsExitable =>
         isExitScreen
-        || (CancelShown ? onCancelCallback == Dismiss : onConfirmCallback is null || onConfirmCallback == Dismiss);
+        || canBeLeft
+            && (CancelShown ? onCancelCallback == Dismiss : onConfirmCallback is null || onConfirmCallback == Dismiss);
 
     bool CancelShown =>
         onCancelCallback is not null
@@ -52,6 +56,10 @@ public sealed class GenericScreen : UIScreen<IGenericScreenController>
         TextAlign messageAlignment = TextAlign.Center
     ) => Present(title, message, onConfirmCallback, onCancelCallback, width, sortOrder, messageAlignment, exit: false);
 
+    /// <summary>A notice with no button and no way out, for the moments before the game goes on, or closes, by itself.</summary>
+    public static void ShowNotice(string title, string message) =>
+        Present(title, message, null, null, DefaultWidth, 0, TextAlign.Center, exit: false, canBeLeft: false);
+
     // The exit flag belongs to the content, like the title: it is set with it, before the buttons and the close disc are
     // chosen, and it stays while the box goes, so that a box on its way out still reads as what it shows.
     static void Present(
@@ -62,7 +70,8 @@ public sealed class GenericScreen : UIScreen<IGenericScreenController>
         float width,
         int sortOrder,
         TextAlign messageAlignment,
-        bool exit
+        bool exit,
+        bool canBeLeft = true
     )
     {
         if (!ScreenManager.LoadedAllScreens)
@@ -73,6 +82,7 @@ public sealed class GenericScreen : UIScreen<IGenericScreenController>
         box.titleText.Text = title;
         (box.messageText.Text, box.messageText.Align) = (message, messageAlignment);
         (box.onConfirmCallback, box.onCancelCallback, box.isExitScreen) = (onConfirmCallback, onCancelCallback, exit);
+        box.canBeLeft = canBeLeft;
         box.screenContainer.Object.Width(width);
         box.ShowButtons();
         // A screen that came over the box faded it: asked again there, it would stay unseen and take no tap, while

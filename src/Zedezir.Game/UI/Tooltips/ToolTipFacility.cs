@@ -13,13 +13,17 @@ public sealed class ToolTipFacility : ToolTip<IToolTipFacilityScreenController>
 
     public string TitleText => title.Text;
 
-    public void Show(Vec3 itemPosition, string title, string description)
+    /// <param name="beside">Beside the item rather than above it: to its left when its x is negated.</param>
+    public void Show(Vec3 itemPosition, string title, string description, bool beside = false)
     {
         Show();
         this.title.Text = title.ToUpperInvariant();
         this.description.Text = description;
         this.description.Object.Active = description.Length > 0;
-        PlaceAbove(itemPosition);
+        if (beside)
+            PlaceBeside(itemPosition);
+        else
+            PlaceAbove(itemPosition);
     }
 
     protected override SceneObject Layout() =>

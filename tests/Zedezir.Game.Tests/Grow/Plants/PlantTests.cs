@@ -198,6 +198,26 @@ public sealed class PlantTests : TestGame
         );
     }
 
+    // Every watering that the water pot gave is a bud the plant has earned; a clock set back takes none of them away.
+    [Theory]
+    [InlineData(20)]
+    [InlineData(3600)]
+    public void AClockSetBackTakesNoWateringOfTheWaterPotBack(int secondsBack)
+    {
+        Pot(Earth);
+        Pot(Water);
+        var plant = Sow(Fire);
+        Grow(plant, 31);
+        plant.plantedTime += TimeSpan.FromSeconds(secondsBack);
+
+        Grow(plant, 0);
+        Assert.Equal(2, plant.quantityOfTimesWatered);
+        Grow(plant, 40);
+        Assert.Equal(2, plant.quantityOfTimesWatered);
+        Grow(plant, 25);
+        Assert.Equal(3, plant.quantityOfTimesWatered);
+    }
+
     [Theory]
     [InlineData(0, 44, 2)]
     [InlineData(0.5f, 28, 1)]

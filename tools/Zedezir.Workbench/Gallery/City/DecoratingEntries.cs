@@ -45,6 +45,15 @@ static class DecoratingEntries
         CityItemScreen.Open(statue);
     }
 
+    // Beside a statue of a clean neighbourhood the banner tells no income: only the statue collects it.
+    [GalleryEntry("decorate-beside-statue", Settle = 3)]
+    static void BesideStatue(GameSession game)
+    {
+        game.UnlockDecorating();
+        game.ClearLitter(NeighborhoodName.E);
+        CityItemScreen.Open(game.CitySpot(NeighborhoodName.E, CityItemType.TREE));
+    }
+
     [GalleryEntry("decorate-too-soon")]
     static void TooSoon(GameSession game) => CityItemScreen.Open(game.CitySpot(NeighborhoodName.B, CityItemType.TREE));
 

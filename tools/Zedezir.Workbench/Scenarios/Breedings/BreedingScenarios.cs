@@ -108,8 +108,11 @@ static class BreedingScenarios
         game.Tap("Rush");
         game.ExpectEqual(diamonds - 1, Stock.GetCurrentHardCurrency());
         Breeding.DebugResult = OnFirstProperty;
+        // A promise is a range, "+17~34".
+        game.Expect(game.Sees("~"), "the bar to promise what the father may give before the spin");
         game.Tap("Spin");
         game.Wait(1);
+        game.Expect(!game.Sees("~"), "the pointer to sweep a bar without promises");
         game.Glance("spinning");
     }
 

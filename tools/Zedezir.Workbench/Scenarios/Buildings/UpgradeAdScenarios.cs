@@ -33,4 +33,38 @@ static class UpgradeAdScenarios
             game.CollectCelebrations();
         }
     }
+
+    // The station's screen would still show the depot's old level once a video, or the time itself, has finished its
+    // upgrade: it makes way, and the tap on the depot in town ends the upgrade.
+    [Scenario("depot-upgrade-ad", From = Starts.Rich)]
+    static void AFinishedDepotLeavesTheStation(GameSession game)
+    {
+        game.GiveDepot();
+        var depot = game.Upgradable(TrainsManager.DepotBuildingId);
+        foreach (var byVideo in (bool[])[true, false])
+        {
+            game.GiveItemsFor(depot.GetRequirements());
+            game.OpenStation();
+            game.Tap("Overlay/Upgrade");
+            game.ConfirmUpgrade();
+            game.Wait(1.5);
+            if (byVideo)
+            {
+                game.Tap("RushAd");
+                game.WatchVideo(toTheEnd: true);
+            }
+            else
+            {
+                game.Skip(depot.GetTimeLeft() + 1);
+                game.Wait(1.5);
+            }
+            game.Expect(depot.ReadyToFinish, "the depot's upgrade to be finished");
+            game.Expect(!game.IsOpen<TrainStationScreen>() && !game.IsOpen<UpgradeScreen>(), "the town to be back");
+
+            var level = depot.Level;
+            game.TapBuilding(TrainsManager.DepotBuildingId);
+            game.CollectCelebrations();
+            game.ExpectEqual(level + 1, depot.Level);
+        }
+    }
 }

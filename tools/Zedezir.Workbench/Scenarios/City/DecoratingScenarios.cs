@@ -156,6 +156,27 @@ static class DecoratingScenarios
         game.WaitFor<OneTimeFixableScreen>();
     }
 
+    /// <summary>The help in a neighbourhood's banner opens the support desk's page that the settings name, else says a word.</summary>
+    [Scenario("decorating-help")]
+    static void Help(GameSession game)
+    {
+        game.UnlockDecorating();
+        var tree = game.CitySpot(Hollow, CityItemType.TREE);
+        game.OpenCitySpot(tree);
+        game.Tap("Help");
+        game.WaitFor<GenericScreen>();
+        game.PressKey(Key.Escape);
+        game.Wait(1);
+        game.PressKey(Key.Escape);
+        game.Wait(1);
+        game.Expect(!game.IsOpen<CityItemScreen>(), "Escape to close the word and then the screen");
+
+        ZedezirSettings.SetSetting("helpshift:info_post_1xf", "zedezirsupportsection://town");
+        game.OpenCitySpot(tree);
+        game.Tap("Help");
+        game.WaitFor<SupportDeskScreen>();
+    }
+
     [Scenario("buy-decorations-in-bulk")]
     static void Bulk(GameSession game)
     {

@@ -151,11 +151,65 @@ static class GrowScenarios
         game.Wait(0.5);
         game.Expect(ScreenManager.IsOpen<ToolTipHarvest>(), "a click on the watering card to explain it");
         game.Glance("explained");
+        ExpectBackToTakeAway<ToolTipHarvest, HarvestScreen>(game, "the harvest");
+    }
+
+    /// <summary>
+    /// A quick click on a strain in the drawer leaves its card up to be read, a click on another strain shows that one's
+    /// instead, and "back" takes the card away before it leaves the pot.
+    /// </summary>
+    [Scenario("grow-strain-card-explained", From = Starts.FreePlay)]
+    static void AClickedStrainStaysExplainedUntilBack(GameSession game)
+    {
+        game.GivePot(0).RemovePlant(ripOff: true);
+        game.OpenPot(0);
+        game.Wait(0.5);
+        game.Click("lemon_doodle");
+        game.Wait(0.5);
+        game.Expect(CardNames(LemonDoodle), "a click on a strain to show its card");
+        game.Glance("card");
+        game.Click("polar_picnic");
+        game.Wait(0.5);
+        game.Expect(CardNames(PolarPicnic) && !CardNames(LemonDoodle), "a click on the next strain to show its card");
+        ExpectBackToTakeAway<ToolTipPlantInfo, PlantInfoScreen>(game, "the pot");
+
+        static bool CardNames(int strainId) =>
+            ScreenManager.IsOpen<ToolTipPlantInfo>()
+            && ToolTipPlantInfo
+                .Instance.GetAllInChildren<Label>()
+                .Any(label => label.Text == GameSession.Get<StrainDatabase>().GetStrainById(strainId)!.Name);
+    }
+
+    /// <summary>A quick click on an elemental bonus beside a golden pot explains it long enough to read, and "back" takes that away.</summary>
+    [Scenario("grow-elemental-bonus-explained", From = Starts.FreePlay)]
+    static void AClickedElementalBonusStaysExplainedUntilBack(GameSession game)
+    {
+        const int GoldenSpot = 9;
+        game.GivePot(GoldenSpot);
+        game.OpenPot(GoldenSpot);
+        game.Wait(0.5);
+        game.Click("fireBonus");
+        game.Wait(0.5);
+        game.Expect(
+            ScreenManager.IsOpen<ToolTipFacility>()
+                && ToolTipFacility.Instance.TitleText
+                    == I18N.GetText("screen.elementalPot_disabled").ToUpperInvariant(),
+            "a click on the fire pot's bonus to explain it"
+        );
+        game.Glance("explained");
+        ExpectBackToTakeAway<ToolTipFacility, PlantInfoScreen>(game, "the pot");
+    }
+
+    // "Back" takes an explanation away first, and leaves the screen that it explained up.
+    static void ExpectBackToTakeAway<TExplanation, TExplained>(GameSession game, string explained)
+        where TExplanation : UIScreen
+        where TExplained : UIScreen
+    {
         game.PressKey(Key.Escape);
         game.Wait(0.5);
         game.Expect(
-            !ScreenManager.IsOpen<ToolTipHarvest>() && ScreenManager.IsOpen<HarvestScreen>(),
-            "back to take the explanation away and leave the harvest up"
+            !ScreenManager.IsOpen<TExplanation>() && ScreenManager.IsOpen<TExplained>(),
+            $"back to take the explanation away and leave {explained} up"
         );
     }
 

@@ -70,21 +70,8 @@ static class ContentErrorScenarios
     [Scenario("start-download-notice", Run = 2, From = Starts.Nothing)]
     static void TheNoticeAsksOnlyForWhatIsNotKept(GameSession game)
     {
-        new Wiretap().Edit(
-            "/login",
-            answer =>
-            {
-                answer["feature_flags"]!["download_popup_new_addressables"] = true;
-                answer["zedezirAdminSettings"]!["feature:download_popup_new_addressables"] = true;
-            }
-        );
-        game.Launch();
-        if (game.RunNumber == 1)
+        if (LaunchToTheDownloadQuestion(game, "download_popup_new_addressables", "Download", "notice"))
         {
-            game.WaitUntil(() => game.CanTap("Accept"), 60);
-            game.Tap("Accept");
-            game.WaitUntil(() => game.CanTap("Download"), 60);
-            game.Glance("notice");
             var megabytes = AssetBundleController.GetTotalDownloadBytes() / GameLoader.BytesPerMegabyte;
             game.Expect(megabytes > 1, "a first start to have more than a megabyte to fetch");
             game.Expect(
@@ -101,7 +88,21 @@ static class ContentErrorScenarios
         game.Expect(game.RunNumber == 1 || AssetBundleController.GetTotalDownloadBytes() == 0);
     }
 
-    static string[] KeptPacks(GameSession game) =>
+    // Starts with the feature that asks before a download, up to its question on the first run; false on the others.
+    internal static bool LaunchToTheDownloadQuestion(GameSession game, string feature, string button, string shot)
+    {
+        new Wiretap().SwitchOn(feature);
+        game.Launch();
+        if (game.RunNumber != 1)
+            return false;
+        game.WaitUntil(() => game.CanTap("Accept"), 60);
+        game.Tap("Accept");
+        game.WaitUntil(() => game.CanTap(button), 60);
+        game.Glance(shot);
+        return true;
+    }
+
+    internal static string[] KeptPacks(GameSession game) =>
         DataFolder.BundlesIn(game.Folder) is var kept && Directory.Exists(kept)
             ? Directory.GetFiles(kept, Pack + "*")
             : [];

@@ -266,6 +266,17 @@ static class StartRoadScenarios
         );
         var keepsLocal = game.RunNumber == 2;
         game.Tap(keepsLocal ? "LocalSave/Buttons/Keep" : "ServerSave/Buttons/Keep");
+        if (!keepsLocal)
+        {
+            // The notice that the game will close cannot be closed before it does.
+            game.WaitUntil(() => ScreenManager.IsShown<GenericScreen>());
+            game.PressKey(Key.Escape);
+            game.Wait(1);
+            game.Glance("conflict-server-kept");
+            game.Expect(!App.IsQuitRequested, "the game waits its three seconds before it closes");
+            game.Expect(ScreenManager.IsOpen<GenericScreen>(), "Escape leaves the notice up");
+            game.Expect(!GenericScreen.Instance.IsExitable, "the notice has no close disc");
+        }
         game.WaitUntil(() => keepsLocal ? ServerPersistenceNetwork.CanSave : App.IsQuitRequested);
         game.ExpectEqual(keepsLocal ? 1 : 0, wire.Count(KeepLocal));
         // The save kept goes to the server as the game closes.

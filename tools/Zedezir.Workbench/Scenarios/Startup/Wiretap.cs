@@ -32,6 +32,17 @@ sealed class Wiretap : DelegatingHandler
             return paths.Count(path => path.EndsWith(ending, StringComparison.Ordinal));
     }
 
+    /// <summary>Switches a feature on as the server does: its flag in the login's answer, and its setting.</summary>
+    public Wiretap SwitchOn(string feature) =>
+        Edit(
+            "/login",
+            answer =>
+            {
+                answer["feature_flags"]![feature] = true;
+                answer["zedezirAdminSettings"]!["feature:" + feature] = true;
+            }
+        );
+
     public Wiretap Edit(string ending, Action<JObject> edit) =>
         Rewrite(
             ending,

@@ -183,18 +183,25 @@ public sealed partial class CityItemScreen : UIScreen<ICityItemScreenController>
                 guildManager.GetMyGuildCashedUpgradeLevel(),
                 Neighborhood.GetDistributionLevelUnlockedAt()
             );
-        ticker.Object.Parent!.Active = isOpen && isDone;
+        // What the statues collect is told at a statue, the one spot of a clean neighbourhood that collects it.
+        ticker.Object.Parent!.Active = isOpen && isDone && isStatue;
         banner.Progress.Object.Active = !(isOpen && isDone);
         neighborhoodButton.Object.Active = isOpen && !isDone;
         lockedButton.Object.Active = !isOpen;
         ticker.Text = CityItemShop.IncomeText(cityItemManager.GetNetworthOfAllCityItems());
-        var help =
-            !isOpen ? "screen.cityitem.help_guild"
-            : isDone ? "screen.cityitem.help_net_worth"
-            : "screen.cityitem.help_litter";
+        var (faq, help) =
+            !isOpen ? ("helpshift:info_distribution_center", "screen.cityitem.help_guild")
+            : isDone ? ("helpshift:info_post_additivenet", "screen.cityitem.help_net_worth")
+            : ("helpshift:info_post_1xf", "screen.cityitem.help_litter");
+        // The support desk's page when the settings name one, else a word on the spot.
+        var link = ZedezirSettings.GetString(faq, "");
         faqButton.SetOnlyListener(() =>
-            GenericScreen.Show(I18N.GetText("screen.cityitem.help_title"), I18N.GetText(help), null)
-        );
+        {
+            if (link.Length > 0)
+                DeeplinkManager.Instance.OpenUrl(link);
+            else
+                GenericScreen.Show(I18N.GetText("screen.cityitem.help_title"), I18N.GetText(help), null);
+        });
         foreach (var (label, isNext) in ((Label, bool)[])[(nextLabel, true), (previousLabel, false)])
         {
             label.Object.Parent!.Active = isStatue;
