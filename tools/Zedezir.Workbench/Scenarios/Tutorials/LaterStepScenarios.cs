@@ -1,0 +1,27 @@
+using static Zedezir.Game.Tutorial.TutorialName;
+
+namespace Zedezir.Workbench.Scenarios.Tutorials;
+
+/// <summary>The general steps of the later lessons, played on small cases made for the purpose.</summary>
+public static class LaterStepScenarios
+{
+    /// <summary>A tab step points at the tab that it names, and one without a tab reports it and lets the case go on.</summary>
+    [Scenario("tutorial-tab-steps", From = Starts.Rich)]
+    static void TabSteps(GameSession game)
+    {
+        game.AllowError("Button with type Karma shouldn't be null");
+        var shop = ScreenManager.GetScreen<PawnShopScreen>();
+        var tabs = TutorialRuleScenarios.Start(
+            game,
+            VIP,
+            0,
+            new GoToPawnShopStep(),
+            new ClickOnPawnShopTabStep(PawnShopTab.Fertilizer),
+            new ClickOnPawnShopTabStep(PawnShopTab.Karma),
+            new DelayStep(30)
+        );
+        game.FollowTutorial(() => tabs.StepNumber > 2, beforeMove: () => game.Glance($"tab-step-{tabs.StepNumber}"));
+        game.Expect(shop.FertilizerTabButton.IsActive, "the fertiliser tab opened by the tap that the hand showed");
+        game.ExpectEqual(4, tabs.StepNumber);
+    }
+}
