@@ -24,4 +24,25 @@ public static class LaterStepScenarios
         game.Expect(shop.FertilizerTabButton.IsActive, "the fertiliser tab opened by the tap that the hand showed");
         game.ExpectEqual(4, tabs.StepNumber);
     }
+
+    /// <summary>The jobs screen is kept from taps for a part of its lesson, and given back after.</summary>
+    [Scenario("tutorial-jobs-screen-lock", From = Starts.Rich)]
+    static void JobsScreenLock(GameSession game)
+    {
+        var jobs = RoziViDodizeScreen.Instance;
+        jobs.Show(new JobsScreenController());
+        game.WaitUntil(() => jobs.IsShown());
+        var lesson = TutorialRuleScenarios.Start(
+            game,
+            ROZI_VI_DODIZE_ZEDEZIR_CUP,
+            0,
+            new RoziViDodizeLockInteractionStep(),
+            new DelayStep(1),
+            new RoziViDodizeUnlockInteractionStep(),
+            new DelayStep(30)
+        );
+        game.Expect(!jobs.CanvasGroup.Interactable, "the jobs screen kept from taps");
+        game.WaitUntil(() => lesson.StepNumber == 4);
+        game.Expect(jobs.CanvasGroup.Interactable, "the jobs screen given back");
+    }
 }
