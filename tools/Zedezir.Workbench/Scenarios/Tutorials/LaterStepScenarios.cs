@@ -45,4 +45,23 @@ public static class LaterStepScenarios
         game.WaitUntil(() => lesson.StepNumber == 4);
         game.Expect(jobs.CanvasGroup.Interactable, "the jobs screen given back");
     }
+
+    /// <summary>
+    /// With every house the agent could show already renovated, the lesson of the houses ends at its first step: the
+    /// agent says so a moment after it starts, and the lesson is over when that has been read.
+    /// </summary>
+    [Scenario("houses-lesson-nowhere-to-go", From = Starts.Rich)]
+    static void NowhereToGo(GameSession game)
+    {
+        foreach (var house in GameSession.Get<BuildingManager>().GetHouses().Where(house => !house.IsRenovated()))
+            house.SetLevel(1);
+        game.ForgetTutorials(REAL_ESTATE);
+        GameSession.Get<TutorialManager>().StartTutorial(REAL_ESTATE);
+        game.WaitUntil(() => game.TutorialPlace() == ((int)REAL_ESTATE, 2));
+        game.Wait(0.2);
+        game.Expect(!ScreenManager.IsOpen<DialogScreen>(), "the agent to wait a moment before speaking");
+        game.WaitUntil(() => ScreenManager.IsShown<DialogScreen>());
+        game.FollowTutorial();
+        game.ExpectDone(REAL_ESTATE);
+    }
 }
