@@ -1,3 +1,4 @@
+using Zedezir.Workbench.Gallery.Social;
 using static Zedezir.Game.Tutorial.TutorialName;
 
 namespace Zedezir.Workbench.Scenarios.Tutorials;
@@ -23,6 +24,25 @@ public static class LaterStepScenarios
         game.FollowTutorial(() => tabs.StepNumber > 2, beforeMove: () => game.Glance($"tab-step-{tabs.StepNumber}"));
         game.Expect(shop.FertilizerTabButton.IsActive, "the fertiliser tab opened by the tap that the hand showed");
         game.ExpectEqual(4, tabs.StepNumber);
+    }
+
+    /// <summary>In the guild's distribution centre, the hand of a tab step is on the tab that the step names.</summary>
+    [Scenario("tutorial-centre-tab-steps", From = Starts.Rich)]
+    static void CentreTabSteps(GameSession game)
+    {
+        DistributionEntries.OpenCentre(game);
+        var centre = ScreenManager.GetScreen<DistributionCenterScreen>();
+        var tabs = TutorialRuleScenarios.Start(
+            game,
+            VIP,
+            0,
+            new ClickOnDCTabStep(DistributionCenterScreen.DCTabs.Rewards),
+            new ClickOnDCTabStep(DistributionCenterScreen.DCTabs.IndividualRewards),
+            new ClickOnDCTabStep(DistributionCenterScreen.DCTabs.Task),
+            new DelayStep(30)
+        );
+        game.FollowTutorial(() => tabs.StepNumber > 3, beforeMove: () => game.Glance($"centre-tab-{tabs.StepNumber}"));
+        game.Expect(centre.TaskTab.IsActive, "the orders tab opened by the last tap that the hand showed");
     }
 
     /// <summary>The jobs screen is kept from taps for a part of its lesson, and given back after.</summary>
