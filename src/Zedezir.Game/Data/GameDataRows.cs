@@ -6,7 +6,8 @@ public static class GameDataRows
     /// <summary>The objects of a section; none when the section is absent.</summary>
     public static IEnumerable<JObject> Rows(this JArray? section) =>
         (section ?? []).Select(row =>
-            row as JObject ?? throw new FormatException($"Expected an object, found {row.ToString(Formatting.None)}")
+            row as JObject
+            ?? throw new FormatException($"Expected an object at {row.Path}, found {row.ToString(Formatting.None)}")
         );
 
     /// <summary>Reads each row of a section, all of them before any is used, so that one bad row keeps all of them out.</summary>
@@ -71,8 +72,13 @@ public static class GameDataRows
 
     static bool IsNullLike(JToken? value) => value is null or JValue { Value: null or "" or "null" };
 
+    // Where the row stands in the document (quests[3], items.Pot[0]) names its section and its place in it, as the
+    // serializer's own faults do.
     static FormatException Malformed(JObject row, string key, string reason, Exception? cause = null) =>
-        new($"\"{key}\" {reason} in {row.ToString(Formatting.None)}", cause);
+        new(
+            $"\"{key}\" {reason} in {(row.Path is { Length: > 0 } path ? path + " " : "")}{row.ToString(Formatting.None)}",
+            cause
+        );
 
     // The token's own conversions, which the mapping itself uses for these types.
     static readonly Dictionary<Type, Delegate> PlainReaders = new()

@@ -43,6 +43,8 @@ public sealed class GameDataTests : ShippedContent
         var bad = (JObject)rows[0].DeepClone();
         bad.Remove(key);
         rows.Insert(0, bad);
+        // As it stands in the document, whose place the error names.
+        _ = new JObject { [section] = rows };
         var before = Filed();
 
         Action<JArray> load = section switch
@@ -54,7 +56,7 @@ public sealed class GameDataTests : ShippedContent
         };
         var error = Assert.Throws<FormatException>(() => load(rows));
 
-        Assert.StartsWith($"\"{key}\" is missing", error.Message);
+        Assert.StartsWith($"\"{key}\" is missing in {section}[0] {{", error.Message);
         Assert.NotEqual(0, before);
         Assert.Equal(before, Filed());
 
