@@ -50,6 +50,21 @@ public sealed class MarketStallTests : ServedGame
         Assert.Equal(sold ? held + 3 : held, Storage.GetItemCount(ItemById(Cookie)));
     }
 
+    [Theory]
+    [InlineData(Cookie, StallRoom.WarehouseFull)]
+    [InlineData(Planks, StallRoom.InventoryFull)]
+    [InlineData(ItemDatabase.FERTILIZER_ID, StallRoom.NotKept)]
+    public void ABoughtGoodGoesToTheStorageThatKeepsItAndOneThatNoneKeepsIsNotBought(int good, StallRoom full)
+    {
+        var sale = new MarketSale(77, 0, ItemById(good), 3, 90, false, null, null, false);
+        Assert.Equal(full == StallRoom.NotKept ? StallRoom.NotKept : StallRoom.Room, Market.RoomFor(sale));
+
+        Give(Cookie, Storage.GetWarehouseTotalCapacity());
+        Give(Planks, Storage.GetInventoryTotalCapacity());
+
+        Assert.Equal(full, Market.RoomFor(sale));
+    }
+
     [Fact]
     public void ASecondCollectOfASlotWaitsForTheFirstAndTheMoneyIsPaidOnce()
     {

@@ -128,13 +128,29 @@ public sealed partial class MarketManager
             );
     }
 
-    /// <summary>Whether the storage that keeps a sale's goods has room for them: materials go to the shed, all else to the warehouse.</summary>
-    public bool HasRoomFor(MarketSale sale) =>
-        InShed(sale)
-            ? storage.GetInventoryItemCount() + sale.Quantity <= storage.GetInventoryTotalCapacity()
-            : storage.GetWarehouseItemCount() + sale.Quantity <= storage.GetWarehouseTotalCapacity();
-
-    public static bool InShed(MarketSale sale) => sale.Item.Category == ItemCategory.SecondaryCurrency;
+    /// <summary>
+    /// Whether the sale's goods fit in the storage that keeps them: materials in the shed, buds and products in the
+    /// warehouse. A good that neither keeps cannot be bought at all, and says so in the log.
+    /// </summary>
+    public StallRoom RoomFor(MarketSale sale)
+    {
+        switch (sale.Item.GetStorageBuilding())
+        {
+            case StorageBuilding.Category.INVENTORY:
+                return storage.GetInventoryItemCount() + sale.Quantity <= storage.GetInventoryTotalCapacity()
+                    ? StallRoom.Room
+                    : StallRoom.InventoryFull;
+            case StorageBuilding.Category.WAREHOUSE:
+                return storage.GetWarehouseItemCount() + sale.Quantity <= storage.GetWarehouseTotalCapacity()
+                    ? StallRoom.Room
+                    : StallRoom.WarehouseFull;
+            default:
+                Logger.LogError(
+                    $"[LocalMarketScreenItem] {{ConfirmBuy}}: Category item '{sale.Item.Category}' is not registered to buy, when trying buy '{sale.Item.Name}'"
+                );
+                return StallRoom.NotKept;
+        }
+    }
 
     /// <summary>
     /// Buys another player's sale under a request id; without an answer the purchase is looked up by it, and one that
@@ -292,4 +308,13 @@ public sealed partial class MarketManager
         if (amount > 0)
             ResourceFlow.Report(flow, currency, amount, kind);
     }
+}
+
+/// <summary>Whether a bought sale's goods have a place: room, a full shed or warehouse, or no storage that keeps them.</summary>
+public enum StallRoom
+{
+    Room,
+    InventoryFull,
+    WarehouseFull,
+    NotKept,
 }
