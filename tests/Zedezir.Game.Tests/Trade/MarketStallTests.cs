@@ -65,6 +65,22 @@ public sealed class MarketStallTests : ServedGame
         Assert.Equal(full, Market.RoomFor(sale));
     }
 
+    [Theory]
+    [InlineData(60, true)]
+    [InlineData(59, false)]
+    public void ASlotIsBoughtOnlyWithItsDiamondsAndALackOfThemIsAnswered(int diamonds, bool bought)
+    {
+        SetDiamonds(diamonds);
+        var slots = Market.GetPlayerMarketSlotsWithoutVipSlots();
+        var (paid, refused) = (0, 0);
+
+        Market.OnSuccessConfirmBuy(60, () => paid++, () => refused++);
+
+        Assert.Equal((bought ? 1 : 0, bought ? 0 : 1), (paid, refused));
+        Assert.Equal(slots + (bought ? 1 : 0), Market.GetPlayerMarketSlotsWithoutVipSlots());
+        Assert.Equal(bought ? 0 : diamonds, Storage.GetCurrentHardCurrency());
+    }
+
     [Fact]
     public void ASecondCollectOfASlotWaitsForTheFirstAndTheMoneyIsPaidOnce()
     {

@@ -280,8 +280,17 @@ public sealed partial class MarketManager
         ResourceFlow.GoodsSpent(itemKey, amount, "Market");
     }
 
-    /// <summary>One more slot for <paramref name="price"/> diamonds, already agreed to; <paramref name="after"/> runs either way.</summary>
-    public void OnSuccessConfirmBuy(int price, Action bought, Action notBought) =>
+    /// <summary>
+    /// One more slot for <paramref name="price"/> diamonds, already agreed to. Diamonds spent elsewhere while the server
+    /// was asked leave the slot unbought, and say so through <paramref name="notBought"/>, so the button answers again.
+    /// </summary>
+    public void OnSuccessConfirmBuy(int price, Action bought, Action notBought)
+    {
+        if (storage.GetCurrentHardCurrency() < price)
+        {
+            notBought();
+            return;
+        }
         storage.BuyWithHardCurrency(
             price,
             () =>
@@ -294,6 +303,7 @@ public sealed partial class MarketManager
             openPawnShopScreen: false,
             isConfirmeUseHardCurrency: true
         );
+    }
 
     static void SendAddNewSlotGameAnalyticsEvent(int price) =>
         ResourceReports.SlotBought(price, AnalyticsSlot.Dispensary);
