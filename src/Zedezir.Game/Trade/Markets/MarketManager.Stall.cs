@@ -205,7 +205,9 @@ public sealed partial class MarketManager
     {
         if (storage.GetItemCount(sale.Item) < sale.Quantity)
         {
-            Logger.LogWarning($"[MarketManager] {{CreateSale}}: Could not remove item {sale.Item.Name} from storage");
+            Logger.LogWarning(
+                $"[SaleScreenSelection] {{OnSellButtoClick}}: Could not remove item {sale.Item.Name} from storage"
+            );
             return false;
         }
         if (sale.MarketSlot >= GetPlayerMarketSlots())
