@@ -34,7 +34,8 @@ public sealed partial class GameData
     /// Reads the rows of the quests; they hold no service and nothing that changes, so one reading may fill the
     /// quests of any number of games. A malformed row fails the whole section before anything is filed.
     /// </summary>
-    public static List<QuestRow> ReadQuests(JArray? section) => section.ReadEach(ReadQuest);
+    public static List<QuestRow> ReadQuests(JArray? section) =>
+        section.ReadEach(ReadQuest).WithUniqueIds(section, row => row.Id);
 
     static QuestRow ReadQuest(JObject row)
     {

@@ -13,6 +13,21 @@ public static class GameDataRows
     /// <summary>Reads each row of a section, all of them before any is used, so that one bad row keeps all of them out.</summary>
     public static List<T> ReadEach<T>(this JArray? section, Func<JObject, T> read) => [.. section.Rows().Select(read)];
 
+    /// <summary>
+    /// Fails on the first row whose id an earlier row of the section has: its registry would refuse it half-way
+    /// through filing, with what it had already taken out.
+    /// </summary>
+    public static List<T> WithUniqueIds<T>(this List<T> rows, JArray? section, Func<T, int> id)
+    {
+        HashSet<int> seen = [];
+        for (var index = 0; index < rows.Count; index++)
+            if (!seen.Add(id(rows[index])))
+                throw new FormatException(
+                    $"\"id\" {id(rows[index])} is given twice, again in {section![index].Path} {section[index].ToString(Formatting.None)}"
+                );
+        return rows;
+    }
+
     /// <summary>Reads a whole section into a class, so that one bad row keeps all of them out.</summary>
     public static List<T> ReadRows<T>(this JArray? section) => section?.ToObject<List<T>>() ?? [];
 

@@ -32,17 +32,29 @@ public sealed class GameDataTests : ShippedContent
     }
 
     // A section is read whole before any of it is filed, so a bad row, even the first, leaves the game with what it had.
+    // A row that repeats an earlier one's id is as bad: the registry would refuse it half-way through filing.
     [Theory]
-    [InlineData("rewards", "category_id")]
-    [InlineData("requirements", "category_id")]
-    [InlineData("deals", "actor_id")]
-    [InlineData("quests", "actor_id")]
-    public void AMalformedRowKeepsItsWholeSectionOutAndTheGameKeepsWhatItHad(string section, string key)
+    [InlineData("rewards", "category_id", false)]
+    [InlineData("requirements", "category_id", false)]
+    [InlineData("deals", "actor_id", false)]
+    [InlineData("quests", "actor_id", false)]
+    [InlineData("deals", "id", true)]
+    [InlineData("quests", "id", true)]
+    public void AMalformedRowKeepsItsWholeSectionOutAndTheGameKeepsWhatItHad(
+        string section,
+        string key,
+        bool isRepeated
+    )
     {
         var rows = ShippedSection(section)!;
         var bad = (JObject)rows[0].DeepClone();
-        bad.Remove(key);
-        rows.Insert(0, bad);
+        if (isRepeated)
+            rows.Add(bad);
+        else
+        {
+            bad.Remove(key);
+            rows.Insert(0, bad);
+        }
         // As it stands in the document, whose place the error names.
         _ = new JObject { [section] = rows };
         var before = Filed();
@@ -56,7 +68,12 @@ public sealed class GameDataTests : ShippedContent
         };
         var error = Assert.Throws<FormatException>(() => load(rows));
 
-        Assert.StartsWith($"\"{key}\" is missing in {section}[0] {{", error.Message);
+        Assert.StartsWith(
+            isRepeated
+                ? $"\"{key}\" {bad[key]} is given twice, again in {section}[{rows.Count - 1}] {{"
+                : $"\"{key}\" is missing in {section}[0] {{",
+            error.Message
+        );
         Assert.NotEqual(0, before);
         Assert.Equal(before, Filed());
 
