@@ -14,18 +14,25 @@ public static class GameDataRows
     public static List<T> ReadEach<T>(this JArray? section, Func<JObject, T> read) => [.. section.Rows().Select(read)];
 
     /// <summary>
-    /// Fails on the first row whose id an earlier row of the section has: its registry would refuse it half-way
-    /// through filing, with what it had already taken out.
+    /// Reads each row as <see cref="ReadEach{T}(JArray?, Func{JObject, T})"/> does, and fails on the first whose key
+    /// (<paramref name="named"/>) an earlier row has: its table would refuse it half-way through filing, with what it
+    /// had already taken out. A row without a key (null) is one that is not filed.
     /// </summary>
-    public static List<T> WithUniqueIds<T>(this List<T> rows, JArray? section, Func<T, int> id)
+    public static List<T> ReadEach<T>(this JArray? section, Func<JObject, T> read, Func<T, object?> key, string named)
     {
-        HashSet<int> seen = [];
-        for (var index = 0; index < rows.Count; index++)
-            if (!seen.Add(id(rows[index])))
-                throw new FormatException(
-                    $"\"id\" {id(rows[index])} is given twice, again in {section![index].Path} {section[index].ToString(Formatting.None)}"
-                );
-        return rows;
+        HashSet<object> seen = [];
+        return
+        [
+            .. section
+                .Rows()
+                .Select(row =>
+                {
+                    var value = read(row);
+                    return key(value) is not { } found || seen.Add(found)
+                        ? value
+                        : throw Malformed(row, named, $"{found} is given twice, again");
+                }),
+        ];
     }
 
     /// <summary>Reads a whole section into a class, so that one bad row keeps all of them out.</summary>

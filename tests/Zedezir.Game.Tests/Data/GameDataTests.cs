@@ -90,6 +90,84 @@ public sealed class GameDataTests : ShippedContent
             };
     }
 
+    // The tables by level are read whole before any is emptied: a level given twice, or a value of the wrong kind in
+    // the last row, fails the section, names the row, and leaves the table that the game had.
+    [Theory]
+    [InlineData("buildingData", "id and level", true)]
+    [InlineData("buildingData", "capacity", false)]
+    [InlineData("dc_progression", "level", true)]
+    [InlineData("dc_personal_progression", "level", true)]
+    [InlineData("factorySlotPrices", "price", false)]
+    public void ABadLevelRowKeepsTheTableTheGameHad(string section, string key, bool isRepeated)
+    {
+        var rows = ShippedSection(section)!;
+        var last = rows.Count;
+        var bad = (JObject)rows[0].DeepClone();
+        if (!isRepeated)
+            bad[key] = "x";
+        rows.Add(bad);
+        _ = new JObject { [section] = rows };
+        var factories = Buildings.GetFactoryBuildings();
+        var before = Table();
+
+        Action<JArray> load = section switch
+        {
+            "buildingData" => Data.LoadBuildingsData,
+            "dc_progression" => Data.LoadDistributionCenterProgression,
+            "dc_personal_progression" => Data.LoadDistributionCenterPersonalProgression,
+            _ => Data.LoadFactorySlotPrices,
+        };
+        var error = Assert.Throws<FormatException>(() => load(rows));
+
+        Assert.StartsWith($"\"{key}\" ", error.Message);
+        Assert.Contains(
+            $"{(isRepeated ? "is given twice, again" : "is not a Int32")} in {section}[{last}] {{",
+            error.Message
+        );
+        Assert.NotEmpty(before);
+        Assert.Equal(before, Table());
+
+        List<object> Table() =>
+            section switch
+            {
+                "buildingData" =>
+                [
+                    .. Buildings
+                        .GetBuildings()
+                        .OfType<UpgradableBuilding>()
+                        .SelectMany(building =>
+                            Enumerable
+                                .Range(0, building.MaxLevel + 1)
+                                .Select(level =>
+                                    (object)
+                                        (
+                                            building.Id,
+                                            level,
+                                            building.TimeToUpgrade,
+                                            (building as StorageBuilding)?.GetCapacity(level),
+                                            (building as HouseBuilding)?.GetPopulation(level),
+                                            (building as FactoryBuilding)?.GetCapacityByLevel(level)
+                                        )
+                                )
+                        ),
+                ],
+                "dc_progression" =>
+                [
+                    .. ZedezirInstaller.Resolve<DistributionCenterDataSource>().GetEnterpriseProgression(),
+                ],
+                "dc_personal_progression" =>
+                [
+                    .. ZedezirInstaller.Resolve<DistributionCenterDataSource>().GetPersonalProgression(),
+                ],
+                _ =>
+                [
+                    .. factories.Select(factory =>
+                        (object)ZedezirInstaller.Resolve<IFactoryManager>().GetNextFactorySlotPrice(factory)
+                    ),
+                ],
+            };
+    }
+
     [Theory]
     [InlineData(7, 1, 10)]
     [InlineData(7, 5, 30)]
