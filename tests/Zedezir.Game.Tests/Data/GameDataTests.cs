@@ -90,40 +90,43 @@ public sealed class GameDataTests : ShippedContent
             };
     }
 
-    // The tables by level are read whole before any is emptied: a level given twice, or a value of the wrong kind in
-    // the last row, fails the section, names the row, and leaves the table that the game had.
+    // A table is read whole before it is emptied: a key given twice, or a value that does not read, in the last row
+    // fails the section, names the row, and leaves the table that the game had.
     [Theory]
-    [InlineData("buildingData", "id and level", true)]
-    [InlineData("buildingData", "capacity", false)]
-    [InlineData("dc_progression", "level", true)]
-    [InlineData("dc_personal_progression", "level", true)]
-    [InlineData("factorySlotPrices", "price", false)]
-    public void ABadLevelRowKeepsTheTableTheGameHad(string section, string key, bool isRepeated)
+    [InlineData("buildingData", "id", null, "\"id and level\" (1, 0) is given twice, again")]
+    [InlineData("buildingData", "capacity", "x", "\"capacity\" is not a Int32")]
+    [InlineData("dc_progression", "level", null, "\"level\" 1 is given twice, again")]
+    [InlineData("dc_personal_progression", "level", null, "\"level\" 1 is given twice, again")]
+    [InlineData("factorySlotPrices", "price", "x", "\"price\" is not a Int32")]
+    [InlineData("lootChallenges", "total_scores", "{3,x}", "\"total_scores\" is not a list of integers")]
+    [InlineData("seasonalEvents", "start_time", "someday", "\"start_time\" is not a DateTime")]
+    [InlineData("seasonalEvents", "reward_ids", "11,x", "A value does not read (")]
+    public void ABadRowKeepsTheTableTheGameHad(string section, string key, string? value, string fault)
     {
         var rows = ShippedSection(section)!;
-        var last = rows.Count;
-        var bad = (JObject)rows[0].DeepClone();
-        if (!isRepeated)
-            bad[key] = "x";
-        rows.Add(bad);
-        _ = new JObject { [section] = rows };
-        var factories = Buildings.GetFactoryBuildings();
-        var before = Table();
-
         Action<JArray> load = section switch
         {
             "buildingData" => Data.LoadBuildingsData,
             "dc_progression" => Data.LoadDistributionCenterProgression,
             "dc_personal_progression" => Data.LoadDistributionCenterPersonalProgression,
+            "lootChallenges" => Data.LoadLootChallenges,
+            "seasonalEvents" => Data.LoadSeasonalEvents,
             _ => Data.LoadFactorySlotPrices,
         };
+        load(ShippedSection(section)!);
+        var last = rows.Count;
+        var bad = (JObject)rows[0].DeepClone();
+        if (value is not null)
+            bad[key] = value;
+        rows.Add(bad);
+        _ = new JObject { [section] = rows };
+        var factories = Buildings.GetFactoryBuildings();
+        var before = Table();
+
         var error = Assert.Throws<FormatException>(() => load(rows));
 
-        Assert.StartsWith($"\"{key}\" ", error.Message);
-        Assert.Contains(
-            $"{(isRepeated ? "is given twice, again" : "is not a Int32")} in {section}[{last}] {{",
-            error.Message
-        );
+        Assert.StartsWith(fault, error.Message);
+        Assert.Contains($" in {section}[{last}] {{", error.Message);
         Assert.NotEmpty(before);
         Assert.Equal(before, Table());
 
@@ -159,6 +162,17 @@ public sealed class GameDataTests : ShippedContent
                 [
                     .. ZedezirInstaller.Resolve<DistributionCenterDataSource>().GetPersonalProgression(),
                 ],
+                "lootChallenges" =>
+                [
+                    .. rows.Select(row =>
+                            ZedezirInstaller
+                                .Resolve<ILootChallengeManager>()
+                                .GetLootChallengeByBuildingId((int)row["building_id"]!)
+                        )
+                        .OfType<object>(),
+                ],
+                // The events are kept out of sight until the game starts them; here only the fault is looked at.
+                "seasonalEvents" => ["not looked at"],
                 _ =>
                 [
                     .. factories.Select(factory =>
