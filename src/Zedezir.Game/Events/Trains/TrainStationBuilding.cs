@@ -61,23 +61,16 @@ public partial class TrainStationBuilding(int id)
             _ => Logger.LogWarning("Failed to find a depot state from the server", 3)
         );
 
-    /// <summary>Also reads the depot's state again, and closes the station's screen (see <see cref="LeaveStation"/>).</summary>
+    /// <summary>
+    /// Also reads the depot's state again, and closes the station's screen: an upgrade that a video or a rush has just
+    /// finished is ended with a tap on the depot in town, and the screen would still show the level before it. An
+    /// upgrade whose time ran out leaves the station open: the upgrade screen that its arrow opens closes at once, and
+    /// the player is not dropped into the town under the pointer that tapped the arrow.
+    /// </summary>
     public override void ForceFinishUpgrade(bool force)
     {
         base.ForceFinishUpgrade(force);
         GetDepotState();
-        LeaveStation();
-    }
-
-    /// <summary>The upgrade's time ran out under the screen that showed it (see <see cref="LeaveStation"/>).</summary>
-    public override void OnUpgradeScreenClosed() => LeaveStation();
-
-    /// <summary>
-    /// A finished upgrade is ended with a tap on the depot in town; the station's screen would still show the level
-    /// before it, and its upgrade button would only open the upgrade screen for it to close again.
-    /// </summary>
-    static void LeaveStation()
-    {
         if (ScreenManager.LoadedAllScreens)
             ScreenManager.Close<TrainStationScreen>();
     }

@@ -34,8 +34,10 @@ static class UpgradeAdScenarios
         }
     }
 
-    // The station's screen would still show the depot's old level once a video, or the time itself, has finished its
-    // upgrade: it makes way, and the tap on the depot in town ends the upgrade.
+    // The station's screen would still show the depot's old level once a video has finished its upgrade: it makes way,
+    // and the tap on the depot in town ends the upgrade. One whose time ran out leaves the station open, and its arrow
+    // opens the upgrade screen only for it to close again, without dropping the player into the town under the pointer,
+    // where the depot's tick may stand: the upgrade ends with the tap on the depot once the player leaves the station.
     [Scenario("depot-upgrade-ad", From = Starts.Rich)]
     static void AFinishedDepotLeavesTheStation(GameSession game)
     {
@@ -48,20 +50,36 @@ static class UpgradeAdScenarios
             game.Tap("Overlay/Upgrade");
             game.ConfirmUpgrade();
             game.Wait(1.5);
+            var level = depot.Level;
             if (byVideo)
             {
                 game.Tap("RushAd");
                 game.WatchVideo(toTheEnd: true);
+                game.Expect(depot.ReadyToFinish, "the depot's upgrade to be finished");
+                game.Expect(!game.IsOpen<TrainStationScreen>() && !game.IsOpen<UpgradeScreen>(), "the town to be back");
             }
             else
             {
+                game.Tap("Panel/Close");
+                game.Wait(1);
                 game.Skip(depot.GetTimeLeft() + 1);
                 game.Wait(1.5);
+                game.Expect(depot.ReadyToFinish, "the depot's upgrade to be finished");
+                foreach (var tap in (int[])[1, 2])
+                {
+                    game.Expect(
+                        game.IsOpen<TrainStationScreen>() && !game.IsOpen<UpgradeScreen>(),
+                        $"the station to stay open before tap {tap} on its arrow"
+                    );
+                    game.Tap("Overlay/Upgrade");
+                    game.WaitUntil(() => game.IsOpen<UpgradeScreen>() || !game.IsOpen<TrainStationScreen>());
+                    game.Wait(1.5);
+                }
+                game.ExpectEqual(level, depot.Level);
+                game.Tap("HudPill/Close");
+                game.WaitUntil(() => !game.IsOpen<TrainStationScreen>());
             }
-            game.Expect(depot.ReadyToFinish, "the depot's upgrade to be finished");
-            game.Expect(!game.IsOpen<TrainStationScreen>() && !game.IsOpen<UpgradeScreen>(), "the town to be back");
 
-            var level = depot.Level;
             game.TapBuilding(TrainsManager.DepotBuildingId);
             game.CollectCelebrations();
             game.ExpectEqual(level + 1, depot.Level);
