@@ -93,14 +93,14 @@ public static class GameDataRows
         }
     }
 
-    // A fault of a reader of its own (a comma list, a date) says what is wrong, and this where.
+    // A fault of a reader of its own (a comma list, a date) or of the serializer says what is wrong, and this where.
     static T ReadRow<T>(JObject row, Func<JObject, T> read)
     {
         try
         {
             return read(row);
         }
-        catch (FormatException e) when (!e.Data.Contains(NamesItsRow))
+        catch (Exception e) when ((e is FormatException or JsonException) && !e.Data.Contains(NamesItsRow))
         {
             throw Named(new FormatException($"A value does not read ({e.Message}) in {Where(row)}", e));
         }

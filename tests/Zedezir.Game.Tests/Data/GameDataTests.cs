@@ -101,6 +101,7 @@ public sealed class GameDataTests : ShippedContent
     [InlineData("lootChallenges", "total_scores", "{3,x}", "\"total_scores\" is not a list of integers")]
     [InlineData("seasonalEvents", "start_time", "someday", "\"start_time\" is not a DateTime")]
     [InlineData("seasonalEvents", "reward_ids", "11,x", "A value does not read (")]
+    [InlineData("iap", "price", "x", "A value does not read (Could not convert string to ")]
     public void ABadRowKeepsTheTableTheGameHad(string section, string key, string? value, string fault)
     {
         var rows = ShippedSection(section)!;
@@ -111,6 +112,7 @@ public sealed class GameDataTests : ShippedContent
             "dc_personal_progression" => Data.LoadDistributionCenterPersonalProgression,
             "lootChallenges" => Data.LoadLootChallenges,
             "seasonalEvents" => Data.LoadSeasonalEvents,
+            "iap" => Data.LoadIAPPackages,
             _ => Data.LoadFactorySlotPrices,
         };
         load(ShippedSection(section)!);
@@ -170,6 +172,11 @@ public sealed class GameDataTests : ShippedContent
                                 .GetLootChallengeByBuildingId((int)row["building_id"]!)
                         )
                         .OfType<object>(),
+                ],
+                "iap" =>
+                [
+                    .. Enum.GetValues<IAPCategory>()
+                        .SelectMany(ZedezirInstaller.Resolve<IAPPackageManager>().GetIAPPackagesByCategory),
                 ],
                 // The events are kept out of sight until the game starts them; here only the fault is looked at.
                 "seasonalEvents" => ["not looked at"],
