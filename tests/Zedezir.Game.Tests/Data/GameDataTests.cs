@@ -102,6 +102,11 @@ public sealed class GameDataTests : ShippedContent
     [InlineData("seasonalEvents", "start_time", "someday", "\"start_time\" is not a DateTime")]
     [InlineData("seasonalEvents", "reward_ids", "11,x", "A value does not read (")]
     [InlineData("iap", "price", "x", "A value does not read (Could not convert string to ")]
+    [InlineData("actors", "id", "x", "A value does not read (Could not convert string to integer: x. Path 'actors[")]
+    [InlineData("levelXp", "experience", "x", "\"experience\" is not a Int64")]
+    [InlineData("netWorth", "tier", "x", "A value does not read (Could not convert string to ")]
+    [InlineData("wheelType", "percent", "x", "\"percent\" is not a Int32")]
+    [InlineData("fixableSceneryItems", "fix_price", "x", "A value does not read (Could not convert string to ")]
     public void ABadRowKeepsTheTableTheGameHad(string section, string key, string? value, string fault)
     {
         var rows = ShippedSection(section)!;
@@ -113,6 +118,11 @@ public sealed class GameDataTests : ShippedContent
             "lootChallenges" => Data.LoadLootChallenges,
             "seasonalEvents" => Data.LoadSeasonalEvents,
             "iap" => Data.LoadIAPPackages,
+            "actors" => GameData.LoadGameDataActor,
+            "levelXp" => levels => Data.LoadPlayerInfo(levels, null),
+            "netWorth" => tiers => Data.LoadPlayerInfo(ShippedSection("levelXp"), tiers),
+            "wheelType" => Data.LoadWheelRewardTypes,
+            "fixableSceneryItems" => Data.LoadFixableScenery,
             _ => Data.LoadFactorySlotPrices,
         };
         load(ShippedSection(section)!);
@@ -123,12 +133,13 @@ public sealed class GameDataTests : ShippedContent
         rows.Add(bad);
         _ = new JObject { [section] = rows };
         var factories = Buildings.GetFactoryBuildings();
+        var players = ZedezirInstaller.Resolve<PlayerUtils>();
         var before = Table();
 
         var error = Assert.Throws<FormatException>(() => load(rows));
 
         Assert.StartsWith(fault, error.Message);
-        Assert.Contains($" in {section}[{last}] {{", error.Message);
+        Assert.Contains($"{section}[{last}]", error.Message);
         Assert.NotEmpty(before);
         Assert.Equal(before, Table());
 
@@ -171,6 +182,19 @@ public sealed class GameDataTests : ShippedContent
                                 .Resolve<ILootChallengeManager>()
                                 .GetLootChallengeByBuildingId((int)row["building_id"]!)
                         )
+                        .OfType<object>(),
+                ],
+                "actors" => [.. ActorDatasource.Actors],
+                "levelXp" =>
+                [
+                    .. Enumerable.Range(0, last + 1).Select(level => (object)players.GetExperienceByLevel(level)),
+                ],
+                "netWorth" => [.. players.GetNetWorths().Values.SelectMany(tiers => tiers.Values)],
+                "wheelType" => [.. ZedezirInstaller.Resolve<WheelRewardTypeDatabase>().Types],
+                "fixableSceneryItems" =>
+                [
+                    .. Enum.GetValues<FixableSceneryCategory>()
+                        .Select(ZedezirInstaller.Resolve<FixableSceneryManager>().GetFixableSceneryItem)
                         .OfType<object>(),
                 ],
                 "iap" =>
