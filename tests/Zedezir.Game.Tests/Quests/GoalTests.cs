@@ -9,6 +9,7 @@ public sealed class GoalTests : TestGame
     const int Beth = 37;
     const int BethsDeal = 20;
     const int Butter = 200;
+    const int Unknown = 999;
 
     /// <summary>These count the town's own objects, so the workbench's "quests-goals" plays them.</summary>
     static readonly GoalType[] CountedInTown =
@@ -290,6 +291,142 @@ public sealed class GoalTests : TestGame
             }
         );
         Assert.False(GoalFactory.CreateGoal(40, 1, null, null, 1).IsCompleted());
+    }
+
+    [Theory]
+    [InlineData(2, null, 9, 2, 1)]
+    [InlineData(2, null, 8, 9, 0)]
+    [InlineData(2, 1, 1, 2, 1)]
+    [InlineData(2, 2, 2, 1, 0)]
+    [InlineData(Unknown, 1, 8, 9, 1)]
+    [InlineData(1, Unknown, 8, 9, 1)]
+    public void ABreedingGoalAsksForItsParentsUnlessTheCatalogueLacksOne(
+        int? p1,
+        int? p2,
+        int one,
+        int other,
+        int counted
+    )
+    {
+        var goal = GoalFactory.CreateGoal((int)BREED_TYPE_1, 1, p1, p2, Plenty);
+        goal.StartTrack(null);
+
+        EventController.DispatchEvent(ON_BREED_CLICK_COLLECT, new() { ["STRAIN_ONE"] = one, ["STRAIN_TWO"] = other });
+
+        Assert.Equal(counted, goal.GetDoneQuantity());
+        var lacksOne = p1 == Unknown || p2 == Unknown;
+        Assert.Equal(lacksOne, Logged.Exists(line => line.Contains($"should have a Strain. Id: {Unknown}")));
+        var anyBreeding = I18N.GetText("QUEST.GOAL_BREED_STRAIN_TYPE_1_ANY_STRAIN", Plenty);
+        Assert.Equal(lacksOne, goal.GetDescription() == anyBreeding);
+    }
+
+    [Theory]
+    [InlineData(false, 2, false)]
+    [InlineData(true, Unknown, true)]
+    [InlineData(true, 2, false)]
+    public void AFullyWateredHarvestGoalNamesItsStrainOnlyOnceTheGameIsIn(bool loaded, int strain, bool complains)
+    {
+        GameLoader.isLoaded = loaded;
+        try
+        {
+            var text = GoalFactory.CreateGoal((int)WATER_TYPE_4, 1, strain, null, 3).GetDescription();
+
+            var named = I18N.GetText("QUEST.GOAL_WATER_TYPE_4", 3, StrainById(2).Name);
+            Assert.Equal(loaded && !complains, text == named);
+            Assert.Equal(complains, Logged.Contains("[GoalWaterType4] {GetDescription} Strain is null"));
+        }
+        finally
+        {
+            GameLoader.isLoaded = false;
+        }
+    }
+
+    [Fact]
+    public void AWateringGoalNamesItsPotAsTheShopDoes()
+    {
+        var pot = ItemById(ItemDatabase.FIRST_POT_ID);
+        var text = GoalFactory.CreateGoal((int)WATER_TYPE_1, 1, pot.Id, null, 3).GetDescription();
+        Assert.Equal(I18N.GetText("QUEST.GOAL_WATER_TYPE_1", pot.Name, 3), text);
+        Assert.DoesNotContain(pot.Key, text);
+    }
+
+    [Fact]
+    public void ALampGoalWithoutItsRankShowsTheFirstRankAndCountsNothing()
+    {
+        var goal = (GoalLightingType2)GoalFactory.CreateGoal((int)LIGHTING_TYPE_2, 1, null, null, 1);
+        goal.StartTrack(null);
+
+        EventController.DispatchEvent(ON_UPGRADE_LIGHTING, new());
+
+        Assert.Equal((1, 0), (goal.LightingLevel, goal.GetDoneQuantity()));
+        Assert.Contains("[GoalLightingType2] {GetLightCount} P1 should have value", Logged);
+    }
+
+    [Theory]
+    [InlineData(DEAL_TYPE_1, "GoalDealType1")]
+    [InlineData(DEAL_TYPE_3, "GoalDealType3")]
+    public void AJobGoalToldOfSomethingElseThanADeliveredJobSaysSoAndCountsNothing(GoalType type, string name)
+    {
+        var goal = GoalFactory.CreateGoal((int)type, 1, null, null, Plenty);
+        goal.StartTrack(null);
+
+        EventController.DispatchEvent(ON_JOB_TRADE, One("JOB_OBJECT", "a job"));
+
+        Assert.Equal(0, goal.GetDoneQuantity());
+        Assert.Contains(
+            $"[{name}] {{OnGoalEventReceiver}} It should not receive job object that is not an active job",
+            Logged
+        );
+    }
+
+    [Theory]
+    [InlineData(CLEAN_NEIGHBORHOOD_TYPE_1, "This text is missing")]
+    [InlineData(CLEAN_NEIGHBORHOOD_TYPE_2, "This text is missing")]
+    [InlineData(UPGRADE_NEIGHBORHOOD_TYPE_2, "Missing text")]
+    public void ANeighbourhoodGoalWhoseDataNamesNoneSaysItsTextIsMissing(GoalType type, string text)
+    {
+        Assert.Equal(text, GoalFactory.CreateGoal((int)type, 1, null, null, 2).GetDescription());
+        Assert.NotEqual(text, GoalFactory.CreateGoal((int)type, 1, 0, null, 2).GetDescription());
+    }
+
+    [Theory]
+    [InlineData(MASTERY_LEVEL_UP_TYPE_3, "[GoalMasteryLevelUpType3.GetStrain]: p1 is null")]
+    [InlineData(STRAIN_QUALITY_IMPROVE_TYPE_3, "[GoalStrainQualityImproveType3.GetStrain]: there is no value in p1")]
+    public void AStrainGoalWithoutItsStrainSaysSoWhenAskedForIt(GoalType type, string complaint)
+    {
+        var goal = GoalFactory.CreateGoal((int)type, 1, null, null, 2);
+        Assert.Null(goal.GetStrain());
+        Assert.Contains(Logged, line => line.StartsWith(complaint));
+    }
+
+    [Fact]
+    public void AProductGoalWithoutItsProductSaysItIsNotFound()
+    {
+        Assert.Equal(
+            "NOT FOUND",
+            GoalFactory.CreateGoal((int)BUILDING_FACTORY_ITEM_1, 1, null, null, 2).GetDescription()
+        );
+        Assert.Contains("[GoalBuildingFactoryItemType1] Goal does not have any value on first parameter", Logged);
+    }
+
+    [Fact]
+    public void TheProfileGoalsWayThereShowsTheRankingsOnceTheBoardHasGone()
+    {
+        ScreenManager.Create();
+        var goal = GoalFactory.CreateGoal((int)PLAYER_PROFILE_TYPE_1, 1, null, null, 1);
+        Assert.True(goal.HasMoveCallback);
+
+        goal.MoveCallback();
+        Frames(0.4);
+        Assert.False(ScreenManager.IsOpen<NetWorthScreen>());
+        Frames(0.2);
+        Assert.True(ScreenManager.IsOpen<NetWorthScreen>());
+    }
+
+    static void Frames(double seconds)
+    {
+        for (var frame = 0; frame < seconds * 60; frame++)
+            GameLoop.Step();
     }
 
     static Goal Restored(Goal goal) =>

@@ -304,12 +304,12 @@ public sealed partial class BreedingLabScreen : UIScreen<IBreedingLabScreenContr
     void OnStartBreeding(Breeding breeding)
     {
         AnimateIntoBreedingProcess();
+        var wait = breeding.GetTimeElapsed();
+        Logger.Log($"[Notification] finish time:{TimeSpan.FromMilliseconds(breeding.duration)}");
+        Logger.Log($"[Notification] elapsed time:{TimeSpan.FromMilliseconds(wait)}");
         ZedezirInstaller
             .TryResolve<NotificationManager>()
-            ?.ScheduleNotification(
-                NotificationType.ResearchReminder,
-                Clock.Now.AddMilliseconds(breeding.GetTimeElapsed())
-            );
+            ?.ScheduleNotification(NotificationType.ResearchReminder, Clock.Now.AddMilliseconds(wait));
         MovePanel(PanelRaised).Then(breedingLabPanel.OnStartBreeding);
     }
 

@@ -42,19 +42,28 @@ public sealed class GoalLightingType1 : GoalGreenhouseState
 public sealed class GoalLightingType2 : GoalGreenhouseState
 {
     public static List<Item> LightingsSorted => Ranked(ItemCategory.Lighting);
-    public int LightingLevel => RankOrLast(LightingsSorted, p1 ?? 1);
-    public Lighting? Lighting => LightingsSorted.ElementAtOrDefault(LightingLevel) as Lighting;
+    public int LightingLevel => p1 is { } rank ? RankOrLast(LightingsSorted, rank) : 1;
+    public Lighting? Lighting =>
+        LightingsSorted is var lamps ? lamps.ElementAtOrDefault(RankOrLast(lamps, p1 ?? -1)) as Lighting : null;
     protected override Action? GoThere => GoUpgrade;
 
     public override ZedezirEvent GetEventName() => ZedezirEvent.ON_UPGRADE_LIGHTING;
 
-    public override string GetIconPrefabName() => "GetItem";
+    public override string GetIconPrefabName() => Lighting is null ? "ItemBuildingUpgrade" : "GetItem";
 
     public override string GetDescription() =>
         I18N.GetText("QUEST.GOAL_LIGHTING_TYPE_2", LightingLevel, goalQuantity, Lighting?.Name);
 
-    public int GetLightCount() =>
-        p1 is not null && Lighting is { } wanted ? Lamps().Count(lamp => lamp.UnlockLevel >= wanted.UnlockLevel) : 0;
+    public int GetLightCount()
+    {
+        if (p1 is null)
+            Log.Error("[GoalLightingType2] {GetLightCount} P1 should have value");
+        else if (Lighting is not { } wanted)
+            Log.Error($"[GoalLightingType2] {{GetLightCount}} Doesn't exist lighting with id {p1}");
+        else
+            return Lamps().Count(lamp => lamp.UnlockLevel >= wanted.UnlockLevel);
+        return 0;
+    }
 
     protected override int Measure() => GetLightCount();
 
@@ -78,7 +87,13 @@ public sealed class GoalCoolingType1 : GoalGreenhouseState
 
     public static int GetActualCoolingLevel()
     {
-        var cooler = ZedezirInstaller.Resolve<ZonesDB>().GetZone(FirstZone)?.GetCoolingItem();
+        // A first zone that is missing or cooled by something unknown counts as not reached, so the goal waits.
+        if (ZedezirInstaller.Resolve<ZonesDB>().GetZone(FirstZone) is not { } zone)
+        {
+            Log.Error("[GoalCoolingType1] {GetCoolingUnlockLevel} Zone 1 is null");
+            return -1;
+        }
+        var cooler = zone.GetCoolingItem();
         return GetCoolingsSortedByLevel().FindIndex(item => item.Id == cooler?.Id);
     }
 

@@ -99,7 +99,16 @@ public abstract class GoalJob : GoalDeal
 
     public override ZedezirEvent GetEventName() => ZedezirEvent.ON_JOB_TRADE;
 
-    protected static ActiveJob? JobOf(EventData data) => data.GetField(EventFields.JOB_OBJECT) as ActiveJob;
+    /// <summary>The delivered job; anything else is a sender's mistake, which is logged and counts nothing.</summary>
+    protected ActiveJob? JobOf(EventData data)
+    {
+        if (data.GetField(EventFields.JOB_OBJECT) is ActiveJob job)
+            return job;
+        Log.Error(
+            $"[{GetType().Name}] {{OnGoalEventReceiver}} It should not receive job object that is not an active job"
+        );
+        return null;
+    }
 }
 
 /// <summary>Jobs delivered.</summary>

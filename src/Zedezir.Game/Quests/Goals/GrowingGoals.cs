@@ -67,7 +67,8 @@ public sealed class GoalWaterType1 : Goal
 
     public override string GetIconPrefabName() => "Watering";
 
-    public override string GetDescription() => I18N.GetText("QUEST.GOAL_WATER_TYPE_1", GetItem()?.Key, goalQuantity);
+    // The pot is named as the player knows it, not by its key in the data.
+    public override string GetDescription() => I18N.GetText("QUEST.GOAL_WATER_TYPE_1", ItemName, goalQuantity);
 
     protected override long Count(EventData data) =>
         One(data.GetField(EventFields.SPOT_OBJECT) is PlantSpot spot && spot.GetPot() is { } pot && pot.Id == p1);
@@ -110,10 +111,14 @@ public sealed class GoalWaterType4 : GoalStrain
 {
     public override string GetIconPrefabName() => "WateringSpecificStrain";
 
-    public override string GetDescription() =>
-        GetStrain() is { } strain
-            ? I18N.GetText("QUEST.GOAL_WATER_TYPE_4", goalQuantity, strain.Name)
-            : "Er... We couldn't identify the strain... I don't know, do your best.";
+    public override string GetDescription()
+    {
+        if (GameLoader.isLoaded && GetStrain() is { } strain)
+            return I18N.GetText("QUEST.GOAL_WATER_TYPE_4", goalQuantity, strain.Name);
+        if (GameLoader.isLoaded)
+            Log.Error("[GoalWaterType4] {GetDescription} Strain is null");
+        return "Er... We couldn't identify the strain... I don't know, do your best.";
+    }
 
     protected override long Count(EventData data) =>
         One(

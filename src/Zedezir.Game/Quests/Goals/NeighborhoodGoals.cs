@@ -3,6 +3,9 @@ namespace Zedezir.Game.Quests.Goals;
 /// <summary>A goal about neighbourhood P1.</summary>
 public abstract class GoalNeighborhood : Goal
 {
+    /// <summary>What stands in for the text of a goal whose data names no neighbourhood.</summary>
+    protected const string MissingText = "This text is missing";
+
     public NeighborhoodName NeighborhoodName => (NeighborhoodName)(p1 ?? 0);
     public List<CityItemSpotView>? GetStatue =>
         Neighborhood?.GetStatue() is { } spot
@@ -25,7 +28,9 @@ public sealed class GoalCleanNeighborhoodType1 : GoalNeighborhood
     public override ZedezirEvent GetEventName() => ZedezirEvent.ON_NEIGHBORHOOD_HAS_CLEANED;
 
     public override string GetDescription() =>
-        I18N.GetText("QUEST.GOAL_CLEAN_NEIGHBORHOOD_TYPE_1", GetDisplayableNeighborhoodName());
+        p1 is null
+            ? MissingText
+            : I18N.GetText("QUEST.GOAL_CLEAN_NEIGHBORHOOD_TYPE_1", GetDisplayableNeighborhoodName());
 
     protected override int Target(int quantity) => 1;
 
@@ -44,11 +49,15 @@ public sealed class GoalCleanNeighborhoodType2 : GoalNeighborhood
     public override ZedezirEvent GetEventName() => ZedezirEvent.ON_ONE_TIME_FIXABLE_FIXED;
 
     public override string GetDescription() =>
-        I18N.GetText(
-            goalQuantity > 1 ? "QUEST.GOAL_CLEAN_NEIGHBORHOOD_TYPE_2_PLURAL" : "QUEST.GOAL_CLEAN_NEIGHBORHOOD_TYPE_2",
-            goalQuantity,
-            GetDisplayableNeighborhoodName()
-        );
+        p1 is null
+            ? MissingText
+            : I18N.GetText(
+                goalQuantity > 1
+                    ? "QUEST.GOAL_CLEAN_NEIGHBORHOOD_TYPE_2_PLURAL"
+                    : "QUEST.GOAL_CLEAN_NEIGHBORHOOD_TYPE_2",
+                goalQuantity,
+                GetDisplayableNeighborhoodName()
+            );
 
     protected override long Count(EventData data) =>
         One(
@@ -84,14 +93,21 @@ public sealed class GoalUpgradeNeighborhoodType2 : GoalNeighborhood
     public override string GetIconPrefabName() => "GoalNetWorth";
 
     public override string GetDescription() =>
-        I18N.GetText("QUEST.GOAL_UPGRADE_NEIGHBORHOOD_TYPE_2", goalQuantity, GetDisplayableNeighborhoodName());
+        p1 is null
+            ? "Missing text"
+            : I18N.GetText("QUEST.GOAL_UPGRADE_NEIGHBORHOOD_TYPE_2", goalQuantity, GetDisplayableNeighborhoodName());
 
-    protected override long Count(EventData data) =>
-        data.GetField(EventFields.CITY_ITEM_PARENT_SPOT) is CityItemSpot spot
-        && data.GetField(EventFields.CITY_ITEM) is CityItem item
-        && Neighborhoods.GetNeighborhoodName(spot.BuildingId, spot.SpotIndex) == NeighborhoodName
-            ? item.SoftCurrencyPrice
-            : 0;
+    protected override long Count(EventData data)
+    {
+        const string Tag = "[GoalUpgradeNeighborhoodType2] {OnGoalEventReceiver}";
+        if (data.GetField(EventFields.CITY_ITEM_PARENT_SPOT) is not CityItemSpot spot)
+            Logger.LogError($"{Tag} CityItemSpotParent is null", 3);
+        else if (data.GetField(EventFields.CITY_ITEM) is not CityItem item)
+            Logger.LogError($"{Tag} CityItem is null", 3);
+        else if (Neighborhoods.GetNeighborhoodName(spot.BuildingId, spot.SpotIndex) == NeighborhoodName)
+            return item.SoftCurrencyPrice;
+        return 0;
+    }
 }
 
 /// <summary>Net worth collected from city items.</summary>

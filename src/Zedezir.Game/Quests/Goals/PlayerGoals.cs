@@ -48,7 +48,7 @@ public sealed class GoalBuyBucksWithDiamond : Goal
 /// <summary>Keys spent on loot cases.</summary>
 public sealed class GoalSpendKeyOnLootCase : Goal
 {
-    protected override Action? GoThere => Visit(BuildingCategory.PAWN_SHOP, SameZoom, SlowMove);
+    protected override Action? GoThere => Visit(BuildingCategory.PAWN_SHOP, SameZoom, SteadyMove);
 
     public override ZedezirEvent GetEventName() => ZedezirEvent.ON_SPEND_KEYS_LOOT_CASE_PAWN_SHOP;
 
@@ -64,7 +64,7 @@ public sealed class GoalSpendKeyOnLootCase : Goal
 /// <summary>Rewarded videos watched.</summary>
 public sealed class GoalWatchVideoAD : Goal
 {
-    protected override Action? GoThere => Visit(BuildingCategory.PAWN_SHOP, SameZoom, SlowMove);
+    protected override Action? GoThere => Visit(BuildingCategory.PAWN_SHOP, SameZoom, SteadyMove);
 
     public override ZedezirEvent GetEventName() => ZedezirEvent.ON_WATCHED_VIDEO_AD;
 
@@ -150,7 +150,16 @@ public sealed class GoalLevelUpType2 : Goal
 public sealed class GoalPlayerProfileType1 : Goal
 {
     const string ProfileScreenName = "PlayerProfile";
-    protected override Action? GoThere => () => ScreenManager.GetScreen<NetWorthScreen>().Show();
+    const float BoardHideSeconds = 0.5f;
+    static readonly Action ShowNetWorth = () => ScreenManager.GetScreen<NetWorthScreen>().Show();
+
+    /// <summary>The quest board goes first, and the rankings come up once it has gone.</summary>
+    protected override Action? GoThere =>
+        () =>
+        {
+            ScreenManager.GetScreen<QuestBoardScreen>().Hide();
+            Coroutiner.WaitForSeconds(ShowNetWorth, BoardHideSeconds);
+        };
 
     public override ZedezirEvent GetEventName() => ZedezirEvent.ON_SCREEN_OPEN;
 

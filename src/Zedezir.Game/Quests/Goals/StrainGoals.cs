@@ -1,27 +1,72 @@
 namespace Zedezir.Game.Quests.Goals;
 
-/// <summary>Breedings collected, with P1 and P2 as parents where they are given.</summary>
+/// <summary>Breedings collected, with P1 and P2 as parents where they are given; a parent the catalogue lacks asks for any breeding.</summary>
 public sealed class GoalBreedStrainType1 : Goal
 {
+    const string Tag = "[GoalBreedStrainType1]";
     protected override Action? GoThere => LookAt(ViewOf(FirstBuilding(BuildingCategory.BREEDING_LAB)));
-    Strain[] Parents => [.. new[] { StrainOf(p1), StrainOf(p2) }.OfType<Strain>()];
 
     public override ZedezirEvent GetEventName() => ZedezirEvent.ON_BREED_CLICK_COLLECT;
 
     public override string GetIconPrefabName() => "GoalNewStrain";
 
+    public static bool HasStrain(int? strainId) => StrainOf(strainId) is not null;
+
     public override string GetDescription() =>
-        Parents switch
+        (p1, p2) switch
         {
-            [var one, var other] => I18N.GetText("QUEST.GOAL_BREED_STRAIN_TYPE_1_TWO_STRAIN", one.Name, other.Name),
-            [var one] => I18N.GetText("QUEST.GOAL_BREED_STRAIN_TYPE_1_ONE_STRAIN", one.Name, goalQuantity),
-            _ => I18N.GetText("QUEST.GOAL_BREED_STRAIN_TYPE_1_ANY_STRAIN", goalQuantity),
+            ({ } first, { } second) => GetDescriptionWithStrain(first, second),
+            (null, null) => GetDescriptionNoStrain(),
+            _ => GetDescriptionWithStrain((p1 ?? p2)!.Value),
         };
+
+    public string GetDescriptionNoStrain() => I18N.GetText("QUEST.GOAL_BREED_STRAIN_TYPE_1_ANY_STRAIN", goalQuantity);
+
+    public string GetDescriptionWithStrain(int strainId)
+    {
+        if (StrainOf(strainId) is { } strain)
+            return I18N.GetText("QUEST.GOAL_BREED_STRAIN_TYPE_1_ONE_STRAIN", strain.Name, goalQuantity);
+        Log.Error($"{Tag} {{GetDescriptionWithStrain}} Strain shouldn't be null. Id: {strainId}");
+        return GetDescriptionNoStrain();
+    }
+
+    public string GetDescriptionWithStrain(int firstId, int secondId)
+    {
+        if (StrainOf(firstId) is not { } first)
+            Log.Error($"{Tag} {{GetDescriptionWithStrain}} Strain1 shouldn't be null. Id: {firstId}");
+        else if (StrainOf(secondId) is not { } second)
+            Log.Error($"{Tag} {{GetDescriptionWithStrain}} Strain2 shouldn't be null. Id: {secondId}");
+        else
+            return I18N.GetText("QUEST.GOAL_BREED_STRAIN_TYPE_1_TWO_STRAIN", first.Name, second.Name);
+        return GetDescriptionNoStrain();
+    }
 
     protected override long Count(EventData data)
     {
-        List<int> bred = [data.Get(EventFields.STRAIN_ONE, -1), data.Get(EventFields.STRAIN_TWO, -1)];
-        return One(Parents.All(parent => bred.Remove(parent.Id)));
+        var (a, b) = (data.Get(EventFields.STRAIN_ONE, -1), data.Get(EventFields.STRAIN_TWO, -1));
+        return One(
+            (p1, p2) switch
+            {
+                (null, null) => true,
+                ({ } first, null) => Unknown(first, "First paremeter should have a strain") || a == first || b == first,
+                (null, { } second) => Unknown(second, "Second paremeter should have a Strain")
+                    || a == second
+                    || b == second,
+                ({ } first, { } second) => Unknown(first, "First paremeter should have a Strain")
+                    || Unknown(second, "Second paremeter should have a Strain")
+                    || (a, b) == (first, second)
+                    || (a, b) == (second, first),
+            }
+        );
+    }
+
+    /// <summary>True, after saying so, when the catalogue has no strain of that id.</summary>
+    static bool Unknown(int strainId, string complaint)
+    {
+        if (HasStrain(strainId))
+            return false;
+        Log.Error($"{Tag} {{OnGoalEventReceiver}} {complaint}. Id: {strainId}");
+        return true;
     }
 }
 
@@ -66,6 +111,9 @@ public sealed class GoalMasteryLevelUpType2 : GoalMastery
 /// <summary>Mastery levels gained with strain P1.</summary>
 public sealed class GoalMasteryLevelUpType3 : GoalMastery
 {
+    public override Strain? GetStrain() =>
+        StrainOrComplaint("[GoalMasteryLevelUpType3.GetStrain]: p1 is null, cant get strain, returning null");
+
     public override string GetDescription() => I18N.GetText("QUEST.GOAL_MASTERY_LEVEL_UP_TYPE_3", StrainName);
 
     protected override long Count(EventData data) => One(NamesP1(data, EventFields.STRAIN_ID));
@@ -115,17 +163,48 @@ public sealed class GoalStrainQualityImproveType1 : Goal
         "STRAIN.DIAMOND",
         "STRAIN.LEGENDARY",
     ];
-    string StarName => StarKeys.ElementAtOrDefault(goalQuantity - 1) is { } key ? I18N.GetText(key) : "";
+    const string Tag = "{GoalStrainImproveType1}";
+
+    string StarName
+    {
+        get
+        {
+            if (StarKeys.ElementAtOrDefault(goalQuantity - 1) is { } key)
+                return I18N.GetText(key);
+            Logger.LogWarning("{GoalQuantity} [GetDescription]: Goal not found.", 2);
+            return "";
+        }
+    }
 
     public override ZedezirEvent GetEventName() => ZedezirEvent.ON_STRAIN_QUALITY_INCREASE_STAR;
 
     public override string GetIconPrefabName() => "HarvestSpecificStrain";
 
-    public override string GetDescription() =>
-        StrainApology() ?? I18N.GetText("QUEST.GOAL_STRAIN_QUALITY_IMPROVE_TYPE_1", StarName, StrainName);
+    public override string GetDescription()
+    {
+        if (StrainApology() is { } apology)
+        {
+            Logger.LogWarning(
+                p1 is null
+                    ? $"{Tag} [GetDescription]: It's missing p1 parameter."
+                    : $"{Tag} [GetDescription]: Strain not found. Id -> {p1}",
+                2
+            );
+            return apology;
+        }
+        return I18N.GetText("QUEST.GOAL_STRAIN_QUALITY_IMPROVE_TYPE_1", StarName, StrainName);
+    }
 
-    protected override void OnGoalEventReceiver(EventData data) =>
-        CompleteIf(NamesP1(data, EventFields.STRAIN_ID) && data.Get<int>(EventFields.NEW_STARS) >= goalQuantity);
+    protected override void OnGoalEventReceiver(EventData data)
+    {
+        var strainId = data.Get<int?>(EventFields.STRAIN_ID);
+        if (p1 is null)
+            Logger.LogWarning($"{Tag} [OnGoalEventReceiver]: Parameter p1 is null.", 3);
+        else if (StrainOf(strainId) is null)
+            Logger.LogWarning($"{Tag} [OnGoalEventReceiver]: Strain not found. Id -> {strainId}", 3);
+        else
+            CompleteIf(strainId == p1 && data.Get<int>(EventFields.NEW_STARS) >= goalQuantity);
+    }
 
     protected override void OnUpdateTrack() => Done = GetStrain()?.Stars ?? Done;
 
@@ -164,6 +243,11 @@ public sealed class GoalStrainQualityImproveType2 : GoalQualityPoints
 /// <summary>Quality points with strain P1 as the mother.</summary>
 public sealed class GoalStrainQualityImproveType3 : GoalQualityPoints
 {
+    public override Strain? GetStrain() =>
+        StrainOrComplaint(
+            "[GoalStrainQualityImproveType3.GetStrain]: there is no value in p1, so we can't retrieve the strain, returning null"
+        );
+
     public override string GetIconPrefabName() => "PlantSpecificStrain";
 
     public override string GetDescription() =>
@@ -194,14 +278,17 @@ public sealed class GoalStrainQualityImproveType5 : GoalQualityPoints
     public bool IsValidValue => p1 is >= (int)StrainQuality.Property1 and <= (int)StrainQuality.Property4;
     protected override Action? GoThere => Visit(BuildingCategory.BREEDING_LAB);
 
-    public override string GetDescription() =>
-        IsValidValue
-            ? I18N.GetText(
+    public override string GetDescription()
+    {
+        if (IsValidValue)
+            return I18N.GetText(
                 "QUEST.GOAL_STRAIN_QUALITY_IMPROVE_TYPE_5",
                 I18N.GetText($"BREEDING_LAB.{Quality}_name"),
                 goalQuantity
-            )
-            : "Please fix this goal";
+            );
+        Logger.LogError($"[GoalStrainQualityImproveType5] {{GetDescription}} Quality {p1} is not a property", 3);
+        return "Please fix this goal";
+    }
 
     protected override bool CanGain(int points) => !IsValidValue || Strains.HasPointsToImprove(points, Quality);
 
