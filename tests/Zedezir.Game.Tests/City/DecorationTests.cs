@@ -5,6 +5,7 @@ public class DecorationTests : TestGame
     const int Oak = 43001,
         Willow = 43009,
         GoldenTree = 43010,
+        LanternBush = 22011,
         Obelisk = CityItem.kObeliskId;
 
     public DecorationTests()
@@ -186,6 +187,34 @@ public class DecorationTests : TestGame
 
     [Fact]
     public void IncomeIsWrittenInGroupsOfThree() => Assert.StartsWith("+12 345 / ", CityItemShop.IncomeText(12_345));
+
+    // Every season is over by the tests' clock: the list of all decorations just calls the lantern bush unavailable,
+    // while the list of the season's own still marks it and says that it has expired.
+    [Fact]
+    public void OnlyTheSeasonsOwnListMarksADecorationWhoseSeasonIsOver()
+    {
+        var lantern = Decoration(LanternBush);
+        Assert.False(lantern.BelongsToActiveSeason);
+        var screen = ScreenManager.Create().Object;
+        screen.Holding(BookItemCard.Create(out DisplayScreenItem display, () => { }));
+        screen.Holding(BookItemCard.Create(out FeatureScreenItem featured, () => { }));
+        display.SetCityItem(lantern);
+        featured.SetCityItem(lantern);
+        GameLoop.Step(0.1);
+
+        static (bool, bool) Marks(CityItemCard card) =>
+            (
+                card.Object.Subtree(includeInactive: true).Single(part => part.Name == "FeaturedMark").IsActiveInScene,
+                card.GetAllInChildren<Label>()
+                    .Any(label => label.Object.IsActiveInScene && label.Text == I18N.GetText("screen.cityitem.expired"))
+            );
+        Assert.Equal((false, false), Marks(display));
+        Assert.Contains(
+            I18N.GetText("button.unavailable"),
+            display.GetAllInChildren<Label>().Select(label => label.Text)
+        );
+        Assert.Equal((true, true), Marks(featured));
+    }
 
     // A long name on a card of the decorations' row takes a second line at its neighbours' size, whole.
     [Fact]

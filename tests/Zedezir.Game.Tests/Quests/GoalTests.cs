@@ -342,6 +342,15 @@ public sealed class GoalTests : TestGame
     }
 
     [Fact]
+    public void AWateringGoalNamesItsPotAsTheShopDoes()
+    {
+        var pot = ItemById(ItemDatabase.FIRST_POT_ID);
+        var text = GoalFactory.CreateGoal((int)WATER_TYPE_1, 1, pot.Id, null, 3).GetDescription();
+        Assert.Equal(I18N.GetText("QUEST.GOAL_WATER_TYPE_1", pot.Name, 3), text);
+        Assert.DoesNotContain(pot.Key, text);
+    }
+
+    [Fact]
     public void ALampGoalWithoutItsRankShowsTheFirstRankAndCountsNothing()
     {
         var goal = (GoalLightingType2)GoalFactory.CreateGoal((int)LIGHTING_TYPE_2, 1, null, null, 1);
@@ -378,6 +387,46 @@ public sealed class GoalTests : TestGame
     {
         Assert.Equal(text, GoalFactory.CreateGoal((int)type, 1, null, null, 2).GetDescription());
         Assert.NotEqual(text, GoalFactory.CreateGoal((int)type, 1, 0, null, 2).GetDescription());
+    }
+
+    [Theory]
+    [InlineData(MASTERY_LEVEL_UP_TYPE_3, "[GoalMasteryLevelUpType3.GetStrain]: p1 is null")]
+    [InlineData(STRAIN_QUALITY_IMPROVE_TYPE_3, "[GoalStrainQualityImproveType3.GetStrain]: there is no value in p1")]
+    public void AStrainGoalWithoutItsStrainSaysSoWhenAskedForIt(GoalType type, string complaint)
+    {
+        var goal = GoalFactory.CreateGoal((int)type, 1, null, null, 2);
+        Assert.Null(goal.GetStrain());
+        Assert.Contains(Logged, line => line.StartsWith(complaint));
+    }
+
+    [Fact]
+    public void AProductGoalWithoutItsProductSaysItIsNotFound()
+    {
+        Assert.Equal(
+            "NOT FOUND",
+            GoalFactory.CreateGoal((int)BUILDING_FACTORY_ITEM_1, 1, null, null, 2).GetDescription()
+        );
+        Assert.Contains("[GoalBuildingFactoryItemType1] Goal does not have any value on first parameter", Logged);
+    }
+
+    [Fact]
+    public void TheProfileGoalsWayThereShowsTheRankingsOnceTheBoardHasGone()
+    {
+        ScreenManager.Create();
+        var goal = GoalFactory.CreateGoal((int)PLAYER_PROFILE_TYPE_1, 1, null, null, 1);
+        Assert.True(goal.HasMoveCallback);
+
+        goal.MoveCallback();
+        Frames(0.4);
+        Assert.False(ScreenManager.IsOpen<NetWorthScreen>());
+        Frames(0.2);
+        Assert.True(ScreenManager.IsOpen<NetWorthScreen>());
+    }
+
+    static void Frames(double seconds)
+    {
+        for (var frame = 0; frame < seconds * 60; frame++)
+            GameLoop.Step();
     }
 
     static Goal Restored(Goal goal) =>

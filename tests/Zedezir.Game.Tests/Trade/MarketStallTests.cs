@@ -50,6 +50,37 @@ public sealed class MarketStallTests : ServedGame
         Assert.Equal(sold ? held + 3 : held, Storage.GetItemCount(ItemById(Cookie)));
     }
 
+    [Theory]
+    [InlineData(Cookie, StallRoom.WarehouseFull)]
+    [InlineData(Planks, StallRoom.InventoryFull)]
+    [InlineData(ItemDatabase.FERTILIZER_ID, StallRoom.NotKept)]
+    public void ABoughtGoodGoesToTheStorageThatKeepsItAndOneThatNoneKeepsIsNotBought(int good, StallRoom full)
+    {
+        var sale = new MarketSale(77, 0, ItemById(good), 3, 90, false, null, null, false);
+        Assert.Equal(full == StallRoom.NotKept ? StallRoom.NotKept : StallRoom.Room, Market.RoomFor(sale));
+
+        Give(Cookie, Storage.GetWarehouseTotalCapacity());
+        Give(Planks, Storage.GetInventoryTotalCapacity());
+
+        Assert.Equal(full, Market.RoomFor(sale));
+    }
+
+    [Theory]
+    [InlineData(60, true)]
+    [InlineData(59, false)]
+    public void ASlotIsBoughtOnlyWithItsDiamondsAndALackOfThemIsAnswered(int diamonds, bool bought)
+    {
+        SetDiamonds(diamonds);
+        var slots = Market.GetPlayerMarketSlotsWithoutVipSlots();
+        var (paid, refused) = (0, 0);
+
+        Market.OnSuccessConfirmBuy(60, () => paid++, () => refused++);
+
+        Assert.Equal((bought ? 1 : 0, bought ? 0 : 1), (paid, refused));
+        Assert.Equal(slots + (bought ? 1 : 0), Market.GetPlayerMarketSlotsWithoutVipSlots());
+        Assert.Equal(bought ? 0 : diamonds, Storage.GetCurrentHardCurrency());
+    }
+
     [Fact]
     public void ASecondCollectOfASlotWaitsForTheFirstAndTheMoneyIsPaidOnce()
     {

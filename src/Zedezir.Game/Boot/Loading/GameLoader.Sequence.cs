@@ -145,9 +145,9 @@ public sealed partial class GameLoader
             else
                 await LoginAndGameDataLoader.LoadLoginAndGameData(login, document);
         }
-        catch (FormatException e)
+        catch (Exception e) when (e is FormatException or JsonException)
         {
-            // A row that the game cannot read.
+            // A row that the game cannot read, by its own readers or by the serializer's.
             throw new LoadingStepException("GetGameData", e.Message, e);
         }
         GameDataLoader.KeepDownloaded();

@@ -28,13 +28,16 @@ public abstract class CityItemCard : Behaviour
     /// <summary>The number on the badge.</summary>
     protected abstract int Quantity { get; }
 
+    /// <summary>Whether a decoration whose season is over still wears its season's star and says that it has expired.</summary>
+    protected virtual bool MarksAnEndedSeason => true;
+
     public void SetCityItem(ICityItem item)
     {
         CityItem = item;
         Object.Name = ((Item)item).Key;
         (cityItemIcon.Sprite, nameText.Text, saleTag.Active) = (item.Picture(), item.Name, item.HasSaleTag);
-        featuredMark.Active = !item.HasSaleTag && (item.IsFeaturedItem || item.IsSeasonal);
         SetAsNotSelected();
+        ShowSeason();
     }
 
     public void SetAsSelected() => Select(true);
@@ -64,7 +67,7 @@ public abstract class CityItemCard : Behaviour
                     Picture(out card.cityItemIcon, 200).At(Anchor.Center),
                     Kit.Badge(out card.quantityText, Tone.Secondary).At(Anchor.TopRight),
                     Kit.Pill("screen.cityitem.sale", Tone.Danger).At(Anchor.TopLeft).As(out card.saleTag),
-                    Kit.Icon("star_full", 56).At(Anchor.TopLeft).As(out card.featuredMark),
+                    Kit.Icon("star_full", 56).Named("FeaturedMark").At(Anchor.TopLeft).As(out card.featuredMark),
                     Kit.Pill(out card.remaingBuyTime).At(Anchor.Bottom).Hidden()
                 ),
                 // A long name, as a statue's, takes a second line at the size of its neighbours' rather than shrinking.
@@ -95,7 +98,16 @@ public abstract class CityItemCard : Behaviour
 
     protected override void OnFrame()
     {
-        var counts = CityItem is { IsSeasonal: true } && !IsSelected && !cityItemManager.IsCap(CityItem);
+        if (CityItem is not null)
+            ShowSeason();
+    }
+
+    /// <summary>The star of a featured or seasonal decoration, and the time that its season has left.</summary>
+    void ShowSeason()
+    {
+        var marked = CityItem.BelongsToActiveSeason || MarksAnEndedSeason;
+        featuredMark.Active = !CityItem.HasSaleTag && (CityItem.IsFeaturedItem || CityItem.IsSeasonal) && marked;
+        var counts = CityItem.IsSeasonal && marked && !IsSelected && !cityItemManager.IsCap(CityItem);
         remaingBuyTime.Object.Parent!.Active = counts;
         if (counts)
             remaingBuyTime.Text = CityItem.BelongsToActiveSeason

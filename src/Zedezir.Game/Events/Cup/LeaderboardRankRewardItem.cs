@@ -123,22 +123,36 @@ public sealed class LeaderboardRankRewardItem : Behaviour
     }
 
     /// <summary>
-    /// The row of a player who has no place in the ranking yet: a dash for the place, and what it takes to get one.
+    /// The row of a player who has no place in the ranking yet: a dash for the place, and what it takes to get one,
+    /// by default as the ranking's kind says it.
     /// </summary>
-    public static SceneObject InviteToParticipate(RankingType rankingType) =>
-        Kit.Card(
+    public static SceneObject InviteToParticipate(RankingType rankingType, string? whatItTakes = null)
+    {
+        var root = Kit.Card(
                 Kit.Line(
                     Kit.Literal(Lettering.Counter, "-").Width(130),
                     Kit.Portrait(null, 100),
                     Kit.Stack(
                             Kit.Text(Lettering.Heading.Left, "screen.leaderboard.ranking_invite_for_participate_title"),
-                            Kit.Text(Lettering.Caption.Left, InviteDescriptionKey(rankingType))
+                            Kit.Text(out var description, Lettering.Caption.Left, InviteDescriptionKey(rankingType))
                         )
                         .Grow()
                 )
             )
             .Highlighted()
             .Named("InviteToParticipate");
+        if (whatItTakes is not null)
+            description.Text = whatItTakes;
+        return root;
+    }
+
+    /// <summary>In place of the rows, the player's invitation with what it takes to enter the ranking.</summary>
+    public void ShowInvitation(RankingType rankingType, string whatItTakes)
+    {
+        rows.DestroyChildren();
+        OwnRow = InviteToParticipate(rankingType, whatItTakes);
+        OwnRow.SetParent(rows);
+    }
 
     public static string InviteDescriptionKey(RankingType rankingType) =>
         ("screen.leaderboard.ranking_invite_for_participate_description_" + rankingType).ToLowerInvariant();

@@ -8,6 +8,7 @@ public sealed partial class DiroVozScreen
     Chapter display = null!;
     Chapter prestige = null!;
     Chapter featured = null!;
+    Label titleText = null!;
     Label strainCollectedText = null!;
     Label netWorthPercentText = null!;
     Label netWorthOfAllCityItemText = null!;
@@ -73,11 +74,13 @@ public sealed partial class DiroVozScreen
         );
 
         var side = Kit.Panel(Overlay(Summary()).Grow().As(out sidePanels));
-        return Kit.FullScreen(
+        var root = Kit.FullScreen(
             this,
-            "screen.dirovoz.name",
+            out titleText,
             Kit.Line(Kit.Panel(Totals(), tabs.Grow()).Grow(), side.Width(SideWidth)).Align(Alignment.Stretch).Grow()
         );
+        titleText.Text = I18N.GetText("screen.dirovoz.name");
+        return root;
     }
 
     BookPage AddPage(SceneObject made, BookPage page)

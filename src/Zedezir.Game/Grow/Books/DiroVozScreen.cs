@@ -92,6 +92,8 @@ public sealed partial class DiroVozScreen : UIScreen<IScreenController>
             other.Built?.Object.Active = other == chapter;
         page.Show();
         NormalizeScroll();
+        // The head of the book names the tab that is open, which the lab's visit opens even while it is not offered.
+        titleText.Text = chapter.Tab.tabTitleText.Text;
 
         SetUpInformation(chapter);
     }

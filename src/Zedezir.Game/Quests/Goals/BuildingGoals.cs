@@ -120,8 +120,13 @@ public sealed class GoalBuildingFactoryItemType1 : GoalBuildingFactoryItem
 
     public override ZedezirEvent GetEventName() => ZedezirEvent.ON_OBTAIN_ITEM;
 
-    public override string GetDescription() =>
-        I18N.GetText("QUEST.GOAL_BUILDING_FACTORY_TYPE_1", goalQuantity, ItemName);
+    public override string GetDescription()
+    {
+        if (p1 is not null)
+            return I18N.GetText("QUEST.GOAL_BUILDING_FACTORY_TYPE_1", goalQuantity, ItemName);
+        Log.Error("[GoalBuildingFactoryItemType1] Goal does not have any value on first parameter");
+        return NotFound;
+    }
 
     protected override long Count(EventData data) => QuantityOfP1(data, EventFields.ITEM_ID);
 }
@@ -147,7 +152,13 @@ public sealed class GoalFixFixableSceneryItemType1 : Goal
     protected override void OnUpdateTrack()
     {
         var missing = goalQuantity - Done - Scenery.GetBrokenSpots().Count;
-        for (; missing > 0 && Scenery.GetRandomFixedSpots() is { } spot; missing--)
-            Scenery.BreakSpot(spot);
+        for (var pass = 1; pass <= missing; pass++)
+            if (Scenery.GetRandomFixedSpots() is { } spot)
+                Scenery.BreakSpot(spot, saveOnPersistence: pass == missing);
+            else
+                Logger.LogWarning(
+                    "[GoalFixFixableSceneryitemType1.OnUpdateTrack]: GetRandomFixedSpots returning null",
+                    3
+                );
     }
 }

@@ -9,7 +9,7 @@ public abstract partial class Goal
     protected const float SlowMove = 1.05f;
     protected const float SteadyMove = 1;
     const int NewGreenhouseZone = 2;
-    const string NotFound = "NOT FOUND";
+    protected const string NotFound = "NOT FOUND";
     const string NoSubject = "Something wrong with the description. Sorry!";
 
     public bool HasMoveCallback => GoThere is not null;
@@ -32,7 +32,15 @@ public abstract partial class Goal
 
     public void MoveCallback() => GoThere?.Invoke();
 
-    public Strain? GetStrain() => StrainOf(p1);
+    public virtual Strain? GetStrain() => StrainOf(p1);
+
+    /// <summary>Strain P1, after logging the complaint when the data names none.</summary>
+    protected Strain? StrainOrComplaint(string complaint)
+    {
+        if (p1 is null)
+            Log.Error(complaint);
+        return StrainOf(p1);
+    }
 
     public Item? GetItem() => p1 is { } itemId ? Items.GetItem(itemId) : null;
 

@@ -67,7 +67,8 @@ public sealed class GoalWaterType1 : Goal
 
     public override string GetIconPrefabName() => "Watering";
 
-    public override string GetDescription() => I18N.GetText("QUEST.GOAL_WATER_TYPE_1", GetItem()?.Key, goalQuantity);
+    // The pot is named as the player knows it, not by its key in the data.
+    public override string GetDescription() => I18N.GetText("QUEST.GOAL_WATER_TYPE_1", ItemName, goalQuantity);
 
     protected override long Count(EventData data) =>
         One(data.GetField(EventFields.SPOT_OBJECT) is PlantSpot spot && spot.GetPot() is { } pot && pot.Id == p1);

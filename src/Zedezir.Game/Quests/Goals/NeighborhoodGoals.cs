@@ -97,12 +97,17 @@ public sealed class GoalUpgradeNeighborhoodType2 : GoalNeighborhood
             ? "Missing text"
             : I18N.GetText("QUEST.GOAL_UPGRADE_NEIGHBORHOOD_TYPE_2", goalQuantity, GetDisplayableNeighborhoodName());
 
-    protected override long Count(EventData data) =>
-        data.GetField(EventFields.CITY_ITEM_PARENT_SPOT) is CityItemSpot spot
-        && data.GetField(EventFields.CITY_ITEM) is CityItem item
-        && Neighborhoods.GetNeighborhoodName(spot.BuildingId, spot.SpotIndex) == NeighborhoodName
-            ? item.SoftCurrencyPrice
-            : 0;
+    protected override long Count(EventData data)
+    {
+        const string Tag = "[GoalUpgradeNeighborhoodType2] {OnGoalEventReceiver}";
+        if (data.GetField(EventFields.CITY_ITEM_PARENT_SPOT) is not CityItemSpot spot)
+            Logger.LogError($"{Tag} CityItemSpotParent is null", 3);
+        else if (data.GetField(EventFields.CITY_ITEM) is not CityItem item)
+            Logger.LogError($"{Tag} CityItem is null", 3);
+        else if (Neighborhoods.GetNeighborhoodName(spot.BuildingId, spot.SpotIndex) == NeighborhoodName)
+            return item.SoftCurrencyPrice;
+        return 0;
+    }
 }
 
 /// <summary>Net worth collected from city items.</summary>

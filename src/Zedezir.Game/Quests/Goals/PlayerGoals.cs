@@ -150,7 +150,16 @@ public sealed class GoalLevelUpType2 : Goal
 public sealed class GoalPlayerProfileType1 : Goal
 {
     const string ProfileScreenName = "PlayerProfile";
-    protected override Action? GoThere => () => ScreenManager.GetScreen<NetWorthScreen>().Show();
+    const float BoardHideSeconds = 0.5f;
+    static readonly Action ShowNetWorth = () => ScreenManager.GetScreen<NetWorthScreen>().Show();
+
+    /// <summary>The quest board goes first, and the rankings come up once it has gone.</summary>
+    protected override Action? GoThere =>
+        () =>
+        {
+            ScreenManager.GetScreen<QuestBoardScreen>().Hide();
+            Coroutiner.WaitForSeconds(ShowNetWorth, BoardHideSeconds);
+        };
 
     public override ZedezirEvent GetEventName() => ZedezirEvent.ON_SCREEN_OPEN;
 

@@ -111,6 +111,9 @@ public sealed class GoalMasteryLevelUpType2 : GoalMastery
 /// <summary>Mastery levels gained with strain P1.</summary>
 public sealed class GoalMasteryLevelUpType3 : GoalMastery
 {
+    public override Strain? GetStrain() =>
+        StrainOrComplaint("[GoalMasteryLevelUpType3.GetStrain]: p1 is null, cant get strain, returning null");
+
     public override string GetDescription() => I18N.GetText("QUEST.GOAL_MASTERY_LEVEL_UP_TYPE_3", StrainName);
 
     protected override long Count(EventData data) => One(NamesP1(data, EventFields.STRAIN_ID));
@@ -160,17 +163,48 @@ public sealed class GoalStrainQualityImproveType1 : Goal
         "STRAIN.DIAMOND",
         "STRAIN.LEGENDARY",
     ];
-    string StarName => StarKeys.ElementAtOrDefault(goalQuantity - 1) is { } key ? I18N.GetText(key) : "";
+    const string Tag = "{GoalStrainImproveType1}";
+
+    string StarName
+    {
+        get
+        {
+            if (StarKeys.ElementAtOrDefault(goalQuantity - 1) is { } key)
+                return I18N.GetText(key);
+            Logger.LogWarning("{GoalQuantity} [GetDescription]: Goal not found.", 2);
+            return "";
+        }
+    }
 
     public override ZedezirEvent GetEventName() => ZedezirEvent.ON_STRAIN_QUALITY_INCREASE_STAR;
 
     public override string GetIconPrefabName() => "HarvestSpecificStrain";
 
-    public override string GetDescription() =>
-        StrainApology() ?? I18N.GetText("QUEST.GOAL_STRAIN_QUALITY_IMPROVE_TYPE_1", StarName, StrainName);
+    public override string GetDescription()
+    {
+        if (StrainApology() is { } apology)
+        {
+            Logger.LogWarning(
+                p1 is null
+                    ? $"{Tag} [GetDescription]: It's missing p1 parameter."
+                    : $"{Tag} [GetDescription]: Strain not found. Id -> {p1}",
+                2
+            );
+            return apology;
+        }
+        return I18N.GetText("QUEST.GOAL_STRAIN_QUALITY_IMPROVE_TYPE_1", StarName, StrainName);
+    }
 
-    protected override void OnGoalEventReceiver(EventData data) =>
-        CompleteIf(NamesP1(data, EventFields.STRAIN_ID) && data.Get<int>(EventFields.NEW_STARS) >= goalQuantity);
+    protected override void OnGoalEventReceiver(EventData data)
+    {
+        var strainId = data.Get<int?>(EventFields.STRAIN_ID);
+        if (p1 is null)
+            Logger.LogWarning($"{Tag} [OnGoalEventReceiver]: Parameter p1 is null.", 3);
+        else if (StrainOf(strainId) is null)
+            Logger.LogWarning($"{Tag} [OnGoalEventReceiver]: Strain not found. Id -> {strainId}", 3);
+        else
+            CompleteIf(strainId == p1 && data.Get<int>(EventFields.NEW_STARS) >= goalQuantity);
+    }
 
     protected override void OnUpdateTrack() => Done = GetStrain()?.Stars ?? Done;
 
@@ -209,6 +243,11 @@ public sealed class GoalStrainQualityImproveType2 : GoalQualityPoints
 /// <summary>Quality points with strain P1 as the mother.</summary>
 public sealed class GoalStrainQualityImproveType3 : GoalQualityPoints
 {
+    public override Strain? GetStrain() =>
+        StrainOrComplaint(
+            "[GoalStrainQualityImproveType3.GetStrain]: there is no value in p1, so we can't retrieve the strain, returning null"
+        );
+
     public override string GetIconPrefabName() => "PlantSpecificStrain";
 
     public override string GetDescription() =>
@@ -239,14 +278,17 @@ public sealed class GoalStrainQualityImproveType5 : GoalQualityPoints
     public bool IsValidValue => p1 is >= (int)StrainQuality.Property1 and <= (int)StrainQuality.Property4;
     protected override Action? GoThere => Visit(BuildingCategory.BREEDING_LAB);
 
-    public override string GetDescription() =>
-        IsValidValue
-            ? I18N.GetText(
+    public override string GetDescription()
+    {
+        if (IsValidValue)
+            return I18N.GetText(
                 "QUEST.GOAL_STRAIN_QUALITY_IMPROVE_TYPE_5",
                 I18N.GetText($"BREEDING_LAB.{Quality}_name"),
                 goalQuantity
-            )
-            : "Please fix this goal";
+            );
+        Logger.LogError($"[GoalStrainQualityImproveType5] {{GetDescription}} Quality {p1} is not a property", 3);
+        return "Please fix this goal";
+    }
 
     protected override bool CanGain(int points) => !IsValidValue || Strains.HasPointsToImprove(points, Quality);
 

@@ -66,8 +66,13 @@ public sealed class GoalCompleteZedezirCup : GoalAtCup
 
     public override string GetDescription() => I18N.GetText("QUEST.GOAL_COMPLETE_ZEDEZIR_CUP", DesiredPosition);
 
-    protected override long Count(EventData data) =>
-        One(data.GetField(EventFields.POSITION) is int position && position <= DesiredPosition);
+    // A position that cannot be read counts nothing: a broken payload must not hand out a win.
+    protected override long Count(EventData data)
+    {
+        var position = data.GetField(EventFields.POSITION);
+        Logger.Log($"[DEBUG] End ZedezirCup. Position: {position} | DesiredPosition: {DesiredPosition}", 3);
+        return One(position is int place && place <= DesiredPosition);
+    }
 }
 
 /// <summary>An entry in the cup.</summary>

@@ -111,14 +111,16 @@ public sealed partial class LocalMarketScreenItem
             OneTimeOfferManager.OfferOr(OneTimeOfferManager.OneTimeEvents.PURCHASE_GM, OfferMissingBucks);
             return;
         }
-        if (!marketManager.HasRoomFor(sale))
+        switch (marketManager.RoomFor(sale))
         {
-            FloatingTextManager.InvokeFloatingText(
-                I18N.GetText(
-                    MarketManager.InShed(sale) ? "floating_text.inventory_full" : "floating_text.warehouse_full"
-                )
-            );
-            return;
+            case StallRoom.InventoryFull:
+                FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.inventory_full"));
+                return;
+            case StallRoom.WarehouseFull:
+                FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.warehouse_full"));
+                return;
+            case StallRoom.NotKept:
+                return;
         }
         marketManager.Buy(
             sale,

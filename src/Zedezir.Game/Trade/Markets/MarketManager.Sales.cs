@@ -214,15 +214,18 @@ public sealed partial class MarketManager
             }
         );
 
-    /// <summary>News from the server, carried by any reply: a sale sold shows the local market's collect balloon.</summary>
+    /// <summary>
+    /// News from the server, carried by any reply: word of sales sold shows the local market's collect balloon. The word
+    /// is enough; what it lists of the sales is not read, since the stall is fetched afresh when it opens.
+    /// </summary>
     public void OnMarketNotification(EventData data)
     {
         if (
             data[EventFields.data] is JObject news
             && news["market"] is JObject market
-            && market["items_sold"] is JArray sold
+            && market.TryGetValue("items_sold", out var sold)
         )
-            OnItemSold(sold);
+            OnItemSold(sold as JArray ?? []);
     }
 
     public void OnItemSold(JArray sold)

@@ -128,13 +128,29 @@ public sealed partial class MarketManager
             );
     }
 
-    /// <summary>Whether the storage that keeps a sale's goods has room for them: materials go to the shed, all else to the warehouse.</summary>
-    public bool HasRoomFor(MarketSale sale) =>
-        InShed(sale)
-            ? storage.GetInventoryItemCount() + sale.Quantity <= storage.GetInventoryTotalCapacity()
-            : storage.GetWarehouseItemCount() + sale.Quantity <= storage.GetWarehouseTotalCapacity();
-
-    public static bool InShed(MarketSale sale) => sale.Item.Category == ItemCategory.SecondaryCurrency;
+    /// <summary>
+    /// Whether the sale's goods fit in the storage that keeps them: materials in the shed, buds and products in the
+    /// warehouse. A good that neither keeps cannot be bought at all, and says so in the log.
+    /// </summary>
+    public StallRoom RoomFor(MarketSale sale)
+    {
+        switch (sale.Item.GetStorageBuilding())
+        {
+            case StorageBuilding.Category.INVENTORY:
+                return storage.GetInventoryItemCount() + sale.Quantity <= storage.GetInventoryTotalCapacity()
+                    ? StallRoom.Room
+                    : StallRoom.InventoryFull;
+            case StorageBuilding.Category.WAREHOUSE:
+                return storage.GetWarehouseItemCount() + sale.Quantity <= storage.GetWarehouseTotalCapacity()
+                    ? StallRoom.Room
+                    : StallRoom.WarehouseFull;
+            default:
+                Logger.LogError(
+                    $"[LocalMarketScreenItem] {{ConfirmBuy}}: Category item '{sale.Item.Category}' is not registered to buy, when trying buy '{sale.Item.Name}'"
+                );
+                return StallRoom.NotKept;
+        }
+    }
 
     /// <summary>
     /// Buys another player's sale under a request id; without an answer the purchase is looked up by it, and one that
@@ -189,7 +205,9 @@ public sealed partial class MarketManager
     {
         if (storage.GetItemCount(sale.Item) < sale.Quantity)
         {
-            Logger.LogWarning($"[MarketManager] {{CreateSale}}: Could not remove item {sale.Item.Name} from storage");
+            Logger.LogWarning(
+                $"[SaleScreenSelection] {{OnSellButtoClick}}: Could not remove item {sale.Item.Name} from storage"
+            );
             return false;
         }
         if (sale.MarketSlot >= GetPlayerMarketSlots())
@@ -264,8 +282,17 @@ public sealed partial class MarketManager
         ResourceFlow.GoodsSpent(itemKey, amount, "Market");
     }
 
-    /// <summary>One more slot for <paramref name="price"/> diamonds, already agreed to; <paramref name="after"/> runs either way.</summary>
-    public void OnSuccessConfirmBuy(int price, Action bought, Action notBought) =>
+    /// <summary>
+    /// One more slot for <paramref name="price"/> diamonds, already agreed to. Diamonds spent elsewhere while the server
+    /// was asked leave the slot unbought, and say so through <paramref name="notBought"/>, so the button answers again.
+    /// </summary>
+    public void OnSuccessConfirmBuy(int price, Action bought, Action notBought)
+    {
+        if (storage.GetCurrentHardCurrency() < price)
+        {
+            notBought();
+            return;
+        }
         storage.BuyWithHardCurrency(
             price,
             () =>
@@ -278,6 +305,7 @@ public sealed partial class MarketManager
             openPawnShopScreen: false,
             isConfirmeUseHardCurrency: true
         );
+    }
 
     static void SendAddNewSlotGameAnalyticsEvent(int price) =>
         ResourceReports.SlotBought(price, AnalyticsSlot.Dispensary);
@@ -292,4 +320,13 @@ public sealed partial class MarketManager
         if (amount > 0)
             ResourceFlow.Report(flow, currency, amount, kind);
     }
+}
+
+/// <summary>Whether a bought sale's goods have a place: room, a full shed or warehouse, or no storage that keeps them.</summary>
+public enum StallRoom
+{
+    Room,
+    InventoryFull,
+    WarehouseFull,
+    NotKept,
 }

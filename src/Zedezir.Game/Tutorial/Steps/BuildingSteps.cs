@@ -75,14 +75,21 @@ public sealed class RealEstateQuitIfDoesntHasHouseStep(string? dialogKey = null)
             .GetHouses()
             .Exists(house => !house.IsLocked() && !house.IsRenovated());
 
-    protected override void OnPlay() => Say(dialogKey, EndCase);
+    // The agent's word comes a moment after the town has settled; without one, the case ends at once.
+    protected override void OnPlay()
+    {
+        if (dialogKey is null || !I18N.ContainsKey(dialogKey))
+            EndCase();
+        else
+            After(RealEstateFinalDialogStep.Pause, () => Say(dialogKey, EndCase));
+    }
 }
 
 /// <summary>Closes a lesson with one of two dialogs, by whether the player holds a licence to renovate.</summary>
 public sealed class RealEstateFinalDialogStep(string? alreadyHasLicenseDialogKey, string? doesntHasLicenseDialogKey)
     : TutorialStep
 {
-    const float Pause = 0.3f;
+    internal const float Pause = 0.3f;
 
     protected override void OnPlay() =>
         After(

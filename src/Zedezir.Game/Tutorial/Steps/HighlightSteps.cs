@@ -114,17 +114,73 @@ public abstract class ClickOnAnchorStep(TutorialAnchor anchor) : GuidedStep
     }
 }
 
-/// <summary>Has the player open a tab of the distribution centre.</summary>
-public sealed class ClickOnDCTabStep(DistributionCenterScreen.DCTabs tab)
-    : ClickOnAnchorStep(new(typeof(DistributionCenterScreen), (int)tab))
+/// <summary>Has the player open one tab of a screen; a tab that the screen lacks is reported, and the case goes on.</summary>
+public abstract class ClickOnTabStep<TScreen, TTab>(TTab tab) : ScreenStep<TScreen>
+    where TScreen : UIScreen, new()
+    where TTab : struct, Enum
 {
-    public DistributionCenterScreen.DCTabs Tab => tab;
+    public TTab Tab => tab;
+
+    /// <summary>A part of the screen that is darkened around while the hand points at the tab.</summary>
+    public TutorialAnchor? Highlight { get; init; }
+
+    protected abstract TabButton? TabButtonOf(TTab tab);
+
+    protected override SceneObject? Control => TabButtonOf(tab)?.Object;
+
+    protected override void OnPlay()
+    {
+        if (TabButtonOf(tab) is null)
+        {
+            Logger.LogError(
+                $"[{GetType().Name}] {{OnPlay}} Button with type {tab} shouldn't be null. Completing the step"
+            );
+            Complete();
+            return;
+        }
+        base.OnPlay();
+    }
+
+    protected override void Begin() => Highlight?.Highlight();
+
+    protected override void OnComplete()
+    {
+        base.OnComplete();
+        if (Highlight is not null)
+            ScreenManager.Close<SquareHighlightScreen>();
+    }
 }
 
-/// <summary>Has the player open a tab of the pawn shop.</summary>
-public sealed class ClickOnPawnShopTabStep(PawnShopTab tab) : ClickOnAnchorStep(new(typeof(PawnShopScreen), (int)tab))
+/// <summary>Has the player open a tab of the distribution centre.</summary>
+public sealed class ClickOnDCTabStep(DistributionCenterScreen.DCTabs tab)
+    : ClickOnTabStep<DistributionCenterScreen, DistributionCenterScreen.DCTabs>(tab)
 {
-    public PawnShopTab Tab => tab;
+    protected override TabButton TabButtonOf(DistributionCenterScreen.DCTabs tab) =>
+        tab switch
+        {
+            DistributionCenterScreen.DCTabs.Rewards => Screen.RewardsTab,
+            DistributionCenterScreen.DCTabs.Task => Screen.TaskTab,
+            DistributionCenterScreen.DCTabs.IndividualRewards => Screen.IndividualRewardsButton,
+            DistributionCenterScreen.DCTabs.EnterpriseRewards => Screen.EnterpiseRewardsButton,
+            _ => Screen.UnlockedBuffsButton,
+        };
+}
+
+/// <summary>Has the player open a tab of the pawn shop; karma has no tab of its own to point at.</summary>
+public sealed class ClickOnPawnShopTabStep(PawnShopTab tab) : ClickOnTabStep<PawnShopScreen, PawnShopTab>(tab)
+{
+    protected override SceneObject? Entrance => lockFacade.ViewOf(BuildingCategory.PAWN_SHOP)?.Object;
+
+    protected override TabButton? TabButtonOf(PawnShopTab tab) =>
+        tab switch
+        {
+            PawnShopTab.SoftCurrency => Screen.SoftCurrencyTabButton,
+            PawnShopTab.HardCurrency => Screen.HardCurrencyTabButton,
+            PawnShopTab.Fertilizer => Screen.FertilizerTabButton,
+            PawnShopTab.LootCase => Screen.LootCaseTab,
+            PawnShopTab.Vip => Screen.VipTabButton,
+            _ => null,
+        };
 }
 
 /// <summary>Has the player unfold the HUD's list of customers.</summary>

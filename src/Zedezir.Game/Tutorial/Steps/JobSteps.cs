@@ -57,15 +57,21 @@ public sealed class RoziViDodizeResetSalesStep : InstantStep
     }
 }
 
-/// <summary>Gives the jobs screen back to the player.</summary>
-public sealed class RoziViDodizeUnlockInteractionStep : InstantStep
+/// <summary>Keeps the jobs screen from the player's taps, or gives it back.</summary>
+public abstract class RoziViDodizeInteractionStep(bool interactable) : InstantStep
 {
     protected override void Run()
     {
         if (ScreenManager.IsOpen<RoziViDodizeScreen>())
-            RoziViDodizeScreen.Instance.CanvasGroup.Interactable = true;
+            RoziViDodizeScreen.Instance.CanvasGroup.Interactable = interactable;
     }
 }
+
+/// <summary>Keeps the jobs screen still while it is explained.</summary>
+public sealed class RoziViDodizeLockInteractionStep() : RoziViDodizeInteractionStep(false);
+
+/// <summary>Gives the jobs screen back to the player.</summary>
+public sealed class RoziViDodizeUnlockInteractionStep() : RoziViDodizeInteractionStep(true);
 
 static class RoziViDodizeSteps
 {

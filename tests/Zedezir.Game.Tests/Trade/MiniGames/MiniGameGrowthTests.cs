@@ -156,6 +156,53 @@ public sealed class MiniGameGrowthTests : TestGame
         Assert.Equal(BudMiniView.Places, buds.GetBudsGrownCount());
     }
 
+    [Fact]
+    public void BudsRemovedInTurnGoOneByOneFromTheLastAndNoneAreLeft()
+    {
+        var pot = new PlantViewController(0, null!);
+        pot.OnPlant(Model(), ZedezirEvent.ON_PLANT_MINI, fromPersistence: false);
+        Skip(60);
+        pot.Tick();
+        var root = BudMiniView.Create(out var buds);
+        buds.AddBudContainer(pot);
+        buds.AddLoadBuds(pot.ShownBudCount);
+        var gone = new List<int>();
+        buds.BudCut += bud => gone.Add(bud.Place);
+
+        buds.RemoveAllBuds(instant: false);
+
+        // Counted out of the grown ones at once, the buds themselves go in turn, a tenth of a second apart.
+        Assert.Equal((0, BudMiniView.Places), (buds.GetBudsGrownCount(), buds.GetBudsActiveCount()));
+        Assert.Empty(gone);
+        Tween.Cancel(root, complete: true);
+        Assert.Equal(Enumerable.Range(0, BudMiniView.Places).Reverse(), gone);
+        Assert.Equal((0, 0), (buds.GetBudsGrownCount(), buds.GetBudsActiveCount()));
+        Assert.All(buds.GetListBud(), bud => Assert.False(bud.isActive));
+
+        // With nothing left on the plant there is nothing to take, and the counts stay put.
+        buds.RemoveAllBuds(instant: false);
+        Assert.Equal((0, 0), (buds.GetBudsGrownCount(), buds.GetBudsActiveCount()));
+    }
+
+    [Fact]
+    public void ANewPlantKeepsItsBudsFromARemovalStillUnderWay()
+    {
+        var pot = new PlantViewController(0, null!);
+        pot.OnPlant(Model(), ZedezirEvent.ON_PLANT_MINI, fromPersistence: false);
+        Skip(60);
+        pot.Tick();
+        var root = BudMiniView.Create(out var buds);
+        buds.AddBudContainer(pot);
+        buds.AddLoadBuds(pot.ShownBudCount);
+        buds.RemoveAllBuds(instant: false);
+
+        buds.RemoveAllBuds(instant: true);
+        buds.AddLoadBuds(pot.ShownBudCount);
+        Tween.Cancel(root, complete: true);
+
+        Assert.Equal(BudMiniView.Places, buds.GetBudsActiveCount());
+    }
+
     [Theory]
     [InlineData("{}", "{1,0}", "{0}")]
     [InlineData("{3,6}", "{1,2}", "{0}")]

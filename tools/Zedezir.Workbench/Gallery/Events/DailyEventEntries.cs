@@ -44,6 +44,33 @@ static class DailyEventEntries
         game.Tap("DailyEventLeaderboardTab");
     }
 
+    /// <summary>
+    /// Far down the leaderboard's tab of a player who has scored short of the last milestone, whose points have not gone
+    /// to the board: in place of an empty board, what it takes to join it.
+    /// </summary>
+    [GalleryEntry("daily-event-board-to-join", typeof(DailyEventDetailScreen), From = "daily-events")]
+    static void BoardToJoin(GameSession game)
+    {
+        Leaderboard(game);
+        game.Wait(1);
+        game.MoveTo(GameSession.Center - new Vec2(0, GameSession.Center.Y / 2));
+        game.Wheel(-12);
+        game.Wait(1);
+        var running = GameSession.Get<IDailyEventDetailScreenController>().DailyEvent!;
+        game.Expect(!running.IsOnLeaderboard, "the player short of the last milestone");
+        var last = ZedezirUtils.FormatAmount(running.Milestones[^1].MilestoneValue);
+        var shown = Scene
+            .FindAll<Label>()
+            .Where(label => label.Object.IsActiveInScene)
+            .Select(label => label.Text)
+            .ToList();
+        game.Expect(
+            !shown.Contains(I18N.GetText("screen.leaderboard.no_rankings_title"))
+                && shown.Contains(I18N.GetText("screen.daily_event.ranking_from_last_milestone", last)),
+            $"the board to say that {last} PTS take a place on it, not that nobody has scored"
+        );
+    }
+
     static void OpenDetail(GameSession game)
     {
         var running = game.ScoreInDailyEvent(8);

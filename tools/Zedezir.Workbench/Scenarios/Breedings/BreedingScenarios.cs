@@ -198,6 +198,12 @@ static class BreedingScenarios
         game.Tap(BuildingShortcuts.DirovozButton);
         game.WaitFor<DiroVozScreen>();
         game.Tap("strain");
+        // The book's head names the open tab.
+        var head = ScreenManager
+            .GetScreen<DiroVozScreen>()
+            .Object.GetAllInChildren<Label>(false)
+            .Single(label => label.Object.Parent?.Name == "HudPill");
+        game.ExpectEqual(I18N.GetText("strain"), head.Text);
         // The strains' count, in the book's head and on its summary, has its blank before the slash.
         game.Expect(game.Sees("9 /9") && !game.Sees("9/9"), "the book to count nine strains of nine");
         StrainOf(1).RaiseQuality(1);

@@ -205,6 +205,10 @@ static class StartRoadScenarios
     [Scenario("start-first-broken-row", From = Starts.Nothing)]
     static void ANewDeviceIsToldOfABrokenRow(GameSession game) => StartOnBrokenGameData(game, Fault.BrokenRow);
 
+    // A value of the wrong kind in a row read whole into its class is as broken as a row that the game reads by hand.
+    [Scenario("start-first-broken-item", From = Starts.Nothing)]
+    static void ANewDeviceIsToldOfABrokenItem(GameSession game) => StartOnBrokenGameData(game, Fault.BrokenItem);
+
     static void StartOnBrokenGameData(GameSession game, Fault fault)
     {
         game.AllowError("couldn't be deserialized");

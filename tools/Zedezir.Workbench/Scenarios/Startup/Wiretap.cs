@@ -22,6 +22,9 @@ sealed class Wiretap : DelegatingHandler
         /// <summary>The game-data document reads, but its first quest is broken.</summary>
         BrokenRow,
 
+        /// <summary>The game-data document reads, but the price of its first pot is no number.</summary>
+        BrokenItem,
+
         /// <summary>A file's size is answered, but a request for its bytes fails on the server.</summary>
         Withheld,
     }
@@ -77,15 +80,8 @@ sealed class Wiretap : DelegatingHandler
                                 : response.StatusCode
                     )
             ),
-            Fault.BrokenRow => Rewrite(
-                ending,
-                text =>
-                {
-                    var document = JObject.Parse(Doruzavedu.Decrypt(text));
-                    document["quests"]![0]!["id"] = "?";
-                    return Doruzavedu.Encrypt(document.ToString(Formatting.None));
-                }
-            ),
+            Fault.BrokenRow => BreakDocument(ending, document => document["quests"]![0]!["id"] = "?"),
+            Fault.BrokenItem => BreakDocument(ending, document => document["items"]!["Pot"]![0]!["price"] = "?"),
             _ => Edit(
                 ending,
                 answer =>
@@ -96,6 +92,17 @@ sealed class Wiretap : DelegatingHandler
                         .ForEach(member => member.Value = new JArray("?"))
             ),
         };
+
+    Wiretap BreakDocument(string ending, Action<JObject> breakIt) =>
+        Rewrite(
+            ending,
+            text =>
+            {
+                var document = JObject.Parse(Doruzavedu.Decrypt(text));
+                breakIt(document);
+                return Doruzavedu.Encrypt(document.ToString(Formatting.None));
+            }
+        );
 
     /// <summary>Lets the answers to a call through as the server gives them again.</summary>
     public void Mend(string ending)

@@ -46,6 +46,31 @@ static class MarketScenarios
         );
     }
 
+    /// <summary>The server's word that sales were sold, however it lists them, shows the stall's collect balloon.</summary>
+    [Scenario("market-sold-word-shows-the-balloon", From = Starts.Rich)]
+    static void SoldWord(GameSession game)
+    {
+        var stall = (UpgradableBuilding)
+            GameSession.Get<IBuildingManager>().GetFirstBuildingByCategory(BuildingCategory.LOCAL_MARKET);
+        stall.SetLocked(false);
+        stall.SetLevel(1);
+        game.Wait(1);
+        game.Expect(!SoldBalloonShown(), "nothing is sold yet");
+
+        EventController.DispatchEvent(
+            ZedezirEvent.ZEDEZIR_SERVER_EVENT,
+            new EventData { [EventFields.data] = JObject.Parse("""{"market": {"items_sold": 2}}""") }
+        );
+        game.Wait(0.5);
+
+        game.Expect(SoldBalloonShown(), "the stall offers the money of its sold sales");
+
+        static bool SoldBalloonShown() =>
+            Scene
+                .FindAll<ButtonBalloon>()
+                .Any(balloon => balloon.Object is { Name: "SoldBalloon", IsActiveInScene: true });
+    }
+
     [Scenario("market-global-refreshes", From = Starts.Rich)]
     static void RefreshByVideo(GameSession game)
     {

@@ -68,7 +68,7 @@ public static class TutorialRuleScenarios
         game.ExpectEqual(1, Storage.GetItemCount(901));
     }
 
-    static TutorialCase Start(GameSession game, TutorialName name, int lastStep, params TutorialStep[] steps)
+    internal static TutorialCase Start(GameSession game, TutorialName name, int lastStep, params TutorialStep[] steps)
     {
         var tutorial = new TutorialCase(name, steps);
         Tutorials.AddTutorialCase(tutorial);

@@ -35,6 +35,9 @@ public abstract class BookItemCard : CityItemCard
 /// <summary>An ordinary decoration, whose button opens the buy pop-up.</summary>
 public class DisplayScreenItem : BookItemCard
 {
+    // The list of all decorations keeps those of the other seasons, whose button says that they are unavailable.
+    protected override bool MarksAnEndedSeason => false;
+
     protected override void RedrawButton()
     {
         var obstacle = CityItemShop.Obstacle(CityItem);
@@ -53,7 +56,10 @@ public class DisplayScreenItem : BookItemCard
 }
 
 /// <summary>A featured decoration.</summary>
-public sealed class FeatureScreenItem : DisplayScreenItem;
+public sealed class FeatureScreenItem : DisplayScreenItem
+{
+    protected override bool MarksAnEndedSeason => true;
+}
 
 /// <summary>A prestige item, with the progress of its challenge in the place of a price.</summary>
 public sealed class PrestigeScreenItem : BookItemCard

@@ -253,7 +253,8 @@ public sealed class BudMiniView : Behaviour
         if (!bud.isActive)
             return;
         var place = bud.Picture.Object.Rect.WorldBounds.Center;
-        if (bud.status == Bud.STATUS.grown)
+        // A removal in turn has already counted its buds out of the grown ones.
+        if (bud.status == Bud.STATUS.grown && budsGrownCount > 0)
             budsGrownCount--;
         bud.SetStatus(Bud.STATUS.reduce, 1);
         bud.SetState(false);
@@ -273,8 +274,40 @@ public sealed class BudMiniView : Behaviour
     /// <summary>A bud was cut, at its place on the screen.</summary>
     public event Action<BudMini>? BudCut;
 
+    /// <summary>
+    /// Takes every bud off the plant: at once, or in turn from the last, each flying off with what it was worth.
+    /// </summary>
+    public void RemoveAllBuds(bool instant)
+    {
+        if (instant)
+        {
+            ForceRemoveAllBuds();
+            return;
+        }
+        if (budsActiveCount == 0)
+        {
+            Log.Error("[PlantView] {RemoveAllBuds}: Buds count shouldn't be 0.");
+            return;
+        }
+        var strain = viewController.Strain?.GetStrain();
+        var scheduled = 0;
+        for (var i = buds.Count - 1; i >= 0; i--)
+            if (buds[i] is { isActive: true } bud)
+                Tween.After(
+                    Object,
+                    RemovalGapSeconds + RemovalStepSeconds * scheduled++,
+                    () => RemoveBud(bud, bud.amount, strain)
+                );
+        budsGrownCount = 0;
+    }
+
+    const float RemovalGapSeconds = 0.01f;
+    const float RemovalStepSeconds = 0.1f;
+
     public void ForceRemoveAllBuds()
     {
+        // Buds still waiting their turn to go would take the next plant's.
+        Tween.Cancel(Object);
         for (var i = buds.Count - 1; i >= 0; i--)
             buds[i].SetState(false);
         budsGrownCount = budsActiveCount = 0;

@@ -61,7 +61,7 @@ public sealed class PlantMiniView : Behaviour
     public void UnsetPlant()
     {
         localRenderer.Sprite = null;
-        budContainer.ForceRemoveAllBuds();
+        budContainer.RemoveAllBuds(instant: true);
         shownFrame = -1;
     }
 
