@@ -195,6 +195,33 @@ static class MiniGameScenarios
         game.Expect(Counter.IsOpen && !Counter.IsPlaying);
     }
 
+    // A customer served just before the player quits walks off unpaid: the dropped session's score does not come
+    // back in the next one, which starts from what was saved.
+    [Scenario("minigame-quit-after-a-serve-keeps-nothing", From = Starts.Rich)]
+    static void QuitAfterAServe(GameSession game)
+    {
+        Start(game);
+        var saved = MiniGamePersistence.Instance.currentScore.Get();
+        game.ServeFirstCustomer(Counter);
+        game.Expect(Counter.Customers.Targets[0].IsLeaving, "the served customer on the way out");
+        game.PressKey(Key.Escape);
+        game.Tap(game.WaitFor<GenericScreen>().ConfirmButton);
+        game.WaitFor<PlantMiniGameLandingScreen>();
+        game.Wait(3);
+        game.ExpectEqual((saved, 0), (Counter.Session.currentScore, Counter.Session.customersSatisfied));
+        game.Glance("minigame-quit-after-a-serve");
+
+        game.Tap("PlayMiniGame");
+        game.WaitUntil(() => Counter.IsPlaying);
+        game.ExpectEqual(saved, Counter.Session.currentScore);
+        game.Skip(MiniGameSession.SessionSeconds);
+        game.WaitFor<MiniResultPopUp>();
+        game.Wait(1);
+        game.Tap("ResultOk");
+        game.WaitFor<PlantMiniGameLandingScreen>();
+        game.ExpectEqual(saved, MiniGamePersistence.Instance.currentScore.Get());
+    }
+
     // The daily reset that comes while the café is open starts the new day on every bar that shows the day, the
     // counter's score among them; a session that ends just before it keeps nothing of its day on the new day's bar.
     [Scenario("minigame-new-day-while-open", From = Starts.Rich)]
