@@ -55,11 +55,7 @@ static class MiniGameScenarios
         game.Glance("minigame-out-of-turn");
         game.Expect(jar.strain is not null && Counter.Stations.All(s => s.strain is null));
 
-        game.Skip(MiniGameSession.SessionSeconds);
-        game.WaitFor<MiniResultPopUp>();
-        game.Wait(1);
-        game.Tap("ResultOk");
-        game.WaitFor<PlantMiniGameLandingScreen>();
+        FinishAtTheLanding(game);
         game.ExpectEqual(reward, MiniGamePersistence.Instance.currentScore.Get());
     }
 
@@ -214,11 +210,7 @@ static class MiniGameScenarios
         game.Tap("PlayMiniGame");
         game.WaitUntil(() => Counter.IsPlaying);
         game.ExpectEqual(saved, Counter.Session.currentScore);
-        game.Skip(MiniGameSession.SessionSeconds);
-        game.WaitFor<MiniResultPopUp>();
-        game.Wait(1);
-        game.Tap("ResultOk");
-        game.WaitFor<PlantMiniGameLandingScreen>();
+        FinishAtTheLanding(game);
         game.ExpectEqual(saved, MiniGamePersistence.Instance.currentScore.Get());
     }
 
@@ -346,6 +338,16 @@ static class MiniGameScenarios
         game.WaitFor<MiniResultPopUp>();
         game.Wait(1.5);
         return $"{Counter.Session.currentScore} / {Counter.Session.targetScore}";
+    }
+
+    // Lets the clock run out and closes the result, which saves the day's progress, back to the landing.
+    static void FinishAtTheLanding(GameSession game)
+    {
+        game.Skip(MiniGameSession.SessionSeconds);
+        game.WaitFor<MiniResultPopUp>();
+        game.Wait(1);
+        game.Tap("ResultOk");
+        game.WaitFor<PlantMiniGameLandingScreen>();
     }
 
     static void SkipToTheReset(GameSession game, double offset)
