@@ -37,13 +37,17 @@ public sealed partial class GameData
     /// of any number of games. A malformed row fails the whole section before anything is filed.
     /// </summary>
     public static List<DealRow> ReadDeals(JArray? section) =>
-        section.ReadEach(row => new DealRow(
-            row.Required<int>("id"),
-            row.Required<int>("actor_id"),
-            row.Required<int>("required_level"),
-            row.Required<int>("duration"),
-            row.Required<bool>("is_story_deal")
-        ));
+        section.ReadEach(
+            row => new DealRow(
+                row.Required<int>("id"),
+                row.Required<int>("actor_id"),
+                row.Required<int>("required_level"),
+                row.Required<int>("duration"),
+                row.Required<bool>("is_story_deal")
+            ),
+            row => row.Id,
+            "id"
+        );
 }
 
 /// <summary>A row of the deals as it was read: who offers it, from which level, for how long.</summary>

@@ -14,14 +14,22 @@ public sealed partial class GameData
     {
         if (section is null)
             return;
-        buildingManager.ClearBuildings();
         var buildings = buildingManager
             .GetBuildings()
             .OfType<UpgradableBuilding>()
             .ToDictionary(building => building.Id);
-        foreach (var row in section.Rows())
-            if (buildings.TryGetValue(row.Optional("id", -1), out var building))
-                AddBuildingLevel(building, row);
+        // Read whole before the tables are emptied: a bad row, or a level given twice, leaves them as they were.
+        var levels = section.ReadEach(
+            row =>
+                buildings.TryGetValue(row.Optional("id", -1), out var building)
+                    ? ReadBuildingLevel(building, row)
+                    : null,
+            level => level is { } found ? (found.Building.Id, found.Level) : null,
+            "id and level"
+        );
+        buildingManager.ClearBuildings();
+        foreach (var level in levels.OfType<BuildingLevel>())
+            AddBuildingLevel(level);
     }
 
     /// <summary>Puts the saved levels and timers back on the buildings; false when nothing is saved.</summary>
@@ -44,19 +52,28 @@ public sealed partial class GameData
         return true;
     }
 
-    static void AddBuildingLevel(UpgradableBuilding building, JObject row)
+    static BuildingLevel ReadBuildingLevel(UpgradableBuilding building, JObject row)
     {
-        var level = row.Optional("level", 0);
         var capacity = row.Optional("capacity", 0);
+        return new(
+            building,
+            row.Optional("level", 0),
+            capacity,
+            row.Optional("vip_capacity", (int)(capacity * VipCapacityFactor)),
+            row.Optional("vip_basic_capacity", (int)(capacity * VipBasicCapacityFactor)),
+            row.Optional("time_to_upgrade", 0)
+        );
+    }
+
+    static void AddBuildingLevel(BuildingLevel row)
+    {
+        var (building, level, capacity, vipCapacity, vipBasicCapacity, secondsToUpgrade) = row;
         switch (building)
         {
             case StorageBuilding store:
                 store.AddCapacityByLevel(level, capacity);
-                store.AddCapacityByLevelVip(level, row.Optional("vip_capacity", (int)(capacity * VipCapacityFactor)));
-                store.AddCapacityByLevelVipBasic(
-                    level,
-                    row.Optional("vip_basic_capacity", (int)(capacity * VipBasicCapacityFactor))
-                );
+                store.AddCapacityByLevelVip(level, vipCapacity);
+                store.AddCapacityByLevelVipBasic(level, vipBasicCapacity);
                 break;
             case HouseBuilding house:
                 house.AddPopulation(level, capacity);
@@ -66,8 +83,18 @@ public sealed partial class GameData
                 break;
         }
         building.SetMaxBuildingLevel(level);
-        building.AddTimeToUpgradeByLevel(level, row.Optional("time_to_upgrade", 0));
+        building.AddTimeToUpgradeByLevel(level, secondsToUpgrade);
     }
+
+    /// <summary>A row of the buildings' levels as it was read, for a building that has levels.</summary>
+    sealed record BuildingLevel(
+        UpgradableBuilding Building,
+        int Level,
+        int Capacity,
+        int VipCapacity,
+        int VipBasicCapacity,
+        int SecondsToUpgrade
+    );
 
     static void RestoreBuilding(Building building, PlayerUnlockedBuilding saved)
     {

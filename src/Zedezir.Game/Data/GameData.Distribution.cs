@@ -23,20 +23,23 @@ public sealed partial class GameData
     public void LoadDistributionCenterProgression(JArray? section)
     {
         if (section is not null)
-            distributionCenterDataSource.SetProgressionData(section.Rows().ToDictionary(LevelOf, ReadProgression));
+            distributionCenterDataSource.SetProgressionData(ByLevel(section, ReadProgression));
     }
 
     public void LoadDistributionCenterPersonalProgression(JArray? section)
     {
         if (section is not null)
-            distributionCenterDataSource.SetPersonalProgressionData(
-                section.Rows().ToDictionary(LevelOf, ReadPersonalProgression)
-            );
+            distributionCenterDataSource.SetPersonalProgressionData(ByLevel(section, ReadPersonalProgression));
     }
 
     public void LoadDistributionCenterTaskItems(JArray? section) => distributionCenterDataSource.InitItems(section);
 
     static int LevelOf(JObject row) => row.Optional("level", 0);
+
+    // A level given twice fails the section, which leaves the table that the game had.
+    static Dictionary<int, T> ByLevel<T>(JArray section, Func<JObject, T> read)
+        where T : IDistributionLevel =>
+        section.ReadEach(read, row => row.level, "level").ToDictionary(row => row.level);
 
     static DistributionCenterProgression ReadProgression(JObject row) =>
         new(

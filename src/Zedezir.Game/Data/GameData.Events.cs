@@ -35,20 +35,21 @@ public sealed partial class GameData
     {
         if (section is null)
             return;
+        // Read whole before the events are emptied: a bad row leaves them as they were.
+        var events = section.ReadEach(ReadSeasonalEvent);
         seasonalEventManager.Clear();
-        foreach (var row in section.Rows())
-        {
-            var id = row.Required<int>("id");
-            var seasonId = row[SeasonIdKey] is { Type: JTokenType.Integer or JTokenType.Float } season
-                ? (int)season
-                : id;
-            var start = row.Required<DateTime>("start_time");
-            var end = row.Required<DateTime>("end_time");
-            var activeSeasons = GameDataRows.CommaList(row.Optional("active_seasons", ""));
-            seasonalEventManager.LoadSeasonalEvent(
-                new SeasonalEvent(id, start, end, seasonId, ReadSeasonRewardIds(row, seasonId), activeSeasons)
-            );
-        }
+        foreach (var entry in events)
+            seasonalEventManager.LoadSeasonalEvent(entry);
+    }
+
+    SeasonalEvent ReadSeasonalEvent(JObject row)
+    {
+        var id = row.Required<int>("id");
+        var seasonId = row[SeasonIdKey] is { Type: JTokenType.Integer or JTokenType.Float } season ? (int)season : id;
+        var start = row.Required<DateTime>("start_time");
+        var end = row.Required<DateTime>("end_time");
+        var activeSeasons = GameDataRows.CommaList(row.Optional("active_seasons", ""));
+        return new SeasonalEvent(id, start, end, seasonId, ReadSeasonRewardIds(row, seasonId), activeSeasons);
     }
 
     public void ValidateSeasonEventRewards(int[] rewardIds, int seasonId)

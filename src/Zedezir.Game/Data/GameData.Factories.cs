@@ -12,13 +12,17 @@ public sealed partial class GameData
             Logger.LogWarning("[GameData] {LoadFactorySlotPrices}: Slot prices is null");
             return;
         }
+        // Read whole before the prices are emptied: a bad row leaves them as they were.
+        var prices = section.ReadEach(row =>
+            (
+                Category: row.Required<int>("factory_category"),
+                Slot: row.Required<int>("slot_order"),
+                Price: row.Required<int>("price")
+            )
+        );
         factoryManager.ClearFactorySlotPrice();
-        foreach (var row in section.Rows())
-            factoryManager.AddFactorySlotPrice(
-                row.Required<int>("factory_category"),
-                row.Required<int>("slot_order"),
-                row.Required<int>("price")
-            );
+        foreach (var (category, slot, price) in prices)
+            factoryManager.AddFactorySlotPrice(category, slot, price);
     }
 
     public void InitializePlayerFactories()

@@ -34,7 +34,7 @@ public sealed partial class GameData
     /// Reads the rows of the quests; they hold no service and nothing that changes, so one reading may fill the
     /// quests of any number of games. A malformed row fails the whole section before anything is filed.
     /// </summary>
-    public static List<QuestRow> ReadQuests(JArray? section) => section.ReadEach(ReadQuest);
+    public static List<QuestRow> ReadQuests(JArray? section) => section.ReadEach(ReadQuest, row => row.Id, "id");
 
     static QuestRow ReadQuest(JObject row)
     {

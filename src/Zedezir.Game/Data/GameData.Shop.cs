@@ -48,28 +48,32 @@ public sealed partial class GameData
     {
         if (section is null)
             return;
+        // Read whole before the challenges are emptied: a bad row leaves them as they were.
+        var challenges = section.ReadEach(ReadLootChallenge);
         lootChallengeManager.Clear();
-        foreach (var row in section.Rows())
-        {
-            var buildingId = row.Required<int>("building_id");
-            var tiers = row.BraceList("total_scores")
-                .Select(
-                    (score, tier) =>
-                        new ChallengeTier(
-                            tier,
-                            score,
-                            rewardManager.GetRewards(RewardRequirementCategory.LootChallenge, buildingId, tier)
-                        )
-                );
-            var challenge = new LootChallenge(
-                buildingId,
-                (ZedezirEvent)row.Required<int>("zedezir_event"),
-                [.. tiers],
-                row.Required<int>("duration"),
-                row.Required<int>("cool_down")
+        foreach (var challenge in challenges)
+            lootChallengeManager.AddLootChallenge(challenge.BuildingId, challenge);
+    }
+
+    LootChallenge ReadLootChallenge(JObject row)
+    {
+        var buildingId = row.Required<int>("building_id");
+        var tiers = row.BraceList("total_scores")
+            .Select(
+                (score, tier) =>
+                    new ChallengeTier(
+                        tier,
+                        score,
+                        rewardManager.GetRewards(RewardRequirementCategory.LootChallenge, buildingId, tier)
+                    )
             );
-            lootChallengeManager.AddLootChallenge(buildingId, challenge);
-        }
+        return new LootChallenge(
+            buildingId,
+            (ZedezirEvent)row.Required<int>("zedezir_event"),
+            [.. tiers],
+            row.Required<int>("duration"),
+            row.Required<int>("cool_down")
+        );
     }
 
     static IAPPackage ReadSpecialPackage(JObject row)

@@ -11,7 +11,30 @@ public static class GameDataRows
         );
 
     /// <summary>Reads each row of a section, all of them before any is used, so that one bad row keeps all of them out.</summary>
-    public static List<T> ReadEach<T>(this JArray? section, Func<JObject, T> read) => [.. section.Rows().Select(read)];
+    public static List<T> ReadEach<T>(this JArray? section, Func<JObject, T> read) =>
+        [.. section.Rows().Select(row => ReadRow(row, read))];
+
+    /// <summary>
+    /// Reads each row as <see cref="ReadEach{T}(JArray?, Func{JObject, T})"/> does, and fails on the first whose key
+    /// (<paramref name="named"/>) an earlier row has: its table would refuse it half-way through filing, with what it
+    /// had already taken out. A row without a key (null) is one that is not filed.
+    /// </summary>
+    public static List<T> ReadEach<T>(this JArray? section, Func<JObject, T> read, Func<T, object?> key, string named)
+    {
+        HashSet<object> seen = [];
+        return
+        [
+            .. section
+                .Rows()
+                .Select(row =>
+                {
+                    var value = ReadRow(row, read);
+                    return key(value) is not { } found || seen.Add(found)
+                        ? value
+                        : throw Malformed(row, named, $"{found} is given twice, again");
+                }),
+        ];
+    }
 
     /// <summary>Reads a whole section into a class, so that one bad row keeps all of them out.</summary>
     public static List<T> ReadRows<T>(this JArray? section) => section?.ToObject<List<T>>() ?? [];
@@ -70,15 +93,37 @@ public static class GameDataRows
         }
     }
 
+    // A fault of a reader of its own (a comma list, a date) says what is wrong, and this where.
+    static T ReadRow<T>(JObject row, Func<JObject, T> read)
+    {
+        try
+        {
+            return read(row);
+        }
+        catch (FormatException e) when (!e.Data.Contains(NamesItsRow))
+        {
+            throw Named(new FormatException($"A value does not read ({e.Message}) in {Where(row)}", e));
+        }
+    }
+
+    static string Where(JObject row) =>
+        $"{(row.Path is { Length: > 0 } path ? path + " " : "")}{row.ToString(Formatting.None)}";
+
+    // The mark of a fault that names the row it is in.
+    const string NamesItsRow = "names its row";
+
+    static FormatException Named(FormatException fault)
+    {
+        fault.Data[NamesItsRow] = true;
+        return fault;
+    }
+
     static bool IsNullLike(JToken? value) => value is null or JValue { Value: null or "" or "null" };
 
     // Where the row stands in the document (quests[3], items.Pot[0]) names its section and its place in it, as the
     // serializer's own faults do.
     static FormatException Malformed(JObject row, string key, string reason, Exception? cause = null) =>
-        new(
-            $"\"{key}\" {reason} in {(row.Path is { Length: > 0 } path ? path + " " : "")}{row.ToString(Formatting.None)}",
-            cause
-        );
+        Named(new($"\"{key}\" {reason} in {Where(row)}", cause));
 
     // The token's own conversions, which the mapping itself uses for these types.
     static readonly Dictionary<Type, Delegate> PlainReaders = new()

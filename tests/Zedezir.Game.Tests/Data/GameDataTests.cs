@@ -32,17 +32,29 @@ public sealed class GameDataTests : ShippedContent
     }
 
     // A section is read whole before any of it is filed, so a bad row, even the first, leaves the game with what it had.
+    // A row that repeats an earlier one's id is as bad: the registry would refuse it half-way through filing.
     [Theory]
-    [InlineData("rewards", "category_id")]
-    [InlineData("requirements", "category_id")]
-    [InlineData("deals", "actor_id")]
-    [InlineData("quests", "actor_id")]
-    public void AMalformedRowKeepsItsWholeSectionOutAndTheGameKeepsWhatItHad(string section, string key)
+    [InlineData("rewards", "category_id", false)]
+    [InlineData("requirements", "category_id", false)]
+    [InlineData("deals", "actor_id", false)]
+    [InlineData("quests", "actor_id", false)]
+    [InlineData("deals", "id", true)]
+    [InlineData("quests", "id", true)]
+    public void AMalformedRowKeepsItsWholeSectionOutAndTheGameKeepsWhatItHad(
+        string section,
+        string key,
+        bool isRepeated
+    )
     {
         var rows = ShippedSection(section)!;
         var bad = (JObject)rows[0].DeepClone();
-        bad.Remove(key);
-        rows.Insert(0, bad);
+        if (isRepeated)
+            rows.Add(bad);
+        else
+        {
+            bad.Remove(key);
+            rows.Insert(0, bad);
+        }
         // As it stands in the document, whose place the error names.
         _ = new JObject { [section] = rows };
         var before = Filed();
@@ -56,7 +68,12 @@ public sealed class GameDataTests : ShippedContent
         };
         var error = Assert.Throws<FormatException>(() => load(rows));
 
-        Assert.StartsWith($"\"{key}\" is missing in {section}[0] {{", error.Message);
+        Assert.StartsWith(
+            isRepeated
+                ? $"\"{key}\" {bad[key]} is given twice, again in {section}[{rows.Count - 1}] {{"
+                : $"\"{key}\" is missing in {section}[0] {{",
+            error.Message
+        );
         Assert.NotEqual(0, before);
         Assert.Equal(before, Filed());
 
@@ -70,6 +87,98 @@ public sealed class GameDataTests : ShippedContent
                 _ => rows.Count(row =>
                     ZedezirInstaller.Resolve<QuestManager>().GetQuestById((int)row["id"]!) is not null
                 ),
+            };
+    }
+
+    // A table is read whole before it is emptied: a key given twice, or a value that does not read, in the last row
+    // fails the section, names the row, and leaves the table that the game had.
+    [Theory]
+    [InlineData("buildingData", "id", null, "\"id and level\" (1, 0) is given twice, again")]
+    [InlineData("buildingData", "capacity", "x", "\"capacity\" is not a Int32")]
+    [InlineData("dc_progression", "level", null, "\"level\" 1 is given twice, again")]
+    [InlineData("dc_personal_progression", "level", null, "\"level\" 1 is given twice, again")]
+    [InlineData("factorySlotPrices", "price", "x", "\"price\" is not a Int32")]
+    [InlineData("lootChallenges", "total_scores", "{3,x}", "\"total_scores\" is not a list of integers")]
+    [InlineData("seasonalEvents", "start_time", "someday", "\"start_time\" is not a DateTime")]
+    [InlineData("seasonalEvents", "reward_ids", "11,x", "A value does not read (")]
+    public void ABadRowKeepsTheTableTheGameHad(string section, string key, string? value, string fault)
+    {
+        var rows = ShippedSection(section)!;
+        Action<JArray> load = section switch
+        {
+            "buildingData" => Data.LoadBuildingsData,
+            "dc_progression" => Data.LoadDistributionCenterProgression,
+            "dc_personal_progression" => Data.LoadDistributionCenterPersonalProgression,
+            "lootChallenges" => Data.LoadLootChallenges,
+            "seasonalEvents" => Data.LoadSeasonalEvents,
+            _ => Data.LoadFactorySlotPrices,
+        };
+        load(ShippedSection(section)!);
+        var last = rows.Count;
+        var bad = (JObject)rows[0].DeepClone();
+        if (value is not null)
+            bad[key] = value;
+        rows.Add(bad);
+        _ = new JObject { [section] = rows };
+        var factories = Buildings.GetFactoryBuildings();
+        var before = Table();
+
+        var error = Assert.Throws<FormatException>(() => load(rows));
+
+        Assert.StartsWith(fault, error.Message);
+        Assert.Contains($" in {section}[{last}] {{", error.Message);
+        Assert.NotEmpty(before);
+        Assert.Equal(before, Table());
+
+        List<object> Table() =>
+            section switch
+            {
+                "buildingData" =>
+                [
+                    .. Buildings
+                        .GetBuildings()
+                        .OfType<UpgradableBuilding>()
+                        .SelectMany(building =>
+                            Enumerable
+                                .Range(0, building.MaxLevel + 1)
+                                .Select(level =>
+                                    (object)
+                                        (
+                                            building.Id,
+                                            level,
+                                            building.TimeToUpgrade,
+                                            (building as StorageBuilding)?.GetCapacity(level),
+                                            (building as HouseBuilding)?.GetPopulation(level),
+                                            (building as FactoryBuilding)?.GetCapacityByLevel(level)
+                                        )
+                                )
+                        ),
+                ],
+                "dc_progression" =>
+                [
+                    .. ZedezirInstaller.Resolve<DistributionCenterDataSource>().GetEnterpriseProgression(),
+                ],
+                "dc_personal_progression" =>
+                [
+                    .. ZedezirInstaller.Resolve<DistributionCenterDataSource>().GetPersonalProgression(),
+                ],
+                "lootChallenges" =>
+                [
+                    .. rows.Select(row =>
+                            ZedezirInstaller
+                                .Resolve<ILootChallengeManager>()
+                                .GetLootChallengeByBuildingId((int)row["building_id"]!)
+                        )
+                        .OfType<object>(),
+                ],
+                // The events are kept out of sight until the game starts them; here only the fault is looked at.
+                "seasonalEvents" => ["not looked at"],
+                _ =>
+                [
+                    .. factories.Select(factory =>
+                        (object)ZedezirInstaller.Resolve<IFactoryManager>().GetNextFactorySlotPrice(factory)
+                    ),
+                ],
             };
     }
 

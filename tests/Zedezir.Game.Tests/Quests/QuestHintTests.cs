@@ -1,6 +1,9 @@
 namespace Zedezir.Game.Tests.Quests;
 
-/// <summary>The hint beside the quest shortcut: how long it says a thing, counted as the player can read it.</summary>
+/// <summary>
+/// The quest shortcut: the hint beside it, how long it says a thing, counted as the player can read it, and the marks it
+/// wears for each state of the quest.
+/// </summary>
 public sealed class QuestHintTests : TestGame
 {
     readonly QuestShortcutController shortcut;
@@ -43,6 +46,46 @@ public sealed class QuestHintTests : TestGame
         Frames(coveredFirst ? 10 : 0);
 
         Assert.Equal((coveredFirst ? 1 : 0, 0), (afterTwelve, shortcut.HintAlpha));
+    }
+
+    // Only a quest that waits to be collected wears the alert mark; every state after it takes the mark off again.
+    [Fact]
+    public void TheAlertMarkIsForAQuestThatWaitsToBeCollected()
+    {
+        var quests = Resolve<QuestManager>();
+        quests.Init();
+        shortcut.SetQuest(quests.GetActiveOrAvailableQuest());
+        List<(QuestShortcutControllerState, bool)> marks = [];
+        foreach (
+            var state in new[]
+            {
+                QuestShortcutControllerState.New,
+                QuestShortcutControllerState.Idle,
+                QuestShortcutControllerState.Progress,
+                QuestShortcutControllerState.Done,
+                QuestShortcutControllerState.New,
+                QuestShortcutControllerState.Done,
+                QuestShortcutControllerState.None,
+            }
+        )
+        {
+            shortcut.QuestShortcutControllerState = state;
+            Frames(0.1);
+            marks.Add((state, shortcut.ShowsDoneAlert));
+        }
+
+        Assert.Equal(
+            [
+                (QuestShortcutControllerState.New, false),
+                (QuestShortcutControllerState.Idle, false),
+                (QuestShortcutControllerState.Progress, false),
+                (QuestShortcutControllerState.Done, true),
+                (QuestShortcutControllerState.New, false),
+                (QuestShortcutControllerState.Done, true),
+                (QuestShortcutControllerState.None, false),
+            ],
+            marks
+        );
     }
 
     static void Frames(double seconds)

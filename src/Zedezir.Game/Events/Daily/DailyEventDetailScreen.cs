@@ -100,8 +100,13 @@ public sealed class DailyEventDetailScreen : RankingScreen<IDailyEventDetailScre
         ranking = dailyEvent.LeaderboardRank;
         SetRanking(rankRewardItem, [], RankingType.DAILY_EVENT, 0, animate: false, insertAfter: 0);
         // Points go to the board only from the last milestone on, so until then the board, empty for the player
-        // however much the rivals have scored, says what it takes to join it.
-        if (ranking?.Rank is not { Count: > 0 } && !dailyEvent.IsOnLeaderboard && dailyEvent.Milestones.Count > 0)
+        // however much the rivals have scored, says what it takes to join it, while the event still lets it be done.
+        if (
+            ranking?.Rank is not { Count: > 0 }
+            && !dailyEvent.IsOnLeaderboard
+            && !dailyEvent.IsEnded
+            && dailyEvent.Milestones.Count > 0
+        )
             rankRewardItem.ShowInvitation(
                 RankingType.DAILY_EVENT,
                 I18N.GetText(

@@ -204,7 +204,7 @@ public sealed partial class QuestShortcutController
             (actorAvatarImage.Sprite, hintText.Text) = (quest.GetActor()?.GetDealShortcutIcon(), HintFor(quest, state));
         if (GetStateName(state) is { } word && !HintGivesWay)
             PlayProgressAnimation(word);
-        PlayDoneAnimation(state is State.Done or State.New);
+        PlayDoneAnimation(state == State.Done);
         PlayBounceAnimation(state);
     }
 
@@ -248,11 +248,15 @@ public sealed partial class QuestShortcutController
         progressCanvasGroup.Alpha = 0;
     }
 
-    void PlayDoneAnimation(bool isWaiting)
+    /// <summary>True while the alert mark says that a quest waits to be collected.</summary>
+    public bool ShowsDoneAlert => doneAlert.Active;
+
+    // The mark is for a quest that waits to be collected; a new quest has its word and its bounce.
+    void PlayDoneAnimation(bool isDone)
     {
         Tween.Cancel(doneAlert);
-        (doneAlert.Active, doneAlert.Transform.LocalScale) = (isWaiting, Vec3.One);
-        if (isWaiting)
+        (doneAlert.Active, doneAlert.Transform.LocalScale) = (isDone, Vec3.One);
+        if (isDone)
             Tween.Scale(doneAlert, 2, 1).With(Ease.Punch);
     }
 }

@@ -205,6 +205,6 @@ public static partial class TutorialCases
             new LightingTutorialZeroStep { MiniDialogKey = "dialog.tutorial_lighting_pot" },
             new LightingTutorialFirstStep { DialogKey = "dialog.tutorial_lighting_lamp" },
             // 5
-            new LightingTutorialSecondStep()
+            new LightingTutorialSecondStep { MiniDialogKey = "dialog.tutorial_lighting_order" }
         );
 }

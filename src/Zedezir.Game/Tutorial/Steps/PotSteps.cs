@@ -83,4 +83,9 @@ public sealed class LightingTutorialSecondStep : ScreenStep<UpgradeScreen>
     public override int StepsBackOnResume => 1;
     protected override SceneObject Control => Screen.UpgradeButton;
     protected override bool IsDone => lockFacade.Spot(0)?.PlantSpotView?.plantSpot.IsUpgradingLight != false;
+
+    // The words speak of the lamp that the title names and of the button below, which they leave in sight; where the
+    // window has no room beside the popup, they stand over the lamp's picture and cards, which they sum up.
+    protected override IEnumerable<SceneObject?> Subjects => IsOpen ? [Screen.Title, Screen.Needs] : [];
+    protected override UIRect? Over => IsOpen ? Screen.Showcase : null;
 }

@@ -24,4 +24,21 @@ static class CloseUpTutorialScenarios
             ("the shears", () => buttons.HarvestButton.Object)
         );
     }
+
+    /// <summary>Over the lamp's order, the last step of its lesson, the uncle says what to tap.</summary>
+    [Scenario("lamp-lesson-order-words", From = Starts.FreePlay)]
+    static void OrderWords(GameSession game)
+    {
+        game.ForgetTutorials(LIGHTING);
+        GameSession.Get<TutorialManager>().StartTutorial(LIGHTING);
+        game.FollowTutorial(() =>
+            GameSession.Get<TutorialManager>().GetCurrentTutorial()?.GetCurrentStep() is LightingTutorialSecondStep
+            && ScreenManager.IsShown<UpgradeScreen>()
+            && MiniDialogScreen.Covers is not null
+        );
+        game.Wait(1.5);
+        game.Glance("lamp-lesson-order");
+        game.FollowTutorial();
+        game.ExpectDone(LIGHTING);
+    }
 }
