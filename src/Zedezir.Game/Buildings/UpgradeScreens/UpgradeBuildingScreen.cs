@@ -34,9 +34,13 @@ public sealed class UpgradeBuildingScreen : UIScreen<IUpgradeBuildingScreenContr
     bool wasDoubleAdClicked;
     bool isDoubled;
 
+    // What the doubling added on top of the net worth that the building earned; the popup shows the two together.
+    long doubledNetWorth;
+
     public static UpgradeBuildingScreen Instance => ScreenManager.GetScreen<UpgradeBuildingScreen>();
 
-    long ShownNetWorth => UpgradeNetWorth.Shown(screenController.NetWorth, distributionCenter.GetNetWorthMutliplier());
+    // The figure is the net worth that the player gained, the centre's bonus included.
+    long ShownNetWorth => screenController.NetWorth + doubledNetWorth;
     bool IsPremium => vipController.IsPremiumActive();
 
     public override bool IsExitable => true;
@@ -98,6 +102,7 @@ public sealed class UpgradeBuildingScreen : UIScreen<IUpgradeBuildingScreenContr
     protected override void OnBeforeShow()
     {
         base.OnBeforeShow();
+        doubledNetWorth = 0;
         var level = GetBuildingLevel();
         labelText.Text =
             $"{GetBuildingName()} {(level == 0 ? I18N.GetText("unlocked") : $"{I18N.GetText("screen.level")} {level}")}";
@@ -157,15 +162,15 @@ public sealed class UpgradeBuildingScreen : UIScreen<IUpgradeBuildingScreenContr
         if (!IsOpen)
             return;
         var player = GameManager.GetPlayer();
-        var (step, times) = (player.GetNetWorth(), isDoubled ? 2 : 1);
+        var step = player.GetNetWorth();
         if (screenController.NetWorth > 0)
         {
             ObjectAnimationManager.Play(
                 ObjectAnimationType.NETWORTH,
-                screenController.NetWorth * times,
+                ShownNetWorth,
                 origin: ScreenManager.CentralWorldPosition
             );
-            PlayerInfo.UpdatePlayerNetworth(step.Tier, step.Badge, player.GetTotalNetWorth() - ShownNetWorth * times);
+            PlayerInfo.UpdatePlayerNetworth(step.Tier, step.Badge, player.GetTotalNetWorth() - ShownNetWorth);
         }
         Hide();
     }
@@ -193,10 +198,13 @@ public sealed class UpgradeBuildingScreen : UIScreen<IUpgradeBuildingScreenContr
         if (isDoubled)
             return;
         isDoubled = true;
-        var amount = ShownNetWorth;
-        UpgradeNetWorth.Double(amount);
+        var (earned, added) = (
+            screenController.NetWorth,
+            UpgradeNetWorth.Double(screenController.NetWorth, distributionCenter.GetNetWorthMutliplier())
+        );
+        doubledNetWorth = added;
         sparkles.Play();
-        Tween.Value(buildingArea, 1, 2, SlideSeconds, times => SetNetWorth((long)(amount * (double)times)));
+        Tween.Value(buildingArea, 0, 1, SlideSeconds, share => SetNetWorth(earned + (long)(added * (double)share)));
         if (IsPremium)
             Tween.After(buildingArea, SlideSeconds + VipCloseDelay, OnOkButtonClick);
     }
