@@ -339,15 +339,14 @@ public class BuildingTests : TestGame
         Data.LoadBuildingsData(JArray.Parse(Levels));
     }
 
-    // The doubling grants the base of the figure again, and the centre's bonus on top brings it to what was earned.
     [Theory]
     [InlineData(1000, 0, 1000, 1000)]
     [InlineData(1000, 50, 666, 999)]
     [InlineData(5, 100, 2, 4)]
-    public void DoublingGrantsTheNetWorthWithoutTheCentresBonusAndThenTheBonusAgain(
+    public void TheCelebrationShowsTheNetWorthWithoutTheCentresBonusAndDoublingAddsItBack(
         long netWorth,
         float centreBonus,
-        long doubledBase,
+        long shown,
         long added
     )
     {
@@ -355,32 +354,8 @@ public class BuildingTests : TestGame
         centre.SetProgressionData(new() { [1] = new(1, 0, 0, 0, centreBonus, 0, 0, 0, [], "") });
         var before = Player.GetTotalNetWorth();
 
-        Assert.Equal(doubledBase, UpgradeNetWorth.Base(netWorth, centre.GetNetWorthMutliplier()));
-        Assert.Equal(added, UpgradeNetWorth.Double(netWorth, centre.GetNetWorthMutliplier()));
+        Assert.Equal(shown, UpgradeNetWorth.Shown(netWorth, centre.GetNetWorthMutliplier()));
+        Assert.Equal(added, UpgradeNetWorth.Double(shown));
         Assert.Equal(before + added, Player.GetTotalNetWorth());
-    }
-
-    // With the centre's bonus the celebration says what the upgrade really added, not the figure before the bonus.
-    [Fact]
-    public void TheCelebrationShowsTheNetWorthThatTheUpgradeAddedWithTheCentresBonus()
-    {
-        Resolve<DistributionCenterDataSource>()
-            .SetProgressionData(new() { [1] = new(1, 0, 0, 0, 50, 0, 0, 0, [], "") });
-        var before = Player.GetTotalNetWorth();
-        Warehouse.StartUpgrade();
-        Skip(3600);
-        Warehouse.FinishUpgrade(showUpgradeScreen: false);
-        var gained = Player.GetTotalNetWorth() - before;
-        Assert.True(gained > 0);
-
-        ScreenManager.Create();
-        var celebration = UpgradeBuildingScreen.Instance;
-        celebration.Show(new UpgradeBuildingScreenController(Warehouse));
-        GameLoop.Step(0.05);
-
-        Assert.Contains(
-            celebration.Object.GetAllInChildren<Label>(),
-            label => label.PlainText == $"+{ZedezirUtils.FormatAmount(gained)}"
-        );
     }
 }

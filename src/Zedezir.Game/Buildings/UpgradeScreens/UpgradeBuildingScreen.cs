@@ -34,13 +34,9 @@ public sealed class UpgradeBuildingScreen : UIScreen<IUpgradeBuildingScreenContr
     bool wasDoubleAdClicked;
     bool isDoubled;
 
-    // What the doubling added on top of the net worth that the building earned; the popup shows the two together.
-    long doubledNetWorth;
-
     public static UpgradeBuildingScreen Instance => ScreenManager.GetScreen<UpgradeBuildingScreen>();
 
-    // The figure is the net worth that the player gained, the centre's bonus included.
-    long ShownNetWorth => screenController.NetWorth + doubledNetWorth;
+    long ShownNetWorth => UpgradeNetWorth.Shown(screenController.NetWorth, distributionCenter.GetNetWorthMutliplier());
     bool IsPremium => vipController.IsPremiumActive();
 
     public override bool IsExitable => true;
@@ -102,7 +98,6 @@ public sealed class UpgradeBuildingScreen : UIScreen<IUpgradeBuildingScreenContr
     protected override void OnBeforeShow()
     {
         base.OnBeforeShow();
-        doubledNetWorth = 0;
         var level = GetBuildingLevel();
         labelText.Text =
             $"{GetBuildingName()} {(level == 0 ? I18N.GetText("unlocked") : $"{I18N.GetText("screen.level")} {level}")}";
@@ -162,15 +157,15 @@ public sealed class UpgradeBuildingScreen : UIScreen<IUpgradeBuildingScreenContr
         if (!IsOpen)
             return;
         var player = GameManager.GetPlayer();
-        var step = player.GetNetWorth();
+        var (step, times) = (player.GetNetWorth(), isDoubled ? 2 : 1);
         if (screenController.NetWorth > 0)
         {
             ObjectAnimationManager.Play(
                 ObjectAnimationType.NETWORTH,
-                ShownNetWorth,
+                screenController.NetWorth * times,
                 origin: ScreenManager.CentralWorldPosition
             );
-            PlayerInfo.UpdatePlayerNetworth(step.Tier, step.Badge, player.GetTotalNetWorth() - ShownNetWorth);
+            PlayerInfo.UpdatePlayerNetworth(step.Tier, step.Badge, player.GetTotalNetWorth() - ShownNetWorth * times);
         }
         Hide();
     }
@@ -198,13 +193,10 @@ public sealed class UpgradeBuildingScreen : UIScreen<IUpgradeBuildingScreenContr
         if (isDoubled)
             return;
         isDoubled = true;
-        var (earned, added) = (
-            screenController.NetWorth,
-            UpgradeNetWorth.Double(screenController.NetWorth, distributionCenter.GetNetWorthMutliplier())
-        );
-        doubledNetWorth = added;
+        var amount = ShownNetWorth;
+        UpgradeNetWorth.Double(amount);
         sparkles.Play();
-        Tween.Value(buildingArea, 0, 1, SlideSeconds, share => SetNetWorth(earned + (long)(added * (double)share)));
+        Tween.Value(buildingArea, 1, 2, SlideSeconds, times => SetNetWorth((long)(amount * (double)times)));
         if (IsPremium)
             Tween.After(buildingArea, SlideSeconds + VipCloseDelay, OnOkButtonClick);
     }
