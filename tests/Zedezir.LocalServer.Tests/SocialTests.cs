@@ -25,6 +25,15 @@ public sealed class SocialTests : IDisposable
         return ((string)answer["user_id"]!, (string)answer["token"]!);
     }
 
+    /// <summary>Links the device's player to the account of an "Apple" or "Google" sign-in.</summary>
+    Task<JObject> Connect(string device, string service, string userId, string token) =>
+        server.CallAs(
+            device,
+            $"players/connectTo{service}",
+            ($"new_{service.ToLowerInvariant()}_user_id", userId),
+            ("token", token)
+        );
+
     [Theory]
     [InlineData("top_networth")]
     [InlineData("top_strain")]
@@ -250,12 +259,7 @@ public sealed class SocialTests : IDisposable
 
         await server.CallAs("other", "login");
         var (_, otherToken) = await SignIn("apple", new string('a', 40), "other");
-        var conflict = await server.CallAs(
-            "other",
-            "players/connectToApple",
-            ("new_apple_user_id", userId),
-            ("token", otherToken)
-        );
+        var conflict = await Connect("other", "Apple", userId, otherToken);
         Assert.Equal("apple_user_id", (string)conflict["conflictPlayerData"]!["loginSource"]!);
 
         var chosen = await server.CallAs(
@@ -289,13 +293,7 @@ public sealed class SocialTests : IDisposable
         async Task<JObject> Conflict()
         {
             var (_, otherToken) = await SignIn("google", new string('g', 40), "other");
-            var answer = await server.CallAs(
-                "other",
-                "players/connectToGoogle",
-                ("new_google_user_id", userId),
-                ("token", otherToken)
-            );
-            return (JObject)answer["conflictPlayerData"]!;
+            return (JObject)(await Connect("other", "Google", userId, otherToken))["conflictPlayerData"]!;
         }
 
         await server.CallAs("other", "login");
