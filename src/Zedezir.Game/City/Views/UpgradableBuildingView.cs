@@ -112,7 +112,8 @@ public partial class UpgradableBuildingView : TownBuildingView
                 Kit.Balloon(false, Kit.Icon("time_icon", 64), Kit.Text(out timerText, Lettering.Label.In(Palette.Ink)))
             )
         );
-        alertDoneBallon = AlertBallon.Create(Look.Top, Vec2.Zero, "icon_done", "DoneBalloon");
+        // The tick asks for the tap that ends the upgrade, so it never hides under the HUD.
+        alertDoneBallon = AlertBallon.Create(Look.Top, Vec2.Zero, "icon_done", "DoneBalloon", clearOfHud: true);
         alertDoneBallon.OnTapEvent += OnTap;
     }
 

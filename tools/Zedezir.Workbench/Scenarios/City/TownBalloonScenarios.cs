@@ -150,8 +150,47 @@ static class TownBalloonScenarios
         game.Expect(seen > 0, "a quest balloon in sight beside the greenhouse");
     }
 
+    /// <summary>
+    /// A video finishes the depot's upgrade under the station's screen, which makes way for the town; with the depot
+    /// high up, under the bucks counter, its tick stands just below the bars, and a tap on it ends the upgrade.
+    /// </summary>
+    [Scenario("done-balloon-below-hud", From = Starts.Rich)]
+    static void ATickStandsBelowTheTopBars(GameSession game)
+    {
+        game.GiveDepot();
+        var depot = game.Upgradable(TrainsManager.DepotBuildingId);
+        game.GiveItemsFor(depot.GetRequirements());
+        game.OpenStation();
+        game.Tap("Overlay/Upgrade");
+        game.ConfirmUpgrade();
+        game.Wait(1.5);
+        game.Tap("RushAd");
+        game.WatchVideo(toTheEnd: true);
+        game.Wait(1.5);
+        var tick = Scene
+            .FindAll<AlertBallon>()
+            .First(balloon => balloon.Object.Name == "DoneBalloon" && balloon.Object.IsActiveInScene);
+        var counters = PlayerInfo.instance!.TopBars.Counters;
+        var underCounters = OnScreen(Camera.UI, counters.WorldBounds);
+        // The camera moved so that the tick's tip stands in the middle of the counters.
+        var tip = View.ScreenToWorld(underCounters.Center);
+        var home = tick.Object.Parent!.Transform.Position;
+        var camera = View.Transform.Position;
+        game.LookAt(new Vec3(camera.X + home.X - tip.X, camera.Y + home.Y - tip.Y, 0));
+        game.Wait(0.5);
+        game.Glance("done-balloon-below-hud");
+        var body = OnScreen(View, Body(tick).WorldBounds);
+        game.Expect(body.Bottom > 0 && body.Top < Window.Size.Y, $"the tick at {body} in sight");
+        game.Expect(!underCounters.Overlaps(body), $"the tick at {body} stands under the counters at {underCounters}");
+
+        var level = depot.Level;
+        game.Tap(tick);
+        game.CollectCelebrations();
+        game.ExpectEqual(level + 1, depot.Level);
+    }
+
     // The balloon's own panel, inside the small canvas of the same name that holds it in the town.
-    static UIRect Body(BalloonView balloon) =>
+    static UIRect Body(Behaviour balloon) =>
         balloon.Object.Subtree().First(part => part.Name == "Balloon" && part.Get<Canvas>() is null).Rect;
 
     static Rect OnScreen(Camera camera, Rect world) =>
