@@ -206,6 +206,22 @@ public sealed class ContentTests : IDisposable
     [InlineData("""{"first_names": ["Ada"], "last_names": ["Fox"], "handles": ["Leaf"]}""", "pictures")]
     [InlineData("""{"first_names": ["Ada"],""", "population.json")]
     [InlineData("null", "it needs")]
+    [InlineData(
+        """{"first_names": ["Ada"], "last_names": ["Fox"], "handles": ["Leaf"], "pictures": ["people/a"], "looks": {"women": {"pictures": ["people/b"], "names": ["Ada"]}}}""",
+        "\"people/b\", which is not among the pictures"
+    )]
+    [InlineData(
+        """{"first_names": ["Ada"], "last_names": ["Fox"], "handles": ["Leaf"], "pictures": ["people/a"], "looks": {"women": {"pictures": ["people/a"], "names": ["Adda"]}}}""",
+        "\"Adda\", which is neither"
+    )]
+    [InlineData(
+        """{"first_names": ["Ada"], "last_names": ["Fox"], "handles": ["Leaf"], "pictures": ["people/a"], "looks": {"a": {"pictures": ["people/a"], "names": ["Ada"]}, "b": {"pictures": ["people/a"], "names": ["Ada"]}}}""",
+        "\"Ada\" is in two looks"
+    )]
+    [InlineData(
+        """{"first_names": ["Ada"], "last_names": ["Fox"], "handles": ["Leaf"], "pictures": ["people/a"], "looks": {"women": {"pictures": [], "names": ["Ada"]}}}""",
+        "needs pictures and names"
+    )]
     public void AWordListThatTheWorldCannotPickFromIsRefused(string text, string said)
     {
         var folder = Directory.CreateTempSubdirectory("zedezir-content-").FullName;

@@ -185,11 +185,15 @@ sealed class RunningServer : TimeProvider, IDisposable
             }.ToString()
         );
 
-    public Task<JObject> Save(string records) =>
+    /// <summary>Uploads the records, from a device of the model when one is named.</summary>
+    public Task<JObject> Save(string records, string? model = null) =>
         Call(
             "players/saveGameData",
-            ("player_data", Scrambler.Scramble(records, compress: true)),
-            ("isCompressed", "1")
+            [
+                ("player_data", Scrambler.Scramble(records, compress: true)),
+                ("isCompressed", "1"),
+                .. model is null ? [] : new[] { ("device_model", model) },
+            ]
         );
 
     /// <summary>Changes the bytes under the scrambling of a value, as a broken or hostile client could.</summary>

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Zedezir.LocalServer.Tests;
 
 public sealed class SocialTests : IDisposable
@@ -22,6 +24,15 @@ public sealed class SocialTests : IDisposable
         Assert.True((bool)answer["success"]!, answer.ToString());
         return ((string)answer["user_id"]!, (string)answer["token"]!);
     }
+
+    /// <summary>Links the device's player to the account of an "Apple" or "Google" sign-in.</summary>
+    Task<JObject> Connect(string device, string service, string userId, string token) =>
+        server.CallAs(
+            device,
+            $"players/connectTo{service}",
+            ($"new_{service.ToLowerInvariant()}_user_id", userId),
+            ("token", token)
+        );
 
     [Theory]
     [InlineData("top_networth")]
@@ -248,12 +259,7 @@ public sealed class SocialTests : IDisposable
 
         await server.CallAs("other", "login");
         var (_, otherToken) = await SignIn("apple", new string('a', 40), "other");
-        var conflict = await server.CallAs(
-            "other",
-            "players/connectToApple",
-            ("new_apple_user_id", userId),
-            ("token", otherToken)
-        );
+        var conflict = await Connect("other", "Apple", userId, otherToken);
         Assert.Equal("apple_user_id", (string)conflict["conflictPlayerData"]!["loginSource"]!);
 
         var chosen = await server.CallAs(
@@ -271,6 +277,37 @@ public sealed class SocialTests : IDisposable
         var left = server.InDatabase(() => server.Texts("SELECT device_id FROM players ORDER BY id"));
         Assert.DoesNotContain(left, device => device.StartsWith("moved-") && device[6..].All(char.IsAsciiDigit));
         Assert.Contains(left, device => device.StartsWith("moved-") && device.Length > 30);
+    }
+
+    // The summary of the server's save names the device and the time of its last upload, which the card shows.
+    [Fact]
+    public async Task ASaveConflictNamesTheDeviceAndTimeOfTheServersLastSave()
+    {
+        await server.Call("login");
+        await server.Save("""{"Record": "{\"v\": 1}"}""", "Desktop Arm64");
+        server.Now = server.Now.AddHours(5);
+        var saved = await server.Save("""{"Record": "{\"v\": 2}"}""", "Desktop X64");
+        var (userId, token) = await SignIn("google", new string('g', 40));
+        await server.Call("players/connectToGoogle", ("new_google_user_id", userId), ("token", token));
+
+        async Task<JObject> Conflict()
+        {
+            var (_, otherToken) = await SignIn("google", new string('g', 40), "other");
+            return (JObject)(await Connect("other", "Google", userId, otherToken))["conflictPlayerData"]!;
+        }
+
+        await server.CallAs("other", "login");
+        server.Now = server.Now.AddDays(2);
+        var summary = await Conflict();
+        Assert.Equal("Desktop X64", (string?)summary["deviceModel"]);
+        Assert.Equal(
+            DateTimeOffset.FromUnixTimeSeconds((long)saved["player_data_timestamp"]!),
+            DateTimeOffset.Parse((string)summary["lastSavePlayerData"]!, CultureInfo.InvariantCulture)
+        );
+
+        // An upload that names no device leaves the card naming none, rather than the model of an older save.
+        await server.Save("""{"Record": "{\"v\": 3}"}""");
+        Assert.Equal("", (string?)(await Conflict())["deviceModel"]);
     }
 
     // Keeping the device's save after a sign-in met the account held by another moves the link to the device's

@@ -15,6 +15,22 @@ public sealed class WorldTests : IDisposable
         Pictures = ["people/a", "people/b"],
     };
 
+    /// <summary>The fixture's names with women wearing "people/a" and men "people/b"; "BudBaron" wears either.</summary>
+    PopulationNames WithLooks()
+    {
+        names.Looks["women"] = new() { Pictures = ["people/a"], Names = ["Ada", "Cleo"] };
+        names.Looks["men"] = new() { Pictures = ["people/b"], Names = ["Bo", "LeafLord"] };
+        return names;
+    }
+
+    /// <summary>The look that the fixture's <see cref="WithLooks"/> gives a name's picture.</summary>
+    static string? LookOf(string name) =>
+        name.StartsWith("Ada", StringComparison.Ordinal) || name.StartsWith("Cleo", StringComparison.Ordinal)
+            ? "people/a"
+        : name.StartsWith("Bo", StringComparison.Ordinal) || name.StartsWith("LeafLord", StringComparison.Ordinal)
+            ? "people/b"
+        : null;
+
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     Database Open() => Database.Open(Path.Combine(folder, "server.db"), Start, _ => { });
@@ -94,14 +110,95 @@ public sealed class WorldTests : IDisposable
         Assert.Equal(count, drawn.Players.Select(player => player.Name.ToUpperInvariant()).Distinct().Count());
         if (!shipped)
             Assert.Contains(drawn.Players, player => player.Name.EndsWith('2'));
+    }
 
-        static string Shipped()
+    static string Shipped()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+            if (File.Exists(Path.Combine(folder.FullName, "content", "world", "population.json")))
+                return Path.Combine(folder.FullName, "content");
+        throw new DirectoryNotFoundException("No content folder lies above the tests.");
+    }
+
+    [Fact]
+    public void APlayerWearsAPictureThatFitsTheirNameAndTheSameSeedDrawsTheSame()
+    {
+        WithLooks();
+        using var database = Open();
+        var drawn = World(database);
+        using var elsewhere = Database.Open(Path.Combine(folder, "other.db"), Start, _ => { });
+
+        Assert.Equal(drawn.Players, World(elsewhere).Players);
+        Assert.All(drawn.Players.Where(p => LookOf(p.Name) is not null), p => Assert.Equal(LookOf(p.Name), p.Picture));
+        // A name in no look wears any picture.
+        Assert.Equal(
+            ["people/a", "people/b"],
+            drawn.Players.Where(p => LookOf(p.Name) is null).Select(p => p.Picture).Distinct().Order()
+        );
+    }
+
+    /// <summary>A world stored when pictures were drawn apart from names has the pictures that do not fit mended.</summary>
+    [Fact]
+    public void AStoredPictureThatDoesNotFitTheNameIsRedrawnAndNothingElseChanges()
+    {
+        List<WorldPlayer> before;
+        using (var first = Open())
         {
-            for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-                if (File.Exists(Path.Combine(folder.FullName, "content", "world", "population.json")))
-                    return Path.Combine(folder.FullName, "content");
-            throw new DirectoryNotFoundException("No content folder lies above the tests.");
+            before = [.. World(first).Players];
+            first.Execute($"UPDATE world_players SET picture = {"people/b"}");
         }
+        WithLooks();
+
+        List<WorldPlayer> after;
+        using (var reopened = Open())
+            after = [.. World(reopened).Players];
+        using var again = Open();
+
+        Assert.Contains(after, p => LookOf(p.Name) == "people/a");
+        Assert.All(
+            before.Zip(after),
+            pair =>
+            {
+                var (was, now) = pair;
+                Assert.Equal(was with { Picture = now.Picture }, now);
+                Assert.Equal(LookOf(now.Name) ?? "people/b", now.Picture);
+            }
+        );
+        Assert.Equal(after, World(again).Players);
+    }
+
+    /// <summary>Vera Y., Yara K. and PiaGarza98 of the game's world once wore a bearded man's picture.</summary>
+    [Fact]
+    public void TheShippedWorldDressesWomenAndMenAsTheirNamesSay()
+    {
+        using var database = Open();
+        var shipped = PopulationNames.Read(Shipped());
+        var world = PopulationStore.Open(
+            database,
+            ServerOptions.DefaultSeed,
+            ServerOptions.DefaultPopulation,
+            () => shipped
+        );
+        var women = shipped.Looks["women"].Pictures;
+        var men = shipped.Looks["men"].Pictures;
+
+        foreach (var name in new[] { "Vera Y.", "Yara K.", "PiaGarza98" })
+            Assert.Contains(Assert.Single(world.Players, p => p.Name == name).Picture, women);
+        Assert.All(
+            world.Players.Where(p =>
+                p.Name.StartsWith("Vera", StringComparison.Ordinal)
+                || p.Name.StartsWith("CuringCarla", StringComparison.Ordinal)
+            ),
+            p => Assert.Contains(p.Picture, women)
+        );
+        Assert.All(
+            world.Players.Where(p =>
+                p.Name.StartsWith("Omar", StringComparison.Ordinal)
+                || p.Name.StartsWith("HashHarry", StringComparison.Ordinal)
+            ),
+            p => Assert.Contains(p.Picture, men)
+        );
+        Assert.Empty(women.Intersect(men));
     }
 
     /// <summary>A store drawn before names were kept apart keeps the first of a name, and renames the rest alone.</summary>

@@ -6,8 +6,10 @@ public sealed partial class GameData
 
     public static void LoadGameDataActor(JArray? section)
     {
+        // Read whole before the characters are emptied: a bad row leaves them as they were.
+        var actors = section.ReadRows<Actor>();
         ActorDatasource.Actors.Clear();
-        ActorDatasource.Actors.AddRange(section.ReadRows<Actor>());
+        ActorDatasource.Actors.AddRange(actors);
     }
 
     public Task LoadDealsAsync(JArray? section) => Work.Run(() => LoadDeals(section));

@@ -15,20 +15,21 @@ public sealed partial class GameData
 
     public void LoadWheelRewardItems(JArray? section)
     {
+        // Read whole before the wheel is emptied: a bad row leaves it as it was.
+        var items = section.ReadEach(row => new WheelRewardItem(row.Required<int>("id"), row.Required<int>("type")));
         wheelRewardItemDatabase.Clear();
-        wheelRewardItemDatabase.Init([
-            .. section.Rows().Select(row => new WheelRewardItem(row.Required<int>("id"), row.Required<int>("type"))),
-        ]);
+        wheelRewardItemDatabase.Init([.. items]);
     }
 
     public void LoadWheelRewardTypes(JArray? section)
     {
+        var types = section.ReadEach(row => new WheelRewardType(
+            row.Required<int>("percent"),
+            row.Required<int>("id"),
+            ""
+        ));
         wheelRewardTypeDatabase.Clear();
-        wheelRewardTypeDatabase.Init([
-            .. section
-                .Rows()
-                .Select(row => new WheelRewardType(row.Required<int>("percent"), row.Required<int>("id"), "")),
-        ]);
+        wheelRewardTypeDatabase.Init([.. types]);
     }
 
     public void LoadSeasonalEvents(JArray? section)

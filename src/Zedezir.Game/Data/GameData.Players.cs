@@ -25,17 +25,19 @@ public sealed partial class GameData
             );
             return;
         }
+        // Read whole before the table is emptied: a bad row leaves it as it was.
+        var levels = section.ReadEach(row => (Level: row.Required<int>("level"), Xp: row.Required<long>("experience")));
         playerUtils.ClearLevelXp();
-        foreach (var row in section.Rows())
-            playerUtils.AddLevelXp(row.Required<int>("level"), row.Required<long>("experience"));
+        foreach (var (level, xp) in levels)
+            playerUtils.AddLevelXp(level, xp);
     }
 
     void LoadNetWorth(JArray? section)
     {
         if (section is null)
             return;
+        var tiers = section.ReadEach(row => row.ToObject<NetWorth>()!);
         playerUtils.ClearNetWorth();
-        foreach (var row in section.Rows())
-            playerUtils.AddNetWorth(row.ToObject<NetWorth>()!);
+        tiers.ForEach(playerUtils.AddNetWorth);
     }
 }

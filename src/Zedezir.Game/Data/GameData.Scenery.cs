@@ -9,10 +9,11 @@ public sealed partial class GameData
 
     public void LoadFixableSceneryItems(JArray? section)
     {
+        // Read whole before the scenery is emptied: a bad row leaves it as it was.
+        var items = section.ReadEach(ReadFixableSceneryItem);
         fixableSceneryManager.Clear();
-        foreach (var row in section.Rows())
-            if (ReadFixableSceneryItem(row) is { } item)
-                fixableSceneryManager.AddFixableSceneryItem(item);
+        foreach (var item in items.OfType<FixableSceneryItem>())
+            fixableSceneryManager.AddFixableSceneryItem(item);
     }
 
     static FixableSceneryItem? ReadFixableSceneryItem(JObject row)

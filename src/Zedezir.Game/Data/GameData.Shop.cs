@@ -22,13 +22,16 @@ public sealed partial class GameData
 
     public void LoadIAPPackages(JArray? section)
     {
-        inAppPackageManager.Clear();
-        foreach (var row in section.Rows())
+        // Read whole before the shelves are emptied: a bad package leaves the shop as it was.
+        var packages = section.ReadEach(row =>
         {
             if (row.Required<JToken?>(SeasonIdKey) is not { Type: JTokenType.Integer or JTokenType.Float })
                 row[SeasonIdKey] = NoSeason;
-            inAppPackageManager.AddPackage(Injected(row.ToObject<IAPPackage>()!));
-        }
+            return row.ToObject<IAPPackage>()!;
+        });
+        inAppPackageManager.Clear();
+        foreach (var package in packages)
+            inAppPackageManager.AddPackage(Injected(package));
     }
 
     public void LoadSpecialPackages(JArray? packages)

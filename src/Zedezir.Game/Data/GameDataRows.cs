@@ -37,7 +37,22 @@ public static class GameDataRows
     }
 
     /// <summary>Reads a whole section into a class, so that one bad row keeps all of them out.</summary>
-    public static List<T> ReadRows<T>(this JArray? section) => section?.ToObject<List<T>>() ?? [];
+    public static List<T> ReadRows<T>(this JArray? section) =>
+        section.ReadWhole(rows => rows.ToObject<List<T>>()) ?? [];
+
+    /// <summary>Reads a section whole with the serializer, whose fault names the row and the value.</summary>
+    public static T? ReadWhole<TSection, T>(this TSection? section, Func<TSection, T?> read)
+        where TSection : JToken
+    {
+        try
+        {
+            return section is null ? default : read(section);
+        }
+        catch (JsonException e)
+        {
+            throw Named(new FormatException($"A value does not read ({e.Message}) in {section!.Path}", e));
+        }
+    }
 
     /// <summary>A member that must be there; a JSON null reads as the type's default.</summary>
     public static T Required<T>(this JObject row, string key)
@@ -93,14 +108,14 @@ public static class GameDataRows
         }
     }
 
-    // A fault of a reader of its own (a comma list, a date) says what is wrong, and this where.
+    // A fault of a reader of its own (a comma list, a date) or of the serializer says what is wrong, and this where.
     static T ReadRow<T>(JObject row, Func<JObject, T> read)
     {
         try
         {
             return read(row);
         }
-        catch (FormatException e) when (!e.Data.Contains(NamesItsRow))
+        catch (Exception e) when ((e is FormatException or JsonException) && !e.Data.Contains(NamesItsRow))
         {
             throw Named(new FormatException($"A value does not read ({e.Message}) in {Where(row)}", e));
         }

@@ -23,7 +23,7 @@ public sealed class ItemCatalogue
 
     static Item[] Read(JToken? rows, Type itemClass)
     {
-        if (rows?.ToObject(itemClass.MakeArrayType()) is not Item[] items)
+        if (rows.ReadWhole(read => read.ToObject(itemClass.MakeArrayType())) is not Item[] items)
             return [];
         foreach (var item in items)
             if (item is ZedezirCupStrainIcon or Mutagen)

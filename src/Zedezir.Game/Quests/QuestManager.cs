@@ -84,6 +84,7 @@ public sealed partial class QuestManager
 
     public void CreateQuest(Quest quest, bool hideBalloon = false)
     {
+        Logger.Log($"<color=green>CreateQuest (Quest {quest.GetID()})</color>");
         if (quest.IsFinished || availableQuestList.Contains(quest))
             return;
         AddAvailableQuest(quest);

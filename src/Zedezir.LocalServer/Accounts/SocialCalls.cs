@@ -153,7 +153,7 @@ sealed class SocialCalls(Backend backend, Population world, SignInTokens tokens)
         return new JObject
         {
             ["loginSource"] = SocialLinks.Platforms[platform],
-            ["deviceModel"] = "",
+            ["deviceModel"] = backend.Players.SaveDevice(other),
             ["playerExperience"] = stats.Get(other.Id, WorldStat.Xp) ?? 0,
             ["canChooseServer"] = true,
             ["lastSavePlayerData"] = DateTimeOffset.FromUnixTimeSeconds(other.SaveStamp).ToString("O"),

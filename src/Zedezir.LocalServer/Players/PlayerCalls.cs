@@ -9,6 +9,9 @@ sealed class PlayerCalls(Backend backend, Population world, SignInTokens tokens)
 
     const int LongestName = 64;
 
+    /// <summary>Far longer than any device's model, which a save conflict's card names.</summary>
+    const int LongestDeviceModel = 256;
+
     /// <summary>Far more records than the game keeps; each costs more to keep and to look through than its bytes.</summary>
     public const int MostRecords = 1024;
 
@@ -19,8 +22,10 @@ sealed class PlayerCalls(Backend backend, Population world, SignInTokens tokens)
     [Takes("deviceId")]
     [Takes("player_data", FieldKind.ScrambledRecords)]
     [Takes("isCompressed", FieldKind.Flag, IsOptional = true)]
+    [Takes("device_model", FieldKind.Text, IsOptional = true, Longest = LongestDeviceModel)]
     public JObject SaveGame(Call call)
     {
+        var model = call.Optional("device_model") is null ? "" : call.Text("device_model", LongestDeviceModel);
         // A large save takes a while to unzip and read, and the other calls go on meanwhile. Its records are only
         // kept, so each is read through rather than built.
         var records = Call.ParseJson<JObject>(call.Unscrambled("player_data", call.Flag("isCompressed")), "The save");
@@ -48,6 +53,7 @@ sealed class PlayerCalls(Backend backend, Population world, SignInTokens tokens)
             var stamp = Math.Max(player.SaveStamp + 1, backend.Now.ToUnixTimeSeconds());
             backend.Players.MergeRecords(player, records);
             backend.Players.Update(player with { SaveStamp = stamp });
+            backend.Players.NoteSaveDevice(player, model);
             return new JObject { ["player_data_timestamp"] = stamp };
         });
     }

@@ -82,6 +82,13 @@ sealed class PlayerStore(Database database)
         Order(deviceId, DeviceOrder.Wipe);
     }
 
+    /// <summary>The model of the device that made the player's last save, or "" when its upload named none.</summary>
+    public string SaveDevice(PlayerRow player) =>
+        database.Query($"SELECT save_device FROM players WHERE id = {player.Id}", row => row.GetString(0)).Single();
+
+    public void NoteSaveDevice(PlayerRow player, string model) =>
+        database.Execute($"UPDATE players SET save_device = {model} WHERE id = {player.Id}");
+
     /// <summary>Record key to the record's JSON text.</summary>
     public JObject RecordsOf(PlayerRow player) =>
         new(

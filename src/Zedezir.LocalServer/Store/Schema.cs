@@ -19,7 +19,9 @@ static class Schema
                 name TEXT NOT NULL DEFAULT '',
                 created INTEGER NOT NULL,
                 accepted_terms INTEGER NOT NULL DEFAULT 0,
-                save_stamp INTEGER NOT NULL DEFAULT -1);
+                save_stamp INTEGER NOT NULL DEFAULT -1,
+                -- The model of the device that made the last save, as its upload named it.
+                save_device TEXT NOT NULL DEFAULT '');
 
             CREATE TABLE IF NOT EXISTS records (
                 player_id INTEGER NOT NULL REFERENCES players ON DELETE CASCADE,
@@ -325,6 +327,7 @@ static class Schema
         ("support_messages", "request_id", "TEXT"),
         ("daily_rewards", "request_id", "TEXT"),
         ("guild_requests", "collect_request", "TEXT"),
+        ("players", "save_device", "TEXT NOT NULL DEFAULT ''"),
     ];
 
     /// <summary>What needs the added columns, made once they are there.</summary>

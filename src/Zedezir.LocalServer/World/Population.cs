@@ -165,9 +165,6 @@ sealed class Population
         return seen > player.Joined ? seen : player.Joined;
     }
 
-    public static string PictureFor(long seed, long id, PopulationNames names) =>
-        names.Pictures[WorldDice.Below(seed, id, "picture", 0, names.Pictures.Count)];
-
     /// <summary>
     /// Draws the natures of the seed's players from <paramref name="first"/> on from the names of content, each under a
     /// name that none of <paramref name="taken"/> has, which it then takes.
@@ -183,10 +180,11 @@ sealed class Population
         for (long id = first; id < first + count; id++)
         {
             var joinedDays = -540 * WorldDice.Fraction(seed, id, "joined", 0);
+            var name = names.UniqueNameFor(seed, id, taken);
             yield return new WorldPlayer(
                 id,
-                names.UniqueNameFor(seed, id, taken),
-                PictureFor(seed, id, names),
+                name,
+                names.PictureFor(seed, id, name),
                 WorldDice.Fraction(seed, id, "keenness", 0),
                 WorldDice.Fraction(seed, id, "skill", 0),
                 Epoch + TimeSpan.FromSeconds((long)(joinedDays * Day))
@@ -210,15 +208,74 @@ sealed class PopulationNames
     [JsonProperty("pictures", Required = Required.Always)]
     public List<string> Pictures { get; init; } = [];
 
-    public static PopulationNames Read(string contentFolder) =>
-        ContentFile.WordLists<PopulationNames>(
-            Path.Combine(contentFolder, "world", "population.json"),
+    /// <summary>
+    /// The pictures that fit the first names and handles of a look, such as a woman's; a name in no look wears any
+    /// picture.
+    /// </summary>
+    [JsonProperty("looks")]
+    public Dictionary<string, PopulationLook> Looks { get; init; } = [];
+
+    public static PopulationNames Read(string contentFolder)
+    {
+        var file = Path.Combine(contentFolder, "world", "population.json");
+        var names = ContentFile.WordLists<PopulationNames>(
+            file,
             "it needs first names, last names, handles and pictures",
             names => names.FirstNames,
             names => names.LastNames,
             names => names.Handles,
             names => names.Pictures
         );
+        if (names.LookProblem() is { } problem)
+            throw new ContentException(file, problem);
+        return names;
+    }
+
+    /// <summary>What is wrong with the looks, or null: each needs pictures of the list and names of the lists, once.</summary>
+    string? LookProblem()
+    {
+        if (Looks is null)
+            return "the looks must be an object of looks";
+        var named = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var (look, fits) in Looks)
+        {
+            if (fits is null || fits.Pictures.Count == 0 || fits.Names.Count == 0)
+                return $"the look \"{look}\" needs pictures and names";
+            if (fits.Pictures.FirstOrDefault(picture => !Pictures.Contains(picture)) is { } stray)
+                return $"the look \"{look}\" wears \"{stray}\", which is not among the pictures";
+            if (fits.Names.FirstOrDefault(name => !FirstNames.Contains(name) && !Handles.Contains(name)) is { } unknown)
+                return $"the look \"{look}\" names \"{unknown}\", which is neither a first name nor a handle";
+            if (fits.Names.FirstOrDefault(name => !named.Add(name)) is { } twice)
+                return $"\"{twice}\" is in two looks";
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// The pictures that fit a player's name: those of the look of the first name or handle it starts with, or all of
+    /// them when that is in no look.
+    /// </summary>
+    public List<string> PicturesFitting(string name)
+    {
+        var (fitting, length) = (Pictures, 0);
+        foreach (var look in Looks.Values)
+        foreach (var start in look.Names)
+            if (start.Length > length && Starts(name, start))
+                (fitting, length) = (look.Pictures, start.Length);
+        return fitting;
+
+        // "Eli" does not start "Elin Vale", but "Pia" starts "PiaGarza98" and "HashHarry" starts "HashHarry7".
+        static bool Starts(string name, string start) =>
+            name.StartsWith(start, StringComparison.Ordinal)
+            && (name.Length == start.Length || !char.IsLower(name[start.Length]));
+    }
+
+    /// <summary>The player's picture: one that fits their name, by the seed's dice.</summary>
+    public string PictureFor(long seed, long id, string name)
+    {
+        var fitting = PicturesFitting(name);
+        return fitting[WorldDice.Below(seed, id, "picture", 0, fitting.Count)];
+    }
 
     /// <summary>
     /// Tries this many names drawn for a player before it numbers the first, which only a world with few names to draw
@@ -259,4 +316,14 @@ sealed class PopulationNames
             _ => $"{Pick(FirstNames, "first")}{Pick(LastNames, "last")}{number}",
         };
     }
+}
+
+/// <summary>The pictures that fit some first names and handles.</summary>
+sealed class PopulationLook
+{
+    [JsonProperty("pictures", Required = Required.Always)]
+    public List<string> Pictures { get; init; } = [];
+
+    [JsonProperty("names", Required = Required.Always)]
+    public List<string> Names { get; init; } = [];
 }

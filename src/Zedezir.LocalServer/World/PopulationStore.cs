@@ -22,8 +22,8 @@ static class PopulationStore
                 )
             );
             var content = names();
-            RedrawPictures(database, seed, stored, content);
             var taken = RenameRepeats(database, seed, stored, content);
+            RedrawPictures(database, seed, stored, content);
             if (stored.Count < count)
             {
                 var drawn = Population.Draw(seed, content, stored.Count + 1, count - stored.Count, taken).ToList();
@@ -61,19 +61,19 @@ static class PopulationStore
     }
 
     /// <summary>
-    /// A player who wears a picture that content no longer offers gets one that it does, so that nobody shows up
-    /// without a face; everything else about them stays as drawn.
+    /// A player who wears a picture that content no longer offers, or one that does not fit their name (as pictures
+    /// were once drawn apart from names), gets one that does, so that nobody shows up without a face or with another's;
+    /// everything else about them stays as drawn.
     /// </summary>
     static void RedrawPictures(Database database, long seed, List<WorldPlayer> stored, PopulationNames names)
     {
-        var offered = names.Pictures.ToHashSet();
         for (var i = 0; i < stored.Count; i++)
         {
-            if (offered.Contains(stored[i].Picture))
+            if (names.PicturesFitting(stored[i].Name).Contains(stored[i].Picture))
                 continue;
             var player = stored[i] = stored[i] with
             {
-                Picture = Population.PictureFor(seed, stored[i].PublicId, names),
+                Picture = names.PictureFor(seed, stored[i].PublicId, stored[i].Name),
             };
             database.Execute(
                 $"UPDATE world_players SET picture = {player.Picture} WHERE seed = {seed} AND id = {player.PublicId}"

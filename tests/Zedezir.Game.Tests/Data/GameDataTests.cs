@@ -101,6 +101,12 @@ public sealed class GameDataTests : ShippedContent
     [InlineData("lootChallenges", "total_scores", "{3,x}", "\"total_scores\" is not a list of integers")]
     [InlineData("seasonalEvents", "start_time", "someday", "\"start_time\" is not a DateTime")]
     [InlineData("seasonalEvents", "reward_ids", "11,x", "A value does not read (")]
+    [InlineData("iap", "price", "x", "A value does not read (Could not convert string to ")]
+    [InlineData("actors", "id", "x", "A value does not read (Could not convert string to integer: x. Path 'actors[")]
+    [InlineData("levelXp", "experience", "x", "\"experience\" is not a Int64")]
+    [InlineData("netWorth", "tier", "x", "A value does not read (Could not convert string to ")]
+    [InlineData("wheelType", "percent", "x", "\"percent\" is not a Int32")]
+    [InlineData("fixableSceneryItems", "fix_price", "x", "A value does not read (Could not convert string to ")]
     public void ABadRowKeepsTheTableTheGameHad(string section, string key, string? value, string fault)
     {
         var rows = ShippedSection(section)!;
@@ -111,6 +117,12 @@ public sealed class GameDataTests : ShippedContent
             "dc_personal_progression" => Data.LoadDistributionCenterPersonalProgression,
             "lootChallenges" => Data.LoadLootChallenges,
             "seasonalEvents" => Data.LoadSeasonalEvents,
+            "iap" => Data.LoadIAPPackages,
+            "actors" => GameData.LoadGameDataActor,
+            "levelXp" => levels => Data.LoadPlayerInfo(levels, null),
+            "netWorth" => tiers => Data.LoadPlayerInfo(ShippedSection("levelXp"), tiers),
+            "wheelType" => Data.LoadWheelRewardTypes,
+            "fixableSceneryItems" => Data.LoadFixableScenery,
             _ => Data.LoadFactorySlotPrices,
         };
         load(ShippedSection(section)!);
@@ -121,12 +133,13 @@ public sealed class GameDataTests : ShippedContent
         rows.Add(bad);
         _ = new JObject { [section] = rows };
         var factories = Buildings.GetFactoryBuildings();
+        var players = ZedezirInstaller.Resolve<PlayerUtils>();
         var before = Table();
 
         var error = Assert.Throws<FormatException>(() => load(rows));
 
         Assert.StartsWith(fault, error.Message);
-        Assert.Contains($" in {section}[{last}] {{", error.Message);
+        Assert.Contains($"{section}[{last}]", error.Message);
         Assert.NotEmpty(before);
         Assert.Equal(before, Table());
 
@@ -170,6 +183,24 @@ public sealed class GameDataTests : ShippedContent
                                 .GetLootChallengeByBuildingId((int)row["building_id"]!)
                         )
                         .OfType<object>(),
+                ],
+                "actors" => [.. ActorDatasource.Actors],
+                "levelXp" =>
+                [
+                    .. Enumerable.Range(0, last + 1).Select(level => (object)players.GetExperienceByLevel(level)),
+                ],
+                "netWorth" => [.. players.GetNetWorths().Values.SelectMany(tiers => tiers.Values)],
+                "wheelType" => [.. ZedezirInstaller.Resolve<WheelRewardTypeDatabase>().Types],
+                "fixableSceneryItems" =>
+                [
+                    .. Enum.GetValues<FixableSceneryCategory>()
+                        .Select(ZedezirInstaller.Resolve<FixableSceneryManager>().GetFixableSceneryItem)
+                        .OfType<object>(),
+                ],
+                "iap" =>
+                [
+                    .. Enum.GetValues<IAPCategory>()
+                        .SelectMany(ZedezirInstaller.Resolve<IAPPackageManager>().GetIAPPackagesByCategory),
                 ],
                 // The events are kept out of sight until the game starts them; here only the fault is looked at.
                 "seasonalEvents" => ["not looked at"],

@@ -164,6 +164,33 @@ public sealed class DailyEventTests : TestGame
         Assert.Equal([said], notes.Where(texts.Contains));
     }
 
+    // Below the board the places are not known: the bands say what it takes to get one, as the empty board does, and
+    // say "not enough players" only of a board that has too few, or of an ended event without one.
+    [Theory]
+    [InlineData(-10, null, "Reach 60 PTS to rank|Reach 60 PTS to rank|Reach 60 PTS to rank")]
+    [InlineData(-3000, null, "Not enough players yet|Not enough players yet|Not enough players yet")]
+    [InlineData(-10, 3, "Not enough players yet|Not enough players yet|Places 4 to 5")]
+    public void TheRewardBandsOfAPlayerBelowTheBoardSayWhatItTakesToJoinIt(
+        int startedMinutesAgo,
+        int? players,
+        string said
+    )
+    {
+        var edition = Edition(23, Now.AddMinutes(startedMinutesAgo), 12, 30, 60);
+        edition.IsActive = true;
+        if (players is { } count)
+            edition.LeaderboardRank = Placed(0, count);
+        var root = DailyEventLeaderboardRewards.Create(out var bands);
+
+        bands.SetRewards([], edition);
+
+        string[] openings = ["Reach", "Not enough", "Places"];
+        var descriptions = root.Subtree()
+            .Select(part => part.Get<Label>()?.Text ?? "")
+            .Where(text => openings.Any(opening => text.StartsWith(opening, StringComparison.Ordinal)));
+        Assert.Equal(said, string.Join('|', descriptions));
+    }
+
     [Theory]
     [InlineData(60, 2, 0)]
     [InlineData(59, 1, 29)]

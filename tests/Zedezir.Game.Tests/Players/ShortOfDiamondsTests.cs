@@ -49,6 +49,39 @@ public sealed class ShortOfDiamondsTests : Social.ServedGame
         Assert.Equal(0, Storage.GetCurrentHardCurrency());
     }
 
+    // A purchase that the player cannot pay opens the shop when asked to, and is decided once the shop closes.
+    [Theory]
+    [InlineData(100, true, 0, "bought", 0)]
+    [InlineData(40, true, 0, "cancelled", 40)]
+    [InlineData(40, true, 70, "bought", 10)]
+    [InlineData(40, false, 0, "cancelled", 40)]
+    public void EveryPurchaseAnswersOnce(int held, bool shop, int boughtInShop, string expected, int left)
+    {
+        Setting("general:min_hc_to_confirm", 200);
+        SetDiamonds(held);
+        List<string> answers = [];
+
+        Storage.BuyWithHardCurrency(
+            100,
+            () => answers.Add("bought"),
+            () => answers.Add("cancelled"),
+            openPawnShopScreen: shop
+        );
+        Play(1.5);
+        var shopShown = ScreenManager.IsShown<PawnShopScreen>();
+        Assert.Equal(shop && held < 100, shopShown);
+        if (shopShown)
+        {
+            Assert.Empty(answers);
+            Give(Diamonds, boughtInShop);
+            ScreenManager.GetScreen<PawnShopScreen>().Hide();
+            Play(1.5);
+        }
+
+        Assert.Equal([expected], answers);
+        Assert.Equal(left, Storage.GetCurrentHardCurrency());
+    }
+
     abstract class Popup : UIScreen<IScreenController>
     {
         protected override SceneObject Layout() => Kit.Popup(this, 1000);

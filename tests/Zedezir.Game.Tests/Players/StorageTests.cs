@@ -80,7 +80,7 @@ public class StorageTests : TestGame
     [InlineData(250, "cancel", "cancelled", 1000)]
     [InlineData(250, "spend the rest, then confirm", "cancelled", 100)]
     [InlineData(250, "finish meanwhile, then confirm", "cancelled", 1000)]
-    [InlineData(1001, "not asked", "nothing", 1000)]
+    [InlineData(1001, "not asked", "cancelled", 1000)]
     public void APurchaseSucceedsOnlyWhenItIsPaid(int price, string answer, string expected, int left)
     {
         Setting("general:min_hc_to_confirm", 200);

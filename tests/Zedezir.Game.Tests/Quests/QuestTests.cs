@@ -164,6 +164,31 @@ public sealed class QuestTests : TestGame
         );
     }
 
+    // What the player receives leaves its cell as it goes; timed rewards lost to the clock stay behind, greyed.
+    [Theory]
+    [InlineData(500, new[] { false, false, false, false })]
+    [InlineData(700, new[] { true, false, false, false })]
+    public void CollectingEmptiesTheCellsOfWhatThePlayerReceives(int secondsTaken, bool[] stillShown)
+    {
+        var canvas = ScreenManager.Create().Object;
+        var quest = Begin(GoalType.HARVEST_TYPE_3, null, 1, duration: 600);
+        Rewards.AddReward(RewardRequirementCategory.Quest, Errand, new RewardItem(Planks, 5));
+        Rewards.AddReward(RewardRequirementCategory.Quest, Errand, new RewardExperience(7));
+        canvas.Holding(QuestBoardRewardList.Create(out var list));
+        Skip(secondsTaken);
+        EventController.DispatchEvent(ZedezirEvent.ON_HARVEST, new EventData());
+        list.SetRewards(quest);
+        GameLoop.Step();
+        var cells = list.Object.GetAllInChildren<QuestBoardRewardItem>().Take(4).ToList();
+        Assert.All(cells, cell => Assert.True(cell.ShowsReward));
+
+        list.RevealRewards();
+
+        Assert.Equal(stillShown, cells.Select(cell => cell.ShowsReward));
+        list.SetRewards(quest);
+        Assert.All(cells, cell => Assert.True(cell.ShowsReward));
+    }
+
     [Fact]
     public void TimeRewardsLeadThenTwoItemsThenExperience()
     {

@@ -198,6 +198,60 @@ public sealed class SignInTests : ServedGame
         SignInAccount.Facebook.SignOut();
     }
 
+    /// <summary>
+    /// Each card names the time and device of its save: the device's, the time at which the server took its last
+    /// upload (not the moment the card opens); the server's, the model that its upload named.
+    /// </summary>
+    [Fact]
+    public void TheSaveCardsShowWhenAndOnWhichDeviceEachSaveWasMade()
+    {
+        ScreenManager.Create();
+        ServerPersistenceNetwork.AllowSaveRequest();
+        var uploaded = new DateTimeOffset(2030, 5, 20, 8, 30, 0, TimeSpan.Zero);
+        Answers["players/saveGameData"] =
+            $$"""{"success":true,"player_data_timestamp":{{uploaded.ToUnixTimeSeconds()}}}""";
+        Resolve<ServerPersistenceManager>().SaveGameState();
+        Play(1);
+        Skip(3 * 86400);
+        Answers["players/connectToGoogle"] = new JObject
+        {
+            ["success"] = true,
+            ["conflictPlayerData"] = new JObject
+            {
+                ["loginSource"] = "gp_user_id",
+                ["deviceModel"] = "Desktop Arm64",
+                ["playerExperience"] = 300,
+                ["canChooseServer"] = true,
+                ["lastSavePlayerData"] = "2030-05-30T17:45:00Z",
+            },
+        }.ToString();
+        try
+        {
+            ServerRequest.ConnectToGoogle("gabc", Token, null);
+            Play(1);
+
+            string Card(string name) =>
+                string.Join(
+                    '\n',
+                    ChooseGameScreen
+                        .Instance.Object.Subtree()
+                        .Single(part => part.Name == name)
+                        .GetAllInChildren<Label>(false)
+                        .Select(label => label.Text)
+                );
+            string Shown(DateTimeOffset at) => at.LocalDateTime.ToString("d MMM yyyy, HH:mm");
+            Assert.Contains(Shown(uploaded), Card("LocalSave"));
+            Assert.DoesNotContain(Shown(Time.GetUtcNow()), Card("LocalSave"));
+            Assert.Contains(Device.Model, Card("LocalSave"));
+            Assert.Contains(Shown(new DateTimeOffset(2030, 5, 30, 17, 45, 0, TimeSpan.Zero)), Card("ServerSave"));
+            Assert.Contains("Desktop Arm64", Card("ServerSave"));
+        }
+        finally
+        {
+            ServerPersistenceNetwork.AllowSaveRequest();
+        }
+    }
+
     [Theory]
     [InlineData("players/connectToFacebook", "fb_user_id", true)]
     [InlineData("players/connectToGoogle", "gp_user_id", false)]

@@ -36,4 +36,19 @@ public sealed class ActorTests : TradingGame
 
         Assert.Equal((false, true), (Max.IsVisible, Max.IsBlocked));
     }
+
+    // A level-up says which level was reached, whichever way it is announced, so a goal for that level counts it.
+    [Fact]
+    public void ALevelUpAnnouncedForACharacterCarriesTheLevelReached()
+    {
+        var levelUps = Record(ZedezirEvent.ON_ACTOR_LEVEL_UP);
+
+        ActorEvent.DispatchActorLevelUp(Handyman, 1, 2);
+
+        var sent = Assert.Single(levelUps);
+        Assert.Equal<object?>(
+            [Handyman.Id, 2],
+            [sent.GetField(EventFields.ACTOR_ID), sent.GetField(EventFields.LEVEL)]
+        );
+    }
 }

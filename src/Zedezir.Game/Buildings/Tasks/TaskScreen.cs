@@ -49,4 +49,11 @@ public sealed class TaskScreen : UIScreen<ITaskScreenController>
         base.OnBeforeShow();
         Refresh();
     }
+
+    // Once the list is up, she calls out to the player over it.
+    protected override void OnAfterShow()
+    {
+        base.OnAfterShow();
+        host.Express(Actor.Expression.EXCLAMATION);
+    }
 }

@@ -53,12 +53,27 @@ public sealed class PopupHost : Behaviour
         return root.Holding(host.figure).With(host);
     }
 
+    /// <summary>The face that the character wears: calm, until a screen has it call out.</summary>
+    public Actor.Expression Expression { get; private set; } = Actor.Expression.NORMAL;
+
+    /// <summary>The picture of the character as it stands now.</summary>
+    public Sprite? Face => bust.Sprite;
+
     /// <summary>Gives the character a line that is localised already.</summary>
     public void Say(string text)
     {
         speech.Text = text;
         speaker.Text = Actor.GetActorByKey(actor)?.Name ?? "";
-        bust.Sprite = Sprites.Get($"{actor}_avatar");
+        Express(Expression);
+    }
+
+    /// <summary>Changes the character's face, and keeps it for what the character says next.</summary>
+    public void Express(Actor.Expression expression)
+    {
+        Expression = expression;
+        bust.Sprite = Sprites.Get(
+            expression == Actor.Expression.EXCLAMATION ? $"{actor}_avatar_exclamation" : $"{actor}_avatar"
+        );
     }
 
     protected override void OnEnable()

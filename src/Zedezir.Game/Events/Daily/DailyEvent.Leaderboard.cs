@@ -5,6 +5,15 @@ public sealed partial class DailyEvent
 {
     const int TopRanks = 3;
 
+    /// <summary>
+    /// Points go to the board only from the last milestone on, so until then the running event holds no place for the
+    /// player, however much the rivals have scored.
+    /// </summary>
+    public bool IsBelowLeaderboard => !IsOnLeaderboard && !IsEnded && Milestones.Count > 0;
+
+    /// <summary>The points that take the player onto the board, as the screens write them.</summary>
+    public string LeaderboardEntryPoints => ZedezirUtils.FormatAmount(Milestones[^1].MilestoneValue);
+
     /// <summary>The share of the players that a percentage band holds, after the top three.</summary>
     public static int GetPercentageTier(LeaderboardRewardType band) =>
         band switch

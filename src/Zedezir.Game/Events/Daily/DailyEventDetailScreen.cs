@@ -99,20 +99,11 @@ public sealed class DailyEventDetailScreen : RankingScreen<IDailyEventDetailScre
         leaderboardRewards.SetRewards(screenController.GetLeaderboardRewards(), dailyEvent);
         ranking = dailyEvent.LeaderboardRank;
         SetRanking(rankRewardItem, [], RankingType.DAILY_EVENT, 0, animate: false, insertAfter: 0);
-        // Points go to the board only from the last milestone on, so until then the board, empty for the player
-        // however much the rivals have scored, says what it takes to join it, while the event still lets it be done.
-        if (
-            ranking?.Rank is not { Count: > 0 }
-            && !dailyEvent.IsOnLeaderboard
-            && !dailyEvent.IsEnded
-            && dailyEvent.Milestones.Count > 0
-        )
+        // An empty board says what it takes to join it, while the event still lets it be done.
+        if (ranking?.Rank is not { Count: > 0 } && dailyEvent.IsBelowLeaderboard)
             rankRewardItem.ShowInvitation(
                 RankingType.DAILY_EVENT,
-                I18N.GetText(
-                    "screen.daily_event.ranking_from_last_milestone",
-                    ZedezirUtils.FormatAmount(dailyEvent.Milestones[^1].MilestoneValue)
-                )
+                I18N.GetText("screen.daily_event.ranking_from_last_milestone", dailyEvent.LeaderboardEntryPoints)
             );
         soundManager.PlayDailyEventsSubPopUp();
     }

@@ -73,6 +73,17 @@ public sealed class DailyEventLeaderboardRewards : Behaviour
         foreach (var (band, title) in titles)
             title.Text = string.Format(CultureInfo.InvariantCulture, "TOP {0}%", DailyEvent.GetPercentageTier(band));
 
+        // Without a board of their own the places are not known yet, and the bands say what it takes to get one.
+        if (dailyEvent.LeaderboardRank is null && dailyEvent.IsBelowLeaderboard)
+        {
+            var entry = I18N.GetText(
+                "screen.daily_event.top_rewards_from_last_milestone",
+                dailyEvent.LeaderboardEntryPoints
+            );
+            foreach (var description in descriptions.Values)
+                description.Text = entry;
+            return;
+        }
         var top10 = dailyEvent.GetLeaderboardPositionToReachReward(LeaderboardRewardType.Top10);
         var top30 = dailyEvent.GetLeaderboardPositionToReachReward(LeaderboardRewardType.Top30);
         var top50 = dailyEvent.GetLeaderboardPositionToReachReward(LeaderboardRewardType.Top50);

@@ -18,8 +18,12 @@ public sealed class PlantInfoScreenFertilizerButton : PlantTool
 
     public Image FertilizerImage => picture;
 
+    const float PulseSeconds = 1;
+
     /// <summary>Rays behind the sack, for a tutorial to switch on.</summary>
-    public SceneObject HighlightBackground { get; } = Kit.Rays(380).Hidden();
+    readonly SceneObject highlightBackground = Kit.Rays(380).Hidden();
+
+    Tween? pulse;
 
     protected override bool IsOfUse => Plant is { } plant && !plant.IsReadyToHarvest();
 
@@ -30,7 +34,7 @@ public sealed class PlantInfoScreenFertilizerButton : PlantTool
             "tool_fertilizer",
             "screen.plant_info.fertilize",
             Color.Hex("#E4D3F5"),
-            HighlightBackground,
+            highlightBackground,
             Kit.Corner(Kit.Badge(out totalQuantityText, Tone.Secondary)).As(out totalQuantityBadge)
         );
         picture.Object.Holding(
@@ -40,6 +44,23 @@ public sealed class PlantInfoScreenFertilizerButton : PlantTool
     }
 
     public void AddFertilizer() => Screen.OnBoostClick();
+
+    /// <summary>
+    /// Calls the eye to the sack for a lesson: rays behind it, and the sack glowing from white to yellow as it fades to
+    /// a third and back, every second, until the lesson has done with it.
+    /// </summary>
+    public void Highlight(bool shown)
+    {
+        highlightBackground.Active = shown;
+        pulse?.Cancel();
+        pulse = shown
+            ? Tween
+                .Value(picture.Object, 0, 1, PulseSeconds, glow => picture.Color = new(1, 1, 1 - glow, 1 - 0.7f * glow))
+                .PingPong()
+            : null;
+        if (!shown)
+            picture.Color = Color.White;
+    }
 
     public override void OnPointerDown(PointerEvent e)
     {

@@ -70,7 +70,10 @@ public partial class Storage
         return false;
     }
 
-    /// <summary>Takes the diamonds, after asking when they are many, and confirms only once they are paid.</summary>
+    /// <summary>
+    /// Takes the diamonds, after asking when they are many, and confirms only once they are paid. Every purchase answers
+    /// once: confirmed when paid, cancelled otherwise, also when the player is short and no shop is offered.
+    /// </summary>
     public void BuyWithHardCurrency(
         long hardCurrencyPrice,
         Action? onConfirmeCallback,
@@ -88,6 +91,9 @@ public partial class Storage
                 () => (CanAfford(hardCurrencyPrice) ? Buy : onCancelCallback)?.Invoke(),
                 DefaultSortingOrder
             );
+        else
+            // Without the shop the purchase is over at once: a caller that waits for its answer hears the no now.
+            onCancelCallback?.Invoke();
 
         void Buy()
         {

@@ -140,8 +140,19 @@ public sealed class QuestBoardRewardItem : ScreenItem
 
     public void DisableReward() => Object.Active = false;
 
-    /// <summary>Flies money and experience to the HUD; it is the end of the quest that credits them.</summary>
-    public void GoToRevealTarget() => ObjectAnimationManager.PlayToCounter(reward, Transform.Position);
+    /// <summary>
+    /// Sends the reward on its way and leaves the cell empty behind it: money and experience fly to the HUD, and it is
+    /// the end of the quest that credits them; goods drop on the map.
+    /// </summary>
+    public void GoToRevealTarget()
+    {
+        ObjectAnimationManager.PlayToCounter(reward, Transform.Position);
+        (itemImage.Object.Active, nonItemImage.Object.Active) = (false, false);
+        SetQuantityTextActive(false);
+    }
+
+    /// <summary>Whether the cell still shows its reward, which it no longer does once the reward has left it.</summary>
+    public bool ShowsReward => itemImage.Object.Active || nonItemImage.Object.Active;
 }
 
 /// <summary>The countdown over the rewards that only a quick player gets.</summary>

@@ -197,8 +197,16 @@ public sealed partial class QuestBoardScreen : UIScreen<IQuestBoardScreenControl
         {
             UncleHouseView house => house.ItemDropPosition,
             { } view => view.GetCentralPositionTransform().Position,
-            null => ScreenManager.CentralWorldPositionMainCamera,
+            null => Unplaced(),
         };
+
+    static Vec3 Unplaced()
+    {
+        Logger.Log(
+            "[QuestBoardScreen.DropStartItemReward]: Quest Building not found, dropping the item in the center of the screen"
+        );
+        return ScreenManager.CentralWorldPositionMainCamera;
+    }
 
     void Collect()
     {

@@ -31,7 +31,11 @@ public static class ActorEvent
         Logger.Log(
             $"[NewActorEvent] {{DispatchActorLevelUp}} Actor {actor.Key} level up from level {oldLevel} to {newLevel}"
         );
-        Dispatch(ZedezirEvent.ON_ACTOR_LEVEL_UP, new EventData { [EventFields.ACTOR_ID] = actor.Id });
+        // The level goes with the event, as when the points themselves raise it: goals count the level that was reached.
+        Dispatch(
+            ZedezirEvent.ON_ACTOR_LEVEL_UP,
+            new EventData { [EventFields.ACTOR_ID] = actor.Id, [EventFields.LEVEL] = newLevel }
+        );
     }
 
     public static void DispatchIncreaseRelationship(Actor actor, int points) =>

@@ -200,18 +200,27 @@ public sealed partial class LocalMarketScreenItem
             OneTimeOfferManager.OfferDiamonds();
             return;
         }
-        if (isBuyingSlot)
+        if (isBuyingSlot || ScreenManager.IsShown<GenericScreen>())
             return;
         isBuyingSlot = true;
         // The server is asked before and after the confirmation: the slot is saved with the game, which must reach it.
+        // While the box asks, it alone takes the player's taps; turned down, by its button or by Escape, it leaves the
+        // slot as it was.
         ConnectivityManager.CheckInternet(
             () =>
+            {
+                isBuyingSlot = false;
                 GenericScreen.Show(
                     I18N.GetText("screen.market.title_buy_new_slot"),
                     Body(I18N.GetText("screen.market.body_buy_new_slot", slotPrice)),
-                    () => ConnectivityManager.CheckInternet(ConfirmBuySlot, OnBuySlotFail),
-                    () => isBuyingSlot = false
-                ),
+                    () =>
+                    {
+                        isBuyingSlot = true;
+                        ConnectivityManager.CheckInternet(ConfirmBuySlot, OnBuySlotFail);
+                    },
+                    GenericScreen.Dismiss
+                );
+            },
             OnBuySlotFail
         );
     }

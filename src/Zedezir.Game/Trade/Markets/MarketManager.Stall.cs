@@ -286,13 +286,7 @@ public sealed partial class MarketManager
     /// One more slot for <paramref name="price"/> diamonds, already agreed to. Diamonds spent elsewhere while the server
     /// was asked leave the slot unbought, and say so through <paramref name="notBought"/>, so the button answers again.
     /// </summary>
-    public void OnSuccessConfirmBuy(int price, Action bought, Action notBought)
-    {
-        if (storage.GetCurrentHardCurrency() < price)
-        {
-            notBought();
-            return;
-        }
+    public void OnSuccessConfirmBuy(int price, Action bought, Action notBought) =>
         storage.BuyWithHardCurrency(
             price,
             () =>
@@ -305,7 +299,6 @@ public sealed partial class MarketManager
             openPawnShopScreen: false,
             isConfirmeUseHardCurrency: true
         );
-    }
 
     static void SendAddNewSlotGameAnalyticsEvent(int price) =>
         ResourceReports.SlotBought(price, AnalyticsSlot.Dispensary);

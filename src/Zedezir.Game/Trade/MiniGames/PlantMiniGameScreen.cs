@@ -327,6 +327,7 @@ public sealed partial class PlantMiniGameScreen : UIScreen<IPlantInforScreenCont
             station.RemoveStrain();
         inventoryController.Reset();
         session.customersSatisfied = 0;
+        customerController.ClearCustomers();
         customersRow.Active = false;
         foreach (var item in drawer)
             item.SetStrain(null);

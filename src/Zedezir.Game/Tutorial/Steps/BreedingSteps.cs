@@ -8,6 +8,9 @@ public sealed class BreedingLabPresentationTutorialStep : BuildingStep
 
     protected override bool IsDone => Strain.IsKnown(strainDatabase.GetNorthernLights()!);
 
+    // With a breeding under way, as after a restart while the machine got going, the buds have been given and put in.
+    protected override string? Dialog => BreedingLabScreen.IsBreeding ? null : DialogKey;
+
     protected override void Prepare()
     {
         Unlock(FeatureType.BREEDINGLAB);

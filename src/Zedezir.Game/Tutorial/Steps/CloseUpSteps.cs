@@ -57,13 +57,13 @@ public sealed class FertilizerStep(int pot) : ToolStep(pot)
     {
         if (storage.GetFertilizerQuantity() < Gift)
             storage.AddItem(ItemDatabase.FERTILIZER_ID, Gift, force: true);
-        Screen.Buttons.FertilizerButton.HighlightBackground.Active = true;
+        Screen.Buttons.FertilizerButton.Highlight(true);
     }
 
     protected override void OnComplete()
     {
         base.OnComplete();
-        Screen.Buttons.FertilizerButton.HighlightBackground.Active = false;
+        Screen.Buttons.FertilizerButton.Highlight(false);
     }
 }
 

@@ -43,12 +43,23 @@ public sealed class DealScreenRequirementStep : DealBoardStep
         : storage.GetItemCount(strainDatabase.GetFirstStrain()!) > Plenty ? "dialog.tutorial_deal_screen_requirement2"
         : "dialog.tutorial_deal_screen_requirement";
 
-    protected override void Prepare() => DealScreen.GetTutorialVignete().Active = true;
+    /// <summary>The seconds in which the frame comes in, and goes again once the player has read it.</summary>
+    const float FadeSeconds = 0.5f;
+
+    static CanvasGroup Outline => DealScreen.GetTutorialVignete().GetOrAdd<CanvasGroup>();
+
+    protected override void Prepare()
+    {
+        Tween.Cancel(Outline.Object);
+        (Outline.Object.Active, Outline.Alpha) = (true, 0);
+        Tween.Fade(Outline, 1, FadeSeconds);
+    }
 
     protected override void OnComplete()
     {
         base.OnComplete();
-        DealScreen.GetTutorialVignete().Active = false;
+        Tween.Cancel(Outline.Object);
+        Tween.Fade(Outline, 0, FadeSeconds).Then(() => Outline.Object.Active = false);
     }
 }
 

@@ -35,6 +35,9 @@ public abstract class GuidedStep : TutorialStep
     protected virtual Button? EndButton => null;
     protected virtual string? Bubble => MiniDialogKey;
 
+    /// <summary>The dialog that is played first, as it stands when the step plays.</summary>
+    protected virtual string? Dialog => DialogKey;
+
     /// <summary>What the bubble speaks of besides the target, which it must leave in sight.</summary>
     protected virtual IEnumerable<SceneObject?> Subjects => [];
 
@@ -58,7 +61,7 @@ public abstract class GuidedStep : TutorialStep
     {
         Prepare();
         Say(
-            DialogKey,
+            Dialog,
             () =>
             {
                 Begin();
@@ -232,7 +235,7 @@ public abstract class ScreenStep<TScreen> : GuidedStep
 
     protected override void OnPlay()
     {
-        (lastSeen, hasBegun) = (Frame.Time, DialogKey is null);
+        (lastSeen, hasBegun) = (Frame.Time, Dialog is null);
         if (hasBegun)
             base.OnPlay();
     }

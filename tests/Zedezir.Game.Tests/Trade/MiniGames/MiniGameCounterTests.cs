@@ -159,6 +159,24 @@ public sealed class MiniGameCounterTests : TestGame
     }
 
     [Fact]
+    public void ACustomerStillWalkingOffWhenTheCounterClosesDoesNotPayIntoTheNextSession()
+    {
+        customers.RefreshCustomers();
+        var seat = customers.Targets[0];
+        var plain = Model(seat.CustomerData!.StrainPreference, 0, 0, 0);
+        Assert.True(seat.OnRelease(Jar(plain)));
+        Assert.True(seat.IsLeaving);
+
+        customers.ClearCustomers();
+        seat.Deliver();
+
+        Assert.Empty(earned);
+        Assert.All(customers.Targets, place => Assert.Null(place.CustomerData));
+        customers.RefreshCustomers();
+        Assert.All(customers.Targets, place => Assert.NotNull(place.CustomerData));
+    }
+
+    [Fact]
     public void AStrainThatNeedsNoStepsLeavesItsJarWhenServedAsInTheBin()
     {
         customers.RefreshCustomers();

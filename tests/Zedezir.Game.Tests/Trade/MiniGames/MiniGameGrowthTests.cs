@@ -156,8 +156,8 @@ public sealed class MiniGameGrowthTests : TestGame
         Assert.Equal(BudMiniView.Places, buds.GetBudsGrownCount());
     }
 
-    [Fact]
-    public void BudsRemovedInTurnGoOneByOneFromTheLastAndNoneAreLeft()
+    // A ripe plant's buds, all of them on show.
+    (SceneObject Root, BudMiniView Buds, PlantViewController Pot) RipeBuds()
     {
         var pot = new PlantViewController(0, null!);
         pot.OnPlant(Model(), ZedezirEvent.ON_PLANT_MINI, fromPersistence: false);
@@ -166,6 +166,13 @@ public sealed class MiniGameGrowthTests : TestGame
         var root = BudMiniView.Create(out var buds);
         buds.AddBudContainer(pot);
         buds.AddLoadBuds(pot.ShownBudCount);
+        return (root, buds, pot);
+    }
+
+    [Fact]
+    public void BudsRemovedInTurnGoOneByOneFromTheLastAndNoneAreLeft()
+    {
+        var (root, buds, _) = RipeBuds();
         var gone = new List<int>();
         buds.BudCut += bud => gone.Add(bud.Place);
 
@@ -187,13 +194,7 @@ public sealed class MiniGameGrowthTests : TestGame
     [Fact]
     public void ANewPlantKeepsItsBudsFromARemovalStillUnderWay()
     {
-        var pot = new PlantViewController(0, null!);
-        pot.OnPlant(Model(), ZedezirEvent.ON_PLANT_MINI, fromPersistence: false);
-        Skip(60);
-        pot.Tick();
-        var root = BudMiniView.Create(out var buds);
-        buds.AddBudContainer(pot);
-        buds.AddLoadBuds(pot.ShownBudCount);
+        var (root, buds, pot) = RipeBuds();
         buds.RemoveAllBuds(instant: false);
 
         buds.RemoveAllBuds(instant: true);

@@ -58,7 +58,7 @@ static class DailyEventEntries
         game.Wait(1);
         var running = GameSession.Get<IDailyEventDetailScreenController>().DailyEvent!;
         game.Expect(!running.IsOnLeaderboard, "the player short of the last milestone");
-        var last = ZedezirUtils.FormatAmount(running.Milestones[^1].MilestoneValue);
+        var last = running.LeaderboardEntryPoints;
         var shown = Scene
             .FindAll<Label>()
             .Where(label => label.Object.IsActiveInScene)
@@ -68,6 +68,11 @@ static class DailyEventEntries
             !shown.Contains(I18N.GetText("screen.leaderboard.no_rankings_title"))
                 && shown.Contains(I18N.GetText("screen.daily_event.ranking_from_last_milestone", last)),
             $"the board to say that {last} PTS take a place on it, not that nobody has scored"
+        );
+        game.Expect(
+            !shown.Contains(I18N.GetText("screen.daily_event.not_enough_people_on_top_rewards"))
+                && shown.Contains(I18N.GetText("screen.daily_event.top_rewards_from_last_milestone", last)),
+            $"the reward bands to say that {last} PTS take a place, as the board does, not that players are lacking"
         );
     }
 

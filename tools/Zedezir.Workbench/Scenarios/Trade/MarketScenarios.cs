@@ -46,6 +46,26 @@ static class MarketScenarios
         );
     }
 
+    /// <summary>Escape turns down the box that offers one more slot, and the slot's button asks again at the next tap.</summary>
+    [Scenario("market-slot-box-escape", From = Starts.Rich)]
+    static void SlotBoxEscape(GameSession game)
+    {
+        Stock.AddHardCurrency(500);
+        OpenBuiltStall(game);
+        var market = GameSession.Get<MarketManager>();
+        var (slots, diamonds) = (market.GetPlayerMarketSlots(), Stock.GetCurrentHardCurrency());
+
+        game.Tap("AddMarketSlot");
+        game.WaitFor<GenericScreen>();
+        game.PressKey(Key.Escape);
+        game.WaitUntil(() => !ScreenManager.IsShown<GenericScreen>());
+        game.ExpectEqual((slots, diamonds), (market.GetPlayerMarketSlots(), Stock.GetCurrentHardCurrency()));
+
+        game.Tap("AddMarketSlot");
+        game.Tap(game.WaitFor<GenericScreen>().ConfirmButton);
+        game.WaitUntil(() => market.GetPlayerMarketSlots() == slots + 1);
+    }
+
     /// <summary>The server's word that sales were sold, however it lists them, shows the stall's collect balloon.</summary>
     [Scenario("market-sold-word-shows-the-balloon", From = Starts.Rich)]
     static void SoldWord(GameSession game)

@@ -55,11 +55,7 @@ static class MiniGameScenarios
         game.Glance("minigame-out-of-turn");
         game.Expect(jar.strain is not null && Counter.Stations.All(s => s.strain is null));
 
-        game.Skip(MiniGameSession.SessionSeconds);
-        game.WaitFor<MiniResultPopUp>();
-        game.Wait(1);
-        game.Tap("ResultOk");
-        game.WaitFor<PlantMiniGameLandingScreen>();
+        FinishAtTheLanding(game);
         game.ExpectEqual(reward, MiniGamePersistence.Instance.currentScore.Get());
     }
 
@@ -195,6 +191,29 @@ static class MiniGameScenarios
         game.Expect(Counter.IsOpen && !Counter.IsPlaying);
     }
 
+    // A customer served just before the player quits walks off unpaid: the dropped session's score does not come
+    // back in the next one, which starts from what was saved.
+    [Scenario("minigame-quit-after-a-serve-keeps-nothing", From = Starts.Rich)]
+    static void QuitAfterAServe(GameSession game)
+    {
+        Start(game);
+        var saved = MiniGamePersistence.Instance.currentScore.Get();
+        game.ServeFirstCustomer(Counter);
+        game.Expect(Counter.Customers.Targets[0].IsLeaving, "the served customer on the way out");
+        game.PressKey(Key.Escape);
+        game.Tap(game.WaitFor<GenericScreen>().ConfirmButton);
+        game.WaitFor<PlantMiniGameLandingScreen>();
+        game.Wait(3);
+        game.ExpectEqual((saved, 0), (Counter.Session.currentScore, Counter.Session.customersSatisfied));
+        game.Glance("minigame-quit-after-a-serve");
+
+        game.Tap("PlayMiniGame");
+        game.WaitUntil(() => Counter.IsPlaying);
+        game.ExpectEqual(saved, Counter.Session.currentScore);
+        FinishAtTheLanding(game);
+        game.ExpectEqual(saved, MiniGamePersistence.Instance.currentScore.Get());
+    }
+
     // The daily reset that comes while the café is open starts the new day on every bar that shows the day, the
     // counter's score among them; a session that ends just before it keeps nothing of its day on the new day's bar.
     [Scenario("minigame-new-day-while-open", From = Starts.Rich)]
@@ -319,6 +338,16 @@ static class MiniGameScenarios
         game.WaitFor<MiniResultPopUp>();
         game.Wait(1.5);
         return $"{Counter.Session.currentScore} / {Counter.Session.targetScore}";
+    }
+
+    // Lets the clock run out and closes the result, which saves the day's progress, back to the landing.
+    static void FinishAtTheLanding(GameSession game)
+    {
+        game.Skip(MiniGameSession.SessionSeconds);
+        game.WaitFor<MiniResultPopUp>();
+        game.Wait(1);
+        game.Tap("ResultOk");
+        game.WaitFor<PlantMiniGameLandingScreen>();
     }
 
     static void SkipToTheReset(GameSession game, double offset)

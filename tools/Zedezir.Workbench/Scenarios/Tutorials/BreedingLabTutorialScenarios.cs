@@ -35,6 +35,26 @@ static class BreedingLabTutorialScenarios
         );
     }
 
+    /// <summary>With a breeding under way, as after a restart while the machine got going, the lesson leads to the lab without Beth's gift of buds.</summary>
+    [Scenario("lab-lesson-breeding-under-way", From = Starts.FreePlay)]
+    static void BreedingUnderWay(GameSession game)
+    {
+        game.EquipLab(strains: 3, budsOfEach: 1);
+        game.OpenLab();
+        game.StartBreeding(1, 3);
+        ScreenManager.CloseOpenedScreens();
+        var bred = GameSession.Get<StrainDatabase>().GetNorthernLights()!;
+        Strain.GetKnownStrains().RemoveAll(bred.IsEqual);
+        var tutorials = GameSession.Get<TutorialManager>();
+        tutorials.AddTutorialCase(new(TutorialName.MANSION, new BreedingLabPresentationTutorialStep()));
+        game.ForgetTutorials(TutorialName.MANSION);
+        tutorials.StartTutorial(TutorialName.MANSION);
+        game.Wait(0.5);
+        game.Expect(DialogManager.GetCurrentDialog() is null, "no word of a gift of buds with the machine at work");
+        game.FollowTutorial();
+        game.ExpectDone(TutorialName.MANSION);
+    }
+
     /// <summary>At a step of the lab's lesson with its bubble up, what it speaks of is clear of it; the step, if so.</summary>
     internal static int? ExpectTheLabInSight(this GameSession game)
     {

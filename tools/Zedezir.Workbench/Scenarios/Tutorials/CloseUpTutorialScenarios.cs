@@ -41,4 +41,36 @@ static class CloseUpTutorialScenarios
         game.FollowTutorial();
         game.ExpectDone(LIGHTING);
     }
+
+    /// <summary>While the lesson waits for the fertiliser, the sack pulses from white to yellow; after it, it is white again.</summary>
+    [Scenario("fertiliser-lesson-pulse", From = Starts.FreePlay)]
+    static void FertiliserPulse(GameSession game)
+    {
+        var tutorials = GameSession.Get<TutorialManager>();
+        tutorials.AddTutorialCase(
+            new(
+                MANSION,
+                new MakeSureAllPotsAreEmptyStep(),
+                new MakeSurePotsHasStrainStep(1),
+                new FertilizerIndicateStep(),
+                new FertilizerStep(0)
+            )
+        );
+        game.ForgetTutorials(MANSION);
+        tutorials.StartTutorial(MANSION);
+        var sack = PlantInfoScreen.Instance.Buttons.FertilizerButton.FertilizerImage;
+        game.FollowTutorial(() =>
+            tutorials.GetCurrentTutorial()?.GetCurrentStep() is FertilizerStep && sack.Color != Color.White
+        );
+        var before = sack.Color;
+        game.Wait(0.3);
+        game.Expect(
+            sack.Color != before && sack.Color.B < 1 && sack.Color.A < 1,
+            $"the sack to pulse, but it stays {sack.Color}"
+        );
+        game.Glance("fertiliser-lesson-pulse");
+        game.FollowTutorial();
+        game.ExpectDone(MANSION);
+        game.ExpectEqual(Color.White, sack.Color);
+    }
 }

@@ -90,7 +90,10 @@ static class TradeTutorialScenarios
         game.FollowTutorial(() =>
             game.TutorialPlace() == Place(TutorialName.PDA, RequirementStep) && ok.IsActiveInScene
         );
+        var frame = DealScreen.GetTutorialVignete().GetOrAdd<CanvasGroup>();
+        game.Expect(frame.Alpha < 1, "the order's frame to fade in");
         game.Wait(1);
+        game.ExpectEqual(1f, frame.Alpha);
         var screen = DealScreen.Instance;
         game.Expect(
             !ok.Rect.WorldBounds.Overlaps(screen.Dialog.Speech.WorldBounds),
@@ -98,8 +101,11 @@ static class TradeTutorialScenarios
         );
         game.ExpectClear("the goods asked for", screen.RequirementBoard.Wants.Rect.WorldBounds);
         game.ExpectClear("the OK", ok.Rect.WorldBounds);
+        game.FollowTutorial(() => game.TutorialPlace() == Place(TutorialName.PDA, RequirementStep + 1));
+        game.Expect(frame.Object.Active && frame.Alpha < 1, "the order's frame to fade out once it is read");
         game.FollowTutorial();
         game.ExpectDone(TutorialName.PDA);
+        game.Expect(!frame.Object.Active, "the order's frame to be gone");
     }
 
     /// <summary>

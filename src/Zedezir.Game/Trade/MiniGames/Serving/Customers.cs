@@ -40,6 +40,9 @@ public sealed class CustomerTarget(CustomerController controller, int slotId)
         Arrived?.Invoke();
     }
 
+    /// <summary>The counter closes: the customer goes without paying, even one already served and on the way out.</summary>
+    public void SendAway() => (CustomerData, IsLeaving, IsHighlighted) = (null, false, false);
+
     public void HighlightTarget(int strainId) =>
         IsHighlighted = !IsLeaving && CustomerData?.StrainPreference == strainId;
 
@@ -143,6 +146,12 @@ public sealed class CustomerController
             earnScore(customer.ScoreReward);
         GenerateCustomer(place);
     }
+
+    /// <summary>
+    /// Empties every seat when the session is dropped or over: a customer still walking off would otherwise pay into
+    /// the next session.
+    /// </summary>
+    public void ClearCustomers() => customerTargets.ForEach(seat => seat.SendAway());
 
     public void HideAllHoverEffects() => customerTargets.ForEach(seat => seat.ResetHover());
 
