@@ -17,17 +17,23 @@ public static class GatheringLessonScenarios
         game.ExpectDone(lesson);
     }
 
+    /// <summary>Builds the first level of a building as a player does, which is to bring its lesson.</summary>
+    static void OpenFirstLevel(GameSession game, BuildingCategory category, int playerLevel, TutorialName lesson)
+    {
+        game.JumpToLevel(playerLevel);
+        game.ForgetTutorials(lesson);
+        var building = game.GiveBuilding(FirstOf(category), 0);
+        building.StartUpgrade();
+        game.FinishUpgrade(building.Id);
+        game.WaitUntil(Tutorials.IsAnyTutorialActive);
+        game.ExpectEqual((int)lesson, Tutorials.CurrentTutorial);
+    }
+
     /// <summary>The headquarters' first level brings the uncle, who has the player step in; the tap opens the guilds.</summary>
     [Scenario("lesson-headquarters", From = Starts.Rich)]
     static void Headquarters(GameSession game)
     {
-        game.JumpToLevel(21);
-        game.ForgetTutorials(HQ);
-        var headquarters = game.GiveBuilding(FirstOf(BuildingCategory.GUILD), 0);
-        headquarters.StartUpgrade();
-        game.FinishUpgrade(headquarters.Id);
-        game.WaitUntil(Tutorials.IsAnyTutorialActive);
-        game.ExpectEqual((int)HQ, Tutorials.CurrentTutorial);
+        OpenFirstLevel(game, BuildingCategory.GUILD, 21, HQ);
         Follow(game, "headquarters", HQ);
         game.WaitUntil(() => ScreenManager.IsShown<GuildScreen>() || ScreenManager.IsShown<SocialLoginScreen>(), 10);
     }
@@ -36,13 +42,7 @@ public static class GatheringLessonScenarios
     [Scenario("lesson-station", From = Starts.Rich)]
     static void Station(GameSession game)
     {
-        game.JumpToLevel(30);
-        game.ForgetTutorials(ShipEvent);
-        var station = game.GiveBuilding(FirstOf(BuildingCategory.TRAIN_STATION), 0);
-        station.StartUpgrade();
-        game.FinishUpgrade(station.Id);
-        game.WaitUntil(Tutorials.IsAnyTutorialActive);
-        game.ExpectEqual((int)ShipEvent, Tutorials.CurrentTutorial);
+        OpenFirstLevel(game, BuildingCategory.TRAIN_STATION, 30, ShipEvent);
         Follow(game, "station", ShipEvent);
     }
 
