@@ -705,3 +705,35 @@ public sealed class CupWelcomeTests : TestGame
         hexagon.Object.DestroyNow();
     }
 }
+
+/// <summary>The end of an edition's screen over a HUD, so that what it pays can be seen to fly.</summary>
+public sealed class CupRewardScreenTests : Social.ServedGame
+{
+    public CupRewardScreenTests()
+    {
+        ScreenManager.Create();
+        PlayerInfo.Create();
+        Play(1);
+    }
+
+    // The first cup pays on the device, so its goods fly from the screen as they are credited.
+    [Fact]
+    public void TheQualificationCupsGoodsFlyAsItIsCollected()
+    {
+        Rewards.Clear();
+        Rewards.AddReward(RewardRequirementCategory.Zedezir_Cup, -1, new RewardItem(Diamonds, 8), 1);
+        var cups = Resolve<ZedezirCupManager>();
+        var cup = ZedezirCup.CreateQualificationCup();
+        cup.playerLeaguePosition = 0;
+        ZedezirCupPersistence.QualificationCup = cup;
+        cups.LoadZedezirCup(cup);
+        var screen = ScreenManager.GetScreen<ZedezirCupRewardScreen>();
+        screen.Show();
+        Play(1);
+
+        screen.OnConfirmButtonClick();
+
+        Assert.True(ObjectAnimationManager.IsAloft(ObjectAnimationType.HARD_CURRENCY));
+        Assert.False(cup.isQualificationCup);
+    }
+}
