@@ -488,22 +488,37 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
             RefreshMine
         );
 
-    void Answer(GuildMemberRequest request, bool accepted) =>
+    /// <summary>An application being answered: until the server has it, a second tap, on either button, sends nothing.</summary>
+    bool isAnswering;
+
+    void Answer(GuildMemberRequest request, bool accepted)
+    {
+        if (isAnswering)
+            return;
+        isAnswering = true;
+        LoadingVignetteScreen.ShowLoading();
         guildManager.ReplyInvitation(
             ZedezirIdentifier.UniqueIdentifier,
             request.PlayerId,
             accepted,
-            _ =>
-            {
-                hub.Call(new OnRemoveMemberRequestEvent(request.PlayerId, accepted));
-                RefreshMine();
-            },
+            answer =>
+                LoadingVignetteScreen.HideLoading(() =>
+                {
+                    isAnswering = false;
+                    Logger.Log("Member accepted? -> " + answer.ToString(Formatting.None), 3);
+                    hub.Call(new OnRemoveMemberRequestEvent(request.PlayerId, accepted));
+                    RefreshMine();
+                }),
             response =>
-            {
-                GuildManager.ErrorMessage(response);
-                RefreshMine();
-            }
+                LoadingVignetteScreen.HideLoading(() =>
+                {
+                    isAnswering = false;
+                    Logger.LogError("[GuildScreen] {Answer} Error message: " + response.Message, 3);
+                    GuildManager.ErrorMessage(response);
+                    RefreshMine();
+                })
         );
+    }
 
     /// <summary>Asks for the player's guild again and shows it.</summary>
     void RefreshMine() =>
