@@ -724,12 +724,15 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
     void Recommended()
     {
         resultsList.DestroyChildren();
-        guildManager.RecommendedGuild(
-            ZedezirIdentifier.UniqueIdentifier,
-            ShowResults,
-            response => GuildManager.ErrorMessage(response)
-        );
+        LoadingVignetteScreen.ShowLoading();
+        guildManager.RecommendedGuild(ZedezirIdentifier.UniqueIdentifier, OnResults, OnSearchFailed);
     }
+
+    // The busy overlay covers a search until its answer, which then shows the guilds, or says why there are none.
+    void OnResults(JObject answer) => LoadingVignetteScreen.HideLoading(() => ShowResults(answer));
+
+    static void OnSearchFailed(IResponse response) =>
+        LoadingVignetteScreen.HideLoading(() => GuildManager.ErrorMessage(response));
 
     void Search()
     {
@@ -740,15 +743,8 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
             return;
         }
         resultsList.DestroyChildren();
-        guildManager.SearchGuild(
-            ZedezirIdentifier.UniqueIdentifier,
-            0,
-            ShowResults,
-            response => GuildManager.ErrorMessage(response),
-            name,
-            0,
-            -1
-        );
+        LoadingVignetteScreen.ShowLoading();
+        guildManager.SearchGuild(ZedezirIdentifier.UniqueIdentifier, 0, OnResults, OnSearchFailed, name, 0, -1);
     }
 
     void ShowResults(JObject answer)
