@@ -41,6 +41,33 @@ public class LootCaseQueueTests : TestGame
         Assert.Equal(42, Storage.GetCurrentSoftCurrency());
     }
 
+    // An opening on the case screen reports each prize as the case's, by its kind; the wheel's own rolls report only
+    // the bucks and diamonds, as earned.
+    [Theory]
+    [InlineData(true, 2, 0)]
+    [InlineData(false, 0, 1)]
+    public void AnOpeningOnTheScreenReportsEveryPrizeAsTheCases(bool onScreen, int asCase, int asEarned)
+    {
+        var lootCase = Case();
+        var opened = Record(ZedezirEvent.ON_RESOURCE_LOOT_CASE);
+        var earned = Record(ZedezirEvent.ON_RESOURCE_GENERIC);
+
+        if (onScreen)
+            new LootCaseQueue().Enqueue(new LootCaseScreenController(lootCase));
+        else
+            lootCase.RollFinalRewards();
+
+        Assert.Equal((asCase, asEarned), (opened.Count, earned.Count));
+        Assert.All(
+            opened,
+            data =>
+                Assert.Equal(
+                    (ResourceFlowType.Source, AnalyticsLootCase.OpenNormal),
+                    (data[EventFields.FLOW_TYPE], data[EventFields.LOOT_CASE_TYPE])
+                )
+        );
+    }
+
     [Fact]
     public void WaitingCasesComeOutInTheOrderTheyWereHandedOut()
     {
