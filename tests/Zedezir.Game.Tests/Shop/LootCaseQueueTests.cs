@@ -178,6 +178,29 @@ public class LootCaseScreenTests : TestGame
         Assert.Equal("Continue", ButtonText());
     }
 
+    // The wheel may hold other cases than the shop's own; the spin goes through the wheel's and stops on the one given.
+    [Fact]
+    public void ACaseSpinsThroughTheWheelsCasesAndStopsOnItsOwn()
+    {
+        ScreenManager.Create();
+        FeatureFlagPersistence.FeatureFlags["gacha_automation"] = true;
+        Resolve<GameData>().LoadGachaIds(600, 601, 602, 634);
+        ZedezirSettings.SetSetting("loot_case:pop_chance", "0", saveAfter: false);
+        var given = (LootCaseItem)Items.GetItem(634)!;
+        var screen = MultiLootCaseScreen.Instance;
+
+        MultiLootCaseScreen.Show([given], alreadyOpened: true);
+        for (
+            var frame = 0;
+            frame < 400 && screen.Cases[0].CurrentState == LootCaseScreenMultiCase.State.Animating;
+            frame++
+        )
+            GameLoop.Step(0.05);
+
+        Assert.Equal(LootCaseScreenMultiCase.State.Closed, screen.Cases[0].CurrentState);
+        Assert.Same(given.Icon, screen.Cases[0].SpinIcon);
+    }
+
     [Fact]
     public void OpeningSeveralCasesEndsWithEveryPrizeTheyGaveOnShow()
     {
