@@ -112,6 +112,24 @@ static class SocialScenarios
         game.ExpectEqual("Nineteen Letters Ok", GameManager.GetPlayer().GetName());
     }
 
+    // The name prompt's friends network: its sheet comes up over the cover that waits for it, and can be filled in.
+    [Scenario("name-from-friends-network", From = Starts.FreePlay)]
+    static void TheNamePromptTakesTheFriendsNetworksFirstName(GameSession game)
+    {
+        GameManager.GetPlayer().SetName("");
+        var named = false;
+        SocialLoginScreen.ShowSocialLogin(() => named = true);
+        game.WaitUntil(() => SocialLoginScreen.Instance.IsOpen);
+        game.Tap("FriendsNetwork");
+        game.WaitFor<SignInSheetScreen>();
+        game.Tap("Field");
+        game.Type("Robin Sparrow");
+        game.Tap("Continue");
+        game.WaitUntil(() => !SocialLoginScreen.Instance.IsOpen, 10, "the prompt to close");
+        game.ExpectEqual("Robin", GameManager.GetPlayer().GetName());
+        game.Expect(named, "the feature that asked for the name to go on");
+    }
+
     [Scenario("social-link", Run = 2)]
     static void TheLinkOutlivesARestartAndBringsFriends(GameSession game)
     {
