@@ -24,7 +24,10 @@ public sealed partial class IAPPackage
                 [EventFields.AMOUNT] = Price,
             }
         );
-        storage.RemoveItem(ZedezirInstaller.Resolve<ItemDatabase>().GetItem(ItemDatabase.HARD_CURRENCY_ID)!, (int)Price);
+        storage.RemoveItem(
+            ZedezirInstaller.Resolve<ItemDatabase>().GetItem(ItemDatabase.HARD_CURRENCY_ID)!,
+            (int)Price
+        );
         Claim();
         if (Category == IAPCategory.FERTILIZER)
             EventController.DispatchEvent(ZedezirEvent.ON_BUY_FERTILIZER, new EventData());
