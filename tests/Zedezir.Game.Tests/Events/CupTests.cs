@@ -506,6 +506,28 @@ public sealed class CupWelcomeTests : TestGame
             Assert.Equal(Diamonds, price.ItemId);
     }
 
+    // The qualification cup is joined without paying: the confirm button names the icons' currency and reads free.
+    [Fact]
+    public void TheConfirmButtonReadsFreeInTheQualificationCupAndThePriceOtherwise()
+    {
+        StoragePersistence.Instance.UnlockedItems.Change(3020, true, saveAfter: false);
+        StoragePersistence.Instance.UnlockedItems.Change(3021, true, saveAfter: false);
+        var root = ZedezirCupWelcome.Create(out var welcome);
+        welcome.SetWelcome([], null, null);
+        welcome.OnChooseIconsClick();
+        Frames(0.5);
+        IEnumerable<string?> Button() =>
+            root.Subtree().Single(part => part.Name == "RegisterCup").Subtree().Select(part => part.Get<Label>()?.Text);
+
+        welcome.OnSelectIcon(Icon(3020));
+        Assert.Contains("100", Button());
+
+        Resolve<ZedezirCupManager>().LoadZedezirCup(ZedezirCup.CreateQualificationCup());
+        welcome.OnSelectIcon(Icon(3021));
+        Assert.Contains(I18N.GetText("free").ToUpperInvariant(), Button());
+        Assert.DoesNotContain("200", Button());
+    }
+
     [Fact]
     public void SwappingTheLayersTradesTheirPlaces()
     {
