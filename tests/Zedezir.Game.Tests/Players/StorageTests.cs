@@ -106,6 +106,26 @@ public class StorageTests : TestGame
     }
 
     [Theory]
+    [InlineData(int.MaxValue - 1L, "bought", 11)]
+    [InlineData(int.MaxValue, "cancelled", int.MaxValue)]
+    [InlineData(int.MaxValue + 5L, "cancelled", int.MaxValue)]
+    public void NoPurchaseCostsMoreThanTheDearestPrice(long price, string expected, int left)
+    {
+        Give(Diamonds, int.MaxValue + 10L);
+        var outcome = "nothing";
+
+        Storage.BuyWithHardCurrency(
+            price,
+            () => outcome = "bought",
+            () => outcome = "cancelled",
+            openPawnShopScreen: false,
+            openGenericScreen: false
+        );
+
+        Assert.Equal((expected, left), (outcome, Storage.GetCurrentHardCurrency()));
+    }
+
+    [Theory]
     [InlineData(0, 0)]
     [InlineData(60, 1)]
     [InlineData(930, 10)]

@@ -67,6 +67,32 @@ public sealed class PawnShopScreenTests : Social.ServedGame
 
         Assert.Single(places.Distinct());
     }
+
+    // A purchase short of diamonds opens the shop to retry when it closes; the HUD's diamonds tapped over it, or a
+    // second shortfall, must not drop that retry. Each finish runs once, in the order asked, and not at a later close.
+    [Fact]
+    public void EveryOpenersFinishRunsOnceWhenTheShopCloses()
+    {
+        ScreenManager.Create();
+        var shop = ScreenManager.GetScreen<PawnShopScreen>();
+        List<string> ran = [];
+
+        PawnShopScreen.OpenOnHardCurrencyTab(() => ran.Add("retry"));
+        Play(1.5);
+        PawnShopScreen.OpenOnHardCurrencyTab();
+        PawnShopScreen.OpenLootcaseTab(() => ran.Add("cases"));
+        PawnShopScreen.OpenOnHardCurrencyTab(() => ran.Add("second"));
+        Play(0.5);
+        Assert.Empty(ran);
+        shop.Hide();
+        Play(1.5);
+        PawnShopScreen.OpenOnSoftCurrencyTab();
+        Play(1.5);
+        shop.Hide();
+        Play(1.5);
+
+        Assert.Equal(["retry", "cases", "second"], ran);
+    }
 }
 
 public sealed class KarmaTooltipTests : TestGame

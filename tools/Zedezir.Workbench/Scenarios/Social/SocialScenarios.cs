@@ -146,6 +146,17 @@ static class SocialScenarios
         game.Tap("Rank49");
         var profile = ScreenManager.GetScreen<PlayerProfileScreen>();
         game.WaitUntil(() => profile.IsOpen, 20);
+
+        // The menu closes on its own button, and on a tap beside the profile, which leaves the profile open.
+        game.Tap("Menu");
+        game.Expect(profile.IsMenuOpen, "the menu to open");
+        game.Tap("Menu");
+        game.Expect(!profile.IsMenuOpen, "a second tap to close the menu");
+        game.Tap("Menu");
+        game.Tap("PlayerProfileScreen/Overlay");
+        game.Wait(0.5);
+        game.Expect(!profile.IsMenuOpen && profile.IsOpen, "a tap beside to close the menu alone");
+
         game.Tap("Menu");
         game.Tap("Report");
         game.Expect(game.Sees(I18N.GetText("screen.leaderboard.bad_name_reported")), "the name to be hidden");
