@@ -124,6 +124,9 @@ public sealed partial class DistributionCenterScreen : UIScreen<IDistributionScr
         building = opened as DistributionCenterBuilding;
     }
 
+    /// <summary>The number under which the first of the player's own orders is highlighted.</summary>
+    public const int FirstOrderHighlight = 2;
+
     public override UIRect? GetTutorialTransform(int id) =>
         id < tutorialHighlights.Count ? tutorialHighlights[id] : null;
 
