@@ -204,16 +204,7 @@ static class TownBalloonScenarios
     {
         var track = game.OpenStation().TrainTracks[TrainStationScreen.FuelTrack];
         game.WaitUntil(() => track.GetTrain().GetTrainAnimState() == ETrainAnimState.Stopped, 20);
-        for (var car = 0; car < TrainStationScreen.CarsPerTrain; car++)
-        {
-            game.Tap($"Buy0{car}");
-            game.Wait(1);
-            if (game.CanTap("Confirm"))
-            {
-                game.Tap("Confirm");
-                game.Wait(1);
-            }
-        }
+        game.BuyIntoEveryFuelCar();
         game.WaitUntil(() => track.TrackState == ETrackState.TrainOutOfTheStation, 40);
         game.PressKey(Key.Escape);
         game.WaitUntil(() => !ScreenManager.IsOpen<TrainStationScreen>());
