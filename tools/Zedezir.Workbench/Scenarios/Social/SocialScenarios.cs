@@ -151,6 +151,38 @@ static class SocialScenarios
         game.Tap(game.WaitFor<GenericScreen>().ConfirmButton);
         game.WaitUntil(() => !FacebookManager.IsLoggedIn);
         game.WaitUntil(() => game.Sees("Link an account"));
+        // The settings behind say so too, once the account's screen has gone.
+        game.PressKey(Key.Escape);
+        game.WaitUntil(() => !game.IsOpen<SignInScreen>());
+        game.WaitUntil(
+            () => game.Sees(I18N.GetText("screen.settings.account_not_linked")),
+            5,
+            "the settings to know of the unlinking"
+        );
+    }
+
+    // Signing out of the games service is told at once on the account's screen and in the settings behind it.
+    [Scenario("games-service-sign-out", From = Starts.Rich)]
+    static void SigningOutOfTheGamesServiceIsTold(GameSession game)
+    {
+        game.Tap(nameof(SettingsShortcut));
+        game.Tap("SignIn");
+        game.Tap("GamesService");
+        game.WaitFor<SignInSheetScreen>();
+        game.Tap("Field");
+        game.Type("Sam Lee");
+        game.Tap("Continue");
+        game.WaitUntil(() => game.Sees("linked with Games service"));
+
+        game.Tap("GamesService");
+        game.WaitUntil(() => game.Sees("Link an account"), 5, "the screen to forget the linked service");
+        game.PressKey(Key.Escape);
+        game.WaitUntil(() => !game.IsOpen<SignInScreen>());
+        game.WaitUntil(
+            () => game.Sees(I18N.GetText("screen.settings.account_not_linked")),
+            5,
+            "the settings to know of the sign-out"
+        );
     }
 
     [Scenario("social-ranking", From = Starts.Busy)]
