@@ -210,6 +210,7 @@ static class SocialScenarios
         game.Tap("Menu");
         game.Tap("Report");
         game.Expect(game.Sees(I18N.GetText("screen.leaderboard.bad_name_reported")), "the name to be hidden");
+        game.Expect(!game.CanTap("Menu"), "no menu left for a name already reported");
     }
 
     [Scenario("social-ranking-scroll", From = Starts.Busy)]
