@@ -121,10 +121,7 @@ static class SocialScenarios
         SocialLoginScreen.ShowSocialLogin(() => named = true);
         game.WaitUntil(() => SocialLoginScreen.Instance.IsOpen);
         game.Tap("FriendsNetwork");
-        game.WaitFor<SignInSheetScreen>();
-        game.Tap("Field");
-        game.Type("Robin Sparrow");
-        game.Tap("Continue");
+        SignInOnTheSheet(game, "Robin Sparrow");
         game.WaitUntil(() => !SocialLoginScreen.Instance.IsOpen, 10, "the prompt to close");
         game.ExpectEqual("Robin", GameManager.GetPlayer().GetName());
         game.Expect(named, "the feature that asked for the name to go on");
@@ -152,13 +149,28 @@ static class SocialScenarios
         game.WaitUntil(() => !FacebookManager.IsLoggedIn);
         game.WaitUntil(() => game.Sees("Link an account"));
         // The settings behind say so too, once the account's screen has gone.
+        SettingsSayNotLinked(game, "unlinking");
+    }
+
+    /// <summary>Back from the account's screen, the settings behind it say that no account is linked.</summary>
+    static void SettingsSayNotLinked(GameSession game, string after)
+    {
         game.PressKey(Key.Escape);
         game.WaitUntil(() => !game.IsOpen<SignInScreen>());
         game.WaitUntil(
             () => game.Sees(I18N.GetText("screen.settings.account_not_linked")),
             5,
-            "the settings to know of the unlinking"
+            $"the settings to know of the {after}"
         );
+    }
+
+    /// <summary>Makes the account on a sign-in service's sheet.</summary>
+    static void SignInOnTheSheet(GameSession game, string name)
+    {
+        game.WaitFor<SignInSheetScreen>();
+        game.Tap("Field");
+        game.Type(name);
+        game.Tap("Continue");
     }
 
     // Signing out of the games service is told at once on the account's screen and in the settings behind it.
@@ -168,21 +180,12 @@ static class SocialScenarios
         game.Tap(nameof(SettingsShortcut));
         game.Tap("SignIn");
         game.Tap("GamesService");
-        game.WaitFor<SignInSheetScreen>();
-        game.Tap("Field");
-        game.Type("Sam Lee");
-        game.Tap("Continue");
+        SignInOnTheSheet(game, "Sam Lee");
         game.WaitUntil(() => game.Sees("linked with Games service"));
 
         game.Tap("GamesService");
         game.WaitUntil(() => game.Sees("Link an account"), 5, "the screen to forget the linked service");
-        game.PressKey(Key.Escape);
-        game.WaitUntil(() => !game.IsOpen<SignInScreen>());
-        game.WaitUntil(
-            () => game.Sees(I18N.GetText("screen.settings.account_not_linked")),
-            5,
-            "the settings to know of the sign-out"
-        );
+        SettingsSayNotLinked(game, "sign-out");
     }
 
     [Scenario("social-ranking", From = Starts.Busy)]
