@@ -128,6 +128,33 @@ public sealed class CaseWheelLightTests : TestGame
         root.DestroyNow();
     }
 
+    // A key bought for the spin was paid in diamonds, which the purchase reports; only a key held counts as spent.
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(0, 0)]
+    public void ASpinReportsTheKeysHeldAsSpentAndNotThoseBoughtForIt(int held, int spent)
+    {
+        ScreenManager.Create();
+        Give(ItemDatabase.KEY_CURRENCY_ID, held - Storage.GetCurrentKeyCurrency());
+        Give(ItemDatabase.HARD_CURRENCY_ID, 100);
+        var root = LootCaseSpinScreen.Create(out var wheel).Size(1400, 900);
+        Scene.Add(root);
+        wheel.Show(0);
+        var reports = Record(ZedezirEvent.ON_RESOURCE_LOOT_CASE);
+
+        wheel.SpinButton.Button.Click();
+        if (held == 0)
+            BuyMissingItemsScreen.BuyButton.Get<Button>()!.Click();
+
+        var keys = reports.Where(data =>
+            Equals(data[EventFields.CURRENCY], AnalyticsResourceCurrency.Key)
+            && Equals(data[EventFields.FLOW_TYPE], ResourceFlowType.Sink)
+        );
+        Assert.Equal(spent, keys.Sum(data => Convert.ToInt32(data[EventFields.AMOUNT])));
+        Assert.Equal(0, Storage.GetCurrentKeyCurrency());
+        root.DestroyNow();
+    }
+
     // The store's two rarest cases have the thinnest stretches, side by side under the pointer.
     [Fact]
     public void TheWheelsCasesStandApart()
