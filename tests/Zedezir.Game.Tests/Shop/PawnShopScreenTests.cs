@@ -67,6 +67,32 @@ public sealed class PawnShopScreenTests : Social.ServedGame
 
         Assert.Single(places.Distinct());
     }
+
+    // A purchase short of diamonds opens the shop to retry when it closes; the HUD's diamonds tapped over it, or a
+    // second shortfall, must not drop that retry. Each finish runs once, in the order asked, and not at a later close.
+    [Fact]
+    public void EveryOpenersFinishRunsOnceWhenTheShopCloses()
+    {
+        ScreenManager.Create();
+        var shop = ScreenManager.GetScreen<PawnShopScreen>();
+        List<string> ran = [];
+
+        PawnShopScreen.OpenOnHardCurrencyTab(() => ran.Add("retry"));
+        Play(1.5);
+        PawnShopScreen.OpenOnHardCurrencyTab();
+        PawnShopScreen.OpenLootcaseTab(() => ran.Add("cases"));
+        PawnShopScreen.OpenOnHardCurrencyTab(() => ran.Add("second"));
+        Play(0.5);
+        Assert.Empty(ran);
+        shop.Hide();
+        Play(1.5);
+        PawnShopScreen.OpenOnSoftCurrencyTab();
+        Play(1.5);
+        shop.Hide();
+        Play(1.5);
+
+        Assert.Equal(["retry", "cases", "second"], ran);
+    }
 }
 
 public sealed class KarmaTooltipTests : TestGame
@@ -99,6 +125,33 @@ public sealed class CaseWheelLightTests : TestGame
             (string.Concat(Enumerable.Repeat("10", 8)), string.Concat(Enumerable.Repeat("01", 8)), new string('0', 16)),
             (even, odd, Pattern())
         );
+        root.DestroyNow();
+    }
+
+    // A key bought for the spin was paid in diamonds, which the purchase reports; only a key held counts as spent.
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(0, 0)]
+    public void ASpinReportsTheKeysHeldAsSpentAndNotThoseBoughtForIt(int held, int spent)
+    {
+        ScreenManager.Create();
+        Give(ItemDatabase.KEY_CURRENCY_ID, held - Storage.GetCurrentKeyCurrency());
+        Give(ItemDatabase.HARD_CURRENCY_ID, 100);
+        var root = LootCaseSpinScreen.Create(out var wheel).Size(1400, 900);
+        Scene.Add(root);
+        wheel.Show(0);
+        var reports = Record(ZedezirEvent.ON_RESOURCE_LOOT_CASE);
+
+        wheel.SpinButton.Button.Click();
+        if (held == 0)
+            BuyMissingItemsScreen.BuyButton.Get<Button>()!.Click();
+
+        var keys = reports.Where(data =>
+            Equals(data[EventFields.CURRENCY], AnalyticsResourceCurrency.Key)
+            && Equals(data[EventFields.FLOW_TYPE], ResourceFlowType.Sink)
+        );
+        Assert.Equal(spent, keys.Sum(data => Convert.ToInt32(data[EventFields.AMOUNT])));
+        Assert.Equal(0, Storage.GetCurrentKeyCurrency());
         root.DestroyNow();
     }
 

@@ -47,7 +47,11 @@ public sealed class GuildBuildingView : UpgradableBuildingView
     public override void OnClick()
     {
         if (!building.IsLocked() && building.Level > 0 && !building.IsUpgrading)
+        {
+            // The lesson that points here ends at the tap, whatever the guild server answers.
+            tutorialManager.OnUpgradableBuildingClick(this);
             OpenGuildScreen();
+        }
         else
             base.OnClick();
     }

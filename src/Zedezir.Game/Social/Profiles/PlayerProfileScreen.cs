@@ -59,9 +59,21 @@ public sealed partial class PlayerProfileScreen : UIScreen<IScreenController>
         && member.playerId != "-1"
         && member.playerId != $"{PlayerNames.PublicIdOf(GameManager.GetPlayer().GetID())}";
 
+    /// <summary>Whether the menu with the report is open.</summary>
+    public bool IsMenuOpen => menuPanel.Active;
+
+    // The menu opens and closes on its button; while it is open, a tap beside the profile closes the menu alone.
     protected override void OnInit()
     {
-        menuButton.Clicked.Add(() => menuPanel.Active = CanReport(member));
+        menuButton.Clicked.Add(() => menuPanel.Active = !menuPanel.Active && CanReport(member));
+    }
+
+    protected override void OnOverlayButtonClick()
+    {
+        if (menuPanel.Active)
+            menuPanel.Active = false;
+        else
+            base.OnOverlayButtonClick();
     }
 
     protected override void OnBeforeShow()

@@ -26,5 +26,9 @@ public static partial class TutorialCases
             DealSlot(),
             QualificationCup(),
             LootCases(),
+            Headquarters(),
+            DistributionCentre(),
+            Station(),
+            DailyEvents(),
         ];
 }

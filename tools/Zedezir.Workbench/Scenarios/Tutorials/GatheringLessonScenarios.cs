@@ -1,0 +1,73 @@
+using static Zedezir.Game.Tutorial.TutorialName;
+
+namespace Zedezir.Workbench.Scenarios.Tutorials;
+
+/// <summary>The lessons of the places where players meet, each started as it is for a player and played as shown.</summary>
+public static class GatheringLessonScenarios
+{
+    static TutorialManager Tutorials => GameSession.Get<TutorialManager>();
+
+    static int FirstOf(BuildingCategory category) =>
+        GameSession.Get<IBuildingManager>().GetFirstBuildingByCategory(category).Id;
+
+    static void Follow(GameSession game, string shots, TutorialName lesson)
+    {
+        var taken = 0;
+        game.FollowTutorial(() => Tutorials.IsComplete(lesson), () => game.Glance($"{shots}-{++taken}"));
+        game.ExpectDone(lesson);
+    }
+
+    /// <summary>Builds the first level of a building as a player does, which is to bring its lesson.</summary>
+    static void OpenFirstLevel(GameSession game, BuildingCategory category, int playerLevel, TutorialName lesson)
+    {
+        game.JumpToLevel(playerLevel);
+        game.ForgetTutorials(lesson);
+        var building = game.GiveBuilding(FirstOf(category), 0);
+        building.StartUpgrade();
+        game.FinishUpgrade(building.Id);
+        game.WaitUntil(Tutorials.IsAnyTutorialActive);
+        game.ExpectEqual((int)lesson, Tutorials.CurrentTutorial);
+    }
+
+    /// <summary>The headquarters' first level brings the uncle, who has the player step in; the tap opens the guilds.</summary>
+    [Scenario("lesson-headquarters", From = Starts.Rich)]
+    static void Headquarters(GameSession game)
+    {
+        OpenFirstLevel(game, BuildingCategory.GUILD, 21, HQ);
+        Follow(game, "headquarters", HQ);
+        game.WaitUntil(() => ScreenManager.IsShown<GuildScreen>() || ScreenManager.IsShown<SocialLoginScreen>(), 10);
+    }
+
+    /// <summary>The station's first level brings the stationmaster's word, and the lesson ends with it.</summary>
+    [Scenario("lesson-station", From = Starts.Rich)]
+    static void Station(GameSession game)
+    {
+        OpenFirstLevel(game, BuildingCategory.TRAIN_STATION, 30, ShipEvent);
+        Follow(game, "station", ShipEvent);
+    }
+
+    /// <summary>The daily events open: the mayor's aide points at the city hall, and explains the list it opens.</summary>
+    [Scenario("lesson-daily-events", From = Starts.Rich)]
+    static void DailyEvents(GameSession game)
+    {
+        game.ForgetTutorials(DAILY_EVENTS);
+        FeatureManager.RemoveFeatureFromUnlockedList(FeatureType.DAILY_EVENTS);
+        FeatureManager.UnlockFeature(FeatureType.DAILY_EVENTS);
+        game.WaitUntil(Tutorials.IsAnyTutorialActive);
+        Follow(game, "daily-events", DAILY_EVENTS);
+        game.Expect(ScreenManager.IsShown<DailyEventListScreen>(), "the day's events on screen");
+    }
+
+    /// <summary>The centre's first opening walks through its orders and rewards, and leaves the orders open.</summary>
+    [Scenario("lesson-distribution-centre", From = Starts.Rich)]
+    static void DistributionCentre(GameSession game)
+    {
+        game.JumpToLevel(21);
+        game.ForgetTutorials(DISTRIBUTION_CENTER);
+        Gallery.Social.DistributionEntries.OpenCentre(game);
+        game.ExpectEqual((int)DISTRIBUTION_CENTER, Tutorials.CurrentTutorial);
+        Follow(game, "centre", DISTRIBUTION_CENTER);
+        var centre = ScreenManager.GetScreen<DistributionCenterScreen>();
+        game.Expect(centre.IsShown() && centre.TaskTab.IsActive, "the centre's orders open at the lesson's end");
+    }
+}
