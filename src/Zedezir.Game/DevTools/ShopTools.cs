@@ -192,14 +192,21 @@ public sealed class ShopTools : OptionsGroup
         set => Set(ref gachaRolls, value, nameof(GachaRolls));
     }
 
-    /// <summary>Spins <see cref="GachaRolls"/> keys' worth of loot cases and collects them, as the pawn shop does.</summary>
+    /// <summary>
+    /// Spins <see cref="GachaRolls"/> keys' worth of loot cases, collects them and shows them opening, as the pawn
+    /// shop's wheel does.
+    /// </summary>
     [DeveloperOption("Gacha")]
     public void OpenGachaCases()
     {
         var cases = (LootCaseController)Resolve<ILootCaseController>();
         cases.OnSpinButtonClicked(GachaRolls);
-        var prizes = cases.OnCollectButtonClicked();
-        Log.Info($"[{nameof(ShopTools)}] Opened {prizes.Count} loot cases with {GachaRolls} keys");
+        var opened = cases.OnCollectButtonClicked();
+        Log.Info($"[{nameof(ShopTools)}] Opened {opened.Count} loot cases with {GachaRolls} keys");
+        if (opened.Count == 0)
+            return;
+        DebugConsole.HideDebugPanel();
+        MultiLootCaseScreen.Show([.. opened.Take(MultiLootCaseScreen.Slots)], alreadyOpened: true);
     }
 
     void ShowBundles(BundleLayout layout)

@@ -28,6 +28,8 @@ public sealed partial class SignInSheetScreen
             )
         );
         nameInput.Placeholder.Text = I18N.GetText("screen.sign_in.name_hint");
+        // The service's own sheet comes up over the game, and over the cover under which the game waits for it.
+        screenType = ScreenType.ALWAYS_ON_TOP;
         return root;
     }
 }

@@ -337,13 +337,17 @@ public class DeveloperOptionsTests : TestGame
     }
 
     [Fact]
-    public void OpeningCasesSpendsTheKeysAsked()
+    public void OpeningCasesSpendsTheKeysAskedAndShowsTheCasesOpening()
     {
+        ScreenManager.Create();
         Storage.AddKeyCurrency(3, force: true);
 
         new ShopTools { GachaRolls = 2 }.OpenGachaCases();
 
+        var screen = MultiLootCaseScreen.Instance;
         Assert.Equal(1, Storage.GetCurrentKeyCurrency());
+        Assert.True(screen.IsOpen);
+        Assert.Equal(2, screen.Cases.Count(slot => slot.Object.Active));
     }
 
     [Fact]

@@ -506,6 +506,28 @@ public sealed class CupWelcomeTests : TestGame
             Assert.Equal(Diamonds, price.ItemId);
     }
 
+    // The qualification cup is joined without paying: the confirm button names the icons' currency and reads free.
+    [Fact]
+    public void TheConfirmButtonReadsFreeInTheQualificationCupAndThePriceOtherwise()
+    {
+        StoragePersistence.Instance.UnlockedItems.Change(3020, true, saveAfter: false);
+        StoragePersistence.Instance.UnlockedItems.Change(3021, true, saveAfter: false);
+        var root = ZedezirCupWelcome.Create(out var welcome);
+        welcome.SetWelcome([], null, null);
+        welcome.OnChooseIconsClick();
+        Frames(0.5);
+        IEnumerable<string?> Button() =>
+            root.Subtree().Single(part => part.Name == "RegisterCup").Subtree().Select(part => part.Get<Label>()?.Text);
+
+        welcome.OnSelectIcon(Icon(3020));
+        Assert.Contains("100", Button());
+
+        Resolve<ZedezirCupManager>().LoadZedezirCup(ZedezirCup.CreateQualificationCup());
+        welcome.OnSelectIcon(Icon(3021));
+        Assert.Contains(I18N.GetText("free").ToUpperInvariant(), Button());
+        Assert.DoesNotContain("200", Button());
+    }
+
     [Fact]
     public void SwappingTheLayersTradesTheirPlaces()
     {
@@ -682,4 +704,72 @@ public sealed class CupWelcomeTests : TestGame
         Assert.Equal((true, back.Icon), (badge.BackgroundImage.Object.Active, badge.BackgroundImage.Sprite));
         hexagon.Object.DestroyNow();
     }
+}
+
+/// <summary>The end of an edition's screen over a HUD, so that what it pays can be seen to fly.</summary>
+public sealed class CupRewardScreenTests : Social.ServedGame
+{
+    public CupRewardScreenTests()
+    {
+        ScreenManager.Create();
+        PlayerInfo.Create();
+        Play(1);
+    }
+
+    // The first cup pays on the device, so its goods fly from the screen as they are credited.
+    [Fact]
+    public void TheQualificationCupsGoodsFlyAsItIsCollected()
+    {
+        Rewards.Clear();
+        Rewards.AddReward(RewardRequirementCategory.Zedezir_Cup, -1, new RewardItem(Diamonds, 8), 1);
+        var cups = Resolve<ZedezirCupManager>();
+        var cup = ZedezirCup.CreateQualificationCup();
+        cup.playerLeaguePosition = 0;
+        ZedezirCupPersistence.QualificationCup = cup;
+        cups.LoadZedezirCup(cup);
+        var screen = ScreenManager.GetScreen<ZedezirCupRewardScreen>();
+        screen.Show();
+        Play(1);
+
+        screen.OnConfirmButtonClick();
+
+        Assert.True(ObjectAnimationManager.IsAloft(ObjectAnimationType.HARD_CURRENCY));
+        Assert.False(cup.isQualificationCup);
+    }
+}
+
+/// <summary>The welcome's registration through the server, as a player makes it.</summary>
+public sealed class CupRegistrationTests : Social.ServedGame
+{
+    public CupRegistrationTests() => ScreenManager.Create();
+
+    [Fact]
+    public void JoiningAnEditionPlaysItsBeginningOnceTheServerHasTheEntry()
+    {
+        foreach (var path in SoundPaths.All)
+            Mixer.Main.Bank.Add(new(path, [0]) { Loops = true });
+        Resolve<ISoundManager>().InitSoundFromPersistece();
+        var joined = CupTests.League(10, 3);
+        joined["success"] = true;
+        Answers["zedezir-cup/getGroupOrRegister"] = joined.ToString();
+        var root = ZedezirCupWelcome.Create(out var welcome);
+        welcome.SetWelcome([], null, null);
+        welcome.OnChooseIconsClick();
+        Play(0.5);
+        Part<TextInput>(root, "CupStrainName").Text = "Moon Moose";
+        welcome.OnSelectIcon((ZedezirCupStrainIcon)Resolve<ItemDatabase>().GetItem(3001)!);
+
+        Part<Button>(root, "RegisterCup").Clicked.Invoke();
+        Play(1);
+
+        Assert.Equal(7, Resolve<ZedezirCupManager>().Cup?.group);
+        Assert.Contains(SoundPaths.ZedezirCupBegin, Playing());
+    }
+
+    static T Part<T>(SceneObject root, string name)
+        where T : Behaviour =>
+        root.Subtree().Single(part => part.Name == name).Subtree().Select(part => part.Get<T>()).OfType<T>().First();
+
+    static IEnumerable<string> Playing() =>
+        Mixer.Main.Sounding().Where(voice => voice.State == PlaybackState.Playing).Select(voice => voice.Event.Path);
 }

@@ -106,6 +106,26 @@ public class StorageTests : TestGame
     }
 
     [Theory]
+    [InlineData(int.MaxValue - 1L, "bought", 11)]
+    [InlineData(int.MaxValue, "cancelled", int.MaxValue)]
+    [InlineData(int.MaxValue + 5L, "cancelled", int.MaxValue)]
+    public void NoPurchaseCostsMoreThanTheDearestPrice(long price, string expected, int left)
+    {
+        Give(Diamonds, int.MaxValue + 10L);
+        var outcome = "nothing";
+
+        Storage.BuyWithHardCurrency(
+            price,
+            () => outcome = "bought",
+            () => outcome = "cancelled",
+            openPawnShopScreen: false,
+            openGenericScreen: false
+        );
+
+        Assert.Equal((expected, left), (outcome, Storage.GetCurrentHardCurrency()));
+    }
+
+    [Theory]
     [InlineData(0, 0)]
     [InlineData(60, 1)]
     [InlineData(930, 10)]
@@ -140,6 +160,19 @@ public class StorageShelfTests
     [InlineData(14, true, 7)]
     public void The_first_shelf_takes_its_share_of_a_tab(int count, bool shed, int onFirst) =>
         Assert.Equal(onFirst, StorageScreen.FirstShelfShare(count, shed));
+
+    // Buds fill a shelf, then the other, then take turns, so the thirteenth stands at the end of the first shelf and
+    // the fourteenth at the end of the second; the shed splits its list in order, the rarest goods last.
+    [Theory]
+    [InlineData(14, false, "111111000000" + "10")]
+    [InlineData(16, false, "111111000000" + "1010")]
+    [InlineData(8, true, "111111" + "00")]
+    [InlineData(14, true, "1111111" + "0000000")]
+    public void Each_good_of_a_tab_takes_its_shelf_in_order(int count, bool shed, string shelves) =>
+        Assert.Equal(
+            shelves,
+            string.Concat(StorageScreen.Placement(count, shed).Select(onFirst => onFirst ? '1' : '0'))
+        );
 
     [Fact]
     public void Goods_past_two_full_shelves_take_turns()

@@ -188,4 +188,45 @@ public class LootCaseManagerTests : TestGame
 
         Assert.Equal((3, 0, 0, 1), (opened.Count, again.Count, Manager.Spins, Manager.LootCasesOpened));
     }
+
+    // The analytics hear every prize label of a rarity, counted by the rewards that carry it, before the cases opened.
+    [Fact]
+    public void ABatchReportsItsPrizesByRarityBeforeItsCases()
+    {
+        var controller = Resolve<ILootCaseController>();
+        Give(ItemDatabase.KEY_CURRENCY_ID, 10);
+        List<(ZedezirEvent Event, EventData Data)> heard = [];
+        foreach (var gameEvent in new[] { ZedezirEvent.ON_GACHA_REWARD_ADDED, ZedezirEvent.ON_GACHA_CASE_OPENED })
+            EventController.AddEventListener(gameEvent, data => heard.Add((gameEvent, data)));
+        controller.OnSpinButtonClicked(10);
+
+        var opened = controller.OnCollectButtonClicked();
+
+        var prizes = opened
+            .SelectMany(item =>
+                item.FinalRewards.OfType<RewardItem>().Select(reward => $"{(int)item.CaseRarity}:{reward.Item!.Key}")
+            )
+            .GroupBy(label => label)
+            .ToDictionary(label => label.Key, label => label.Count());
+        var cases = opened.GroupBy(item => (int)item.CaseRarity).ToDictionary(same => same.Key, same => same.Count());
+        var firstCase = heard.FindIndex(entry => entry.Event == ZedezirEvent.ON_GACHA_CASE_OPENED);
+        Assert.NotEmpty(prizes);
+        Assert.Equal(prizes.Count, firstCase);
+        Assert.Equal(
+            prizes,
+            heard[..firstCase]
+                .ToDictionary(
+                    entry => (string)entry.Data[EventFields.NAME]!,
+                    entry => (int)entry.Data[EventFields.AMOUNT]!
+                )
+        );
+        Assert.Equal(
+            cases,
+            heard[firstCase..]
+                .ToDictionary(
+                    entry => (int)entry.Data[EventFields.RARITY]!,
+                    entry => (int)entry.Data[EventFields.AMOUNT]!
+                )
+        );
+    }
 }

@@ -41,6 +41,33 @@ public class LootCaseQueueTests : TestGame
         Assert.Equal(42, Storage.GetCurrentSoftCurrency());
     }
 
+    // An opening on the case screen reports each prize as the case's, by its kind; the wheel's own rolls report only
+    // the bucks and diamonds, as earned.
+    [Theory]
+    [InlineData(true, 2, 0)]
+    [InlineData(false, 0, 1)]
+    public void AnOpeningOnTheScreenReportsEveryPrizeAsTheCases(bool onScreen, int asCase, int asEarned)
+    {
+        var lootCase = Case();
+        var opened = Record(ZedezirEvent.ON_RESOURCE_LOOT_CASE);
+        var earned = Record(ZedezirEvent.ON_RESOURCE_GENERIC);
+
+        if (onScreen)
+            new LootCaseQueue().Enqueue(new LootCaseScreenController(lootCase));
+        else
+            lootCase.RollFinalRewards();
+
+        Assert.Equal((asCase, asEarned), (opened.Count, earned.Count));
+        Assert.All(
+            opened,
+            data =>
+                Assert.Equal(
+                    (ResourceFlowType.Source, AnalyticsLootCase.OpenNormal),
+                    (data[EventFields.FLOW_TYPE], data[EventFields.LOOT_CASE_TYPE])
+                )
+        );
+    }
+
     [Fact]
     public void WaitingCasesComeOutInTheOrderTheyWereHandedOut()
     {
@@ -149,6 +176,29 @@ public class LootCaseScreenTests : TestGame
 
         Assert.True(screen.AllCollected);
         Assert.Equal("Continue", ButtonText());
+    }
+
+    // The wheel may hold other cases than the shop's own; the spin goes through the wheel's and stops on the one given.
+    [Fact]
+    public void ACaseSpinsThroughTheWheelsCasesAndStopsOnItsOwn()
+    {
+        ScreenManager.Create();
+        FeatureFlagPersistence.FeatureFlags["gacha_automation"] = true;
+        Resolve<GameData>().LoadGachaIds(600, 601, 602, 634);
+        ZedezirSettings.SetSetting("loot_case:pop_chance", "0", saveAfter: false);
+        var given = (LootCaseItem)Items.GetItem(634)!;
+        var screen = MultiLootCaseScreen.Instance;
+
+        MultiLootCaseScreen.Show([given], alreadyOpened: true);
+        for (
+            var frame = 0;
+            frame < 400 && screen.Cases[0].CurrentState == LootCaseScreenMultiCase.State.Animating;
+            frame++
+        )
+            GameLoop.Step(0.05);
+
+        Assert.Equal(LootCaseScreenMultiCase.State.Closed, screen.Cases[0].CurrentState);
+        Assert.Same(given.Icon, screen.Cases[0].SpinIcon);
     }
 
     [Fact]

@@ -67,6 +67,32 @@ public sealed class PawnShopScreenTests : Social.ServedGame
 
         Assert.Single(places.Distinct());
     }
+
+    // A purchase short of diamonds opens the shop to retry when it closes; the HUD's diamonds tapped over it, or a
+    // second shortfall, must not drop that retry. Each finish runs once, in the order asked, and not at a later close.
+    [Fact]
+    public void EveryOpenersFinishRunsOnceWhenTheShopCloses()
+    {
+        ScreenManager.Create();
+        var shop = ScreenManager.GetScreen<PawnShopScreen>();
+        List<string> ran = [];
+
+        PawnShopScreen.OpenOnHardCurrencyTab(() => ran.Add("retry"));
+        Play(1.5);
+        PawnShopScreen.OpenOnHardCurrencyTab();
+        PawnShopScreen.OpenLootcaseTab(() => ran.Add("cases"));
+        PawnShopScreen.OpenOnHardCurrencyTab(() => ran.Add("second"));
+        Play(0.5);
+        Assert.Empty(ran);
+        shop.Hide();
+        Play(1.5);
+        PawnShopScreen.OpenOnSoftCurrencyTab();
+        Play(1.5);
+        shop.Hide();
+        Play(1.5);
+
+        Assert.Equal(["retry", "cases", "second"], ran);
+    }
 }
 
 public sealed class KarmaTooltipTests : TestGame
@@ -102,6 +128,33 @@ public sealed class CaseWheelLightTests : TestGame
         root.DestroyNow();
     }
 
+    // A key bought for the spin was paid in diamonds, which the purchase reports; only a key held counts as spent.
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(0, 0)]
+    public void ASpinReportsTheKeysHeldAsSpentAndNotThoseBoughtForIt(int held, int spent)
+    {
+        ScreenManager.Create();
+        Give(ItemDatabase.KEY_CURRENCY_ID, held - Storage.GetCurrentKeyCurrency());
+        Give(ItemDatabase.HARD_CURRENCY_ID, 100);
+        var root = LootCaseSpinScreen.Create(out var wheel).Size(1400, 900);
+        Scene.Add(root);
+        wheel.Show(0);
+        var reports = Record(ZedezirEvent.ON_RESOURCE_LOOT_CASE);
+
+        wheel.SpinButton.Button.Click();
+        if (held == 0)
+            BuyMissingItemsScreen.BuyButton.Get<Button>()!.Click();
+
+        var keys = reports.Where(data =>
+            Equals(data[EventFields.CURRENCY], AnalyticsResourceCurrency.Key)
+            && Equals(data[EventFields.FLOW_TYPE], ResourceFlowType.Sink)
+        );
+        Assert.Equal(spent, keys.Sum(data => Convert.ToInt32(data[EventFields.AMOUNT])));
+        Assert.Equal(0, Storage.GetCurrentKeyCurrency());
+        root.DestroyNow();
+    }
+
     // The store's two rarest cases have the thinnest stretches, side by side under the pointer.
     [Fact]
     public void TheWheelsCasesStandApart()
@@ -115,5 +168,32 @@ public sealed class CaseWheelLightTests : TestGame
         Assert.Equal(4, cases.Count);
         Assert.All(cases, each => Assert.Single(cases, other => other.Overlaps(each)));
         root.DestroyNow();
+    }
+}
+
+public sealed class DiamondPackageTests : TestGame
+{
+    // Diamonds that no longer cover a package when the player agrees buy nothing: none are taken and nothing is given
+    // or reported. Enough of them pay for it and get it.
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(-1, false)]
+    public void ADiamondPackageIsGivenOnlyForItsWholePrice(int spare, bool bought)
+    {
+        Data.LoadIAPPackages(ShippedSection("iap"));
+        var package = Resolve<IAPPackageManager>()
+            .GetIAPPackagesByCategory(IAPCategory.FERTILIZER)
+            .First(package => !package.IsRealMoney && package.Price > 0);
+        var (reward, price) = (package.FirstItemReward!, (int)package.Price);
+        var held = Storage.GetItemCount(reward.Item!);
+        SetDiamonds(price + spare);
+        var reports = Record(ZedezirEvent.ON_BUY_IAP_PACKAGE);
+
+        Assert.Equal(bought, package.BuyWithDiamonds());
+
+        Assert.Equal(
+            (bought ? 0 : price - 1, held + (bought ? reward.Quantity : 0), bought ? 1 : 0),
+            (Storage.GetCurrentHardCurrency(), Storage.GetItemCount(reward.Item!), reports.Count)
+        );
     }
 }

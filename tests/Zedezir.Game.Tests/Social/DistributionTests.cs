@@ -757,6 +757,40 @@ public sealed class DistributionScreenTests : TestGame
         Assert.Equal(drawn, labels.Select(label => label.Text));
     }
 
+    static DistributionCenterSharedTaskIntermediate Order(int tier, int good, long quantity) =>
+        new(tier + 1, 3, tier, new(1, good, quantity), new(10, 100), false, "2026-06-01 09:00:00", null);
+
+    /// <summary>
+    /// The guild's orders that came in before the centre opened are on their cards as it opens, not a moment later; an
+    /// order for an empty card comes in at once, and another guild's orders are not shown.
+    /// </summary>
+    [Fact]
+    public void The_guilds_orders_in_hand_are_on_their_cards_as_the_centre_opens()
+    {
+        guild.Real.SetCurrentGuild(new Guild(JObject.Parse("""{"id":3}""")));
+        guild.Real.TakeSharedTasks([Order(0, 1, 80), Order(1, 1, 30)]);
+
+        Screen.Show(new DistributionScreenController(), null);
+
+        var slots = Screen.SharedTaskSlots;
+        Assert.Equal([80L, 30L], slots.Take(2).Select(slot => slot.task!.Requirements[0].GetQuantity()));
+        Assert.True(slots[0].Object.Active && slots[1].Object.Active);
+        Assert.Null(slots[2].task);
+        Assert.DoesNotContain(
+            ScreenTexts(Screen),
+            text => text == I18N.GetText("screen.distribution_center.waiting_for_guild")
+        );
+
+        guild.Real.TakeSharedTasks([Order(0, 1, 80), Order(1, 1, 30), Order(2, 1, 60)]);
+        Assert.Equal(60L, slots[2].task!.Requirements[0].GetQuantity());
+
+        Screen.Hide();
+        Play(1);
+        guild.Real.SetCurrentGuild(new Guild(JObject.Parse("""{"id":4}""")));
+        Screen.Show(new DistributionScreenController(), null);
+        Assert.All(slots, slot => Assert.Null(slot.task));
+    }
+
     static IEnumerable<string> ScreenTexts(UIScreen screen) => Texts(screen.Object);
 
     static IEnumerable<string> Texts(SceneObject shown) =>

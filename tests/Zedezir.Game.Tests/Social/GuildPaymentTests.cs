@@ -54,6 +54,7 @@ public sealed class GuildPaymentTests : ServedGame
         if (taken)
             Answers["guild/donateItem"] = """{"success": true}""";
         var (given, refused) = (0, 0);
+        var reports = Record(ZedezirEvent.ON_RESOURCE_GENERIC);
 
         Guilds.Donate(Request, Jar, () => given++, _ => refused++);
         Play(1);
@@ -61,6 +62,14 @@ public sealed class GuildPaymentTests : ServedGame
         Assert.Equal(taken ? (1, 0) : (0, 1), (given, refused));
         Assert.Equal(taken ? 1 : 2, Storage.GetItemCount(Jar));
         Assert.Equal(taken ? karma + Jar.KarmaPoints : karma, Storage.GetCurrentKarmaCurrency());
+        var gifts = reports.Where(data => data.Get<string?>(EventFields.ITEM_TYPE, null) == "GuildDonation").ToList();
+        Assert.Equal(taken ? 1 : 0, gifts.Count);
+        if (taken)
+        {
+            Assert.Equal(ResourceFlowType.Sink, gifts[0].Get<ResourceFlowType>(EventFields.FLOW_TYPE));
+            Assert.Equal($"{Jars}", gifts[0].Get<string>(EventFields.ITEM_ID));
+            Assert.Equal(1f, gifts[0].Get<float>(EventFields.AMOUNT));
+        }
     }
 
     [Theory]

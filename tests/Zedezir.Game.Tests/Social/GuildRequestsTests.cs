@@ -35,6 +35,58 @@ public sealed class GuildRequestsTests : ServedGame
             .Get<MultiColorButton>()!
             .Face.IsGrey;
 
+    /// <summary>
+    /// An application is answered once: a second tap, or a tap on the other button, before the server has the first
+    /// answer sends nothing more; once it has, the list is drawn anew.
+    /// </summary>
+    [Fact]
+    public void An_application_is_answered_once_however_quickly_its_buttons_are_tapped()
+    {
+        ((GuildManager)Resolve<IGuildManager>()).SetCurrentGuild(
+            new Guild(
+                JObject.Parse(
+                    $$$"""
+                    {"id": 3, "guild_members": [
+                      {"player_id": 5, "rank": 3, "player": {"name": "Me", "device_id": "{{{ZedezirIdentifier.UniqueIdentifier}}}"}}],
+                     "pending_invites": [{"id": 77, "name": "Bo"}]}
+                    """
+                )
+            )
+        );
+        Answers["guild/replyApplication"] = """{"success": true}""";
+        var screen = ScreenManager.GetScreen<GuildScreen>();
+        screen.Show();
+        Play(1);
+        screen.SetCompanyTabActive();
+        Play(0.2);
+        var application = screen.Object.Subtree().Single(part => part.Name == "Application_77");
+        Button Tapped(string name) => application.Subtree().Single(part => part.Name == name).Get<Button>()!;
+
+        Tapped("Accept").Clicked.Invoke();
+        Tapped("Accept").Clicked.Invoke();
+        Tapped("Refuse").Clicked.Invoke();
+        Play(1);
+
+        var answers = Calls.Where(call => call.Action == "guild/replyApplication").ToList();
+        Assert.Single(answers);
+        Assert.Equal("True", answers[0].Fields["accepted"]);
+    }
+
+    /// <summary>With asking for goods switched off, the guild has no requests: no tab of them, and nothing asked for.</summary>
+    [Fact]
+    public void Without_requests_for_goods_the_guild_opens_on_its_page_and_asks_for_none()
+    {
+        ZedezirSettings.SetSetting("social_share:is_feature_enabled", "false", saveAfter: false);
+        var screen = ScreenManager.GetScreen<GuildScreen>();
+
+        screen.Show();
+        Play(1);
+
+        Assert.DoesNotContain(Calls, call => call.Action == "guild/getAllRequestedItems");
+        Assert.DoesNotContain(screen.Object.Subtree(), part => part.Name == "screen.guild.donation_tab");
+        Assert.Contains(screen.Object.Subtree(), part => part.Name == "Member_9");
+    }
+
     [Fact]
     public void GoodsThatArriveWhileTheRequestsAreShownCanBeGivenAtOnce()
     {

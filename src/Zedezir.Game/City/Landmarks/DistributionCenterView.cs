@@ -70,7 +70,23 @@ public sealed class DistributionCenterView : UpgradableBuildingView
             UnlockAtScreen.ShowInRushMode(building);
     }
 
-    void OnClickWithInternet() =>
+    /// <summary>
+    /// The guild's orders and both levels are asked for while the overlay is up, so that the centre opens with them in
+    /// place; an ask that fails opens it all the same, with what is known, and the screen's poll asks again.
+    /// </summary>
+    void OnClickWithInternet()
+    {
+        var waiting = 2;
+        void Answered()
+        {
+            if (--waiting == 0)
+                OpenScreen();
+        }
+        guildManager.GetLevel(ZedezirIdentifier.UniqueIdentifier, _ => Answered(), _ => Answered());
+        guildManager.GetSharedTasks(ZedezirIdentifier.UniqueIdentifier, _ => Answered(), _ => Answered());
+    }
+
+    void OpenScreen() =>
         HideLoading(() =>
         {
             if (!dataSource.IsDataSourceReady)

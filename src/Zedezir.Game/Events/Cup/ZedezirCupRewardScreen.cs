@@ -201,11 +201,21 @@ public sealed class ZedezirCupRewardScreen : UIScreen<IScreenController>
                     if (ZedezirCupShortcut.Instance is not { } shortcut)
                         return;
                     shortcut.SetAnimating();
-                    if (promotedNow)
-                        shortcut.UpdateShortcutTrophyNewTier(requirement, requirement);
-                    else
-                        shortcut.UpdateShortcutTrophy();
-                    MailboxHelper.GetUpdatedPersonalNotificationsAndShow(false, null);
+                    // The gem flies from the middle of the window into the button, which then shows it held.
+                    ObjectAnimationManager.Play(
+                        ObjectAnimationType.GEM,
+                        1,
+                        sprite: Sprites.Get(LeaderboardRankRewardItem.GemSprite(gemType)),
+                        origin: ScreenManager.CentralWorldPosition,
+                        onCompleteCallback: () =>
+                        {
+                            if (promotedNow)
+                                shortcut.UpdateShortcutTrophyNewTier(requirement, requirement);
+                            else
+                                shortcut.UpdateShortcutTrophy();
+                            MailboxHelper.GetUpdatedPersonalNotificationsAndShow(false, null);
+                        }
+                    );
                 }
             );
 
@@ -213,7 +223,15 @@ public sealed class ZedezirCupRewardScreen : UIScreen<IScreenController>
     void CollectQualificationCup(ZedezirCup cup)
     {
         var (requirement, gemType) = (cup.tierRequirementGems, cupManager.GetGemType());
+        // The rank's goods, read before the cup becomes an ordinary one of another tier.
+        var goods = cupManager.GetZedezirCupReward().OfType<RewardItem>().ToList();
         cupManager.CollectQualificationCup();
+        // They are paid on the device at once, so they fly from the screen to their counters and buildings.
+        foreach (var (index, reward) in goods.Index())
+            ObjectAnimationManager.PlayReward(
+                reward,
+                FlightRow.Origin(ScreenManager.CentralWorldPosition, index, goods.Count)
+            );
         Hide();
         ShowGemRewardAnimation(promotedNow: true, requirement, gemType);
         LootCaseScreen.ShowEnqueued();

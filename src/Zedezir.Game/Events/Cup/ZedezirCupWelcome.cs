@@ -442,11 +442,13 @@ public sealed class ZedezirCupWelcome : Behaviour
         confirmText.Text = BackgroundIcon is null
             ? I18N.GetText("button.select_icon", 1)
             : I18N.GetText("button.confirm");
-        var requirement = IsQualification ? null : IconsRequirement;
+        // The qualification cup is joined without paying: its icons show their currency and read free.
+        var requirement = IconsRequirement;
+        var free = IsQualification && cupManager.IsZedezirCupInProgress();
         priceIcon.Object.Active = requirement is not null;
         priceIcon.Sprite = requirement?.Item.Icon;
-        priceLabel.Text = requirement is null ? "" : $"{requirement.Quantity}";
-        priceLabel.Color = requirement is { } price && !price.IsComplete() ? Palette.Red.Dark : Color.White;
+        priceLabel.Text = requirement is null ? "" : LocalizedButton.PriceText(free ? 0 : requirement.Quantity);
+        priceLabel.Color = requirement is { } price && !free && !price.IsComplete() ? Palette.Red.Dark : Color.White;
         confirmButton.SetAvailable(BackgroundIcon is not null);
         // Once both layers are chosen the other icons step back.
         var bothChosen = ForegroundIcon is not null;
@@ -521,7 +523,8 @@ public sealed class ZedezirCupWelcome : Behaviour
                     Strain.ClearStrainQualityFromLocalPersistence(strain.Id);
                 CompleteIconRequirement(requirement);
                 LoadingVignetteScreen.HideLoading(() => OnRegistered?.Invoke());
-                soundManager.PlayZedezirCupPageUp();
+                // The edition begins for the player: its own sound, not the pages' that every cup screen turns with.
+                soundManager.PlayZedezirCupBegin();
             },
             failure =>
                 LoadingVignetteScreen.HideLoading(() =>

@@ -8,12 +8,16 @@ public sealed class MailboxShortcut : BuildingShortcut
 
     protected override bool IsAvailable => FeatureManager.IsUnlocked(FeatureType.MAILBOX);
 
+    /// <summary>Whether the badge and the rays say that a message is unread.</summary>
+    public bool ShowsUnread => alertImage.Active;
+
+    // Mail that comes while the shortcut is up lights it where it stands.
     public override void Show(float duration, float yPadding)
     {
+        var isUnread = alertImage.Active = lightBackground.Active = MailboxHelper.HasNewMessage();
         if (IsShown())
             return;
 
-        var isUnread = alertImage.Active = lightBackground.Active = MailboxHelper.HasNewMessage();
         base.Show(isUnread ? duration : 0, yPadding);
     }
 

@@ -12,6 +12,9 @@ public partial class Storage
             ScreenManager.PeekTopScreenOnStack() is UIScreen top ? top.SortingOrder + UIOrder.Step : 0
         );
 
+    /// <summary>The dearest purchase that diamonds pay for; a dearer one is refused like one the player cannot afford.</summary>
+    public const long MaxHardCurrencyPrice = int.MaxValue - 1;
+
     /// <summary>From this many diamonds on, the player is asked before paying.</summary>
     public int HardCurrencyPriceToAsk => ZedezirSettings.GetInt("general:min_hc_to_confirm", 200);
 
@@ -84,11 +87,11 @@ public partial class Storage
         Func<bool>? isWanted = null
     )
     {
-        if (CanAfford(hardCurrencyPrice))
+        if (CanPay(hardCurrencyPrice))
             Buy();
         else if (openPawnShopScreen)
             PawnShopScreen.OpenOnHardCurrencyTab(
-                () => (CanAfford(hardCurrencyPrice) ? Buy : onCancelCallback)?.Invoke(),
+                () => (CanPay(hardCurrencyPrice) ? Buy : onCancelCallback)?.Invoke(),
                 DefaultSortingOrder
             );
         else
@@ -133,6 +136,8 @@ public partial class Storage
     }
 
     bool CanAfford(long diamonds) => GetCurrentHardCurrency() >= diamonds;
+
+    bool CanPay(long price) => price <= MaxHardCurrencyPrice && CanAfford(price);
 
     bool Spend(int currencyId, long value, bool showFeedback) =>
         KnownItem(currencyId) is { } currency && RemoveItem(currency, value, showFeedback);

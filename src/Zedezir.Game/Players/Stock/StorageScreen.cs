@@ -198,29 +198,32 @@ public sealed class StorageScreen : UIScreen<IStorageScreenController>
         firstShelfCount = secondShelfCount = 0;
         firstShelfView.Horizontal = secondShelfView.Horizontal = 0;
         var held = Held();
-        var onFirst = FirstShelfShare(held.Count, shown == ItemCategory.SecondaryCurrency);
-        for (var i = 0; i < held.Count; i++)
-            AddStorageScreenItem(i < onFirst).SetItem(held[i].Item, held[i].Quantity, IsTrashing);
+        foreach (var (stock, onFirst) in held.Zip(Placement(held.Count, shown == ItemCategory.SecondaryCurrency)))
+            AddStorageScreenItem(onFirst).SetItem(stock.Item, stock.Quantity, IsTrashing);
         Refreshed();
     }
 
     /// <summary>
-    /// How many of a tab's goods the first shelf takes when the tab opens. Buds and products fill the first shelf, then
-    /// the second, and then take turns, which <see cref="TakesFirstShelf"/> also does for goods that come in later. The
-    /// shed keeps its goods in order of rarity, so it splits the list into a first half and a second.
+    /// Which shelf each of a tab's goods goes on when the tab opens, in the tab's order: true for the first. Buds and
+    /// products fill the first shelf, then the second, and then take turns, as <see cref="TakesFirstShelf"/> also
+    /// places goods that come in later, so the thirteenth bud stands at the end of the first shelf. The shed keeps its
+    /// goods in order of rarity, so it splits the list into a first part and the rest.
     /// </summary>
-    public static int FirstShelfShare(int count, bool secondaryCurrency)
+    public static IEnumerable<bool> Placement(int count, bool secondaryCurrency)
     {
-        if (secondaryCurrency)
-            return count <= 2 * QUANTITY_TO_FILL_SHELF ? Math.Min(count, QUANTITY_TO_FILL_SHELF) : (count + 1) / 2;
+        var shedFirst = count <= 2 * QUANTITY_TO_FILL_SHELF ? Math.Min(count, QUANTITY_TO_FILL_SHELF) : (count + 1) / 2;
         var (first, second) = (0, 0);
         for (var i = 0; i < count; i++)
-            if (TakesFirstShelf(first, second))
-                first++;
-            else
-                second++;
-        return first;
+        {
+            var onFirst = secondaryCurrency ? i < shedFirst : TakesFirstShelf(first, second);
+            (first, second) = onFirst ? (first + 1, second) : (first, second + 1);
+            yield return onFirst;
+        }
     }
+
+    /// <summary>How many of a tab's goods the first shelf takes when the tab opens.</summary>
+    public static int FirstShelfShare(int count, bool secondaryCurrency) =>
+        Placement(count, secondaryCurrency).Count(onFirst => onFirst);
 
     /// <summary>Whether the next entry goes on the first shelf, by the entries placed on each since the tab opened.</summary>
     public static bool TakesFirstShelf(int firstCount, int secondCount) =>

@@ -102,13 +102,7 @@ public sealed class LootCaseController : ILootCaseController
             lootCase.RollFinalRewards(itemId, quantity);
             opened.Add(lootCase);
         }
-        foreach (
-            var (rarity, cases) in opened.GroupBy(item => item.CaseRarity).Select(same => (same.Key, same.Count()))
-        )
-            EventController.DispatchEvent(
-                ZedezirEvent.ON_GACHA_CASE_OPENED,
-                new EventData { [EventFields.RARITY] = (int)rarity, [EventFields.AMOUNT] = cases }
-            );
+        SendSpinAnalytics(opened);
         // The spins are done with before the save, which puts the game on the device: one that held the prizes with
         // the spins still owed would open them again at the next start.
         lootCaseManager.OnLootCaseOpen();
@@ -116,6 +110,38 @@ public sealed class LootCaseController : ILootCaseController
         (lootCaseManager.Spins, lootCaseManager.KeysUsed) = (0, 0);
         ZedezirInstaller.Resolve<ServerPersistenceManager>().SaveGameState();
         return opened;
+    }
+
+    // Every prize of the batch by rarity, each label counted once for every reward that carries it, then the cases
+    // opened of each rarity.
+    static void SendSpinAnalytics(List<LootCaseItem> opened)
+    {
+        var byRarity = opened.GroupBy(item => item.CaseRarity).ToList();
+        foreach (var same in byRarity)
+        {
+            var rarity = (int)same.Key;
+            var labels = same.SelectMany(item => item.FinalRewards)
+                .OfType<RewardItem>()
+                .Where(reward => reward.Item is not null)
+                .GroupBy(reward => $"{rarity}:{reward.Item!.Key}")
+                .Select(label => (Name: label.Key, Count: label.Count()))
+                .ToList();
+            Logger.Log(
+                $"[LootCaseController] roll results {rarity}:  "
+                    + string.Concat(labels.Select(label => $"\n{label.Name}: {label.Count}")),
+                2
+            );
+            foreach (var (name, count) in labels)
+                EventController.DispatchEvent(
+                    ZedezirEvent.ON_GACHA_REWARD_ADDED,
+                    new EventData { [EventFields.NAME] = name, [EventFields.AMOUNT] = count }
+                );
+        }
+        foreach (var same in byRarity)
+            EventController.DispatchEvent(
+                ZedezirEvent.ON_GACHA_CASE_OPENED,
+                new EventData { [EventFields.RARITY] = (int)same.Key, [EventFields.AMOUNT] = same.Count() }
+            );
     }
 
     // The spins are saved with the keys they cost, but not where the wheel stopped: a game stopped between the two

@@ -23,20 +23,23 @@ public partial class LootCaseItem
         }
     }
 
-    /// <summary>Rolls one opening and grants it; a forced item takes the place of the roll.</summary>
-    public void RollFinalRewards(int forcedItemId = -1, int forceQuantity = 0)
+    /// <summary>
+    /// Rolls one opening and grants it; a forced item takes the place of the roll. An opening on the case screen
+    /// (<paramref name="openedOnScreen"/>) reports every prize it gave as the case's own, by its rarity.
+    /// </summary>
+    public void RollFinalRewards(int forcedItemId = -1, int forceQuantity = 0, bool openedOnScreen = false)
     {
         List<RewardItem> won =
             forcedItemId >= 1 ? [new(forcedItemId, forceQuantity)] : CombineRewards([.. Rewards.SelectMany(Roll)]);
         FinalRewards = [.. won];
-        ClaimFinalRewards();
+        ClaimFinalRewards(openedOnScreen);
     }
 
     /// <summary>
-    /// Gives what the last opening won, past the storage's limits; bucks and diamonds are reported as earned. The
-    /// counters show the money once the opening has revealed it.
+    /// Gives what the last opening won, past the storage's limits; bucks and diamonds are reported as earned, and on
+    /// the case screen every prize as the opening's. The counters show the money once the opening has revealed it.
     /// </summary>
-    public void ClaimFinalRewards()
+    public void ClaimFinalRewards(bool openedOnScreen = false)
     {
         var unrevealed = ZedezirInstaller.Resolve<UnrevealedMoney>();
         foreach (var reward in FinalRewards)
@@ -48,7 +51,12 @@ public partial class LootCaseItem
             }
             unrevealed.Hold(item);
             var amount = item.ClaimForceAdd();
-            if (item is { IsBucksOrDiamonds: true, Item.AnalyticsCurrency: var currency })
+            if (openedOnScreen)
+            {
+                if (amount > 0 && item.Item is { } won)
+                    ResourceFlow.Source(won.AnalyticsCurrency, amount, AnalyticsLootCaseOpened);
+            }
+            else if (item is { IsBucksOrDiamonds: true, Item.AnalyticsCurrency: var currency })
                 RewardUtils.DispatchSourceRewardEvent(
                     amount,
                     currency,

@@ -41,7 +41,7 @@ public sealed class LootCaseQueue
         controller.ShouldClaimReward = false;
         var lootCase = controller.LootCase;
         ZedezirInstaller.Resolve<AnalyticsManager>().SendDesignEvent($"OPEN_LOOT_CASE:{lootCase.Key}");
-        lootCase.RollFinalRewards();
+        lootCase.RollFinalRewards(openedOnScreen: true);
         return [.. lootCase.FinalRewards.OfType<RewardItem>()];
     }
 

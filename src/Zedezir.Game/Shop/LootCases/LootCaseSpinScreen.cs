@@ -282,7 +282,11 @@ public sealed class LootCaseSpinScreen : Behaviour
         }
     }
 
-    void Spin(int wanted)
+    /// <summary>
+    /// Spins <paramref name="wanted"/> keys. Keys bought for it on the way were paid in diamonds, which the purchase
+    /// reports; only those held before it (<paramref name="heldBeforePurchase"/>) count as keys spent.
+    /// </summary>
+    void Spin(int wanted, int? heldBeforePurchase = null)
     {
         if (isAnimating)
             return;
@@ -290,20 +294,22 @@ public sealed class LootCaseSpinScreen : Behaviour
         ZedezirInstaller.Resolve<ITutorialManager>().OnLootCaseSpinScreenSpinButtonClick();
         if (!Controller.CanSpin(keys))
         {
+            var held = ZedezirInstaller.Resolve<IStorage>().GetCurrentKeyCurrency();
             BuyMissingItemsScreen.Show(
                 null,
                 new ItemQuantity(
                     ZedezirInstaller.Resolve<ItemDatabase>().GetItem(ItemDatabase.KEY_CURRENCY_ID)!,
                     Controller.GetKeysToBuy(keys)
                 ),
-                () => Spin(keys),
+                () => Spin(keys, held),
                 AnalyticsResourceItemType.LootCase,
                 "Spin",
                 maxSortOrder
             );
             return;
         }
-        ResourceFlow.Sink(AnalyticsResourceCurrency.Key, keys, AnalyticsLootCase.Spin);
+        if ((heldBeforePurchase ?? keys) is var spent and >= 1)
+            ResourceFlow.Sink(AnalyticsResourceCurrency.Key, spent, AnalyticsLootCase.Spin);
         isAnimating = true;
         ShowButtons(false);
         StopBlinking();

@@ -268,6 +268,9 @@ public sealed class LootCaseScreenMultiCase : Behaviour
     public IReadOnlyList<RewardItem> Prizes => rewardItems;
     public bool CanOpen => Object.Active && state is State.Closed or State.Open;
 
+    /// <summary>The case picture that the spin stopped on.</summary>
+    public Sprite? SpinIcon => caseIcon.Sprite;
+
     static Clip[] Clips =>
         [
             new Clip("MultiLootCase-ToOpen", 0.4f).Keys("Body", Channel.Scale, Ease.OutBack, (0, 0), (0.4f, 1)),
@@ -318,12 +321,8 @@ public sealed class LootCaseScreenMultiCase : Behaviour
     public void ShowCaseCycle(float duration, int cycles, float popChance, Action? onComplete)
     {
         state = State.Animating;
-        var icons = ZedezirInstaller
-            .Resolve<ItemDatabase>()
-            .GetItems(ItemCategory.LootCase)
-            .OfType<LootCaseItem>()
-            .Where(item => item.IsStore)
-            .ToList();
+        // The wheel's own cases, as it holds them, so that the spin settles on the case that the wheel gave.
+        var icons = ZedezirInstaller.Resolve<ILootCaseManager>().LootCaseStoreItems;
         if (icons.Count == 0 || lootCase is null)
         {
             Settle();

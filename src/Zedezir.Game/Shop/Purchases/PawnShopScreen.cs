@@ -99,7 +99,7 @@ public sealed partial class PawnShopScreen : UIScreen<IPawnShopScreenController>
     /// <summary>Opens on the diamonds.</summary>
     public static void OpenOnHardCurrencyTab(Action? onFinish = null, int specifiedSortingOrder = -1)
     {
-        Instance.callbackFinish = onFinish;
+        Instance.KeepFinish(onFinish);
         OpenOn(
             shop => shop.showHardCurrencyTab = true,
             shop => shop.OnHardCurrencyTabButtonClick(),
@@ -109,9 +109,15 @@ public sealed partial class PawnShopScreen : UIScreen<IPawnShopScreenController>
 
     public static void OpenLootcaseTab(Action? onFinish = null)
     {
-        Instance.callbackFinish = onFinish;
+        Instance.KeepFinish(onFinish);
         OpenOn(shop => shop.showKeyCurrencyTab = true, shop => shop.OnLootCaseTabButtonClick());
     }
+
+    /// <summary>
+    /// Each opener's finish runs when the shop closes, in the order they asked: a second opener while the shop is up
+    /// (the HUD's diamonds over a purchase short of them) must not drop the first one's retry.
+    /// </summary>
+    void KeepFinish(Action? onFinish) => callbackFinish += onFinish;
 
     public static void OpenOnSoftCurrencyTab() =>
         OpenOn(shop => shop.showSoftCurrencyTab = true, shop => Open(shop.softCurrencyTab));

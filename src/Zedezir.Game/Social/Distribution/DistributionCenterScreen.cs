@@ -180,12 +180,14 @@ public sealed partial class DistributionCenterScreen : UIScreen<IDistributionScr
         if (guildManager is GuildManager manager)
             (personalLevel, personalXp) = (guildManager.GetCachedPersonalLevel(), manager.CachedPersonalXp);
         sharedXp = guildManager.GetMyGuildFromCache()?.Experience ?? 0;
-        noSharedTasks.Active = sharedTaskSlots.All(slot => slot.task is null);
+        ShowKnownSharedTasks();
         UpdateEnterprisePanel(force: true);
         UpdateIndividualPanel(force: true);
         UpdateDailyCounter();
         UpdateRefreshCount();
         UpdateCountdown();
+        // The orders' page is up while the screen comes in; the tab's own callback runs once it is in.
+        taskTab.SetActive(force: true, executeCallback: false);
     }
 
     protected override void OnAfterShow()
@@ -487,6 +489,22 @@ public sealed partial class DistributionCenterScreen : UIScreen<IDistributionScr
             slot.Refresh();
     }
 
+    /// <summary>
+    /// The guild's orders that the guild's last answer brought, in place as the screen opens; a slot that it brought
+    /// nothing for is empty, and without any the screen says that they are on their way.
+    /// </summary>
+    void ShowKnownSharedTasks()
+    {
+        var known = guildManager.SharedTasks;
+        for (var i = 0; i < sharedTaskSlots.Length; i++)
+            if (i < known.Count)
+                sharedTaskSlots[i].InitizeSharedTask(known[i]);
+            else
+                sharedTaskSlots[i].SetTask(null);
+        noSharedTasks.Active = known.Count == 0;
+    }
+
+    /// <summary>An order that replaces another of an earlier day turns over; one that fills an empty slot just comes in.</summary>
     void OnSharedTasks(EventData data)
     {
         if (data.Get<List<DistributionTask>?>(EventFields.SharedTastList, null) is not { } tasks)
@@ -494,7 +512,7 @@ public sealed partial class DistributionCenterScreen : UIScreen<IDistributionScr
         for (var i = 0; i < Math.Min(tasks.Count, sharedTaskSlots.Length); i++)
         {
             var (slot, task) = (sharedTaskSlots[i], tasks[i]);
-            if (slot.task is null || slot.task.CreateDay != task.CreateDay)
+            if (slot.task is not null && slot.task.CreateDay != task.CreateDay)
                 slot.PlayRefreshAnimation(() => slot.InitizeSharedTask(task));
             else
                 slot.InitizeSharedTask(task);
@@ -509,7 +527,7 @@ public sealed partial class DistributionCenterScreen : UIScreen<IDistributionScr
         EventController.DispatchEvent(ZedezirEvent.ON_QUICK_HOP_DC_TO_HQ, new EventData());
     }
 
-    void OnUpgradeClick() => ScreenManager.GetScreen<DistributionUpgradeScreen>().Show();
+    static void OnUpgradeClick() => DistributionUpgradeScreen.Open();
 }
 
 /// <summary>What a level panel shows: whether rewards wait, whether the centre can be upgraded, and the bar.</summary>

@@ -32,7 +32,10 @@ public sealed partial class GuildManager
             failed
         );
 
-    /// <summary>Gives one of a member's requested goods: once the server took it, it leaves the storage and earns its karma.</summary>
+    /// <summary>
+    /// Gives one of a member's requested goods: once the server took it, it leaves the storage, earns its karma and is
+    /// reported as given.
+    /// </summary>
     public void Donate(GuildDonationRequest request, FactoryProduct product, Action given, Action<IResponse> refused) =>
         DonateRequestedItem(
             ZedezirIdentifier.UniqueIdentifier,
@@ -43,6 +46,13 @@ public sealed partial class GuildManager
             {
                 Storage.RemoveItem(product, 1);
                 Storage.AddItem(ItemDatabase.KARMA_CURRENCY_ID, product.KarmaPoints, force: true);
+                ResourceReports.Generic(
+                    ResourceFlowType.Sink,
+                    product.AnalyticsCurrency,
+                    1,
+                    AnalyticsResourceItemType.GuildDonation,
+                    product.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)
+                );
                 given();
             },
             refused

@@ -19,10 +19,7 @@ public sealed partial class GuildManager
                 {
                     // An answer without the list leaves the tasks as they were.
                     if (records is not null)
-                    {
-                        sharedTasks = records;
-                        UpdateGuildSharedTasks();
-                    }
+                        TakeSharedTasks(records);
                     onSuccess?.Invoke(answer);
                 }
             ),
@@ -155,15 +152,23 @@ public sealed partial class GuildManager
             form.GetValueOrDefault("item_category", "")
         );
 
-    /// <summary>Turns each shared record into the task of its slot, and announces the list.</summary>
-    public void UpdateGuildSharedTasks()
+    /// <summary>The guild's orders of the last answer for the player's present guild, each as the task of its slot.</summary>
+    public IReadOnlyList<DistributionTask> SharedTasks =>
+        [.. sharedTasks.Select((record, slot) => record.GetSharedTask(slot))];
+
+    /// <summary>Keeps the guild's orders that the server sent, and announces them.</summary>
+    public void TakeSharedTasks(List<DistributionCenterSharedTaskIntermediate> records)
     {
-        List<DistributionTask> tasks = [.. sharedTasks.Select((record, slot) => record.GetSharedTask(slot))];
+        sharedTasks = records;
+        UpdateGuildSharedTasks();
+    }
+
+    /// <summary>Turns each shared record into the task of its slot, and announces the list.</summary>
+    public void UpdateGuildSharedTasks() =>
         EventController.DispatchEvent(
             ZedezirEvent.ON_DISTRIBUTION_SHARED_UPDATE,
-            new EventData { [EventFields.SharedTastList] = tasks }
+            new EventData { [EventFields.SharedTastList] = SharedTasks.ToList() }
         );
-    }
 
     /// <summary>
     /// An answer's reader for the task records listed under the key: it logs the list and hands the records on, null when

@@ -466,6 +466,9 @@ public sealed partial class GuildManager : IGuildManager
             Kick(leftAt);
         else if (guild is not null && currentGuild is null)
             ConnectToChat();
+        // Another guild's orders are not this one's.
+        if (guild?.Id != currentGuild?.Id)
+            sharedTasks = [];
         currentGuild = guild;
         isGuildKnown = true;
         OnGuildLevelUpdated();
@@ -543,6 +546,7 @@ public sealed partial class GuildManager : IGuildManager
     {
         var id = currentGuild?.Id ?? 0;
         currentGuild = null;
+        sharedTasks = [];
         isGuildKnown = true;
         ZedezirInstaller.Resolve<ITrainsManager>().ResetRegistered();
         OnGuildLevelUpdated();

@@ -144,7 +144,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
     public override void Refresh()
     {
         RefreshCompanyTabTitle();
-        requestsTab.Object.Active = guildManager.IsJoinedToGuild;
+        requestsTab.Object.Active = guildManager.IsJoinedToGuild && GuildDonations.IsFeatureOn;
         chatTab.Object.Active = guildManager.IsJoinedToGuild && HasChat;
         SetDefaultActiveTab();
     }
@@ -154,7 +154,11 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
         if (guildManager.IsJoinedToGuild)
         {
             lockoutScreen.Active = false;
-            (HasChat ? chatTab : requestsTab).SetActive(force: true);
+            (
+                HasChat ? chatTab
+                : GuildDonations.IsFeatureOn ? requestsTab
+                : companyTab
+            ).SetActive(force: true);
             return;
         }
         searchTab.SetActive(force: true);
@@ -488,22 +492,37 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
             RefreshMine
         );
 
-    void Answer(GuildMemberRequest request, bool accepted) =>
+    /// <summary>An application being answered: until the server has it, a second tap, on either button, sends nothing.</summary>
+    bool isAnswering;
+
+    void Answer(GuildMemberRequest request, bool accepted)
+    {
+        if (isAnswering)
+            return;
+        isAnswering = true;
+        LoadingVignetteScreen.ShowLoading();
         guildManager.ReplyInvitation(
             ZedezirIdentifier.UniqueIdentifier,
             request.PlayerId,
             accepted,
-            _ =>
-            {
-                hub.Call(new OnRemoveMemberRequestEvent(request.PlayerId, accepted));
-                RefreshMine();
-            },
+            answer =>
+                LoadingVignetteScreen.HideLoading(() =>
+                {
+                    isAnswering = false;
+                    Logger.Log("Member accepted? -> " + answer.ToString(Formatting.None), 3);
+                    hub.Call(new OnRemoveMemberRequestEvent(request.PlayerId, accepted));
+                    RefreshMine();
+                }),
             response =>
-            {
-                GuildManager.ErrorMessage(response);
-                RefreshMine();
-            }
+                LoadingVignetteScreen.HideLoading(() =>
+                {
+                    isAnswering = false;
+                    Logger.LogError("[GuildScreen] {Answer} Error message: " + response.Message, 3);
+                    GuildManager.ErrorMessage(response);
+                    RefreshMine();
+                })
         );
+    }
 
     /// <summary>Asks for the player's guild again and shows it.</summary>
     void RefreshMine() =>
@@ -527,7 +546,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
 
     void ReloadDonations()
     {
-        if (isReloadingDonations)
+        if (isReloadingDonations || !GuildDonations.IsFeatureOn)
             return;
         isReloadingDonations = true;
         guildManager.GetAllRequestedItems(
@@ -709,12 +728,15 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
     void Recommended()
     {
         resultsList.DestroyChildren();
-        guildManager.RecommendedGuild(
-            ZedezirIdentifier.UniqueIdentifier,
-            ShowResults,
-            response => GuildManager.ErrorMessage(response)
-        );
+        LoadingVignetteScreen.ShowLoading();
+        guildManager.RecommendedGuild(ZedezirIdentifier.UniqueIdentifier, OnResults, OnSearchFailed);
     }
+
+    // The busy overlay covers a search until its answer, which then shows the guilds, or says why there are none.
+    void OnResults(JObject answer) => LoadingVignetteScreen.HideLoading(() => ShowResults(answer));
+
+    static void OnSearchFailed(IResponse response) =>
+        LoadingVignetteScreen.HideLoading(() => GuildManager.ErrorMessage(response));
 
     void Search()
     {
@@ -725,15 +747,8 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
             return;
         }
         resultsList.DestroyChildren();
-        guildManager.SearchGuild(
-            ZedezirIdentifier.UniqueIdentifier,
-            0,
-            ShowResults,
-            response => GuildManager.ErrorMessage(response),
-            name,
-            0,
-            -1
-        );
+        LoadingVignetteScreen.ShowLoading();
+        guildManager.SearchGuild(ZedezirIdentifier.UniqueIdentifier, 0, OnResults, OnSearchFailed, name, 0, -1);
     }
 
     void ShowResults(JObject answer)

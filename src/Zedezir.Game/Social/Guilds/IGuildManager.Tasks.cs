@@ -6,6 +6,12 @@ public partial interface IGuildManager
     /// <summary>The last shared tasks that the server sent, as records.</summary>
     IReadOnlyList<DistributionCenterSharedTaskIntermediate> SharedTaskRecords { get; }
 
+    /// <summary>
+    /// The guild's orders of the last answer for the player's present guild, each as the task of its slot: none until
+    /// the server has sent them, and none again once the player is in another guild or none.
+    /// </summary>
+    IReadOnlyList<DistributionTask> SharedTasks { get; }
+
     /// <summary>Asks for the guild's shared tasks, and announces them as ON_DISTRIBUTION_SHARED_UPDATE.</summary>
     void GetSharedTasks(string deviceId, Action<JObject>? onSuccess, Action<IResponse>? onFail);
 

@@ -59,15 +59,29 @@ public sealed partial class PlayerProfileScreen : UIScreen<IScreenController>
         && member.playerId != "-1"
         && member.playerId != $"{PlayerNames.PublicIdOf(GameManager.GetPlayer().GetID())}";
 
+    /// <summary>Whether the menu with the report is open.</summary>
+    public bool IsMenuOpen => menuPanel.Active;
+
+    // The menu opens and closes on its button; while it is open, a tap beside the profile closes the menu alone.
     protected override void OnInit()
     {
-        menuButton.Clicked.Add(() => menuPanel.Active = CanReport(member));
+        menuButton.Clicked.Add(() => menuPanel.Active = !menuPanel.Active && CanReport(member));
+    }
+
+    protected override void OnOverlayButtonClick()
+    {
+        if (menuPanel.Active)
+            menuPanel.Active = false;
+        else
+            base.OnOverlayButtonClick();
     }
 
     protected override void OnBeforeShow()
     {
         base.OnBeforeShow();
         menuPanel.Active = false;
+        // The menu holds the report alone: a name that cannot be reported, or is already, has no menu.
+        menuButton.Object.Active = CanReport(member);
         SetTitle(profile!);
         SetTopStrains(profile!);
         SetCars(profile!);
@@ -180,5 +194,6 @@ public sealed partial class PlayerProfileScreen : UIScreen<IScreenController>
         playerName.Text = I18N.GetText("screen.leaderboard.bad_name_reported");
         FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.bad_name_reported"));
         menuPanel.Active = false;
+        menuButton.Object.Active = false;
     }
 }

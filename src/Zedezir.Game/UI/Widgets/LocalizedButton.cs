@@ -26,8 +26,12 @@ public sealed class LocalizedButton : Behaviour
     {
         var price = shownPrice ??= new(valueText);
         if (!price.Shows(value))
-            price.Show(value, value < 1 ? I18N.GetText("free").ToUpperInvariant() : ZedezirUtils.FormatAmount(value));
+            price.Show(value, PriceText(value));
     }
+
+    /// <summary>How a price reads on a button: its amount, or "free" below 1.</summary>
+    public static string PriceText(long value) =>
+        value < 1 ? I18N.GetText("free").ToUpperInvariant() : ZedezirUtils.FormatAmount(value);
 
     ShownText<long>? shownPrice;
 

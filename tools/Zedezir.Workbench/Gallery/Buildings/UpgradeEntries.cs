@@ -190,6 +190,18 @@ static class UpgradeEntries
         game.Tap("Epic buds");
     }
 
+    // Past two full shelves the goods take turns, so both shelves scroll, each by one jar.
+    [GalleryEntry("warehouse-turns")]
+    static void Products(GameSession game)
+    {
+        foreach (var product in GameSession.Get<ItemDatabase>().GetItems(ItemCategory.Factory).Take(14))
+            Stock.AddItem(product, 2, force: true, animate: false);
+        StorageScreen.Show((StorageBuilding)game.GiveBuilding(Warehouse, 3));
+        game.Wait(1);
+        game.Tap("factory_products");
+        game.Wait(1);
+    }
+
     [GalleryEntry("shed")]
     static void Materials(GameSession game)
     {

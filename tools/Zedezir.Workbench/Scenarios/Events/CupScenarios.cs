@@ -109,6 +109,23 @@ static class CupScenarios
         game.WaitUntil(() => !game.IsOpen<LeaderboardScreen>(), 5);
     }
 
+    /// <summary>A gem won at the end of an edition flies from the middle of the window into the cup's button.</summary>
+    [Scenario("cup-gem-flight", From = "cup")]
+    static void GemFlight(GameSession game)
+    {
+        game.ScoreInCup(breedings: 16, pointsEach: 2_500);
+        game.Skip(7 * 86_400);
+        game.Wait(3);
+        game.Tap("CupShortcut");
+        game.WaitFor<ZedezirCupRewardScreen>();
+        game.Tap("CollectCup");
+        game.WaitFor<ZedezirCupGemAnimationScreen>();
+        game.Tap("CollectGem");
+        game.WaitUntil(() => ObjectAnimationManager.IsAloft(ObjectAnimationType.GEM), 2);
+        game.WaitUntil(() => !ObjectAnimationManager.IsAloft(ObjectAnimationType.GEM), 6);
+        game.Expect(!ScreenManager.IsOpen<ZedezirCupGemAnimationScreen>(), "the gem's screen to have closed");
+    }
+
     [Scenario("cup-edition", From = "cup")]
     static void Close(GameSession game)
     {

@@ -112,6 +112,21 @@ static class SocialScenarios
         game.ExpectEqual("Nineteen Letters Ok", GameManager.GetPlayer().GetName());
     }
 
+    // The name prompt's friends network: its sheet comes up over the cover that waits for it, and can be filled in.
+    [Scenario("name-from-friends-network", From = Starts.FreePlay)]
+    static void TheNamePromptTakesTheFriendsNetworksFirstName(GameSession game)
+    {
+        GameManager.GetPlayer().SetName("");
+        var named = false;
+        SocialLoginScreen.ShowSocialLogin(() => named = true);
+        game.WaitUntil(() => SocialLoginScreen.Instance.IsOpen);
+        game.Tap("FriendsNetwork");
+        SignInOnTheSheet(game, "Robin Sparrow");
+        game.WaitUntil(() => !SocialLoginScreen.Instance.IsOpen, 10, "the prompt to close");
+        game.ExpectEqual("Robin", GameManager.GetPlayer().GetName());
+        game.Expect(named, "the feature that asked for the name to go on");
+    }
+
     [Scenario("social-link", Run = 2)]
     static void TheLinkOutlivesARestartAndBringsFriends(GameSession game)
     {
@@ -133,6 +148,44 @@ static class SocialScenarios
         game.Tap(game.WaitFor<GenericScreen>().ConfirmButton);
         game.WaitUntil(() => !FacebookManager.IsLoggedIn);
         game.WaitUntil(() => game.Sees("Link an account"));
+        // The settings behind say so too, once the account's screen has gone.
+        SettingsSayNotLinked(game, "unlinking");
+    }
+
+    /// <summary>Back from the account's screen, the settings behind it say that no account is linked.</summary>
+    static void SettingsSayNotLinked(GameSession game, string after)
+    {
+        game.PressKey(Key.Escape);
+        game.WaitUntil(() => !game.IsOpen<SignInScreen>());
+        game.WaitUntil(
+            () => game.Sees(I18N.GetText("screen.settings.account_not_linked")),
+            5,
+            $"the settings to know of the {after}"
+        );
+    }
+
+    /// <summary>Makes the account on a sign-in service's sheet.</summary>
+    static void SignInOnTheSheet(GameSession game, string name)
+    {
+        game.WaitFor<SignInSheetScreen>();
+        game.Tap("Field");
+        game.Type(name);
+        game.Tap("Continue");
+    }
+
+    // Signing out of the games service is told at once on the account's screen and in the settings behind it.
+    [Scenario("games-service-sign-out", From = Starts.Rich)]
+    static void SigningOutOfTheGamesServiceIsTold(GameSession game)
+    {
+        game.Tap(nameof(SettingsShortcut));
+        game.Tap("SignIn");
+        game.Tap("GamesService");
+        SignInOnTheSheet(game, "Sam Lee");
+        game.WaitUntil(() => game.Sees("linked with Games service"));
+
+        game.Tap("GamesService");
+        game.WaitUntil(() => game.Sees("Link an account"), 5, "the screen to forget the linked service");
+        SettingsSayNotLinked(game, "sign-out");
     }
 
     [Scenario("social-ranking", From = Starts.Busy)]
@@ -146,9 +199,21 @@ static class SocialScenarios
         game.Tap("Rank49");
         var profile = ScreenManager.GetScreen<PlayerProfileScreen>();
         game.WaitUntil(() => profile.IsOpen, 20);
+
+        // The menu closes on its own button, and on a tap beside the profile, which leaves the profile open.
+        game.Tap("Menu");
+        game.Expect(profile.IsMenuOpen, "the menu to open");
+        game.Tap("Menu");
+        game.Expect(!profile.IsMenuOpen, "a second tap to close the menu");
+        game.Tap("Menu");
+        game.Tap("PlayerProfileScreen/Overlay");
+        game.Wait(0.5);
+        game.Expect(!profile.IsMenuOpen && profile.IsOpen, "a tap beside to close the menu alone");
+
         game.Tap("Menu");
         game.Tap("Report");
         game.Expect(game.Sees(I18N.GetText("screen.leaderboard.bad_name_reported")), "the name to be hidden");
+        game.Expect(!game.CanTap("Menu"), "no menu left for a name already reported");
     }
 
     [Scenario("social-ranking-scroll", From = Starts.Busy)]
@@ -196,6 +261,29 @@ static class SocialScenarios
         game.Expect(mailbox.ShownPicture is not null || game.CanTap("Picture"), "its picture, from the server");
         game.Tap("Close");
         game.Expect(!MailboxHelper.HasNewMessage(), "the message to be read");
+
+        // A letter that a fetch brings while the shortcut is up lights it where it stands.
+        var shortcut = Scene.FindAll<MailboxShortcut>().Single();
+        game.WaitUntil(() => shortcut.IsShown());
+        game.Expect(!shortcut.ShowsUnread, "the read mail to leave the shortcut dark");
+        var now = Clock.UtcNow;
+        MailboxHelper.LoadedMessages([
+            new JObject
+            {
+                ["id"] = 9001,
+                ["type"] = "noImage",
+                ["title"] = "screen.mailbox.gift_title",
+                ["created_time"] = now.ToString("O"),
+                ["start_time"] = now.AddMinutes(-1).ToString("O"),
+                ["end_time"] = now.AddDays(1).ToString("O"),
+                ["image_url"] = null,
+                ["image_link"] = null,
+                ["messages"] = new JArray(new JObject { ["text"] = "screen.mailbox.gift_title", ["link"] = "" }),
+            },
+        ]);
+        MailboxHelper.SetPopupMessage();
+        PlayerInfo.ShowMailboxButton();
+        game.Expect(shortcut.ShowsUnread, "the new letter to light the shortcut");
     }
 
     static Gift? WaitingGift =>

@@ -56,6 +56,29 @@ static class StorageScenarios
         game.Expect(before.Contains($"item {Planks} ×"), "the planks on the shed's shelf");
     }
 
+    [Scenario("thirteenth-good-ends-the-first-shelf", From = Starts.FreePlay)]
+    static void GoodsTakeTurns(GameSession game)
+    {
+        // Six goods on each shelf, then they take turns: the thirteenth at the end of the first, the fourteenth of the second.
+        foreach (var product in GameSession.Get<ItemDatabase>().GetItems(ItemCategory.Factory).Take(14))
+            Stock.AddItem(product, 1, force: true, animate: false);
+        StorageScreen.Show((StorageBuilding)game.GiveBuilding(Warehouse, 3));
+        game.WaitFor<StorageScreen>();
+        game.Wait(1);
+        game.Tap("factory_products");
+        game.Wait(1);
+
+        var held = Stock.GetItems(ItemCategory.Factory).Select(stock => stock.ItemId).ToList();
+        game.ExpectEqual(14, held.Count);
+        string Row(ScrollView shelf) =>
+            string.Join(
+                " ",
+                shelf.Object.GetAllInChildren<StorageScreenItem>().Select(entry => held.IndexOf(entry.Goods.Id) + 1)
+            );
+        game.ExpectEqual("1 2 3 4 5 6 13", Row(StorageScreen.FirstShelfScrollRect));
+        game.ExpectEqual("7 8 9 10 11 12 14", Row(StorageScreen.SecondShelfScrollRect));
+    }
+
     static string Describe(List<(Item Goods, string Count)> shelves) =>
         string.Join(
             ", ",
