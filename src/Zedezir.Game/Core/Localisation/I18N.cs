@@ -23,6 +23,12 @@ public static class I18N
 
     public static bool IsLoaded => RunState.AreTextsLoaded && textTable is not null;
 
+    /// <summary>
+    /// The speakers and faces that a dialog line may name, as written, handed in by the game: a line naming another
+    /// speaker is spoken by the first speaker, and one naming another face stops the load.
+    /// </summary>
+    public static (IReadOnlySet<string> Speakers, IReadOnlySet<string> Faces)? DialogCast { get; set; }
+
     /// <summary>The invariant culture with blanks between digit groups, for texts that format amounts themselves.</summary>
     public static CultureInfo AmountCulture { get; } = WithBlankGroups();
 
@@ -212,8 +218,20 @@ public static class I18N
         }
     }
 
-    static DialogLine MakeLine(string actor, string expression, string text) =>
-        new(actor, expression, FormatText(text));
+    static DialogLine MakeLine(string actor, string expression, string text)
+    {
+        if (DialogCast is { } cast)
+        {
+            if (!cast.Speakers.Contains(actor))
+            {
+                Log.Warning($"[I18N]: Could not find actor: {actor}");
+                actor = MissingSpeaker;
+            }
+            if (!cast.Faces.Contains(expression))
+                throw new FormatException($"The dialog face \"{expression}\" does not exist.");
+        }
+        return new(actor, expression, FormatText(text));
+    }
 
     static void AddDialog(ConcurrentDictionary<string, object> table, string key, List<DialogLine> lines)
     {
