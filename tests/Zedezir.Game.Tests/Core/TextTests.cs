@@ -39,6 +39,14 @@ public class TextTests : CoreFixture
     public void ARefusalSpeaksByTheTextItsMessageNamesOrElseByTheFallback(string? refusal, string expected) =>
         Assert.Equal(expected, ServerReactions.RefusalKey(refusal is null ? null : JObject.Parse(refusal), "fallback"));
 
+    [Theory]
+    [InlineData("pots", 2, "<color=#a52a2aff>2</color> pots")]
+    [InlineData("Absent", 2, "fallback")]
+    [InlineData("pair", "one", "fallback")]
+    [InlineData("hello", "one", "fallback")]
+    public void ATextOrItsDefaultNeverShowsTheKey(string key, object argument, string expected) =>
+        Assert.Equal(expected, I18N.GetTextOrDefault(key, "fallback", argument));
+
     [Fact]
     public void ALiteralZeroIsACountAndNotACapitalization()
     {

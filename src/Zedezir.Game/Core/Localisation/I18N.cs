@@ -72,8 +72,15 @@ public static class I18N
             ? Capitalize(GetText(key, args), wanted)
             : GetText(key, [capitalization, .. args]);
 
-    public static string GetTextOrDefault(string key, string defaultText, params object?[] args) =>
-        ContainsKey(ResolveKey(key, args)) ? GetText(key, args) : defaultText;
+    /// <summary>
+    /// The text of a key, or the default text where it has none, or where its text cannot be made of the arguments and
+    /// would show the key.
+    /// </summary>
+    public static string GetTextOrDefault(string key, string defaultText, params object?[] args)
+    {
+        var resolved = ResolveKey(key, args);
+        return ContainsKey(resolved) && GetText(key, args) is var text && text != resolved ? text : defaultText;
+    }
 
     public static string GetNumberKey(string key, int count) =>
         count switch
