@@ -14,6 +14,9 @@ public sealed class ClearOfHud : Behaviour
     public static void Keep(SceneObject balloon, UIRect body, float bob) =>
         balloon.Add(new ClearOfHud { body = body, bob = bob });
 
+    /// <summary>Where the balloon's tip stands in the town before it is moved clear.</summary>
+    public Vec3 Home => Transform.Position - new Vec3(shift.X, shift.Y, 0);
+
     protected override void OnLateFrame()
     {
         var wanted = PlayerInfo.instance is { } hud ? ShiftClear(hud) : Vec2.Zero;

@@ -55,10 +55,18 @@ public sealed class ButtonBalloon : ClickableView
 {
     Action? tapped;
 
-    public static SceneObject Create(SceneObject parent, Vec2 offset, string icon, string name, Action tapped)
+    /// <param name="clearOfHud">Stands below the HUD's bars and beside its columns rather than behind them.</param>
+    public static SceneObject Create(
+        SceneObject parent,
+        Vec2 offset,
+        string icon,
+        string name,
+        Action tapped,
+        bool clearOfHud = false
+    )
     {
         var balloon = new ButtonBalloon { tapped = tapped };
-        TownBalloons.Build(balloon, name, parent, offset, icon);
+        TownBalloons.Build(balloon, name, parent, offset, icon, clearOfHud: clearOfHud);
         return balloon.Object;
     }
 

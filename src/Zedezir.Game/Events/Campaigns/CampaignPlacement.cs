@@ -91,7 +91,8 @@ public sealed class CampaignPlacement : ClickableView, IVisibilityListener
             Object,
             new Vec2(bounds.Center.X, bounds.Top),
             CampaignBalloonIcon,
-            "BillboardBalloon"
+            "BillboardBalloon",
+            clearOfHud: true
         );
         qvxRewardSprite = ballon.Icon.Sprite!;
     }

@@ -176,16 +176,14 @@ public abstract class TrainEventButton : Behaviour
                     trainsManager.UpdatePlayerJoinedEvent(
                         trainsManager.clientCurrentEvent,
                         _ => trainsManager.UpdateCacheEventAvailability(AfterComingOnline, AfterComingOnline, false),
-                        null,
+                        _ => RetryComingOnline(),
                         false
                     );
                 },
                 _ =>
                 {
                     Logger.Log("Fail to get guild.", 3);
-                    updatingCachedEvent = false;
-                    // Without the guild the state machine cannot start; try again a little later.
-                    retryGuildAt = Frame.Time + GuildRetrySeconds;
+                    RetryComingOnline();
                 }
             );
         }
@@ -197,6 +195,13 @@ public abstract class TrainEventButton : Behaviour
         if (allowStateCheck)
             trainsManager.PreCheckForStateChange();
         UpdateButtonState();
+    }
+
+    // Without the guild or the registration the state machine cannot start here; both are asked again a little later.
+    void RetryComingOnline()
+    {
+        updatingCachedEvent = false;
+        retryGuildAt = Frame.Time + GuildRetrySeconds;
     }
 
     void AfterComingOnline()
