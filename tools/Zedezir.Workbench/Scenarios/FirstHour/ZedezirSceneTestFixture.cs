@@ -37,7 +37,9 @@ public abstract partial class ZedezirSceneTestFixture(GameSession game)
 
     public static string GetServerURL()
     {
-        var urls = JObject.Parse(App.TextResource("ServerUrls")!);
+        var text = App.TextResource(ServerUrlsManager.ResourceName);
+        ServerUrlsManager.LogResource(text);
+        var urls = JObject.Parse(text!);
         return $"{urls["GameServerUrl"]}v{urls["ApiNumber"]}/";
     }
 
