@@ -165,6 +165,42 @@ static class DeveloperScenarios
         game.ExpectEqual(null, App.NextPlayingAs);
     }
 
+    /// <summary>A new device identity wipes the device, and the game starts again.</summary>
+    [Scenario("developer-new-device", From = Starts.Rich, Development = true)]
+    static void ChangeTheDevice(GameSession game)
+    {
+        game.Remember("old-device", ZedezirIdentifier.UniqueIdentifier);
+        DeveloperOptions.Current.Server.ChangeDeviceId();
+        game.WaitUntil(() => App.IsRestartRequested);
+    }
+
+    /// <summary>The game that starts again is a new player's, on the new identity; nothing of the rich town is left.</summary>
+    [Scenario("developer-new-device", Run = 2, Development = true)]
+    static void StartAsANewPlayer(GameSession game)
+    {
+        var device = ZedezirIdentifier.UniqueIdentifier;
+        game.Expect(device.StartsWith("rand-", StringComparison.Ordinal), $"a new identity, but it is {device}");
+        game.Expect(device != game.Recall<string>("old-device"), "an identity other than the old one");
+        game.WaitUntil(() => GameManager.IsOnGame);
+        game.ExpectEqual(1, GameManager.GetPlayer().GetLevel());
+    }
+
+    /// <summary>Every piece of litter in every neighbourhood is cleared, the pieces that the camera does not see included.</summary>
+    [Scenario("developer-litter", From = Starts.Town, Development = true)]
+    static void FixEveryPieceOfLitter(GameSession game)
+    {
+        var fixables = GameSession
+            .Get<INeighborhoodManager>()
+            .getAllNeighborhoods()
+            .SelectMany(neighborhood => neighborhood.GetOneTimeFixableViews())
+            .Select(view => view.OneTimeFixable)
+            .ToList();
+        game.Expect(fixables.Any(fixable => !fixable.IsFixed), "litter in the town to begin with");
+        DeveloperOptions.Current.Economy.FixAll1XF();
+        game.Wait(1);
+        game.ExpectEqual(0, fixables.Count(fixable => !fixable.IsFixed));
+    }
+
     static List<PlayerListItem> OpenRegisteredPlayers(GameSession game)
     {
         DeveloperOptions.Current.Server.OpenRegisteredPlayers();
