@@ -252,6 +252,22 @@ static class SocialScenarios
         game.WaitUntil(() => !game.IsOpen<NetWorthScreen>());
     }
 
+    // The world's ranking shows the player at the level they play at: the server knows it from the upload of the last level-up.
+    [Scenario("social-ranking-level", From = Starts.Busy)]
+    static void TheRankingShowsThePlayersOwnLevel(GameSession game)
+    {
+        game.Tap("NetWorth");
+        game.WaitFor<NetWorthScreen>();
+        game.Tap("Page2");
+        game.WaitUntil(() => Scene.FindAll<LeaderboardRankRewardItem>().Any(item => item.OwnRow is not null), 20);
+        var own = Scene.FindAll<LeaderboardRankRewardItem>().Single(item => item.OwnRow is not null).OwnRow!;
+        var texts = own.GetAllInChildren<Label>().Select(label => label.PlainText).ToList();
+        game.Expect(
+            texts.Contains($"{GameManager.GetPlayer().GetLevel()}"),
+            $"the player's level on their own row, which reads \"{string.Join(" ", texts)}\""
+        );
+    }
+
     [Scenario("social-mail", From = Starts.Busy)]
     static void TheMailboxHoldsTheMessageOfTheDay(GameSession game)
     {
