@@ -9,9 +9,9 @@ public class ServiceTests : CoreFixture
     [Fact]
     public void DurationsWaitForTheGameInOrderAndTheSummaryShowsWhatHasNotEnded()
     {
-        var (inGame, real) = (false, Logger.DurationReceiver);
+        var (inGame, real) = (false, Logger.DurationReceiverHere);
         List<(PerformanceDurationIdentifier, float)> sent = [];
-        Logger.DurationReceiver = (() => inGame, (identifier, seconds) => sent.Add((identifier, seconds)));
+        Logger.DurationReceiverHere = (() => inGame, (identifier, seconds) => sent.Add((identifier, seconds)));
         try
         {
             Logger.SendPerformanceEvent(PerformanceDurationIdentifier.Loading_Displayed, 1.5f);
@@ -38,7 +38,7 @@ public class ServiceTests : CoreFixture
         }
         finally
         {
-            Logger.DurationReceiver = real;
+            Logger.DurationReceiverHere = real;
         }
     }
 
