@@ -218,7 +218,9 @@ public sealed class DistributionRewardScreenItem : Behaviour
     SceneObject lookBackHint = null!;
     SceneObject card = null!;
     int shownCells;
+    int rewardCells;
     bool isCollected;
+    bool isReached;
 
     /// <summary>A collected level keeps only its tick, until the player taps it to look back at what it gave.</summary>
     public bool IsLookingBack { get; private set; }
@@ -322,6 +324,7 @@ public sealed class DistributionRewardScreenItem : Behaviour
             else if (reward.ScreenDisplayable is { } shown)
                 rewards[next++].SetScreenDisplayable(shown);
         }
+        rewardCells = next;
         foreach (var (icon, text) in passives)
         {
             if (next >= rewards.Length)
@@ -341,11 +344,16 @@ public sealed class DistributionRewardScreenItem : Behaviour
         ShowCells();
     }
 
+    /// <summary>
+    /// A collected level keeps only its tick; one above the centre's level, collected in a guild before, still shows
+    /// the bonuses that it will give here.
+    /// </summary>
     void ShowCells()
     {
+        var from = isCollected && !IsLookingBack ? (isReached ? shownCells : rewardCells) : 0;
         for (var i = 0; i < rewards.Length; i++)
-            rewards[i].Object.Active = (!isCollected || IsLookingBack) && i < shownCells;
-        lookBackHint.Active = isCollected && !IsLookingBack && shownCells > 0;
+            rewards[i].Object.Active = i >= from && i < shownCells;
+        lookBackHint.Active = from > 0;
     }
 
     public void SetReached(bool reached, bool collected)
@@ -353,11 +361,11 @@ public sealed class DistributionRewardScreenItem : Behaviour
         tick.Active = collected && (levelRewards.Count > 0 || reached);
         if (collected != isCollected)
             IsLookingBack = false;
-        isCollected = collected;
+        (isCollected, isReached) = (collected, reached);
         ShowCells();
         // A level not yet reached sits on cream; fading the card would let its lip show through the face. Its cells
         // take the other face, so that each stands out from its card rather than showing only its lip.
-        var onWhite = reached || collected;
+        var onWhite = reached;
         card.Get<Shape>()!.Color = onWhite ? Color.White : Palette.Cream;
         foreach (var cell in rewards)
             cell.Object.Get<Shape>()!.Color = onWhite ? Palette.Cream : Color.White;
