@@ -729,6 +729,13 @@ public sealed class DistributionScreenTests : TestGame
         Assert.Equal(shown, cells.Count);
         Assert.DoesNotContain(cells, cell => cell.Subtree().Any(part => part.Get<Label>()?.Text == "1 000"));
         Assert.Equal(card == "White" ? Color.White : Palette.Cream, row.Object.Get<Shape>()!.Color);
+
+        // Its tick pops in over half a second each time the list marks it.
+        var tick = row.Object.Subtree().Single(part => part.Get<TickAnimation>() is not null);
+        Assert.True(tick.Active);
+        Assert.Equal(Vec3.Zero, tick.Transform.LocalScale);
+        Play(0.6);
+        Assert.Equal(Vec3.One, tick.Transform.LocalScale);
     }
 
     [Fact]

@@ -209,12 +209,13 @@ public sealed partial class DistributionCenterScreen
 public sealed class DistributionRewardScreenItem : Behaviour
 {
     const int Cells = 6;
+    const float TickSeconds = 0.5f;
     const float CellSize = 120;
 
     readonly ScreenItem[] rewards = new ScreenItem[Cells];
     Label tierAchieviment = null!;
     Label tierLabel = null!;
-    SceneObject tick = null!;
+    TickAnimation tick = null!;
     SceneObject lookBackHint = null!;
     SceneObject card = null!;
     int shownCells;
@@ -244,7 +245,7 @@ public sealed class DistributionRewardScreenItem : Behaviour
                         .Gap(Spacing.Tight)
                         .Grow(),
                     Kit.Stack(
-                            Kit.Icon("icon_done", 100).As(out row.tick),
+                            Kit.Tick(out row.tick, 100),
                             Kit.Text(Lettering.Caption.In(Palette.Muted), "screen.distribution_center.look_back")
                                 .As(out row.lookBackHint)
                         )
@@ -358,7 +359,9 @@ public sealed class DistributionRewardScreenItem : Behaviour
 
     public void SetReached(bool reached, bool collected)
     {
-        tick.Active = collected && (levelRewards.Count > 0 || reached);
+        tick.Object.Active = collected && (levelRewards.Count > 0 || reached);
+        if (tick.Object.Active)
+            tick.Play(TickSeconds);
         if (collected != isCollected)
             IsLookingBack = false;
         (isCollected, isReached) = (collected, reached);
