@@ -737,3 +737,39 @@ public sealed class CupRewardScreenTests : Social.ServedGame
         Assert.False(cup.isQualificationCup);
     }
 }
+
+/// <summary>The welcome's registration through the server, as a player makes it.</summary>
+public sealed class CupRegistrationTests : Social.ServedGame
+{
+    public CupRegistrationTests() => ScreenManager.Create();
+
+    [Fact]
+    public void JoiningAnEditionPlaysItsBeginningOnceTheServerHasTheEntry()
+    {
+        foreach (var path in SoundPaths.All)
+            Mixer.Main.Bank.Add(new(path, [0]) { Loops = true });
+        Resolve<ISoundManager>().InitSoundFromPersistece();
+        var joined = CupTests.League(10, 3);
+        joined["success"] = true;
+        Answers["zedezir-cup/getGroupOrRegister"] = joined.ToString();
+        var root = ZedezirCupWelcome.Create(out var welcome);
+        welcome.SetWelcome([], null, null);
+        welcome.OnChooseIconsClick();
+        Play(0.5);
+        Part<TextInput>(root, "CupStrainName").Text = "Moon Moose";
+        welcome.OnSelectIcon((ZedezirCupStrainIcon)Resolve<ItemDatabase>().GetItem(3001)!);
+
+        Part<Button>(root, "RegisterCup").Clicked.Invoke();
+        Play(1);
+
+        Assert.Equal(7, Resolve<ZedezirCupManager>().Cup?.group);
+        Assert.Contains(SoundPaths.ZedezirCupBegin, Playing());
+    }
+
+    static T Part<T>(SceneObject root, string name)
+        where T : Behaviour =>
+        root.Subtree().Single(part => part.Name == name).Subtree().Select(part => part.Get<T>()).OfType<T>().First();
+
+    static IEnumerable<string> Playing() =>
+        Mixer.Main.Sounding().Where(voice => voice.State == PlaybackState.Playing).Select(voice => voice.Event.Path);
+}

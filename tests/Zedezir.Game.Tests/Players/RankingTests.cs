@@ -49,8 +49,20 @@ public class RankingTests
     [Fact]
     public void A_ranking_skips_rows_that_are_not_objects_and_reads_a_missing_place_as_none()
     {
+        List<string> warned = [];
+        void Heard(LogEntry entry)
+        {
+            if (entry.Kind == LogKind.Warning)
+                warned.Add(entry.Message);
+        }
+        Log.Written += Heard;
         var ranking = new Ranking(
             JObject.Parse("""{"quantity_of_players": "", "ranking": [null, 5, {"name": "Ivo", "score": 768}]}""")
+        );
+        Log.Written -= Heard;
+        Assert.Equal(
+            ["[NetWorthScreen] {LoadRanking} Rank is null", "[NetWorthScreen] {LoadRanking} Rank is not a JsonObject"],
+            warned.Where(line => line.Contains("{LoadRanking}", StringComparison.Ordinal))
         );
 
         Assert.Null(ranking.PlayerPosition);

@@ -170,3 +170,30 @@ public sealed class CaseWheelLightTests : TestGame
         root.DestroyNow();
     }
 }
+
+public sealed class DiamondPackageTests : TestGame
+{
+    // Diamonds that no longer cover a package when the player agrees buy nothing: none are taken and nothing is given
+    // or reported. Enough of them pay for it and get it.
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(-1, false)]
+    public void ADiamondPackageIsGivenOnlyForItsWholePrice(int spare, bool bought)
+    {
+        Data.LoadIAPPackages(ShippedSection("iap"));
+        var package = Resolve<IAPPackageManager>()
+            .GetIAPPackagesByCategory(IAPCategory.FERTILIZER)
+            .First(package => !package.IsRealMoney && package.Price > 0);
+        var (reward, price) = (package.FirstItemReward!, (int)package.Price);
+        var held = Storage.GetItemCount(reward.Item!);
+        SetDiamonds(price + spare);
+        var reports = Record(ZedezirEvent.ON_BUY_IAP_PACKAGE);
+
+        Assert.Equal(bought, package.BuyWithDiamonds());
+
+        Assert.Equal(
+            (bought ? 0 : price - 1, held + (bought ? reward.Quantity : 0), bought ? 1 : 0),
+            (Storage.GetCurrentHardCurrency(), Storage.GetItemCount(reward.Item!), reports.Count)
+        );
+    }
+}

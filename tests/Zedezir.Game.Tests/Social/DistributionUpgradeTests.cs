@@ -65,4 +65,24 @@ public sealed class DistributionUpgradeTests : ServedGame
         Play(1);
         Assert.Equal([true, true, true], Shown(screen));
     }
+
+    /// <summary>While the guild upgrades, the centre's upgrade opens with its tasks on their cards, asked for once.</summary>
+    [Fact]
+    public void The_upgrade_opens_with_its_tasks_in_place()
+    {
+        Answers[Tasks] = Answer(3);
+        var screen = ScreenManager.GetScreen<DistributionUpgradeScreen>();
+
+        var centre = ScreenManager.GetScreen<DistributionCenterScreen>();
+        centre.Show(new DistributionScreenController(), null);
+        Play(1);
+        centre.Object.Subtree().First(part => part.Name == "Upgrade").Get<Button>()!.Clicked.Invoke();
+        for (var frame = 0; frame < 20 && !screen.Object.Active; frame++)
+            Play(0.1);
+
+        Assert.True(screen.Object.Active);
+        Assert.Equal([true, true, true], Shown(screen));
+        Play(1);
+        Assert.Single(Calls, call => call.Action == Tasks);
+    }
 }

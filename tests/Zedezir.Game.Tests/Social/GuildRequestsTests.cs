@@ -72,6 +72,21 @@ public sealed class GuildRequestsTests : ServedGame
         Assert.Equal("True", answers[0].Fields["accepted"]);
     }
 
+    /// <summary>With asking for goods switched off, the guild has no requests: no tab of them, and nothing asked for.</summary>
+    [Fact]
+    public void Without_requests_for_goods_the_guild_opens_on_its_page_and_asks_for_none()
+    {
+        ZedezirSettings.SetSetting("social_share:is_feature_enabled", "false", saveAfter: false);
+        var screen = ScreenManager.GetScreen<GuildScreen>();
+
+        screen.Show();
+        Play(1);
+
+        Assert.DoesNotContain(Calls, call => call.Action == "guild/getAllRequestedItems");
+        Assert.DoesNotContain(screen.Object.Subtree(), part => part.Name == "screen.guild.donation_tab");
+        Assert.Contains(screen.Object.Subtree(), part => part.Name == "Member_9");
+    }
+
     [Fact]
     public void GoodsThatArriveWhileTheRequestsAreShownCanBeGivenAtOnce()
     {

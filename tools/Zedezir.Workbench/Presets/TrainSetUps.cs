@@ -134,4 +134,20 @@ static class TrainSetUps
         game.WaitUntil(() => screen.TrainGameState is not null && !ScreenManager.IsShown<LoadingVignetteScreen>());
         return screen;
     }
+
+    /// <summary>Buys what the fuel train's cars lack, confirming the larger sums, so that the train leaves.</summary>
+    public static void BuyIntoEveryFuelCar(this GameSession game)
+    {
+        for (var car = 0; car < TrainStationScreen.CarsPerTrain; car++)
+        {
+            game.Tap($"Buy{TrainStationScreen.FuelTrack}{car}");
+            game.Wait(1);
+            // Larger sums are confirmed first.
+            if (game.CanTap("Confirm"))
+            {
+                game.Tap("Confirm");
+                game.Wait(1);
+            }
+        }
+    }
 }

@@ -523,7 +523,8 @@ public sealed class ZedezirCupWelcome : Behaviour
                     Strain.ClearStrainQualityFromLocalPersistence(strain.Id);
                 CompleteIconRequirement(requirement);
                 LoadingVignetteScreen.HideLoading(() => OnRegistered?.Invoke());
-                soundManager.PlayZedezirCupPageUp();
+                // The edition begins for the player: its own sound, not the pages' that every cup screen turns with.
+                soundManager.PlayZedezirCupBegin();
             },
             failure =>
                 LoadingVignetteScreen.HideLoading(() =>

@@ -133,7 +133,10 @@ public abstract class TrainEventButton : Behaviour
         );
     }
 
-    /// <summary>A button taken off the screen leaves no busy overlay behind it, though the depot's own stays.</summary>
+    /// <summary>
+    /// A button put away, by the HUD for a screen or with the guild's page, leaves no busy overlay behind it, though the
+    /// depot's own stays. It holds nothing else to let go: its tap is its own, and the answers it waits for only redraw it.
+    /// </summary>
     protected override void OnDisable() => TrainStationScreen.HideLoadingUnlessDepotWaits();
 
     protected override void OnLateFrame()
@@ -176,16 +179,14 @@ public abstract class TrainEventButton : Behaviour
                     trainsManager.UpdatePlayerJoinedEvent(
                         trainsManager.clientCurrentEvent,
                         _ => trainsManager.UpdateCacheEventAvailability(AfterComingOnline, AfterComingOnline, false),
-                        null,
+                        _ => RetryComingOnline(),
                         false
                     );
                 },
                 _ =>
                 {
                     Logger.Log("Fail to get guild.", 3);
-                    updatingCachedEvent = false;
-                    // Without the guild the state machine cannot start; try again a little later.
-                    retryGuildAt = Frame.Time + GuildRetrySeconds;
+                    RetryComingOnline();
                 }
             );
         }
@@ -197,6 +198,13 @@ public abstract class TrainEventButton : Behaviour
         if (allowStateCheck)
             trainsManager.PreCheckForStateChange();
         UpdateButtonState();
+    }
+
+    // Without the guild or the registration the state machine cannot start here; both are asked again a little later.
+    void RetryComingOnline()
+    {
+        updatingCachedEvent = false;
+        retryGuildAt = Frame.Time + GuildRetrySeconds;
     }
 
     void AfterComingOnline()

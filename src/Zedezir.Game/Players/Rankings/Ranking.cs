@@ -21,7 +21,19 @@ public sealed class Ranking
     {
         PlayerPosition = json["position"].IsNull() ? null : json.GetOrDefault("position", -1);
         QuantityOfPlayers = json.GetOrDefault("quantity_of_players", 0);
-        Rank = [.. (json["ranking"] as JArray ?? []).OfType<JObject>().Select(member => new RankingMember(member))];
+        if (json["ranking"] is not JArray members)
+        {
+            Logger.LogWarning("[NetWorthScreen] {LoadRanking} Json ranking is null");
+            return;
+        }
+        // A spoilt row is left out and the rest of the board still shows.
+        foreach (var member in members)
+            if (member.IsNull())
+                Logger.LogWarning("[NetWorthScreen] {LoadRanking} Rank is null");
+            else if (member is not JObject row)
+                Logger.LogWarning("[NetWorthScreen] {LoadRanking} Rank is not a JsonObject");
+            else
+                Rank.Add(new RankingMember(row));
     }
 
     Ranking(Ranking from) =>

@@ -225,7 +225,11 @@ public sealed class IAPShopScreenItem : Behaviour
     {
         if (ScreenManager.GetScreen<PawnShopScreen>(false) is not { IsOpen: true })
             return;
-        bought.BuyWithDiamonds();
+        if (!bought.BuyWithDiamonds())
+        {
+            NotEnoughDiamonds();
+            return;
+        }
         Animate(bought);
         inAppPurchaseManager.SetBuyButtonsActive(true);
     }

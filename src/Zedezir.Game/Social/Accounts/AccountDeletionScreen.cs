@@ -238,8 +238,8 @@ public sealed class AccountDeletionContentTwo : Behaviour
 
         LoadingVignetteScreen.HideLoading(() =>
             GenericScreen.Show(
-                I18N.GetText("screen.account_deleted_title"),
-                I18N.GetText("screen.account_deleted_message"),
+                I18N.GetTextOrDefault("screen.account_deleted_title", "Account Deleted"),
+                I18N.GetTextOrDefault("screen.account_deleted_message", "Your account has been deleted... Exiting App"),
                 () =>
                 {
                     Preferences.Clear();

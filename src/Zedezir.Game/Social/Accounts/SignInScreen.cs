@@ -70,6 +70,14 @@ public sealed class SignInScreen : UIScreen<IScreenController>
 
     protected override void OnDestroy() => Heard.Stop();
 
+    // The settings behind this screen say which accounts are linked; they learn of what was linked or unlinked here.
+    protected override void OnAfterHide()
+    {
+        base.OnAfterHide();
+        if (ScreenManager.GetScreen<InformationScreen>(forceInstantiate: false) is { IsOpen: true } information)
+            information.Settings.Refresh();
+    }
+
     protected override void OnBeforeShow()
     {
         Refresh();
@@ -176,7 +184,7 @@ public sealed class SignInScreen : UIScreen<IScreenController>
         if (_gpPlugin.IsSignedIn())
         {
             _gpPlugin.SignOut();
-            RefreshGoogleRow();
+            Refresh();
             return;
         }
         SocialManager.Login(SocialPlatform.GOOGLE_PLAY, () => Refresh());

@@ -289,6 +289,6 @@ public sealed partial class ChatContainer : Behaviour
         totalNetworth.Text = ZedezirUtils.FormatAmount(TotalNetworth);
         onlineMembers.Text = OnLineMembers;
         guildIcon.Show(guild);
-        requestItemButton.Object.Active = ZedezirSettings.GetBool("social_share:is_feature_enabled", true);
+        requestItemButton.Object.Active = GuildDonations.IsFeatureOn;
     }
 }

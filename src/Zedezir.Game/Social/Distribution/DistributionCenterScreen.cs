@@ -527,7 +527,7 @@ public sealed partial class DistributionCenterScreen : UIScreen<IDistributionScr
         EventController.DispatchEvent(ZedezirEvent.ON_QUICK_HOP_DC_TO_HQ, new EventData());
     }
 
-    void OnUpgradeClick() => ScreenManager.GetScreen<DistributionUpgradeScreen>().Show();
+    static void OnUpgradeClick() => DistributionUpgradeScreen.Open();
 }
 
 /// <summary>What a level panel shows: whether rewards wait, whether the centre can be upgraded, and the bar.</summary>

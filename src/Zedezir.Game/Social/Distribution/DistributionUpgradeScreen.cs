@@ -89,6 +89,36 @@ public sealed class DistributionUpgradeScreen : UIScreen<IScreenController>
         Refresh();
     }
 
+    /// <summary>The upgrade tasks that were asked for before the panel opened, to be shown as it opens.</summary>
+    (JObject Answer, IReadOnlyList<DistributionTask> Tasks)? fetched;
+
+    /// <summary>
+    /// Opens the panel. While the guild is upgrading its centre, the tasks are asked for under the busy overlay first,
+    /// so that the panel opens with them in place; an ask that fails opens it all the same, and it asks again.
+    /// </summary>
+    public static void Open()
+    {
+        var panel = ScreenManager.GetScreen<DistributionUpgradeScreen>();
+        var guilds = ZedezirInstaller.Resolve<IGuildManager>();
+        var data = ZedezirInstaller.Resolve<DistributionCenterDataSource>();
+        if (StateOf(guilds.GetMyGuildFromCache(), data.MaxEnterpriseLevel) != UpgradeState.Upgrading)
+        {
+            panel.Show();
+            return;
+        }
+        LoadingVignetteScreen.ShowLoading();
+        guilds.GetUpgradeSharedTasks(
+            ZedezirIdentifier.UniqueIdentifier,
+            (answer, tasks) =>
+                LoadingVignetteScreen.HideLoading(() =>
+                {
+                    panel.fetched = (answer, tasks);
+                    panel.Show();
+                }),
+            _ => LoadingVignetteScreen.HideLoading(() => panel.Show())
+        );
+    }
+
     public void HideIfComplete()
     {
         if (
@@ -122,39 +152,21 @@ public sealed class DistributionUpgradeScreen : UIScreen<IScreenController>
             },
             guild?.Level ?? 1
         );
-        if (state == UpgradeState.Upgrading)
+        if (state != UpgradeState.Upgrading)
+            fetched = null;
+        else if (fetched is var (answer, tasks))
+        {
+            fetched = null;
+            ShowTasks(answer, tasks);
+        }
+        else
             FetchTasks();
     }
 
     void FetchTasks() =>
         guildManager.GetUpgradeSharedTasks(
             ZedezirIdentifier.UniqueIdentifier,
-            (answer, tasks) =>
-            {
-                // An answer that names no upgrade tasks says nothing of them: the slots keep what they show.
-                if (answer["guild_upgrade_shared_task"] is not JArray)
-                    return;
-                for (var i = 0; i < sharedTaskScreenItems.Length; i++)
-                {
-                    var slot = sharedTaskScreenItems[i];
-                    if (i >= tasks.Count)
-                    {
-                        slot.Object.Active = false;
-                        continue;
-                    }
-                    var task = tasks[i];
-                    var stored = persistence.GetUpgradeTask(task.Slot);
-                    if (stored is null || stored.Level != task.Level)
-                        slot.PlayRefreshAnimation(null);
-                    else if (stored.Rewards.OfType<RewardExperience>().FirstOrDefault() is { } kept)
-                        task.UpdateExperienceReward(kept);
-                    task.isUpgrade = true;
-                    slot.InitizeSharedTask(task);
-                    persistence.UpdateUpgradeTask(task);
-                    slot.Object.Active = true;
-                }
-                taskContainer.Active = tasks.Count > 0;
-            },
+            ShowTasks,
             response =>
             {
                 Logger.Log("Fail to get upgradeshared tasks.", 3);
@@ -162,4 +174,36 @@ public sealed class DistributionUpgradeScreen : UIScreen<IScreenController>
                     GuildManager.ErrorMessage(response);
             }
         );
+
+    /// <summary>A task of a new level takes its card; one of the same level keeps the XP drawn for it.</summary>
+    void ShowTasks(JObject answer, IReadOnlyList<DistributionTask> tasks)
+    {
+        // An answer that names no upgrade tasks says nothing of them: the slots keep what they show.
+        if (answer["guild_upgrade_shared_task"] is not JArray)
+            return;
+        for (var i = 0; i < sharedTaskScreenItems.Length; i++)
+        {
+            var slot = sharedTaskScreenItems[i];
+            if (i >= tasks.Count)
+            {
+                slot.Object.Active = false;
+                continue;
+            }
+            var task = tasks[i];
+            var stored = persistence.GetUpgradeTask(task.Slot);
+            // A card of an earlier level turns over to the new one; a card seen for the first time just comes in.
+            if (stored is null || stored.Level != task.Level)
+            {
+                if (slot.task is not null)
+                    slot.PlayRefreshAnimation(null);
+            }
+            else if (stored.Rewards.OfType<RewardExperience>().FirstOrDefault() is { } kept)
+                task.UpdateExperienceReward(kept);
+            task.isUpgrade = true;
+            slot.InitizeSharedTask(task);
+            persistence.UpdateUpgradeTask(task);
+            slot.Object.Active = true;
+        }
+        taskContainer.Active = tasks.Count > 0;
+    }
 }

@@ -16,6 +16,9 @@ public sealed record GuildDonationRequest(
 /// <summary>The rules and the reading of the guild's requests for goods.</summary>
 public static class GuildDonations
 {
+    /// <summary>Whether members ask each other for goods at all: without it the guild has no requests to show.</summary>
+    public static bool IsFeatureOn => ZedezirSettings.GetBool("social_share:is_feature_enabled", true);
+
     public static int RequestedPerDonation => ZedezirSettings.GetInt("social_share:requested_items_per_donation", 4);
     public static int LimitPerMember => ZedezirSettings.GetInt("social_share:donation_items_limit_per_request", 1);
     public static TimeSpan Cooldown =>

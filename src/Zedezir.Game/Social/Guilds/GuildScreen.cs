@@ -144,7 +144,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
     public override void Refresh()
     {
         RefreshCompanyTabTitle();
-        requestsTab.Object.Active = guildManager.IsJoinedToGuild;
+        requestsTab.Object.Active = guildManager.IsJoinedToGuild && GuildDonations.IsFeatureOn;
         chatTab.Object.Active = guildManager.IsJoinedToGuild && HasChat;
         SetDefaultActiveTab();
     }
@@ -154,7 +154,11 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
         if (guildManager.IsJoinedToGuild)
         {
             lockoutScreen.Active = false;
-            (HasChat ? chatTab : requestsTab).SetActive(force: true);
+            (
+                HasChat ? chatTab
+                : GuildDonations.IsFeatureOn ? requestsTab
+                : companyTab
+            ).SetActive(force: true);
             return;
         }
         searchTab.SetActive(force: true);
@@ -542,7 +546,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
 
     void ReloadDonations()
     {
-        if (isReloadingDonations)
+        if (isReloadingDonations || !GuildDonations.IsFeatureOn)
             return;
         isReloadingDonations = true;
         guildManager.GetAllRequestedItems(

@@ -138,8 +138,22 @@ public static class RatingManager
             Source.MilestoneLevelUp => $"MilestoneLevelUp{netWorthTier}",
             _ => null,
         };
-        if (place is null)
-            Logger.Log($"[RatingManager.SendAnalytics] Ignoring sending event with source : {from}", 3);
+        switch (from)
+        {
+            case Source.None:
+                Log.Warning(
+                    "[RatingManager.SendAnalytics] Attempting to send analytic event with source None, ignoring"
+                );
+                break;
+            case Source.Debug:
+                Logger.Log("[RatingManager.SendAnalytics] Ignoring sending debug event", 3);
+                break;
+            case var _ when place is null:
+                Log.Warning(
+                    $"[RatingManager.SendAnalytics] Attempting to send analytic event with unhandled source : {from}, ignoring"
+                );
+                break;
+        }
         return place is null ? null : $"RatingScreen:{option}:{place}";
     }
 

@@ -80,6 +80,8 @@ public sealed partial class PlayerProfileScreen : UIScreen<IScreenController>
     {
         base.OnBeforeShow();
         menuPanel.Active = false;
+        // The menu holds the report alone: a name that cannot be reported, or is already, has no menu.
+        menuButton.Object.Active = CanReport(member);
         SetTitle(profile!);
         SetTopStrains(profile!);
         SetCars(profile!);
@@ -192,5 +194,6 @@ public sealed partial class PlayerProfileScreen : UIScreen<IScreenController>
         playerName.Text = I18N.GetText("screen.leaderboard.bad_name_reported");
         FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.bad_name_reported"));
         menuPanel.Active = false;
+        menuButton.Object.Active = false;
     }
 }

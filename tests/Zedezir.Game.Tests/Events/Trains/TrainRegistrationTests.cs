@@ -92,4 +92,25 @@ public sealed class TrainRegistrationTests : ServedGame
         Time.Advance(TimeSpan.FromSeconds(10));
         Assert.False(manager.PollForEvent(null, null, false));
     }
+
+    // The HUD's button comes online and reloads the guild, but the look at the registration fails: it asks again a
+    // little later, and from then on keeps the event's state going, so the button follows the event's start.
+    [Fact]
+    public void TheHudsButtonKeepsTheEventGoingOnceAFailedLookAtTheRegistrationIsAskedAgain()
+    {
+        Answers["event"] = Event(9, startsIn: 30, endsIn: 3600);
+        Answers["guild/getGuild"] = """{"success":true,"guild":{"id":3}}""";
+        Missing.Add("isRegistered");
+        manager.changeCurrentState(ETrainEventState.WAITING);
+        manager.clientCurrentEvent = JsonConvert.DeserializeObject<TrainEvent>(Answers["event"]);
+        ScreenManager.Create();
+        Scene.Add(TrainShortcut.Create(out _));
+        Play(3);
+        Assert.Equal(ETrainEventState.WAITING, manager.currentState);
+
+        Missing.Clear();
+        Answers["isRegistered"] = "false";
+        Play(45);
+        Assert.Equal(ETrainEventState.IN_PROGRESS_NOT_JOINED, manager.currentState);
+    }
 }

@@ -170,23 +170,87 @@ static class TownBalloonScenarios
         var tick = Scene
             .FindAll<AlertBallon>()
             .First(balloon => balloon.Object.Name == "DoneBalloon" && balloon.Object.IsActiveInScene);
-        var counters = PlayerInfo.instance!.TopBars.Counters;
-        var underCounters = OnScreen(Camera.UI, counters.WorldBounds);
-        // The camera moved so that the tick's tip stands in the middle of the counters.
-        var tip = View.ScreenToWorld(underCounters.Center);
-        var home = tick.Object.Parent!.Transform.Position;
-        var camera = View.Transform.Position;
-        game.LookAt(new Vec3(camera.X + home.X - tip.X, camera.Y + home.Y - tip.Y, 0));
-        game.Wait(0.5);
-        game.Glance("done-balloon-below-hud");
-        var body = OnScreen(View, Body(tick).WorldBounds);
-        game.Expect(body.Bottom > 0 && body.Top < Window.Size.Y, $"the tick at {body} in sight");
-        game.Expect(!underCounters.Overlaps(body), $"the tick at {body} stands under the counters at {underCounters}");
+        ExpectBelowTheCounters(game, tick, "done-balloon-below-hud");
 
         var level = depot.Level;
         game.Tap(tick);
         game.CollectCelebrations();
         game.ExpectEqual(level + 1, depot.Level);
+    }
+
+    /// <summary>
+    /// The city hall's event balloon, a billboard's balloon, and the balloons of a sale to collect, of the guild's chat,
+    /// of the news stand and of a rent that is due, each brought under the counters along the top: each stands just
+    /// below them, in sight.
+    /// </summary>
+    [Scenario("town-balloons-below-hud", From = Starts.Everything)]
+    static void TheTownsBalloonsStandBelowTheTopBars(GameSession game)
+    {
+        game.Wait(1.5);
+        foreach (var name in new[] { "EventBalloon", "BillboardBalloon" })
+        {
+            var balloon = Scene.FindAll<AlertBallon>(includeInactive: true).First(view => view.Object.Name == name);
+            balloon.Show();
+            ExpectBelowTheCounters(game, balloon, $"town-balloons-below-hud-{name}");
+            balloon.Hide();
+        }
+        foreach (var name in new[] { "SoldBalloon", "ChatBalloon", "KeyBalloon" })
+        {
+            var balloon = Scene.FindAll<ButtonBalloon>(includeInactive: true).First(view => view.Object.Name == name);
+            balloon.Object.Active = true;
+            ExpectBelowTheCounters(game, balloon, $"town-balloons-below-hud-{name}");
+            balloon.Object.Active = false;
+        }
+        // The rent's balloon is put where it stands by its house at every frame.
+        GameSession
+            .Get<IBuildingManager>()
+            .GetBuildings()
+            .OfType<HouseBuilding>()
+            .First(house => house.IsRenovated() && !house.IsUpgrading)
+            .CompleteTimeToCollect();
+        game.Wait(0.5);
+        var rent = Scene.FindAll<ButtonBalloon>().First(view => view.Object.Name == "RentBalloon");
+        ExpectBelowTheCounters(game, rent, "town-balloons-below-hud-RentBalloon");
+    }
+
+    /// <summary>
+    /// The fuel train, sent and back with its goods while the player is in the town: the depot's balloon, brought under
+    /// the counters along the top, stands just below them, and a tap on it opens the depot.
+    /// </summary>
+    [Scenario("depot-balloon-below-hud", From = "depot")]
+    static void TheDepotsBalloonStandsBelowTheTopBars(GameSession game)
+    {
+        var track = game.OpenStation().TrainTracks[TrainStationScreen.FuelTrack];
+        game.WaitUntil(() => track.GetTrain().GetTrainAnimState() == ETrainAnimState.Stopped, 20);
+        game.BuyIntoEveryFuelCar();
+        game.WaitUntil(() => track.TrackState == ETrackState.TrainOutOfTheStation, 40);
+        game.PressKey(Key.Escape);
+        game.WaitUntil(() => !ScreenManager.IsOpen<TrainStationScreen>());
+        game.Skip(track.TrainState!.deliveryTime + 60);
+        var depot = Scene.FindAll<TrainStationView>().First();
+        var key = depot.Object.Subtree(includeInactive: true).First(part => part.Name == "KeyBalloon");
+        game.WaitUntil(() => key.IsActiveInScene, 10);
+        ExpectBelowTheCounters(game, key.Get<ButtonBalloon>()!, "depot-balloon-below-hud");
+        game.Tap(key.Get<ButtonBalloon>()!);
+        game.WaitUntil(() => ScreenManager.IsOpen<TrainStationScreen>());
+    }
+
+    /// <summary>Moves the camera so that the balloon's tip stands in the middle of the counters, and looks at it there.</summary>
+    static void ExpectBelowTheCounters(GameSession game, Behaviour balloon, string glance)
+    {
+        var underCounters = OnScreen(Camera.UI, PlayerInfo.instance!.TopBars.Counters.WorldBounds);
+        var tip = View.ScreenToWorld(underCounters.Center);
+        var home = balloon.Object.Get<ClearOfHud>()?.Home ?? balloon.Object.Transform.Position;
+        var camera = View.Transform.Position;
+        game.LookAt(new Vec3(camera.X + home.X - tip.X, camera.Y + home.Y - tip.Y, 0));
+        game.Wait(0.5);
+        game.Glance(glance);
+        var body = OnScreen(View, Body(balloon).WorldBounds);
+        game.Expect(body.Bottom > 0 && body.Top < Window.Size.Y, $"the {balloon.Object.Name} at {body} in sight");
+        game.Expect(
+            !underCounters.Overlaps(body),
+            $"the {balloon.Object.Name} at {body} stands under the counters at {underCounters}"
+        );
     }
 
     // The balloon's own panel, inside the small canvas of the same name that holds it in the town.

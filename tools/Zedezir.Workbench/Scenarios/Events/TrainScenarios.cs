@@ -17,17 +17,7 @@ static class TrainScenarios
         // With every train at home the station holds no return board; the first train away brings its own.
         game.Expect(station.Object.Subtree(includeInactive: true).All(part => part.Name != "Away"), "no board yet");
         var diamonds = GameSession.Get<IStorage>().GetCurrentHardCurrency();
-        for (var car = 0; car < TrainStationScreen.CarsPerTrain; car++)
-        {
-            game.Tap($"Buy0{car}");
-            game.Wait(1);
-            // Larger sums are confirmed first.
-            if (game.CanTap("Confirm"))
-            {
-                game.Tap("Confirm");
-                game.Wait(1);
-            }
-        }
+        game.BuyIntoEveryFuelCar();
         game.Expect(
             GameSession.Get<IStorage>().GetCurrentHardCurrency() < diamonds,
             "the missing goods to cost diamonds"

@@ -135,10 +135,7 @@ static class SocialScenarios
         SocialLoginScreen.ShowSocialLogin(() => named = true);
         game.WaitUntil(() => SocialLoginScreen.Instance.IsOpen);
         game.Tap("FriendsNetwork");
-        game.WaitFor<SignInSheetScreen>();
-        game.Tap("Field");
-        game.Type("Robin Sparrow");
-        game.Tap("Continue");
+        SignInOnTheSheet(game, "Robin Sparrow");
         game.WaitUntil(() => !SocialLoginScreen.Instance.IsOpen, 10, "the prompt to close");
         game.ExpectEqual("Robin", GameManager.GetPlayer().GetName());
         game.Expect(named, "the feature that asked for the name to go on");
@@ -165,6 +162,44 @@ static class SocialScenarios
         game.Tap(game.WaitFor<GenericScreen>().ConfirmButton);
         game.WaitUntil(() => !FacebookManager.IsLoggedIn);
         game.WaitUntil(() => game.Sees("Link an account"));
+        // The settings behind say so too, once the account's screen has gone.
+        SettingsSayNotLinked(game, "unlinking");
+    }
+
+    /// <summary>Back from the account's screen, the settings behind it say that no account is linked.</summary>
+    static void SettingsSayNotLinked(GameSession game, string after)
+    {
+        game.PressKey(Key.Escape);
+        game.WaitUntil(() => !game.IsOpen<SignInScreen>());
+        game.WaitUntil(
+            () => game.Sees(I18N.GetText("screen.settings.account_not_linked")),
+            5,
+            $"the settings to know of the {after}"
+        );
+    }
+
+    /// <summary>Makes the account on a sign-in service's sheet.</summary>
+    static void SignInOnTheSheet(GameSession game, string name)
+    {
+        game.WaitFor<SignInSheetScreen>();
+        game.Tap("Field");
+        game.Type(name);
+        game.Tap("Continue");
+    }
+
+    // Signing out of the games service is told at once on the account's screen and in the settings behind it.
+    [Scenario("games-service-sign-out", From = Starts.Rich)]
+    static void SigningOutOfTheGamesServiceIsTold(GameSession game)
+    {
+        game.Tap(nameof(SettingsShortcut));
+        game.Tap("SignIn");
+        game.Tap("GamesService");
+        SignInOnTheSheet(game, "Sam Lee");
+        game.WaitUntil(() => game.Sees("linked with Games service"));
+
+        game.Tap("GamesService");
+        game.WaitUntil(() => game.Sees("Link an account"), 5, "the screen to forget the linked service");
+        SettingsSayNotLinked(game, "sign-out");
     }
 
     [Scenario("social-ranking", From = Starts.Busy)]
@@ -192,6 +227,7 @@ static class SocialScenarios
         game.Tap("Menu");
         game.Tap("Report");
         game.Expect(game.Sees(I18N.GetText("screen.leaderboard.bad_name_reported")), "the name to be hidden");
+        game.Expect(!game.CanTap("Menu"), "no menu left for a name already reported");
     }
 
     [Scenario("social-ranking-scroll", From = Starts.Busy)]
