@@ -99,6 +99,20 @@ static class SocialScenarios
         game.WaitUntil(() => !ScreenManager.IsOpen<NetWorthScreen>());
     }
 
+    // The language in use is marked and takes no tap: no question to switch to it, no closing of the game.
+    [Scenario("language-in-use", From = Starts.FreePlay)]
+    static void TheLanguageInUseDoesNothing(GameSession game)
+    {
+        ScreenManager.GetScreen<InformationScreen>().Show();
+        game.Tap("screen.languages");
+        game.Expect(game.Sees("In use"), "the language in use to be marked");
+        game.Tap("ChooseLanguage");
+        game.Wait(1);
+        game.Expect(!game.Sees("Change language"), "no question to switch to the same language");
+        game.Expect(!App.IsQuitRequested, "the game to stay open");
+        game.Expect(game.IsOpen<InformationScreen>(), "the languages to stay on screen");
+    }
+
     [Scenario("name-trimmed", From = Starts.FreePlay)]
     static void ANameIsCheckedSentAndKeptWithoutItsOuterSpaces(GameSession game)
     {
