@@ -15,6 +15,9 @@ public sealed partial class PlantMiniGameScreen
     const int WarehouseSpotTop = 760;
     const int WarehouseSpotLeft = 420;
 
+    // The seeds stand below the window's top, left of the jar shelf painted on the wall.
+    const int SeedsTop = 200;
+
     MiniInventoryController inventoryController = null!;
     CustomerController customerController = null!;
     TrashTarget trash = null!;
@@ -52,9 +55,9 @@ public sealed partial class PlantMiniGameScreen
         wall.BottomColor = Palette.Teal.Dark;
         var room = Kit.Layer(
             backdrop,
-            Picture(out var roomPicture, "minigame_room").Fill(),
+            Picture(out var roomPicture, "minigame_room").Named("Room").Fill(),
             Picture("minigame_counter").Size(1100, 170).At(Anchor.TopRight, -20, -CounterTop),
-            Drawer().At(Anchor.TopLeft, Spacing.Edge, -200).As(out drawerPanel),
+            Drawer().At(Anchor.TopLeft, Spacing.Edge, -SeedsTop).As(out drawerPanel),
             Kit.Slot(Kit.ShortcutRoom.X, Kit.ShortcutRoom.Y)
                 .Named("WarehouseSpot")
                 .At(Anchor.TopLeft, WarehouseSpotLeft, -WarehouseSpotTop)
@@ -82,6 +85,16 @@ public sealed partial class PlantMiniGameScreen
         // The room reaches past both edges of a screen wider than it, rather than leave the backdrop showing there.
         roomPicture.Fit = ImageFit.Cover;
         room.Add(new CounterFitter { Pots = pots.Rect, Stations = stations.Rect });
+        room.Add(
+            new RoomFitter
+            {
+                Room = room.Rect,
+                Picture = roomPicture,
+                Seeds = drawerPanel.Rect,
+                Customers = customersRow.Rect,
+                SeedsTop = SeedsTop,
+            }
+        );
         title.Text = I18N.GetText("screen.mini_game.title");
         screenContainer = room.Rect;
         return Kit.Layer(room);

@@ -328,6 +328,42 @@ static class MiniGameScenarios
         }
     }
 
+    // The jar shelf painted on the back wall stands in sight, clear of the seeds and of every customer with the wish
+    // over their head, in a square window as in a wide one.
+    [Scenario("minigame-shelf-in-sight", From = Starts.Rich)]
+    static void TheShelfStandsInSight(GameSession game)
+    {
+        Start(game);
+        var parts = Counter.Object.Subtree().ToList();
+        var picture = parts.First(part => part.Name == "Room").Get<Image>()!;
+        var window = parts.First(part => part.Name == "Backdrop").Rect;
+        foreach (var size in new Vec2[] { new(1024, 768), new(1280, 720), new(2560, 1080) })
+        {
+            Window.Size = size;
+            game.Wait(0.5);
+            var shelf = PaintedShelf(picture);
+            game.Expect(window.WorldBounds.Contains(shelf.Center), $"at {size} the shelf at {shelf} on screen");
+            foreach (var name in new[] { "Seeds", "Customer0", "Customer1", "Customer2" })
+            {
+                var part = Scene.Find(name)!.Rect.WorldBounds;
+                game.Expect(!shelf.Overlaps(part), $"at {size} the shelf at {shelf} clear of {name} at {part}");
+            }
+        }
+    }
+
+    // Where the room's picture, drawn to cover its rectangle from the middle, paints the shelf.
+    static Rect PaintedShelf(Image picture)
+    {
+        var area = picture.Object.Rect.WorldBounds;
+        var sprite = picture.Sprite!.Size;
+        var drawn = sprite * Math.Max(area.Width / sprite.X, area.Height / sprite.Y);
+        var corner = new Vec2(area.Center.X - drawn.X / 2, area.Center.Y + drawn.Y / 2);
+        return Rect.Between(
+            corner + new Vec2(RoomFitter.ShelfLeft * drawn.X, -RoomFitter.ShelfTop * drawn.Y),
+            corner + new Vec2(RoomFitter.ShelfRight * drawn.X, -RoomFitter.ShelfBottom * drawn.Y)
+        );
+    }
+
     // Serves one customer and lets the clock run out, by default to the end of the session; the day's progress that
     // the result shows.
     static string ServeAndFinish(GameSession game, Action? runOut = null)
