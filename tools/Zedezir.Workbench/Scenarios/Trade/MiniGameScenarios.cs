@@ -329,14 +329,27 @@ static class MiniGameScenarios
     }
 
     // The jar shelf painted on the back wall stands in sight, clear of the seeds and of every customer with the wish
-    // over their head, in a square window as in a wide one.
+    // over their head, in a square window as in a wide one; the wall stays put when the seeds and customers come.
     [Scenario("minigame-shelf-in-sight", From = Starts.Rich)]
     static void TheShelfStandsInSight(GameSession game)
     {
-        Start(game);
+        Window.Size = new Vec2(1024, 768);
+        game.Tap("MinigameShortcut");
+        game.WaitFor<PlantMiniGameLandingScreen>();
+        game.Wait(1);
         var parts = Counter.Object.Subtree().ToList();
         var picture = parts.First(part => part.Name == "Room").Get<Image>()!;
         var window = parts.First(part => part.Name == "Backdrop").Rect;
+        var before = PaintedShelf(picture);
+
+        game.Tap("PlayMiniGame");
+        game.WaitUntil(() => Scene.Find("Seeds") is { IsActiveInScene: true });
+        game.Wait(0.5);
+        var after = PaintedShelf(picture);
+        game.Expect(
+            Vec2.Distance(before.Min, after.Min) < 0.01f,
+            $"the shelf at {before} to stay there, not at {after}"
+        );
         foreach (var size in new Vec2[] { new(1024, 768), new(1280, 720), new(2560, 1080) })
         {
             Window.Size = size;

@@ -29,10 +29,19 @@ public sealed class RoomFitter : Behaviour
 
     public bool SeedsLowered { get; private set; }
 
+    bool measured;
+
     protected override void OnLateFrame()
     {
         if (Picture.Sprite is not { } sprite)
             return;
+        // The seeds and the customers are put away until a session starts: measured while away, they let the wall
+        // stand where it will stay rather than slide when they come.
+        if (!measured)
+            foreach (var part in new[] { Seeds, Customers })
+                if (!part.Object.Active)
+                    Layouter.Rebuild(part.Object);
+        measured = true;
         var (width, height) = (Room.Size.X, Room.Size.Y);
         var scale = Math.Max(width / sprite.Size.X, height / sprite.Size.Y);
         // Sliding only within the spare keeps the picture at the scale that covers the window.
