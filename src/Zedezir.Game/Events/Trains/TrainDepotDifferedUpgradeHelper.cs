@@ -16,7 +16,7 @@ public static class TrainDepotDifferedUpgradeHelper
     /// <summary>Draws the minutes to the next try, 1 to 4; tests set their own.</summary>
     internal static ref Func<int> RetryMinutes => ref Ours.RetryMinutes;
 
-    /// <summary>Sends the report; tests put a fake server here.</summary>
+    /// <summary>Tells the train server the depot's level, for the report and for the depot itself; tests put a fake server here.</summary>
     internal static ref Action<int, int, Action<string>, Action<RequestError>> Post => ref Ours.Post;
 
     public static bool HasPendingUpgrade(int playerId)

@@ -66,4 +66,22 @@ public sealed class TrainDepotReportTests : TestGame
 
         Assert.Equal([3], posted);
     }
+
+    [Fact]
+    public void AnUpgradeTheServerTookIsNotUndoneByAnOlderReport()
+    {
+        // Level 3 never reached the server; level 4 does, and the depot then reads its state. The kept report of level
+        // 3 is dropped rather than posted over level 4.
+        TrainDepotDifferedUpgradeHelper.SetPendingLevel(3, Me);
+        var depot = (TrainStationBuilding)
+            Resolve<IBuildingManager>().GetFirstBuildingByCategory(BuildingCategory.TRAIN_STATION);
+        depot.SetLevel(3);
+        depot.SetUpgrading(true, persist: false);
+
+        depot.FinishUpgrade(showUpgradeScreen: false);
+        succeed!("{}");
+
+        Assert.Equal([4], posted);
+        Assert.False(TrainDepotDifferedUpgradeHelper.HasPendingUpgrade(Me));
+    }
 }
