@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 
@@ -19,6 +20,7 @@ static class CoreWiring
     internal static void HandInToCore()
     {
         RecordStore.Current = SavedStore.Instance;
+        I18N.DialogCast = (Enum.GetNames<ActorKey>().ToFrozenSet(), Enum.GetNames<Actor.Expression>().ToFrozenSet());
         Logger.ServerErrorReceiver = BackTraceManager.SendServerError;
         Logger.DurationReceiver = (() => GameManager.IsOnGame, AnalyticsListener.SendPerformanceDurationEvent);
         ZedezirLoadInstaller.ProjectBindings += project =>

@@ -1,27 +1,8 @@
 namespace Zedezir.Game.Tests.Analytics;
 
-public sealed class AnalyticsFileTests : Core.CoreFixture
+public sealed class AnalyticsFileTests : AnalyticsFixture
 {
-    readonly string realFolder = App.DataFolder;
-
-    public AnalyticsFileTests()
-    {
-        App.DataFolder = Directory.CreateTempSubdirectory("zedezir-analytics").FullName;
-        PersistenceToolbox.Init<ZedezirSettingsPersistence>();
-    }
-
-    public override void Dispose()
-    {
-        ZedezirSettings.SetLoaded(false);
-        Directory.Delete(App.DataFolder, recursive: true);
-        App.DataFolder = realFolder;
-        base.Dispose();
-    }
-
-    static string[] Names(AnalyticsJournal journal) =>
-        File.Exists(journal.FilePath)
-            ? [.. File.ReadAllLines(journal.FilePath).Select(line => (string)JObject.Parse(line)["name"]!)]
-            : [];
+    static string[] Names(AnalyticsJournal journal) => [.. Records(journal).Select(record => (string)record["name"]!)];
 
     [Theory]
     [InlineData("true", new[] { "fb_mobile_level_achieved", "AchievedLevel15" })]
@@ -80,14 +61,9 @@ public sealed class AnalyticsFileTests : Core.CoreFixture
             new EventData { ["BundleScreenTabClicked"] = "Gems" }
         );
 
-        var designs = File.ReadAllLines(AnalyticsJournal.Game.FilePath)
-            .Select(line => JObject.Parse(line))
-            .Where(record => (string?)record["kind"] == "design")
-            .Select(record => ((string)record["name"]!, (float?)record["value"]))
-            .ToList();
         Assert.Equal(
             [("WATCH_VIDEO_AD:Shop:Unknown", 0), ("WATCH_VIDEO_AD:Unknow:Unknown", 0), ("OnSpecialOfferTa", null)],
-            designs
+            Designs()
         );
     }
 }

@@ -26,7 +26,10 @@ public class SceneHelperTests : CoreFixture
         GameLoop.Step();
 
         Assert.Equal(["1:first,later", "True:5:three"], calls);
-        Assert.Equal(2, Logged.Count(entry => entry.Message == Game.Core.Helpers.Extensions.DeferredCallLine));
+        Assert.Equal(
+            [Game.Core.Helpers.Extensions.DeferredPairLine, Game.Core.Helpers.Extensions.DeferredCallLine],
+            Logged.Select(entry => entry.Message).Where(message => message.Contains("::InvokeNextFrame]"))
+        );
     }
 
     [Theory]

@@ -39,6 +39,14 @@ public class TextTests : CoreFixture
     public void ARefusalSpeaksByTheTextItsMessageNamesOrElseByTheFallback(string? refusal, string expected) =>
         Assert.Equal(expected, ServerReactions.RefusalKey(refusal is null ? null : JObject.Parse(refusal), "fallback"));
 
+    [Theory]
+    [InlineData("pots", 2, "<color=#a52a2aff>2</color> pots")]
+    [InlineData("Absent", 2, "fallback")]
+    [InlineData("pair", "one", "fallback")]
+    [InlineData("hello", "one", "fallback")]
+    public void ATextOrItsDefaultNeverShowsTheKey(string key, object argument, string expected) =>
+        Assert.Equal(expected, I18N.GetTextOrDefault(key, "fallback", argument));
+
     [Fact]
     public void ALiteralZeroIsACountAndNotACapitalization()
     {
@@ -54,6 +62,27 @@ public class TextTests : CoreFixture
 
         Assert.Throws<FormatException>(() => I18N.LoadLanguageJson(JObject.Parse("""{ "messages": { "a": 1 } }""")));
         Assert.True(I18N.ContainsKey("pots"));
+    }
+
+    // A speaker is known by its name as written, and a face that no character makes would fail as the dialog plays.
+    [Fact]
+    public void AnUnknownSpeakerIsTheUncleAndAnUnknownFaceStopsTheLoad()
+    {
+        Assert.Equal("uncle", I18N.GetDialogLines("hello")[1].Speaker);
+
+        const string line = """{ "actor": "Rivod", "expression": "SMILE", "message": "Hi!" }""";
+        Assert.Throws<FormatException>(() =>
+            I18N.LoadLanguageJson(JObject.Parse($$"""{ "dialogs": { "smile": [{{line}}] } }"""))
+        );
+        Assert.Throws<FormatException>(() =>
+            I18N.LoadDialogAdditive(
+                JObject
+                    .Parse($$"""{ "smile": [{{line}}] }""")
+                    .ToObject<PersistenceDialogEntry>(PersistenceDialogEntryConverter.Reader)!
+            )
+        );
+        Assert.Equal(["Hi!", "Who?"], Message.ListOf("hello").Select(line => line.GetMessageText()));
+        Assert.False(I18N.ContainsKey("smile"));
     }
 
     // A language that games share cannot be changed, so the sheets of one game go into a copy of its own.

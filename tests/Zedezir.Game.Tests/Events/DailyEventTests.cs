@@ -297,6 +297,34 @@ public sealed class DailyEventBonusTests : Social.ServedGame
     }
 }
 
+/// <summary>A milestone's claim from its bubble, over a HUD that its rewards fly to.</summary>
+public sealed class DailyEventClaimTests : Social.ServedGame
+{
+    public DailyEventClaimTests()
+    {
+        ScreenManager.Create();
+        PlayerInfo.Create();
+        Play(1);
+    }
+
+    // The bubble closes on the claim, and the bucks fly from the cell a moment later, not from under the bubble.
+    [Fact]
+    public void AClaimedMilestonesRewardsFlyOnceItsBubbleHasGone()
+    {
+        var edition = new DailyEvent(1, 1, "harvest_festival", 60, [], [new DailyEventMilestone(0)]);
+        edition.SetStartTime(Clock.UtcNow);
+        ZedezirInstaller.Inject(edition);
+        DailyEventRewardScreenItem.Create(out var cell);
+        cell.SetReward(edition, 0, null);
+
+        cell.OnEnabledButtonClick!();
+
+        Assert.False(ObjectAnimationManager.IsAloft(ObjectAnimationType.SOFT_CURRENCY));
+        Play(0.3);
+        Assert.True(ObjectAnimationManager.IsAloft(ObjectAnimationType.SOFT_CURRENCY));
+    }
+}
+
 public sealed class DailyEventLeaderboardRewardTests : Social.ServedGame
 {
     // An edition's place is paid on a list of rewards that is left through its button alone: Escape presses it, so

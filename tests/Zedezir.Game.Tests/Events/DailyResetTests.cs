@@ -75,6 +75,25 @@ public class DailyResetTests : TestGame
         Assert.Equal(2, server.Asked.Count);
     }
 
+    [Fact]
+    public void ATurnThatCannotBeReadEndsTheAnswerAndTheDayIsStillFollowed()
+    {
+        timer.Init();
+        server.Answer(Reset(ready: false, Midnight));
+        var answer = Reset(ready: true, null);
+        answer["reset_time"] = "tomorrow";
+
+        server.Answer(answer);
+
+        Assert.Equal(
+            (Midnight, false),
+            (ZedezirTimer.NextGobalResetTime, DailyTimerPersistence.DisplayDailyWheel.Get())
+        );
+        Assert.Empty(resets);
+        PlayUntil(Midnight.AddMinutes(1));
+        Assert.Equal(2, server.Asked.Count);
+    }
+
     static JObject Reset(bool ready, DateTime? next)
     {
         var answer = new JObject { ["is_ready_to_collect"] = ready, ["daily_wheel_streak"] = 4 };

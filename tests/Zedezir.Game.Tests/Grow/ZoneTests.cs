@@ -40,6 +40,46 @@ public sealed class ZoneTests : TestGame
         Assert.Equal([true, true, false], pots.Select(pot => pot.GetLightingView().Object.Active));
     }
 
+    // A lamp's beam is too small to make out from afar: it fades away in the far band, still breathing as it goes, and
+    // comes back nearer; a lamp lit while the camera is far off stays dark with the others.
+    [Fact]
+    public void LampBeamsFadeOutInTheFarBandAndComeBackNearer()
+    {
+        Scene.Add(new SceneObject("Zoom")).Add<ZoomManager>();
+        var lamp = Items.GetItems().OfType<Lighting>().First();
+        var pots = Enumerable.Range(0, 2).Select(Pot).ToList();
+        pots[0].OnLightChange(lamp);
+        GameLoop.Step();
+        var beam = pots[0].GetLightingView().Object.Children.Single().Get<SpriteRenderer>()!;
+        Assert.True(beam.Enabled);
+
+        Zoom(12, 14);
+        Play(0.25);
+        Assert.InRange(beam.Alpha, 0.01f, 0.5f);
+        Play(0.5);
+        pots[1].OnLightChange(lamp);
+        GameLoop.Step();
+        var lateBeam = pots[1].GetLightingView().Object.Children.Single().Get<SpriteRenderer>()!;
+        Assert.Equal([false, false], new[] { beam.Enabled, lateBeam.Enabled });
+
+        Zoom(14, 12);
+        Play(0.75);
+        Assert.Equal([true, true], new[] { beam.Enabled, lateBeam.Enabled });
+        Assert.True(beam.Alpha > 0);
+
+        static void Zoom(float previous, float size)
+        {
+            ScreenManager.MainCamera.Size = size;
+            ZoomManager.CheckAllZoomItems(previous, size);
+        }
+
+        static void Play(double seconds)
+        {
+            for (var frame = 0; frame < seconds * 60; frame++)
+                GameLoop.Step();
+        }
+    }
+
     [Fact]
     public void ABasicPotMovesTheZonesUnlockedIndexOnAndAnElementalOneDoesNot()
     {

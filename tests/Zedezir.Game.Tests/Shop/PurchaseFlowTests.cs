@@ -158,6 +158,32 @@ public sealed class PurchaseFlowTests : TestGame
         }
     }
 
+    // A subscription that the store renewed tells how long the player now has left, in seconds, as a purchase does.
+    [Fact]
+    public void ARenewalReportsTheTimeLeftAndNotTheEndsDate()
+    {
+        var realServer = VipController.SendStatus;
+        VipController.SendStatus = (end, _, success, _) => success?.Invoke(new(true, 1, end, false));
+        try
+        {
+            PersistenceToolbox.Init<VipPersistence>();
+            Purchases.InitializeStore();
+            store.Subscribe(InAppPurchaseStore.VipBasicProduct);
+            var renewals = Record(ZedezirEvent.ON_BUY_VIP);
+
+            Resolve<IVipController>().Sync();
+
+            var renewal = Assert.Single(renewals);
+            Assert.True(renewal.Get<bool>("isRenew"));
+            Assert.Equal(30 * 86_400, renewal.Get<double>("timeLeft"), 0);
+        }
+        finally
+        {
+            VipController.SendStatus = realServer;
+            PersistenceToolbox.Init<VipPersistence>();
+        }
+    }
+
     // Every offer crosses out the same old price for the same package: the special offer, its bundle cards and tabs,
     // and the one-time offers.
     [Theory]

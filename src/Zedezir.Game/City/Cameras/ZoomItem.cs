@@ -87,17 +87,28 @@ public sealed class ZoomItemLighting : ZoomItem
 
     SpriteRenderer Light => Get<SpriteRenderer>()!;
 
+    /// <summary>How far the light is faded in, from 0 to 1, for a sprite that sets its own alpha each frame.</summary>
+    public float Visibility { get; private set; } = 1;
+
     public override bool BelongsTo(ZoomManager.ZoomLevel level) => level != ZoomManager.ZoomLevel.FAR;
 
     public override bool IsShown() => Light.Enabled;
 
     public override void OnZoomItemShow(float value) =>
-        (Ours.IsShowable, Light.Enabled, Light.Alpha) = (true, true, value);
+        (Ours.IsShowable, Light.Enabled, Light.Alpha, Visibility) = (true, true, value, value);
 
     public override void OnZoomItemHide(float value)
     {
-        (Ours.IsShowable, Light.Alpha) = (false, value);
+        (Ours.IsShowable, Light.Alpha, Visibility) = (false, value, value);
         Light.Enabled &= value > 0;
+    }
+
+    /// <summary>A light that comes on while the camera is far off stays dark, as the others are.</summary>
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        if (!BelongsTo(ZoomManager.ZoomLevelChanged(0, CameraZoom.CurrentZoom).Level))
+            (Light.Enabled, Light.Alpha, Visibility) = (false, 0, 0);
     }
 
     static InContext Ours => GameContext.Of<InContext>();

@@ -31,7 +31,7 @@ public sealed class CityHallView : UpgradableBuildingView
     {
         base.OnFirstFrame();
         Heard.Listen();
-        eventBalloon = AlertBallon.Create(Look.Top, Vec2.Zero, "icon_gift", "EventBalloon", clearOfHud: true);
+        eventBalloon = AlertBallon.Create(Look.Top, Vec2.Zero, "icon_gift", "EventBalloon");
         eventBalloon.OnTapEvent += OnTap;
         if (HasUncollectedEvent)
             eventBalloon.Show();

@@ -15,15 +15,7 @@ public sealed class ActorAlertBallon : ClickableView
     public static ActorAlertBallon Create(ActorView view, SceneObject parent, Vec2 offset, string name)
     {
         var balloon = new ActorAlertBallon { actorView = view };
-        balloon.image = TownBalloons.Build(
-            balloon,
-            name,
-            parent,
-            offset,
-            StoryPicture,
-            shownScale: ShownScale,
-            clearOfHud: true
-        );
+        balloon.image = TownBalloons.Build(balloon, name, parent, offset, StoryPicture, shownScale: ShownScale);
         return balloon;
     }
 

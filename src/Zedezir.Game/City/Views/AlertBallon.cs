@@ -10,25 +10,10 @@ public sealed class AlertBallon : ClickableView
     public event Action? OnTapEvent;
     public Image Icon { get; private set; } = null!;
 
-    /// <param name="clearOfHud">Stands below the HUD's bars and beside its columns rather than behind them.</param>
-    public static AlertBallon Create(
-        SceneObject parent,
-        Vec2 offset,
-        string icon,
-        string name = "AlertBallon",
-        bool clearOfHud = false
-    )
+    public static AlertBallon Create(SceneObject parent, Vec2 offset, string icon, string name = "AlertBallon")
     {
         var balloon = new AlertBallon();
-        balloon.Icon = TownBalloons.Build(
-            balloon,
-            name,
-            parent,
-            offset,
-            icon,
-            shownScale: UsualScale,
-            clearOfHud: clearOfHud
-        );
+        balloon.Icon = TownBalloons.Build(balloon, name, parent, offset, icon, shownScale: UsualScale);
         return balloon;
     }
 

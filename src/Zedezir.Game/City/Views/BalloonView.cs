@@ -15,15 +15,7 @@ public sealed class BalloonView : ClickableView
     public static BalloonView Create(BuildingView building, SceneObject parent)
     {
         var balloon = new BalloonView { building = building };
-        balloon.icon = TownBalloons.Build(
-            balloon,
-            "QuestBalloon",
-            parent,
-            Vec2.Zero,
-            DefaultIcon,
-            gold: true,
-            clearOfHud: true
-        );
+        balloon.icon = TownBalloons.Build(balloon, "QuestBalloon", parent, Vec2.Zero, DefaultIcon, gold: true);
         return balloon;
     }
 

@@ -9,6 +9,7 @@ public sealed class ClearOfHud : Behaviour
     UIRect body = null!;
     float bob;
     Vec2 shift;
+    Vec3? placed;
 
     /// <summary>Keeps <paramref name="balloon"/> clear of the HUD; its body rises by up to <paramref name="bob"/> of its own units.</summary>
     public static void Keep(SceneObject balloon, UIRect body, float bob) =>
@@ -19,12 +20,17 @@ public sealed class ClearOfHud : Behaviour
 
     protected override void OnLateFrame()
     {
+        // Its owner put it somewhere since: that is its own place now, from which it is moved clear.
+        if (placed is { } last && Transform.Position != last)
+            shift = Vec2.Zero;
         var wanted = PlayerInfo.instance is { } hud ? ShiftClear(hud) : Vec2.Zero;
-        if (wanted == shift)
-            return;
-        var moved = wanted - shift;
-        Transform.Position += new Vec3(moved.X, moved.Y, 0);
-        shift = wanted;
+        if (wanted != shift)
+        {
+            var moved = wanted - shift;
+            Transform.Position += new Vec3(moved.X, moved.Y, 0);
+            shift = wanted;
+        }
+        placed = Transform.Position;
     }
 
     /// <summary>How far, in town units, the balloon should stand from its own place.</summary>

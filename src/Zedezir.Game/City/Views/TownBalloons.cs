@@ -8,8 +8,8 @@ public static class TownBalloons
     const float BobSeconds = 0.9f;
 
     /// <summary>
-    /// Makes a hidden, bobbing balloon for <paramref name="owner"/>, of the usual size at its shown scale; one
-    /// <paramref name="clearOfHud"/> stands below the HUD's top bars and beside its side columns rather than behind them.
+    /// Makes a hidden, bobbing balloon for <paramref name="owner"/>, of the usual size at its shown scale. It stands below
+    /// the HUD's top bars and beside its side columns rather than behind them, so that it is seen and reached.
     /// </summary>
     public static Image Build(
         Behaviour owner,
@@ -18,8 +18,7 @@ public static class TownBalloons
         Vec2 offset,
         string icon,
         bool gold = false,
-        float shownScale = 1,
-        bool clearOfHud = false
+        float shownScale = 1
     )
     {
         var root = new SceneObject(name) { Active = false };
@@ -30,8 +29,7 @@ public static class TownBalloons
         DimWithTown(balloon);
         root.Add(owner);
         var bob = BobHeight / shownScale;
-        if (clearOfHud)
-            ClearOfHud.Keep(root, balloon.Rect, bob);
+        ClearOfHud.Keep(root, balloon.Rect, bob);
         root.SetParent(parent);
         Tween.MoveLocalY(canvas, bob, BobSeconds).With(Ease.InOutSine).PingPong();
         return picture.GetInChildren<Image>(true)!;
@@ -55,18 +53,10 @@ public sealed class ButtonBalloon : ClickableView
 {
     Action? tapped;
 
-    /// <param name="clearOfHud">Stands below the HUD's bars and beside its columns rather than behind them.</param>
-    public static SceneObject Create(
-        SceneObject parent,
-        Vec2 offset,
-        string icon,
-        string name,
-        Action tapped,
-        bool clearOfHud = false
-    )
+    public static SceneObject Create(SceneObject parent, Vec2 offset, string icon, string name, Action tapped)
     {
         var balloon = new ButtonBalloon { tapped = tapped };
-        TownBalloons.Build(balloon, name, parent, offset, icon, clearOfHud: clearOfHud);
+        TownBalloons.Build(balloon, name, parent, offset, icon);
         return balloon.Object;
     }
 

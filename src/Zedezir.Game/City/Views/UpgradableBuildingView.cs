@@ -113,7 +113,7 @@ public partial class UpgradableBuildingView : TownBuildingView
             )
         );
         // The tick asks for the tap that ends the upgrade, so it never hides under the HUD.
-        alertDoneBallon = AlertBallon.Create(Look.Top, Vec2.Zero, "icon_done", "DoneBalloon", clearOfHud: true);
+        alertDoneBallon = AlertBallon.Create(Look.Top, Vec2.Zero, "icon_done", "DoneBalloon");
         alertDoneBallon.OnTapEvent += OnTap;
     }
 

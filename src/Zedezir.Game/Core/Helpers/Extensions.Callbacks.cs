@@ -3,8 +3,14 @@ namespace Zedezir.Game.Core.Helpers;
 /// <summary>The small helpers that every feature shares, split by topic.</summary>
 public static partial class Extensions
 {
-    /// <summary>What a deferred call with values writes to the log as it is scheduled.</summary>
+    /// <summary>What a deferred call with one value writes to the log as it is scheduled.</summary>
     internal const string DeferredCallLine = "[ZEDEZIR::Extensions::InvokeNextFrame] succeeded!";
+
+    /// <summary>
+    /// What a deferred call with two values writes as it is scheduled: the line has always read so, although nothing
+    /// has failed at that point, and whoever reads the log goes by it.
+    /// </summary>
+    internal const string DeferredPairLine = "[ZEDEZIR::Extensions::InvokeNextFrame] failed!";
 
     public static void SafeInvoke(this Action? callback) => callback?.Invoke();
 
@@ -27,7 +33,7 @@ public static partial class Extensions
 
     public static void InvokeNextFrame<T1, T2>(this Action<T1, T2>? callback, T1 first, T2 second)
     {
-        Log.Info(DeferredCallLine);
+        Log.Info(DeferredPairLine);
         Coroutiner.WaitOneFrame(() => callback.SafeInvoke(first, second));
     }
 

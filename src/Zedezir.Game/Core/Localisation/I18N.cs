@@ -23,6 +23,12 @@ public static class I18N
 
     public static bool IsLoaded => RunState.AreTextsLoaded && textTable is not null;
 
+    /// <summary>
+    /// The speakers and faces that a dialog line may name, as written, handed in by the game: a line naming another
+    /// speaker is spoken by the first speaker, and one naming another face stops the load.
+    /// </summary>
+    public static (IReadOnlySet<string> Speakers, IReadOnlySet<string> Faces)? DialogCast { get; set; }
+
     /// <summary>The invariant culture with blanks between digit groups, for texts that format amounts themselves.</summary>
     public static CultureInfo AmountCulture { get; } = WithBlankGroups();
 
@@ -66,8 +72,15 @@ public static class I18N
             ? Capitalize(GetText(key, args), wanted)
             : GetText(key, [capitalization, .. args]);
 
-    public static string GetTextOrDefault(string key, string defaultText, params object?[] args) =>
-        ContainsKey(ResolveKey(key, args)) ? GetText(key, args) : defaultText;
+    /// <summary>
+    /// The text of a key, or the default text where it has none, or where its text cannot be made of the arguments and
+    /// would show the key.
+    /// </summary>
+    public static string GetTextOrDefault(string key, string defaultText, params object?[] args)
+    {
+        var resolved = ResolveKey(key, args);
+        return ContainsKey(resolved) && GetText(key, args) is var text && text != resolved ? text : defaultText;
+    }
 
     public static string GetNumberKey(string key, int count) =>
         count switch
@@ -212,8 +225,20 @@ public static class I18N
         }
     }
 
-    static DialogLine MakeLine(string actor, string expression, string text) =>
-        new(actor, expression, FormatText(text));
+    static DialogLine MakeLine(string actor, string expression, string text)
+    {
+        if (DialogCast is { } cast)
+        {
+            if (!cast.Speakers.Contains(actor))
+            {
+                Log.Warning($"[I18N]: Could not find actor: {actor}");
+                actor = MissingSpeaker;
+            }
+            if (!cast.Faces.Contains(expression))
+                throw new FormatException($"The dialog face \"{expression}\" does not exist.");
+        }
+        return new(actor, expression, FormatText(text));
+    }
 
     static void AddDialog(ConcurrentDictionary<string, object> table, string key, List<DialogLine> lines)
     {

@@ -91,8 +91,7 @@ public sealed class CampaignPlacement : ClickableView, IVisibilityListener
             Object,
             new Vec2(bounds.Center.X, bounds.Top),
             CampaignBalloonIcon,
-            "BillboardBalloon",
-            clearOfHud: true
+            "BillboardBalloon"
         );
         qvxRewardSprite = ballon.Icon.Sprite!;
     }

@@ -4,6 +4,7 @@ namespace Zedezir.Game.Events.Daily;
 public sealed class DailyEventRewardScreenItem : ScreenItem, IToolTipDailyEventsScreenController
 {
     const float TapSlack = 15;
+    const float FlightDelay = 0.25f;
     public const float Size = 150;
 
     [Inject]
@@ -183,10 +184,13 @@ public sealed class DailyEventRewardScreenItem : ScreenItem, IToolTipDailyEvents
     {
         if (DailyEvent is not { } dailyEvent || !dailyEvent.IsMilestoneRewardsCollectable(MilestoneIndex))
             return;
-        rewardUtils.ShowRewardsExplosionWithouClaimAndDropOnWorld(
+        // The bubble makes way first, and the rewards fly from the cell a moment after: from where it stood, and
+        // even if the list has closed by then, since the claim has paid them.
+        var (rewards, from) = (
             dailyEvent.GetMilestoneRewards(MilestoneIndex),
             Camera.Main.UICameraToMainCamera(Rect.WorldBounds.Center)
         );
+        Tween.After(FlightDelay, () => rewardUtils.ShowRewardsExplosionWithouClaimAndDropOnWorld(rewards, from));
         ScreenManager.Close<ToolTipDailyEvents>();
         onCollectCallback?.Invoke(MilestoneIndex);
         if (DailyEventListScreen.Shown is { } list)

@@ -136,7 +136,18 @@ public sealed class ZedezirTimer : Behaviour
         Ours.Initialized = true;
         Log.Info($"Daily Timer: OnDailyResetSuccess json: {json.ToString(Formatting.None)}");
         if (json.GetString("reset_time") is { Length: > 0 } text)
-            resetTime = ZedezirUtils.ParseUtc(text);
+        {
+            // A time that cannot be read ends the answer here: the known turn and the wheel stay as they were.
+            try
+            {
+                resetTime = ZedezirUtils.ParseUtc(text);
+            }
+            catch (FormatException error)
+            {
+                Log.Error($"Daily Timer: OnDailyResetSuccess reset_time {text}: {error.Message}");
+                return;
+            }
+        }
 
         DailyTimerPersistence.SaveNextResetTime(GlobalTimer, resetTime);
         dailyRewardController.SetDailyWheelPersistence(

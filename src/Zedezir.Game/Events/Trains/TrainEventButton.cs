@@ -133,7 +133,10 @@ public abstract class TrainEventButton : Behaviour
         );
     }
 
-    /// <summary>A button taken off the screen leaves no busy overlay behind it, though the depot's own stays.</summary>
+    /// <summary>
+    /// A button put away, by the HUD for a screen or with the guild's page, leaves no busy overlay behind it, though the
+    /// depot's own stays. It holds nothing else to let go: its tap is its own, and the answers it waits for only redraw it.
+    /// </summary>
     protected override void OnDisable() => TrainStationScreen.HideLoadingUnlessDepotWaits();
 
     protected override void OnLateFrame()

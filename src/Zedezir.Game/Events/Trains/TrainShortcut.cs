@@ -2,8 +2,10 @@ namespace Zedezir.Game.Events.Trains;
 
 /// <summary>
 /// The train event's button on the HUD: join, the countdown to the start or the end, tallying, collect, or offline.
-/// It also keeps the event's state machine going while the player is in the town. It lives on a holder that is never
-/// switched off, and shows or hides only its button, so that the machine keeps running while the button is hidden.
+/// It also keeps the event's state machine going while the player is in the town. It lives on a holder that it never
+/// switches off itself, and shows or hides only its button, so that the machine keeps running while the button is
+/// hidden. The HUD puts the whole holder away while a screen leaves no room for it; the machine then waits for its
+/// return, unless the depot is the screen, which runs it itself.
 /// </summary>
 public sealed class TrainShortcut : TrainEventButton, ITrainShortcut
 {

@@ -59,7 +59,7 @@ public sealed class TrainStationView : UpgradableBuildingView
 
     protected override void OnCreate()
     {
-        keyBalloon = ButtonBalloon.Create(Look.Top, Vec2.Zero, "icon_train", "KeyBalloon", OnTap, clearOfHud: true);
+        keyBalloon = ButtonBalloon.Create(Look.Top, Vec2.Zero, "icon_train", "KeyBalloon", OnTap);
         base.OnCreate();
         EventController.AddEventListener(ZedezirEvent.ON_PLAYER_LEVEL_UP, OnPlayerLevelUp);
     }

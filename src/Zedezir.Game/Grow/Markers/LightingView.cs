@@ -12,7 +12,10 @@ public sealed class LightingView(BeamAnimation beamAnimation) : Behaviour
     {
         var root = GrowEffects.Part(station, "Lighting Beam", new(0, LampHeight));
         var beam = GrowEffects.Part(root, "Beam").Hidden();
-        return root.Add(new LightingView(beam.Add(new BeamAnimation(beam.Drawing("light_beam", PotOrder.Beam)))));
+        var animation = beam.Add(new BeamAnimation(beam.Drawing("light_beam", PotOrder.Beam)));
+        // Too small to make out from afar: the beam fades away as the camera backs off into the far band.
+        beam.Add<ZoomItemLighting>();
+        return root.Add(new LightingView(animation));
     }
 
     public void UpdateBeam(Lighting value)
@@ -53,7 +56,8 @@ public sealed class BeamAnimation(SpriteRenderer beam) : Behaviour
 
     public void StopAnimation() => Object.Active = false;
 
-    protected override void OnFrame()
+    // After the frame's fades, so that a beam fading out with the zoom keeps breathing as it goes.
+    protected override void OnLateFrame()
     {
         if (!beam.IsVisible)
             return;
@@ -62,6 +66,7 @@ public sealed class BeamAnimation(SpriteRenderer beam) : Behaviour
         if (!isSteady && (untilBlink -= Frame.Delta) < -BlinkSeconds)
             untilBlink = Rng.Range(0.2f, 3);
         var breath = Ease.OutBack.At(Calc.PingPong((float)Frame.Time / seconds, 1));
-        beam.Alpha = !isSteady && untilBlink < 0 ? 0 : opacity * Calc.Lerp(brightest, dimmest, breath);
+        var faded = opacity * (Get<ZoomItemLighting>()?.Visibility ?? 1);
+        beam.Alpha = !isSteady && untilBlink < 0 ? 0 : faded * Calc.Lerp(brightest, dimmest, breath);
     }
 }

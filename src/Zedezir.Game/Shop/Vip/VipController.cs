@@ -174,7 +174,8 @@ public sealed class VipController : IVipController
             new EventData
             {
                 [EventFields.isRenew] = true,
-                [EventFields.timeLeft] = (Record.EndTime - DateTime.UnixEpoch).TotalSeconds,
+                // The analytics report it in days left, as they do for a purchase.
+                [EventFields.timeLeft] = TimeLeftToEnd(),
                 [EventFields.packageKey] = Record.ProductKey,
             }
         );

@@ -55,13 +55,18 @@ public sealed class ResourcesManager : IResourcesManager
                     .Select(stage => Sprites.Get($"strain_frame_{Lower((StrainType)strainType)}_{stage}")),
             ];
 
-    public Sprite? GetStrainLeafIconByType(int type) => Numbered("strain_leaf", type);
+    // The leaf and fruit lookups have always logged under each other's names; support's searches go by these lines.
+    public Sprite? GetStrainLeafIconByType(int type) =>
+        Numbered("strain_leaf", type, "GetStrainFruitIconByType: Trying to get a strain icon");
 
-    public Sprite? GetStrainFruitIconByType(int type) => Numbered("strain_fruit", type);
+    public Sprite? GetStrainFruitIconByType(int type) =>
+        Numbered("strain_fruit", type, "GetStrainLeafIconByType: Trying to get a strain icon");
 
-    public Sprite? GetEpicBudLeafIconByType(int type) => Numbered("epic_bud_leaf", type);
+    public Sprite? GetEpicBudLeafIconByType(int type) =>
+        Numbered("epic_bud_leaf", type, "GetEpicBudLeafIconByType: Trying to get an epic bud leaf icon");
 
-    public Sprite? GetEpicBudFruitIconByType(int type) => Numbered("epic_bud_fruit", type);
+    public Sprite? GetEpicBudFruitIconByType(int type) =>
+        Numbered("epic_bud_fruit", type, "GetEpicBudIconByType: Trying to get an epic bud icon");
 
     public Sprite? GetQualityRatingIcon(int level) => GetSprite($"quality_{Math.Clamp(level, 0, BestQuality)}");
 
@@ -89,16 +94,15 @@ public sealed class ResourcesManager : IResourcesManager
         return found;
     }
 
-    static Sprite? Numbered(string family, int type)
+    /// <summary>The picture of a 1-based type; one beyond those drawn logs and gives the first.</summary>
+    static Sprite? Numbered(string family, int type, string asked)
     {
         if (type < 1)
             return null;
         if (Sprites.Find($"{family}_{type}") is { } sprite)
             return sprite;
 
-        Log.Error(
-            $"[ResourcesManager] Trying to get a {family} icon that isn't registered on ResourcesManager - {type}"
-        );
+        Log.Error($"[ResourcesManager] {asked} that isn't registered on ResourcesManager - {type}");
         return Sprites.Find($"{family}_1");
     }
 

@@ -179,8 +179,9 @@ static class TownBalloonScenarios
     }
 
     /// <summary>
-    /// The city hall's event balloon and a billboard's balloon, each brought under the counters along the top: each
-    /// stands just below them, in sight.
+    /// The city hall's event balloon, a billboard's balloon, and the balloons of a sale to collect, of the guild's chat,
+    /// of the news stand and of a rent that is due, each brought under the counters along the top: each stands just
+    /// below them, in sight.
     /// </summary>
     [Scenario("town-balloons-below-hud", From = Starts.Everything)]
     static void TheTownsBalloonsStandBelowTheTopBars(GameSession game)
@@ -193,6 +194,23 @@ static class TownBalloonScenarios
             ExpectBelowTheCounters(game, balloon, $"town-balloons-below-hud-{name}");
             balloon.Hide();
         }
+        foreach (var name in new[] { "SoldBalloon", "ChatBalloon", "KeyBalloon" })
+        {
+            var balloon = Scene.FindAll<ButtonBalloon>(includeInactive: true).First(view => view.Object.Name == name);
+            balloon.Object.Active = true;
+            ExpectBelowTheCounters(game, balloon, $"town-balloons-below-hud-{name}");
+            balloon.Object.Active = false;
+        }
+        // The rent's balloon is put where it stands by its house at every frame.
+        GameSession
+            .Get<IBuildingManager>()
+            .GetBuildings()
+            .OfType<HouseBuilding>()
+            .First(house => house.IsRenovated() && !house.IsUpgrading)
+            .CompleteTimeToCollect();
+        game.Wait(0.5);
+        var rent = Scene.FindAll<ButtonBalloon>().First(view => view.Object.Name == "RentBalloon");
+        ExpectBelowTheCounters(game, rent, "town-balloons-below-hud-RentBalloon");
     }
 
     /// <summary>

@@ -146,6 +146,8 @@ static class DailyEventScenarios
             .First(bounds => bounds.Contains(bubble.Anchor));
 
         game.Tap("ClaimDailyReward");
+        // They set off once the bubble has made way.
+        game.WaitUntil(() => ObjectAnimationManager.Aloft.Any(), 1);
         var first = ObjectAnimationManager.Aloft.FirstOrDefault();
         game.Expect(first is not null, "the prizes to fly");
         game.Expect(
