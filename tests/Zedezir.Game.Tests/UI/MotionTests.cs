@@ -36,4 +36,45 @@ public sealed class MotionTests : CoreFixture
         Play(1.2);
         Assert.Same(shown, image.Sprite);
     }
+
+    // How far the follower stands from its target, its damping and the frame's length; the share of the way it goes.
+    [Theory]
+    [InlineData(10, 3, 0.1, 0.3)]
+    [InlineData(10, 10, 0.2, 1)]
+    [InlineData(26, 1, 0.1, 1)]
+    [InlineData(10, 0, 0.1, 1)]
+    public void A_follower_catches_up_with_its_target_by_its_damping_and_jumps_when_far(
+        float distance,
+        float damp,
+        double frame,
+        float share
+    )
+    {
+        var target = Scene.Add(new SceneObject("Target")).Transform;
+        var follower = Place<TransformFollow>();
+        follower.SetTarget(target);
+        follower.SetDamp(damp);
+        GameLoop.Step();
+        target.Position = new Vec3(distance, 0, 0);
+
+        GameLoop.Step(frame);
+        Assert.Equal(distance * share, follower.Transform.Position.X, 3);
+    }
+
+    [Fact]
+    public void A_bobbing_element_sits_on_its_parents_axis_and_goes_up_and_back()
+    {
+        var bob = Place<FloatAnimation>();
+        bob.Object.Active = false;
+        (bob.time, bob.y) = (0.5f, 12);
+        bob.Transform.LocalPosition = new Vec3(30, 0, 5);
+        bob.Object.Active = true;
+
+        Play(0.5);
+        Assert.Equal(new Vec3(0, 12, 0), bob.Transform.LocalPosition);
+        Play(0.5);
+        Assert.Equal(0, bob.Transform.LocalPosition.Y, 3);
+        Play(0.5);
+        Assert.Equal(12, bob.Transform.LocalPosition.Y, 3);
+    }
 }
