@@ -114,6 +114,20 @@ public sealed class RigTests : CoreFixture
         Assert.Equal(obeyed, Logged.Any(entry => entry.Message.Contains("[PlayOneShotEvent]: chime")));
     }
 
+    [Theory]
+    [InlineData("play.chance_audio.chime", 0.5)]
+    [InlineData("play.low_chance_audio.chime", 0.25)]
+    public void A_chance_event_is_obeyed_about_as_often_as_its_kind_says(string eventName, double share)
+    {
+        const int Times = 2000;
+        Rng.Seed(7);
+        var (rig, _) = Puppet();
+        for (var time = 0; time < Times; time++)
+            rig.AnimationStateOnEvent(eventName);
+        var obeyed = Logged.Count(entry => entry.Message.Contains("[PlayOneShotEvent]: chime"));
+        Assert.InRange(obeyed, (share - 0.05) * Times, (share + 0.05) * Times);
+    }
+
     // A rig whose clips each raise an event a moment in, so that a test sees every start of a clip.
     (ZedezirSkeletonController Rig, List<string> Played) Puppet()
     {
