@@ -80,6 +80,31 @@ public sealed class ZoneTests : TestGame
         }
     }
 
+    // A lit beam must read over the greenhouse floor: a cheap lamp breathes between 0.6 and 0.3 and blinks out now and
+    // then, a strong one breathes between 1 and 0.7 and never blinks.
+    [Theory]
+    [InlineData(53, 0.55f, 0.25f, true)]
+    [InlineData(56, 0.95f, 0.65f, false)]
+    public void ALitBeamBreathesAtItsLampsStrength(int lampId, float brightest, float dimmest, bool blinks)
+    {
+        var lamp = (Lighting)Items.GetItem(lampId)!;
+        var pot = Pot(0);
+        ScreenManager.MainCamera.Size = 8;
+        pot.OnLightChange(lamp);
+        var beam = pot.GetLightingView().Object.Children.Single().Get<SpriteRenderer>()!;
+        var alphas = new List<float>();
+        for (var frame = 0; frame < 6 * 60; frame++)
+        {
+            GameLoop.Step();
+            alphas.Add(beam.Alpha);
+        }
+
+        var lit = alphas.Skip(2).Where(alpha => alpha > 0).ToList();
+        Assert.True(lit.Max() >= brightest, $"brightest {lit.Max()}");
+        Assert.True(lit.Min() >= dimmest, $"dimmest {lit.Min()}");
+        Assert.Equal(blinks, alphas.Skip(2).Contains(0));
+    }
+
     [Fact]
     public void ABasicPotMovesTheZonesUnlockedIndexOnAndAnElementalOneDoesNot()
     {

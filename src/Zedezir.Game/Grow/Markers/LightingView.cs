@@ -39,9 +39,6 @@ public sealed class BeamAnimation(SpriteRenderer beam) : Behaviour
     const int SteadyRate = 4;
     const float BlinkSeconds = 0.05f;
 
-    // Beams overlap in a full greenhouse, so each is kept faint.
-    const float Strength = 0.6f;
-
     bool isSteady;
     float opacity;
     float untilBlink;
@@ -49,7 +46,7 @@ public sealed class BeamAnimation(SpriteRenderer beam) : Behaviour
     public void SetAnimation(Lighting lighting)
     {
         beam.Color = lighting.GetBeamColor();
-        (isSteady, opacity) = (lighting.GetAmountRate() >= SteadyRate, Strength * beam.Color.A);
+        (isSteady, opacity) = (lighting.GetAmountRate() >= SteadyRate, beam.Color.A);
         Transform.LocalScale = new(lighting.GetBeamSize(), 1, 1);
         Object.Active = true;
     }

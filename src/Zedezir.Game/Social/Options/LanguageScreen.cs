@@ -196,7 +196,7 @@ public sealed class LanguageItem : Behaviour
     void Fail()
     {
         Log.Error($"[LanguageItem] {{OnGetLanguageFail}}: Failed to load new language. LANGUAGE-> {LanguageName}");
-        FloatingTextManager.Say("floating_text.language_failed");
+        FloatingTextManager.Say("floating_text.server_failed");
         LoadingVignetteScreen.HideLoading(EnableInteractable);
     }
 }

@@ -15,6 +15,17 @@ static class GrowEntries
         Fill(game);
         game.LookAt(new(0, 1, 0), zoom: 7);
         game.Wait(1);
+        // Every pot is lit, and its beam must read over the floor, not only be there.
+        var beams = Enumerable
+            .Range(0, 8)
+            .Select(index => game.Spot(index).PlantSpotView!.GetLightingView().Object.Children.Single())
+            .Select(beam => beam.Get<SpriteRenderer>()!)
+            .ToList();
+        game.Expect(beams.All(beam => beam.IsVisible), "every pot's beam in view");
+        game.Expect(
+            beams.Max(beam => beam.Alpha) >= 0.4f,
+            $"a beam bright enough to see, not {beams.Max(beam => beam.Alpha)}"
+        );
     }
 
     [GalleryEntry("grow-drawer", typeof(PlantInfoScreen))]
