@@ -93,6 +93,8 @@ public sealed partial class PlantMiniGameScreen
                 Seeds = drawerPanel.Rect,
                 Customers = customersRow.Rect,
                 SeedsTop = SeedsTop,
+                Warehouse = warehouseSpot.Rect,
+                WarehouseTop = WarehouseSpotTop,
             }
         );
         title.Text = I18N.GetText("screen.mini_game.title");

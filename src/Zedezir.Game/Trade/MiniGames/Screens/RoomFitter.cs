@@ -3,7 +3,8 @@ namespace Zedezir.Game.Trade.MiniGames;
 /// <summary>
 /// Keeps the jar shelf painted on the café's back wall in sight. Where it would stand behind the seeds or the first
 /// customer, it slides the room's picture along the wall, within what the picture has to spare past the window's edges;
-/// in a window too narrow for the shelf between the two, it also brings the seeds down below the shelf.
+/// in a window too narrow for the shelf between the two, it also brings the seeds down below the shelf, and the
+/// warehouse's shortcut below them.
 /// </summary>
 public sealed class RoomFitter : Behaviour
 {
@@ -23,6 +24,10 @@ public sealed class RoomFitter : Behaviour
 
     /// <summary>The seeds' place below the window's top when the shelf leaves them room there.</summary>
     public float SeedsTop;
+
+    /// <summary>The warehouse's shortcut, kept below the seeds when they come down.</summary>
+    public UIRect Warehouse = null!;
+    public float WarehouseTop;
 
     /// <summary>How far right of the middle the picture is drawn; left where it is negative.</summary>
     public float Shift { get; private set; }
@@ -56,13 +61,19 @@ public sealed class RoomFitter : Behaviour
         Shift = raised ?? Slide(0, customersLeft, shelfMiddle, shelfHalf, spare) ?? -spare;
         var shelfFromTop = ShelfBottom * sprite.Size.Y * scale - (sprite.Size.Y * scale - height) / 2;
         var seedsTop = SeedsLowered ? shelfFromTop + Spacing.Cell : SeedsTop;
-        if (Seeds.AnchoredPosition.Y != -seedsTop)
-            Seeds.AnchoredPosition = new Vec2(Seeds.AnchoredPosition.X, -seedsTop);
+        PlaceTop(Seeds, seedsTop);
+        PlaceTop(Warehouse, SeedsLowered ? Math.Max(WarehouseTop, seedsTop + Seeds.Size.Y + Gap) : WarehouseTop);
 
         // The picture covers its rectangle from the middle: widening it on one side by twice the shift moves that
         // middle by the shift.
         var rect = Picture.Object.Rect;
         (rect.OffsetMin, rect.OffsetMax) = (new Vec2(Math.Min(0, 2 * Shift), 0), new Vec2(Math.Max(0, 2 * Shift), 0));
+    }
+
+    static void PlaceTop(UIRect part, float top)
+    {
+        if (part.AnchoredPosition.Y != -top)
+            part.AnchoredPosition = new Vec2(part.AnchoredPosition.X, -top);
     }
 
     // The least slide that puts the shelf between the two edges, or none where it cannot stand there.
