@@ -42,9 +42,12 @@ public static class Scene
 
     public static void Register(string name, Action build) => Builders[name] = build;
 
+    /// <summary>Whether a scene of that name is in the build.</summary>
+    public static bool CanLoad(string name) => Builders.ContainsKey(name);
+
     /// <summary>Switches to the named scene at the start of the next frame.</summary>
     public static void Load(string name) =>
-        next = Builders.ContainsKey(name) ? name : throw new ArgumentException($"There is no scene \"{name}\".");
+        next = CanLoad(name) ? name : throw new ArgumentException($"There is no scene \"{name}\".");
 
     /// <summary>The first active object of that name, in tree order.</summary>
     public static SceneObject? Find(string name)

@@ -10,16 +10,34 @@ public static class ServerReactions
             is ZedezirResponseErrorCode.PlayerNotFound
                 or ZedezirResponseErrorCode.DisconnectGame;
 
-    /// <summary>Stops all uploads and tells the player, whose only choice is to quit.</summary>
+    /// <summary>
+    /// Stops all uploads and tells the player, whose only choice is to quit. Before the town's screens are up the
+    /// message box cannot open, so the loading screen's own panel says it, in the game's built-in texts if the
+    /// server's have not come yet.
+    /// </summary>
     public static void DisconnectGame()
     {
         ServerPersistenceNetwork.BlockSaveRequest();
-        GenericScreen.Show(
-            I18N.GetText("screen.generic.title_game_disconnected"),
-            I18N.GetText("screen.generic.body_game_disconnected"),
-            ServerPersistenceNetwork.OnConfirmDisconectClick,
-            width: PopupWidth
-        );
+        if (!ScreenManager.LoadedAllScreens)
+            I18NLoader.LoadTextsOfTheGame();
+        var title = I18N.GetText("screen.generic.title_game_disconnected");
+        var body = I18N.GetText("screen.generic.body_game_disconnected");
+        Action quit = ServerPersistenceNetwork.OnConfirmDisconectClick;
+        if (ScreenManager.LoadedAllScreens)
+            GenericScreen.Show(title, body, quit, width: PopupWidth);
+        else
+            LoadingMessage.CUSTOM_MESSAGE.Show(
+                new EventData
+                {
+                    [EventFields.title] = title,
+                    [EventFields.custom_message] = body,
+                    [EventFields.show_retry_button] = false,
+                    [EventFields.show_support_button] = false,
+                    [EventFields.show_quit_button] = false,
+                    [EventFields.show_ok_button] = true,
+                    [EventFields.ok_button_callback] = quit,
+                }
+            );
     }
 
     /// <summary>

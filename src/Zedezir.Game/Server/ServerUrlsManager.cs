@@ -3,16 +3,19 @@ namespace Zedezir.Game.Server;
 /// <summary>Applies the build's "ServerUrls" resource to <see cref="ServerConfig"/>; it must exist before the first server call.</summary>
 public sealed class ServerUrlsManager : Behaviour
 {
-    const string ResourceName = "ServerUrls";
+    public const string ResourceName = "ServerUrls";
 
     static ref bool urlsReady => ref Ours.urlsReady;
+
+    /// <summary>The line that shows the addresses a build was made with, as they were read.</summary>
+    public static void LogResource(string? text) => Logger.Log($"[ServerUrlsManager] {ResourceName}: {text}");
 
     public static bool GetUrlsAreReady() => urlsReady;
 
     protected override void OnCreate()
     {
         var text = App.TextResource(ResourceName);
-        Logger.Log($"[ServerUrlsManager] {ResourceName}: {text}");
+        LogResource(text);
         if (text.ToJsonObject() is not { } urls)
         {
             Logger.LogError($"[ServerUrlsManager] Loading the resource {ResourceName} failed.");

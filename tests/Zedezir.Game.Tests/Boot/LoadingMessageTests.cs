@@ -66,4 +66,20 @@ public sealed class LoadingMessageTests : CoreFixture
         Assert.True(panel.Content.Active);
         Assert.True(Pointers.Enabled);
     }
+
+    [Fact]
+    public void A_disconnect_before_the_screens_are_up_is_told_on_the_loading_panel_with_only_its_way_out()
+    {
+        Scene.Add(LoadingMessageScreen.Create(out var panel));
+
+        ServerReactions.DisconnectGame();
+
+        Assert.True(panel.Content.Active);
+        var texts = panel.Content.GetAllInChildren<Label>().Select(label => label.Text).ToList();
+        Assert.Contains("Game disconnected", texts);
+        Assert.Contains(I18N.GetText("screen.generic.body_game_disconnected"), texts);
+        Assert.DoesNotContain("screen.generic.body_game_disconnected", texts);
+        Assert.Equal(["Ok"], panel.Content.GetAllInChildren<MultiColorButton>().Select(button => button.Object.Name));
+        Assert.False(ServerPersistenceNetwork.CanSave);
+    }
 }

@@ -4,6 +4,44 @@ namespace Zedezir.Game.Tests.Core;
 
 public class ServiceTests : CoreFixture
 {
+    // Durations measured before the game is entered wait, and follow the first one measured in it in their order; the
+    // start-up summary shows a category that has not ended yet with -1ms.
+    [Fact]
+    public void DurationsWaitForTheGameInOrderAndTheSummaryShowsWhatHasNotEnded()
+    {
+        var (inGame, real) = (false, Logger.DurationReceiverHere);
+        List<(PerformanceDurationIdentifier, float)> sent = [];
+        Logger.DurationReceiverHere = (() => inGame, (identifier, seconds) => sent.Add((identifier, seconds)));
+        try
+        {
+            Logger.SendPerformanceEvent(PerformanceDurationIdentifier.Loading_Displayed, 1.5f);
+            Logger.SendPerformanceEvent(PerformanceDurationIdentifier.Loading_Activity_OnCreate, 0.25f);
+            Assert.Empty(sent);
+            inGame = true;
+            Logger.SendPerformanceEvent(PerformanceDurationIdentifier.Enter_Game, 3);
+            Logger.StartBenchmark("LoadScreen", Logger.StartupCategory.Total);
+            Logger.LogStartupElements();
+
+            Assert.Equal(
+                [
+                    (PerformanceDurationIdentifier.Enter_Game, 3),
+                    (PerformanceDurationIdentifier.Loading_Displayed, 1.5f),
+                    (PerformanceDurationIdentifier.Loading_Activity_OnCreate, 0.25f),
+                ],
+                sent
+            );
+            Assert.Contains(
+                "Benchmark - Startup timings: Total -1ms : { Loading_Displayed 1500ms -150000%, "
+                    + "Loading_Activity_OnCreate 250ms -25000%, Enter_Game 3000ms -300000%, LoadScreen -1ms 100%, } ",
+                Logged.Select(entry => entry.Message)
+            );
+        }
+        finally
+        {
+            Logger.DurationReceiverHere = real;
+        }
+    }
+
     [Fact]
     public void EveryLastingServiceCanBeBuiltAndIsTheSameObjectInTheGameScene()
     {

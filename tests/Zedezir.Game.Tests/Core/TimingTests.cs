@@ -22,6 +22,25 @@ public class TimingTests : CoreFixture
         Assert.Contains(Logged, entry => entry.Kind == LogKind.Error && entry.Message.Contains("boom"));
     }
 
+    // What screens and dispatches defer runs a frame later: never in the frame that asked, unless it waits no frames.
+    [Fact]
+    public void AWaitRunsItsCallbackInALaterFrameUnlessItWaitsNoFrames()
+    {
+        var ran = new List<string>();
+        Coroutiner.WaitOneFrame(() => ran.Add("one frame"));
+        Coroutiner.WaitForSeconds(() => ran.Add("no seconds"), 0);
+        Coroutiner.WaitFrames(2, () => ran.Add("two frames"));
+        Coroutiner.WaitFrames(0, () => ran.Add("no frames"));
+        Coroutiner.Stop_Coroutine(null);
+        Assert.Equal(["no frames"], ran);
+
+        GameLoop.Step();
+        Assert.Equal(["no frames", "one frame", "no seconds"], ran);
+        GameLoop.Step();
+        Assert.Equal("two frames", ran[^1]);
+        Assert.Contains(Logged, entry => entry.Message.EndsWith("The pass in routine is null."));
+    }
+
     [Fact]
     public void ACancelledRepeatingCallIsDroppedAtItsDueTime()
     {

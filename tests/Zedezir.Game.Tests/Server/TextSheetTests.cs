@@ -48,6 +48,17 @@ public sealed class TextSheetTests : FakeServerFixture
     }
 
     [Fact]
+    public void ADialogSheetWithAFaceNoCharacterMakesIsLeftOutAndTheOthersLoad()
+    {
+        files["english_dialog_b.cache"] = files["english_dialog_b.cache"].Replace("NORMAL", "SMILE");
+
+        StartAndCountDownloads();
+
+        Assert.Equal("A", I18N.GetDialogLines("sheet_test.a")[0].Text);
+        Assert.False(I18N.ContainsKey("sheet_test.b"));
+    }
+
+    [Fact]
     public void WithoutAManifestTheStoredSheetsServe()
     {
         StartAndCountDownloads();

@@ -707,6 +707,38 @@ public sealed class DistributionScreenTests : TestGame
         Assert.Equal(3, Shown());
     }
 
+    // A level above the centre's own that the player collected in a guild before keeps its tick, and shows the bonuses
+    // that it still has to give here on the card of a level not yet reached; its rewards stay hidden.
+    [Theory]
+    [InlineData(true, 0, "White")]
+    [InlineData(false, 3, "Cream")]
+    public void ACollectedLevelAboveTheCentresShowsTheBonusesToCome(bool reached, int shown, string card)
+    {
+        var list = new SceneObject("List");
+        Scene.Add(list);
+        var row = DistributionRewardScreenItem.Create(list, "Level4");
+        row.SetRewards(
+            null,
+            new DistributionCenterProgression(4, 1, 100, 100, 2, 0, 3, 0, [7], ""),
+            [DistributionTaskFactory.Cash(1000)]
+        );
+
+        row.SetReached(reached, collected: true);
+
+        var cells = row.Object.Subtree().Where(part => part.Get<ScreenItem>() is not null && part.Active).ToList();
+        Assert.Equal(shown, cells.Count);
+        Assert.DoesNotContain(cells, cell => cell.Subtree().Any(part => part.Get<Label>()?.Text == "1 000"));
+        Assert.Equal(card == "White" ? Color.White : Palette.Cream, row.Object.Get<Shape>()!.Color);
+
+        // Its tick draws itself in over half a second each time the list marks it.
+        var tick = row.Object.Subtree().Single(part => part.Get<TickAnimation>() is not null);
+        var stroke = tick.Get<Image>()!;
+        Assert.True(tick.Active);
+        Assert.Equal(Sprites.Get("tick_icon_1"), stroke.Sprite);
+        Play(0.6);
+        Assert.Equal(Sprites.Get($"tick_icon_{Kit.TickFrames}"), stroke.Sprite);
+    }
+
     [Fact]
     public void ANewDayOffersItsBonusOnceTheSlotsHoldTheirNewTasks()
     {

@@ -33,6 +33,27 @@ public sealed class MyGuildTests : ServedGame
         Assert.Equal(sentOut, Player.LeftGuildTime > leftBefore);
     }
 
+    // The guild opened while the server is out of reach: the box that says so goes with Escape as with its OK, and
+    // leaves the town with the guild as it was.
+    [Fact]
+    public void AGuildThatCannotBeReachedSaysSoInABoxThatEscapeCloses()
+    {
+        ScreenManager.Create();
+        Missing.Add(MyGuild);
+        Guilds.SetCurrentGuild(new Guild(JObject.Parse("""{"id": 3, "level": 7, "xp": 40}""")));
+
+        GuildOpening.OpenMine(Guilds);
+        Play(1);
+        Assert.True(GenericScreen.Instance.IsShown());
+        Assert.Equal(I18N.GetText("screen.generic.connection_error_title"), GenericScreen.Instance.Title);
+
+        ScreenManager.CloseTopScreenIfExitable();
+        Play(1);
+
+        Assert.Empty(ScreenManager.GetScreenStack());
+        Assert.NotNull(Guilds.GetMyGuildFromCache());
+    }
+
     [Fact]
     public void AKickFoundLaterWaitsFromTheServersTimeOfIt()
     {

@@ -2,7 +2,7 @@ using Zedezir.Game.Tests.Core;
 
 namespace Zedezir.Game.Tests.UI;
 
-public sealed class ScreenTests : CoreFixture
+public sealed partial class ScreenTests : CoreFixture
 {
     public ScreenTests() => ScreenManager.Create();
 

@@ -610,6 +610,32 @@ public sealed class WidgetTests : CoreFixture
         Assert.Empty(canvas.GetAllInChildren<Label>());
     }
 
+    // A forced text gets past the lock and takes it over; a sequence that locks shows every one of its own texts in
+    // turn, keeps out the others while it runs and frees the lock after its last.
+    [Fact]
+    public void A_forced_text_passes_the_lock_and_a_locking_sequence_shows_all_its_texts()
+    {
+        Place<FloatingTextManager>();
+        Play(0.1);
+        string[] Shown() => [.. canvas.GetAllInChildren<Label>().Select(label => label.Text)];
+
+        FloatingTextManager.InvokeFloatingText("+1 bud", toLock: true);
+        FloatingTextManager.InvokeFloatingText("Level up", force: true, toLock: true);
+        FloatingTextManager.InvokeFloatingText("-18s");
+        Play(0.1);
+        Assert.Equal(["+1 bud", "Level up"], Shown());
+
+        FloatingTextManager.ClearAll();
+        FloatingTextManager.InvokeMultipleFloatingText(["+1 Jar", "+1 Switch", "+1 Pot"], toLock: true);
+        FloatingTextManager.InvokeFloatingText("-18s");
+        Play(1.7);
+        Assert.Equal(["+1 Jar", "+1 Switch", "+1 Pot"], Shown());
+        Play(0.8);
+        FloatingTextManager.InvokeFloatingText("+2 XP");
+        Play(0.1);
+        Assert.Contains("+2 XP", Shown());
+    }
+
     [Fact]
     public void A_held_button_repeats_until_its_screen_closes()
     {

@@ -57,6 +57,11 @@ static class BusyTown
         player.AddNetWorth(player.GetTotalXp(), NetWorthCategory.EARN_XP, includeDCMultiplier: false);
         Stock.AddItem(ItemDatabase.SOFT_CURRENCY_ID, 200_000, force: true, animate: false);
         Stock.AddItem(ItemDatabase.HARD_CURRENCY_ID, 2_000, force: true, animate: false);
+        // A level-up uploads the save, so that others see the player's level: the jump up the levels does so too.
+        bool? taken = null;
+        GameSession.Get<ServerPersistenceManager>().SaveGameState(saved: took => taken = took);
+        game.WaitUntil(() => taken is not null, 30, "the save's upload to be answered");
+        game.Expect(taken == true, "the server to take the save");
     }
 
     // Every other house stays a ruin, and so does the last factory.

@@ -48,16 +48,29 @@ public static class LocalizationManager
         LocalizationPersistence.Instance.Save();
     }
 
-    /// <summary>Puts the stored copy of a sheet into the text table, and answers whether there was one.</summary>
+    /// <summary>
+    /// Puts the stored copy of a sheet into the text table, and answers whether there was one that could be loaded; a
+    /// dialog that cannot be played is told of and leaves the rest of its sheet out, and the other sheets go on.
+    /// </summary>
     public static bool LoadStored(string sheetName)
     {
-        if (LocalizationPersistence.DialogCache.TryGetValue(sheetName, out var dialogs))
-            I18N.LoadDialogAdditive(new(dialogs));
-        else if (LocalizationPersistence.LanguageCache.TryGetValue(sheetName, out var texts))
-            I18N.LoadLanguageAdditive(texts);
-        else
+        try
+        {
+            if (LocalizationPersistence.DialogCache.TryGetValue(sheetName, out var dialogs))
+                I18N.LoadDialogAdditive(new(dialogs));
+            else if (LocalizationPersistence.LanguageCache.TryGetValue(sheetName, out var texts))
+                I18N.LoadLanguageAdditive(texts);
+            else
+                return false;
+            return true;
+        }
+        catch (FormatException error)
+        {
+            Log.Error(
+                $"[LocalizationManager] {{LoadStored}} The sheet {sheetName} could not be loaded: {error.Message}"
+            );
             return false;
-        return true;
+        }
     }
 
     static bool IsDialogSheet(string sheetName) => sheetName.Contains("dialog");

@@ -36,7 +36,13 @@ public sealed class InputManager : Behaviour
 
     void GoBack()
     {
-        if (LoadingVignetteScreen.TakeBack() || CinematicManager.TakeBack() || GameLoader.TakeBack())
+        if (
+            LoadingVignetteScreen.TakeBack()
+            || CinematicManager.TakeBack()
+            || GameLoader.TakeBack()
+            || DialogScreen.TakeBack()
+            || MiniDialogScreen.TakeBack()
+        )
             return;
         if (!ScreenManager.IsAnyScreenVisible())
         {

@@ -23,12 +23,19 @@ public static partial class Logger
 
     /// <summary>
     /// Where the performance durations go once the game has been entered: the analytics, which hand themselves in
-    /// as the game starts. Until then the durations wait in order.
+    /// as the game's code loads. Until then the durations wait in order. Every game context starts with this one.
     /// </summary>
     public static (
         Func<bool> IsOnGame,
         Action<PerformanceDurationIdentifier, float> Send
     )? DurationReceiver { get; set; }
+
+    /// <summary>Where this game context's durations go: <see cref="DurationReceiver"/> unless the context was given another.</summary>
+    public static (Func<bool> IsOnGame, Action<PerformanceDurationIdentifier, float> Send)? DurationReceiverHere
+    {
+        get => OursBenchmarks.durationReceiver;
+        set => OursBenchmarks.durationReceiver = value;
+    }
 
     const int TimingLevel = 2;
     const float LongestReportedSeconds = 300;
@@ -168,7 +175,7 @@ public static partial class Logger
 
     static void SendDuration(PerformanceDurationIdentifier identifier, float seconds)
     {
-        if (DurationReceiver is not { } receiver || !receiver.IsOnGame())
+        if (DurationReceiverHere is not { } receiver || !receiver.IsOnGame())
         {
             Log(
                 $"[Performance] We are not in game yet. Analytics may not be initialized. Sending benchmark for {identifier} later",
@@ -211,6 +218,8 @@ public static partial class Logger
         public Dictionary<PerformanceDurationIdentifier, Stopwatch> performanceWatches;
         public Queue<(PerformanceDurationIdentifier Identifier, float Seconds)> unsentDurations;
         public List<StartupElement> startupElements;
+        public (Func<bool> IsOnGame, Action<PerformanceDurationIdentifier, float> Send)? durationReceiver =
+            DurationReceiver;
 
         public InContextBenchmarks()
         {

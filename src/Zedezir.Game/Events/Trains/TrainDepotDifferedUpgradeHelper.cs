@@ -16,7 +16,7 @@ public static class TrainDepotDifferedUpgradeHelper
     /// <summary>Draws the minutes to the next try, 1 to 4; tests set their own.</summary>
     internal static ref Func<int> RetryMinutes => ref Ours.RetryMinutes;
 
-    /// <summary>Sends the report; tests put a fake server here.</summary>
+    /// <summary>Tells the train server the depot's level, for the report and for the depot itself; tests put a fake server here.</summary>
     internal static ref Action<int, int, Action<string>, Action<RequestError>> Post => ref Ours.Post;
 
     public static bool HasPendingUpgrade(int playerId)
@@ -55,13 +55,18 @@ public static class TrainDepotDifferedUpgradeHelper
         return DoruzaveduPlayerPrefs.GetBool(repost_status_key);
     }
 
+    /// <summary>
+    /// Posts the kept level. A retry whose report has meanwhile been taken by the server (or dropped for another
+    /// player) posts nothing: with no level kept it would tell the server that the depot stands at level 0.
+    /// </summary>
     public static void RetryToNotifyUpgrade()
     {
-        if (exec_limit == 1)
+        var player = PlayerPersistence.Instance.id.Get();
+        if (exec_limit == 1 || !HasPendingUpgrade(player))
             return;
         exec_limit = 1;
         Post(
-            PlayerPersistence.Instance.id.Get(),
+            player,
             GetPendingLevel(),
             _ =>
             {

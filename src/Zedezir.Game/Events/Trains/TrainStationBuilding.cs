@@ -34,7 +34,7 @@ public partial class TrainStationBuilding(int id)
             ExecuteGetDepotState();
             return;
         }
-        JavaServerRequest.PostDepotState(
+        TrainDepotDifferedUpgradeHelper.Post(
             player,
             TrainDepotDifferedUpgradeHelper.GetPendingLevel(),
             _ =>
@@ -89,15 +89,17 @@ public partial class TrainStationBuilding(int id)
         state.nextDepotLevel = Level;
         state.nextDepotBonus = BonusPerLevel * Level;
         var player = PlayerId;
-        JavaServerRequest.PostDepotState(
+        TrainDepotDifferedUpgradeHelper.Post(
             player,
             state.nextDepotLevel,
             _ =>
             {
-                GetDepotState();
-                view?.SetTrainDepotState();
+                // The level just taken outdoes any report kept from an earlier upgrade: that one is dropped before the
+                // depot's state is read, which would otherwise post its lower level over this one.
                 if (TrainDepotDifferedUpgradeHelper.HasPendingUpgrade(player))
                     TrainDepotDifferedUpgradeHelper.RemovePendingSTatus();
+                GetDepotState();
+                view?.SetTrainDepotState();
             },
             _ =>
             {

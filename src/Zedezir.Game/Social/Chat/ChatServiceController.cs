@@ -66,16 +66,13 @@ public sealed class ChatServiceController : IExternalChatController
     public void Connect(string userName)
     {
         this.userName = userName;
-        var previous = client;
-        client = null;
-        previous?.Call(connection => connection.DisposeAsync().AsTask()).Forget();
-        client = MakeClient(userName);
+        var link = Replace(userName);
         if (service is null)
         {
             service = Routine.Start(Serve());
             Scene.Keep(Scene.Add(new SceneObject(nameof(ChatServiceController)))).Add(new ChatServiceHost(this));
         }
-        Start(client);
+        Start(link);
     }
 
     public void Disconnect()
@@ -158,7 +155,8 @@ public sealed class ChatServiceController : IExternalChatController
         if (reconnectTimer > 1)
         {
             reconnectTimer = 0;
-            Start(current);
+            // The retry asks with this build's application id as it reads now, which the developers may have changed.
+            Start(current.Application == ApplicationId ? current : Replace(userName));
         }
         else
             reconnectTimer += Frame.Delta;
@@ -213,35 +211,47 @@ public sealed class ChatServiceController : IExternalChatController
         Chat.InvokeOnDisconnected();
     }
 
+    /// <summary>A new connection in place of the one before, which is let go.</summary>
+    HubLink Replace(string user)
+    {
+        var previous = client;
+        client = null;
+        previous?.Call(connection => connection.DisposeAsync().AsTask()).Forget();
+        return client = MakeClient(user);
+    }
+
     HubLink MakeClient(string user)
     {
         var application = ApplicationId;
         var hub = new Uri(new Uri(ServerConfig.BaseHost), HubPath);
         HubLink? link = null;
-        link = new HubLink(() =>
-        {
-            var connection = new HubConnectionBuilder()
-                .WithUrl(
-                    hub,
-                    options =>
-                    {
-                        options.Headers[ApplicationHeader] = application;
-                        options.Headers[DeviceHeader] = user;
-                    }
-                )
-                .Build();
-            connection.On<string, string[], string[]>(
-                "Messages",
-                (channel, senders, messages) => received.Enqueue(() => OnMessages(channel, senders, messages))
-            );
-            connection.Closed += _ =>
+        link = new HubLink(
+            application,
+            () =>
             {
-                if (link == client)
-                    received.Enqueue(OnDisconnected);
-                return Task.CompletedTask;
-            };
-            return connection;
-        });
+                var connection = new HubConnectionBuilder()
+                    .WithUrl(
+                        hub,
+                        options =>
+                        {
+                            options.Headers[ApplicationHeader] = application;
+                            options.Headers[DeviceHeader] = user;
+                        }
+                    )
+                    .Build();
+                connection.On<string, string[], string[]>(
+                    "Messages",
+                    (channel, senders, messages) => received.Enqueue(() => OnMessages(channel, senders, messages))
+                );
+                connection.Closed += _ =>
+                {
+                    if (link == client)
+                        received.Enqueue(OnDisconnected);
+                    return Task.CompletedTask;
+                };
+                return connection;
+            }
+        );
         return link;
     }
 
@@ -327,7 +337,14 @@ sealed class HubLink
     readonly Task<HubConnection> made;
     Task handed;
 
-    public HubLink(Func<HubConnection> make) => handed = made = Task.Run(make);
+    public HubLink(string application, Func<HubConnection> make)
+    {
+        Application = application;
+        handed = made = Task.Run(make);
+    }
+
+    /// <summary>The application id that the connection gives the service.</summary>
+    public string Application { get; }
 
     public Task<T> Call<T>(Func<HubConnection, Task<T>> call) => Hand(call).Unwrap();
 

@@ -209,16 +209,19 @@ public sealed partial class DistributionCenterScreen
 public sealed class DistributionRewardScreenItem : Behaviour
 {
     const int Cells = 6;
+    const float TickSeconds = 0.5f;
     const float CellSize = 120;
 
     readonly ScreenItem[] rewards = new ScreenItem[Cells];
     Label tierAchieviment = null!;
     Label tierLabel = null!;
-    SceneObject tick = null!;
+    TickAnimation tick = null!;
     SceneObject lookBackHint = null!;
     SceneObject card = null!;
     int shownCells;
+    int rewardCells;
     bool isCollected;
+    bool isReached;
 
     /// <summary>A collected level keeps only its tick, until the player taps it to look back at what it gave.</summary>
     public bool IsLookingBack { get; private set; }
@@ -242,7 +245,7 @@ public sealed class DistributionRewardScreenItem : Behaviour
                         .Gap(Spacing.Tight)
                         .Grow(),
                     Kit.Stack(
-                            Kit.Icon("icon_done", 100).As(out row.tick),
+                            Kit.Tick(out row.tick, 100),
                             Kit.Text(Lettering.Caption.In(Palette.Muted), "screen.distribution_center.look_back")
                                 .As(out row.lookBackHint)
                         )
@@ -322,6 +325,7 @@ public sealed class DistributionRewardScreenItem : Behaviour
             else if (reward.ScreenDisplayable is { } shown)
                 rewards[next++].SetScreenDisplayable(shown);
         }
+        rewardCells = next;
         foreach (var (icon, text) in passives)
         {
             if (next >= rewards.Length)
@@ -341,23 +345,30 @@ public sealed class DistributionRewardScreenItem : Behaviour
         ShowCells();
     }
 
+    /// <summary>
+    /// A collected level keeps only its tick; one above the centre's level, collected in a guild before, still shows
+    /// the bonuses that it will give here.
+    /// </summary>
     void ShowCells()
     {
+        var from = isCollected && !IsLookingBack ? (isReached ? shownCells : rewardCells) : 0;
         for (var i = 0; i < rewards.Length; i++)
-            rewards[i].Object.Active = (!isCollected || IsLookingBack) && i < shownCells;
-        lookBackHint.Active = isCollected && !IsLookingBack && shownCells > 0;
+            rewards[i].Object.Active = i >= from && i < shownCells;
+        lookBackHint.Active = from > 0;
     }
 
     public void SetReached(bool reached, bool collected)
     {
-        tick.Active = collected && (levelRewards.Count > 0 || reached);
+        tick.Object.Active = collected && (levelRewards.Count > 0 || reached);
+        if (tick.Object.Active)
+            tick.Play(TickSeconds);
         if (collected != isCollected)
             IsLookingBack = false;
-        isCollected = collected;
+        (isCollected, isReached) = (collected, reached);
         ShowCells();
         // A level not yet reached sits on cream; fading the card would let its lip show through the face. Its cells
         // take the other face, so that each stands out from its card rather than showing only its lip.
-        var onWhite = reached || collected;
+        var onWhite = reached;
         card.Get<Shape>()!.Color = onWhite ? Color.White : Palette.Cream;
         foreach (var cell in rewards)
             cell.Object.Get<Shape>()!.Color = onWhite ? Palette.Cream : Color.White;

@@ -369,8 +369,10 @@ public sealed class SharedTaskScreenItem : DistributionTaskScreenItem
 
     void OnTradeButtonClicked()
     {
-        if (task is { } shared)
-            DistributionContributionScreen.Open(shared, OnContributeAction);
+        if (task is not { } shared)
+            return;
+        DistributionContributionScreen.Open(shared, OnContributeAction);
+        Logger.Log("Contribute Button Clicked", 3);
     }
 
     public void OnContributeAction(int amount) =>

@@ -25,12 +25,15 @@ public static class GuildOpening
             SocialLoginScreen.ShowSocialLogin(() => ScreenManager.GetScreen<GuildScreen>().Show());
     }
 
-    /// <summary>Only the server's refusal means the player has no guild; any other failure changes nothing, and says so.</summary>
+    /// <summary>
+    /// Only the server's refusal means the player has no guild; any other failure changes nothing, and says so in a box
+    /// whose OK only closes it, so that Escape and the close disc leave it too.
+    /// </summary>
     static void OnGetGuildWithError(IResponse response)
     {
         if (!GuildManager.IsRefusal(response))
         {
-            GenericScreen.ShowConnectionError(() => { });
+            GenericScreen.ShowConnectionError(GenericScreen.Dismiss);
             return;
         }
         EventDispacher.Dispatch(new OnKickedFromGuild());

@@ -134,10 +134,10 @@ public sealed class LanguageItem : Behaviour
             DisableButton();
     }
 
-    /// <summary>The look of the language in use.</summary>
+    /// <summary>The look of the language in use, which takes no tap: the game is in that language already.</summary>
     public void EnableButton()
     {
-        languageButton.SetDisabled(OnClick);
+        languageButton.SetDisabled();
         languageButton.SetText(I18N.GetText("button.current_language"));
     }
 
@@ -152,6 +152,8 @@ public sealed class LanguageItem : Behaviour
     /// <summary>The busy overlay stands only while the game waits: the question comes up once it has gone.</summary>
     void OnClick()
     {
+        if (!languageButton.IsEnabled)
+            return;
         languageButton.Button.Interactable = false;
         LoadingVignetteScreen.CheckInternet(
             () =>
@@ -194,7 +196,7 @@ public sealed class LanguageItem : Behaviour
     void Fail()
     {
         Log.Error($"[LanguageItem] {{OnGetLanguageFail}}: Failed to load new language. LANGUAGE-> {LanguageName}");
-        FloatingTextManager.Say("floating_text.language_failed");
+        FloatingTextManager.Say("floating_text.server_failed");
         LoadingVignetteScreen.HideLoading(EnableInteractable);
     }
 }

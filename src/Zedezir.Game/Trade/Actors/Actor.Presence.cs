@@ -76,10 +76,20 @@ public sealed partial class Actor
         if (ActorDealManager.GetActorViewByActor(this) is { } view)
             MoveManager.MoveCameraTo(
                 view.GetCentralPositionTransform().Position,
-                () => DialogManager.StartDialog(new Dialog($"dialog.unlock_{Key}")),
+                SpeakOrWaitAgain,
                 IntroductionZoom,
                 IntroductionSpeed
             );
+    }
+
+    // The HUD still answers during the flight: a screen the player opened meanwhile goes first, and the newcomer waits
+    // for the town to clear again rather than speak over it.
+    void SpeakOrWaitAgain()
+    {
+        if (ScreenManager.IsTownClear() && !Tutorials.IsAnyTutorialActive())
+            DialogManager.StartDialog(new Dialog($"dialog.unlock_{Key}"));
+        else
+            Coroutiner.DoCoroutine(IntroduceWhenClear());
     }
 
     static ITutorialManager Tutorials => ZedezirInstaller.Resolve<ITutorialManager>();

@@ -33,6 +33,18 @@ public sealed class DialogScreen : UIScreen<IDialogScreenContainer>
     public static Rect? Covers =>
         ScreenManager.IsShown<DialogScreen>() && Instance.boxText.Alpha > 0 ? Instance.boxText.Rect.WorldBounds : null;
 
+    /// <summary>
+    /// Escape reads on, as a tap on the dialog does, since its one way out is through its lines; a line still coming in
+    /// keeps the press, as it keeps a tap. Answers whether the dialog is the screen on top, and so took the key.
+    /// </summary>
+    public static bool TakeBack()
+    {
+        if (!ScreenManager.IsOpen<DialogScreen>() || !ScreenManager.IsOnTop(Instance))
+            return false;
+        Instance.confirmButton.Click();
+        return true;
+    }
+
     public void SetOrderInLayer(int order) => SetSortingOrder(order);
 
     public void DisableGradientBg(bool disable) => disableGradientBg = disable;

@@ -20,13 +20,7 @@ public sealed class Message(ActorKey actorName, Actor.Expression expression, str
     /// <summary>The lines of a dialog; a missing dialog is one line showing its key.</summary>
     public static List<Message> ListOf(string key) => [.. I18N.GetDialogLines(key).Select(From)];
 
-    static Message From(DialogLine line)
-    {
-        if (!Enum.TryParse(line.Speaker, out ActorKey speaker))
-        {
-            Log.Warning($"[I18N]: Could not find actor: {line.Speaker}");
-            speaker = ActorKey.uncle;
-        }
-        return new(speaker, Enum.Parse<Actor.Expression>(line.Expression), line.Text);
-    }
+    // The texts load only lines whose speaker and face are the characters' own.
+    static Message From(DialogLine line) =>
+        new(Enum.Parse<ActorKey>(line.Speaker), Enum.Parse<Actor.Expression>(line.Expression), line.Text);
 }

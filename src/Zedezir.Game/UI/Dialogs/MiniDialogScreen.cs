@@ -167,6 +167,22 @@ public sealed partial class MiniDialogScreen : UIScreen<IMiniDialogScreenControl
 
     public static void ResetContainerToZeroPosition() => MoveMiniDialogToAnchoredPosition(Vec2.Zero);
 
+    /// <summary>
+    /// Escape reads on in a bubble that has a button to do so, as a tap on it does; a bubble without one waits for the
+    /// thing it talks about, and leaves the key alone. Answers whether the bubble took the key.
+    /// </summary>
+    public static bool TakeBack()
+    {
+        if (
+            !ScreenManager.IsOpen<MiniDialogScreen>()
+            || !ScreenManager.IsOnTop(Instance)
+            || !Instance.dialogButton.Object.Active
+        )
+            return false;
+        Instance.dialogButton.Click();
+        return true;
+    }
+
     public override SceneObject? TapArea => dialogButton.Object.Active ? dialogButton.Object : null;
 
     public override InGameElements GetInGameElements() => showHUD ? ElementsForTutorial : inGameElements;

@@ -118,11 +118,7 @@ public sealed class GenericScreen : UIScreen<IGenericScreenController>
         if (!ScreenManager.IsOpen<GenericScreen>())
             return false;
         var box = Instance;
-        if (
-            ScreenManager.GetScreenStack().LastOrDefault(screen => !screen.IsLeaving) != box
-            || !box.IsShown()
-            || !box.ConfirmButton.IsUsable
-        )
+        if (!ScreenManager.IsOnTop(box) || !box.ConfirmButton.IsUsable)
             return false;
         box.ConfirmButton.Click();
         return true;

@@ -479,7 +479,7 @@ public abstract class UIScreen : Behaviour, IUIScreen
     EventData NamePayload()
     {
         var data = new EventData();
-        data.AddField(EventFields.screenName, GetType().Name);
+        data.AddField(EventFields.screenName, GetType().FullName);
         return data;
     }
 

@@ -14,9 +14,19 @@ public sealed class LeaderboardScreenTests : TestGame
         public int Rows;
         public bool Registered;
 
+        /// <summary>Who asked for the event past the poll's cool-down, by the class of the answer's callback.</summary>
+        public readonly List<string> ForcedPollsBy = [];
+
+        /// <summary>A state that the screen reads whatever the manager makes of it; none reads the manager's.</summary>
+        public ETrainEventState? State;
+
         protected override object? Invoke(MethodInfo? method, object?[]? args)
         {
-            if (method!.Name == nameof(ITrainsManager.GetEventRegistrationStatus))
+            if (method!.Name == nameof(ITrainsManager.PollForEvent) && args![2] is true)
+                ForcedPollsBy.Add(((Delegate?)args[0])?.Method.DeclaringType?.FullName ?? "");
+            if (method.Name == "get_" + nameof(ITrainsManager.currentState) && State is { } state)
+                return state;
+            if (method.Name == nameof(ITrainsManager.GetEventRegistrationStatus))
                 return Registered;
             if (method.Name != nameof(ITrainsManager.GetGlobalRanking))
                 return method.Invoke(Real, args);
@@ -55,13 +65,15 @@ public sealed class LeaderboardScreenTests : TestGame
         int rows,
         LeaderboardMode mode = LeaderboardMode.global_animation,
         bool opening = false,
-        bool registered = false
+        bool registered = false,
+        ETrainEventState? state = null
     )
     {
         var trains = DispatchProxy.Create<ITrainsManager, Ranking>();
         ((Ranking)trains).Real = Resolve<ITrainsManager>();
         ((Ranking)trains).Rows = rows;
         ((Ranking)trains).Registered = registered;
+        ((Ranking)trains).State = state;
         ZedezirLoadInstaller.Project.BindInstance(trains);
         var guilds = DispatchProxy.Create<IGuildManager, InGuild>();
         ((InGuild)guilds).Real = Resolve<IGuildManager>();
@@ -222,6 +234,21 @@ public sealed class LeaderboardScreenTests : TestGame
 
         Assert.True(screen.IsEventTabOpen && screen.IsListShown);
         Assert.Equal(1, screen.ScrollPosition, 0.001f);
+    }
+
+    [Fact]
+    public void AnEventThatEndedWithoutTheGuildHasTheHudsTickerAskAtOnce()
+    {
+        var screen = Open(3, LeaderboardMode.standard, state: ETrainEventState.ENDED);
+        PlayerInfo.Create();
+        Play(1);
+        var polls = ((Ranking)(object)Resolve<ITrainsManager>()).ForcedPollsBy;
+        polls.Clear();
+
+        screen.ScreenUpdate();
+
+        Assert.Equal(EventTabCase.NotRegisteredEnded, screen.ShownCase);
+        Assert.Contains(polls, by => by.Contains(nameof(TrainEventButton), StringComparison.Ordinal));
     }
 
     [Fact]

@@ -25,11 +25,13 @@ public sealed class TrainDepotReportTests : TestGame
         base.Dispose();
     }
 
+    static int Me => PlayerPersistence.Instance.id.Get();
+
     [Fact]
     public void AReportBelongsToItsPlayerAndIsPostedOnceAtATime()
     {
-        TrainDepotDifferedUpgradeHelper.SetPendingLevel(3, 7);
-        Assert.True(TrainDepotDifferedUpgradeHelper.HasPendingUpgrade(7));
+        TrainDepotDifferedUpgradeHelper.SetPendingLevel(3, Me);
+        Assert.True(TrainDepotDifferedUpgradeHelper.HasPendingUpgrade(Me));
         Assert.Equal(3, TrainDepotDifferedUpgradeHelper.GetPendingLevel());
         Assert.True(TrainDepotDifferedUpgradeHelper.IsRepostTrainDepotStateNeeded());
 
@@ -43,10 +45,43 @@ public sealed class TrainDepotReportTests : TestGame
         Assert.Equal([3, 3], posted);
         succeed!("{}");
         Assert.False(TrainDepotDifferedUpgradeHelper.IsRepostTrainDepotStateNeeded());
-        Assert.True(TrainDepotDifferedUpgradeHelper.HasPendingUpgrade(7));
+        Assert.True(TrainDepotDifferedUpgradeHelper.HasPendingUpgrade(Me));
 
         // Another player on the same device drops it.
-        Assert.False(TrainDepotDifferedUpgradeHelper.HasPendingUpgrade(8));
-        Assert.False(TrainDepotDifferedUpgradeHelper.HasPendingUpgrade(7));
+        Assert.False(TrainDepotDifferedUpgradeHelper.HasPendingUpgrade(Me + 1));
+        Assert.False(TrainDepotDifferedUpgradeHelper.HasPendingUpgrade(Me));
+    }
+
+    [Fact]
+    public void ARetryAfterTheReportWasTakenPostsNoLevel()
+    {
+        // The post failed and a retry was set; meanwhile the depot's own call got the level through and dropped the
+        // report. The retry then has no level to tell, and must not tell the server the depot stands at 0.
+        TrainDepotDifferedUpgradeHelper.SetPendingLevel(3, Me);
+        TrainDepotDifferedUpgradeHelper.RetryToNotifyUpgrade();
+        fail!(new RequestError(0, null, null));
+        TrainDepotDifferedUpgradeHelper.RemovePendingSTatus();
+
+        TrainDepotDifferedUpgradeHelper.RetryToNotifyUpgrade();
+
+        Assert.Equal([3], posted);
+    }
+
+    [Fact]
+    public void AnUpgradeTheServerTookIsNotUndoneByAnOlderReport()
+    {
+        // Level 3 never reached the server; level 4 does, and the depot then reads its state. The kept report of level
+        // 3 is dropped rather than posted over level 4.
+        TrainDepotDifferedUpgradeHelper.SetPendingLevel(3, Me);
+        var depot = (TrainStationBuilding)
+            Resolve<IBuildingManager>().GetFirstBuildingByCategory(BuildingCategory.TRAIN_STATION);
+        depot.SetLevel(3);
+        depot.SetUpgrading(true, persist: false);
+
+        depot.FinishUpgrade(showUpgradeScreen: false);
+        succeed!("{}");
+
+        Assert.Equal([4], posted);
+        Assert.False(TrainDepotDifferedUpgradeHelper.HasPendingUpgrade(Me));
     }
 }

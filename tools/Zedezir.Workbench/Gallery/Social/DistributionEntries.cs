@@ -99,6 +99,17 @@ static class DistributionEntries
         );
     }
 
+    // The levels collected keep only their ticks, popped in as the list opens.
+    [GalleryEntry("dc-rewards-collected", From = Starts.Rich)]
+    static void RewardsCollected(GameSession game)
+    {
+        OpenCentre(game);
+        game.Tap("CollectEnterprise");
+        game.Wait(4);
+        game.Tap("screen.distribution_center.rewards_tab");
+        game.Wait(2);
+    }
+
     /// <summary>The amount on the shown line that begins with these words.</summary>
     static int ShownXp(string words)
     {

@@ -45,6 +45,14 @@ static class LoadingEntries
         );
     }
 
+    // The server ends the session before the town's screens are up: the loading panel says so, with OK to close.
+    [GalleryEntry("loading-disconnected", From = Starts.Launch)]
+    static void Disconnected(GameSession game)
+    {
+        HoldAtTerms(game);
+        ServerReactions.DisconnectGame();
+    }
+
     [GalleryEntry("loading-new-version", From = Starts.Launch)]
     static void NewVersion(GameSession game)
     {

@@ -257,6 +257,16 @@ static class TrainScenarios
         game.Wait(0.5);
         game.Expect(game.Sees(I18N.GetText("screen.train.text_not_joined")), "the player to be told why");
 
+        // The guild's locked track says what it waits for: the guild's part in an event, not merely an event, which
+        // runs already.
+        var locked = I18N.GetText("screen.train.track_message_no_event");
+        game.Expect(game.Sees(locked), "the guild's track to say why it is locked");
+        game.Glance("train-not-joined");
+        game.Expect(
+            locked.Contains("your guild", StringComparison.OrdinalIgnoreCase),
+            "the locked track to speak of the guild taking part"
+        );
+
         // Out of the event, the player's own points and fuel stay hidden; the guild's score is still shown.
         var counters = ScreenManager.GetScreen<TrainStationScreen>().Object.Subtree(includeInactive: true).ToList();
         bool Shown(string name) => counters.First(counter => counter.Name == name).Active;

@@ -37,7 +37,9 @@ public abstract partial class ZedezirSceneTestFixture(GameSession game)
 
     public static string GetServerURL()
     {
-        var urls = JObject.Parse(App.TextResource("ServerUrls")!);
+        var text = App.TextResource(ServerUrlsManager.ResourceName);
+        ServerUrlsManager.LogResource(text);
+        var urls = JObject.Parse(text!);
         return $"{urls["GameServerUrl"]}v{urls["ApiNumber"]}/";
     }
 
@@ -86,8 +88,13 @@ public abstract partial class ZedezirSceneTestFixture(GameSession game)
     {
         game.Expect(!_hasLoadedScene, "one load. Attempted to load scene twice!");
         _hasLoadedScene = true;
+        game.Expect(_sceneContainers.Count == 0, "no scene's container to be kept from before the load");
         foreach (var name in sceneNames)
         {
+            game.Expect(
+                Scene.CanLoad(name),
+                $"the scene '{name}' that {GetType().Name} loads to be in the build: the scenes that the scripts use must be added to the build"
+            );
             Log.Info($"Loading scene '{name}' for testing");
             Scene.Load(name);
             game.Step();

@@ -27,6 +27,26 @@ static class ChatScenarios
         game.Wait(1);
     }
 
+    // A chat that could not connect comes back on the next retry once its application id is there again, without the
+    // player leaving the guild's screen.
+    [Scenario("guild-chat-recovers", From = Starts.Rich)]
+    static void TheRetryReadsTheApplicationIdAgain(GameSession game)
+    {
+        ChatManager.ForceFailToConnect = true;
+        game.JoinOpenGuild();
+        game.OpenHeadquarters();
+        game.WaitUntil(() => Chat.GetChatStatus() == ChatStatus.Disconnected, 10, "the connection to fail");
+        game.Wait(3);
+        game.Expect(!Chat.IsConnected, "no connection without an application id");
+        ChatManager.ForceFailToConnect = false;
+        game.WaitUntil(() => Chat.IsConnected, 10, "the next retry to connect");
+        game.WaitUntil(
+            () => Chat.IsSubscribedTo(GuildManager.ChannelOf(Guilds.GetMyGuildFromCache()!.Id)),
+            10,
+            "the guild's channel again"
+        );
+    }
+
     [Scenario("guild-chat", From = Starts.Rich)]
     static void TalkDropAndComeBack(GameSession game)
     {

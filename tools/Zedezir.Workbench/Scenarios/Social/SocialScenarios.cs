@@ -99,6 +99,20 @@ static class SocialScenarios
         game.WaitUntil(() => !ScreenManager.IsOpen<NetWorthScreen>());
     }
 
+    // The language in use is marked and takes no tap: no question to switch to it, no closing of the game.
+    [Scenario("language-in-use", From = Starts.FreePlay)]
+    static void TheLanguageInUseDoesNothing(GameSession game)
+    {
+        ScreenManager.GetScreen<InformationScreen>().Show();
+        game.Tap("screen.languages");
+        game.Expect(game.Sees("In use"), "the language in use to be marked");
+        game.Tap("ChooseLanguage");
+        game.Wait(1);
+        game.Expect(!game.Sees("Change language"), "no question to switch to the same language");
+        game.Expect(!App.IsQuitRequested, "the game to stay open");
+        game.Expect(game.IsOpen<InformationScreen>(), "the languages to stay on screen");
+    }
+
     [Scenario("name-trimmed", From = Starts.FreePlay)]
     static void ANameIsCheckedSentAndKeptWithoutItsOuterSpaces(GameSession game)
     {
@@ -219,12 +233,8 @@ static class SocialScenarios
     [Scenario("social-ranking-scroll", From = Starts.Busy)]
     static void TheRankingRestsOnThePlayerAndTheWheelBringsBackTheTop(GameSession game)
     {
-        game.Tap("NetWorth");
-        game.WaitFor<NetWorthScreen>();
-        game.Tap("Page2");
-        game.WaitUntil(() => Scene.FindAll<LeaderboardRankRewardItem>().Any(item => item.OwnRow is not null), 20);
+        var own = OpenTheWorldsRanking(game);
         game.Wait(1.5);
-        var own = Scene.FindAll<LeaderboardRankRewardItem>().Single(item => item.OwnRow is not null).OwnRow!;
         var list = own.GetInParents<ScrollView>()!;
         var (window, row) = (list.Rect.WorldBounds, own.Rect.WorldBounds);
         game.Expect(
@@ -250,6 +260,28 @@ static class SocialScenarios
         game.Expect(Sight.IsInSight(above) && game.Sees(name), $"the wheel to bring \"{name}\" back");
         game.PressKey(Key.Escape);
         game.WaitUntil(() => !game.IsOpen<NetWorthScreen>());
+    }
+
+    // The world's ranking shows the player at the level they play at: the server knows it from the upload of the last level-up.
+    [Scenario("social-ranking-level", From = Starts.Busy)]
+    static void TheRankingShowsThePlayersOwnLevel(GameSession game)
+    {
+        var own = OpenTheWorldsRanking(game);
+        var texts = own.GetAllInChildren<Label>().Select(label => label.PlainText).ToList();
+        game.Expect(
+            texts.Contains($"{GameManager.GetPlayer().GetLevel()}"),
+            $"the player's level on their own row, which reads \"{string.Join(" ", texts)}\""
+        );
+    }
+
+    /// <summary>Opens the world's ranking of net worth and answers the player's own row once it is shown.</summary>
+    static SceneObject OpenTheWorldsRanking(GameSession game)
+    {
+        game.Tap("NetWorth");
+        game.WaitFor<NetWorthScreen>();
+        game.Tap("Page2");
+        game.WaitUntil(() => Scene.FindAll<LeaderboardRankRewardItem>().Any(item => item.OwnRow is not null), 20);
+        return Scene.FindAll<LeaderboardRankRewardItem>().Single(item => item.OwnRow is not null).OwnRow!;
     }
 
     [Scenario("social-mail", From = Starts.Busy)]

@@ -28,9 +28,17 @@ static class GreetingScenarios
         // The stationmaster introduces himself as the town comes up; nothing covers him however long he is read.
         Until(() => game.IsOpen<DialogScreen>(), 10, "the stationmaster's introduction");
         game.Expect(!game.TryWaitUntil(() => !IsOnTop<DialogScreen>(), LongRead), "the introduction to stay in front");
+        // Escape reads on by one line, as a click does: it never throws the rest of his words away.
+        var introduction = DialogManager.GetCurrentDialog();
+        var hasMoreToSay = DialogManager.HasNextMessage();
         game.PressKey(Key.Escape);
         game.Wait(1);
-        game.Expect(IsOnTop<DialogScreen>(), "a character's words to be left only by reading on");
+        game.Expect(
+            hasMoreToSay
+                ? IsOnTop<DialogScreen>() && DialogManager.GetCurrentDialog() == introduction
+                : DialogManager.GetCurrentDialog() != introduction,
+            "a character's words to be left only by reading on, a line a press"
+        );
         game.HearOut();
 
         // Then the day's offer, which Escape closes for good, and the day's wheel after it.

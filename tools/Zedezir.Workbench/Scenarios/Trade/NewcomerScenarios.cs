@@ -65,6 +65,31 @@ static class NewcomerScenarios
         game.ExpectEqual(townZoom, MoveManager.PrevZoom);
     }
 
+    /// <summary>
+    /// A screen opened from the HUD while the camera flies to the newcomer goes first: the newcomer speaks once the
+    /// player has closed it, not over it.
+    /// </summary>
+    [Scenario("newcomer-waits-for-a-screen-opened-in-flight", From = Starts.FreePlay)]
+    static void AfterAScreenOpenedInFlight(GameSession game)
+    {
+        var (deputy, level) = DeputysLevel(game);
+        var player = GameManager.GetPlayer();
+        player.AddXp(GameSession.Get<PlayerUtils>().GetExperienceByLevel(level) - player.GetTotalXp());
+        game.WaitFor<LevelUpScreen>();
+        game.CollectCelebrations();
+        game.WaitUntil(() => CameraWalker.IsMoving, 10, "the flight to the deputy");
+        game.Tap("NetWorth");
+        game.WaitFor<NetWorthScreen>();
+        game.WaitUntil(() => !CameraWalker.IsMoving);
+        game.Wait(2);
+        game.Expect(DialogManager.GetCurrentDialog() is null, "the deputy to wait for the net worth to close");
+        game.Expect(game.IsOpen<NetWorthScreen>(), "the net worth to stay open");
+
+        game.PressKey(Key.Escape);
+        game.WaitUntil(() => DialogManager.GetCurrentDialog()?.Key == $"dialog.unlock_{deputy.Key}", 10);
+        game.CollectCelebrations();
+    }
+
     static (Actor Deputy, int Level) DeputysLevel(GameSession game)
     {
         var deputy = Actor.GetActorByKey(ActorKey.mayor_aide)!;

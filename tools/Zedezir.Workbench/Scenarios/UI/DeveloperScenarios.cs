@@ -165,6 +165,80 @@ static class DeveloperScenarios
         game.ExpectEqual(null, App.NextPlayingAs);
     }
 
+    /// <summary>
+    /// A name that is no snapshot is refused on screen, and the game plays on. A snapshot taken, then the player goes
+    /// up ten levels; loading the snapshot starts the game again.
+    /// </summary>
+    [Scenario("developer-snapshot-load", From = Starts.Rich, Development = true)]
+    static void LoadASnapshot(GameSession game)
+    {
+        var server = DeveloperOptions.Current.Server;
+        server.LastSnapshot = "Snapshot-nobody-saved";
+        server.LoadGameSnapshot();
+        game.WaitUntil(() =>
+            Sight
+                .Labels()
+                .Any(label =>
+                    label.Object.Name == "FloatingText"
+                    && label.Text == "Insert a valid snapshot on LastSnapshot field."
+                )
+        );
+        game.Expect(!App.IsRestartRequested, "the game to play on after a refused snapshot");
+        game.Remember("snapshot-level", GameManager.GetPlayer().GetLevel());
+        server.SaveGameSnapshot();
+        game.WaitUntil(() => server.LastSnapshot != "Snapshot-nobody-saved");
+        DeveloperOptions.Current.Progression.Level10Up();
+        game.Wait(1);
+        server.SaveGame();
+        game.Wait(2);
+        server.LoadGameSnapshot();
+        game.WaitUntil(() => App.IsRestartRequested);
+    }
+
+    /// <summary>The game that starts again plays the snapshot's player on this device, at the level it was taken.</summary>
+    [Scenario("developer-snapshot-load", Run = 2, Development = true)]
+    static void PlayTheSnapshot(GameSession game)
+    {
+        game.WaitUntil(() => GameManager.IsOnGame);
+        game.ExpectEqual(game.Recall<int>("snapshot-level"), GameManager.GetPlayer().GetLevel());
+    }
+
+    /// <summary>A new device identity wipes the device, and the game starts again.</summary>
+    [Scenario("developer-new-device", From = Starts.Rich, Development = true)]
+    static void ChangeTheDevice(GameSession game)
+    {
+        game.Remember("old-device", ZedezirIdentifier.UniqueIdentifier);
+        DeveloperOptions.Current.Server.ChangeDeviceId();
+        game.WaitUntil(() => App.IsRestartRequested);
+    }
+
+    /// <summary>The game that starts again is a new player's, on the new identity; nothing of the rich town is left.</summary>
+    [Scenario("developer-new-device", Run = 2, Development = true)]
+    static void StartAsANewPlayer(GameSession game)
+    {
+        var device = ZedezirIdentifier.UniqueIdentifier;
+        game.Expect(device.StartsWith("rand-", StringComparison.Ordinal), $"a new identity, but it is {device}");
+        game.Expect(device != game.Recall<string>("old-device"), "an identity other than the old one");
+        game.WaitUntil(() => GameManager.IsOnGame);
+        game.ExpectEqual(1, GameManager.GetPlayer().GetLevel());
+    }
+
+    /// <summary>Every piece of litter in every neighbourhood is cleared, the pieces that the camera does not see included.</summary>
+    [Scenario("developer-litter", From = Starts.Town, Development = true)]
+    static void FixEveryPieceOfLitter(GameSession game)
+    {
+        var fixables = GameSession
+            .Get<INeighborhoodManager>()
+            .getAllNeighborhoods()
+            .SelectMany(neighborhood => neighborhood.GetOneTimeFixableViews())
+            .Select(view => view.OneTimeFixable)
+            .ToList();
+        game.Expect(fixables.Any(fixable => !fixable.IsFixed), "litter in the town to begin with");
+        DeveloperOptions.Current.Economy.FixAll1XF();
+        game.Wait(1);
+        game.ExpectEqual(0, fixables.Count(fixable => !fixable.IsFixed));
+    }
+
     static List<PlayerListItem> OpenRegisteredPlayers(GameSession game)
     {
         DeveloperOptions.Current.Server.OpenRegisteredPlayers();

@@ -7,17 +7,24 @@ static class SettingsScenarios
     [Scenario("language-question", From = Starts.FreePlay)]
     static void AskAboutTheLanguage(GameSession game)
     {
+        // A second language on offer: the one in use takes no tap.
+        ZedezirSettings.SetSetting("general:languages", "English|English,Welsh|Cymraeg");
         game.Tap(nameof(SettingsShortcut));
         game.WaitFor<InformationScreen>();
         game.Tap("screen.languages");
         game.Wait(1);
-        game.Tap("ChooseLanguage");
+        var welsh = ScreenManager
+            .GetScreen<InformationScreen>()
+            .Languages.Items.Single(item => item.LanguageName == "welsh")
+            .Object.Subtree()
+            .Single(part => part.Name == "ChooseLanguage");
+        game.Tap(welsh);
         game.WaitFor<GenericScreen>();
         game.Wait(1);
         game.Expect(!LoadingVignetteScreen.IsLoadingShowing(), "no busy overlay over the question");
         game.Tap("Cancel");
         game.Wait(1);
-        game.Tap("ChooseLanguage");
+        game.Tap(welsh);
         game.WaitFor<GenericScreen>();
     }
 

@@ -95,6 +95,42 @@ static class SpeechScenarios
         ScreenManager.Close<MiniDialogScreen>();
     }
 
+    /// <summary>
+    /// Escape reads on in the uncle's dialog and in a tutorial bubble with a button, a line a press as a click does, and
+    /// a press while a line still comes in waits for it; at the end the dialog's callback runs and the town behind asks
+    /// nothing.
+    /// </summary>
+    [Scenario("speech-reads-on-with-escape", From = Starts.FreePlay)]
+    static void ReadsOnWithEscape(GameSession game)
+    {
+        var ended = 0;
+        Dialog dialog = new("dialog.tutorial_harvest_welcome_dialog", () => ended++);
+        DialogManager.StartDialog(dialog);
+        game.WaitUntil(() => ScreenManager.IsShown<DialogScreen>());
+        game.Wait(1.5);
+        game.PressKey(Key.Escape);
+        game.PressKey(Key.Escape);
+        game.Expect(
+            DialogManager.GetCurrentDialog() == dialog && !DialogManager.HasNextMessage() && ended == 0,
+            "Escape to have brought the dialog's second line, and a second press while it came in to wait for it"
+        );
+        game.Wait(1.5);
+        game.PressKey(Key.Escape);
+        game.WaitUntil(() => !ScreenManager.IsAnyScreenVisible(), 5);
+        game.ExpectEqual(1, ended, "Escape on the last line to end the dialog and run its callback");
+
+        var read = 0;
+        MiniDialogScreen.Show(new Dialog("dialog.tutorial_harvest_welcome_dialog"), () => read++, showButton: true);
+        game.Wait(1);
+        game.PressKey(Key.Escape);
+        game.Wait(1);
+        game.PressKey(Key.Escape);
+        game.ExpectEqual(1, read, "Escape to read the bubble on to its end");
+        ScreenManager.Close<MiniDialogScreen>();
+        game.Wait(1);
+        game.Expect(!ScreenManager.IsAnyScreenVisible(), "no question from the town behind the dialogs");
+    }
+
     /// <summary>Two clicks at the middle of the window a tenth of a second apart, as a person's double click comes.</summary>
     static void DoubleClick(GameSession game)
     {

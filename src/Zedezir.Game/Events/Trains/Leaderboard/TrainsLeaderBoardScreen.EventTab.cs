@@ -227,6 +227,12 @@ public sealed partial class TrainsLeaderBoardScreen
                 ShowList(false);
                 timeContainer.Active = false;
                 break;
+            case EventTabCase.NotRegisteredEnded:
+                // The guild sat the event out, so nothing on the tab changes; the HUD's ticker asks for the event at
+                // once, so that it stops speaking of one the guild had no part in.
+                if (PlayerInfo.instance.Exists())
+                    PlayerInfo.instance!.GetTrainsShortcut().ToggleTicker(true, null);
+                break;
             case EventTabCase.RegistrationClosed:
                 ShowNotice("screen.train.text_registration_closed");
                 ShowCountdown("screen.train.ticker_end");
