@@ -53,12 +53,33 @@ public sealed class DistributionCenterView : UpgradableBuildingView
             base.OnClick();
             return;
         }
-        if (guildManager.GetMyGuildFromCache() is null)
+        if (
+            guildManager.GetMyGuildFromCache() is null
+            && !guildManager.IsGuildKnown
+            && guildManager.IsGuildFeatureUnlocked
+        )
         {
-            // The centre works for a guild: without one there is nothing in it to do yet.
-            FloatingTextManager.Say("screen.distribution_center.needs_guild");
+            // This run has not yet heard whether the player is in a guild: it asks first, so that a member whose
+            // guild the server has not told of yet is not sent to join one, and a server out of reach says so.
+            LoadingVignetteScreen.ShowLoading();
+            guildManager.WhenGuildKnown(() => HideLoading(OpenForWhatIsKnown));
             return;
         }
+        OpenForWhatIsKnown();
+    }
+
+    void OpenForWhatIsKnown()
+    {
+        if (guildManager.GetMyGuildFromCache() is not null)
+            OpenForGuild();
+        else if (guildManager.IsGuildKnown || !guildManager.IsGuildFeatureUnlocked)
+            FloatingTextManager.Say("screen.distribution_center.needs_guild");
+        else
+            OfflineNotice.FloatOnlineOnly();
+    }
+
+    void OpenForGuild()
+    {
         LoadingVignetteScreen.ShowLoading(showExitButton: true, callbackAfterClose: () => { });
         ConnectivityManager.CheckInternet(OnClickWithInternet, OnClickWithoutInternet);
     }

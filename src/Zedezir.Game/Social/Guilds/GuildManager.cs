@@ -23,8 +23,9 @@ public sealed partial class GuildManager : IGuildManager
     int personalLevel;
     int personalXp;
 
-    /// <summary>Whether this run has heard from the server whether, and in which guild, the player is.</summary>
     bool isGuildKnown;
+
+    public bool IsGuildKnown => isGuildKnown;
 
     List<Action> waitingForGuild = [];
 

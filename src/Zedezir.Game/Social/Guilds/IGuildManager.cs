@@ -73,6 +73,9 @@ public partial interface IGuildManager
     /// <summary>Runs once the player's guild, and so the centre's bonus, is known to this run; a failed question runs it too.</summary>
     void WhenGuildKnown(Action then);
 
+    /// <summary>Whether this run has heard from the server whether, and in which guild, the player is.</summary>
+    bool IsGuildKnown { get; }
+
     void GetGuild(string deviceId, int guildId, Action<JObject>? onSuccess, Action<IResponse>? onFail);
     void GetPendingInvites(string deviceId, Action<JObject>? onSuccess, Action<IResponse>? onFail);
     void ListFriendsGuild(string deviceId, Action<JObject>? onSuccess, Action<IResponse>? onFail);

@@ -207,6 +207,30 @@ static class DecoratingScenarios
         game.ExpectEqual(6, Decorations.UnlockedCityItem(game.CityItem(GoldenTree)));
     }
 
+    /// <summary>The decorating screen zooms in on its spot, and gives the player back the zoom from before, however it is closed.</summary>
+    [Scenario("decorating-zooms-back")]
+    static void ZoomsBack(GameSession game)
+    {
+        game.UnlockDecorating();
+        var statue = game.CitySpot(Hollow, CityItemType.STATUE);
+        foreach (var (zoom, close) in ((float, Action)[])[(11, () => game.PressKey(Key.Escape)), (12.5f, CloseButton)])
+        {
+            game.Focus(statue, zoom);
+            game.Tap(statue);
+            game.WaitFor<CityItemScreen>();
+            game.WaitUntil(() => !CameraWalker.IsMoving);
+            game.ExpectEqual(CityItemScreen.Zoom, MathF.Round(Camera.Main.Size, 2));
+            game.Tap("Next");
+            game.WaitUntil(() => !CameraWalker.IsMoving);
+            close();
+            game.WaitUntil(() => !game.IsOpen<CityItemScreen>(), 5, "the decorating screen to close");
+            game.WaitUntil(() => !CameraWalker.IsMoving);
+            game.ExpectEqual(zoom, MathF.Round(Camera.Main.Size, 2));
+        }
+
+        void CloseButton() => game.Tap(game.WaitFor<CityItemScreen>().ExitButton!);
+    }
+
     [Scenario("every-spot-can-be-tapped")]
     static void Reach(GameSession game)
     {

@@ -74,6 +74,28 @@ static class DistributionScenarios
         game.ExpectEqual(before + 5, shared.task!.Requirements[0].GetProgress());
     }
 
+    [Scenario("distribution-guild-unheard", From = Starts.Rich)]
+    static void BeAMember(GameSession game)
+    {
+        OpenCentre(game);
+        game.GiveBuilding(GameSession.Get<IBuildingManager>().GetFirstBuildingByCategory(BuildingCategory.GUILD).Id, 1);
+    }
+
+    // Back with the server out of reach, the game has not heard of the player's guild: the centre says that it needs
+    // the server, and does not send a member to join a guild.
+    [Scenario("distribution-guild-unheard", Run = 2, From = Starts.Nothing)]
+    static void TapTheCentreWithoutTheServer(GameSession game)
+    {
+        game.Launch(serverUrl: "http://127.0.0.1:1/");
+        game.ReachTown();
+        game.CloseScreens();
+        game.Focus(Scene.Find("distribution_center")!);
+        game.Tap("distribution_center");
+        game.WaitUntil(() => game.Sees("Must be online"), 10, "the centre to say that it needs the server");
+        game.Expect(!game.Sees("Join a guild"), "no call to join a guild for a member");
+        game.Expect(!ScreenManager.IsShown<LoadingVignetteScreen>(), "the busy overlay taken down");
+    }
+
     [Scenario("distribution-centre", From = Starts.Rich)]
     static void TradeAndGive(GameSession game)
     {

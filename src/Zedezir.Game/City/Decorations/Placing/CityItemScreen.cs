@@ -25,7 +25,7 @@ public sealed partial class CityItemScreen : UIScreen<ICityItemScreenController>
 
     readonly List<CityItemScreenElement> elements = [];
     ICityItem? previousCityItem;
-    float zoomBefore;
+    bool isAtSpot;
 
     public override bool IsExitable => true;
     public override bool ShouldSendOpenCloseEvent => true;
@@ -62,7 +62,7 @@ public sealed partial class CityItemScreen : UIScreen<ICityItemScreenController>
         ShowPlaced();
         AddOrRemoveShade(true);
         soundManager.PlayCityItemSound(CityItemSpotView.CityItemSpot);
-        MoveManager.MoveCameraTo(CityItemSpotView.GetCentralPosition() + CameraShift, zoom: Zoom, speed: CameraSeconds);
+        GoToSpot();
     }
 
     public void CheckStatueToolbarLock() => statueToolbarLock.Object.Active = !Neighborhood.CanBeDecorated();
@@ -117,7 +117,6 @@ public sealed partial class CityItemScreen : UIScreen<ICityItemScreenController>
 
     protected override void OnBeforeShow()
     {
-        zoomBefore = Math.Max(CameraZoom.CurrentZoom, CameraZoom.minZoom);
         MoveManager.DisableCameraWalker();
         MoveManager.DisableCameraZoom();
         foreach (var statue in ReadyStatues)
@@ -133,10 +132,25 @@ public sealed partial class CityItemScreen : UIScreen<ICityItemScreenController>
         tooltip.Object.Active = false;
         MoveManager.EnableCameraWalker();
         MoveManager.EnableCameraZoom();
-        // Back to the zoom from before the screen, where the camera stands.
-        MoveManager.GetCameraWalker().MoveTo(ScreenManager.MainCamera.Transform.Position, zoom: zoomBefore);
+        // Back to the player's zoom from before the screen, where the camera stands.
+        isAtSpot = false;
+        MoveManager.MoveCameraToPrevPositionZoom();
         foreach (var statue in ReadyStatues)
             statue.ShowBalloon();
+    }
+
+    /// <summary>
+    /// The first glide remembers the player's zoom for the way back; going on from spot to spot within the screen keeps it,
+    /// rather than remembering the screen's own close zoom.
+    /// </summary>
+    void GoToSpot()
+    {
+        var place = CityItemSpotView.GetCentralPosition() + CameraShift;
+        if (isAtSpot)
+            MoveManager.GetCameraWalker().MoveTo(place, zoom: Zoom, speed: CameraSeconds);
+        else
+            MoveManager.MoveCameraTo(place, zoom: Zoom, speed: CameraSeconds);
+        isAtSpot = true;
     }
 
     void Step(Func<CityItemSpotView> move)
