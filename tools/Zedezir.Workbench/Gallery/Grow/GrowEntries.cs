@@ -9,6 +9,9 @@ static class GrowEntries
     const int CupHall = 3,
         GlassHybrid = 1014;
 
+    /// <summary>Samples a tenth of a second apart over the slowest breath of a lamp's beam, 1.6 s.</summary>
+    const int BreathSamples = 17;
+
     [GalleryEntry("grow-greenhouse")]
     static void Greenhouse(GameSession game)
     {
@@ -22,10 +25,14 @@ static class GrowEntries
             .Select(beam => beam.Get<SpriteRenderer>()!)
             .ToList();
         game.Expect(beams.All(beam => beam.IsVisible), "every pot's beam in view");
-        game.Expect(
-            beams.Max(beam => beam.Alpha) >= 0.4f,
-            $"a beam bright enough to see, not {beams.Max(beam => beam.Alpha)}"
-        );
+        // The beams breathe together, so the brightest is looked for over a whole breath, not at one moment of it.
+        var brightest = 0f;
+        for (var sample = 0; sample < BreathSamples; sample++)
+        {
+            game.Wait(0.1);
+            brightest = Math.Max(brightest, beams.Max(beam => beam.Alpha));
+        }
+        game.Expect(brightest >= 0.4f, $"a beam bright enough to see, not {brightest}");
     }
 
     [GalleryEntry("grow-drawer", typeof(PlantInfoScreen))]
