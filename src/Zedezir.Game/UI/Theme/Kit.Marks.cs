@@ -149,19 +149,9 @@ public static partial class Kit
             .Gap(4)
             .With(out stars);
 
-    /// <summary>The frames of the green tick of something done, drawn from its short stroke to the end of its long one.</summary>
-    public const int TickFrames = 5;
-
-    /// <summary>The green tick of something done, whole; it draws itself in when played.</summary>
+    /// <summary>The green tick of something done; it pops in when played.</summary>
     public static SceneObject Tick(out TickAnimation tick, float size = IconSize) =>
-        Icon(out var image, $"tick_icon_{TickFrames}", size)
-            .With(
-                tick = new TickAnimation
-                {
-                    _image = image,
-                    _frames = [.. Enumerable.Range(1, TickFrames).Select(frame => Sprites.Get($"tick_icon_{frame}"))],
-                }
-            );
+        Icon("icon_done", size).With(out tick);
 
     /// <summary>A turning sunburst, to be listed before what it shines behind.</summary>
     public static SceneObject Rays(float size) =>

@@ -40,25 +40,15 @@ public sealed class LoadingAnimation : Behaviour
     }
 }
 
-/// <summary>Draws a tick mark in, frame by frame.</summary>
+/// <summary>Pops a tick mark in.</summary>
 public sealed class TickAnimation : Behaviour
 {
-    internal Sprite[] _frames = [];
-    internal Image? _image;
-
-    /// <summary>Plays the frames once over the given time, from the first again when it is still playing.</summary>
     public void Play(float duration)
     {
-        if (_frames.Length == 0)
-            return;
-
-        _image ??= Get<Image>();
-        Show(0);
         Tween.Cancel(Object);
-        Tween.Value(Object, 0, 1, duration, v => Show((int)MathF.Floor(_frames.Length * v))).With(Ease.OutSine);
+        Transform.LocalScale = Vec3.Zero;
+        Tween.Scale(Object, Vec3.One, duration).With(Ease.OutBack);
     }
-
-    void Show(int frame) => _image?.Sprite = _frames[Math.Clamp(frame, 0, _frames.Length - 1)];
 }
 
 /// <summary>Keeps its object on another one, with an optional lag.</summary>
