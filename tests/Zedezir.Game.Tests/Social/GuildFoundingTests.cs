@@ -10,12 +10,7 @@ public sealed class GuildFoundingTests : ServedGame
 
     public GuildFoundingTests()
     {
-        ReachLevel(12);
-        var headquarters = (UpgradableBuilding)
-            Resolve<IBuildingManager>().GetFirstBuildingByCategory(BuildingCategory.GUILD);
-        headquarters.SetLocked(false);
-        headquarters.SetLevel(1);
-        ScreenManager.Create();
+        OpenHeadquarters();
         Give(Diamonds, 300);
     }
 

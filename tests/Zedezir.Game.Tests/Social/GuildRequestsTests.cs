@@ -16,12 +16,7 @@ public sealed class GuildRequestsTests : ServedGame
 
     public GuildRequestsTests()
     {
-        ReachLevel(12);
-        var headquarters = (UpgradableBuilding)
-            Resolve<IBuildingManager>().GetFirstBuildingByCategory(BuildingCategory.GUILD);
-        headquarters.SetLocked(false);
-        headquarters.SetLevel(1);
-        ScreenManager.Create();
+        OpenHeadquarters();
         ((GuildManager)Resolve<IGuildManager>()).SetCurrentGuild(new Guild(JObject.Parse(GuildJson)));
         Answers["guild/getAllRequestedItems"] =
             $$$"""{"success": true, "server_time": 1000, "guild_donation_list": [{"player": {"id": 9, "name": "Ada"}, "items_list": [{"item_id": {{{Jars}}}, "created_at": 900, "donated": []}]}]}""";

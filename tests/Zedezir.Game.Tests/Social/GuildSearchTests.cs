@@ -5,12 +5,7 @@ public sealed class GuildSearchTests : ServedGame
 {
     public GuildSearchTests()
     {
-        ReachLevel(12);
-        var headquarters = (UpgradableBuilding)
-            Resolve<IBuildingManager>().GetFirstBuildingByCategory(BuildingCategory.GUILD);
-        headquarters.SetLocked(false);
-        headquarters.SetLevel(1);
-        ScreenManager.Create();
+        OpenHeadquarters();
     }
 
     IEnumerable<string> Shown(GuildScreen screen) =>

@@ -38,6 +38,17 @@ public abstract class ServedGame : TestGame
     }
 
     /// <summary>Plays frames of a tenth of a second, each after all requests have been answered.</summary>
+    /// <summary>A player of level 12 with the guild's headquarters open, and the screens made.</summary>
+    protected void OpenHeadquarters()
+    {
+        ReachLevel(12);
+        var headquarters = (UpgradableBuilding)
+            Resolve<IBuildingManager>().GetFirstBuildingByCategory(BuildingCategory.GUILD);
+        headquarters.SetLocked(false);
+        headquarters.SetLevel(1);
+        ScreenManager.Create();
+    }
+
     protected void Play(double seconds)
     {
         for (var played = 0.0; played < seconds; played += 0.1)
