@@ -408,6 +408,40 @@ static class GrowScenarios
         game.Expect(beam.IsShown(), "the beam back once the cooling is set");
     }
 
+    // The cooler's sign offers the next cooler once all that it asks but the time is in store, and leads to its upgrade.
+    [Scenario("cooler-upgrade-sign", From = Starts.FreePlay)]
+    static void TheCoolerOffersItsUpgradeOnceItCanBeDone(GameSession game)
+    {
+        game.TradeAtLevel(12);
+        game.UnlockGrowFeatures();
+        game.Focus(ZoneView.Greenhouse!.GetCoolingView());
+        // The broken fan's repair is the cooler's own first tap, not the sign's.
+        game.StockUpFor(Greenhouse.NextCoolingRequirements.OfType<ItemRequirement>());
+        game.Wait(1);
+        game.Expect(!game.CanTap("CoolerUpgrade"), "no sign over the broken fan");
+        game.Tap("Cooler1");
+        game.ConfirmUpgrade();
+        game.WaitFor<TemperatureScreen>();
+        game.CloseScreens();
+        game.Expect(Greenhouse.IsCoolingEnabled && Greenhouse.NextCooling is not null, "a cooler that can be bettered");
+        game.Wait(1);
+        game.ExpectEqual(
+            Greenhouse.NextCoolingRequirements.AreMetButForTime(),
+            game.CanTap("CoolerUpgrade"),
+            "the sign shown exactly when the upgrade can be done"
+        );
+        game.StockUpFor(Greenhouse.NextCoolingRequirements.OfType<ItemRequirement>());
+        game.Wait(1);
+        game.Glance("cooler-sign");
+        game.Tap("CoolerUpgrade");
+        game.WaitFor<UpgradeScreen>();
+        game.ConfirmUpgrade();
+        game.WaitUntil(() => Greenhouse.IsUpgradingCooling);
+        game.CloseScreens();
+        game.Wait(1);
+        game.Expect(!game.CanTap("CoolerUpgrade"), "no sign while the cooler is being upgraded");
+    }
+
     static void TapSpotMarker(this GameSession game, int unlockIndex)
     {
         var pot = game.Spot(unlockIndex).PlantSpotView!;
