@@ -133,7 +133,7 @@ public sealed partial class DistributionCenterScreen : UIScreen<IDistributionScr
     protected override void OnInit()
     {
         tutorialHighlights.AddRange([taskTab.Object.Rect, rewardsTab.Object.Rect, personalTaskSlots[0].Object.Rect]);
-        foreach (var slot in personalTaskSlots)
+        foreach (var slot in personalTaskSlots.Concat<DistributionTaskScreenItem>(sharedTaskSlots))
             (slot.dcExplosionTarget, slot.dcPersonalExplosionTarget) = (enterprise.BarRect, personal.BarRect);
         enterpriseUpdageButton.SetListener(OnUpgradeClick);
         upgradeButton.SetListener(OnUpgradeClick);
