@@ -382,6 +382,30 @@ static class GrowScenarios
         game.Tap("LampUpgraded");
         game.Wait(1.6);
         game.ExpectEqual(TubeLamp, spot.GetLighting().Id);
+
+        // While the cooling is set the lamp's beam steps aside, however long the handle is held, and comes back after.
+        game.CloseScreens();
+        game.Focus(ZoneView.Greenhouse!.GetCoolingView());
+        var beam = game.Spot(0)
+            .PlantSpotView!.GetLightingView()
+            .Object.GetAllInChildren<ZoomItemLighting>(true)
+            .Single();
+        game.Expect(beam.IsShown(), "the lamp's beam in the town");
+        game.Tap("Cooler1");
+        var handle = game.WaitFor<TemperatureScreen>().Thermometer.Handle;
+        game.Wait(0.7);
+        game.Expect(!beam.IsShown(), "the beam to step aside while the cooling is set");
+        var grip = Camera.UI.WorldToScreen(handle.Transform.Position);
+        game.Press(grip);
+        game.MoveTo(grip + new Vec2(0, 60));
+        game.Wait(0.7);
+        game.Expect(!beam.IsShown(), "the beam to stay aside while the handle is held");
+        game.Release();
+        game.Wait(0.7);
+        game.Expect(!beam.IsShown(), "the beam to stay aside once the handle is let go");
+        game.Tap("SetTemperature");
+        game.Wait(0.7);
+        game.Expect(beam.IsShown(), "the beam back once the cooling is set");
     }
 
     static void TapSpotMarker(this GameSession game, int unlockIndex)
