@@ -132,6 +132,8 @@ public sealed partial class TutorialManager : ITutorialManager
             currentTutorial!.GetCurrentStep()?.Update();
         else if (waiting.TryDequeue(out var next))
             StartTutorial(next);
+        else
+            StartWhatWaitsInTown();
     }
 
     public TutorialCase? GetCurrentTutorial() => currentTutorial;

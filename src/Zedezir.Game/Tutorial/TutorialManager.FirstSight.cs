@@ -1,0 +1,52 @@
+namespace Zedezir.Game.Tutorial;
+
+// The lessons that come the first time that a player meets a thing: a screen that they open, an epic bud lying in the
+// town, the mansion that they can now build.
+public sealed partial class TutorialManager
+{
+    [Inject]
+    readonly IZedezirCupManager zedezirCupManager = null!;
+
+    /// <summary>The lesson that a screen brings the first time that it shows, if any.</summary>
+    TutorialName? LessonOf(IUIScreen? screen) =>
+        screen switch
+        {
+            DistributionCenterScreen => TutorialName.DISTRIBUTION_CENTER,
+            NetWorthScreen => TutorialName.LEADERBOARD,
+            // The qualification has a lesson of its own; this one is for the cups that follow it.
+            LeaderboardScreen when zedezirCupManager.Cup is { isQualificationCup: false } => TutorialName.ZEDEZIR_CUP,
+            _ => null,
+        };
+
+    void StartLessonOf(IUIScreen? screen)
+    {
+        if (LessonOf(screen) is { } lesson)
+            StartIfIdle(lesson);
+    }
+
+    /// <summary>
+    /// The lessons of what lies in wait in the town. They start only once the player is back in it with nothing open,
+    /// so that none takes the pointer from a screen that the player is using, such as the close-up that the harvest
+    /// was made in.
+    /// </summary>
+    void StartWhatWaitsInTown()
+    {
+        if (IsAnyTutorialActive() || ScreenManager.IsAnyScreenVisible())
+            return;
+        if (!IsComplete(TutorialName.EPIC_BUD) && EpicBudInTown is not null)
+            StartTutorial(TutorialName.EPIC_BUD);
+        else if (!IsComplete(TutorialName.MANSION) && IsMansionToBuild)
+            StartTutorial(TutorialName.MANSION);
+    }
+
+    /// <summary>An epic bud that lies in the town to be picked up, if one does.</summary>
+    public static DropItemOnWorld? EpicBudInTown =>
+        DropItemManager.GetDroppedItems()?.Find(drop => drop.GetItem() is EpicBud && drop.Object.IsActiveInScene);
+
+    /// <summary>Whether the player has reached the level at which the mansion can be built, and has not built it.</summary>
+    bool IsMansionToBuild =>
+        buildingManager.GetBuildingById(BuildingManager.MansionId)
+            is UpgradableBuilding { Level: 0, IsUpgrading: false } mansion
+        && mansion.LevelGreaterThanUnlockLevelRequirement()
+        && !mansion.IsLockedByQuest();
+}
