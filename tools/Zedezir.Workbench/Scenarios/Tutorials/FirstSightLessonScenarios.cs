@@ -41,6 +41,29 @@ public static class FirstSightLessonScenarios
         ExpectOnce<NetWorthScreen>(game, () => game.Tap("NetWorth"));
     }
 
+    /// <summary>
+    /// Escape reads the rankings' lesson on, a bubble a press, as it reads on every lesson's bubble; once the lesson
+    /// is over, it closes the rankings as ever.
+    /// </summary>
+    [Scenario("lesson-rankings-escape", From = Starts.Rich)]
+    static void RankingsReadWithEscape(GameSession game)
+    {
+        game.ForgetTutorials(LEADERBOARD);
+        game.Tap("NetWorth");
+        ExpectStarted(game, LEADERBOARD);
+        for (var bubble = 1; bubble <= 3; bubble++)
+        {
+            game.WaitUntil(() => ScreenManager.IsShown<MiniDialogScreen>(), 5);
+            game.Wait(1);
+            game.PressKey(Key.Escape);
+            game.WaitUntil(() => Tutorials.IsComplete(LEADERBOARD) || Tutorials.CurrentTutorialStep > bubble, 5);
+        }
+        game.ExpectDone(LEADERBOARD);
+        game.Wait(1);
+        game.PressKey(Key.Escape);
+        game.WaitUntil(() => !ScreenManager.IsOpen<NetWorthScreen>(), 5);
+    }
+
     /// <summary>The cup's league opened from its button: the trophy, then the league.</summary>
     [Scenario("lesson-cup", From = "cup")]
     static void Cup(GameSession game)
