@@ -24,6 +24,13 @@ public sealed partial class TutorialManager
             StartIfIdle(lesson);
     }
 
+    /// <summary>The VIP tab's lesson tells of the plans to one who holds none; a subscriber has it when the plan is over.</summary>
+    void StartVipLesson()
+    {
+        if (!ZedezirInstaller.Resolve<IVipController>().IsVipActive())
+            StartIfIdle(TutorialName.VIP);
+    }
+
     /// <summary>
     /// The lessons of what lies in wait in the town. They start only once the player is back in it with nothing open,
     /// so that none takes the pointer from a screen that the player is using, such as the close-up that the harvest
@@ -33,7 +40,12 @@ public sealed partial class TutorialManager
     {
         if (IsAnyTutorialActive() || ScreenManager.IsAnyScreenVisible())
             return;
-        if (!IsComplete(TutorialName.EPIC_BUD) && EpicBudInTown is not null)
+        // Dr. Beth speaks of the bud and of her lab, which the player has to know by then.
+        if (
+            !IsComplete(TutorialName.EPIC_BUD)
+            && FeatureManager.IsUnlocked(FeatureType.BREEDINGLAB)
+            && EpicBudInTown is not null
+        )
             StartTutorial(TutorialName.EPIC_BUD);
         else if (!IsComplete(TutorialName.MANSION) && IsMansionToBuild)
             StartTutorial(TutorialName.MANSION);

@@ -169,7 +169,7 @@ public sealed partial class TutorialManager
     {
         Complete<ClickOnPawnShopTabStep>(step => step.Tab == tab);
         if (tab == PawnShopTab.Vip)
-            StartIfIdle(TutorialName.VIP);
+            StartVipLesson();
     }
 
     public void OnDCTabButtonClicked(DistributionCenterScreen.DCTabs tab) =>

@@ -87,6 +87,19 @@ public sealed class FirstSightLessonTests : TestGame
     }
 
     [Fact]
+    public void A_subscriber_has_no_VIP_lesson_until_the_plan_is_over()
+    {
+        var unsubscribed = Resolve<IVipController>();
+        BuyVip(VipTier.Basic);
+        tutorials.OnPawnShopTabButtonClick(PawnShopTab.Vip);
+        Assert.Null(Running);
+
+        ZedezirLoadInstaller.Project.BindInstance(unsubscribed);
+        tutorials.OnPawnShopTabButtonClick(PawnShopTab.Vip);
+        Assert.Equal(VIP, Running);
+    }
+
+    [Fact]
     public void A_lesson_that_runs_keeps_the_first_sight_of_a_screen_from_starting_another()
     {
         tutorials.StartTutorial(LOOT_CASE);
@@ -110,6 +123,10 @@ public sealed class FirstSightLessonTests : TestGame
 
         var bud = StrainById(1).EpicBud!;
         DropItemManager.DropItem(new ItemQuantity(bud, 1), Vec3.Zero);
+        tutorials.Update();
+        Assert.Null(Running); // not before the lab, of which it speaks
+
+        FeatureManager.UnlockFeature(FeatureType.BREEDINGLAB);
         tutorials.StartTutorial(LOOT_CASE);
         tutorials.Update();
         Assert.Equal(LOOT_CASE, Running);
