@@ -104,9 +104,20 @@ public sealed class ScreenNoteStep(
     DialogPosition position = DialogPosition.Bottom
 ) : MiniDialogHighlightStep(dialogTag, new TutorialAnchor(screen, id), position)
 {
+    bool IsClosed => ScreenManager.GetScreen(screen) is UIScreen { IsOpen: false };
+
+    // A lesson found again after a restart finds its screen closed, and ends before it says a word.
+    protected override void OnPlay()
+    {
+        if (IsClosed)
+            EndCase();
+        else
+            base.OnPlay();
+    }
+
     protected override void OnFrame()
     {
-        if (ScreenManager.GetScreen(screen) is UIScreen { IsOpen: false })
+        if (IsClosed)
             EndCase();
     }
 }

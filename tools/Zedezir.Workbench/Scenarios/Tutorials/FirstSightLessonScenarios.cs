@@ -64,6 +64,25 @@ public static class FirstSightLessonScenarios
         game.WaitUntil(() => !ScreenManager.IsOpen<NetWorthScreen>(), 5);
     }
 
+    /// <summary>The game closes while the rankings' lesson is at its second bubble.</summary>
+    [Scenario("lesson-rankings-restart", From = Starts.Rich)]
+    static void RankingsClosedMidway(GameSession game)
+    {
+        game.ForgetTutorials(LEADERBOARD);
+        game.Tap("NetWorth");
+        ExpectStarted(game, LEADERBOARD);
+        game.FollowTutorial(() => Tutorials.CurrentTutorialStep == 2);
+    }
+
+    /// <summary>Back in the game, the rankings are closed: the lesson ends without a word, and the town is free.</summary>
+    [Scenario("lesson-rankings-restart", Run = 2)]
+    static void RankingsFoundClosed(GameSession game)
+    {
+        game.WaitUntil(() => Tutorials.IsComplete(LEADERBOARD), 10);
+        game.Expect(!ScreenManager.IsOpen<MiniDialogScreen>(), "no bubble over the town");
+        game.Expect(!LockManager.IsWorldAndUiLocked, "the town answering taps");
+    }
+
     /// <summary>The cup's league opened from its button: the trophy, then the league.</summary>
     [Scenario("lesson-cup", From = "cup")]
     static void Cup(GameSession game)
