@@ -59,6 +59,9 @@ public sealed partial class TutorialManager
     bool IsMansionToBuild =>
         buildingManager.GetBuildingById(BuildingManager.MansionId)
             is UpgradableBuilding { Level: 0, IsUpgrading: false } mansion
-        && mansion.LevelGreaterThanUnlockLevelRequirement()
+        && GameManager.GetPlayer().GetLevel() >= (mansionLevel ??= mansion.GetUpgradeRequirements(0).PlayerLevelAsked())
         && !mansion.IsLockedByQuest();
+
+    // Asked for once a frame while the town is clear, so the level that the game data sets is read only once.
+    int? mansionLevel;
 }

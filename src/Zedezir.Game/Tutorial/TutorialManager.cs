@@ -64,6 +64,7 @@ public sealed partial class TutorialManager : ITutorialManager
         currentTutorial = null;
         tutorialCases.Clear();
         waiting.Clear();
+        mansionLevel = null;
         foreach (var (gameEvent, listener) in Listeners)
         {
             EventController.RemoveEventListener(gameEvent, listener);
