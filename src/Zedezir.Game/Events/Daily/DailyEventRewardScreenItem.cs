@@ -227,4 +227,7 @@ public sealed class DailyEventRewardScreenItem : ScreenItem, IToolTipDailyEvents
     public string ButtonText => I18N.GetText("button.claim");
     public Vec3 Position => Rect.WorldBounds.Center;
     public Rect? Lane => BubbleLane?.WorldBounds;
+
+    // In a list, the bubble stays inside what the list shows, clear of the title and the medals above it.
+    public Rect? Room => scroll?.Rect.WorldBounds;
 }

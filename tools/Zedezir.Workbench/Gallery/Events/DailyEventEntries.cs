@@ -25,12 +25,30 @@ static class DailyEventEntries
         game.WaitFor<ToolTipDailyEvents>();
     }
 
+    /// <summary>
+    /// The bubble that the first reward to claim opens keeps inside the list, clear of the title and the medals above
+    /// it, and reads its rewards as one line.
+    /// </summary>
     [GalleryEntry("daily-event-reward", typeof(ToolTipDailyEvents), From = "daily-events")]
     static void Reward(GameSession game)
     {
         game.ScoreInDailyEvent(30);
         DailyEventListScreen.Open();
-        game.WaitFor<ToolTipDailyEvents>();
+        var bubble = game.WaitFor<ToolTipDailyEvents>();
+        game.Wait(0.5);
+        var list = ScreenManager.GetScreen<DailyEventListScreen>().Object.GetInChildren<ScrollView>()!;
+        var shown = list.Rect.WorldBounds.Inflate(0.01f);
+        var box = bubble.Object.Subtree().First(part => part.Name == "Tooltip").Rect.WorldBounds;
+        game.Expect(
+            shown.Contains(box.Min) && shown.Contains(box.Max),
+            $"the bubble at {box} to stay inside the list at {shown}"
+        );
+        var rewards = bubble.Object.GetAllInChildren<ToolTipItem>();
+        game.Expect(rewards.Count > 1, "a milestone that pays more than one reward");
+        game.Expect(
+            rewards.Select(reward => MathF.Round(reward.Rect.WorldBounds.Center.Y)).Distinct().Count() == 1,
+            "the rewards and the pluses between them to read as one line"
+        );
     }
 
     [GalleryEntry("daily-event-detail", typeof(DailyEventDetailScreen), From = "daily-events")]
