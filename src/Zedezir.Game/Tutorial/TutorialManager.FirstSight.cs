@@ -32,13 +32,13 @@ public sealed partial class TutorialManager
     }
 
     /// <summary>
-    /// The lessons of what lies in wait in the town. They start only once the player is back in it with nothing open,
-    /// so that none takes the pointer from a screen that the player is using, such as the close-up that the harvest
-    /// was made in.
+    /// The lessons of what lies in wait in the town. They start only once the player is back in it with nothing open
+    /// and nothing on its way, so that none takes the pointer from a screen that the player is using, such as the
+    /// close-up that the harvest was made in, nor steps in between the greetings of a start.
     /// </summary>
     void StartWhatWaitsInTown()
     {
-        if (IsAnyTutorialActive() || ScreenManager.IsAnyScreenVisible())
+        if (IsAnyTutorialActive() || ScreenManager.IsAnyScreenVisible() || PlayerInfo.IsGreetingOnItsWay)
             return;
         // Dr. Beth speaks of the bud and of her lab, which the player has to know by then.
         if (
