@@ -13,8 +13,11 @@ public sealed partial class TutorialManager
         {
             DistributionCenterScreen => TutorialName.DISTRIBUTION_CENTER,
             NetWorthScreen => TutorialName.LEADERBOARD,
-            // The qualification has a lesson of its own; this one is for the cups that follow it.
-            LeaderboardScreen when zedezirCupManager.Cup is { isQualificationCup: false } => TutorialName.ZEDEZIR_CUP,
+            // The qualification has a lesson of its own; this one is for the league of a cup that follows it, which
+            // shows once the player has joined.
+            LeaderboardScreen
+                when zedezirCupManager.Cup is { isQualificationCup: false }
+                    && zedezirCupManager.IsRegistredInZedezirCup() => TutorialName.ZEDEZIR_CUP,
             _ => null,
         };
 
