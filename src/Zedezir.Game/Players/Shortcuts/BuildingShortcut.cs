@@ -47,6 +47,12 @@ public abstract class BuildingShortcut : Behaviour
 
     public bool IsShown() => place.Active;
 
+    /// <summary>
+    /// Whether the shortcut is up only for a moment, as the place that something flies to, rather than as one of the
+    /// buttons that the HUD shows the player.
+    /// </summary>
+    public bool IsPassing { get; private set; }
+
     /// <summary>Whether the shortcut is popping in and still short of its full size, so that a press meant for it may miss.</summary>
     public bool IsPoppingIn => IsShown() && Tween.IsRunning(growing) && container.Transform.LocalScale.X < 1;
 
@@ -59,6 +65,7 @@ public abstract class BuildingShortcut : Behaviour
         }
 
         YPadding = yPadding;
+        IsPassing = false;
         // The canvas keeps its height at every window, so the lift does too; shrunk for a wide window, it sank onto the tools.
         SetPosition(0, yPadding);
         Tween.Cancel(container);
@@ -67,6 +74,16 @@ public abstract class BuildingShortcut : Behaviour
         place.Active = true;
         growing = popsIn ? Tween.Scale(container, 1, duration).With(Ease.OutBack).Id : 0;
     }
+
+    /// <summary>Shows the shortcut for something to fly to; the HUD's own showing of it makes it one of its buttons.</summary>
+    public void ShowInPassing(float duration, float yPadding)
+    {
+        Show(duration, yPadding);
+        IsPassing = IsShown();
+    }
+
+    /// <summary>Keeps a shortcut that is up in passing as one of the HUD's buttons.</summary>
+    public void Settle() => IsPassing = false;
 
     public virtual void Hide(float duration)
     {
@@ -80,6 +97,7 @@ public abstract class BuildingShortcut : Behaviour
     public virtual void InstantHide()
     {
         place.Active = false;
+        IsPassing = false;
         SetPosition(0, 0);
         HideText();
     }

@@ -206,12 +206,23 @@ public sealed class BuildingShortcuts : Behaviour
 
     static void ShowFor(BuildingShortcut? shortcut, float yPadding, bool callHide, float delay, Action<float> hide)
     {
-        if (shortcut is null || shortcut.IsShown())
+        if (shortcut is null)
             return;
+        if (shortcut.IsShown())
+        {
+            if (!callHide)
+                shortcut.Settle();
+            return;
+        }
 
-        shortcut.Show(PopSeconds, yPadding);
+        // One that goes again by itself is up only for what flies to it.
         if (callHide)
+        {
+            shortcut.ShowInPassing(PopSeconds, yPadding);
             Later(delay, hide);
+        }
+        else
+            shortcut.Show(PopSeconds, yPadding);
     }
 
     static void HideIfAllowed(BuildingShortcut? shortcut, InGameElements element, float duration)

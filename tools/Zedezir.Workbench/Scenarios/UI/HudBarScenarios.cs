@@ -82,6 +82,30 @@ static class HudBarScenarios
         game.Expect(bar!.enterpriseShortcut.IsShown(), "the guild's shortcut up with the jobs' at launch");
     }
 
+    /// <summary>
+    /// The wheel's prize, collected over the wheel, flies to the greenhouse's shortcut, which comes up alone for it;
+    /// once the wheel leaves, the bar stands in the middle again with all its buttons, not to the right of that one.
+    /// </summary>
+    [Scenario("hud-bar-after-a-prize", From = Starts.Rich)]
+    static void TheBarComesBackInTheMiddle(GameSession game)
+    {
+        ExpectInTheMiddle(game, "before the wheel");
+        var wheel = new BaseWheelReward(7, 0, isDailyReward: false);
+        ScreenManager.GetScreen<RewardWheelScreen>().Show(new RewardWheelScreenController(wheel), null);
+        game.WaitUntil(() => game.CanTap("SpinWheel"), 10, "the wheel's spin");
+        game.Tap("SpinWheel");
+        game.WaitUntil(() => game.CanTap("CollectWheel"), 15, "the spin to end");
+        game.Tap("CollectWheel");
+        game.WaitUntil(
+            () => BuildingShortcuts.instance!.greenhouseShortcut.IsShown(),
+            5,
+            "the greenhouse's shortcut to come up for the prize"
+        );
+        game.WaitUntil(() => !ScreenManager.IsAnyScreenVisible(), 10, "the wheel to leave");
+        game.Wait(1);
+        ExpectInTheMiddle(game, "once the wheel has left");
+    }
+
     static void ExpectInTheMiddle(GameSession game, string when)
     {
         var places = BarPlaces(game).Values.ToList();
