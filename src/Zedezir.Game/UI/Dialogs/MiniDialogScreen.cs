@@ -55,6 +55,10 @@ public sealed partial class MiniDialogScreen : UIScreen<IMiniDialogScreenControl
 
     // Whether the bubble tries first the places just inside what stands along the ends, and only then beside it there.
     static ref bool inwardFirst => ref Ours.inwardFirst;
+
+    // Whether the bubble tries first its usual places at full width, then those just inside what stands along the ends,
+    // and only then a narrower place beside things.
+    static ref bool wholeFirst => ref Ours.wholeFirst;
     static List<(float From, float To, float Low, float High)> clearOf => Ours.clearOf;
 
     UIRect area = null!;
@@ -149,6 +153,13 @@ public sealed partial class MiniDialogScreen : UIScreen<IMiniDialogScreenControl
     /// looks for a place beside it there; off, the places beside come first.
     /// </summary>
     public static void StandInsideFirst(bool inside) => inwardFirst = inside;
+
+    /// <summary>
+    /// The bubble stands at full width along an end, or else just inside what stands along the ends, before it narrows
+    /// to stand beside things, as over a popup whose title and close button share the top edge; off, it places itself as
+    /// <see cref="StandInsideFirst"/> says.
+    /// </summary>
+    public static void StandWholeFirst(bool whole) => wholeFirst = whole;
 
     public static void SetTutorialHUD(bool show) => Instance.showHUD = show;
 
@@ -271,7 +282,7 @@ public sealed partial class MiniDialogScreen : UIScreen<IMiniDialogScreenControl
     protected override void OnAfterHide()
     {
         base.OnAfterHide();
-        (boxText.AnchoredPosition, besidePlace, inwardFirst) = (Vec2.Zero, null, false);
+        (boxText.AnchoredPosition, besidePlace, inwardFirst, wholeFirst) = (Vec2.Zero, null, false, false);
     }
 
     // Wherever a step has put it, the bubble stays inside the window.
@@ -326,6 +337,7 @@ public sealed partial class MiniDialogScreen : UIScreen<IMiniDialogScreenControl
         public List<(float From, float To, float Low, float High)> clearOf;
         public UIRect? over;
         public bool inwardFirst;
+        public bool wholeFirst;
 
         public InContext()
         {
