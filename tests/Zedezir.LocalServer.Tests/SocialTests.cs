@@ -94,6 +94,50 @@ public sealed class SocialTests : IDisposable
         Assert.Equal(shown, (int)profile["level"]!);
     }
 
+    // The player's own row carries the name that the game goes by, trimmed, in the world's ranking and among friends;
+    // others still see the name that the server keeps. A name that is not one is refused, and the score stays as it was.
+    [Theory]
+    [InlineData("  Ana  ", "Ana")]
+    [InlineData(null, "Kept")]
+    [InlineData("", "Kept")]
+    [InlineData("Ana\u0000", null)]
+    [InlineData("A\u202Ena", null)]
+    [InlineData("Ana\nB", null)]
+    [InlineData("12345678901234567890123456789012345678901234567890123456789012345", null)]
+    public async Task TheOwnRowShowsTheNameTheGameSends(string? sent, string? shown)
+    {
+        await server.Call("login");
+        await server.Call("players/setPlayerFbData", ("name", "Kept"));
+        await server.CallAs("other", "login");
+        (string, string)[] named = sent is null ? [] : [("player_name", sent)];
+
+        foreach (var facebook in new[] { "false", "true" })
+        {
+            var answer = await server.Call(
+                "leaderboard/getRanking",
+                [
+                    ("score", $"{long.MaxValue / 16}"),
+                    ("is_facebook", facebook),
+                    ("ranking_type", "top_networth"),
+                    .. named,
+                ]
+            );
+            Assert.Equal(shown is not null, (bool)answer["success"]!);
+            if (shown is null)
+            {
+                Assert.Contains("\"player_name\"", (string?)answer["message"]);
+                continue;
+            }
+            var own = ((JArray)answer["ranking"]!)[(int)answer["position"]!];
+            Assert.Equal((Population.FirstRealId + 1, shown), ((long)own["player_id"]!, (string?)own["name"]));
+        }
+
+        var seen = (JArray)(await Ranking("top_networth", 0, "other"))["ranking"]!;
+        var mine = seen.SingleOrDefault(row => (long)row["player_id"]! == Population.FirstRealId + 1);
+        // A refused call kept no score, so the player is not ranked at all.
+        Assert.Equal(shown is null ? null : "Kept", (string?)mine?["name"]);
+    }
+
     [Fact]
     public async Task AReportedNameIsShownNoMore()
     {

@@ -6,40 +6,24 @@ public sealed class SpriteRenderer : Renderer
     public Sprite? Sprite
     {
         get;
-        set
-        {
-            field = value;
-            Invalidate();
-        }
+        set => Set(ref field, value);
     }
     public bool FlipX
     {
         get;
-        set
-        {
-            field = value;
-            Invalidate();
-        }
+        set => Set(ref field, value);
     }
     public bool FlipY
     {
         get;
-        set
-        {
-            field = value;
-            Invalidate();
-        }
+        set => Set(ref field, value);
     }
 
     /// <summary>If set, the size in units that the sprite is stretched to about its pivot; a sliced one keeps its borders.</summary>
     public Vec2? Size
     {
         get;
-        set
-        {
-            field = value;
-            Invalidate();
-        }
+        set => Set(ref field, value);
     }
 
     public override Rect LocalBounds
@@ -55,6 +39,12 @@ public sealed class SpriteRenderer : Renderer
 
     Rect Unflipped =>
         Size is { } size ? new Rect(-size * (Sprite?.Pivot ?? Vec2.Half), size) : Sprite?.Bounds ?? default;
+
+    void Set<T>(ref T member, T value)
+    {
+        member = value;
+        Invalidate();
+    }
 
     protected internal override void Draw(Pen pen)
     {

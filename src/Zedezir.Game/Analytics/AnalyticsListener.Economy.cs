@@ -13,8 +13,9 @@ public sealed partial class AnalyticsListener
     [Inject]
     readonly IStrainDatabase strainDatabase = null!;
 
-    EventListeners EconomyEvents() =>
-        new()
+    EventListeners EconomyEvents()
+    {
+        var events = new EventListeners
         {
             [ON_SUCCESS_PURCHASE] = OnPurchase,
             [ON_BUY_GLOBAL_MARKET] = Market("OnItemBoughtDispensary", analyticsManager.SendDispensaryBoughtProduct),
@@ -31,40 +32,39 @@ public sealed partial class AnalyticsListener
                     data.Get(EventFields.CURRENCY, ""),
                     data.Require<float>(EventFields.AMOUNT)
                 ),
-            [ON_RESOURCE_SPEED_UP] = Flow<AnalyticsSpeedUp>(
-                EventFields.SPEED_UP_TYPE,
-                analyticsManager.SendResourceSpeedUp
-            ),
-            [ON_RESOURCE_RESPIN] = Flow<AnalyticsRespin>("RESPIN_TYPE", analyticsManager.SendResourceRespin),
-            [ON_RESOURCE_IAP] = Flow<IAPPackage>(EventFields.IAP_PACKAGE, analyticsManager.SendResourceIAP),
-            [ON_RESOURCE_UPGRADE] = Flow<AnalyticsUpgrade>(
-                EventFields.UPGRADE_TYPE,
-                analyticsManager.SendResourceUpgrade
-            ),
-            [ON_RESOURCE_FIXABLE] = Flow<FixableSceneryCategory>(
-                EventFields.FIXABLE_CATEGORY,
-                analyticsManager.SendResourceFixable
-            ),
-            [ON_RESOURCE_DEAL] = Flow<AnalyticsDeal>(EventFields.DEAL_TYPE, analyticsManager.SendResourceDeal),
-            [ON_RESOURCE_RENTAL] = Flow<AnalyticsRental>("RENTAL_TYPE", analyticsManager.SendResourceRental),
-            [ON_RESOURCE_PRODUCE] = Flow<AnalyticsProduce>("PRODUCE_TYPE", analyticsManager.SendResourceProduce),
-            [ON_RESOURCE_MARKET] = Flow<AnalyticsMarket>(EventFields.MARKET_TYPE, analyticsManager.SendResourceMarket),
-            [ON_RESOURCE_SLOT] = Flow<AnalyticsSlot>(EventFields.SLOT_TYPE, analyticsManager.SendResourceSlot),
-            [ON_RESOURCE_LOOT_CASE] = Flow<AnalyticsLootCase>(
-                EventFields.LOOT_CASE_TYPE,
-                analyticsManager.SendResourceLootCase
-            ),
-            [ON_RESOURCE_OTHER] = Flow<AnalyticsOther>(EventFields.OTHER_TYPE, analyticsManager.SendResourceOther),
         };
+        // The event and the field of each cause are the ones that it is sent with, read from the sender's table.
+        Flow<AnalyticsSpeedUp>(events, analyticsManager.SendResourceSpeedUp);
+        Flow<AnalyticsRespin>(events, analyticsManager.SendResourceRespin);
+        Flow<IAPPackage>(events, analyticsManager.SendResourceIAP);
+        Flow<AnalyticsUpgrade>(events, analyticsManager.SendResourceUpgrade);
+        Flow<FixableSceneryCategory>(events, analyticsManager.SendResourceFixable);
+        Flow<AnalyticsDeal>(events, analyticsManager.SendResourceDeal);
+        Flow<AnalyticsRental>(events, analyticsManager.SendResourceRental);
+        Flow<AnalyticsProduce>(events, analyticsManager.SendResourceProduce);
+        Flow<AnalyticsMarket>(events, analyticsManager.SendResourceMarket);
+        Flow<AnalyticsSlot>(events, analyticsManager.SendResourceSlot);
+        Flow<AnalyticsLootCase>(events, analyticsManager.SendResourceLootCase);
+        Flow<AnalyticsOther>(events, analyticsManager.SendResourceOther);
+        return events;
+    }
 
-    static Listener Flow<T>(string typeField, Action<ResourceFlowType, T, AnalyticsResourceCurrency, float> send) =>
-        data =>
-            send(
-                data.Require<ResourceFlowType>(EventFields.FLOW_TYPE),
-                data.Require<T>(typeField),
-                data.Require<AnalyticsResourceCurrency>(EventFields.CURRENCY),
-                data.Require<float>(EventFields.AMOUNT)
-            );
+    /// <summary>Hears a cause of a resource event under the event and the field that <see cref="ResourceFlow"/> sends it with.</summary>
+    static void Flow<T>(EventListeners events, Action<ResourceFlowType, T, AnalyticsResourceCurrency, float> send)
+        where T : notnull
+    {
+        var (report, typeField) = ResourceFlow.CauseOf<T>();
+        events.Add(
+            report,
+            data =>
+                send(
+                    data.Require<ResourceFlowType>(EventFields.FLOW_TYPE),
+                    data.Require<T>(typeField),
+                    data.Require<AnalyticsResourceCurrency>(EventFields.CURRENCY),
+                    data.Require<float>(EventFields.AMOUNT)
+                )
+        );
+    }
 
     static Listener Diamonds(Action<string, string, float> send) =>
         data =>

@@ -5,11 +5,7 @@ public static class AnalyticsResourceEvent
 {
     public static void DispatchFinishUpgradeSinkBuilding(Building building, IEnumerable<Requirement> requirements)
     {
-        foreach (
-            var spent in AnalyticsManager
-                .GetItemsToSpendFromRequirement(requirements)
-                .Where(spent => spent.Quantity > 0)
-        )
+        foreach (var spent in Spent(requirements))
         {
             var data = Describe(ResourceFlowType.Sink, spent)
                 .AddField(EventFields.CURRENCY, spent.Item.AnalyticsCurrency.ToString())
@@ -22,14 +18,14 @@ public static class AnalyticsResourceEvent
     public static void DispatchFinishUpgradeSinkRequirements(
         AnalyticsUpgrade upgrade,
         IEnumerable<Requirement> requirements
-    )
+    ) => DispatchSpent(requirements, upgrade);
+
+    /// <summary>Announces each item that some requirements take of the player as paid for the cause.</summary>
+    public static void DispatchSpent<T>(IEnumerable<Requirement> requirements, T cause)
+        where T : notnull
     {
-        foreach (
-            var spent in AnalyticsManager
-                .GetItemsToSpendFromRequirement(requirements)
-                .Where(spent => spent.Quantity > 0)
-        )
-            ResourceFlow.Sink(spent.Item.AnalyticsCurrency, spent.Quantity, upgrade);
+        foreach (var spent in Spent(requirements))
+            ResourceFlow.Sink(spent.Item.AnalyticsCurrency, spent.Quantity, cause);
     }
 
     public static void DispatchFinishSpendableGoal(ItemQuantity? spent) =>
@@ -52,6 +48,9 @@ public static class AnalyticsResourceEvent
 
     static EventData Describe(ResourceFlowType flow, ItemQuantity items) =>
         Describe(flow, items.Item.AnalyticsCurrency, items.Quantity);
+
+    static IEnumerable<ItemQuantity> Spent(IEnumerable<Requirement> requirements) =>
+        AnalyticsManager.GetItemsToSpendFromRequirement(requirements).Where(spent => spent.Quantity > 0);
 
     static void DispatchOther(ResourceFlowType flow, ItemQuantity? items, AnalyticsOther cause)
     {

@@ -23,6 +23,10 @@ public static class ResourceFlow
         [typeof(AnalyticsOther)] = (ZedezirEvent.ON_RESOURCE_OTHER, EventFields.OTHER_TYPE),
     };
 
+    /// <summary>The event that carries a cause of this kind, and the field that names it.</summary>
+    public static (ZedezirEvent Report, string Field) CauseOf<T>()
+        where T : notnull => Causes[typeof(T)];
+
     /// <summary>What the player paid for the cause.</summary>
     public static void Sink<T>(AnalyticsResourceCurrency currency, float amount, T cause)
         where T : notnull => Report(ResourceFlowType.Sink, currency, amount, cause);

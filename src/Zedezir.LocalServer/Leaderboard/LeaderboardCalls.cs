@@ -29,26 +29,28 @@ sealed class LeaderboardCalls(Backend backend, Population world)
     [Takes("deviceId")]
     [Takes("ranking_type", FieldKind.Text, Longest = LongestType)]
     [Takes("score", FieldKind.Text, Longest = LongestType)]
+    [Takes("player_name", FieldKind.Text, Longest = LongestName, IsOptional = true)]
     [Takes("is_facebook", FieldKind.Flag, IsOptional = true)]
     public JObject Ranking(Call call)
     {
-        var (player, stat, score) = Read(call);
+        var asker = Read(call);
         if (!call.Flag("is_facebook"))
-            return Overall(call, player, stat, score);
-        var friends = new SocialLinks(backend.Database).SocialIdOf(player.Id, "facebook") is { } socialId
+            return Overall(call, asker);
+        var friends = new SocialLinks(backend.Database).SocialIdOf(asker.Player.Id, "facebook") is { } socialId
             ? SignInStandIn.FriendsOf(world, socialId).Select(friend => friend.PublicId)
             : [];
-        return AmongFriends(call, player, stat, score, friends);
+        return AmongFriends(call, asker, friends);
     }
 
     [Answers("leaderboard/getRankingWithFbFriendIds")]
     [Takes("deviceId")]
     [Takes("ranking_type", FieldKind.Text, Longest = LongestType)]
     [Takes("score", FieldKind.Text, Longest = LongestType)]
+    [Takes("player_name", FieldKind.Text, Longest = LongestName, IsOptional = true)]
     [Takes("fb_friend_ids", FieldKind.JsonList, Longest = LongestFriendList)]
     public JObject FriendsRanking(Call call)
     {
-        var (player, stat, score) = Read(call);
+        var asker = Read(call);
         var ids = Call.ParseJson<JArray>(call.Text("fb_friend_ids", LongestFriendList), "The list of friends");
         if (ids.Count > MostFriends || ids.Any(id => id.Type != JTokenType.String))
             throw new Refusal($"The list of friends must hold at most {MostFriends} texts.");
@@ -57,7 +59,7 @@ sealed class LeaderboardCalls(Backend backend, Population world)
             .Select(id => SocialLinks.SimulatedPlayer(id) ?? PublicIdOfLinked(links, id))
             .OfType<long>()
             .Where(id => world.Find(id) != null || Population.IsReal(id));
-        return AmongFriends(call, player, stat, score, friends);
+        return AmongFriends(call, asker, friends);
     }
 
     [Answers("leaderboard/reportBadName")]
@@ -83,7 +85,13 @@ sealed class LeaderboardCalls(Backend backend, Population world)
         new BadNames(backend.Database, () => backend.Now).Report(publicId, name);
     }
 
-    (PlayerRow Player, WorldStat Stat, long Score) Read(Call call)
+    /// <summary>
+    /// The player who asks for a ranking, with the ranking, their score in it and the name they go by in the game,
+    /// which their own row shows (none when the call names none).
+    /// </summary>
+    readonly record struct Asker(PlayerRow Player, WorldStat Stat, long Score, string? Name);
+
+    Asker Read(Call call)
     {
         var player = backend.PlayerOf(call);
         var kind = call.Text("ranking_type", LongestType);
@@ -91,16 +99,32 @@ sealed class LeaderboardCalls(Backend backend, Population world)
             throw new Refusal($"There is no ranking \"{kind}\".");
         if (!long.TryParse(call.Text("score", LongestType), out var score) || score < 0)
             throw new Refusal("The field \"score\" is not a score.");
+        var name = OwnName(call);
         var stats = new PlayerStats(backend.Database);
         stats.Set(player.Id, stat, ToWorld(stat, score));
         // Others see the level of the player's last upload: the server holds it, and a call may not name another.
         if (backend.Players.SavedNumber(player, "level") is var level and > 0)
             stats.Set(player.Id, WorldStat.Level, Math.Min(level, int.MaxValue));
-        return (player, stat, score);
+        return new(player, stat, score, name);
     }
 
-    JObject Overall(Call call, PlayerRow player, WorldStat stat, long score)
+    /// <summary>
+    /// The name that the game shows for the player, trimmed; only their own row shows it, so a call cannot rename them
+    /// for others. An empty one names none.
+    /// </summary>
+    static string? OwnName(Call call)
     {
+        if (call.Optional("player_name") is null)
+            return null;
+        var name = call.Text("player_name", LongestName).Trim();
+        if (!Names.IsShowable(name))
+            throw new Refusal("The field \"player_name\" holds a character that names may not.");
+        return name.Length > 0 ? name : null;
+    }
+
+    JObject Overall(Call call, Asker asker)
+    {
+        var (player, stat, score, name) = asker;
         var me = Population.PublicIdOf(player);
         world.Rankings.Warm(Kinds.Values, backend.Now);
         var board = world.Rankings.Board(stat, backend.Now);
@@ -116,14 +140,17 @@ sealed class LeaderboardCalls(Backend backend, Population world)
             ["quantity_of_players"] = board.SimulatedCount + reals.Count,
             ["ranking"] = new JArray(
                 rows.Select(row =>
-                    players.Row(row.PublicId, row.PublicId == me ? score : FromWorld(stat, row.Value), board.At)
+                    row.PublicId == me
+                        ? players.Row(me, score, board.At, name)
+                        : players.Row(row.PublicId, FromWorld(stat, row.Value), board.At)
                 )
             ),
         };
     }
 
-    JObject AmongFriends(Call call, PlayerRow player, WorldStat stat, long score, IEnumerable<long> friends)
+    JObject AmongFriends(Call call, Asker asker, IEnumerable<long> friends)
     {
+        var (player, stat, score, name) = asker;
         var me = Population.PublicIdOf(player);
         var at = RankingIndex.TakenAt(backend.Now);
         var stats = new PlayerStats(backend.Database);
@@ -147,7 +174,9 @@ sealed class LeaderboardCalls(Backend backend, Population world)
         {
             ["position"] = members.FindIndex(member => member.Id == me),
             ["quantity_of_players"] = members.Count,
-            ["ranking"] = new JArray(members.Select(member => players.Row(member.Id, member.Value, at))),
+            ["ranking"] = new JArray(
+                members.Select(member => players.Row(member.Id, member.Value, at, member.Id == me ? name : null))
+            ),
         };
     }
 

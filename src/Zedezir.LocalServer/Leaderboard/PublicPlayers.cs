@@ -18,15 +18,17 @@ sealed class PublicPlayers(Backend backend, string origin)
     public string NameOf(long publicId) =>
         World.Find(publicId)?.Name ?? RealPlayer(publicId)?.Name ?? throw UnknownPlayer(publicId);
 
-    /// <summary>A row of a ranking with the player's score on it.</summary>
-    public JObject Row(long publicId, long score, DateTimeOffset at)
+    /// <summary>A row of a ranking with the player's score on it, under the name given for a real player.</summary>
+    public JObject Row(long publicId, long score, DateTimeOffset at, string? name = null)
     {
-        var row = Describe(publicId, at);
+        var row = Describe(publicId, at, name);
         row["score"] = score;
         return row;
     }
 
-    public JObject Describe(long publicId, DateTimeOffset at)
+    public JObject Describe(long publicId, DateTimeOffset at) => Describe(publicId, at, null);
+
+    JObject Describe(long publicId, DateTimeOffset at, string? name)
     {
         if (World.Find(publicId) is { } simulated)
         {
@@ -43,7 +45,7 @@ sealed class PublicPlayers(Backend backend, string origin)
         var real = RealPlayer(publicId) ?? throw UnknownPlayer(publicId);
         return Card(
             publicId,
-            real.Name,
+            name ?? real.Name,
             links.SocialIdOf(real.Id, "facebook") ?? "",
             (int)(stats.Get(real.Id, WorldStat.Level) ?? 1),
             "",

@@ -116,6 +116,19 @@ public sealed class DesignEventTests : AnalyticsFixture
     static List<(string Kind, string Name)> Sent(AnalyticsJournal journal) =>
         [.. Records(journal).Select(record => ((string)record["kind"]!, (string)record["name"]!))];
 
+    // The listener hears each cause under the event and the field that it goes out with.
+    [Theory]
+    [InlineData(AnalyticsRespin.Pawnshop, "Respin:Pawnshop")]
+    [InlineData(AnalyticsRental.Trailer, "Rental:Trailer")]
+    [InlineData(AnalyticsProduce.Breeding, "Produce:Breeding")]
+    [InlineData(AnalyticsSlot.Dispensary, "Slot:Dispensary")]
+    public void AResourceFlowOfEachCauseReachesTheGameService(object cause, string name)
+    {
+        ResourceFlow.Sink(AnalyticsResourceCurrency.Diamond, 12, cause);
+
+        Assert.Equal([("resource", name)], Sent(AnalyticsJournal.Game).Where(sent => sent.Kind == "resource"));
+    }
+
     [Fact]
     public void ALevelUpToFiveReachesEveryServiceAndOnlyTheChosenLevelsGetANumberedEvent()
     {

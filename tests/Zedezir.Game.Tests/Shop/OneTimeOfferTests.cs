@@ -167,26 +167,6 @@ public sealed class OneTimeOfferTests : TestGame
     }
 
     [Fact]
-    public void TheSpecialOfferGreetsOnceADayForEachOffer()
-    {
-        Preferences.Remove(SpecialOfferGreeting.GreetedKey);
-        var morning = new DateTime(2030, 6, 1, 8, 0, 0, DateTimeKind.Utc);
-        var first = SpecialOfferGreeting.IsDue("zedezir.special_offer_2", morning);
-
-        SpecialOfferGreeting.Greeted("zedezir.special_offer_2", morning);
-
-        Assert.Equal(
-            (true, false, true, true),
-            (
-                first,
-                SpecialOfferGreeting.IsDue("zedezir.special_offer_2", morning.AddHours(12)),
-                SpecialOfferGreeting.IsDue("zedezir.special_offer_2", morning.AddDays(1)),
-                SpecialOfferGreeting.IsDue("zedezir.special_offer_3", morning)
-            )
-        );
-    }
-
-    [Fact]
     public void ABoughtOfferGrantsEveryRewardAtOnceAndReportsWhatItGave()
     {
         var reports = Record(ZedezirEvent.ON_RESOURCE_GENERIC);

@@ -730,12 +730,13 @@ public sealed class DistributionScreenTests : TestGame
         Assert.DoesNotContain(cells, cell => cell.Subtree().Any(part => part.Get<Label>()?.Text == "1 000"));
         Assert.Equal(card == "White" ? Color.White : Palette.Cream, row.Object.Get<Shape>()!.Color);
 
-        // Its tick pops in over half a second each time the list marks it.
+        // Its tick draws itself in over half a second each time the list marks it.
         var tick = row.Object.Subtree().Single(part => part.Get<TickAnimation>() is not null);
+        var stroke = tick.Get<Image>()!;
         Assert.True(tick.Active);
-        Assert.Equal(Vec3.Zero, tick.Transform.LocalScale);
+        Assert.Same(Kit.TickFrames[0], stroke.Sprite);
         Play(0.6);
-        Assert.Equal(Vec3.One, tick.Transform.LocalScale);
+        Assert.Same(Kit.TickFrames[^1], stroke.Sprite);
     }
 
     [Fact]

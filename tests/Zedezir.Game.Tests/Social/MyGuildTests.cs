@@ -94,6 +94,46 @@ public sealed class MyGuildTests : ServedGame
         Assert.Empty(joined);
     }
 
+    // The centre hears a change of guild before the rest of the game, and its screen adds to what it is given: the
+    // join and the leave are each told with a payload of their own, named after their own event.
+    [Fact]
+    public void JoiningAndLeavingTellTheCentreAndTheGameEachWithAPayloadOfItsOwn()
+    {
+        Answers["guild/join"] = """{"success":true,"guild":{"id":5,"level":3,"xp":20}}""";
+        Answers["guild/leave"] = """{"success":true}""";
+        var centre = Record(ZedezirEvent.ON_UPDATE_DISTRIBUTION_CENTER);
+        EventController.AddEventListener(
+            ZedezirEvent.ON_UPDATE_DISTRIBUTION_CENTER,
+            data => data[EventFields.UPGRADE_LEVEL] = 2
+        );
+        var joined = Record(ZedezirEvent.ON_JOIN_GUILD);
+        var left = Record(ZedezirEvent.ON_LEAVE_GUILD);
+
+        Guilds.JoinGuild("mine", 5, _ => { }, _ => { });
+        Play(0.5);
+        Guilds.LeaveGuild("mine", _ => { }, _ => { });
+        Play(0.5);
+
+        Assert.All(
+            centre,
+            data => Assert.Equal(nameof(ZedezirEvent.ON_UPDATE_DISTRIBUTION_CENTER), data[EventFields.EVENT_NAME])
+        );
+        foreach (
+            var (heard, name, level) in new[]
+            {
+                (joined, ZedezirEvent.ON_JOIN_GUILD, 3),
+                (left, ZedezirEvent.ON_LEAVE_GUILD, 0),
+            }
+        )
+        {
+            var data = Assert.Single(heard);
+            Assert.DoesNotContain(data, centre);
+            Assert.Equal(name.ToString(), data[EventFields.EVENT_NAME]);
+            Assert.Equal((level, 5), (data.Get<int>(EventFields.LEVEL), data.Get<int>(EventFields.GUILD_ID)));
+            Assert.False(data.ContainsKey(EventFields.UPGRADE_LEVEL));
+        }
+    }
+
     // The server takes a gift to a task and the connection drops before its answer: the same request goes again, the
     // server answers it as it answered the first, and the gift is settled once. A refusal is not sent again.
     [Theory]

@@ -24,6 +24,30 @@ public sealed class ProfileTests : TestGame
         Assert.Equal(-1, best.zedezirCupStrainIconForegroundId);
     }
 
+    [Fact]
+    public void ACupScoreReadsOnTheProfileAsOnItsLeaderboardRow()
+    {
+        var member = new RankingMember
+        {
+            playerId = "12",
+            name = "Ada",
+            strainName = "Misty Moon",
+            score = 10_468,
+        };
+        var profile = new PlayerProfile(
+            member,
+            JObject.Parse("""{"best_strains": [{"score": 10468, "strain_name": "Misty Moon"}]}""")
+        );
+        ScreenManager.Create();
+        PlayerProfileScreen.Show(profile, member);
+        var row = LeaderboardRankRewardItem.GenericRow(member, RankingType.ZEDEZIR_CUP);
+        Assert.Equal("10 468", row.Score);
+        Assert.Contains(
+            ScreenManager.GetScreen<PlayerProfileScreen>().Object.GetAllInChildren<Label>(true),
+            label => label.Text == row.Score
+        );
+    }
+
     [Theory]
     [InlineData(0, 1)]
     [InlineData(1, 1)]

@@ -1,3 +1,5 @@
+using Zedezir.Workbench.Faults;
+
 namespace Zedezir.Workbench.Presets;
 
 /// <summary>Short cuts to a place in the guilds' train event: a depot, a guild, a registration, a running event.</summary>
@@ -116,19 +118,92 @@ static class TrainSetUps
         game.Wait(2);
     }
 
+    /// <summary>
+    /// Takes the server out of reach, every call's connection dropped before it arrives, and lets the trains manager
+    /// find so as its next look at the event would; heal the server returned to bring it back.
+    /// </summary>
+    public static FaultyServer LoseTheServer(this GameSession game)
+    {
+        var server = FaultyServer.Spoiling("", FaultyServer.Fault.DroppedBefore);
+        var manager = GameSession.Get<ITrainsManager>();
+        manager.PollForEvent(null, null, true);
+        game.WaitUntil(() => !manager.IsOnline());
+        return server;
+    }
+
+    /// <summary>Opens the depot from the HUD's train button, as a player does, whatever the server's state.</summary>
+    public static TrainStationScreen OpenStationFromHud(this GameSession game)
+    {
+        SeeIntroductions();
+        game.Tap("TrainShortcut");
+        var screen = game.WaitFor<TrainStationScreen>();
+        game.WaitUntil(() => !ScreenManager.IsShown<LoadingVignetteScreen>(), 20);
+        return screen;
+    }
+
+    /// <summary>
+    /// The depot as it stands out of its server's reach: dimmed under the game's "No connection" with its back arrow
+    /// above, its title standing, no counter empty and no countdown without a time, and every track saying only that
+    /// the server cannot be reached, never to join a guild or to wait for an event.
+    /// </summary>
+    public static void ExpectTheStationOffline(this GameSession game, TrainStationScreen station)
+    {
+        var mask = station.Object.Subtree(includeInactive: true).Single(part => part.Name == "NetworkRequired");
+        game.Expect(mask.IsActiveInScene, "the depot to be dimmed under its offline notice");
+        var readable = Sight.Readable().Select(label => label.PlainText).ToHashSet();
+        foreach (
+            var key in new[]
+            {
+                "screen.generic.doesnt_has_internet_title",
+                "screen.generic.doesnt_has_internet_description",
+            }
+        )
+            game.Expect(readable.Contains(I18N.GetText(key)), $"the offline notice to read \"{I18N.GetText(key)}\"");
+        var level = GameSession.Get<ITrainsManager>().Depot?.Level ?? 0;
+        game.Expect(
+            readable.Contains(I18N.GetText("screen.train.heading_depot_level_bonus", level)),
+            "the depot's title to stand"
+        );
+        game.Expect(game.CanTap("Close"), "the back arrow to lead out over the notice");
+        foreach (
+            var well in station.Object.Subtree().Where(part => part.Parent?.Name == "Counters" && part.IsActiveInScene)
+        )
+            game.Expect(
+                well.Subtree().Where(part => part.Get<Label>() is not null).All(part => part.Get<Label>()!.Text != ""),
+                $"the depot's \"{well.Name}\" to show something, not stand empty"
+            );
+        foreach (var track in station.TrainTracks)
+        {
+            var said = track
+                .Object.Subtree(includeInactive: true)
+                .Single(part => part.Name == "Locked")
+                .Subtree()
+                .Select(part => part.Get<Label>()?.Text)
+                .OfType<string>()
+                .Single();
+            game.ExpectEqual(I18N.GetText(TrainTrack.OfflineMessage), said);
+            game.ExpectEqual(ETrackState.Locked, track.TrackState);
+        }
+    }
+
+    static void SeeIntroductions()
+    {
+        foreach (
+            var key in new[]
+            {
+                TrainStationScreen.TRAIN_FIRST_TIME_TRAIN_NO_EVENT,
+                TrainStationScreen.TRAIN_FIRST_TIME_TRAIN_EVENT,
+                TrainStationScreen.TRAIN_FIRST_TIME_TRAIN_EVENT_START,
+            }
+        )
+            Preferences.SetInt(key, 1);
+    }
+
     /// <summary>Opens the station as a tap on the depot does, once the first-time pop-ups have been seen.</summary>
     public static TrainStationScreen OpenStation(this GameSession game, bool seenIntroductions = true)
     {
         if (seenIntroductions)
-            foreach (
-                var key in new[]
-                {
-                    TrainStationScreen.TRAIN_FIRST_TIME_TRAIN_NO_EVENT,
-                    TrainStationScreen.TRAIN_FIRST_TIME_TRAIN_EVENT,
-                    TrainStationScreen.TRAIN_FIRST_TIME_TRAIN_EVENT_START,
-                }
-            )
-                Preferences.SetInt(key, 1);
+            SeeIntroductions();
         GameSession.Get<IBuildingManager>().GetUpgradableBuildingView(TrainsManager.DepotBuildingId)!.OnClick();
         var screen = game.WaitFor<TrainStationScreen>();
         game.WaitUntil(() => screen.TrainGameState is not null && !ScreenManager.IsShown<LoadingVignetteScreen>());

@@ -8,20 +8,12 @@ public class Slider : Control, IDrag
     public float Min
     {
         get;
-        set
-        {
-            field = value;
-            Show();
-        }
+        set => Set(ref field, value);
     }
     public float Max
     {
         get;
-        set
-        {
-            field = value;
-            Show();
-        }
+        set => Set(ref field, value);
     } = 1;
     public bool WholeNumbers { get; set; }
 
@@ -29,33 +21,21 @@ public class Slider : Control, IDrag
     public bool IsVertical
     {
         get;
-        set
-        {
-            field = value;
-            Show();
-        }
+        set => Set(ref field, value);
     }
 
     /// <summary>A graphic as long as the track, whose fill amount shows the value.</summary>
     public Graphic? Fill
     {
         get;
-        set
-        {
-            field = value;
-            Show();
-        }
+        set => Set(ref field, value);
     }
 
     /// <summary>An object that travels from one end of its parent to the other.</summary>
     public SceneObject? Handle
     {
         get;
-        set
-        {
-            field = value;
-            Show();
-        }
+        set => Set(ref field, value);
     }
 
     /// <summary>Raised by the player's changes and by the code's.</summary>
@@ -104,6 +84,12 @@ public class Slider : Control, IDrag
 
     float Limit(float raw) =>
         float.IsNaN(raw) ? Min : Math.Max(Min, Math.Min(Max, WholeNumbers ? MathF.Round(raw) : raw));
+
+    void Set<T>(ref T member, T value)
+    {
+        member = value;
+        Show();
+    }
 
     void Show()
     {

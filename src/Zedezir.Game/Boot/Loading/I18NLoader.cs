@@ -42,6 +42,11 @@ public static class I18NLoader
             failed
         );
 
+    /// <summary>
+    /// Fills the text table from the stored copy while it is current, or else from the sheets downloaded. Stored texts
+    /// that do not load are forgotten and downloaded again; downloaded ones that do not load are not kept, so the
+    /// offline start still has the copy that it had, and the start is told why.
+    /// </summary>
     public static async Task<bool> GetI18N()
     {
         if (isLoaded)
@@ -49,32 +54,81 @@ public static class I18NLoader
         var isCurrent =
             long.TryParse(Preferences.GetString(TIMESTAMP_LOCALIZATION_KEY, "-1"), out var stamp)
             && stamp >= ServerConfig.serverLocalizationTimestamp;
-        var ahead = TakeStoredAhead();
-        if (isCurrent && ahead is { } read)
+        if (isCurrent && TakeStoredAhead() is { } read)
         {
             Logger.StartBenchmark(PerformanceDurationIdentifier.Process_I18N);
-            // A stored copy that cannot be read is forgotten, as below.
-            if (read.GetAwaiter().GetResult() is { } language)
+            var (language, fault) = TakeRead(read);
+            Logger.EndBenchmark(PerformanceDurationIdentifier.Process_I18N);
+            if (language is not null)
             {
                 I18N.LoadLanguage(language);
-                Logger.EndBenchmark(PerformanceDurationIdentifier.Process_I18N);
                 return isLoaded = true;
             }
-            Logger.EndBenchmark(PerformanceDurationIdentifier.Process_I18N);
-            ClearLocalizationKey();
-            ClearLocalizationTimestamp();
+            // A stored copy that cannot be read is forgotten, as below.
+            ForgetStored(fault);
             isCurrent = false;
         }
-        var table = (isCurrent ? LoadLocalizationFromPlayerPrefs() : null) ?? await Download();
-        if (table is null)
-            return false;
+        if ((isCurrent ? LoadLocalizationFromPlayerPrefs() : null) is { } stored)
+        {
+            if (await Load(stored) is not { } fault)
+                return isLoaded = true;
+            ForgetStored(fault);
+        }
 
-        if (ServerConfig.asyncLoading)
-            await I18N.LoadLanguageJsonAsync(table);
-        else
-            I18N.LoadLanguageJson(table);
-        isLoaded = true;
-        return true;
+        if (await Download() is not { } downloaded)
+            return false;
+        if (await Load(downloaded) is { } refusal)
+            throw new LoadingStepException(
+                "GetLocalization",
+                $"The texts downloaded do not load: {refusal.Message}",
+                refusal
+            );
+        Keep(downloaded);
+        return isLoaded = true;
+    }
+
+    /// <summary>Fills the table with a whole language, on a worker when the server asks so; the fault when it does not load.</summary>
+    static async Task<FormatException?> Load(JObject document)
+    {
+        try
+        {
+            if (ServerConfig.asyncLoading)
+                await I18N.LoadLanguageJsonAsync(document);
+            else
+                I18N.LoadLanguageJson(document);
+            return null;
+        }
+        catch (FormatException fault)
+        {
+            return fault;
+        }
+    }
+
+    // The worker's table, or the fault that ended it, which comes back here rather than stay on the worker.
+    static (ConcurrentDictionary<string, object>? Table, FormatException? Fault) TakeRead(
+        Task<ConcurrentDictionary<string, object>?> read
+    )
+    {
+        try
+        {
+            return (read.GetAwaiter().GetResult(), null);
+        }
+        catch (FormatException fault)
+        {
+            return (null, fault);
+        }
+    }
+
+    // A stored copy that does not load would fail every start alike, the offline one too: it goes, and the texts are
+    // downloaded in its place.
+    static void ForgetStored(FormatException? fault)
+    {
+        if (fault is not null)
+            Log.Error(
+                $"[I18NLoader] {{GetI18N}} The stored texts do not load and are downloaded again: {fault.Message}"
+            );
+        ClearLocalizationKey();
+        ClearLocalizationTimestamp();
     }
 
     /// <summary>
@@ -167,11 +221,15 @@ public static class I18NLoader
             return null;
         foreach (var (key, value) in dialogs)
             table[key] = value;
+        return table;
+    }
 
+    // Texts are kept for the next start only once they have loaded.
+    static void Keep(JObject table)
+    {
         Preferences.SetString(JSON_LOCALIZATION_KEY, table.ToString(Formatting.None));
         Preferences.SetString(TIMESTAMP_LOCALIZATION_KEY, ServerConfig.serverLocalizationTimestamp.ToString());
         Preferences.Save();
-        return table;
     }
 
     static async Task<JObject?> FetchSheet(Action<Action<string>, Action> request)

@@ -73,9 +73,13 @@ public sealed class CameraZoom : Behaviour
 
     void OnStageChange(State previous, State current)
     {
-        lockZoomManager = current == State.TEMPERATURE_CHANGE;
-        if (lockZoomManager || previous == State.TEMPERATURE_CHANGE)
-            ZoomManager.OnChangingTemperature(lockZoomManager);
+        // A press on the temperature screen holds its state back until the release gives the edit back, so the press
+        // does not end the edit: the widgets would come back for as long as the handle is held.
+        var editing = current == State.TEMPERATURE_CHANGE || (current == State.SCREEN_CLICKED && lockZoomManager);
+        var changed = editing != lockZoomManager;
+        lockZoomManager = editing;
+        if (changed)
+            ZoomManager.OnChangingTemperature(editing);
         locked = cantZoomStates.Contains(current);
     }
 

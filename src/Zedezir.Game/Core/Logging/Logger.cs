@@ -31,6 +31,9 @@ public static partial class Logger
         }
     }
 
+    /// <summary>Forgets the level read, so that the next line reads it from the settings again.</summary>
+    internal static void ReadLevelAgain() => logLevel = null;
+
     public static void Log(string message, int level = 1)
     {
         if (LogLevel >= level)

@@ -49,6 +49,8 @@ public sealed class DailyEventListScreen : UIScreen<IDailyEventListScreenControl
     protected override void OnInit()
     {
         base.OnInit();
+        // The list opens at its top, where the running events stand.
+        scrollRect = scroll;
         scroll.Scrolled.Add(_ => CloseTooltipScrolledAway());
     }
 

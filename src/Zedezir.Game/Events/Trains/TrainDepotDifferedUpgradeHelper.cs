@@ -75,7 +75,7 @@ public static class TrainDepotDifferedUpgradeHelper
             },
             _ =>
             {
-                Logger.LogWarning(
+                Logger.LogError(
                     "[TrainDepotDifferedUpgradeHelper.RetryToNotifyUpgrade] failed to repost again ... try again later!"
                 );
                 exec_limit = 0;

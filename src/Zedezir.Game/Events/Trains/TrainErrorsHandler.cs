@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Zedezir.Game.Events.Trains;
 
 /// <inheritdoc cref="ITrainErrorsHandler"/>
@@ -86,6 +88,9 @@ public sealed class TrainErrorsHandler : ITrainErrorsHandler
             );
         callbackAction?.Invoke(error.HttpCode, error.Code);
     }
+
+    /// <summary>Whether the request reached no server at all: no network, a server that is not there, a connection dropped.</summary>
+    public static bool GotNoAnswer([NotNullWhen(false)] RequestError? error) => error is null or { HttpCode: 0 };
 
     public static string KeyOf(RequestError error) => error.Code?.ToLowerInvariant() ?? NoCode;
 }

@@ -15,14 +15,30 @@ public sealed partial class TrainStationScreen
             _Diamonds.Text = Count(value);
     }
 
-    public void SetProfitPointsText(int value) => _PP.Text = value < 0 ? "" : Count(value);
+    // A counter with no figure yet reads a dash, as the depot's bonus does, rather than stand empty.
+    public void SetProfitPointsText(int value) => _PP.Text = Figure(value);
 
-    public void SetHemFuelText(int value) => _Fuels.Text = value < 0 ? "" : Count(value);
+    public void SetHemFuelText(int value) => _Fuels.Text = Figure(value);
 
-    public void SetEnterpriseScore(int value) => _EnterpriseScore.Text = value < 0 ? "" : Count(value);
+    public void SetEnterpriseScore(int value) => _EnterpriseScore.Text = Figure(value);
+
+    static string Figure(int value) => value < 0 ? NoFigure : Count(value);
+
+    const string NoFigure = "-";
+
+    /// <summary>
+    /// The countdown's time, or none: with nothing to count, no event or no server, its well steps aside rather than
+    /// say "Ends in" and stop there.
+    /// </summary>
+    void SetEndIn(string time)
+    {
+        _EndIn.Text = time;
+        if (countdown.Active != time.Length > 0)
+            countdown.Active = time.Length > 0;
+    }
 
     public void SetScoreBonus(bool empty) =>
-        _ScoreBonus.Text = !empty && _TrainGameState is { } depot ? $"+ {depot.depotBonus}%" : "-";
+        _ScoreBonus.Text = !empty && _TrainGameState is { } depot ? $"+ {depot.depotBonus}%" : NoFigure;
 
     void BlankDisplays()
     {
@@ -30,7 +46,7 @@ public sealed partial class TrainStationScreen
         SetHemFuelText(-1);
         SetScoreBonus(true);
         SetEnterpriseScore(-1);
-        _EndIn.Text = "";
+        SetEndIn("");
     }
 
     /// <summary>The player's points and fuel show only to a registered player while the event runs.</summary>

@@ -105,7 +105,7 @@ public sealed partial class TrainStationScreen
             InProgress = false;
             Preferences.SetInt(EVENT_IN_PROGRESS_KEY, 0);
             _EndsInLabel.Text = I18N.GetText("screen.train.ends_in");
-            _EndIn.Text = "";
+            SetEndIn("");
             SetEnterpriseScore(-1);
             StartRoutine(DisplayWhenNoEvent());
         }
@@ -165,7 +165,7 @@ public sealed partial class TrainStationScreen
         if (trainsManager.GetServerCorrectedNow() > EndTime)
             ResetTrainComing();
         ResetTrainCars();
-        _EndIn.Text = "";
+        SetEndIn("");
         ShowHidePPandHempFuel(false);
         InProgress = false;
         ResetTrainScreen();
@@ -236,10 +236,11 @@ public sealed partial class TrainStationScreen
             _EnterpriseScore.Text = "-";
         SetScoreBonus(false);
         _EndsInLabel.Text = I18N.GetText(caption);
-        _EndIn.Text =
+        SetEndIn(
             now < until ? ZedezirUtils.FormatTimeWithZeros((until - now).TotalMilliseconds)
             : blank ? ""
-            : "00m 00s";
+            : "00m 00s"
+        );
     }
 
     IEnumerator DisplayWhenNoEvent()
@@ -249,10 +250,11 @@ public sealed partial class TrainStationScreen
         while (TrainsManager.TrainScreenIsOpen && _TrainEvent is null)
         {
             _EndsInLabel.Text = I18N.GetText("screen.train.ends_in");
-            _EndIn.Text =
+            SetEndIn(
                 trainsManager.currentState == ETrainEventState.ENDED
                     ? ZedezirUtils.FormatTime(trainsManager.DurationTallyingScore() * 1000)
-                    : "";
+                    : ""
+            );
             SetEnterpriseScore(Preferences.GetInt(ProfitPointsKey, pp));
             SetScoreBonus(false);
             if (
@@ -404,9 +406,20 @@ public sealed partial class TrainStationScreen
         );
     }
 
+    /// <summary>
+    /// Whether the depot's server can be reached: the device has a network, and the trains manager's last look at the
+    /// event, or the depot's own, reached the server. The manager looks again every minute while the depot is open.
+    /// </summary>
+    bool CanReachServer() =>
+        (ConnectivityManager.Instance?.IsConnected ?? Device.IsReachable) && trainsManager.IsOnline();
+
+    /// <summary>
+    /// Out of reach, the depot dims under the game's word for it; once the server answers again it reloads itself
+    /// under the busy cover.
+    /// </summary>
     void CheckNetwork()
     {
-        var connected = ConnectivityManager.Instance?.IsConnected ?? Device.IsReachable;
+        var connected = CanReachServer();
         if (connected && !bConnected)
         {
             NetworkRequiredMask.Active = false;
@@ -415,7 +428,11 @@ public sealed partial class TrainStationScreen
             ResetTrainScreen();
         }
         else if (!connected && bConnected)
+        {
             NetworkRequiredMask.Active = true;
+            // Whether the event runs is the server's to say: the player's points and fuel wait for its answer.
+            ShowHidePPandHempFuel(true);
+        }
         bConnected = connected;
     }
 }

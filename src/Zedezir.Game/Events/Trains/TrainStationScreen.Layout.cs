@@ -19,6 +19,7 @@ public sealed partial class TrainStationScreen
     UIRect _FuelIcon = null!;
     SceneObject infoContainer = null!;
     SceneObject NetworkRequiredMask = null!;
+    SceneObject countdown = null!;
     SceneObject wallet = null!;
     MultiColorButton leaderboardButton = null!;
     MultiColorButton joinButton = null!;
@@ -37,16 +38,18 @@ public sealed partial class TrainStationScreen
         var tracks = Enumerable.Range(0, Tracks).Select(id => TrainTrack.Create(id, out _Tracks[id])).ToArray();
         var header = Kit.Line(
                 Kit.Well(
-                    Kit.Line(
-                        Kit.Icon("time_icon", 64),
-                        Kit.Stack(
-                                Kit.Text(out _EndsInLabel, Lettering.Caption.Left, "screen.train.ends_in"),
-                                Kit.Text(out _EndIn, Lettering.Counter.Left)
-                            )
-                            .Gap(0)
-                            .MinSize(width: 220)
+                        Kit.Line(
+                            Kit.Icon("time_icon", 64),
+                            Kit.Stack(
+                                    Kit.Text(out _EndsInLabel, Lettering.Caption.Left, "screen.train.ends_in"),
+                                    Kit.Text(out _EndIn, Lettering.Counter.Left)
+                                )
+                                .Gap(0)
+                                .MinSize(width: 220)
+                        )
                     )
-                ),
+                    .Named("Countdown")
+                    .As(out countdown),
                 CounterWell("ProfitPoints", "profit_points_icon", out var ppIcon, out _PP)
                     .MinSize(width: 230)
                     .As(out _ProfitPoint),
@@ -96,15 +99,34 @@ public sealed partial class TrainStationScreen
         (_CashIcon, _DiamondsIcon, _PPIcon, _FuelIcon) = (cashIcon.Rect, diamondsIcon.Rect, ppIcon.Rect, fuelIcon.Rect);
         // The "-5" of a train called back for diamonds rises from the first track; it stays under the counters.
         FloatingTextManager.KeepBelow(header.Rect);
-        var root = Kit.FullScreen(this, out _Title, [header, .. tracks]);
+        var root = Kit.FullScreen(this, out _Title, [header, .. tracks]).Holding(wallet);
+        // Out of the server's reach the depot is dimmed under the game's own words for it. The top bar stays above,
+        // so that the back arrow still leads out.
         NetworkRequiredMask = Kit.Layer(
-                Kit.Dim(this),
-                Kit.Panel(Kit.Body("screen.generic.connection_error_title")).At(Anchor.Center)
+                Box(Palette.Dim).Fill(),
+                Kit.TitledPanel(
+                        Kit.Ribbon("screen.generic.doesnt_has_internet_title"),
+                        Kit.Inset(
+                            Kit.Text(
+                                Lettering.Dialog with
+                                {
+                                    Align = TextAlign.Center,
+                                },
+                                "screen.generic.doesnt_has_internet_description"
+                            )
+                        )
+                    )
+                    .Width(OfflinePanelWidth)
+                    .At(Anchor.Center)
             )
             .Named("NetworkRequired")
             .Hidden();
-        return root.Holding(wallet, NetworkRequiredMask);
+        var topBar = backBar!.Object;
+        NetworkRequiredMask.SetParent(topBar.Parent!, topBar.SiblingIndex);
+        return root;
     }
+
+    const float OfflinePanelWidth = 1200;
 
     /// <summary>
     /// A currency's counter in the HUD's cream pill, so that it reads on the backdrop as every other screen's does; its

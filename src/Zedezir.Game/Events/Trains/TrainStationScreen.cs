@@ -138,7 +138,6 @@ public sealed partial class TrainStationScreen : UIScreen<ITrainStationScreenCon
         registeredButton.SetListener(OpenLeaderboardsFromStation);
         findGuildButton.SetListener(OpenLeaderboardsFromStation);
         disabledButton.SetListener(ExplainDisabledButton);
-        bConnected = Device.IsReachable;
         fEnterpriseProfitPointCheckInterval = ZedezirSettings.GetInt(
             "general:enterprise_profit_point_check_interval",
             (int)fEnterpriseProfitPointCheckInterval
@@ -171,6 +170,10 @@ public sealed partial class TrainStationScreen : UIScreen<ITrainStationScreenCon
         SetCurrencyText(1, storage.GetCurrentHardCurrency());
         ShowHidePPandHempFuel(true);
         BlankDisplays();
+        // The depot's level is the town's, so its title stands from the start, whatever the server answers.
+        _Title.Text = I18N.GetText("screen.train.heading_depot_level_bonus", _StationBuilding?.Level ?? 0);
+        // Each opening looks afresh: the cover comes when a look fails to reach the server, not from an earlier one.
+        (bConnected, NetworkRequiredMask.Active) = (true, false);
         LoadingVignetteScreen.ShowLoading();
         waitsForDepot = true;
         foreach (var track in _Tracks)

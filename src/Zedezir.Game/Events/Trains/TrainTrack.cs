@@ -18,6 +18,9 @@ public sealed partial class TrainTrack : Behaviour
 {
     public const int MIN_TRAIN_C_LEVEL_DEFAULT = 20;
 
+    /// <summary>What a track without its train says while the train server cannot be reached.</summary>
+    public const string OfflineMessage = "screen.generic.connection_error_title";
+
     [Inject]
     readonly ITrainsManager trainsManager = null!;
 
@@ -88,8 +91,12 @@ public sealed partial class TrainTrack : Behaviour
         }
         var inGuild = guildManager.IsJoinedToGuild;
         var running = trainsManager.GetEventRegistrationStatus() && trainsManager.IsCurrentEventActive();
+        // Out of the server's reach neither the guild nor the event is known: a track says only that, never to join
+        // a guild or to wait for an event. The depot's own level is the town's, and still holds.
+        var offline = !trainsManager.IsOnline();
         (ETrackState State, string? Message) locked = TrackId switch
         {
+            TrainStationScreen.FuelTrack or 1 when offline => (ETrackState.Locked, OfflineMessage),
             TrainStationScreen.FuelTrack => (ETrackState.Locked, null),
             1 when !inGuild => (ETrackState.Locked, "screen.train.message_track_b_unlock"),
             1 when running => (ETrackState.WaitingForTrainState, null),
@@ -98,6 +105,7 @@ public sealed partial class TrainTrack : Behaviour
                 ETrackState.Locked,
                 "screen.train.message_track_c_unlock"
             ),
+            _ when offline => (ETrackState.Locked, OfflineMessage),
             _ when !inGuild => (ETrackState.Locked, "screen.train.message_track_b_unlock"),
             _ when running => (ETrackState.WaitingForTrainState, null),
             _ => (ETrackState.Locked, "screen.train.track_message_no_event"),

@@ -35,8 +35,29 @@ public sealed partial class TrainsManager
         return wait;
     }
 
+    /// <summary>
+    /// The depot's own look at the event. Its answer brings an offline manager back, and a look that reached no server
+    /// takes it offline, so that the depot, its tracks and the HUD's button agree on whether the server can be reached.
+    /// </summary>
     public void FetchEvent(Action<TrainEvent?>? success, Action<RequestError>? failure) =>
-        JavaServerRequest.GetTrainEvent(success, failure);
+        JavaServerRequest.GetTrainEvent(
+            e =>
+            {
+                if (!isOnline)
+                    TakeServerEvent(e);
+                success.SafeInvoke(e);
+            },
+            NotingNoAnswer(failure)
+        );
+
+    /// <summary>A call of the depot's that reached no server leaves the manager offline until an answer comes.</summary>
+    Action<RequestError> NotingNoAnswer(Action<RequestError>? failure) =>
+        error =>
+        {
+            if (TrainErrorsHandler.GotNoAnswer(error))
+                GoOffline();
+            failure.SafeInvoke(error);
+        };
 
     /// <summary>Sends a train's action; tests put a fake server here.</summary>
     internal static ref Action<int, int, TrainAction, Action?, Action<RequestError?>?> SendUpdateTrain =>
@@ -50,7 +71,7 @@ public sealed partial class TrainsManager
         JavaServerRequest.GetTrainState(PlayerId, track, success, failure);
 
     public void FetchDepot(Action<TrainGameState?>? success, Action<RequestError>? failure) =>
-        JavaServerRequest.GetTrainState(PlayerId, success, failure);
+        JavaServerRequest.GetTrainState(PlayerId, success, NotingNoAnswer(failure));
 
     public void UpgradeDepot(int level, Action<string>? success, Action<RequestError>? failure) =>
         JavaServerRequest.UpgradeTrainDepot(PlayerId, level, success, failure);

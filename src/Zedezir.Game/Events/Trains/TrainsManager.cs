@@ -139,7 +139,7 @@ public sealed partial class TrainsManager : ITrainsManager
             GoOffline();
             onFail.SafeInvoke();
             if (showErrorScreen)
-                ShowErrorScreen(new RequestError(400, "400", "screen.generic.connection_error_body"));
+                ShowErrorScreen(null);
             return;
         }
         JavaServerRequest.GetTrainEvent(
@@ -197,9 +197,15 @@ public sealed partial class TrainsManager : ITrainsManager
         UpdateTimeDiff(null);
     }
 
+    /// <summary>
+    /// The box for a failed look at the event: a server that was never reached is the game's "No connection", as
+    /// everywhere else; a depot that is down says so; anything the server answered amiss is trouble on its side.
+    /// </summary>
     public void ShowErrorScreen(RequestError? re)
     {
-        if (re is not null && (re.HttpCode == 503 || re.Code?.Contains("503") == true))
+        if (TrainErrorsHandler.GotNoAnswer(re))
+            GenericScreen.ShowConnectionError(null);
+        else if (re!.HttpCode == 503 || re.Code?.Contains("503") == true)
             GenericScreen.Show503ServerNotAvailable(null);
         else
             GenericScreen.ShowInternalServerError(null);

@@ -28,6 +28,7 @@ public sealed class TemperatureScreen : UIScreen<ITemperatureScreenController>
     Zone currentZone = null!;
     float variation;
     bool refreshThermometer;
+    bool isEditing;
 
     public static TemperatureScreen Instance => ScreenManager.GetScreen<TemperatureScreen>();
 
@@ -163,6 +164,9 @@ public sealed class TemperatureScreen : UIScreen<ITemperatureScreenController>
         thermometer.Refresh(currentZone, refreshThermometer);
         if (ZoneView is { } view)
             GameManager.EnterTemperatureEditMode(view);
+        // The town's small widgets step aside while the player sets the zone's cooling.
+        isEditing = true;
+        StateManager.SetState(State.TEMPERATURE_CHANGE);
     }
 
     protected override void OnAfterShow()
@@ -185,6 +189,9 @@ public sealed class TemperatureScreen : UIScreen<ITemperatureScreenController>
         SaveTemperature();
         if (ZoneView is { } view)
             GameManager.ExitTemperatureEditMode(view);
+        if (isEditing)
+            StateManager.SetState(State.GAME);
+        isEditing = false;
         GreenHouseView.GreenHouseViews.GetValueOrDefault(currentZone.Id)?.ZoomOutGreenHouseThermometer();
         upgradeButton.Hide();
     }

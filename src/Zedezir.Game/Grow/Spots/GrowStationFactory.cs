@@ -21,8 +21,7 @@ public sealed class GrowStationFactory
     public void BuyFirstPot(ZoneObjectSpot spot, Vec3? origin = null)
     {
         var price = PriceOf(spot);
-        foreach (var cost in AnalyticsManager.GetItemsToSpendFromRequirement(price).Where(cost => cost.Quantity > 0))
-            ResourceFlow.Sink(cost.Item.AnalyticsCurrency, cost.Quantity, AnalyticsSlot.Greenhouse);
+        AnalyticsResourceEvent.DispatchSpent(price, AnalyticsSlot.Greenhouse);
         price.ForEach(requirement => requirement.Complete());
         var netWorth = price
             .OfType<ItemRequirement>()

@@ -118,6 +118,7 @@ public sealed partial class ZoneView
             Kit.Text(out upgradingText, Lettering.Counter)
         );
         upgradingDoneAlertBallon = Sign("CoolerUpgraded", 1.8f, gold: true, Kit.Icon("icon_done", 90));
+        upgradeSign = AlertUpgrade.Create(corner, new(0, 1.8f), zone);
 
         SceneObject Sign(string name, float height, bool gold, params SceneObject[] content)
         {

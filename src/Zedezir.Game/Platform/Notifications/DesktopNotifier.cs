@@ -58,14 +58,7 @@ public sealed class SessionBusNotifier : IDesktopNotifier, IDisposable
         if (connection is not { } bus)
             return;
 
-        using var writer = bus.GetMessageWriter();
-        writer.WriteMethodCallHeader(
-            destination: Service,
-            path: ObjectPath,
-            @interface: Service,
-            member: "CloseNotification",
-            signature: "u"
-        );
+        using var writer = CallOf(bus, "CloseNotification", "u");
         writer.WriteUInt32(id);
         bus.TrySendMessage(writer.CreateMessage());
     }
@@ -74,14 +67,7 @@ public sealed class SessionBusNotifier : IDesktopNotifier, IDisposable
 
     static MessageBuffer NotifyMessage(DBusConnection bus, string title, string body)
     {
-        using var writer = bus.GetMessageWriter();
-        writer.WriteMethodCallHeader(
-            destination: Service,
-            path: ObjectPath,
-            @interface: Service,
-            member: "Notify",
-            signature: "susssasa{sv}i"
-        );
+        using var writer = CallOf(bus, "Notify", "susssasa{sv}i");
         writer.WriteString("Zedezir");
         writer.WriteUInt32(0);
         writer.WriteString("");
@@ -91,6 +77,20 @@ public sealed class SessionBusNotifier : IDesktopNotifier, IDisposable
         writer.WriteDictionaryEnd(writer.WriteDictionaryStart());
         writer.WriteInt32(ServerDecidesTimeout);
         return writer.CreateMessage();
+    }
+
+    /// <summary>A call of the notification service, its header written; the caller writes the arguments.</summary>
+    static MessageWriter CallOf(DBusConnection bus, string member, string signature)
+    {
+        var writer = bus.GetMessageWriter();
+        writer.WriteMethodCallHeader(
+            destination: Service,
+            path: ObjectPath,
+            @interface: Service,
+            member: member,
+            signature: signature
+        );
+        return writer;
     }
 
     async Task<DBusConnection?> Connect()

@@ -81,7 +81,7 @@ public sealed partial class PlayerInfo
         if (HasSpecialOffer())
             ShowSpecialOfferButton();
 
-        var greetWithOffer = HasSpecialOffer() && !MailboxHelper.HasCurrentBundlePopup() && IsSpecialOfferGreetingDue;
+        var greetWithOffer = HasSpecialOffer() && !MailboxHelper.HasCurrentBundlePopup();
         OursStartup.IsSpecialOfferGreetingPending = greetWithOffer;
         (bool IsDue, Action<Action> Step)[] steps =
         [
@@ -137,19 +137,12 @@ public sealed partial class PlayerInfo
         LevelUpScreen.Instance.Show();
     }
 
-    string? SpecialOfferProduct => inAPPackageManager.SpecialOfferPackage?.ProductKey;
-
-    bool IsSpecialOfferGreetingDue =>
-        SpecialOfferProduct is { } product && SpecialOfferGreeting.IsDue(product, Clock.UtcNow);
-
     /// <summary>
     /// The offer, once shown, is the greeting's last screen: what was to follow waits for the next start, but for the
     /// day's wheel, which the town offers again when the offer has closed.
     /// </summary>
     void GreetWithSpecialOffer(Action next)
     {
-        if (SpecialOfferProduct is { } product)
-            SpecialOfferGreeting.Greeted(product, Clock.UtcNow);
         OursStartup.IsSpecialOfferGreetingPending = false;
         OursStartup.IsDailyWheelGreetingPending = false;
         ShowSpecialOfferScreen(next, SpecialOfferSource.Startup);

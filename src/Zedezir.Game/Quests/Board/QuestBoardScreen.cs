@@ -21,6 +21,9 @@ public sealed partial class QuestBoardScreen : UIScreen<IQuestBoardScreenControl
     Quest? currentQuest;
     Action? afterHideCallback;
 
+    // The quest, and whether it was done, that the hidden board was last filled ahead for.
+    (Quest, bool)? filledAhead;
+
     public static QuestBoardScreen Instance => ScreenManager.GetScreen<QuestBoardScreen>();
 
     public override bool IsExitable => true;
@@ -145,10 +148,32 @@ public sealed partial class QuestBoardScreen : UIScreen<IQuestBoardScreenControl
         Collect();
     }
 
+    /// <summary>
+    /// Fills the hidden board for a quest that is likely to be opened next, and has the workers draw its pictures: the
+    /// character's bust and the goals' pictures are detailed drawings, which an opening that found them missing would
+    /// draw on its own frame. A board that is up, or still on its way out, is left as it is.
+    /// </summary>
+    public static void FillAhead(Quest quest)
+    {
+        if (!ScreenManager.LoadedAllScreens || quest.IsFinished)
+            return;
+        var board = Instance;
+        var ahead = (quest, quest.IsCompleted());
+        if (board.Object.Active || board.filledAhead == ahead)
+            return;
+        board.filledAhead = ahead;
+        board.Fill(quest);
+        board.PreparePicturesAhead();
+    }
+
     void Fill()
     {
-        if (currentQuest is not { } quest)
-            return;
+        if (currentQuest is { } quest)
+            Fill(quest);
+    }
+
+    void Fill(Quest quest)
+    {
         var isDone = quest.IsCompleted();
         title.Text = quest.GetTitle();
         goalsList.SetGoals(quest);

@@ -136,6 +136,9 @@ public sealed partial class QuestShortcutController : Behaviour
             { IsStarted: false } => QuestShortcutControllerState.New,
             _ => quest.IsCompleted() ? QuestShortcutControllerState.Done : whileOpen,
         };
+        // The board that a tap here leads to, a frame later, since a quest's news come on the frame that met a goal.
+        if (quest is not null)
+            Coroutiner.WaitOneFrame(() => QuestBoardScreen.FillAhead(quest));
     }
 
     void OpenQuestAt(BuildingView view)

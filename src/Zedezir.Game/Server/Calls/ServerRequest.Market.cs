@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Zedezir.Game.Server.Calls;
 
 public static partial class ServerRequest
@@ -117,12 +119,7 @@ public static partial class ServerRequest
 
     /// <summary>Whether the player's purchase under the request went through; <paramref name="unknown"/> if the look fails.</summary>
     public static void GetPurchase(string requestId, Action<bool> answered, Action unknown) =>
-        Requests.Post(
-            () => ServerConfig.GET_MARKET_PURCHASE,
-            new KryptForm { { "request_id", requestId } },
-            reply => answered(reply.GetOrDefault("bought", false)),
-            LogAndFail("{GetPurchase} Error.", unknown)
-        );
+        WentThrough(() => ServerConfig.GET_MARKET_PURCHASE, "bought", requestId, answered, unknown);
 
     /// <summary>Collects a sold sale under a request id that the game chose, by which a lost answer is looked up.</summary>
     public static void CollectSoldSale(
@@ -140,11 +137,22 @@ public static partial class ServerRequest
 
     /// <summary>Whether the player's collection under the request went through; <paramref name="unknown"/> if the look fails.</summary>
     public static void GetCollect(string requestId, Action<bool> answered, Action unknown) =>
+        WentThrough(() => ServerConfig.GET_MARKET_COLLECT, "collected", requestId, answered, unknown);
+
+    /// <summary>Asks whether what the player did under a request went through, as the answer's flag says.</summary>
+    static void WentThrough(
+        Func<string> url,
+        string flag,
+        string requestId,
+        Action<bool> answered,
+        Action unknown,
+        [CallerMemberName] string caller = ""
+    ) =>
         Requests.Post(
-            () => ServerConfig.GET_MARKET_COLLECT,
+            url,
             new KryptForm { { "request_id", requestId } },
-            reply => answered(reply.GetOrDefault("collected", false)),
-            LogAndFail("{GetCollect} Error.", unknown)
+            reply => answered(reply.GetOrDefault(flag, false)),
+            LogAndFail($"{{{caller}}} Error.", unknown)
         );
 
     public static void RemoveSaleFromMarket(

@@ -203,6 +203,9 @@ public sealed partial class DistributionCenterScreen
 
         public UIRect BarRect => bar.Object.Rect;
 
+        /// <summary>Where the Collect button stands, in the interface's world.</summary>
+        public Vec3 CollectPlace => collect.Object.Rect.WorldBounds.Center;
+
         public SceneObject CollectButton(string name) =>
             Kit.Button(out collect, Tone.Gold, "screen.distribution_center.collect", "icon_gift").Named(name);
 

@@ -133,7 +133,7 @@ public sealed partial class DistributionCenterScreen : UIScreen<IDistributionScr
     protected override void OnInit()
     {
         tutorialHighlights.AddRange([taskTab.Object.Rect, rewardsTab.Object.Rect, personalTaskSlots[0].Object.Rect]);
-        foreach (var slot in personalTaskSlots)
+        foreach (var slot in personalTaskSlots.Concat<DistributionTaskScreenItem>(sharedTaskSlots))
             (slot.dcExplosionTarget, slot.dcPersonalExplosionTarget) = (enterprise.BarRect, personal.BarRect);
         enterpriseUpdageButton.SetListener(OnUpgradeClick);
         upgradeButton.SetListener(OnUpgradeClick);
@@ -330,7 +330,8 @@ public sealed partial class DistributionCenterScreen : UIScreen<IDistributionScr
                 return levels;
             },
             RewardRequirementCategory.DistributionPersonal,
-            nameof(AnalyticsDeal.DistributionCenterPersonalLevelUp)
+            nameof(AnalyticsDeal.DistributionCenterPersonalLevelUp),
+            personal
         );
 
     IEnumerator<object?> CollectEnterpriseRewards() =>
@@ -342,20 +343,27 @@ public sealed partial class DistributionCenterScreen : UIScreen<IDistributionScr
                 return levels;
             },
             RewardRequirementCategory.DistributionShared,
-            nameof(AnalyticsDeal.DistributionCenterEnterpriseLevelUp)
+            nameof(AnalyticsDeal.DistributionCenterEnterpriseLevelUp),
+            enterprise
         );
 
-    /// <summary>The x offset of the k-th of n rewards that fly out side by side, 20 apart.</summary>
     /// <summary>
-    /// Collects a track's levels as the routine starts; then each of their rewards, once granted, flies from mid-screen,
-    /// and the next follows half a second later.
+    /// Collects a track's levels as the routine starts; then each of their rewards, once granted, flies from the
+    /// track's Collect button to its counter, and the next follows half a second later.
     /// </summary>
-    IEnumerator<object?> GiveRewards(Func<(int From, int To)> collect, RewardRequirementCategory track, string deal)
+    IEnumerator<object?> GiveRewards(
+        Func<(int From, int To)> collect,
+        RewardRequirementCategory track,
+        string deal,
+        LevelTrack from
+    )
     {
+        // Taken before the collection, which puts the button away.
+        var origin = from.CollectPlace;
         foreach (var (reward, k, count) in centreRewards.GiveLevelRewards(track, collect(), deal))
         {
             if (reward is RewardItem { Item: not null } item)
-                ObjectAnimationManager.PlayReward(item, FlightRow.Origin(ScreenManager.CentralWorldPosition, k, count));
+                ObjectAnimationManager.PlayReward(item, FlightRow.Origin(origin, k, count));
             yield return Wait.Seconds(FlightRow.SecondsApart);
         }
     }

@@ -42,6 +42,8 @@ public sealed class DistributionContributionScreen : UIScreen<IScreenController>
     ContributionOrder order = null!;
     Label chosenText = null!;
     Action<int>? onContributeAction;
+    UIRect? dcExplosionTarget;
+    UIRect? dcPersonalExplosionTarget;
     DateTime lastSpeedUp;
     bool holding;
     bool sending;
@@ -50,10 +52,18 @@ public sealed class DistributionContributionScreen : UIScreen<IScreenController>
 
     public ContributionOrder Order => order;
 
-    public static void Open(DistributionTask task, Action<int>? onContributed)
+    /// <param name="dcTarget">The centre's level bar, where the distribution XP that the gift earns flies.</param>
+    /// <param name="dcPersonalTarget">The player's own level bar, its second landing.</param>
+    public static void Open(
+        DistributionTask task,
+        Action<int>? onContributed,
+        UIRect? dcTarget = null,
+        UIRect? dcPersonalTarget = null
+    )
     {
         var panel = ScreenManager.GetScreen<DistributionContributionScreen>();
         panel.SetTask(task, onContributed);
+        (panel.dcExplosionTarget, panel.dcPersonalExplosionTarget) = (dcTarget, dcPersonalTarget);
         panel.Show();
     }
 
@@ -264,6 +274,8 @@ public sealed class DistributionContributionScreen : UIScreen<IScreenController>
             ObjectAnimationManager.Play(
                 ObjectAnimationType.DC_EXPERIENCE,
                 settled.Xp,
+                target: dcExplosionTarget,
+                secondTarget: dcPersonalExplosionTarget,
                 sprite: DistributionFlights.ExperienceSprite,
                 origin: DistributionFlights.ExperienceOrigin(origin)
             );

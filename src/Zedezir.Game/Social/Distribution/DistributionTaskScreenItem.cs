@@ -164,6 +164,10 @@ public abstract class DistributionTaskScreenItem : Behaviour
             task.Rewards.OfType<RewardExperience>().FirstOrDefault()?.BaseQuantity ?? 0
         );
 
+    /// <summary>The centre's targets of the distribution-XP flight; set by the screen.</summary>
+    public UIRect? dcExplosionTarget;
+    public UIRect? dcPersonalExplosionTarget;
+
     /// <summary>The task's rewards fly to the counters, and its distribution XP to the level bars.</summary>
     public void PlayClaimAnimation(DistributionTask claimed, UIRect? dcTarget, UIRect? dcPersonalTarget)
     {
@@ -183,10 +187,6 @@ public abstract class DistributionTaskScreenItem : Behaviour
 /// <summary>A card of the player's own tasks.</summary>
 public sealed class PersonalTaskScreenItem : DistributionTaskScreenItem
 {
-    /// <summary>The centre's targets of the distribution-XP flight; set by the screen.</summary>
-    public UIRect? dcExplosionTarget;
-    public UIRect? dcPersonalExplosionTarget;
-
     public static SceneObject Create(out PersonalTaskScreenItem card, DistributionDifficultyTier tier, int slot)
     {
         card = new PersonalTaskScreenItem { tier = tier, slot = slot };
@@ -371,7 +371,7 @@ public sealed class SharedTaskScreenItem : DistributionTaskScreenItem
     {
         if (task is not { } shared)
             return;
-        DistributionContributionScreen.Open(shared, OnContributeAction);
+        DistributionContributionScreen.Open(shared, OnContributeAction, dcExplosionTarget, dcPersonalExplosionTarget);
         Logger.Log("Contribute Button Clicked", 3);
     }
 

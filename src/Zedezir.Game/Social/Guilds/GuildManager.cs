@@ -532,14 +532,12 @@ public sealed partial class GuildManager : IGuildManager
     {
         if (answer["guild"] is JObject json)
             SetCurrentGuild(new Guild(json));
-        var data = new EventData
-        {
-            [EventFields.LEVEL] = currentGuild?.Level ?? 1,
-            [EventFields.EXPERIENCE] = currentGuild?.Experience ?? 0,
-            [EventFields.GUILD_ID] = currentGuild?.Id ?? 0,
-        };
-        EventController.DispatchEvent(ZedezirEvent.ON_UPDATE_DISTRIBUTION_CENTER, data);
-        EventController.DispatchEvent(ZedezirEvent.ON_JOIN_GUILD, data);
+        AnnounceMembership(
+            ZedezirEvent.ON_JOIN_GUILD,
+            currentGuild?.Level ?? 1,
+            currentGuild?.Experience ?? 0,
+            currentGuild?.Id ?? 0
+        );
         EventDispacher.Dispatch(new OnJoinGuildEvent());
     }
 
@@ -553,15 +551,26 @@ public sealed partial class GuildManager : IGuildManager
         OnGuildLevelUpdated();
         SetLeftGuildTime(leftAt);
         chatManager.Disconnect();
-        var data = new EventData
-        {
-            [EventFields.LEVEL] = 0,
-            [EventFields.EXPERIENCE] = 0,
-            [EventFields.GUILD_ID] = id,
-        };
-        EventController.DispatchEvent(ZedezirEvent.ON_UPDATE_DISTRIBUTION_CENTER, data);
-        EventController.DispatchEvent(ZedezirEvent.ON_LEAVE_GUILD, data);
+        AnnounceMembership(ZedezirEvent.ON_LEAVE_GUILD, 0, 0, id);
         EventDispacher.Dispatch(new OnLeaveGuildEvent());
+    }
+
+    /// <summary>
+    /// Tells the centre of the change and then the rest of the game, each with a payload of its own: a listener of the
+    /// first may keep or add to what it was given, and the second must not carry that nor rename the first.
+    /// </summary>
+    static void AnnounceMembership(ZedezirEvent change, int level, int experience, int guildId)
+    {
+        foreach (var gameEvent in (ReadOnlySpan<ZedezirEvent>)[ZedezirEvent.ON_UPDATE_DISTRIBUTION_CENTER, change])
+            EventController.DispatchEvent(
+                gameEvent,
+                new EventData
+                {
+                    [EventFields.LEVEL] = level,
+                    [EventFields.EXPERIENCE] = experience,
+                    [EventFields.GUILD_ID] = guildId,
+                }
+            );
     }
 
     /// <summary>An answer that carries the levels: they are taken in, and then the answer is handed on.</summary>

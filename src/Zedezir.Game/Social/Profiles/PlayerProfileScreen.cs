@@ -142,7 +142,7 @@ public sealed partial class PlayerProfileScreen : UIScreen<IScreenController>
     void ShowTopStrain(TopStrainItem slot, PlayerProfileBestStrain strain)
     {
         slot.Name.Text = RichText.Escape(strain.ShownName);
-        slot.Value.Text = $"{strain.score}";
+        slot.Value.Text = ZedezirUtils.FormatAmount(strain.score);
         slot.Icon.Sprite = resourcesManager.GetQualityRatingIcon(Strain.GetStars(strain.score));
         var (background, foreground) = (BackgroundIcon(strain), CupIcon(strain.zedezirCupStrainIconForegroundId));
         slot.ItemImage.SetItem(new ZedezirCupStrain(strain.name, background, foreground), forceNaturalColor: true);

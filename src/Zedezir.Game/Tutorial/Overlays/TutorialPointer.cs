@@ -245,16 +245,19 @@ public sealed class TutorialPointer : Behaviour
     }
 
     /// <summary>
-    /// Whether the hand, from its tip to its wrist at the top of its bob, lies over the words of a control beside its
-    /// target in the same parent.
+    /// Whether the hand, from its tip to its wrist at the top of its bob, lies over words beside its target: those of the
+    /// screen that holds it, such as a heading under a tab, or else of the controls in the same parent.
     /// </summary>
     static bool CoversNeighboursWords(SceneObject target, Vec2 tip, float rotation)
     {
-        if (target.Transform is not UIRect || target.Parent is not { } parent)
+        if (
+            target.Transform is not UIRect
+            || (target.GetInParents<UIScreen>()?.Object ?? target.Parent) is not { } around
+        )
             return false;
         var way = Turned(rotation);
         var reach = (HandSize + BobDistance) * Canvas.PixelsPerUnit;
-        foreach (var label in parent.GetAllInChildren<Label>())
+        foreach (var label in around.GetAllInChildren<Label>())
             if (label.Text.Length > 0 && !label.Object.IsWithin(target) && label.Object.Transform is UIRect words)
             {
                 var (bounds, camera) = (words.WorldBounds, Camera.Of(label.Object));

@@ -16,6 +16,12 @@ public sealed class ExplosionObject : Behaviour
     Action onCompleteCallback = null!;
     Vec2 targetPosition;
 
+    /// <summary>What the icon homes in on; none for one that bursts where it is.</summary>
+    public UIRect? Target => target;
+
+    /// <summary>What it stands for.</summary>
+    public Flight Flight => flight;
+
     public static SceneObject Create(Flight flight, UIRect? target, Action onCompleteCallback)
     {
         var icon = Kit.Slot(Size, Size, Look(flight)).Named("Icon").With(out ExplosionObject flyer);

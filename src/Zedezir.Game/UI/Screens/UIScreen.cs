@@ -434,7 +434,8 @@ public abstract class UIScreen : Behaviour, IUIScreen
     /// </summary>
     public void PreparePicturesAhead() => SpriteCache.PrepareAhead(PicturesOnShow);
 
-    IEnumerable<Sprite> PicturesOnShow =>
+    /// <summary>The pictures that the screen shows, or will show once it is up, as it stands.</summary>
+    public IEnumerable<Sprite> PicturesOnShow =>
         Object
             .GetAllInChildren<Image>(includeInactive: true)
             .Where(image => image.Enabled && IsOnShow(image.Object))

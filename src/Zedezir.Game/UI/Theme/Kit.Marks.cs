@@ -149,9 +149,15 @@ public static partial class Kit
             .Gap(4)
             .With(out stars);
 
-    /// <summary>The green tick of something done; it pops in when played.</summary>
+    /// <summary>The green tick of something done, drawn from its short stroke to the end of its long one.</summary>
+    public static readonly PictureSequence TickFrames = new([
+        .. Enumerable.Range(1, 5).Select(frame => $"tick_icon_{frame}"),
+    ]);
+
+    /// <summary>The green tick of something done, whole; it draws itself in when played.</summary>
     public static SceneObject Tick(out TickAnimation tick, float size = IconSize) =>
-        Icon("icon_done", size).With(out tick);
+        Icon(out var image, $"tick_icon_{TickFrames.Count}", size)
+            .With(tick = new TickAnimation { _image = image, _frames = TickFrames });
 
     /// <summary>A turning sunburst, to be listed before what it shines behind.</summary>
     public static SceneObject Rays(float size) =>

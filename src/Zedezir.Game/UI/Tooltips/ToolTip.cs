@@ -10,6 +10,7 @@ public abstract class ToolTip<T> : UIScreen<T>
     Vec2 point;
     ToolTipSide side;
     float clearance = ToolTipPlacement.Clearance;
+    Rect? room;
 
     /// <summary>Places the tooltip right of a point of the interface's world or, when x is negated, left of it.</summary>
     protected void PlaceBeside(Vec3 itemPosition) =>
@@ -20,6 +21,12 @@ public abstract class ToolTip<T> : UIScreen<T>
 
     protected void PlaceAbove(Vec3 itemPosition) => Place(itemPosition, ToolTipSide.Above);
 
+    /// <summary>
+    /// Places the tooltip above a point, or below it where there is no room above, keeping inside a part of the
+    /// interface's world rather than the whole window, so that it leaves what stands around that part in view.
+    /// </summary>
+    protected void PlaceAbove(Vec3 itemPosition, Rect within) => Place(itemPosition, ToolTipSide.Above, within: within);
+
     /// <summary>Places the tooltip that far above a point, in canvas units: above the top edge of what it explains.</summary>
     protected void PlaceAbove(Vec3 point, float clearance) => Place(point, ToolTipSide.Above, clearance);
 
@@ -28,7 +35,7 @@ public abstract class ToolTip<T> : UIScreen<T>
     public void RefreshPosition()
     {
         var centre = ToolTipPlacement.Centre(
-            Rect.Bounds,
+            room is { } within ? Rect.Bounds.Intersect(ToLocal(within)) : Rect.Bounds,
             Transform.ToLocal(point),
             screenContainer.Size,
             side,
@@ -40,9 +47,12 @@ public abstract class ToolTip<T> : UIScreen<T>
     // The size is known only once the rows have been laid out.
     protected override void OnLateFrame() => RefreshPosition();
 
-    void Place(Vec2 at, ToolTipSide on, float away = ToolTipPlacement.Clearance)
+    Rect ToLocal(Rect world) =>
+        Zedezir.Engine.Geometry.Rect.Between(Transform.ToLocal(world.Min), Transform.ToLocal(world.Max));
+
+    void Place(Vec2 at, ToolTipSide on, float away = ToolTipPlacement.Clearance, Rect? within = null)
     {
-        (point, side, clearance) = (at, on, away);
+        (point, side, clearance, room) = (at, on, away, within);
         RefreshPosition();
     }
 }

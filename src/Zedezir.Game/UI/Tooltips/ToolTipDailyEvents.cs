@@ -19,6 +19,12 @@ public interface IToolTipDailyEventsScreenController : IToolTipController
     /// </summary>
     Rect? Lane => null;
 
+    /// <summary>
+    /// The part of the interface, in its world, that the bubble keeps inside, above its point or else below it; none
+    /// lets it use the whole window.
+    /// </summary>
+    Rect? Room => null;
+
     /// <summary>The side of its point on which the bubble stands.</summary>
     ToolTipSide Side => ToolTipSide.Above;
 }
@@ -40,7 +46,8 @@ public sealed class ToolTipDailyEvents : ToolTip<IToolTipDailyEventsScreenContro
                 this,
                 width: 640,
                 Overlay(Kit.Sparkles(out _, burst: false).Fill()).Height(0).As(out animationContainer),
-                Kit.Stack().As(out rows),
+                // The rewards read as one line: each amount, then the plus that joins it to the next.
+                Kit.Line().Align(Alignment.Center).As(out rows),
                 Kit.Buttons(
                     Kit.SmallButton(out multicolorButton, Tone.Primary, "button.claim").Named("ClaimDailyReward")
                 )
@@ -110,7 +117,10 @@ public sealed class ToolTipDailyEvents : ToolTip<IToolTipDailyEventsScreenContro
         }
         if (screenController.Lane is { } lane)
             at = at with { X = WithinLane(at.X, screenContainer.WorldBounds.Width / 2, lane) };
-        PlaceAbove(at);
+        if (screenController.Room is { } room)
+            PlaceAbove(at, room);
+        else
+            PlaceAbove(at);
     }
 
     static float WithinLane(float x, float halfWidth, Rect lane) =>

@@ -40,15 +40,29 @@ public sealed class LoadingAnimation : Behaviour
     }
 }
 
-/// <summary>Pops a tick mark in.</summary>
+/// <summary>Draws a tick mark in, frame by frame.</summary>
 public sealed class TickAnimation : Behaviour
 {
+    internal IReadOnlyList<Sprite> _frames = [];
+    internal Image? _image;
+
+    /// <summary>
+    /// Plays the frames once over the given time, from the first again when it is still playing. The workers draw the
+    /// frames not yet made as it starts, so that each is there by the frame that shows it.
+    /// </summary>
     public void Play(float duration)
     {
+        if (_frames.Count == 0)
+            return;
+
+        _image ??= Get<Image>();
+        SpriteCache.PrepareAhead(_frames);
+        Show(0);
         Tween.Cancel(Object);
-        Transform.LocalScale = Vec3.Zero;
-        Tween.Scale(Object, Vec3.One, duration).With(Ease.OutBack);
+        Tween.Value(Object, 0, 1, duration, v => Show((int)MathF.Floor(_frames.Count * v))).With(Ease.OutSine);
     }
+
+    void Show(int frame) => _image?.Sprite = _frames[Math.Clamp(frame, 0, _frames.Count - 1)];
 }
 
 /// <summary>Keeps its object on another one, with an optional lag.</summary>

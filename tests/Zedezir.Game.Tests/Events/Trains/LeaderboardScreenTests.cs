@@ -14,6 +14,12 @@ public sealed class LeaderboardScreenTests : TestGame
         public int Rows;
         public bool Registered;
 
+        /// <summary>The global ranking's calls and the looks at the event reach no server.</summary>
+        public bool Unreachable;
+
+        /// <summary>Whether a look at the event is answered; none leaves it to the real manager, which has no server here.</summary>
+        public bool? PollsAnswered;
+
         /// <summary>Who asked for the event past the poll's cool-down, by the class of the answer's callback.</summary>
         public readonly List<string> ForcedPollsBy = [];
 
@@ -28,8 +34,21 @@ public sealed class LeaderboardScreenTests : TestGame
                 return state;
             if (method.Name == nameof(ITrainsManager.GetEventRegistrationStatus))
                 return Registered;
+            if (
+                method.Name == nameof(ITrainsManager.PollForEvent)
+                && (Unreachable ? false : PollsAnswered) is { } answered
+            )
+            {
+                ((Action?)args![answered ? 0 : 1])?.Invoke();
+                return true;
+            }
             if (method.Name != nameof(ITrainsManager.GetGlobalRanking))
                 return method.Invoke(Real, args);
+            if (Unreachable)
+            {
+                ((Action<RequestError>?)args![1])?.Invoke(new RequestError(0, "0", null));
+                return null;
+            }
             var rows = Enumerable
                 .Range(0, Rows)
                 .Select(i => new GlobalLeaderboardItemModel
@@ -208,6 +227,44 @@ public sealed class LeaderboardScreenTests : TestGame
         Assert.Equal(onEvent.Top, tabs.WorldBounds.Top, 0.01f);
     }
 
+    // The global ranking out of the server's reach: the event's list does not stay under the global banner, the tab
+    // says the game's offline words where its list stood, and the event tab takes a tap back to its list.
+    [Fact]
+    public void AGlobalRankingOutOfReachSaysSoAndLeavesTheWayBack()
+    {
+        Resolve<ITrainsManager>().currentState = ETrainEventState.IN_PROGRESS_JOINED;
+        var screen = Open(6, LeaderboardMode.standard, registered: true);
+        screen.EventLeaderboard =
+        [
+            .. Enumerable
+                .Range(0, 6)
+                .Select(i => new JavaServerRequest.LeaderboardEntry { id = 1000 + i, name = $"Guild {i}" }),
+        ];
+        Play(1);
+        ((Ranking)Resolve<ITrainsManager>()).Unreachable = true;
+        TabButton Tab(string name) => screen.Object.Subtree().First(part => part.Name == name).Get<TabButton>()!;
+        Tab("screen.train.tab_global").SetActive();
+        Play(1);
+
+        Assert.True(screen.IsGlobalTabOpen);
+        Assert.False(screen.IsListShown);
+        Assert.Equal(I18N.GetText("screen.generic.doesnt_has_internet_description"), screen.MessageText);
+        Assert.True(Tab("screen.train.tab_event").Button.Interactable);
+
+        // The event tab looks at the event again: out of reach it says so in its turn; answered, it shows its list.
+        Tab("screen.train.tab_event").SetActive();
+        Play(1.5);
+        Assert.True(screen.IsEventTabOpen);
+        Assert.False(screen.IsListShown);
+        Assert.Equal(I18N.GetText("screen.generic.doesnt_has_internet_description"), screen.MessageText);
+
+        ((Ranking)Resolve<ITrainsManager>()).Unreachable = false;
+        ((Ranking)Resolve<ITrainsManager>()).PollsAnswered = true;
+        Tab("screen.train.tab_global").SetActive();
+        Play(1);
+        Assert.True(screen.IsGlobalTabOpen && screen.IsListShown);
+    }
+
     [Theory]
     [InlineData(0.2)]
     [InlineData(2)]
@@ -216,6 +273,7 @@ public sealed class LeaderboardScreenTests : TestGame
         // The global list rolls to the guild in the middle; the event list, chosen mid-roll or after, starts at its top.
         Resolve<ITrainsManager>().currentState = ETrainEventState.IN_PROGRESS_JOINED;
         var screen = Open(30, LeaderboardMode.standard, registered: true);
+        ((Ranking)Resolve<ITrainsManager>()).PollsAnswered = true;
         screen.EventLeaderboard =
         [
             .. Enumerable

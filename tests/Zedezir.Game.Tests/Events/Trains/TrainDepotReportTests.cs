@@ -3,6 +3,7 @@ namespace Zedezir.Game.Tests.Events.Trains;
 public sealed class TrainDepotReportTests : TestGame
 {
     readonly List<int> posted = [];
+    readonly List<LogEntry> logged = [];
     Action<string>? succeed;
     Action<RequestError>? fail;
 
@@ -14,6 +15,14 @@ public sealed class TrainDepotReportTests : TestGame
         {
             posted.Add(level);
             (succeed, fail) = (ok, no);
+        };
+        Setting("backtrace:log_level", 1);
+        Logger.ReadLevelAgain();
+        var noted = Log.Handler;
+        Log.Handler = entry =>
+        {
+            logged.Add(entry);
+            noted(entry);
         };
     }
 
@@ -39,8 +48,10 @@ public sealed class TrainDepotReportTests : TestGame
         TrainDepotDifferedUpgradeHelper.RetryToNotifyUpgrade();
         Assert.Equal([3], posted);
 
-        // A failure lets the next try through at once; a success stops the repost but keeps the report.
+        // A failure is an error of the log and lets the next try through at once; a success stops the repost but
+        // keeps the report.
         fail!(new RequestError(0, null, null));
+        Assert.Contains(logged, e => e is { Kind: LogKind.Error, Message: var m } && m.Contains("failed to repost"));
         TrainDepotDifferedUpgradeHelper.RetryToNotifyUpgrade();
         Assert.Equal([3, 3], posted);
         succeed!("{}");

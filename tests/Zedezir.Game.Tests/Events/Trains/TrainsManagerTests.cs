@@ -37,6 +37,37 @@ public sealed class TrainsManagerTests : TestGame
         manager.PreCheckForStateChange();
     }
 
+    // A look at the event that reached no server is the game's "No connection", as the guild and the market say it;
+    // only a server that answered amiss is trouble on its side, and a depot that is down says so.
+    [Theory]
+    [InlineData(0L, "0", "screen.generic.connection_error_title")]
+    [InlineData(null, null, "screen.generic.connection_error_title")]
+    [InlineData(503L, "503", "screen.train.server_unavailable_title")]
+    [InlineData(500L, "500", "screen.generic.server_error_title")]
+    public void AFailedLookAtTheEventIsToldInTheGamesWords(long? status, string? code, string title)
+    {
+        ScreenManager.Create();
+        manager.ShowErrorScreen(status is { } answered ? new RequestError(answered, code, null) : null);
+        Assert.Equal(I18N.GetText(title), GenericScreen.Instance.Title);
+    }
+
+    [Fact]
+    public void ADeviceWithoutANetworkIsToldItHasNoConnection()
+    {
+        ScreenManager.Create();
+        Device.IsReachable = false;
+        try
+        {
+            manager.UpdateCacheEventAvailability(null, null, true);
+        }
+        finally
+        {
+            Device.IsReachable = true;
+        }
+        Assert.False(manager.IsOnline());
+        Assert.Equal(I18N.GetText("screen.generic.connection_error_title"), GenericScreen.Instance.Title);
+    }
+
     // The upgrade popup's figures: the server's reading counts only while it is about the depot's level, and a reading
     // from before the depot told the server its level gives way to the level's own bonus.
     [Theory]

@@ -25,16 +25,51 @@ static class DailyEventEntries
         game.WaitFor<ToolTipDailyEvents>();
     }
 
+    /// <summary>
+    /// The bubble that the first reward to claim opens keeps inside the list, clear of the title and the medals above
+    /// it, and reads its rewards as one line.
+    /// </summary>
     [GalleryEntry("daily-event-reward", typeof(ToolTipDailyEvents), From = "daily-events")]
     static void Reward(GameSession game)
     {
         game.ScoreInDailyEvent(30);
         DailyEventListScreen.Open();
-        game.WaitFor<ToolTipDailyEvents>();
+        var bubble = game.WaitFor<ToolTipDailyEvents>();
+        game.Wait(0.5);
+        var list = ScreenManager.GetScreen<DailyEventListScreen>().Object.GetInChildren<ScrollView>()!;
+        var shown = list.Rect.WorldBounds.Inflate(0.01f);
+        var box = bubble.Object.Subtree().First(part => part.Name == "Tooltip").Rect.WorldBounds;
+        game.Expect(
+            shown.Contains(box.Min) && shown.Contains(box.Max),
+            $"the bubble at {box} to stay inside the list at {shown}"
+        );
+        var rewards = bubble.Object.GetAllInChildren<ToolTipItem>();
+        game.Expect(rewards.Count > 1, "a milestone that pays more than one reward");
+        game.Expect(
+            rewards.Select(reward => MathF.Round(reward.Rect.WorldBounds.Center.Y)).Distinct().Count() == 1,
+            "the rewards and the pluses between them to read as one line"
+        );
     }
 
     [GalleryEntry("daily-event-detail", typeof(DailyEventDetailScreen), From = "daily-events")]
     static void Detail(GameSession game) => OpenDetail(game);
+
+    /// <summary>A reward tapped on the event's own page opens its bubble under the page's title, not over it.</summary>
+    [GalleryEntry("daily-event-detail-reward", typeof(DailyEventDetailScreen), From = "daily-events")]
+    static void DetailReward(GameSession game)
+    {
+        OpenDetail(game);
+        game.Tap("DailyReward0");
+        var bubble = game.WaitFor<ToolTipDailyEvents>();
+        game.Wait(0.5);
+        var title = ScreenManager
+            .GetScreen<DailyEventDetailScreen>()
+            .Object.Subtree()
+            .First(part => part.Name == "Ribbon")
+            .Rect.WorldBounds;
+        var box = bubble.Object.Subtree().First(part => part.Name == "Tooltip").Rect.WorldBounds;
+        game.Expect(box.Top <= title.Bottom + 0.01f, $"the bubble at {box} to stay under the title at {title}");
+    }
 
     /// <summary>The leaderboard's tab: each band's places beside the rewards that it pays.</summary>
     [GalleryEntry("daily-event-leaderboard", typeof(DailyEventDetailScreen), From = "daily-events")]

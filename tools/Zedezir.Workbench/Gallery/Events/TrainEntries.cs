@@ -53,6 +53,20 @@ static class TrainEntries
             );
     }
 
+    /// <summary>
+    /// A guild's member opens the depot from the HUD during the event while its server cannot be reached: the depot
+    /// dims under the game's "No connection", its title and counters stand, and no track tells the member to join a
+    /// guild or to wait for an event.
+    /// </summary>
+    [GalleryEntry("train-station-offline", From = "train-event", Settle = 1)]
+    static void Offline(GameSession game)
+    {
+        game.LoseTheServer();
+        var station = game.OpenStationFromHud();
+        game.Wait(2);
+        game.ExpectTheStationOffline(station);
+    }
+
     /// <summary>The guild's own page carries the ticker of its train event.</summary>
     [GalleryEntry("train-ticker-guild", From = Starts.Rich, Settle = 3)]
     static void Ticker(GameSession game)

@@ -24,6 +24,19 @@ static class QuestEntries
         game.OpenQuestBoard();
     }
 
+    /// <summary>The ticks of the met goals caught as they draw themselves in, each a little behind the one above it.</summary>
+    [GalleryEntry("quest-board-ticking", typeof(QuestBoardScreen), Settle = 0.05)]
+    static void Ticking(GameSession game)
+    {
+        BeginTimed(game);
+        game.MeetQuestGoals();
+        foreach (var tick in game.OpenQuestBoard().Goals.Object.GetAllInChildren<TickAnimation>())
+        {
+            tick.Play(0.5f);
+            game.Wait(0.05);
+        }
+    }
+
     [GalleryEntry("quest-late", typeof(BuyQuestTimedRewardsScreen))]
     static void Late(GameSession game)
     {

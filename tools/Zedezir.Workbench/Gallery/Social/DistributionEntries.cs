@@ -62,13 +62,38 @@ static class DistributionEntries
         game.Wait(3);
     }
 
+    /// <summary>
+    /// The centre's level rewards collected: the bar comes back, or the upgrade button when the guild is ahead. The
+    /// rewards set off from the Collect button with their amounts, not from the middle over the orders' titles.
+    /// </summary>
     [GalleryEntry("dc-collected", From = Starts.Rich)]
     static void Collected(GameSession game)
     {
-        // The centre's level rewards collected: the bar comes back, or the upgrade button when the guild is ahead.
         OpenCentre(game);
+        var centre = ScreenManager.GetScreen<DistributionCenterScreen>();
+        var orders = centre
+            .PersonalTaskSlots.Cast<DistributionTaskScreenItem>()
+            .Concat(centre.SharedTaskSlots)
+            .Select(card => card.Object.Rect.WorldBounds)
+            .ToList();
         game.Tap("CollectEnterprise");
-        game.Wait(4);
+        var amounts = new List<Vec2>();
+        for (var frame = 0; frame < 1.5 / GameSession.FrameSeconds; frame++)
+        {
+            game.Step();
+            amounts.AddRange(
+                Scene
+                    .FindAll<Label>()
+                    .Where(label => label.Object.Name == "FloatingText" && label.Object.IsActiveInScene)
+                    .Select(label => (Vec2)label.Object.Transform.Position)
+            );
+        }
+        game.Expect(amounts.Count > 0, "the rewards' amounts to rise");
+        game.Expect(
+            !amounts.Any(amount => orders.Any(card => card.Contains(amount))),
+            "the rewards' amounts to rise clear of the orders"
+        );
+        game.Wait(3);
     }
 
     /// <summary>

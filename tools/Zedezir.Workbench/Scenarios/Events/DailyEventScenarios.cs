@@ -131,6 +131,26 @@ static class DailyEventScenarios
         game.Expect(!bubble.IsShown(), "the bubble to close with its reward out of sight");
     }
 
+    /// <summary>The list opens at its top, with the running events first, however far down it was left.</summary>
+    [Scenario("daily-events-open-at-the-top", From = "daily-events")]
+    static void TheListOpensAtItsTop(GameSession game)
+    {
+        game.Tap("CityHallShortcut");
+        var list = game.WaitFor<DailyEventListScreen>().Object.GetInChildren<ScrollView>()!;
+        game.Wait(1);
+        game.MoveTo(game.Locate("Scroll"));
+        game.Wheel(-20);
+        game.Wait(1.5);
+        game.Expect(list.Vertical < 0.5f, "the list to be scrolled down");
+        game.PressKey(Key.Escape);
+        game.WaitUntil(() => !ScreenManager.IsShown<DailyEventListScreen>());
+        game.Wait(1);
+        game.Tap("CityHallShortcut");
+        game.WaitFor<DailyEventListScreen>();
+        game.Wait(1);
+        game.ExpectEqual(1f, list.Vertical);
+    }
+
     /// <summary>A milestone's prizes rise from the reward that was claimed, wherever the town's camera stands.</summary>
     [Scenario("milestone-prizes-rise-from-their-reward", From = "daily-events")]
     static void ThePrizesRiseFromTheirReward(GameSession game)

@@ -382,6 +382,64 @@ static class GrowScenarios
         game.Tap("LampUpgraded");
         game.Wait(1.6);
         game.ExpectEqual(TubeLamp, spot.GetLighting().Id);
+
+        // While the cooling is set the lamp's beam steps aside, however long the handle is held, and comes back after.
+        game.CloseScreens();
+        game.Focus(ZoneView.Greenhouse!.GetCoolingView());
+        var beam = game.Spot(0)
+            .PlantSpotView!.GetLightingView()
+            .Object.GetAllInChildren<ZoomItemLighting>(true)
+            .Single();
+        game.Expect(beam.IsShown(), "the lamp's beam in the town");
+        game.Tap("Cooler1");
+        var handle = game.WaitFor<TemperatureScreen>().Thermometer.Handle;
+        game.Wait(0.7);
+        game.Expect(!beam.IsShown(), "the beam to step aside while the cooling is set");
+        var grip = Camera.UI.WorldToScreen(handle.Transform.Position);
+        game.Press(grip);
+        game.MoveTo(grip + new Vec2(0, 60));
+        game.Wait(0.7);
+        game.Expect(!beam.IsShown(), "the beam to stay aside while the handle is held");
+        game.Release();
+        game.Wait(0.7);
+        game.Expect(!beam.IsShown(), "the beam to stay aside once the handle is let go");
+        game.Tap("SetTemperature");
+        game.Wait(0.7);
+        game.Expect(beam.IsShown(), "the beam back once the cooling is set");
+    }
+
+    // The cooler's sign offers the next cooler once all that it asks but the time is in store, and leads to its upgrade.
+    [Scenario("cooler-upgrade-sign", From = Starts.FreePlay)]
+    static void TheCoolerOffersItsUpgradeOnceItCanBeDone(GameSession game)
+    {
+        game.TradeAtLevel(12);
+        game.UnlockGrowFeatures();
+        game.Focus(ZoneView.Greenhouse!.GetCoolingView());
+        // The broken fan's repair is the cooler's own first tap, not the sign's.
+        game.StockUpFor(Greenhouse.NextCoolingRequirements.OfType<ItemRequirement>());
+        game.Wait(1);
+        game.Expect(!game.CanTap("CoolerUpgrade"), "no sign over the broken fan");
+        game.Tap("Cooler1");
+        game.ConfirmUpgrade();
+        game.WaitFor<TemperatureScreen>();
+        game.CloseScreens();
+        game.Expect(Greenhouse.IsCoolingEnabled && Greenhouse.NextCooling is not null, "a cooler that can be bettered");
+        game.Wait(1);
+        game.ExpectEqual(
+            Greenhouse.NextCoolingRequirements.AreMetButForTime(),
+            game.CanTap("CoolerUpgrade"),
+            "the sign shown exactly when the upgrade can be done"
+        );
+        game.StockUpFor(Greenhouse.NextCoolingRequirements.OfType<ItemRequirement>());
+        game.Wait(1);
+        game.Glance("cooler-sign");
+        game.Tap("CoolerUpgrade");
+        game.WaitFor<UpgradeScreen>();
+        game.ConfirmUpgrade();
+        game.WaitUntil(() => Greenhouse.IsUpgradingCooling);
+        game.CloseScreens();
+        game.Wait(1);
+        game.Expect(!game.CanTap("CoolerUpgrade"), "no sign while the cooler is being upgraded");
     }
 
     static void TapSpotMarker(this GameSession game, int unlockIndex)

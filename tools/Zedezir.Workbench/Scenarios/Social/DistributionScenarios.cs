@@ -131,6 +131,16 @@ static class DistributionScenarios
         game.ExpectEqual(I18N.GetText("button.contribute"), game.TextOn("SendContribution"));
         game.Tap("SendContribution");
         game.WaitUntil(() => !ScreenManager.IsShown<DistributionContributionScreen>());
+        // The reputation that the gift earns flies to the centre's level bars.
+        var reputation = Scene
+            .FindAll<ExplosionObject>()
+            .Where(icon => icon.Flight.Type == ObjectAnimationType.DC_EXPERIENCE)
+            .ToList();
+        game.Expect(reputation.Count > 0, "the gift's reputation to fly");
+        game.Expect(
+            reputation.All(icon => icon.Target?.Object.IsWithin(Centre.Object) == true),
+            "the gift's reputation to fly to the centre's level bars"
+        );
         game.Wait(2);
         game.ExpectEqual(before + 5, shared.task!.Requirements[0].GetProgress());
         game.ExpectEqual(diamonds, GameSession.Get<IStorage>().GetCurrentHardCurrency());

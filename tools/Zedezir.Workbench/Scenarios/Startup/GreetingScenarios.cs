@@ -83,10 +83,10 @@ static class GreetingScenarios
     }
 
     [Scenario("startup-greetings", Run = 3, Away = 600, From = Starts.Launch)]
-    static void LaterThatDayOnlyTheCupGreets(GameSession game)
+    static void LaterThatDayTheOfferGreetsAgainAlone(GameSession game)
     {
-        // The character was introduced, the day's offer shown and its wheel spun: none of them comes back the same day.
-        // The cup's ranking greets at every start while the player takes part, so it is the one screen left.
+        // The character was introduced and the day's wheel spun: neither comes back the same day. The offer greets at
+        // every start while it is on sale and ends the greeting, so the cup's ranking waits for a start without it.
         var greeted = new HashSet<string>();
         bool Note()
         {
@@ -99,10 +99,10 @@ static class GreetingScenarios
         }
 
         game.WaitUntil(() => Note() || PlayerInfo.HasGreeted, 120, "the town to greet the player");
-        game.WaitUntil(() => Note() || game.IsOpen<LeaderboardScreen>(), 20, "the cup's ranking");
+        game.WaitUntil(() => Note() || game.IsOpen<SpecialOfferScreen>(), 20, "the offer");
         game.CloseScreens();
         game.TryWaitUntil(Note, 20);
-        game.ExpectEqual(nameof(LeaderboardScreen), string.Join(", ", greeted.Order()));
+        game.ExpectEqual(nameof(SpecialOfferScreen), string.Join(", ", greeted.Order()));
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using static Zedezir.Game.Tutorial.TutorialName;
+using DCTabs = Zedezir.Game.Social.Distribution.DistributionCenterScreen.DCTabs;
 
 namespace Zedezir.Workbench.Scenarios.Tutorials;
 
@@ -10,7 +11,8 @@ public static class GatheringLessonScenarios
     static int FirstOf(BuildingCategory category) =>
         GameSession.Get<IBuildingManager>().GetFirstBuildingByCategory(category).Id;
 
-    static void Follow(GameSession game, string shots, TutorialName lesson)
+    /// <summary>Plays the lesson through as shown, with a picture at each move when asked for, and expects it done.</summary>
+    internal static void Follow(GameSession game, string shots, TutorialName lesson)
     {
         var taken = 0;
         game.FollowTutorial(() => Tutorials.IsComplete(lesson), () => game.Glance($"{shots}-{++taken}"));
@@ -58,7 +60,11 @@ public static class GatheringLessonScenarios
         game.Expect(ScreenManager.IsShown<DailyEventListScreen>(), "the day's events on screen");
     }
 
-    /// <summary>The centre's first opening walks through its orders and rewards, and leaves the orders open.</summary>
+    /// <summary>
+    /// The centre's first opening walks through its orders and rewards, and leaves the orders open. The hand that shows
+    /// each tab leaves the centre's words in sight, as the heading of the guild's orders under the rewards' tab, in
+    /// every common window shape.
+    /// </summary>
     [Scenario("lesson-distribution-centre", From = Starts.Rich)]
     static void DistributionCentre(GameSession game)
     {
@@ -66,8 +72,29 @@ public static class GatheringLessonScenarios
         game.ForgetTutorials(DISTRIBUTION_CENTER);
         Gallery.Social.DistributionEntries.OpenCentre(game);
         game.ExpectEqual((int)DISTRIBUTION_CENTER, Tutorials.CurrentTutorial);
+        foreach (var tab in (DCTabs[])[DCTabs.Rewards, DCTabs.Task])
+        {
+            game.FollowTutorial(() =>
+                Tutorials.GetCurrentTutorial()?.GetCurrentStep() is ClickOnDCTabStep step
+                && step.Tab == tab
+                && TutorialPointer.Instance is { Target: not null }
+            );
+            game.InCommonShapes($"centre-tab-{tab}", shape => ExpectHandClearOfWords(game, shape));
+        }
         Follow(game, "centre", DISTRIBUTION_CENTER);
         var centre = ScreenManager.GetScreen<DistributionCenterScreen>();
         game.Expect(centre.IsShown() && centre.TaskTab.IsActive, "the centre's orders open at the lesson's end");
+    }
+
+    static void ExpectHandClearOfWords(GameSession game, string shape)
+    {
+        var tab = TutorialPointer.Instance.Target!;
+        var words = ScreenManager
+            .GetScreen<DistributionCenterScreen>()
+            .GetAllInChildren<Label>()
+            .Where(label => label.Text.Length > 0 && !label.Object.IsWithin(tab))
+            .Select(label => label.Rect.WorldBounds)
+            .ToList();
+        HandScenarios.ExpectClearWhileOn(game, tab.Rect.WorldBounds, words, $"the centre's words in {shape}");
     }
 }

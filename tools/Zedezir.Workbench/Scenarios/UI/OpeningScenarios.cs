@@ -10,6 +10,23 @@ static class OpeningScenarios
         ExpectOpensWithItsPictures<QuestBoardScreen>(game, () => QuestBoardScreen.Show(game.CurrentQuest()));
 
     /// <summary>
+    /// The board of the quest that the HUD shows is filled while the town plays, and its pictures, the character's bust
+    /// among them, are drawn on workers before it is asked for: its opening has none of them left to draw.
+    /// </summary>
+    [Scenario("quest-board-drawn-ahead", From = Starts.FreePlay)]
+    static void TheQuestBoardAhead(GameSession game)
+    {
+        using var _ = SettleDrawing(game);
+        var board = ScreenManager.GetScreen<QuestBoardScreen>(false);
+        game.Expect(board is { IsOpen: false }, "the quest board built, and hidden, before it is asked for");
+        var undrawn = board!
+            .PicturesOnShow.Distinct()
+            .Where(sprite => !HasPixels(sprite))
+            .Select(sprite => sprite.Name);
+        game.ExpectEqual("", string.Join(", ", undrawn), "the hidden board's pictures that are not drawn yet");
+    }
+
+    /// <summary>
     /// The café is built while the town plays, once its shortcut is there, so that the tap on the shortcut does not
     /// build it; the counter and its landing come up with their pictures.
     /// </summary>
@@ -39,13 +56,7 @@ static class OpeningScenarios
     internal static void ExpectOpensWithItsPictures<T>(GameSession game, Action open)
         where T : UIScreen, new()
     {
-        using var nowhere = new SKNoDrawCanvas((int)Window.Width, (int)Window.Height);
-        for (var frame = 0; frame < 30 || SpriteCache.IsBusy; frame++)
-        {
-            game.Expect(frame < 1200, "the town's pictures to be drawn at last");
-            game.Step();
-            Painter.Draw(nowhere);
-        }
+        using var nowhere = SettleDrawing(game);
         game.Expect(
             ScreenManager.GetScreen<T>(false) is not { IsOpen: true },
             $"{typeof(T).Name} to be closed at first"
@@ -69,5 +80,32 @@ static class OpeningScenarios
             game.Stepped -= Draw;
         }
         game.ExpectEqual(0, leftOut!.Value, $"the pictures left out of the first frame of {typeof(T).Name}");
+    }
+
+    /// <summary>Draws every frame, as a window does, until the town's pictures are all made; returns the canvas it drew on.</summary>
+    static SKNoDrawCanvas SettleDrawing(GameSession game)
+    {
+        var nowhere = new SKNoDrawCanvas((int)Window.Width, (int)Window.Height);
+        for (var frame = 0; frame < 30 || SpriteCache.IsBusy; frame++)
+        {
+            game.Expect(frame < 1200, "the town's pictures to be drawn at last");
+            game.Step();
+            Painter.Draw(nowhere);
+        }
+        return nowhere;
+    }
+
+    /// <summary>Whether the picture has pixels at any sharpness; one that has none cannot be read.</summary>
+    static bool HasPixels(Sprite sprite)
+    {
+        try
+        {
+            sprite.ReadPixel(0, 0);
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
     }
 }

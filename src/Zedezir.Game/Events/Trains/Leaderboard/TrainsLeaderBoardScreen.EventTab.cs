@@ -26,7 +26,13 @@ public sealed partial class TrainsLeaderBoardScreen
                     lastEventLeaderboardGet = timeManager.NowUTC;
                     SetTabButtonsInteractable(true);
                 },
-                () => FloatingTextManager.Say("screen.generic.doesnt_has_internet_description"),
+                () =>
+                {
+                    if (eventTab.IsActive)
+                        ShowUnreachable(null, byHttpCode: false);
+                    else
+                        ShowServerTrouble(null, byHttpCode: false);
+                },
                 true
             );
             return;

@@ -38,7 +38,10 @@ public sealed partial class TrainsLeaderBoardScreen
             {
                 Logger.LogError("FAILED TO FIND A TRAIN Leaderboard");
                 showPostEventLeaderboard = false;
-                ShowServerTrouble(error, byHttpCode: true);
+                if (globalTab.IsActive)
+                    ShowUnreachable(error, byHttpCode: true);
+                else
+                    ShowServerTrouble(error, byHttpCode: true);
             }
         );
     }

@@ -154,12 +154,25 @@ public sealed partial class TrainsLeaderBoardScreen : RankingScreen<ITrainsLeade
 
     bool IsStale(DateTime lastGet, float freshFor) => timeManager.SecondsSince(lastGet) >= freshFor;
 
-    static void ShowServerTrouble(RequestError? error, bool byHttpCode)
+    static void ShowServerTrouble(RequestError? error, bool byHttpCode) =>
+        FloatingTextManager.Say(TroubleKey(error, byHttpCode));
+
+    static string TroubleKey(RequestError? error, bool byHttpCode) =>
+        (byHttpCode ? error?.HttpCode == 503 : error?.Code?.Contains("503") == true)
+            ? "screen.train.server_unavailable_message"
+            : "screen.generic.doesnt_has_internet_description";
+
+    /// <summary>
+    /// A tab whose list could not be fetched shows no other tab's list under its banner: it says why where its list
+    /// stood, and both tabs take taps again, so that the player may go back or try once more.
+    /// </summary>
+    void ShowUnreachable(RequestError? error, bool byHttpCode)
     {
-        var unavailable = byHttpCode ? error?.HttpCode == 503 : error?.Code?.Contains("503") == true;
-        FloatingTextManager.Say(
-            unavailable ? "screen.train.server_unavailable_message" : "screen.generic.doesnt_has_internet_description"
-        );
+        ShowServerTrouble(error, byHttpCode);
+        HideContent();
+        messageText.Text = I18N.GetText(TroubleKey(error, byHttpCode));
+        messageText.Object.Active = true;
+        SetTabButtonsInteractable(true);
     }
 
     // Registration.
