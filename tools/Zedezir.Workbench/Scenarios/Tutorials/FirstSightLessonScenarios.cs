@@ -111,26 +111,25 @@ public static class FirstSightLessonScenarios
     }
 
     /// <summary>
-    /// An epic bud dropped while the player is in a screen waits for them to come back to the town; Dr. Beth then has
-    /// them pick it up.
+    /// An epic bud dropped while the player is in a pot's close-up, as a harvest drops it, waits for them to come back
+    /// to the town; Dr. Beth then has them pick it up.
     /// </summary>
     [Scenario("lesson-epic-bud", From = Starts.Rich)]
     static void EpicBud(GameSession game)
     {
         game.ForgetTutorials(EPIC_BUD);
         game.PickUpDrops();
-        PawnShopScreen.OpenOnSoftCurrencyTab();
-        game.WaitFor<PawnShopScreen>();
+        var pot = game.OpenPot();
         var bud = GameSession.Get<StrainDatabase>().GetStrainById(1)!.EpicBud!;
         var before = GameSession.Get<IStorage>().GetItemCount(bud);
-        DropItemManager.DropItem(new ItemQuantity(bud, 1), Camera.Main.Transform.Position.XY);
+        DropItemManager.DropItem(new ItemQuantity(bud, 1), pot.Transform.Position.XY);
         game.Wait(3);
-        game.Expect(!Tutorials.IsAnyTutorialActive(), "no lesson while the shop is open");
-        game.PressKey(Key.Escape);
+        game.Expect(!Tutorials.IsAnyTutorialActive(), "no lesson while the close-up is open");
+        game.ClosePot();
         ExpectStarted(game, EPIC_BUD);
         Follow(game, "epic-bud", EPIC_BUD);
         game.ExpectEqual(before + 1, GameSession.Get<IStorage>().GetItemCount(bud));
-        DropItemManager.DropItem(new ItemQuantity(bud, 1), Camera.Main.Transform.Position.XY);
+        DropItemManager.DropItem(new ItemQuantity(bud, 1), pot.Transform.Position.XY);
         game.Wait(3);
         game.Expect(!Tutorials.IsAnyTutorialActive(), "the lesson to come only once");
     }
