@@ -19,8 +19,8 @@ public static class GatheringLessonScenarios
             () => Tutorials.IsComplete(lesson),
             () =>
             {
-                beforeMove?.Invoke();
                 game.Glance($"{shots}-{++taken}");
+                beforeMove?.Invoke();
             }
         );
         game.ExpectDone(lesson);
