@@ -87,7 +87,28 @@ static class GalleryRunner
                 part.GetInParents<IUIScreen>() != null && part.GetInParents<Mask>() == null && IsCutOff(part.Object)
             )
             .Select(part => $"{part.Object.Path} is partly off screen");
-        return clipped.Concat(tiny).Concat(cutOff).Concat(BalloonsUnderTheHud());
+        return clipped.Concat(tiny).Concat(cutOff).Concat(BalloonsUnderTheHud()).Concat(ShortcutsOnOneAnother());
+    }
+
+    /// <summary>Shortcuts over the town from two of the HUD's groups that stand on one another.</summary>
+    static IEnumerable<string> ShortcutsOnOneAnother()
+    {
+        if (PlayerInfo.instance is not { } hud)
+            return [];
+        var faces = hud
+            .TownShortcuts.SelectMany(
+                (group, index) =>
+                    group
+                        .Object.GetAllInChildren<Button>()
+                        .Where(button => button.Object.IsActiveInScene && Sight.IsOpaque(button.Object))
+                        .Select(button => (Group: index, button.Object.Path, Area: Sight.BoundsOf(button.Object)))
+            )
+            .Where(face => face.Area is { Width: > 0, Height: > 0 })
+            .ToList();
+        return from one in faces
+            from other in faces
+            where one.Group < other.Group && one.Area!.Value.Intersect(other.Area!.Value) is { Width: > 2, Height: > 2 }
+            select $"the shortcut {one.Path} stands on {other.Path}";
     }
 
     /// <summary>Town balloons in sight over the town that stand behind the HUD's bars, its columns or the quest's hint.</summary>
