@@ -165,7 +165,12 @@ public sealed partial class TutorialManager
 
     public void OnGenericScreenConfirmButtonClicked() => Complete<ClickOnGenericConfirmStep>();
 
-    public void OnPawnShopTabButtonClick(PawnShopTab tab) => Complete<ClickOnPawnShopTabStep>(step => step.Tab == tab);
+    public void OnPawnShopTabButtonClick(PawnShopTab tab)
+    {
+        Complete<ClickOnPawnShopTabStep>(step => step.Tab == tab);
+        if (tab == PawnShopTab.Vip)
+            StartVipLesson();
+    }
 
     public void OnDCTabButtonClicked(DistributionCenterScreen.DCTabs tab) =>
         Complete<ClickOnDCTabStep>(step => step.Tab == tab);
@@ -180,8 +185,7 @@ public sealed partial class TutorialManager
     public void OnAfterShow(EventData data)
     {
         var screen = data.GetField(EventFields.SCREEN) as IUIScreen;
-        if (screen is DistributionCenterScreen)
-            StartIfIdle(TutorialName.DISTRIBUTION_CENTER);
+        StartLessonOf(screen);
         Complete<WaitScreenOpenStep>(step => step.WaitsFor(screen));
     }
 

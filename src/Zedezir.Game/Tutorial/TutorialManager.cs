@@ -64,6 +64,7 @@ public sealed partial class TutorialManager : ITutorialManager
         currentTutorial = null;
         tutorialCases.Clear();
         waiting.Clear();
+        mansionLevel = null;
         foreach (var (gameEvent, listener) in Listeners)
         {
             EventController.RemoveEventListener(gameEvent, listener);
@@ -132,6 +133,8 @@ public sealed partial class TutorialManager : ITutorialManager
             currentTutorial!.GetCurrentStep()?.Update();
         else if (waiting.TryDequeue(out var next))
             StartTutorial(next);
+        else
+            StartWhatWaitsInTown();
     }
 
     public TutorialCase? GetCurrentTutorial() => currentTutorial;

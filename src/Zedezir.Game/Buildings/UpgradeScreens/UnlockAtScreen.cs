@@ -105,6 +105,11 @@ public sealed class UnlockAtScreen : UIScreen<IUnlockAtScreenController>
 
     protected override void OnInit() => unlockButton.SetListener(OnUnlockButtonClick);
 
+    /// <summary>The number under which a lesson finds what the building asks for.</summary>
+    public const int RequirementsPart = 0;
+
+    public override UIRect? GetTutorialTransform(int id) => id == RequirementsPart ? requirementsContainer.Rect : null;
+
     protected override void OnBeforeShow()
     {
         base.OnBeforeShow();

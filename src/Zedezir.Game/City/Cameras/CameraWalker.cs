@@ -31,6 +31,9 @@ public sealed class CameraWalker : Behaviour
     public Rect Bounds { get; set; } = new(-500, -500, 1000, 1000);
     public bool TutorialLock { get; set; }
 
+    /// <summary>How many scripted moves have begun, so that one who began a move can tell it is still the one under way.</summary>
+    public int Moves { get; private set; }
+
     static Camera Camera => ScreenManager.MainCamera;
 
     /// <summary>Glides to a point in <paramref name="speed"/> seconds; a zoom of 0 keeps the size.</summary>
@@ -44,6 +47,7 @@ public sealed class CameraWalker : Behaviour
             zoom = zoom == 0 ? targetZoom : zoom;
         }
         (isMoving, targetZoom) = (true, zoom);
+        Moves++;
         var (from, fromZoom) = (Camera.Transform.Position.XY, Camera.Size);
         Tween.Value(Camera.Object, 0, 1, speed < 0 ? moveToSpeed : speed, Glide).With(Ease.InOutCubic).Then(Arrive);
 
@@ -60,6 +64,9 @@ public sealed class CameraWalker : Behaviour
             onCompleteCallback?.Invoke();
         }
     }
+
+    /// <summary>Whether the scripted move that began as number <paramref name="move"/> is still under way.</summary>
+    public bool IsOnMove(int move) => isMoving && Moves == move;
 
     /// <summary>Stops a scripted move where it is and drops its callback.</summary>
     public void CancelMove()

@@ -106,16 +106,24 @@ public sealed class ActorView : ClickableView
         soundManager.PlayActorPromptSound(_actor);
     }
 
-    public void MoveCameraToRight(Action? callback = null) =>
-        MoveManager.MoveCameraTo(
-            GetCentralPositionTransform().Position + BesideTheScreen,
-            callback,
-            TalkZoom,
-            MoveSeconds
-        );
+    public void MoveCameraToRight(Action? callback = null, Action? onCallOff = null) =>
+        FlyTo(true, callback, onCallOff);
 
-    public void MoveCameraToCenter(Action? callback = null) =>
-        MoveManager.MoveCameraTo(GetCentralPositionTransform().Position, callback, TalkZoom, MoveSeconds);
+    public void MoveCameraToCenter(Action? callback = null, Action? onCallOff = null) =>
+        FlyTo(false, callback, onCallOff);
+
+    /// <summary>
+    /// Flies the camera to the character, or beside them where a screen is to open; one that lands on something to do
+    /// may be called off by back on the way, and <paramref name="onCallOff"/> then undoes what its start did.
+    /// </summary>
+    void FlyTo(bool beside, Action? onArrival, Action? onCallOff = null)
+    {
+        var place = GetCentralPositionTransform().Position + (beside ? BesideTheScreen : Vec3.Zero);
+        if (onArrival is null)
+            MoveManager.MoveCameraTo(place, null, TalkZoom, MoveSeconds);
+        else
+            MoveManager.FlyToOpen(place, onArrival, TalkZoom, MoveSeconds, onCallOff);
+    }
 
     protected override void OnDestroy() => Listeners.Stop();
 
@@ -129,9 +137,9 @@ public sealed class ActorView : ClickableView
             && ActorDealManager.GetFirstStoryDeal(_actor) is { StartDialogPlayed: false } story
             && story.GetStartDialog() is not null
         )
-            MoveCameraToCenter(OnFinishMoveCameraCallback);
+            FlyTo(false, OnFinishMoveCameraCallback, MoveManager.EnableCameraWalker);
         else
-            MoveCameraToRight(OnFinishMoveCameraCallback);
+            FlyTo(true, OnFinishMoveCameraCallback, MoveManager.EnableCameraWalker);
     }
 
     void OnFinishMoveCameraCallback()

@@ -65,6 +65,18 @@ public sealed class LeaderboardScreen : UIScreen<IScreenController>
     /// <summary>The list gives the title the room it takes while it folds over, so that the popup keeps its size.</summary>
     void FitList() => window.Height(ListHeight + leaderboardTitle.minHeight - leaderboardTitle.Height);
 
+    /// <summary>What the cup's lesson explains: the trophy with its gems, then the league or the way to join it.</summary>
+    public const int TrophyPart = 0,
+        LeaguePart = 1;
+
+    public override UIRect? GetTutorialTransform(int id) =>
+        id switch
+        {
+            TrophyPart => leaderboardTitle.Object.Rect,
+            LeaguePart => list.Active ? window.Rect : leaderboardWelcome.Object.Rect,
+            _ => null,
+        };
+
     protected override void OnInit()
     {
         leaderboardWelcome.OnRegistered = Refresh;

@@ -228,6 +228,7 @@ public sealed class DailyEventRewardScreenItem : ScreenItem, IToolTipDailyEvents
     public Vec3 Position => Rect.WorldBounds.Center;
     public Rect? Lane => BubbleLane?.WorldBounds;
 
-    // In a list, the bubble stays inside what the list shows, clear of the title and the medals above it.
-    public Rect? Room => scroll?.Rect.WorldBounds;
+    // In a list, the bubble stays inside what the list shows, clear of the title and the medals above it; on an
+    // event's own page, under the page's title.
+    public Rect? Room => scroll?.Rect.WorldBounds ?? ToolTipPlacement.UnderTitleOf(Object);
 }

@@ -124,6 +124,20 @@ public sealed class NetWorthScreen : RankingScreen<INetWorthScreenController>
         BackToLadder();
     }
 
+    /// <summary>What the lesson of the rankings explains, in its order: the ladder of badges, the world's ranking, the other boards.</summary>
+    public const int LadderPart = 0,
+        WorldPart = 1,
+        BoardsPart = 2;
+
+    public override UIRect? GetTutorialTransform(int id) =>
+        id switch
+        {
+            LadderPart => scrollRect!.Object.Rect,
+            WorldPart => pageButtons[1].Object.Rect,
+            BoardsPart => topTabs[0].Object.Parent?.Rect,
+            _ => null,
+        };
+
     // The show puts the list back at its top once the screen is in, and only then do the new rows stand where the
     // layout put them: the ladder scrolls down to the player's step from there.
     protected override void OnAfterShow()

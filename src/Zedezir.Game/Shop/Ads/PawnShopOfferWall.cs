@@ -121,14 +121,21 @@ public static class PawnShopOfferWall
     {
         if (quantity < 1)
             return;
+        GrantDiamonds(quantity);
+        FlyDiamonds(quantity, startButton);
+    }
+
+    public static void GrantDiamonds(int quantity) =>
         ZedezirInstaller.Resolve<IStorage>().AddHardCurrency(quantity, addNetWorth: true, force: false);
+
+    /// <summary>Diamonds already granted fly to the shop's counter, from the button or the middle of the screen.</summary>
+    public static void FlyDiamonds(int quantity, SceneObject? startButton) =>
         ObjectAnimationManager.Play(
             ObjectAnimationType.HARD_CURRENCY,
             quantity,
             target: hardCurrencyIcon,
             origin: startButton?.Rect.WorldBounds.Center
         );
-    }
 
     /// <summary>Tells the analytics where free diamonds came from; nothing is told of less than one.</summary>
     public static void ReportDiamonds(int quantity, AnalyticsOther source)

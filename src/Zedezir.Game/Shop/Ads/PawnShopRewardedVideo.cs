@@ -12,6 +12,8 @@ public static class PawnShopRewardedVideo
     static ref string adPlacementPawnshop => ref Ours.adPlacementPawnshop;
     static ref SceneObject? television => ref Ours.television;
     static ref Routine? showAdAnimation => ref Ours.showAdAnimation;
+    static ref bool isVideoUp => ref Ours.isVideoUp;
+    static ref int diamondsToFly => ref Ours.diamondsToFly;
 
     static IAdvertisingManager Ads => ZedezirInstaller.Resolve<IAdvertisingManager>();
 
@@ -78,29 +80,51 @@ public static class PawnShopRewardedVideo
         if (isWatchingAd)
             return;
         isWatchingAd = true;
+        isVideoUp = true;
         if (
             Ads.IsAdReady(adPlacementPawnshop)
-            && Ads.ShowAd(Watched, Failed, adPlacementPawnshop, adPlacementPawnshop, vipSkippable: false)
+            && Ads.ShowAd(Watched, Closed, Failed, adPlacementPawnshop, adPlacementPawnshop, vipSkippable: false)
         )
             return;
-        isWatchingAd = false;
+        (isWatchingAd, isVideoUp) = (false, false);
         FloatingTextManager.Say(
             Ads.IsAdCapped(adPlacementPawnshop) ? "floating_text.ad_was_capped" : "floating_text.ad_not_available"
         );
     }
 
+    // The video pays at its end, while it still covers the shop: the diamonds are the player's at once, and fly to
+    // the counter once the video has made way, where they can be seen.
     static void Watched()
     {
         isWatchingAd = false;
         var diamonds = ZedezirSettings.GetInt("ad:pawnshop_ad_hc_amount", 2);
-        PawnShopOfferWall.DiamondReward(diamonds, television);
+        if (diamonds >= 1)
+        {
+            PawnShopOfferWall.GrantDiamonds(diamonds);
+            diamondsToFly += diamonds;
+        }
         PawnShopOfferWall.ReportDiamonds(diamonds, AnalyticsOther.VideoAds);
+        if (!isVideoUp)
+            FlyOwedDiamonds();
         ShowAvailability();
+    }
+
+    static void Closed()
+    {
+        isVideoUp = false;
+        FlyOwedDiamonds();
+    }
+
+    static void FlyOwedDiamonds()
+    {
+        if (diamondsToFly > 0)
+            PawnShopOfferWall.FlyDiamonds(diamondsToFly, television);
+        diamondsToFly = 0;
     }
 
     static void Failed()
     {
-        isWatchingAd = false;
+        (isWatchingAd, isVideoUp) = (false, false);
         AdNotices.Error();
         ShowAvailability();
     }
@@ -114,6 +138,8 @@ public static class PawnShopRewardedVideo
         public string adPlacementPawnshop;
         public SceneObject? television;
         public Routine? showAdAnimation;
+        public bool isVideoUp;
+        public int diamondsToFly;
 
         public InContext()
         {

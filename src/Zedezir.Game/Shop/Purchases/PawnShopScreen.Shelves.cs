@@ -76,7 +76,6 @@ public sealed partial class PawnShopScreen
 
     void OnVipTabButtonClick()
     {
-        tutorialManager.OnPawnShopTabButtonClick(PawnShopTab.Vip);
         foreach (var other in AllTabs.Where(other => other != vipTab))
             other.SetInactive();
         HideShelves();
@@ -85,6 +84,8 @@ public sealed partial class PawnShopScreen
         karmaCurrencyContainer.Active = false;
         backgroundText.Object.Active = false;
         VipPage.Show();
+        // After the page is up, since the VIP lesson that the tab brings speaks of what it shows.
+        tutorialManager.OnPawnShopTabButtonClick(PawnShopTab.Vip);
     }
 
     public void OnVipTabButtonClickedWithAnalytics()

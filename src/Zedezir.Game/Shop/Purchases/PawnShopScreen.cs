@@ -75,6 +75,18 @@ public sealed partial class PawnShopScreen : UIScreen<IPawnShopScreenController>
     public string BackgroundText => backgroundText.Object.Active ? backgroundText.Text : "";
     public IReadOnlyList<string> HardCurrencyPacksToUse => hardCurrencyPacksToUse;
 
+    /// <summary>What the VIP lesson explains: the two plans, then the way to subscribe.</summary>
+    public const int VipPlansPart = 0,
+        VipWayInPart = 1;
+
+    public override UIRect? GetTutorialTransform(int id) =>
+        id switch
+        {
+            VipPlansPart => vipContainer?.Plans,
+            VipWayInPart => vipContainer?.WayIn,
+            _ => null,
+        };
+
     /// <summary>The highest sorting order inside the shop; its pop-ups go above it.</summary>
     public static int GetMaxSoringOrder() => ScreenManager.GetScreen<PawnShopScreen>(false)?.maxSortingOrder ?? 0;
 

@@ -24,6 +24,12 @@ public sealed class PawnShopVipContainer : Behaviour
     Label basicPerks = null!;
     Label premiumPerks = null!;
 
+    /// <summary>The two plans side by side, with their perks and prices.</summary>
+    public UIRect Plans { get; private set; } = null!;
+
+    /// <summary>The way to compare the plans and to subscribe, or the time left of the plan held.</summary>
+    public UIRect WayIn { get; private set; } = null!;
+
     public static SceneObject Create(out PawnShopVipContainer container)
     {
         var root = Kit.Stack(
@@ -37,18 +43,20 @@ public sealed class PawnShopVipContainer : Behaviour
                             Tone.Premium
                         )
                     )
-                    .Gap(Spacing.Cell),
+                    .Gap(Spacing.Cell)
+                    .As(out var plans),
                 // A subscriber still compares the plans, and may move up to the other from there.
                 Kit.Line(
-                    Kit.Button(out var compare, Tone.Plain, "screen.vip.compare").Named("CompareVip"),
-                    Overlay(
-                        VIPShopScreenItem
-                            .Create(out var subscribe, Tone.Primary, "screen.vip.subscribe")
-                            .Named("SubscribeVip")
-                            .As(out var subscribeRow),
-                        Kit.Line(Kit.Icon("icon_vip", 96), Kit.Heading(out var timeLeft)).As(out var subscribed)
+                        Kit.Button(out var compare, Tone.Plain, "screen.vip.compare").Named("CompareVip"),
+                        Overlay(
+                            VIPShopScreenItem
+                                .Create(out var subscribe, Tone.Primary, "screen.vip.subscribe")
+                                .Named("SubscribeVip")
+                                .As(out var subscribeRow),
+                            Kit.Line(Kit.Icon("icon_vip", 96), Kit.Heading(out var timeLeft)).As(out var subscribed)
+                        )
                     )
-                )
+                    .As(out var wayIn)
             )
             .Align(Alignment.Center)
             .Justify(Alignment.Center)
@@ -67,6 +75,7 @@ public sealed class PawnShopVipContainer : Behaviour
             compare
         );
         (container.subscribedContainer, container.timeLeftText) = (subscribed, timeLeft);
+        (container.Plans, container.WayIn) = (plans.Rect, wayIn.Rect);
         return root;
     }
 

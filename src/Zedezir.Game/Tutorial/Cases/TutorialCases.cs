@@ -30,5 +30,10 @@ public static partial class TutorialCases
             DistributionCentre(),
             Station(),
             DailyEvents(),
+            Rankings(),
+            Cup(),
+            Vip(),
+            EpicBud(),
+            Mansion(),
         ];
 }

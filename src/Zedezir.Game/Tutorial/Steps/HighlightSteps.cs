@@ -77,6 +77,8 @@ public class MiniDialogHighlightStep(
         anchor?.Highlight();
         if (Arrow is { } side)
             anchor?.PointAt(side);
+        // The bubble stands beside what it explains, never on it.
+        MiniDialogScreen.KeepClearOfSubjects(anchor?.Rect?.Object);
         MiniDialogScreen.SetTutorialHUD(ShowHUD);
         MiniDialogScreen.Show(new Dialog(dialogTag), Complete, showButton: true, position);
     }
@@ -84,9 +86,39 @@ public class MiniDialogHighlightStep(
     protected override void OnComplete()
     {
         TutorialPointer.Instance.StopTweenPop();
+        MiniDialogScreen.KeepClearOfSubjects();
         MiniDialogScreen.SetTutorialHUD(false);
         ScreenManager.Close<MiniDialogScreen>();
         ScreenManager.Close<SquareHighlightScreen>();
+    }
+}
+
+/// <summary>
+/// Explains a part of a screen that the player opened. The screen stays the player's: closed, it ends the lesson, which
+/// has then been seen.
+/// </summary>
+public sealed class ScreenNoteStep(
+    Type screen,
+    string dialogTag,
+    int id,
+    DialogPosition position = DialogPosition.Bottom
+) : MiniDialogHighlightStep(dialogTag, new TutorialAnchor(screen, id), position)
+{
+    bool IsClosed => ScreenManager.GetScreen(screen) is UIScreen { IsOpen: false };
+
+    // A lesson found again after a restart finds its screen closed, and ends before it says a word.
+    protected override void OnPlay()
+    {
+        if (IsClosed)
+            EndCase();
+        else
+            base.OnPlay();
+    }
+
+    protected override void OnFrame()
+    {
+        if (IsClosed)
+            EndCase();
     }
 }
 

@@ -50,8 +50,20 @@ public sealed class GoToUpgradableBuildingView(BuildingCategory buildingCategory
 /// <summary>Shows the epic bud that lies in the town, if one does.</summary>
 public sealed class MoveCameraToDroppedItemStep() : VisitStep(zoom: 0)
 {
-    protected override SceneObject? Place =>
-        DropItemManager.GetDroppedItems()?.Find(drop => drop.GetItem() is EpicBud)?.Object;
+    protected override SceneObject? Place => TutorialManager.EpicBudInTown?.Object;
+}
+
+/// <summary>Has the player pick up the epic bud that lies in the town, room or no room.</summary>
+public sealed class CollectEpicBudStep : GuidedStep
+{
+    protected override SceneObject? Target => TutorialManager.EpicBudInTown?.Object;
+    protected override bool IsDone => TutorialManager.EpicBudInTown is null;
+
+    protected override void Prepare()
+    {
+        if (TutorialManager.EpicBudInTown is { } bud)
+            bud.ForceAdd = true;
+    }
 }
 
 /// <summary>Has the player tap a character, or the handywoman's workshop.</summary>

@@ -5,6 +5,10 @@ static class LootCaseScenarios
 {
     static IStorage Stock => GameSession.Get<IStorage>();
 
+    /// <summary>
+    /// A video closed early pays nothing; one watched to its end pays its diamonds at once, and they fly from the
+    /// television to the shop's counter once the video has made way, where the player sees them.
+    /// </summary>
     [Scenario("pawn-shop-video", From = Starts.Rich)]
     static void FreeDiamonds(GameSession game)
     {
@@ -16,7 +20,17 @@ static class LootCaseScenarios
         game.WatchVideo(toTheEnd: false);
         var afterClosed = Stock.GetCurrentHardCurrency();
         game.Tap("ShopVideo");
-        game.WatchVideo(toTheEnd: true);
+        var video = game.WaitFor<RewardedVideoScreen>();
+        game.WaitUntil(() => video.IsRewarded, RewardedVideoScreen.VideoLength + 2);
+        game.Wait(0.5);
+        game.ExpectEqual(before + 2, Stock.GetCurrentHardCurrency());
+        game.Expect(
+            !ObjectAnimationManager.IsAloft(ObjectAnimationType.HARD_CURRENCY),
+            "the diamonds to wait for the video to make way before they fly"
+        );
+        game.Tap("CloseVideo");
+        game.WaitUntil(() => ObjectAnimationManager.IsAloft(ObjectAnimationType.HARD_CURRENCY), 2);
+        game.Wait(2);
 
         game.ExpectEqual(before, afterClosed);
         game.ExpectEqual(before + 2, Stock.GetCurrentHardCurrency());

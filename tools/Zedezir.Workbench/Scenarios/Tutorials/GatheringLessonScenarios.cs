@@ -11,7 +11,8 @@ public static class GatheringLessonScenarios
     static int FirstOf(BuildingCategory category) =>
         GameSession.Get<IBuildingManager>().GetFirstBuildingByCategory(category).Id;
 
-    static void Follow(GameSession game, string shots, TutorialName lesson)
+    /// <summary>Plays the lesson through as shown, with a picture at each move when asked for, and expects it done.</summary>
+    internal static void Follow(GameSession game, string shots, TutorialName lesson)
     {
         var taken = 0;
         game.FollowTutorial(() => Tutorials.IsComplete(lesson), () => game.Glance($"{shots}-{++taken}"));
