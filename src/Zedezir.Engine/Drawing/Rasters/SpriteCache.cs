@@ -232,6 +232,7 @@ public static class SpriteCache
             HandOverToGpu(gpu);
         while (Bytes > Budget && Oldest() is { } oldest && oldest.TrySettle())
             Drop(oldest);
+        ParsedPictures.NextFrame();
     }
 
     internal static void StartWorkers()

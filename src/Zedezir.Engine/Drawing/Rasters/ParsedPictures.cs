@@ -1,0 +1,187 @@
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Zedezir.Engine.Drawing.Rasters;
+
+/// <summary>
+/// The parsed form of the pictures lately drawn, by content, so that every size and sharpness of one is drawn from a
+/// single parse: the parse is most of what drawing a picture costs. Any thread may draw from it, and a picture that
+/// several threads want at once is parsed by the first while the rest wait for it. Those unused for a while go, and the
+/// least lately used when the rest pass their share of the pictures' budget.
+/// </summary>
+static class ParsedPictures
+{
+    /// <summary>Long enough for a screen's pictures to be drawn at each sharpness that its first frames ask for.</summary>
+    internal const int IdleFrames = 600;
+
+    /// <summary>The share of the pictures' budget that their parsed forms may take.</summary>
+    internal const int BudgetShare = 8;
+
+    /// <summary>The memory that the parsed pictures take, as far as it can be told.</summary>
+    public static long Bytes
+    {
+        get
+        {
+            lock (Ours.gate)
+                return Ours.bytes;
+        }
+    }
+
+    /// <summary>How many pictures have been parsed in this run.</summary>
+    public static int Parses => Volatile.Read(ref Ours.parses);
+
+    /// <summary>How many parsed pictures are kept.</summary>
+    public static int Count
+    {
+        get
+        {
+            lock (Ours.gate)
+                return Ours.entries.Count;
+        }
+    }
+
+    /// <summary>Draws the picture of this content, known by its hash, parsing it only if it is not kept.</summary>
+    public static void Draw(string hash, byte[] svg, SKCanvas canvas)
+    {
+        var entry = Lend(hash, svg);
+        try
+        {
+            canvas.DrawPicture(entry.Picture);
+        }
+        finally
+        {
+            Return(entry);
+        }
+    }
+
+    /// <summary>Counts a frame, and lets go of what has not been drawn for a while, and of what the budget leaves no room for.</summary>
+    internal static void NextFrame()
+    {
+        var ours = Ours;
+        lock (ours.gate)
+        {
+            ours.frame++;
+            foreach (
+                var entry in ours.entries.Values.Where(entry => entry.LastFrame < ours.frame - IdleFrames).ToList()
+            )
+                Forget(ours, entry);
+            Shed(ours);
+        }
+    }
+
+    static Entry Lend(string hash, byte[] svg)
+    {
+        var ours = Ours;
+        Entry entry;
+        lock (ours.gate)
+        {
+            if (!ours.entries.TryGetValue(hash, out entry!))
+                ours.entries[hash] = entry = new Entry(hash, svg, ours);
+            entry.Users++;
+            (entry.LastFrame, entry.LastTurn) = (ours.frame, ++ours.turns);
+        }
+        try
+        {
+            _ = entry.Picture;
+        }
+        catch
+        {
+            lock (ours.gate)
+            {
+                // A picture that cannot be parsed is tried again by whoever asks next.
+                Forget(ours, entry);
+                entry.Users--;
+            }
+            throw;
+        }
+        lock (ours.gate)
+        {
+            if (entry.Counted == 0 && !entry.IsGone)
+            {
+                entry.Counted = entry.Bytes;
+                ours.bytes += entry.Counted;
+                Shed(ours);
+            }
+        }
+        return entry;
+    }
+
+    static void Return(Entry entry)
+    {
+        lock (Ours.gate)
+            if (--entry.Users == 0 && entry.IsGone)
+                entry.Dispose();
+    }
+
+    static void Shed(InContext ours)
+    {
+        while (ours.bytes > SpriteCache.Budget / BudgetShare && ours.entries.Count > 0)
+            Forget(ours, ours.entries.Values.MinBy(entry => entry.LastTurn)!);
+    }
+
+    /// <summary>Takes the entry out; its picture goes once the last thread that draws it is done.</summary>
+    static void Forget(InContext ours, Entry entry)
+    {
+        if (entry.IsGone)
+            return;
+        entry.IsGone = true;
+        ours.entries.Remove(entry.Hash);
+        ours.bytes -= entry.Counted;
+        if (entry.Users == 0)
+            entry.Dispose();
+    }
+
+    /// <summary>Parses the SVG into a picture that owns its drawing, apart from the document it came from.</summary>
+    static SKPicture Parse(byte[] svg)
+    {
+        using var document = new SKSvg();
+        var parsed = document.Load(new MemoryStream(svg)) ?? throw new InvalidDataException("It is not valid SVG.");
+        using var recorder = new SKPictureRecorder();
+        recorder.BeginRecording(parsed.CullRect).DrawPicture(parsed);
+        return recorder.EndRecording();
+    }
+
+    sealed class Entry(string hash, byte[] svg, InContext ours)
+    {
+        readonly Lazy<SKPicture> picture = new(() =>
+        {
+            Interlocked.Increment(ref ours.parses);
+            return Parse(svg);
+        });
+
+        public string Hash => hash;
+
+        // These are the context's lock's; what the budget counts of the entry is none until it is parsed.
+        public int Users;
+        public long LastFrame;
+        public long LastTurn;
+        public long Counted;
+        public bool IsGone;
+
+        public SKPicture Picture => picture.Value;
+
+        // The SVG's own size stands for what the picture holds beyond its commands, such as the images within it.
+        public long Bytes => Math.Max(Picture.ApproximateBytesUsed, svg.Length);
+
+        public void Dispose()
+        {
+            if (picture.IsValueCreated)
+                picture.Value.Dispose();
+        }
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public readonly Lock gate = new();
+        public readonly Dictionary<string, Entry> entries = [];
+        public long bytes;
+        public long frame;
+
+        // Counts every draw, to tell the least lately drawn apart within a frame.
+        public long turns;
+        public int parses;
+    }
+}
