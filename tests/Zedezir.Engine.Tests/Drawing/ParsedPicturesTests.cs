@@ -122,12 +122,14 @@ public sealed class ParsedPicturesTests : IDisposable
             Assert.Equal(pictures.Length, ParsedPictures.Parses);
     }
 
+    // Neither a picture that cannot be parsed nor the parser's warm-up leaves anything behind.
     [Fact]
-    public void A_picture_that_cannot_be_parsed_is_not_kept()
+    public void A_picture_that_cannot_be_parsed_is_not_kept_nor_is_the_warm_up()
     {
         var broken = "<svg xmlns=\"http://www.w3.org/2000/svg\"><path d="u8.ToArray();
 
         Assert.ThrowsAny<Exception>(() => Rasterised(broken, 1));
+        ParsedPictures.WarmUp();
 
         Assert.Equal(0, ParsedPictures.Count);
         Assert.Equal(0, ParsedPictures.Bytes);

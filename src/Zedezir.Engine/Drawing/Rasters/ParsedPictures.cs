@@ -54,6 +54,52 @@ static class ParsedPictures
         }
     }
 
+    // The parser's code is compiled once for the process, whatever game runs in it.
+    static int isWarm;
+
+    /// <summary>
+    /// Has a worker parse and draw a small picture made of what the pictures are made of, once in the process, so that
+    /// the first picture that a screen needs parsed does not pay for the parser's first use on the screen's frame:
+    /// that costs several times what any one picture does.
+    /// </summary>
+    public static void WarmUpAhead()
+    {
+        if (Interlocked.Exchange(ref isWarm, 1) == 0)
+            Work.Run(WarmUp).Forget();
+    }
+
+    /// <summary>Parses and draws the sample picture, keeping nothing of it.</summary>
+    internal static void WarmUp()
+    {
+        using var picture = Parse(Sample);
+        using var pixels = new SKBitmap(SvgRasteriser.Format(8, 8));
+        using var canvas = new SKCanvas(pixels);
+        canvas.DrawPicture(picture);
+    }
+
+    static readonly byte[] Sample =
+        """
+            <svg xmlns="http://www.w3.org/2000/svg" width="40" height="40" viewBox="0 0 40 40" data-pivot="20 40">
+              <defs>
+                <linearGradient id="a" x1="0" y1="0" x2="1" y2="1"><stop offset="0" stop-color="#fff" stop-opacity="0.8"/><stop offset="1" stop-color="#000"/></linearGradient>
+                <radialGradient id="b" cx="0.5" cy="0.5" r="0.5"><stop offset="0" stop-color="#f80"/><stop offset="1" stop-color="#f80" stop-opacity="0"/></radialGradient>
+                <clipPath id="c"><rect x="2" y="2" width="36" height="36" rx="4"/></clipPath>
+                <g id="d"><path d="M0 0L2 -6H4V-8Q5 -9 6 -8C7 -7 8 -6 6 -4A2 2 0 0 1 2 -2Z" fill="#684" stroke="#352" stroke-width="0.6"/><path d="M0 0l1 -2h1v-1q1 -1 2 0c1 1 1 2 0 2a1 1 0 0 1 -2 0z" fill="none" stroke="#9d5" stroke-width="0.3" stroke-dasharray="1 1"/></g>
+              </defs>
+              <g stroke-linejoin="round" stroke-linecap="round">
+                <g clip-path="url(#c)" opacity="0.9" transform="translate(1 1)">
+                  <rect width="40" height="40" fill="url(#a)"/>
+                  <circle cx="20" cy="20" r="12" fill="url(#b)" stroke="#420" stroke-width="1"/>
+                  <ellipse cx="20" cy="30" rx="10" ry="4" fill="#000" opacity="0.3"/>
+                </g>
+                <use href="#d" transform="translate(20 20)"/>
+                <use href="#d" transform="rotate(45)scale(0.5)"/>
+                <use href="#d" transform="matrix(1 0 0 -1 10 30)"/>
+                <use href="#d" transform="scale(1.5 1)"/>
+              </g>
+            </svg>
+            """u8.ToArray();
+
     /// <summary>Counts a frame, and lets go of what has not been drawn for a while, and of what the budget leaves no room for.</summary>
     internal static void NextFrame()
     {
