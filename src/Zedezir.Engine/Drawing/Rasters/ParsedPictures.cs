@@ -107,10 +107,13 @@ static class ParsedPictures
         lock (ours.gate)
         {
             ours.frame++;
-            foreach (
-                var entry in ours.entries.Values.Where(entry => entry.LastFrame < ours.frame - IdleFrames).ToList()
-            )
+            // Into a list kept for it, since an idle frame allocates nothing.
+            foreach (var entry in ours.entries.Values)
+                if (entry.LastFrame < ours.frame - IdleFrames)
+                    ours.idle.Add(entry);
+            foreach (var entry in ours.idle)
                 Forget(ours, entry);
+            ours.idle.Clear();
             Shed(ours);
         }
     }
@@ -223,6 +226,7 @@ static class ParsedPictures
     {
         public readonly Lock gate = new();
         public readonly Dictionary<string, Entry> entries = [];
+        public readonly List<Entry> idle = [];
         public long bytes;
         public long frame;
 
