@@ -272,6 +272,76 @@ public sealed class ChatTests : IAsyncLifetime
         Assert.Equal($"{membership["id"]}", (string)notice["args"]!["kicked"]!);
     }
 
+    static string Notice(string uid, int type, params (string Name, string Value)[] args) =>
+        new JObject
+        {
+            ["uid"] = uid,
+            ["type"] = type,
+            ["message"] = "",
+            ["args"] = new JObject(args.Select(arg => new JProperty(arg.Name, arg.Value))),
+        }.ToString();
+
+    /// <summary>
+    /// A notice of a request or a gift is taken when the guild took the request or the gift, once; one that nothing
+    /// backs, or that names another good, amount or asker, is refused and stores nothing.
+    /// </summary>
+    [Fact]
+    public async Task ADonationNoticeIsTakenOnlyForARequestOrGiftThatWasMade()
+    {
+        server.Restart(() =>
+            server.Write("content/data/items.json", """{"FactoryProduct": [{"id": 202}, {"id": 203}]}""")
+        );
+        await server.CallAs("mine", "login");
+        var guild = await server.FoundAGuild("mine");
+        await server.CallAs("other", "login");
+        await server.CallAs("other", "guild/join", ("device_id", "other"), ("guild_id", $"{guild}"));
+        var (mine, other) = (Population.FirstRealId + 1, Population.FirstRealId + 2);
+        var (hub, _) = await Connect("mine");
+        var (otherHub, otherHeard) = await Connect("other");
+        await hub.InvokeAsync<ChatSubscription>("Subscribe", $"guild:{guild}");
+        await otherHub.InvokeAsync<ChatSubscription>("Subscribe", $"guild:{guild}");
+        Task<bool> Publish(HubConnection connection, string message) =>
+            connection.InvokeAsync<bool>("Publish", $"guild:{guild}", message);
+        string Gift(string uid, string item = "202", long? recipient = null, string amount = "1") =>
+            Notice(uid, 4, ("item_id", item), ("recipient", $"{recipient ?? other}"), ("amount", amount));
+        long Stored() => server.InDatabase(() => server.Count("SELECT COUNT(*) FROM chat_messages"));
+
+        // Before anything was asked or given, neither notice is taken.
+        Assert.False(await Publish(otherHub, Notice("r-0", 3, ("item_id", "202"))));
+        Assert.False(await Publish(hub, Gift("g-0")));
+
+        var asked = await server.CallAs("other", "guild/requestItem", ("requested_item_id", "202"));
+        Assert.True((bool)asked["success"]!, asked.ToString());
+        Assert.True(await Publish(otherHub, Notice("r-1", 3, ("item_id", "202"))));
+        var donated = await server.CallAs(
+            "mine",
+            "guild/donateItem",
+            ("player_id", $"{other}"),
+            ("requested_item_id", "202"),
+            ("amount", "1")
+        );
+        Assert.True((bool)donated["success"]!, donated.ToString());
+        var before = Stored();
+        string[] forged =
+        [
+            Notice("r-2", 3, ("item_id", "202")),
+            Gift("g-1", item: "203"),
+            Gift("g-2", amount: "4"),
+            Gift("g-3", recipient: mine),
+            Gift("g-4", amount: "one"),
+            Notice("g-5", 4, ("item_id", "202"), ("recipient", $"{other}")),
+        ];
+        foreach (var message in forged)
+            Assert.False(await Publish(otherHub, message) || await Publish(hub, message), message);
+        Assert.Equal(before, Stored());
+
+        // The real gift's notice is taken and heard by the one who asked; the same gift backs no second notice.
+        Assert.True(await Publish(hub, Gift("g-6")));
+        Assert.Contains(await Drain(otherHeard, 2), line => line.Message.Contains("\"g-6\""));
+        Assert.False(await Publish(hub, Gift("g-7")));
+        Assert.False(await Publish(otherHub, Notice("r-3", 3, ("item_id", "202"))));
+    }
+
     /// <summary>A member who joins after the channel went unheard for days says nothing dated before they joined.</summary>
     [Fact]
     public async Task AMemberWhoJoinedLateSaysNothingFromBeforeJoining()

@@ -338,6 +338,9 @@ public sealed class RandomBodyTests : IAsyncLifetime
                 ["date"] = "\"2020-01-01T00:00:00Z\"",
                 ["args"] = Pick("{}", $"{{\"item_id\":\"202\",\"who\":\"{device}\"}}", $"{{\"{device}\":\"x\"}}"),
             };
+            // The fuzzing player asks for nothing and gives nothing, so no notice of a request or gift is backed.
+            if (fields["type"] is "3" or "4")
+                reasons.Add("a donation notice that nothing backs");
             if (Chance(0.15))
             {
                 var (field, value, why) = Pick(

@@ -1,3 +1,5 @@
+using Zedezir.LocalServer.Shop;
+
 namespace Zedezir.LocalServer.Tests;
 
 public sealed class ShopTests : IDisposable
@@ -101,6 +103,71 @@ public sealed class ShopTests : IDisposable
 
         Assert.Equal(1, server.Count("SELECT COUNT(*) FROM purchase_logs WHERE transaction_id = 't-8'"));
         Assert.Equal(2, server.Count("SELECT COUNT(*) FROM purchase_logs WHERE transaction_id = 't-9'"));
+    }
+
+    /// <summary>
+    /// A client that reports failure after failure, each with its records, fills no disk: the newest failures stay,
+    /// only the newest reports keep their records, and what was bought is still known.
+    /// </summary>
+    [Fact]
+    public async Task APlayerKeepsTheNewestFailuresAndTheRecordsOfTheNewestReports()
+    {
+        await server.Call("login");
+        await Log("quillmere.diamond.standardpack1", "bought");
+        for (var report = 0; report < ShopCalls.MostFailedReports + 5; report++)
+            await server.Call(
+                "players/saveLogShopping",
+                ("productId", "quillmere.diamond.standardpack2"),
+                ("transactionId", $"failed-{report}"),
+                ("transactionFailed", "True"),
+                ("failureReason", $"reason {report}"),
+                ("storagePersistence", new string('s', 1_000)),
+                ("buildingPersistence", new string('b', 1_000))
+            );
+
+        Assert.Equal(
+            Enumerable.Range(5, ShopCalls.MostFailedReports).Select(report => $"failed-{report}"),
+            server.Texts("SELECT transaction_id FROM purchase_logs WHERE failed = 1 ORDER BY id")
+        );
+        Assert.Equal(
+            ShopCalls.MostReportsWithRecords,
+            server.Count(
+                "SELECT COUNT(*) FROM purchase_logs WHERE json_type(json, '$.storagePersistence') IS NOT NULL AND json_type(json, '$.buildingPersistence') IS NOT NULL"
+            )
+        );
+        Assert.Equal(
+            ["reason 5"],
+            server.Texts(
+                "SELECT json_extract(json, '$.failureReason') FROM purchase_logs WHERE transaction_id = 'failed-5'"
+            )
+        );
+        var receipts = await server.Call("players/getPlayerReceiptsFromProduct", ("productId", "quillmere.diamond"));
+        Assert.Equal(["quillmere.diamond.standardpack1"], receipts["receipts"]!.Values<string>());
+    }
+
+    /// <summary>Past the purchases that a player may keep, a new one is refused; one kept already is answered as before.</summary>
+    [Fact]
+    public async Task PurchasesBeyondTheMostThatAreKeptAreRefused()
+    {
+        await server.Call("login");
+        await Log("quillmere.diamond.standardpack1", "t-0");
+        server.Execute(
+            $"""
+            WITH RECURSIVE n(i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n WHERE i < {ShopCalls.MostPurchases - 1})
+            INSERT INTO purchase_logs (player_id, product_id, transaction_id, failed, time, json)
+            SELECT player_id, product_id, 't-' || i, 0, time, json FROM purchase_logs, n
+            """
+        );
+
+        var beyond = await Log("quillmere.diamond.standardpack1", "t-new");
+        var again = await Log("quillmere.diamond.standardpack1", "t-7");
+        var failure = await Log("quillmere.diamond.standardpack1", "t-failed", failed: true);
+
+        Assert.Equal("No more than 1000 purchases are kept for a player.", (string?)beyond["message"]);
+        Assert.Null(again["errorCode"]);
+        Assert.Null(failure["errorCode"]);
+        Assert.Equal(ShopCalls.MostPurchases, server.Count("SELECT COUNT(*) FROM purchase_logs WHERE failed = 0"));
+        Assert.Equal(1, server.Count("SELECT COUNT(*) FROM purchase_logs WHERE failed = 1"));
     }
 
     /// <summary>A report's fields are short texts, but the two records that it carries may be long.</summary>

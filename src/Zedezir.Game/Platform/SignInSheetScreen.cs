@@ -23,6 +23,8 @@ public sealed partial class SignInSheetScreen : UIScreen<IScreenController>
         continueButton.SetListener(Continue);
         cancelButton.SetListener(() => Hide());
         nameInput.CharacterLimit = LongestName;
+        // The player's name is only a suggestion: a name typed over it replaces it.
+        nameInput.SelectsAllOnFocus = true;
         nameInput.Submitted.Add(_ => Continue());
     }
 

@@ -13,8 +13,11 @@ public sealed partial class TutorialManager
         {
             DistributionCenterScreen => TutorialName.DISTRIBUTION_CENTER,
             NetWorthScreen => TutorialName.LEADERBOARD,
-            // The qualification has a lesson of its own; this one is for the cups that follow it.
-            LeaderboardScreen when zedezirCupManager.Cup is { isQualificationCup: false } => TutorialName.ZEDEZIR_CUP,
+            // The qualification has a lesson of its own; this one is for the league of a cup that follows it, which
+            // shows once the player has joined.
+            LeaderboardScreen
+                when zedezirCupManager.Cup is { isQualificationCup: false }
+                    && zedezirCupManager.IsRegistredInZedezirCup() => TutorialName.ZEDEZIR_CUP,
             _ => null,
         };
 
@@ -32,13 +35,13 @@ public sealed partial class TutorialManager
     }
 
     /// <summary>
-    /// The lessons of what lies in wait in the town. They start only once the player is back in it with nothing open,
-    /// so that none takes the pointer from a screen that the player is using, such as the close-up that the harvest
-    /// was made in.
+    /// The lessons of what lies in wait in the town. They start only once the player is back in it with nothing open
+    /// and nothing on its way, so that none takes the pointer from a screen that the player is using, such as the
+    /// close-up that the harvest was made in, nor steps in between the greetings of a start.
     /// </summary>
     void StartWhatWaitsInTown()
     {
-        if (IsAnyTutorialActive() || ScreenManager.IsAnyScreenVisible())
+        if (IsAnyTutorialActive() || ScreenManager.IsAnyScreenVisible() || PlayerInfo.IsGreetingOnItsWay)
             return;
         // Dr. Beth speaks of the bud and of her lab, which the player has to know by then.
         if (

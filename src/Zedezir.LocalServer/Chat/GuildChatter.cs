@@ -74,7 +74,7 @@ sealed class GuildChatter(Backend backend)
 
     /// <summary>
     /// Stores a player's message, handed over at once; a uid that the channel already holds is not stored again, and
-    /// refused (null) when the message under it is another's. A typed message or a join may be answered by a simulated
+    /// refused (null) when the message under it is another's, or when it tells of a request or gift that nobody made. A typed message or a join may be answered by a simulated
     /// member a little later.
     /// </summary>
     public PostOutcome? Post(long guildId, long publicId, string deviceId, JObject chatObject)
@@ -90,6 +90,8 @@ sealed class GuildChatter(Backend backend)
         )
             // A uid of someone else's message is no repeat of one's own: nobody posts under another's message.
             return known.Sender == publicId ? new(known, IsRepeat: true) : null;
+        if (!DonationNotices.Back(Db, guildId, publicId, chatObject))
+            return null;
         var body = ChatObjects.Neutral(chatObject, deviceId, publicId, NameOf(publicId), Now);
         var id = Store(guildId, uid, publicId, body, Now, delivered: true);
         var type = ChatObjects.Type(chatObject);

@@ -7,6 +7,23 @@ sealed class ShopCalls(Backend backend)
     const int LongestText = 2_000;
     const int LongestRecord = 2_000_000;
 
+    /// <summary>
+    /// The failures after payment that a player keeps, the newest: they are there for a player who paid and got nothing,
+    /// and the latest say what went wrong. Older ones give way to a new one.
+    /// </summary>
+    public const int MostFailedReports = 20;
+
+    /// <summary>
+    /// The reports whose storage and building records are kept, the newest; older reports keep what was bought and
+    /// the device, which is what receipts and support read.
+    /// </summary>
+    public const int MostReportsWithRecords = 20;
+
+    /// <summary>The completed purchases that one player may have kept; a report beyond is refused.</summary>
+    public const int MostPurchases = 1_000;
+
+    static readonly string[] RecordFields = ["storagePersistence", "buildingPersistence"];
+
     static readonly string[] LoggedFields =
     [
         "transactionTime",
@@ -30,7 +47,8 @@ sealed class ShopCalls(Backend backend)
 
     /// <summary>
     /// Keeps one report of a purchase; the player is the device's, whatever the report's playerId says. A completed
-    /// transaction is kept once.
+    /// transaction is kept once. What one player keeps is bounded, since each report may carry megabytes of records:
+    /// the newest failures, the records of the newest reports, and a number of purchases that no player reaches.
     /// </summary>
     [Answers("players/saveLogShopping")]
     [Takes("deviceId")]
@@ -52,7 +70,13 @@ sealed class ShopCalls(Backend backend)
                         value.Length <= longest ? value : throw new Refusal($"The field \"{field}\" is too long.");
         }
         Keep(LoggedFields, LongestText);
-        Keep(["storagePersistence", "buildingPersistence"], LongestRecord);
+        Keep(RecordFields, LongestRecord);
+        var kept = backend.Database.Query(
+            $"SELECT COUNT(*), COALESCE(SUM(transaction_id = {transaction}), 0) FROM purchase_logs WHERE player_id = {player.Id} AND failed = 0",
+            row => (Purchases: row.GetInt64(0), ThisOne: row.GetInt64(1))
+        )[0];
+        if (!failed && kept.ThisOne == 0 && kept.Purchases >= MostPurchases)
+            throw new Refusal($"No more than {MostPurchases} purchases are kept for a player.");
         // A completed purchase is one transaction: its report sent again, or twice at once, is kept once. Calls run one
         // at a time, each in its transaction, so the look and the insert cannot be split.
         backend.Database.Execute(
@@ -63,6 +87,20 @@ sealed class ShopCalls(Backend backend)
             )}, {backend.Now.ToUnixTimeSeconds()}, {report.Compact()}
             WHERE {failed} OR NOT EXISTS (
                 SELECT 1 FROM purchase_logs WHERE player_id = {player.Id} AND transaction_id = {transaction} AND failed = 0)
+            """
+        );
+        backend.Database.Execute(
+            $"""
+            DELETE FROM purchase_logs WHERE player_id = {player.Id} AND failed = 1 AND id NOT IN (
+                SELECT id FROM purchase_logs WHERE player_id = {player.Id} AND failed = 1 ORDER BY id DESC LIMIT {MostFailedReports})
+            """
+        );
+        backend.Database.Execute(
+            $"""
+            UPDATE purchase_logs SET json = json_remove(json, {"$." + RecordFields[0]}, {"$." + RecordFields[1]})
+            WHERE player_id = {player.Id} AND (json_type(json, {"$."
+                + RecordFields[0]}) IS NOT NULL OR json_type(json, {"$." + RecordFields[1]}) IS NOT NULL)
+                AND id NOT IN (SELECT id FROM purchase_logs WHERE player_id = {player.Id} ORDER BY id DESC LIMIT {MostReportsWithRecords})
             """
         );
     }

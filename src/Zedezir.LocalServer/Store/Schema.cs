@@ -244,6 +244,7 @@ static class Schema
                 xp INTEGER NOT NULL);
 
             -- collect_request: the request under which the asker collected it, which a repeat of it is answered by again.
+            -- noticed: 1 once the asker's notice of it was posted to the guild's chat, which it backs once.
             CREATE TABLE IF NOT EXISTS guild_requests (
                 id INTEGER PRIMARY KEY AUTOINCREMENT,
                 guild_id INTEGER NOT NULL REFERENCES guilds ON DELETE CASCADE,
@@ -251,17 +252,20 @@ static class Schema
                 item_id INTEGER NOT NULL,
                 created INTEGER NOT NULL,
                 collected INTEGER NOT NULL DEFAULT 0,
-                collect_request TEXT);
+                collect_request TEXT,
+                noticed INTEGER NOT NULL DEFAULT 0);
 
             -- When each player last asked their guild for a good: the request cool-down outlasts a leave, which
             -- deletes the requests.
             CREATE TABLE IF NOT EXISTS guild_last_requests (public_id INTEGER PRIMARY KEY, at INTEGER NOT NULL);
 
+            -- noticed: 1 once the giver's notice of it was posted to the guild's chat, which it backs once.
             CREATE TABLE IF NOT EXISTS guild_donations (
                 request_id INTEGER NOT NULL REFERENCES guild_requests ON DELETE CASCADE,
                 public_id INTEGER NOT NULL,
                 amount INTEGER NOT NULL,
-                at INTEGER NOT NULL);
+                at INTEGER NOT NULL,
+                noticed INTEGER NOT NULL DEFAULT 0);
 
             -- The distribution centre's guild tasks: kind 0 shared (one per slot), kind 1 the upgrade to a level.
             CREATE TABLE IF NOT EXISTS guild_tasks (
@@ -328,6 +332,8 @@ static class Schema
         ("daily_rewards", "request_id", "TEXT"),
         ("guild_requests", "collect_request", "TEXT"),
         ("players", "save_device", "TEXT NOT NULL DEFAULT ''"),
+        ("guild_requests", "noticed", "INTEGER NOT NULL DEFAULT 0"),
+        ("guild_donations", "noticed", "INTEGER NOT NULL DEFAULT 0"),
     ];
 
     /// <summary>What needs the added columns, made once they are there.</summary>

@@ -66,18 +66,55 @@ public sealed class ZoneTests : TestGame
         Play(0.75);
         Assert.Equal([true, true], new[] { beam.Enabled, lateBeam.Enabled });
         Assert.True(beam.Alpha > 0);
+    }
 
-        static void Zoom(float previous, float size)
-        {
-            ScreenManager.MainCamera.Size = size;
-            ZoomManager.CheckAllZoomItems(previous, size);
-        }
+    // The shears and the drop belong to every band, so backing off keeps them; setting a zone's temperature fades both
+    // away, marker and glow alike, and ending it brings them back.
+    [Fact]
+    public void PotButtonsStayThroughTheBandsAndGiveWayToTheTemperatureEdit()
+    {
+        Scene.Add(new SceneObject("Zoom")).Add<ZoomManager>();
+        var (thirsty, ripe) = (Pot(0), Pot(1));
+        thirsty.AddPlant(new Plant(StrainById(5)), dispatchEvent: false, fromPersistence: false);
+        var fertilised = new Plant(StrainById(5));
+        ripe.AddPlant(fertilised, dispatchEvent: false, fromPersistence: false);
+        Skip(300);
+        fertilised.CalculateProgression();
+        fertilised.ApplyFertilizer(3);
+        fertilised.CalculateProgression();
+        Skip(1);
+        Play(0.75);
+        var markers = new[] { thirsty.WaterButton.Object, ripe.tutorialPointerPosition };
+        Assert.All(markers, marker => Assert.True(marker.Active, marker.Name));
+        var sprites = markers.SelectMany(marker => marker.GetAllInChildren<SpriteRenderer>(true)).ToList();
+        Assert.True(sprites.Count >= 3, $"{sprites.Count} sprites");
 
-        static void Play(double seconds)
-        {
-            for (var frame = 0; frame < seconds * 60; frame++)
-                GameLoop.Step();
-        }
+        Zoom(12, 14);
+        Play(0.75);
+        Assert.All(markers, marker => Assert.True(marker.Active, marker.Name));
+        Assert.All(sprites, sprite => Assert.Equal(1, sprite.Alpha));
+
+        ZoomManager.OnChangingTemperature(true);
+        Play(0.25);
+        Assert.All(sprites, sprite => Assert.InRange(sprite.Alpha, 0.01f, 0.7f));
+        Play(0.5);
+        Assert.All(sprites, sprite => Assert.Equal(0, sprite.Alpha));
+
+        ZoomManager.OnChangingTemperature(false);
+        Play(0.75);
+        Assert.All(sprites, sprite => Assert.Equal(1, sprite.Alpha));
+    }
+
+    static void Zoom(float previous, float size)
+    {
+        ScreenManager.MainCamera.Size = size;
+        ZoomManager.CheckAllZoomItems(previous, size);
+    }
+
+    static void Play(double seconds)
+    {
+        for (var frame = 0; frame < seconds * 60; frame++)
+            GameLoop.Step();
     }
 
     // A lit beam must read over the greenhouse floor: a cheap lamp breathes between 0.6 and 0.3 and blinks out now and

@@ -41,20 +41,26 @@ public sealed class FirstSightLessonTests : TestGame
 
     static IUIScreen ScreenOf(string name)
     {
-        if (name is "cup" or "qualification")
-            Resolve<ZedezirCupManager>()
-                .LoadZedezirCup(new ZedezirCup { isQualificationCup = name == "qualification" });
+        var cups = Resolve<ZedezirCupManager>();
+        var league = Events.CupTests.League(5, 1);
+        if (name == "cup-to-join")
+            league.Remove("group");
+        if (name.StartsWith("cup"))
+            cups.LoadZedezirCup(league);
+        else if (name == "qualification")
+            cups.LoadZedezirCup(new ZedezirCup { isQualificationCup = true });
         return name switch
         {
             "rankings" => new NetWorthScreen(),
-            "cup" or "qualification" => new LeaderboardScreen(),
-            _ => new PawnShopScreen(),
+            "shop" => new PawnShopScreen(),
+            _ => new LeaderboardScreen(),
         };
     }
 
     [Theory]
     [InlineData("rankings", LEADERBOARD)]
     [InlineData("cup", ZEDEZIR_CUP)]
+    [InlineData("cup-to-join", null)] // the welcome to a cup speaks for itself; its league comes once joined
     [InlineData("qualification", null)] // the qualification has its own lesson
     [InlineData("shop", null)] // the shop's VIP lesson comes with its tab
     public void A_screen_brings_its_lesson_the_first_time_that_it_shows_and_never_again(

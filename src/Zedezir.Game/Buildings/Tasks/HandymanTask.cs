@@ -23,7 +23,7 @@ public abstract class HandymanTask(int improveLevel, int upgradeLevel, List<Requ
     public virtual bool IsComplete() => requirements.AreMetButForTime();
 
     public void MoveToTaskPoint() =>
-        MoveManager.MoveCameraTo(WorldPosition, OnFinishMoveCamera, CameraMove.Zoom, CameraMove.Speed);
+        MoveManager.FlyToOpen(WorldPosition, OnFinishMoveCamera, CameraMove.Zoom, CameraMove.Speed);
 
     public abstract Sprite? GetImage();
 

@@ -42,7 +42,7 @@ public sealed class InputManager : Behaviour
             || GameLoader.TakeBack()
             || DialogScreen.TakeBack()
             || MiniDialogScreen.TakeBack()
-            || ActorView.TakeBack()
+            || MoveManager.TakeBack()
         )
             return;
         if (!ScreenManager.IsAnyScreenVisible())

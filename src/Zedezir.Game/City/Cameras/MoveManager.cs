@@ -30,6 +30,50 @@ public sealed class MoveManager : Behaviour
         GetCameraWalker().MoveTo(position, onArrival, zoom, speed);
     }
 
+    /// <summary>
+    /// Takes the camera to what the player asked to open, and opens it there. Until the camera lands, back calls the
+    /// flight off (<see cref="TakeBack"/>); <paramref name="onCallOff"/> undoes what the start of the flight did.
+    /// </summary>
+    public static void FlyToOpen(
+        Vec3 position,
+        Action onArrival,
+        float zoom = 0,
+        float speed = -1,
+        Action? onCallOff = null
+    )
+    {
+        Flight? flight = null;
+        MoveCameraTo(position, Land, zoom, speed);
+        flight = Ours.flight = new Flight(GetCameraWalker().Moves, onCallOff);
+
+        void Land()
+        {
+            if (ReferenceEquals(Ours.flight, flight))
+                Ours.flight = null;
+            onArrival();
+        }
+    }
+
+    /// <summary>
+    /// Back while the camera flies to open something: the flight stops where it is and opens nothing, as back would
+    /// close it a moment later, rather than ask to leave the game and then open it over that question. In a lesson
+    /// the flight lands as the lesson wants, and the press is spent. Answers whether back was taken.
+    /// </summary>
+    public static bool TakeBack()
+    {
+        if (Ours.flight is not { } flight || !instance.Exists() || !GetCameraWalker().IsOnMove(flight.Move))
+        {
+            Ours.flight = null;
+            return false;
+        }
+        if (Instance.tutorialManager.IsAnyTutorialActive())
+            return true;
+        Ours.flight = null;
+        CancelCameraMove();
+        flight.OnCallOff?.Invoke();
+        return true;
+    }
+
     public static void MoveCameraToPrevPositionZoom(Action? onArrival = null) =>
         MoveCameraToPrevPositionZoom(-1, onArrival);
 
@@ -88,5 +132,9 @@ public sealed class MoveManager : Behaviour
     {
         public MoveManager? instance;
         public float PrevZoom;
+        public Flight? flight;
     }
+
+    /// <summary>A flight that opens something where it lands: the camera's move, and what undoes its start.</summary>
+    sealed record Flight(int Move, Action? OnCallOff);
 }

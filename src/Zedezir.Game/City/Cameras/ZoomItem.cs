@@ -20,20 +20,19 @@ public class ZoomItem : Behaviour
     protected override void OnCreate() => ZoomManager.Add(this);
 
     protected override void OnDestroy() => ZoomManager.Remove(this);
-
-    /// <summary>Fades the object's sprite, or its canvas group if it is a balloon.</summary>
-    protected void SetAlpha(float value)
-    {
-        if (Get<SpriteRenderer>() is { } sprite)
-            sprite.Alpha = value;
-        else
-            Object.GetOrAdd<CanvasGroup>().Alpha = value;
-    }
 }
 
-/// <summary>A button over a pot.</summary>
+/// <summary>A button over a pot, faded as a whole: a marker may draw itself on parts below it (a bobbing icon, a glow).</summary>
 public class ZoomItemPotButtons : ZoomItem
 {
+    List<SpriteRenderer> sprites = [];
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        sprites = Object.GetAllInChildren<SpriteRenderer>(includeInactive: true);
+    }
+
     public override void OnZoomItemShow(float value) => SetAlpha(value);
 
     public override void OnZoomItemHide(float value)
@@ -41,6 +40,8 @@ public class ZoomItemPotButtons : ZoomItem
         SetAlpha(value);
         base.OnZoomItemHide(value);
     }
+
+    void SetAlpha(float value) => sprites.ForEach(sprite => sprite.Alpha = value);
 }
 
 /// <summary>A kind of pot button whose members are all allowed, or all kept hidden, together.</summary>

@@ -106,51 +106,23 @@ public sealed class ActorView : ClickableView
         soundManager.PlayActorPromptSound(_actor);
     }
 
-    public void MoveCameraToRight(Action? callback = null) => FlyTo(true, callback);
+    public void MoveCameraToRight(Action? callback = null, Action? onCallOff = null) =>
+        FlyTo(true, callback, onCallOff);
 
-    public void MoveCameraToCenter(Action? callback = null) => FlyTo(false, callback);
-
-    /// <summary>
-    /// Back while the camera flies to a character to open something of theirs: the flight stops where it is and opens
-    /// nothing, as back would close it a moment later, rather than ask to leave the game and open the deals over that
-    /// question. In a lesson the flight lands as the lesson wants, and the press is spent. Answers whether back was
-    /// taken.
-    /// </summary>
-    public static bool TakeBack()
-    {
-        if (Ours.flight is not { } flight || CameraWalker.Instance?.IsOnMove(flight.Move) != true)
-        {
-            Ours.flight = null;
-            return false;
-        }
-        if (flight.View.tutorialManager.IsAnyTutorialActive())
-            return true;
-        Ours.flight = null;
-        MoveManager.CancelCameraMove();
-        flight.OnCallOff?.Invoke();
-        PlayerInfo.IsMovingToActor = false;
-        return true;
-    }
+    public void MoveCameraToCenter(Action? callback = null, Action? onCallOff = null) =>
+        FlyTo(false, callback, onCallOff);
 
     /// <summary>
     /// Flies the camera to the character, or beside them where a screen is to open; one that lands on something to do
-    /// is on its way until then, and <paramref name="onCallOff"/> undoes what its start did should back call it off.
+    /// may be called off by back on the way, and <paramref name="onCallOff"/> then undoes what its start did.
     /// </summary>
     void FlyTo(bool beside, Action? onArrival, Action? onCallOff = null)
     {
         var place = GetCentralPositionTransform().Position + (beside ? BesideTheScreen : Vec3.Zero);
-        MoveManager.MoveCameraTo(place, onArrival is null ? null : Land, TalkZoom, MoveSeconds);
-        Ours.flight =
-            onArrival is not null && CameraWalker.Instance is { } walker
-                ? new Flight(this, walker.Moves, onCallOff)
-                : null;
-
-        void Land()
-        {
-            if (Ours.flight?.View == this)
-                Ours.flight = null;
-            onArrival!();
-        }
+        if (onArrival is null)
+            MoveManager.MoveCameraTo(place, null, TalkZoom, MoveSeconds);
+        else
+            MoveManager.FlyToOpen(place, onArrival, TalkZoom, MoveSeconds, onCallOff);
     }
 
     protected override void OnDestroy() => Listeners.Stop();
@@ -224,16 +196,5 @@ public sealed class ActorView : ClickableView
     {
         if (IsRunning)
             figure.PlayAnimation("exclamation");
-    }
-
-    /// <summary>A flight to a character that lands on something to do: its view, the camera's move, and its undoing.</summary>
-    sealed record Flight(ActorView View, int Move, Action? OnCallOff);
-
-    static InContext Ours => GameContext.Of<InContext>();
-
-    /// <summary>What this keeps for the run, one copy in each game context.</summary>
-    sealed class InContext : GameContext.Part
-    {
-        public Flight? flight;
     }
 }

@@ -39,7 +39,7 @@ public class ClickableView : View, IPointerDown, IPointerUp
 
     /// <summary>Takes the camera to the view, which then opens as if tapped.</summary>
     public void Visit(float zoom, float speed) =>
-        MoveManager.MoveCameraTo(GetCentralPositionTransform().Position, OnTap, zoom, speed);
+        MoveManager.FlyToOpen(GetCentralPositionTransform().Position, OnTap, zoom, speed);
 
     /// <summary>Sets the middle of a view that is not one picture.</summary>
     protected void SetCentralPosition(SceneObject owner, Vec2 offset)

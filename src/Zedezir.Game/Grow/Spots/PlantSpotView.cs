@@ -58,6 +58,9 @@ public sealed class PlantSpotView : SpotView
         view.WaterButton = PlantViewButton.Create<PlantViewWaterButton>(buttons, "marker_water", view);
         view.handyVevavButton = PlantViewButton.Create<PlantViewHandyVevavButton>(buttons, "marker_handyman", view);
         view.harvestButton = PlantViewHarvestButton.Create(buttons);
+        // Both fade with the zoom bands and give way while a zone's temperature is being set.
+        view.WaterButton.Object.Add<ZoomItemWater>();
+        view.harvestButton.Object.Add<ZoomItemHarvest>();
         view.temperatureView = PlantTemperatureView.Create(buttons, view);
         view.happinessView = HappinessView.Create(buttons, view);
         return view;

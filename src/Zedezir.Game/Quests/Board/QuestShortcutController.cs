@@ -71,7 +71,7 @@ public sealed partial class QuestShortcutController : Behaviour
         {
             ScreenManager.Close<ActorDealScreen>();
             BuildingShortcut.Report("UncleVazor");
-            MoveManager.MoveCameraTo(
+            MoveManager.FlyToOpen(
                 view.GetCentralPositionTransform().Position,
                 () => OpenQuestAt(view),
                 speed: CameraSeconds

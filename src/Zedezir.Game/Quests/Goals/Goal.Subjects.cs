@@ -82,9 +82,10 @@ public abstract partial class Goal
         float seconds = QuickMove,
         Action? onArrival = null
     ) =>
-        view is null
-            ? null
-            : () => MoveManager.MoveCameraTo(view.GetCentralPositionTransform().Position, onArrival, zoom, seconds);
+        view is null ? null
+        : onArrival is null
+            ? () => MoveManager.MoveCameraTo(view.GetCentralPositionTransform().Position, null, zoom, seconds)
+        : () => MoveManager.FlyToOpen(view.GetCentralPositionTransform().Position, onArrival, zoom, seconds);
 
     /// <summary>Moves the camera to a view and taps it.</summary>
     protected static Action? Visit(ClickableView? view, float zoom = CloseZoom, float seconds = QuickMove) =>
@@ -97,7 +98,7 @@ public abstract partial class Goal
     protected static Action? CallHandyman() =>
         FeatureManager.IsUnlocked(FeatureType.HANDYMAN)
             ? () =>
-                MoveManager.MoveCameraTo(
+                MoveManager.FlyToOpen(
                     TaskBuildingView.CenterPosition,
                     () => ScreenManager.GetScreen<TaskScreen>().Show(),
                     CloseZoom,

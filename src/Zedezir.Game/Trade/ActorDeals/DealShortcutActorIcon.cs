@@ -81,11 +81,12 @@ public sealed class DealShortcutActorIcon : Behaviour
         // Another camera move may cut the flight short, and must not leave the icons deaf.
         Tween.After(ActorView.MoveSeconds, () => PlayerInfo.IsMovingToActor = false);
         if (view.IsEmpty)
-            view.MoveCameraToCenter(Arrive);
+            view.MoveCameraToCenter(Arrive, CalledOff);
         else
-            view.MoveCameraToRight(Arrive);
+            view.MoveCameraToRight(Arrive, CalledOff);
 
         void Arrive() => view.OnTap(shouldMove: false);
+        static void CalledOff() => PlayerInfo.IsMovingToActor = false;
     }
 
     protected override void OnFrame()

@@ -179,6 +179,27 @@ static class SocialScenarios
     }
 
     /// <summary>Makes the account on a sign-in service's sheet.</summary>
+    /// <summary>
+    /// The sheet suggests the player's own name for the new account; a name typed over it replaces it rather than
+    /// running on from its end.
+    /// </summary>
+    [Scenario("sign-in-typed-over-the-suggested-name", From = Starts.Everything)]
+    static void TheTypedNameReplacesTheSuggestion(GameSession game)
+    {
+        var suggested = GameManager.GetPlayer().GetName();
+        game.Expect(suggested.Length > 0, "a player with a name to suggest");
+        game.Tap(nameof(SettingsShortcut));
+        game.Tap("SignIn");
+        game.Tap("Row/Facebook");
+        game.WaitFor<SignInSheetScreen>();
+        game.Wait(0.5);
+        game.Expect(game.Sees(suggested), $"the sheet to suggest \"{suggested}\"");
+        game.Type("Wren Vale");
+        game.Tap("Continue");
+        game.WaitUntil(() => FacebookManager.IsLoggedIn);
+        game.ExpectEqual("Wren", GameManager.GetPlayer().GetName());
+    }
+
     static void SignInOnTheSheet(GameSession game, string name)
     {
         game.WaitFor<SignInSheetScreen>();

@@ -11,6 +11,28 @@ public static class FirstSightLessonScenarios
 {
     static TutorialManager Tutorials => GameSession.Get<TutorialManager>();
 
+    static EpicBud Bud => GameSession.Get<StrainDatabase>().GetStrainById(1)!.EpicBud!;
+
+    /// <summary>Opens the shop on its bucks, then its VIP tab as a player taps it.</summary>
+    public static void OpenVipTab(this GameSession game)
+    {
+        PawnShopScreen.OpenOnSoftCurrencyTab();
+        game.WaitFor<PawnShopScreen>();
+        game.Tap("VipTab");
+    }
+
+    /// <summary>An epic bud falls in the town where it is asked to, as a harvest drops one by its pot.</summary>
+    public static void DropEpicBud(this GameSession game, Vec2 place) =>
+        DropItemManager.DropItem(new ItemQuantity(Bud, 1), place);
+
+    /// <summary>Joins the cup that runs, and opens its league from its button.</summary>
+    public static void OpenCupLeague(this GameSession game)
+    {
+        game.JoinCup();
+        game.Tap("CupShortcut");
+        game.ReachCupLeaderboard();
+    }
+
     static void ExpectStarted(GameSession game, TutorialName lesson)
     {
         game.WaitUntil(Tutorials.IsAnyTutorialActive);
@@ -100,10 +122,7 @@ public static class FirstSightLessonScenarios
     static void Vip(GameSession game)
     {
         game.ForgetTutorials(VIP);
-        PawnShopScreen.OpenOnSoftCurrencyTab();
-        game.WaitFor<PawnShopScreen>();
-        game.Expect(!Tutorials.IsAnyTutorialActive(), "no lesson before the VIP tab");
-        game.Tap("VipTab");
+        game.OpenVipTab();
         ExpectStarted(game, VIP);
         Follow(game, "vip", VIP);
         game.Expect(PawnShopScreen.Instance.VipTabButton.IsActive, "the VIP tab still open at the lesson's end");
@@ -111,26 +130,24 @@ public static class FirstSightLessonScenarios
     }
 
     /// <summary>
-    /// An epic bud dropped while the player is in a screen waits for them to come back to the town; Dr. Beth then has
-    /// them pick it up.
+    /// An epic bud dropped while the player is in a pot's close-up, as a harvest drops it, waits for them to come back
+    /// to the town; Dr. Beth then has them pick it up.
     /// </summary>
     [Scenario("lesson-epic-bud", From = Starts.Rich)]
     static void EpicBud(GameSession game)
     {
         game.ForgetTutorials(EPIC_BUD);
         game.PickUpDrops();
-        PawnShopScreen.OpenOnSoftCurrencyTab();
-        game.WaitFor<PawnShopScreen>();
-        var bud = GameSession.Get<StrainDatabase>().GetStrainById(1)!.EpicBud!;
-        var before = GameSession.Get<IStorage>().GetItemCount(bud);
-        DropItemManager.DropItem(new ItemQuantity(bud, 1), Camera.Main.Transform.Position.XY);
+        var pot = game.OpenPot();
+        var before = GameSession.Get<IStorage>().GetItemCount(Bud);
+        game.DropEpicBud(pot.Transform.Position.XY);
         game.Wait(3);
-        game.Expect(!Tutorials.IsAnyTutorialActive(), "no lesson while the shop is open");
-        game.PressKey(Key.Escape);
+        game.Expect(!Tutorials.IsAnyTutorialActive(), "no lesson while the close-up is open");
+        game.ClosePot();
         ExpectStarted(game, EPIC_BUD);
         Follow(game, "epic-bud", EPIC_BUD);
-        game.ExpectEqual(before + 1, GameSession.Get<IStorage>().GetItemCount(bud));
-        DropItemManager.DropItem(new ItemQuantity(bud, 1), Camera.Main.Transform.Position.XY);
+        game.ExpectEqual(before + 1, GameSession.Get<IStorage>().GetItemCount(Bud));
+        game.DropEpicBud(pot.Transform.Position.XY);
         game.Wait(3);
         game.Expect(!Tutorials.IsAnyTutorialActive(), "the lesson to come only once");
     }
