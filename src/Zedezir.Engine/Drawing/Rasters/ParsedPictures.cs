@@ -147,7 +147,8 @@ static class ParsedPictures
         {
             if (entry.Counted == 0 && !entry.IsGone)
             {
-                entry.Counted = entry.Bytes;
+                // The SVG's own size stands for what the picture holds beyond its commands, such as the images within it.
+                entry.Counted = Math.Max(entry.Picture.ApproximateBytesUsed, svg.Length);
                 ours.bytes += entry.Counted;
                 Shed(ours);
             }
@@ -208,9 +209,6 @@ static class ParsedPictures
         public bool IsGone;
 
         public SKPicture Picture => picture.Value;
-
-        // The SVG's own size stands for what the picture holds beyond its commands, such as the images within it.
-        public long Bytes => Math.Max(Picture.ApproximateBytesUsed, svg.Length);
 
         public void Dispose()
         {
