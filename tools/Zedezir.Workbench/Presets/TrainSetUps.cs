@@ -151,13 +151,7 @@ static class TrainSetUps
         var mask = station.Object.Subtree(includeInactive: true).Single(part => part.Name == "NetworkRequired");
         game.Expect(mask.IsActiveInScene, "the depot to be dimmed under its offline notice");
         var readable = Sight.Readable().Select(label => label.PlainText).ToHashSet();
-        foreach (
-            var key in new[]
-            {
-                "screen.generic.doesnt_has_internet_title",
-                "screen.generic.doesnt_has_internet_description",
-            }
-        )
+        foreach (var key in new[] { "screen.generic.connection_error_title", "screen.generic.connection_error_body" })
             game.Expect(readable.Contains(I18N.GetText(key)), $"the offline notice to read \"{I18N.GetText(key)}\"");
         var level = GameSession.Get<ITrainsManager>().Depot?.Level ?? 0;
         game.Expect(

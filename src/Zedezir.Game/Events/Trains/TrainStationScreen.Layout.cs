@@ -100,19 +100,19 @@ public sealed partial class TrainStationScreen
         // The "-5" of a train called back for diamonds rises from the first track; it stays under the counters.
         FloatingTextManager.KeepBelow(header.Rect);
         var root = Kit.FullScreen(this, out _Title, [header, .. tracks]).Holding(wallet);
-        // Out of the server's reach the depot is dimmed under the game's own words for it. The top bar stays above,
-        // so that the back arrow still leads out.
+        // Out of the server's reach the depot is dimmed under the words that the guild and the market say it in. The
+        // top bar stays above, so that the back arrow still leads out.
         NetworkRequiredMask = Kit.Layer(
                 Box(Palette.Dim).Fill(),
                 Kit.TitledPanel(
-                        Kit.Ribbon("screen.generic.doesnt_has_internet_title"),
+                        Kit.Ribbon("screen.generic.connection_error_title"),
                         Kit.Inset(
                             Kit.Text(
                                 Lettering.Dialog with
                                 {
                                     Align = TextAlign.Center,
                                 },
-                                "screen.generic.doesnt_has_internet_description"
+                                "screen.generic.connection_error_body"
                             )
                         )
                     )

@@ -4,8 +4,8 @@ namespace Zedezir.Workbench.Scenarios.Streets;
 static class FlightScenarios
 {
     /// <summary>
-    /// Back pressed as the camera sets off to open something, a character's deals from the HUD's faces or from the town,
-    /// the quest board or one of the handywoman's jobs, calls the flight off: neither that opens nor the question
+    /// Back pressed as the camera sets off to open something, the greenhouse's climate, a character's deals from the
+    /// HUD's faces or from the town, the quest board or one of the handywoman's jobs, calls the flight off: neither that opens nor the question
     /// whether to leave the game, one over the other, and the town takes a drag and the next tap again.
     /// </summary>
     [Scenario("back-in-flight", From = Starts.Busy)]
@@ -13,6 +13,7 @@ static class FlightScenarios
     {
         (string Name, Action SetOff)[] flights =
         [
+            ("the greenhouse's fan", () => game.Tap("Cooler1")),
             ("a character's face", () => game.Tap("rivod_shortcut")),
             ("a character in the town", () => game.Tap("rivod")),
             ("the quests", () => game.Tap("QuestShortcut")),

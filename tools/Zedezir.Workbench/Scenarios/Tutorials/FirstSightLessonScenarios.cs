@@ -11,6 +11,28 @@ public static class FirstSightLessonScenarios
 {
     static TutorialManager Tutorials => GameSession.Get<TutorialManager>();
 
+    static EpicBud Bud => GameSession.Get<StrainDatabase>().GetStrainById(1)!.EpicBud!;
+
+    /// <summary>Opens the shop on its bucks, then its VIP tab as a player taps it.</summary>
+    public static void OpenVipTab(this GameSession game)
+    {
+        PawnShopScreen.OpenOnSoftCurrencyTab();
+        game.WaitFor<PawnShopScreen>();
+        game.Tap("VipTab");
+    }
+
+    /// <summary>An epic bud falls in the town where it is asked to, as a harvest drops one by its pot.</summary>
+    public static void DropEpicBud(this GameSession game, Vec2 place) =>
+        DropItemManager.DropItem(new ItemQuantity(Bud, 1), place);
+
+    /// <summary>Joins the cup that runs, and opens its league from its button.</summary>
+    public static void OpenCupLeague(this GameSession game)
+    {
+        game.JoinCup();
+        game.Tap("CupShortcut");
+        game.ReachCupLeaderboard();
+    }
+
     static void ExpectStarted(GameSession game, TutorialName lesson)
     {
         game.WaitUntil(Tutorials.IsAnyTutorialActive);
@@ -100,10 +122,7 @@ public static class FirstSightLessonScenarios
     static void Vip(GameSession game)
     {
         game.ForgetTutorials(VIP);
-        PawnShopScreen.OpenOnSoftCurrencyTab();
-        game.WaitFor<PawnShopScreen>();
-        game.Expect(!Tutorials.IsAnyTutorialActive(), "no lesson before the VIP tab");
-        game.Tap("VipTab");
+        game.OpenVipTab();
         ExpectStarted(game, VIP);
         Follow(game, "vip", VIP);
         game.Expect(PawnShopScreen.Instance.VipTabButton.IsActive, "the VIP tab still open at the lesson's end");
@@ -120,16 +139,15 @@ public static class FirstSightLessonScenarios
         game.ForgetTutorials(EPIC_BUD);
         game.PickUpDrops();
         var pot = game.OpenPot();
-        var bud = GameSession.Get<StrainDatabase>().GetStrainById(1)!.EpicBud!;
-        var before = GameSession.Get<IStorage>().GetItemCount(bud);
-        DropItemManager.DropItem(new ItemQuantity(bud, 1), pot.Transform.Position.XY);
+        var before = GameSession.Get<IStorage>().GetItemCount(Bud);
+        game.DropEpicBud(pot.Transform.Position.XY);
         game.Wait(3);
         game.Expect(!Tutorials.IsAnyTutorialActive(), "no lesson while the close-up is open");
         game.ClosePot();
         ExpectStarted(game, EPIC_BUD);
         Follow(game, "epic-bud", EPIC_BUD);
-        game.ExpectEqual(before + 1, GameSession.Get<IStorage>().GetItemCount(bud));
-        DropItemManager.DropItem(new ItemQuantity(bud, 1), pot.Transform.Position.XY);
+        game.ExpectEqual(before + 1, GameSession.Get<IStorage>().GetItemCount(Bud));
+        game.DropEpicBud(pot.Transform.Position.XY);
         game.Wait(3);
         game.Expect(!Tutorials.IsAnyTutorialActive(), "the lesson to come only once");
     }

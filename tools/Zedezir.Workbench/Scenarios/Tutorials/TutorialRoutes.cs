@@ -27,7 +27,7 @@ public static class TutorialRoutes
         game.ExpectEqual(10020, game.CurrentQuest()?.GetID());
     }
 
-    /// <summary>From free play through the lessons of levels 3 to 8.</summary>
+    /// <summary>From free play through the lessons of levels 3 to 8, and those of what a player meets later on.</summary>
     public static void PlayLessons(this GameSession game, Action? beforeMove = null)
     {
         game.JumpToLevel(3);
@@ -44,6 +44,8 @@ public static class TutorialRoutes
         game.FinishUpgrade(GameSession.Get<LockFacade>().BuildingOf(BuildingCategory.GRANDMA_HOUSE).Id);
         game.CollectCelebrations();
         Learn(LevelUp, TEMPERATURE);
+        // The level has made the mansion buildable, and its lesson comes once the town is clear.
+        Learn(() => { }, MANSION);
         Learn(LevelUp, REAL_ESTATE);
         Learn(LevelUp, ONE_TIME_FIXABLE);
         Learn(LevelUp, ROZI_VI_DODIZE);
@@ -51,6 +53,12 @@ public static class TutorialRoutes
         game.ClearLitter(NeighborhoodName.A, leave: 1);
         Learn(() => game.ClearEyesore(NeighborhoodName.A), CITY_ITEM, CITY_ITEM2);
         Learn(game.OpenTimedQuest, TIMED_QUEST);
+
+        // What the player meets for the first time later on.
+        Learn(() => game.Tap("NetWorth"), LEADERBOARD);
+        Learn(game.OpenVipTab, VIP);
+        Learn(() => game.DropEpicBud(Camera.Main.Transform.Position.XY), EPIC_BUD);
+        Learn(game.OpenCupLeague, ZEDEZIR_CUP);
 
         void Learn(Action cause, params TutorialName[] lessons)
         {
