@@ -27,12 +27,7 @@ static class VideoRewardScenarios
                 game.Tap("ShopVideo");
             },
             () => $"{ObjectAnimationManager.IsAloft(ObjectAnimationType.HARD_CURRENCY)}",
-            game =>
-            {
-                game.Wait(2);
-                game.PressKey(Key.Escape);
-                game.WaitUntil(() => !game.IsOpen<PawnShopScreen>());
-            }
+            game => Leave<PawnShopScreen>(game, after: 2, "Escape")
         ),
         new(
             "rush by video",
@@ -88,12 +83,7 @@ static class VideoRewardScenarios
                 game.Tap("RespinByAd");
             },
             () => $"{Tween.IsRunning(Scene.FindAll<BreedingLabPanel>().Single().Object)}",
-            game =>
-            {
-                game.Wait(6);
-                game.PressKey(Key.Escape);
-                game.WaitUntil(() => !game.IsOpen<BreedingLabScreen>());
-            }
+            game => Leave<BreedingLabScreen>(game, after: 6, "Escape")
         ),
         new(
             "the train's cut",
@@ -108,12 +98,7 @@ static class VideoRewardScenarios
                 game.Tap("VideoCut");
             },
             () => $"{ObjectAnimationManager.IsAloft(ObjectAnimationType.TIME)}",
-            game =>
-            {
-                game.Wait(2);
-                game.Tap("HudPill/Close");
-                game.WaitUntil(() => !game.IsOpen<TrainStationScreen>());
-            }
+            game => Leave<TrainStationScreen>(game, after: 2, "HudPill/Close")
         ),
     ];
 
@@ -138,6 +123,18 @@ static class VideoRewardScenarios
             );
             placement.After(game);
         }
+    }
+
+    /// <summary>Lets the show play out, then leaves the screen by Escape or by a button of that name.</summary>
+    static void Leave<TScreen>(GameSession game, double after, string way)
+        where TScreen : UIScreen
+    {
+        game.Wait(after);
+        if (way == "Escape")
+            game.PressKey(Key.Escape);
+        else
+            game.Tap(way);
+        game.WaitUntil(() => !game.IsOpen<TScreen>());
     }
 
     // A floating text fades in as it rises, so it is looked for whether or not it is yet opaque; the rush panel's own
