@@ -323,6 +323,26 @@ public sealed class SocialTests : IDisposable
         Assert.Contains(left, device => device.StartsWith("moved-") && device.Length > 30);
     }
 
+    /// <summary>
+    /// The save choices hold the account they may name to its limits before anything is chosen, even where the choice
+    /// names no sign-in's account and reads no more of it.
+    /// </summary>
+    [Theory]
+    [InlineData("players/socialMigrateChooseLocal", "platform", 17)]
+    [InlineData("players/socialMigrateChooseServer", "platform", 17)]
+    [InlineData("players/socialMigrateChooseServer", "user_id", 129)]
+    public async Task ASaveChoiceRefusesAnOverlongAccountAndChoosesNothing(string action, string field, int length)
+    {
+        await server.Call("login");
+        await server.Save("""{"Record": "{\"v\": 1}"}""");
+        var orders = server.Texts("SELECT device_id || ' ' || kind FROM device_orders");
+
+        var refused = await server.Call(action, (field, new string('x', length)));
+
+        Assert.Equal(754, (int?)refused["errorCode"]);
+        Assert.Equal(orders, server.Texts("SELECT device_id || ' ' || kind FROM device_orders"));
+    }
+
     // The summary of the server's save names the device and the time of its last upload, which the card shows.
     [Fact]
     public async Task ASaveConflictNamesTheDeviceAndTimeOfTheServersLastSave()

@@ -6,8 +6,8 @@ namespace Zedezir.LocalServer.Accounts;
 /// </summary>
 sealed class SocialCalls(Backend backend, Population world, SignInTokens tokens)
 {
-    const int LongestProvider = 16;
-    const int LongestUserId = 128;
+    public const int LongestProvider = 16;
+    public const int LongestUserId = 128;
     const int LongestToken = 2048;
 
     /// <summary>The stand-in's sign-in: the account that the secret opens, and a token for it.</summary>

@@ -110,9 +110,15 @@ sealed class PlayerCalls(Backend backend, Population world, SignInTokens tokens)
         backend.Players.Delete(player.DeviceId);
     }
 
-    /// <summary>The device's save stays; but a device that was ordered to replace it must log in and do so first.</summary>
+    /// <summary>
+    /// The device's save stays; but a device that was ordered to replace it must log in and do so first. The account
+    /// of a sign-in's conflict comes as <c>user_id</c> and <c>platform</c>; the choice between the device's save and its own
+    /// copy on the server names none.
+    /// </summary>
     [Answers("players/socialMigrateChooseLocal")]
     [Takes("deviceId")]
+    [Takes("user_id", FieldKind.Text, Longest = SocialCalls.LongestUserId, IsOptional = true)]
+    [Takes("platform", FieldKind.Text, Longest = SocialCalls.LongestProvider, IsOptional = true)]
     public void KeepDeviceSave(Call call)
     {
         var player = backend.PlayerOf(call);
@@ -130,6 +136,8 @@ sealed class PlayerCalls(Backend backend, Population world, SignInTokens tokens)
 
     [Answers("players/socialMigrateChooseServer")]
     [Takes("deviceId")]
+    [Takes("user_id", FieldKind.Text, Longest = SocialCalls.LongestUserId, IsOptional = true)]
+    [Takes("platform", FieldKind.Text, Longest = SocialCalls.LongestProvider, IsOptional = true)]
     public void KeepServerSave(Call call)
     {
         var player = backend.PlayerOf(call);

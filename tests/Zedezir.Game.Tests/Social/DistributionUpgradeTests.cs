@@ -66,6 +66,45 @@ public sealed class DistributionUpgradeTests : ServedGame
         Assert.Equal([true, true, true], Shown(screen));
     }
 
+    /// <summary>
+    /// The centre's screen reports its own level-ups from the levels it hears, each with a payload of its own: the level
+    /// event keeps its name for those who hear it after the screen, and no report is renamed by the next.
+    /// </summary>
+    [Fact]
+    public void TheCentresLevelUpsAreToldEachWithAPayloadOfItsOwn()
+    {
+        ScreenManager.GetScreen<DistributionCenterScreen>();
+        var levels = Record(ZedezirEvent.ON_UPDATE_DISTRIBUTION_CENTER);
+        var shared = Record(ZedezirEvent.ON_DC_ENTERPRISE_LEVEL_UP);
+        var personal = Record(ZedezirEvent.ON_DC_INDIVIDUAL_LEVEL_UP);
+
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_UPDATE_DISTRIBUTION_CENTER,
+            new EventData
+            {
+                [EventFields.LEVEL] = 4,
+                [EventFields.EXPERIENCE] = 10,
+                [EventFields.PLAYER_LEVEL] = 3,
+                [EventFields.PLAYER_EXPERIENCE] = 5,
+            }
+        );
+
+        var heard = new[] { Assert.Single(levels), Assert.Single(shared), Assert.Single(personal) };
+        Assert.Equal(
+            [
+                nameof(ZedezirEvent.ON_UPDATE_DISTRIBUTION_CENTER),
+                nameof(ZedezirEvent.ON_DC_ENTERPRISE_LEVEL_UP),
+                nameof(ZedezirEvent.ON_DC_INDIVIDUAL_LEVEL_UP),
+            ],
+            heard.Select(data => data[EventFields.EVENT_NAME])
+        );
+        Assert.Equal(3, heard.Distinct().Count());
+        Assert.Equal(
+            (2, 3),
+            (heard[1].Get<int>(EventFields.UPGRADE_LEVEL), heard[2].Get<int>(EventFields.PLAYER_LEVEL))
+        );
+    }
+
     /// <summary>While the guild upgrades, the centre's upgrade opens with its tasks on their cards, asked for once.</summary>
     [Fact]
     public void The_upgrade_opens_with_its_tasks_in_place()

@@ -49,5 +49,17 @@ public class EventData : EventArgs
 
     public bool ContainsKey(string name) => fields.ContainsKey(name);
 
+    /// <summary>
+    /// A payload of its own with the same fields, for a listener that passes on what it heard as another event: a
+    /// dispatch names its payload, so the one it heard would lose its name for the listeners after it.
+    /// </summary>
+    public EventData Copy()
+    {
+        var copy = new EventData();
+        foreach (var (name, value) in fields)
+            copy.fields[name] = value;
+        return copy;
+    }
+
     public void Lock() => locked = true;
 }

@@ -53,4 +53,7 @@ public sealed class DailyEventMedalRewardItem : ScreenItem, IToolTipDailyEventsS
     // The reward stands in the screen's top right corner: above it the bubble would cover the close button, below it
     // the first event's rewards; beside it, it covers only the bar that the medals fill.
     public ToolTipSide Side => ToolTipSide.Left;
+
+    // Beside the reward, it keeps under the screen's title.
+    public Rect? Room => ToolTipPlacement.UnderTitleOf(Object);
 }

@@ -230,13 +230,5 @@ public sealed class DailyEventRewardScreenItem : ScreenItem, IToolTipDailyEvents
 
     // In a list, the bubble stays inside what the list shows, clear of the title and the medals above it; on an
     // event's own page, under the page's title.
-    public Rect? Room => scroll?.Rect.WorldBounds ?? UnderTitle;
-
-    Rect? UnderTitle =>
-        GetInParents<UIScreen>()?.titleRibbon is { IsActiveInScene: true } ribbon
-            ? Zedezir.Engine.Geometry.Rect.Between(new Vec2(-Far, -Far), new Vec2(Far, ribbon.Rect.WorldBounds.Bottom))
-            : null;
-
-    /// <summary>Further than any window reaches, in the interface's world.</summary>
-    const float Far = 1e4f;
+    public Rect? Room => scroll?.Rect.WorldBounds ?? ToolTipPlacement.UnderTitleOf(Object);
 }

@@ -40,10 +40,11 @@ public sealed class GreenHouseView : ClickableView
             MoveManager.MoveCameraTo(Middle, null, OverviewZoom);
     }
 
-    public void ZoomInGreenHouseThermometer(Action? onFinishZoomCallback)
+    /// <summary>Zooms in on the thermometer to open the climate there; back on the way calls that off.</summary>
+    public void ZoomInGreenHouseThermometer(Action onFinishZoomCallback)
     {
         if (IsCameraFree || tutorialManager.IsTemperatureTutorialPlaying())
-            MoveManager.MoveCameraTo(ZoneView.greenHouseZoomPosition, onFinishZoomCallback, ThermometerZoom);
+            MoveManager.FlyToOpen(ZoneView.greenHouseZoomPosition, onFinishZoomCallback, ThermometerZoom);
     }
 
     public void ZoomInGreenHouseFirstUpgradeThermometer()

@@ -240,6 +240,7 @@ public sealed partial class DistributionCenterScreen : UIScreen<IDistributionScr
         sharedLevel = data.Get(EventFields.LEVEL, sharedLevel);
         sharedXp = data.Get(EventFields.EXPERIENCE, sharedXp);
         upgradeLevel = guildManager.GetMyGuildCashedUpgradeLevel();
+        // The level-ups are told with copies of what was heard, with the centre's level added to it.
         data[EventFields.UPGRADE_LEVEL] = upgradeLevel;
         UpdateEnterprisePanel();
         // The cards show the cash with the bonuses of the levels that the guild has just reported.
@@ -247,7 +248,7 @@ public sealed partial class DistributionCenterScreen : UIScreen<IDistributionScr
         if (taskPersistence.LastSharedAnalyticsLevel < upgradeLevel)
         {
             taskPersistence.LastSharedAnalyticsLevel = upgradeLevel;
-            EventController.DispatchEvent(ZedezirEvent.ON_DC_ENTERPRISE_LEVEL_UP, data);
+            EventController.DispatchEvent(ZedezirEvent.ON_DC_ENTERPRISE_LEVEL_UP, data.Copy());
         }
         if (!data.ContainsKey(EventFields.PLAYER_LEVEL) || !data.ContainsKey(EventFields.PLAYER_EXPERIENCE))
             return;
@@ -258,7 +259,7 @@ public sealed partial class DistributionCenterScreen : UIScreen<IDistributionScr
         if (taskPersistence.LastPersonalAnalyticsLevel < personalLevel)
         {
             taskPersistence.LastPersonalAnalyticsLevel = personalLevel;
-            EventController.DispatchEvent(ZedezirEvent.ON_DC_INDIVIDUAL_LEVEL_UP, data);
+            EventController.DispatchEvent(ZedezirEvent.ON_DC_INDIVIDUAL_LEVEL_UP, data.Copy());
         }
         if (building is { } centre && !centre.IsLocked())
             RenewExpiredSlots();

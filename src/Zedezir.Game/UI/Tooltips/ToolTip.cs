@@ -13,10 +13,12 @@ public abstract class ToolTip<T> : UIScreen<T>
     Rect? room;
 
     /// <summary>Places the tooltip right of a point of the interface's world or, when x is negated, left of it.</summary>
-    protected void PlaceBeside(Vec3 itemPosition) =>
+    /// <remarks>Given a part of the interface's world, the tooltip keeps inside it rather than the whole window.</remarks>
+    protected void PlaceBeside(Vec3 itemPosition, Rect? within = null) =>
         Place(
             new(MathF.Abs(itemPosition.X), itemPosition.Y),
-            itemPosition.X < 0 ? ToolTipSide.Left : ToolTipSide.Right
+            itemPosition.X < 0 ? ToolTipSide.Left : ToolTipSide.Right,
+            within: within
         );
 
     protected void PlaceAbove(Vec3 itemPosition) => Place(itemPosition, ToolTipSide.Above);
@@ -83,6 +85,18 @@ public static class ToolTipPlacement
         };
         return Inside(window, new(x, y), size);
     }
+
+    /// <summary>
+    /// The part of the interface's world below the title ribbon of the screen that holds a part, which a tooltip over
+    /// that part keeps to; none where the screen has no title.
+    /// </summary>
+    public static Rect? UnderTitleOf(SceneObject part) =>
+        part.GetInParents<UIScreen>()?.titleRibbon is { IsActiveInScene: true } ribbon
+            ? Rect.Between(new Vec2(-Far, -Far), new Vec2(Far, ribbon.Rect.WorldBounds.Bottom))
+            : null;
+
+    /// <summary>Further than any window reaches, in the interface's world.</summary>
+    const float Far = 1e4f;
 
     /// <summary>The nearest centre at which a box of this size lies inside the window.</summary>
     public static Vec2 Inside(Rect window, Vec2 centre, Vec2 size) =>

@@ -20,8 +20,8 @@ public interface IToolTipDailyEventsScreenController : IToolTipController
     Rect? Lane => null;
 
     /// <summary>
-    /// The part of the interface, in its world, that the bubble keeps inside, above its point or else below it; none
-    /// lets it use the whole window.
+    /// The part of the interface, in its world, that the bubble keeps inside, above its point or else below it, or
+    /// beside it; none lets it use the whole window.
     /// </summary>
     Rect? Room => null;
 
@@ -109,10 +109,10 @@ public sealed class ToolTipDailyEvents : ToolTip<IToolTipDailyEventsScreenContro
         switch (screenController.Side)
         {
             case ToolTipSide.Left:
-                PlaceBeside(at with { X = -at.X });
+                PlaceBeside(at with { X = -at.X }, screenController.Room);
                 return;
             case ToolTipSide.Right:
-                PlaceBeside(at);
+                PlaceBeside(at, screenController.Room);
                 return;
         }
         if (screenController.Lane is { } lane)

@@ -22,7 +22,16 @@ static class DailyEventEntries
         DailyEventListScreen.Open();
         game.WaitFor<DailyEventListScreen>();
         game.Tap("GlobalDailyReward");
-        game.WaitFor<ToolTipDailyEvents>();
+        var bubble = game.WaitFor<ToolTipDailyEvents>();
+        game.Wait(0.5);
+        ExpectUnderTheTitle(game, ScreenManager.GetScreen<DailyEventListScreen>(), bubble);
+    }
+
+    static void ExpectUnderTheTitle(GameSession game, UIScreen screen, ToolTipDailyEvents bubble)
+    {
+        var title = screen.Object.Subtree().First(part => part.Name == "Ribbon").Rect.WorldBounds;
+        var box = bubble.Object.Subtree().First(part => part.Name == "Tooltip").Rect.WorldBounds;
+        game.Expect(box.Top <= title.Bottom + 0.01f, $"the bubble at {box} to stay under the title at {title}");
     }
 
     /// <summary>
@@ -62,13 +71,7 @@ static class DailyEventEntries
         game.Tap("DailyReward0");
         var bubble = game.WaitFor<ToolTipDailyEvents>();
         game.Wait(0.5);
-        var title = ScreenManager
-            .GetScreen<DailyEventDetailScreen>()
-            .Object.Subtree()
-            .First(part => part.Name == "Ribbon")
-            .Rect.WorldBounds;
-        var box = bubble.Object.Subtree().First(part => part.Name == "Tooltip").Rect.WorldBounds;
-        game.Expect(box.Top <= title.Bottom + 0.01f, $"the bubble at {box} to stay under the title at {title}");
+        ExpectUnderTheTitle(game, ScreenManager.GetScreen<DailyEventDetailScreen>(), bubble);
     }
 
     /// <summary>The leaderboard's tab: each band's places beside the rewards that it pays.</summary>
