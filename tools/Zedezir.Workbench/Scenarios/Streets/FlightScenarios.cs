@@ -6,8 +6,9 @@ static class FlightScenarios
     /// <summary>
     /// Back pressed as the camera sets off to open something, the greenhouse's climate, a character's deals from the
     /// HUD's faces or from the town, the quest board, one of the handywoman's jobs, the cup's arena, a statue's net
-    /// worth or a house from the estate agent, calls the flight off: neither that opens nor the question whether to
-    /// leave the game, one over the other, and the town takes a drag and the next tap again.
+    /// worth, a house from the estate agent, or as the camera goes to show a newcomer or a building that a reward
+    /// upgrades, calls the flight off: neither that opens nor the question whether to leave the game, one over the
+    /// other, and the town takes a drag and the next tap again.
     /// </summary>
     [Scenario("back-in-flight", From = Starts.Busy)]
     static void BackInFlight(GameSession game)
@@ -51,6 +52,25 @@ static class FlightScenarios
                         .GetFirstBuildingByCategory(BuildingCategory.REAL_ESTATE);
                     game.TapBuilding(agent.Id);
                     game.Tap(game.WaitFor<RealEstateScreen>().FirstRealEstateScreenItem!.MoveButtonGameObject);
+                }
+            ),
+            (
+                "a newcomer",
+                () =>
+                    Actor
+                        .GetActors()
+                        .First(actor => !actor.IsUnlocked && I18N.ContainsKey($"dialog.unlock_{actor.Key}"))
+                        .Unlock(moveCamera: true)
+            ),
+            (
+                "a building that a reward upgrades",
+                () =>
+                {
+                    var factory = GameSession
+                        .Get<BuildingManager>()
+                        .GetFactoryBuildings()
+                        .First(factory => factory.Level > 0 && factory.HasUpgradeLevel());
+                    new RewardBuildingUpgrade(RewardData.Loose(factory.Id)).Claim();
                 }
             ),
         ];
