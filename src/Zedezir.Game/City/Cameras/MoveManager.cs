@@ -39,12 +39,13 @@ public sealed class MoveManager : Behaviour
         Action onArrival,
         float zoom = 0,
         float speed = -1,
-        Action? onCallOff = null
+        Action? onCallOff = null,
+        bool mayCallOff = true
     )
     {
         Flight? flight = null;
         MoveCameraTo(position, Land, zoom, speed);
-        flight = Ours.flight = new Flight(GetCameraWalker().Moves, onCallOff);
+        flight = Ours.flight = new Flight(GetCameraWalker().Moves, onCallOff, mayCallOff);
 
         void Land()
         {
@@ -57,7 +58,8 @@ public sealed class MoveManager : Behaviour
     /// <summary>
     /// Back while the camera flies to open something: the flight stops where it is and opens nothing, as back would
     /// close it a moment later, rather than ask to leave the game and then open it over that question. In a lesson
-    /// the flight lands as the lesson wants, and the press is spent. Answers whether back was taken.
+    /// the flight lands as the lesson wants, and the press is spent; so does a flight that the player did not ask for,
+    /// which would otherwise lose for good what it comes to show. Answers whether back was taken.
     /// </summary>
     public static bool TakeBack()
     {
@@ -66,7 +68,7 @@ public sealed class MoveManager : Behaviour
             Ours.flight = null;
             return false;
         }
-        if (Instance.tutorialManager.IsAnyTutorialActive())
+        if (Instance.tutorialManager.IsAnyTutorialActive() || !flight.MayCallOff)
             return true;
         Ours.flight = null;
         CancelCameraMove();
@@ -136,5 +138,5 @@ public sealed class MoveManager : Behaviour
     }
 
     /// <summary>A flight that opens something where it lands: the camera's move, and what undoes its start.</summary>
-    sealed record Flight(int Move, Action? OnCallOff);
+    sealed record Flight(int Move, Action? OnCallOff, bool MayCallOff);
 }

@@ -56,7 +56,10 @@ public sealed class NeighborhoodManager : INeighborhoodManager
             || neighborhood.GetStatueView() is not { } statue
         )
             return;
-        Coroutiner.WaitForSeconds(() => MoveManager.FlyToOpen(statue.GetCentralPosition(), Present, StatueZoom), 1);
+        Coroutiner.WaitForSeconds(
+            () => MoveManager.FlyToOpen(statue.GetCentralPosition(), Present, StatueZoom, mayCallOff: false),
+            1
+        );
 
         void Present()
         {

@@ -181,7 +181,8 @@ public sealed partial class ZoneView : Behaviour
         MoveManager.FlyToOpen(
             golden.GetCenterPosition(),
             () => DialogManager.StartDialog(dialog),
-            GreenHouseView.OverviewZoom
+            GreenHouseView.OverviewZoom,
+            mayCallOff: false
         );
     }
 

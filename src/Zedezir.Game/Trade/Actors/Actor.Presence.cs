@@ -78,7 +78,8 @@ public sealed partial class Actor
                 view.GetCentralPositionTransform().Position,
                 SpeakOrWaitAgain,
                 IntroductionZoom,
-                IntroductionSpeed
+                IntroductionSpeed,
+                mayCallOff: false
             );
     }
 

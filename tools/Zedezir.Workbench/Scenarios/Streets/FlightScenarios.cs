@@ -1,14 +1,15 @@
 namespace Zedezir.Workbench.Scenarios.Streets;
 
-/// <summary>Back while the camera flies to open what the player asked for.</summary>
+/// <summary>Back while the camera flies to open something.</summary>
 static class FlightScenarios
 {
     /// <summary>
     /// Back pressed as the camera sets off to open something, the greenhouse's climate, a character's deals from the
     /// HUD's faces or from the town, the quest board, one of the handywoman's jobs, the cup's arena, a statue's net
-    /// worth, a house from the estate agent, or as the camera goes to show a newcomer, a building that a reward
-    /// upgrades or the statue of a neighbourhood just cleaned, calls the flight off: neither that opens nor the
-    /// question whether to leave the game, one over the other, and the town takes a drag and the next tap again.
+    /// worth, a house from the estate agent, or as it goes to show a building that a reward upgrades, calls the flight
+    /// off: neither that opens nor the question whether to leave the game, one over the other, and the town takes a
+    /// drag and the next tap again. A flight the player did not ask for, to show a newcomer or the statue of a
+    /// neighbourhood just cleaned, lands and shows it, since it comes once: back is spent on it.
     /// </summary>
     [Scenario("back-in-flight", From = Starts.Busy)]
     static void BackInFlight(GameSession game)
@@ -55,14 +56,6 @@ static class FlightScenarios
                 }
             ),
             (
-                "a newcomer",
-                () =>
-                    Actor
-                        .GetActors()
-                        .First(actor => !actor.IsUnlocked && I18N.ContainsKey($"dialog.unlock_{actor.Key}"))
-                        .Unlock(moveCamera: true)
-            ),
-            (
                 "a building that a reward upgrades",
                 () =>
                 {
@@ -73,30 +66,49 @@ static class FlightScenarios
                     new RewardBuildingUpgrade(RewardData.Loose(factory.Id)).Claim();
                 }
             ),
-            (
-                "a neighbourhood's statue, once the last eyesore is gone",
-                () =>
-                {
-                    game.ClearLitter(NeighborhoodName.B, leave: 1);
-                    game.ClearEyesore(NeighborhoodName.B);
-                }
-            ),
         ];
         CallOffEach(game, flights);
+        LandEach(
+            game,
+            [
+                (
+                    "a newcomer",
+                    () =>
+                        Actor
+                            .GetActors()
+                            .First(actor => !actor.IsUnlocked && I18N.ContainsKey($"dialog.unlock_{actor.Key}"))
+                            .Unlock(moveCamera: true)
+                ),
+                (
+                    "a neighbourhood's statue, once the last eyesore is gone",
+                    () =>
+                    {
+                        game.ClearLitter(NeighborhoodName.B, leave: 1);
+                        game.ClearEyesore(NeighborhoodName.B);
+                    }
+                ),
+            ]
+        );
         game.Tap("rivod_shortcut");
         game.WaitFor<ActorDealScreen>();
     }
 
     /// <summary>
-    /// Early in the game, back pressed as the camera goes to the next pot that a quest asks for, or to tell of the
-    /// golden pot, calls that flight off too.
+    /// Early in the game, back pressed as the camera goes to the next pot that a quest asks for calls that flight off too.
     /// </summary>
     [Scenario("back-in-flight-early", From = Starts.FreePlay)]
     static void BackInFlightEarly(GameSession game) =>
-        CallOffEach(
+        CallOffEach(game, [("the next pot for a quest", () => new GoalBuyPotType1().MoveCallback())]);
+
+    /// <summary>
+    /// Back pressed as the camera goes, unasked, to tell of the golden pot: the flight lands and tells it, since the
+    /// offer comes only once, and no question of leaving the game stands over it.
+    /// </summary>
+    [Scenario("back-in-unasked-flight", From = Starts.FreePlay)]
+    static void BackInUnaskedFlight(GameSession game) =>
+        LandEach(
             game,
             [
-                ("the next pot for a quest", () => new GoalBuyPotType1().MoveCallback()),
                 (
                     "the golden pot",
                     () =>
@@ -110,6 +122,27 @@ static class FlightScenarios
         );
 
     const int GoldenPotAfter = 5;
+
+    /// <summary>
+    /// Sets each flight that the player did not ask for off, presses back at once, and expects it to land and show what
+    /// it came for, with no question of leaving the game over it; then clears the town for the next.
+    /// </summary>
+    static void LandEach(GameSession game, (string Name, Action SetOff)[] flights)
+    {
+        foreach (var (name, setOff) in flights)
+        {
+            setOff();
+            game.WaitUntil(() => CameraWalker.IsMoving, 5, $"the flight to {name}");
+            game.PressKey(Key.Escape);
+            game.WaitUntil(
+                () => DialogManager.GetCurrentDialog() is not null || ScreenManager.IsAnyScreenVisible(),
+                10,
+                $"the flight to {name} to land and show it after back"
+            );
+            game.Expect(!ScreenManager.IsOpen<GenericScreen>(), $"no question of leaving over {name}");
+            game.CollectCelebrations();
+        }
+    }
 
     /// <summary>Sets each flight off, presses back at once, and expects the town bare and free again.</summary>
     static void CallOffEach(GameSession game, (string Name, Action SetOff)[] flights)
