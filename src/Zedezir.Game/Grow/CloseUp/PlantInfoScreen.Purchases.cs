@@ -25,8 +25,10 @@ public sealed partial class PlantInfoScreen
             ReportFertilizer(cost);
         plant.Boost(cost);
         tutorialManager.OnPlantInfoBoostButtonClicked();
-        // The fertiliser's name as it is written everywhere, as in the "+10 Fertiliser" of a gain.
-        FloatingTextManager.InvokeFloatingText($"-{cost} {I18N.GetText("fertilizer.fertilizer_name")}", FTSize.BIG);
+        FloatingTextManager.InvokeFloatingText(
+            $"-{cost} {I18N.GetText("fertilizer.fertilizer_name").ToUpperInvariant()}",
+            FTSize.BIG
+        );
     }
 
     static void ReportFertilizer(int amount) =>
