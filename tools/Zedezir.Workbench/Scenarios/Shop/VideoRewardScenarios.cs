@@ -43,19 +43,17 @@ static class VideoRewardScenarios
             () => $"{FloatsUp("-" + ZedezirUtils.FormatTime(UpgradableBuilding.AdSpeedUpInSeconds * 1000.0))}",
             game => game.WaitUntil(() => game.Upgradable(Shed).ReadyToFinish && !game.IsOpen<UnlockAtScreen>())
         ),
-        new(
+        Doubled(
             "the upgrade's double",
             game =>
             {
                 game.TapBuilding(Shed);
                 game.WaitFor<UpgradeBuildingScreen>();
                 game.Wait(3);
-                game.Tap("Double");
             },
-            () => SumsOn(UpgradeBuildingScreen.Instance),
-            game => game.CollectCelebrations()
+            () => UpgradeBuildingScreen.Instance
         ),
-        new(
+        Doubled(
             "the level-up's double",
             game =>
             {
@@ -64,10 +62,8 @@ static class VideoRewardScenarios
                 player.AddXp(next - player.GetTotalXp(), overrideNetworthAddition: true);
                 game.WaitFor<LevelUpScreen>();
                 game.WaitUntil(() => game.CanTap("Double"), 10);
-                game.Tap("Double");
             },
-            () => SumsOn(LevelUpScreen.Instance),
-            game => game.CollectCelebrations()
+            () => LevelUpScreen.Instance
         ),
         new(
             "the lab's respin",
@@ -124,6 +120,19 @@ static class VideoRewardScenarios
             placement.After(game);
         }
     }
+
+    /// <summary>A celebration whose sums a video doubles: they count up on its screen, which is then collected.</summary>
+    static Placement Doubled(string name, Action<GameSession> open, Func<UIScreen> screen) =>
+        new(
+            name,
+            game =>
+            {
+                open(game);
+                game.Tap("Double");
+            },
+            () => SumsOn(screen()),
+            game => game.CollectCelebrations()
+        );
 
     /// <summary>Lets the show play out, then leaves the screen by Escape or by a button of that name.</summary>
     static void Leave<TScreen>(GameSession game, double after, string way)
