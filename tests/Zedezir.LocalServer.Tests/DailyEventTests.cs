@@ -42,29 +42,33 @@ public sealed class DailyEventTests : IDisposable
                 && now < (long)edition["end_time"]!
             );
 
+    // The first slot has two events and announces its next edition beside the running one; the others have one
+    // event each, which a next edition would list twice, so they announce only the running one.
     [Fact]
-    public async Task EachSlotRunsAnEditionAndAnnouncesTheNextWithIdsOfTheirOwn()
+    public async Task EachSlotRunsAnEditionAndAnnouncesTheNextOfAnotherEventWithIdsOfTheirOwn()
     {
         var answer = await Active();
         var now = (long)answer["server_time"]!;
         var editions = answer["activeDailyEvents"]!.OfType<JObject>().ToList();
-        Assert.Equal(6, editions.Count);
-        Assert.Equal(6, editions.Select(edition => (int)edition["id"]!).Distinct().Count());
-        for (var target = 1; target <= 3; target++)
-        {
-            var running = Running(answer, target, now);
-            Assert.Equal(86_400, (long)running["end_time"]! - (long)running["start_time"]!);
-            Assert.Contains((int)running["daily_event_id"]!, target == 1 ? new[] { 1, 2 } : new[] { target + 1 });
-        }
+        Assert.Equal(4, editions.Count);
+        Assert.Equal(4, editions.Select(edition => (int)edition["id"]!).Distinct().Count());
+        Assert.Equal([1, 1, 2, 3], editions.Select(edition => (int)edition["target"]!).Order());
+        var running = Enumerable.Range(1, 3).Select(target => Running(answer, target, now)).ToList();
+        Assert.All(running, edition => Assert.Equal(86_400, (long)edition["end_time"]! - (long)edition["start_time"]!));
+        Assert.Contains((int)running[0]["daily_event_id"]!, new[] { 1, 2 });
+        Assert.Equal([3, 4], running.Skip(1).Select(edition => (int)edition["daily_event_id"]!));
 
-        // A day later the next editions run, under the ids announced for them the day before.
-        var next = editions.Where(edition => (long)edition["start_time"]! > now).Select(e => (int)e["id"]!).ToHashSet();
+        // A day later the first slot's next edition runs under the id announced for it the day before, and the
+        // others run a new edition of their own.
+        var next = (int)editions.Single(edition => (long)edition["start_time"]! > now)["id"]!;
         server.Now += TimeSpan.FromDays(1);
         var later = await Active();
         var laterNow = (long)later["server_time"]!;
+        Assert.Equal(next, (int)Running(later, 1, laterNow)["id"]!);
         Assert.All(
-            Enumerable.Range(1, 3),
-            target => Assert.Contains((int)Running(later, target, laterNow)["id"]!, next)
+            Enumerable.Range(2, 2),
+            target =>
+                Assert.DoesNotContain((int)Running(later, target, laterNow)["id"]!, running.Select(e => (int)e["id"]!))
         );
     }
 

@@ -95,7 +95,7 @@ sealed class DailyEventCalls(Backend backend, Population world)
         return [];
     }
 
-    /// <summary>The running edition and the next one of every slot whose target has a definition.</summary>
+    /// <summary>The running edition of every slot whose target has a definition, and the next one of a slot of two or more.</summary>
     IEnumerable<(int Edition, int Definition, int Target, CalendarSlot Slot)> Announced()
     {
         for (var target = 1; target <= Targets; target++)
@@ -108,9 +108,10 @@ sealed class DailyEventCalls(Backend backend, Population world)
             if (definitions.Count == 0)
                 continue;
             // The slot's events take turns from a seeded start, so that the running edition and the next one are two
-            // different events whenever the slot has more than one.
+            // different events; a slot of one event announces only its running edition, which would otherwise be
+            // listed twice, and its next edition once that one runs.
             var start = WorldDice.Below(world.Seed, 0, "daily-event", target, definitions.Count);
-            foreach (var slot in Calendars[target - 1].From(Now, 2))
+            foreach (var slot in Calendars[target - 1].From(Now, definitions.Count > 1 ? 2 : 1))
             {
                 var pick = (int)(((start + slot.Id) % definitions.Count + definitions.Count) % definitions.Count);
                 yield return (EditionId(target, slot.Id), definitions[pick], target, slot);
