@@ -226,6 +226,39 @@ static class PopupScenarios
         game.Expect(!ProgressRewards.HasUnpaidLevel, "the level to be paid");
     }
 
+    // The level-up keeps the level's bar and the counters in sight once the rewards that brought it have landed, and
+    // its ribbon stands clear of them in every window shape.
+    [Scenario("level-up-keeps-the-counters", From = Starts.FreePlay)]
+    static void LevelUpKeepsTheCounters(GameSession game)
+    {
+        var levels = GameSession.Get<PlayerUtils>();
+        var player = GameManager.GetPlayer();
+        player.AddXp(
+            levels.GetExperienceByLevel(player.GetLevel() + 1) - player.GetTotalXp(),
+            overrideNetworthAddition: true
+        );
+        game.WaitFor<LevelUpScreen>();
+        game.Wait(5);
+        game.InCommonShapes(
+            "level-up-counters",
+            shape =>
+            {
+                var ribbon = Scene.FindAll<Label>().First(label => label.Text == "LEVEL UP!").Object.Parent!;
+                foreach (
+                    var (what, hud) in ((string, SceneObject)[])
+                        [
+                            ("the bucks", PlayerInfo.instance!.SoftCurrencyContainer),
+                            ("the diamonds", PlayerInfo.instance!.HardCurrencyContainer),
+                        ]
+                )
+                    game.Expect(
+                        hud.IsActiveInScene && !ribbon.Rect.WorldBounds.Overlaps(hud.Rect.WorldBounds),
+                        $"{what} in sight and clear of the ribbon, in {shape}"
+                    );
+            }
+        );
+    }
+
     [Scenario("counters-settle-on-the-balance", From = Starts.FreePlay)]
     static void Counters(GameSession game)
     {
