@@ -87,8 +87,9 @@ public sealed class LevelUpScreen : UIScreen<ILevelUpScreenController>
 
     protected override SceneObject Layout()
     {
-        // The level's bar and the counters that its bucks and diamonds fly to stay in sight, at every level alike,
-        // not only while an earlier reward happens to be landing in them.
+        // The counters that the level's bucks and diamonds fly to stay in sight, at every level alike, not only while
+        // an earlier reward happens to be landing in them. The level's bar stays away: with the net worth beside it,
+        // it reaches under the ribbon.
         inGameElements = InGameElements.SoftCurrency | InGameElements.HardCurrency;
         return Kit.Stage(
             this,
