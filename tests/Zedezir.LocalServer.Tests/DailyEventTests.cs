@@ -69,6 +69,24 @@ public sealed class DailyEventTests : IDisposable
     }
 
     [Fact]
+    public async Task ASlotWithTwoEventsNeverRunsAndAnnouncesTheSameOne()
+    {
+        HashSet<int> seen = [];
+        for (var day = 0; day < 6; day++)
+        {
+            var answer = await Active();
+            var now = (long)answer["server_time"]!;
+            var slot = answer["activeDailyEvents"]!.OfType<JObject>().Where(e => (int)e["target"]! == 1).ToList();
+            var running = (int)Running(answer, 1, now)["daily_event_id"]!;
+            var next = (int)slot.Single(e => (long)e["start_time"]! > now)["daily_event_id"]!;
+            Assert.NotEqual(running, next);
+            seen.Add(running);
+            server.Now += TimeSpan.FromDays(1);
+        }
+        Assert.Equal([1, 2], seen.Order());
+    }
+
+    [Fact]
     public async Task ScoresRankAmongRivalsAndAnEndedEditionKeepsItsRankingForItsHolder()
     {
         var first = await Active();

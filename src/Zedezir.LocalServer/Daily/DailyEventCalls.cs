@@ -107,11 +107,13 @@ sealed class DailyEventCalls(Backend backend, Population world)
                 .ToList();
             if (definitions.Count == 0)
                 continue;
+            // The slot's events take turns from a seeded start, so that the running edition and the next one are two
+            // different events whenever the slot has more than one.
+            var start = WorldDice.Below(world.Seed, 0, "daily-event", target, definitions.Count);
             foreach (var slot in Calendars[target - 1].From(Now, 2))
             {
-                var edition = EditionId(target, slot.Id);
-                var pick = WorldDice.Below(world.Seed, 0, "daily-event", edition, definitions.Count);
-                yield return (edition, definitions[pick], target, slot);
+                var pick = (int)(((start + slot.Id) % definitions.Count + definitions.Count) % definitions.Count);
+                yield return (EditionId(target, slot.Id), definitions[pick], target, slot);
             }
         }
     }

@@ -21,6 +21,26 @@ public class PlayerTests : TestGame
         Assert.Equal((3, 0), (Player.GetLevel(), Player.GetTotalNetWorth()));
     }
 
+    // The login stores the profile before the game's data brings the level table: the level that the save keeps, and
+    // that others see in the rankings, stays the one the XP has reached, and is worked out anew once the table has come.
+    [Fact]
+    public void TheSavedLevelOutlastsTheLoginBeforeTheLevelTable()
+    {
+        Player.AddXp(Tables.GetExperienceByLevel(21), overrideNetworthAddition: true);
+        FlushAndRestart();
+        Tables.ClearLevelXp();
+
+        PlayerLoader.LoadPlayerNew([]);
+        var player = GameManager.GetPlayer();
+        Assert.Equal(21, (int)PlayerPersistence.Instance.level.Get());
+
+        // As a run without the table's level stored it.
+        PlayerPersistence.Instance.level.Set(1);
+        Data.LoadPlayerInfo(ShippedSection("levelXp"), ShippedSection("netWorth"));
+        player.StoreLevel();
+        Assert.Equal((21, 21), (player.GetLevel(), (int)PlayerPersistence.Instance.level.Get()));
+    }
+
     [Fact]
     public void NetWorthRoundsUpAndAnnouncesOnlyNewTiers()
     {

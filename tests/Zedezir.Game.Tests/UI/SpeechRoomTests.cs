@@ -13,6 +13,7 @@ public class SpeechRoomTests
     [InlineData("950 700 100 750", 0, 0, "one too tall to pass above, with no room to its right: it stays")]
     [InlineData("950 700 100 150; 1000 880 300 100", 0, 390, "moved onto a second subject, it goes on past that one")]
     [InlineData("950 400 100 1100", 0, 0, "nowhere to go: it stays")]
+    [InlineData("950 0 400 1300", 0, 600, "a plant too big to clear: it rises to the top")]
     public void ASpeechBubbleStepsUpOrAsideFromWhatItSpeaksOf(string subjects, float x, float y, string why)
     {
         var rects = subjects

@@ -589,6 +589,41 @@ public sealed class WidgetTests : CoreFixture
         }
     }
 
+    // A payment's amount rises from the button that paid, and a moment later a sentence about something else rises
+    // from the middle of the window: the sentence keeps clear of the amount all the way up, whichever came first.
+    [Theory]
+    [InlineData(0.3, 8)]
+    [InlineData(0.3, -2)]
+    [InlineData(0.6, 4)]
+    [InlineData(0, 6)]
+    public void A_sentence_raised_after_an_amount_never_runs_over_it(double later, float above)
+    {
+        Place<FloatingTextManager>();
+        Play(0.1);
+        Vec3 middle = canvas.Rect.WorldBounds.Center;
+        FloatingTextManager.InvokeFloatingText(
+            "-10",
+            FTSize.BIG,
+            FTCategory.HARD_CURRENCY,
+            middle + new Vec3(-20, above, 0)
+        );
+        Play(later);
+        FloatingTextManager.InvokeFloatingText(
+            "Your guild isn't in this event. Any member can register it for the next one.",
+            FTSize.BIG
+        );
+        for (var frame = 0; frame < 50; frame++)
+        {
+            Play(0.04);
+            var seen = canvas
+                .GetAllInChildren<Label>()
+                .Where(text => text.Object.Get<CanvasGroup>()!.Alpha > 0.05f)
+                .Select(text => Rect.Around(text.Object.Rect.AnchoredPosition, text.TextSize))
+                .ToList();
+            Assert.DoesNotContain(seen, one => seen.Any(other => other != one && other.Overlaps(one)));
+        }
+    }
+
     [Fact]
     public void Clearing_takes_the_risen_texts_away_and_frees_the_lock()
     {

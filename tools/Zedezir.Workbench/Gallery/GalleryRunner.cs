@@ -87,7 +87,60 @@ static class GalleryRunner
                 part.GetInParents<IUIScreen>() != null && part.GetInParents<Mask>() == null && IsCutOff(part.Object)
             )
             .Select(part => $"{part.Object.Path} is partly off screen");
-        return clipped.Concat(tiny).Concat(cutOff);
+        return clipped.Concat(tiny).Concat(cutOff).Concat(BalloonsUnderTheHud()).Concat(ShortcutsOnOneAnother());
+    }
+
+    /// <summary>Shortcuts over the town from two of the HUD's groups that stand on one another.</summary>
+    static IEnumerable<string> ShortcutsOnOneAnother()
+    {
+        if (PlayerInfo.instance is not { } hud)
+            return [];
+        var faces = hud
+            .TownShortcuts.SelectMany(
+                (group, index) =>
+                    group
+                        .Object.GetAllInChildren<Button>()
+                        .Where(button => button.Object.IsActiveInScene && Sight.IsOpaque(button.Object))
+                        .Select(button => (Group: index, button.Object.Path, Area: Sight.BoundsOf(button.Object)))
+            )
+            .Where(face => face.Area is { Width: > 0, Height: > 0 })
+            .ToList();
+        return from one in faces
+            from other in faces
+            where one.Group < other.Group && one.Area!.Value.Intersect(other.Area!.Value) is { Width: > 2, Height: > 2 }
+            select $"the shortcut {one.Path} stands on {other.Path}";
+    }
+
+    /// <summary>Town balloons in sight over the town that stand behind the HUD's bars, its columns or the quest's hint.</summary>
+    static IEnumerable<string> BalloonsUnderTheHud()
+    {
+        if (PlayerInfo.instance is not { } hud || ScreenManager.IsAnyScreenVisible())
+            return [];
+        var (level, counters) = hud.TopBars;
+        var (left, right) = hud.SideColumns;
+        UIRect[] pieces = [level, counters, left, right];
+        if (hud.QuestShortcut.HintAlpha > 0)
+            pieces = [.. pieces, hud.QuestShortcut.HintPanel];
+        var shown = pieces
+            .Where(piece => piece.Object.IsActiveInScene && Sight.IsOpaque(piece.Object))
+            .Select(piece => (piece.Object.Path, Area: Sight.BoundsOf(piece.Object)))
+            .Where(piece => piece.Area is { Width: > 0, Height: > 0 })
+            .ToList();
+        var window = Sight.WindowBounds;
+        return Scene
+            .FindAll<ClearOfHud>()
+            .Where(balloon => balloon.Object.IsActiveInScene && Sight.IsOpaque(balloon.Body.Object))
+            .Select(balloon => (balloon.Object.Path, Area: Sight.BoundsOf(balloon.Body.Object)))
+            .Where(balloon =>
+                balloon.Area is { } area
+                && window.Contains(new Vec2(area.Center.X, area.Min.Y))
+                && window.Contains(new Vec2(area.Center.X, area.Max.Y))
+            )
+            .SelectMany(balloon =>
+                shown
+                    .Where(piece => piece.Area!.Value.Intersect(balloon.Area!.Value) is { Width: > 2, Height: > 2 })
+                    .Select(piece => $"the balloon {balloon.Path} stands under the HUD's {piece.Path}")
+            );
     }
 
     static bool IsCutOff(SceneObject part)

@@ -105,10 +105,11 @@ public static class SpriteCache
 
     /// <summary>
     /// Prepares a small preview of every mounted picture, so that none pops in later, and reports progress from 0 to 1.
-    /// It ends at once without a window.
+    /// It ends at once without a window, where it only has the parser made ready on a worker.
     /// </summary>
     public static async Task WarmUp(Action<float>? progress = null)
     {
+        ParsedPictures.WarmUpAhead();
         if (Window.IsOpen)
         {
             var batches = Sprites.Names.Select(Sprites.Get).Chunk(8 * workerLimit).ToList();
@@ -232,6 +233,7 @@ public static class SpriteCache
             HandOverToGpu(gpu);
         while (Bytes > Budget && Oldest() is { } oldest && oldest.TrySettle())
             Drop(oldest);
+        ParsedPictures.NextFrame();
     }
 
     internal static void StartWorkers()

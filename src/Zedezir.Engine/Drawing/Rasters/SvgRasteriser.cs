@@ -1,13 +1,13 @@
 using System.IO.Compression;
 using System.Security.Cryptography;
 using SkiaSharp;
-using Svg.Skia;
 
 namespace Zedezir.Engine.Drawing.Rasters;
 
 /// <summary>
 /// Turns SVG into pixels on any thread, through a disk cache keyed by content and size: the data folder's own, or the
 /// folder that the runs of one build share, when the host names one, since the same pictures come out of the same files.
+/// What is not on the disk is drawn from the picture's parsed form, which every size of it shares.
 /// </summary>
 static class SvgRasteriser
 {
@@ -23,7 +23,7 @@ static class SvgRasteriser
         var file = Path.Combine(Folder, $"{hash}-{pixels.Width}x{pixels.Height}");
         if (!TryLoad(file, pixels))
         {
-            Draw(svg, size, pixels);
+            Draw(hash, svg, size, pixels);
             Store(file, pixels);
         }
         pixels.SetImmutable();
@@ -52,14 +52,12 @@ static class SvgRasteriser
 
     static int Side(float pixels) => Math.Max(1, (int)MathF.Ceiling(pixels));
 
-    static void Draw(byte[] svg, Vec2 size, SKBitmap pixels)
+    static void Draw(string hash, byte[] svg, Vec2 size, SKBitmap pixels)
     {
-        using var document = new SKSvg();
-        var picture = document.Load(new MemoryStream(svg)) ?? throw new InvalidDataException("It is not valid SVG.");
         using var canvas = new SKCanvas(pixels);
         canvas.Clear();
         canvas.Scale(pixels.Width / size.X, pixels.Height / size.Y);
-        canvas.DrawPicture(picture);
+        ParsedPictures.Draw(hash, svg, canvas);
     }
 
     static bool TryLoad(string file, SKBitmap pixels)

@@ -128,7 +128,13 @@ public static class SpreadsheetGameDataLoader
                 Start(data.LoadDealsAsync(Section("deals"))),
                 Start(data.LoadStrainQualityBonusesAsync(Section("strainQualityBonuses")))
             );
-        void LoadPlayerInfo() => data.LoadPlayerInfo(Section("levelXp"), Section("netWorth"));
+        void LoadPlayerInfo()
+        {
+            data.LoadPlayerInfo(Section("levelXp"), Section("netWorth"));
+            // The player came with the login, before the level table: their level is worked out and stored anew.
+            if (GameManager.HasPlayer)
+                GameManager.GetPlayer().StoreLevel();
+        }
         async Task LoadBuildings()
         {
             ZedezirInstaller.Resolve<BuildingManager>().CreateBuildings();

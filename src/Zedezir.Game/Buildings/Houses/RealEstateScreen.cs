@@ -135,7 +135,7 @@ public sealed class RealEstateScreenItem(HouseBuilding house, MultiColorButton m
         tutorialManager.OnRealEstateScreenItemClick();
         ScreenManager.Close<RealEstateScreen>();
         if (buildingManager.GetUpgradableBuildingView(house.Id) is { } view)
-            MoveManager.MoveCameraTo(
+            MoveManager.FlyToOpen(
                 view.GetCentralPositionTransform().Position,
                 view.OnClick,
                 CameraZoom.minZoom,

@@ -69,7 +69,7 @@ public sealed class CityItemSpotView : ClickableView
             step.Complete();
 
         if (IsReadyToCollect && cityItemManager.IsTutorialDialogSaw())
-            MoveManager.MoveCameraTo(GetCentralPosition(), OnCollectNetWorth, CameraZoom.maxZoom);
+            MoveManager.FlyToOpen(GetCentralPosition(), OnCollectNetWorth, CameraZoom.maxZoom);
         else if (IsReadyToCollect)
         {
             cityItemManager.SetTutorialDialogAsSaw();

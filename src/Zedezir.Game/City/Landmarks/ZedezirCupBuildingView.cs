@@ -38,18 +38,29 @@ public sealed class ZedezirCupBuildingView : UpgradableBuildingView
             Say("dialog.zedezir_cup_building_cup_stopped");
     }
 
+    /// <summary>Flies to the arena and taps it there; back on the way calls that off and gives the town back.</summary>
     public void MoveToCenterThemTap()
     {
         MoveManager.DisableCameraZoom();
         MoveManager.DisableCameraWalker();
-        MoveManager.MoveCameraTo(GetCentralPositionTransform().Position, Arrive, CameraZoom.upgradeCompleteZoom);
+        MoveManager.FlyToOpen(
+            GetCentralPositionTransform().Position,
+            Arrive,
+            CameraZoom.upgradeCompleteZoom,
+            onCallOff: FreeCamera
+        );
 
         void Arrive()
         {
             OnTap();
-            MoveManager.EnableCameraZoom();
-            MoveManager.EnableCameraWalker();
+            FreeCamera();
         }
+    }
+
+    static void FreeCamera()
+    {
+        MoveManager.EnableCameraZoom();
+        MoveManager.EnableCameraWalker();
     }
 
     protected override void OnCreate()

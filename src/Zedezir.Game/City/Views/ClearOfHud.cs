@@ -1,8 +1,8 @@
 namespace Zedezir.Game.City.Views;
 
 /// <summary>
-/// Moves a town balloon out from behind the HUD while its tip is in sight: down from under the bars along the top, and
-/// sideways from behind the side columns, and in from the window's edges where the HUD leaves them bare.
+/// Moves a town balloon out from behind the HUD while its tip is in sight: down from under the bars along the top and
+/// the quest's hint, sideways from behind the side columns, and in from the window's edges where the HUD leaves them bare.
 /// </summary>
 public sealed class ClearOfHud : Behaviour
 {
@@ -14,6 +14,9 @@ public sealed class ClearOfHud : Behaviour
     /// <summary>Keeps <paramref name="balloon"/> clear of the HUD; its body rises by up to <paramref name="bob"/> of its own units.</summary>
     public static void Keep(SceneObject balloon, UIRect body, float bob) =>
         balloon.Add(new ClearOfHud { body = body, bob = bob });
+
+    /// <summary>The balloon's body, the part that is kept clear.</summary>
+    public UIRect Body => body;
 
     /// <summary>Where the balloon's tip stands in the town before it is moved clear.</summary>
     public Vec3 Home => Transform.Position - new Vec3(shift.X, shift.Y, 0);
@@ -51,12 +54,15 @@ public sealed class ClearOfHud : Behaviour
         );
         var canvas = ScreenManager.Canvas.Rect.Size;
         // Every balloon asks each frame, so the bars and columns stand on the stack rather than in a list.
-        Span<Rect> pieces = stackalloc Rect[2];
+        Span<Rect> pieces = stackalloc Rect[3];
         var count = 0;
         var (level, counters) = hud.TopBars;
         foreach (var bar in (ReadOnlySpan<UIRect>)[level, counters])
             if (bar.Object.IsActiveInScene)
                 pieces[count++] = Viewport(ui, bar.WorldBounds);
+        // The quest's hint hangs out from the left column below the bars for a while; a balloon comes down from under it.
+        if (hud.QuestShortcut.HintAlpha > 0)
+            pieces[count++] = Viewport(ui, hud.QuestShortcut.HintPanel.WorldBounds);
         var down = Below(home, pieces[..count], Spacing.Tight / canvas.Y);
         home.Y -= down;
 

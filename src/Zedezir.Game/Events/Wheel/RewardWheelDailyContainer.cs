@@ -33,6 +33,12 @@ public sealed class RewardWheelDailyContainer : Behaviour
             lamp.Set(false, "");
         StartLampsAnimation();
         StartCurrentDayRotateLampAnimation();
+        ShowBonus(reward);
+    }
+
+    /// <summary>The week's bonus beside the lamps, or none.</summary>
+    public void ShowBonus(RewardItem? reward)
+    {
         seventhDayReward.Object.Active = reward?.Item is not null;
         if (reward?.Item is { } item)
             seventhDayReward.SetItem(item, "0");

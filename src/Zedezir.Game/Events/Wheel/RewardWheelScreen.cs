@@ -82,21 +82,11 @@ public sealed partial class RewardWheelScreen : UIScreen<IRewardWheelScreenContr
         soundManager.PlayMusicPawnShop();
         soundManager.PlayAmbPawnShop();
         wasClick = false;
-        var daily = screenController.IsDailyReward();
-        dailyRow.Active = daily;
-        if (daily)
+        Fill(screenController);
+        if (screenController.IsDailyReward())
             dailyContainer.SetDailyContainer(screenController.CurrentDay(), screenController.SeventhDayReward());
         if (screenExit is not null)
             screenExit.Object.Active = false;
-
-        var rewards = screenController.Rewards();
-        for (var i = 0; i < slots.Length; i++)
-        {
-            var reward = i < rewards.Count ? rewards[i] : null;
-            Logger.Log($"[RewardWheel]({i}) Name({reward?.Item?.Name}) ID({reward?.ItemId})");
-            ShowReward(slots[i], reward);
-        }
-        titleText.Text = screenController.Title;
 
         if (screenController.IsFirstSpin())
         {
@@ -114,6 +104,41 @@ public sealed partial class RewardWheelScreen : UIScreen<IRewardWheelScreenContr
             OnSpinEnded();
         }
         PreparePictures();
+    }
+
+    /// <summary>
+    /// Fills the hidden wheel for today's, which the start-up offers once the town has stayed quiet for a moment, and
+    /// has the workers draw its pictures meanwhile: the prizes are detailed drawings, which an opening that found them
+    /// missing would draw on its own frame. A wheel that is up is left as it is.
+    /// </summary>
+    public static void FillAhead()
+    {
+        if (!ScreenManager.LoadedAllScreens)
+            return;
+        if (ZedezirInstaller.Resolve<IDailyRewardController>().GetCurrentWheelReward() is not { } wheel)
+            return;
+        var screen = ScreenManager.GetScreen<RewardWheelScreen>();
+        if (screen.Object.Active)
+            return;
+        screen.Fill(new RewardWheelScreenController(wheel));
+        screen.PreparePicturesAhead();
+    }
+
+    /// <summary>The prizes, the title, and the week's bonus of a daily wheel, as the wheel stands before it shows.</summary>
+    void Fill(IRewardWheelScreenController wheel)
+    {
+        var daily = wheel.IsDailyReward();
+        dailyRow.Active = daily;
+        if (daily)
+            dailyContainer.ShowBonus(wheel.SeventhDayReward());
+        var rewards = wheel.Rewards();
+        for (var i = 0; i < slots.Length; i++)
+        {
+            var reward = i < rewards.Count ? rewards[i] : null;
+            Logger.Log($"[RewardWheel]({i}) Name({reward?.Item?.Name}) ID({reward?.ItemId})");
+            ShowReward(slots[i], reward);
+        }
+        titleText.Text = wheel.Title;
     }
 
     protected override void OnAfterShow()

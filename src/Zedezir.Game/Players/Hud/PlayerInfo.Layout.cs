@@ -95,11 +95,12 @@ public sealed partial class PlayerInfo
             BuildingShortcut.Create(out shortcuts.minigameShortcut),
             BuildingShortcut.Create(out shortcuts.enterpriseShortcut),
         ];
-        var bottom = Row(tools).With(new ShortcutBar([.. tools.Select(tool => tool.Get<BuildingShortcut>()!)]));
         var stores = Row(
             BuildingShortcut.Create(out shortcuts.shedShortcut),
             BuildingShortcut.Create(out shortcuts.warehouseShortcut)
         );
+        var bottom = Row(tools)
+            .With(new ShortcutBar([.. tools.Select(tool => tool.Get<BuildingShortcut>()!)], stores.Rect));
         townShortcuts = [left.Rect, rightColumn, bottom.Rect, stores.Rect];
 
         return Kit.Layer(

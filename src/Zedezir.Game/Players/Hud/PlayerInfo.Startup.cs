@@ -183,7 +183,10 @@ public sealed partial class PlayerInfo
             (isReady, afterHide) =>
             {
                 if (isReady)
+                {
+                    RewardWheelScreen.FillAhead();
                     Coroutiner.DoCoroutine(ShowDailyWheelWhenQuiet(afterHide));
+                }
                 else
                 {
                     OursStartup.IsDailyWheelOfferWaiting = false;

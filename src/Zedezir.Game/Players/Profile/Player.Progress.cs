@@ -21,6 +21,9 @@ public partial class Player
 
     public virtual int GetLevel() => cachedLevel ??= playerUtils.GetLevel(totalXp);
 
+    /// <summary>Whether <see cref="GetLevel"/> is the level that the XP has reached, the level table having come.</summary>
+    public bool IsLevelKnown => playerUtils.HasLevels;
+
     public int GetSimulationLevel(long xp) => playerUtils.GetLevel(xp);
 
     public bool CheckIfWillLevelUp(int xp) => GetSimulationLevel(GetTotalXp() + xp) > GetLevel();
@@ -28,6 +31,13 @@ public partial class Player
     public long GetTotalXp() => totalXp;
 
     public void SetLevelDirty() => cachedLevel = null;
+
+    /// <summary>Works the level out anew, from the level table that has come, and stores it with the profile.</summary>
+    public void StoreLevel()
+    {
+        SetLevelDirty();
+        PlayerPersistence.Update(this);
+    }
 
     public void ResetXp() => SetXp(0);
 

@@ -46,7 +46,10 @@ public sealed class PlayerPersistence : PersistenceBase<PlayerPersistence>
     {
         var saved = Instance;
         saved.totalXp.Set(player.GetTotalXp(), false);
-        saved.level.Set(player.GetLevel(), false);
+        // The login stores the profile before the game's data has brought the level table: the stored level, which
+        // the server shows to others, stays until the level can be worked out.
+        if (player.IsLevelKnown)
+            saved.level.Set(player.GetLevel(), false);
         saved.totalNetWorth.Set(player.GetTotalNetWorth(), false);
         saved.name.Set(player.GetName(), false);
         saved.enable_feedback.Set(player.IsEnableFeedback(), false);

@@ -12,6 +12,9 @@ public class PlayerUtils
 
     public int GetLevelByExperience(long totalXp) => GetLevel(totalXp);
 
+    /// <summary>Whether the level table has come with the game's data: before it, every total of XP reads level 1.</summary>
+    public bool HasLevels => levelXp.Count > 0;
+
     /// <summary>The total XP at which a level starts; beyond the cap, that of the cap.</summary>
     public long GetExperienceByLevel(int level) =>
         levelXp.TryGetValue(level, out var start) ? start

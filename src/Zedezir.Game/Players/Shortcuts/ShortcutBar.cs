@@ -7,7 +7,11 @@ namespace Zedezir.Game.Players.Shortcuts;
 /// moves none of the others from where the player saw them. One that is up only in passing, for a reward to fly to
 /// over a screen, is not the row come back: the row centres again on the buttons that return with the town.
 /// </summary>
-public sealed class ShortcutBar(IReadOnlyList<BuildingShortcut> shortcuts) : Behaviour
+/// <remarks>
+/// On a narrow window the row would run under the stores' buttons in the corner beside it, so it stands left of them
+/// instead, at its return and as a button joins it.
+/// </remarks>
+public sealed class ShortcutBar(IReadOnlyList<BuildingShortcut> shortcuts, UIRect beside) : Behaviour
 {
     bool wasEmpty = true;
 
@@ -40,9 +44,22 @@ public sealed class ShortcutBar(IReadOnlyList<BuildingShortcut> shortcuts) : Beh
     protected override void OnLateFrame()
     {
         var width = ShownWidth;
-        if (width > 0 && wasEmpty && !Pointers.IsHoldingAPress)
-            Rect.AnchoredPosition = new(-width / 2, Rect.AnchoredPosition.Y);
+        if (width > 0 && !Pointers.IsHoldingAPress)
+        {
+            var left = wasEmpty ? -width / 2 : Rect.AnchoredPosition.X;
+            Rect.AnchoredPosition = new(left - Overlap(left, width), Rect.AnchoredPosition.Y);
+        }
         // A press held over the row's return keeps the place it was made for; the row centres at its next return.
         wasEmpty = !ShowsAButton;
+    }
+
+    /// <summary>How far, in canvas units, a row that starts at <paramref name="left"/> would reach under the stores.</summary>
+    float Overlap(float left, float width)
+    {
+        var scale = Transform.WorldScale.X;
+        if (!beside.Object.IsActiveInScene || beside.WorldBounds.Width <= 0 || scale <= 0)
+            return 0;
+        var right = Rect.WorldBounds.Left + (left - Rect.AnchoredPosition.X + width) * scale;
+        return Math.Max(0, (right - (beside.WorldBounds.Left - Spacing.Tight * scale)) / scale);
     }
 }

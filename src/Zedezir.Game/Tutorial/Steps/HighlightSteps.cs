@@ -68,6 +68,9 @@ public class MiniDialogHighlightStep(
     DialogPosition position = DialogPosition.Top
 ) : TutorialStep
 {
+    /// <summary>The element that the bubble explains, if any.</summary>
+    public TutorialAnchor? Anchor => anchor;
+
     /// <summary>The side from which the hand points at the element; none for no hand.</summary>
     public Orientation? Arrow { get; init; }
     public bool ShowHUD { get; init; }
@@ -81,11 +84,17 @@ public class MiniDialogHighlightStep(
         MiniDialogScreen.KeepClearOfSubjects(anchor?.Rect?.Object);
         MiniDialogScreen.SetTutorialHUD(ShowHUD);
         MiniDialogScreen.Show(new Dialog(dialogTag), Complete, showButton: true, position);
+        // Over a titled popup, the room between its title and what the bubble explains comes before a narrow place
+        // beside the title, where the bubble would hide the popup's close button.
+        MiniDialogScreen.StandWholeFirst(
+            anchor?.Screen is { } screen && ScreenManager.GetScreen(screen) is UIScreen { IsTitledPopup: true }
+        );
     }
 
     protected override void OnComplete()
     {
         TutorialPointer.Instance.StopTweenPop();
+        MiniDialogScreen.StandWholeFirst(false);
         MiniDialogScreen.KeepClearOfSubjects();
         MiniDialogScreen.SetTutorialHUD(false);
         ScreenManager.Close<MiniDialogScreen>();

@@ -29,8 +29,9 @@ public sealed partial class MiniDialogScreen
             ends = [ends[1], ends[0]];
         var fullWidth = MathF.Min(BubbleWidth, window.Width - 2 * Spacing.Row);
         var fullHeight = HeightAt(fullWidth);
-        BandWay[] ways = inwardFirst
-            ? [BandWay.Inward, BandWay.AtEnd, BandWay.Sunk]
+        BandWay[] ways =
+            wholeFirst ? [BandWay.Whole, BandWay.Inward, BandWay.AtEnd, BandWay.Sunk]
+            : inwardFirst ? [BandWay.Inward, BandWay.AtEnd, BandWay.Sunk]
             : [BandWay.AtEnd, BandWay.Sunk, BandWay.Inward];
         List<float> middles = [];
 
@@ -90,6 +91,7 @@ public sealed partial class MiniDialogScreen
             way switch
             {
                 BandWay.AtEnd => [(end, false)],
+                BandWay.Whole => [(end, true)],
                 // At the foot the bubble may sink to the window's edge, below the middle of its usual place; at the
                 // head the HUD's counters keep it down.
                 BandWay.Sunk when end == bottom => [(window.Bottom + Spacing.Row + fullHeight / 2, false)],
@@ -172,14 +174,17 @@ public sealed partial class MiniDialogScreen
         }
     }
 
-    // The panels that the step asked to leave uncovered, and the HUD's shortcuts over the town with the quest's hint, so
-    // that those that come back while the bubble is up do not slide in under it: each part of their groups that holds
-    // a button, since a group keeps its padding while a screen hides what it holds.
+    // The panels that the step asked to leave uncovered, the title of the popup that the bubble speaks over, and the
+    // HUD's shortcuts over the town with the quest's hint, so that those that come back while the bubble is up do not
+    // slide in under it: each part of their groups that holds a button, since a group keeps its padding while a screen
+    // hides what it holds.
     static IEnumerable<UIRect> PanelsToClear()
     {
         foreach (var panel in keepClear)
             if (panel.Object.IsActiveInScene)
                 yield return panel;
+        if (TitleBeneath() is { } title)
+            yield return title;
         if (PlayerInfo.instance is not { } hud)
             yield break;
         foreach (var group in hud.TownShortcuts)
@@ -191,11 +196,31 @@ public sealed partial class MiniDialogScreen
             yield return hud.QuestShortcut.HintPanel;
     }
 
-    // Where along an end the bubble looks for room: in its usual place, sunk to the window's foot, or moved in past
-    // what stands there.
+    // The words on the ribbon of the topmost popup or screen under the bubble, if it is a titled popup and they show:
+    // the bubble may hang over the ribbon's ends, which leaves it room in a low window, but never over its name.
+    static UIRect? TitleBeneath()
+    {
+        var stack = ScreenManager.GetScreenStack();
+        for (var index = stack.Count - 1; index >= 0; index--)
+            if (
+                stack[index] is UIScreen
+                {
+                    IsLeaving: false,
+                    screenType: ScreenType.POP_UP or ScreenType.FULL_SCREEN
+                } top
+            )
+                return top.TitleRibbon?.Object.GetInChildren<Label>() is { Object.IsActiveInScene: true } title
+                    ? title.Rect
+                    : null;
+        return null;
+    }
+
+    // Where along an end the bubble looks for room: in its usual place, there only at full width, sunk to the window's
+    // foot, or moved in past what stands there.
     enum BandWay
     {
         AtEnd,
+        Whole,
         Sunk,
         Inward,
     }

@@ -55,6 +55,10 @@ public sealed partial class MiniDialogScreen : UIScreen<IMiniDialogScreenControl
 
     // Whether the bubble tries first the places just inside what stands along the ends, and only then beside it there.
     static ref bool inwardFirst => ref Ours.inwardFirst;
+
+    // Whether the bubble tries first its usual places at full width, then those just inside what stands along the ends,
+    // and only then a narrower place beside things.
+    static ref bool wholeFirst => ref Ours.wholeFirst;
     static List<(float From, float To, float Low, float High)> clearOf => Ours.clearOf;
 
     UIRect area = null!;
@@ -70,6 +74,10 @@ public sealed partial class MiniDialogScreen : UIScreen<IMiniDialogScreenControl
     bool showHUD;
     float slide;
     DialogPosition placed;
+
+    // Whether the line is still springing in, and whether an Escape was pressed meanwhile, to read on once it is in.
+    bool comingIn;
+    bool keptPress;
 
     // Where the bubble last stood beside its subjects, kept while it can, so that a subject near the middle of the
     // window does not send it from one side to the other as the camera drifts.
@@ -101,7 +109,12 @@ public sealed partial class MiniDialogScreen : UIScreen<IMiniDialogScreenControl
     {
         var screen = Instance;
         screen.SettleHide();
-        (screen.dialog, screen.currentMessageIndex, screen.callback) = (dialog, 0, clickCallback);
+        (screen.dialog, screen.currentMessageIndex, screen.callback, screen.keptPress) = (
+            dialog,
+            0,
+            clickCallback,
+            false
+        );
         screen.dialogButton.Object.Active = screen.nextMark.Active = showButton;
         screen.Place(position);
         if (screen.IsOpen)
@@ -150,6 +163,13 @@ public sealed partial class MiniDialogScreen : UIScreen<IMiniDialogScreenControl
     /// </summary>
     public static void StandInsideFirst(bool inside) => inwardFirst = inside;
 
+    /// <summary>
+    /// The bubble stands at full width along an end, or else just inside what stands along the ends, before it narrows
+    /// to stand beside things, as over a popup whose title and close button share the top edge; off, it places itself as
+    /// <see cref="StandInsideFirst"/> says.
+    /// </summary>
+    public static void StandWholeFirst(bool whole) => wholeFirst = whole;
+
     public static void SetTutorialHUD(bool show) => Instance.showHUD = show;
 
     public static void SetMiniDialogToStretched() => Instance.Place(DialogPosition.Stretch);
@@ -169,17 +189,22 @@ public sealed partial class MiniDialogScreen : UIScreen<IMiniDialogScreenControl
 
     /// <summary>
     /// Escape reads on in a bubble that has a button to do so, as a tap on it does; a bubble without one waits for the
-    /// thing it talks about, and leaves the key alone. Answers whether the bubble took the key.
+    /// thing it talks about, and leaves the key alone. A press while the line still comes in is kept, and reads on as
+    /// soon as the line is in. Answers whether the bubble took the key.
     /// </summary>
     public static bool TakeBack()
     {
         if (
             !ScreenManager.IsOpen<MiniDialogScreen>()
-            || !ScreenManager.IsOnTop(Instance)
             || !Instance.dialogButton.Object.Active
+            || ScreenManager.GetScreenStack().LastOrDefault(above => !above.IsLeaving) != Instance
         )
             return false;
-        Instance.dialogButton.Click();
+        var screen = Instance;
+        if (screen.comingIn)
+            screen.keptPress = true;
+        else
+            screen.dialogButton.Click();
         return true;
     }
 
@@ -217,11 +242,17 @@ public sealed partial class MiniDialogScreen : UIScreen<IMiniDialogScreenControl
     {
         Tween.Cancel(bubble.Object);
         Pose(0);
-        dialogButton.Interactable = false;
-        Tween
-            .Value(bubble.Object, 0, 1, ShowSeconds, Pose)
-            .With(Ease.Spring)
-            .Then(() => dialogButton.Interactable = true);
+        (dialogButton.Interactable, comingIn) = (false, true);
+        Tween.Value(bubble.Object, 0, 1, ShowSeconds, Pose).With(Ease.Spring).Then(LineIsIn);
+    }
+
+    void LineIsIn()
+    {
+        (dialogButton.Interactable, comingIn) = (true, false);
+        if (!keptPress)
+            return;
+        keptPress = false;
+        dialogButton.Click();
     }
 
     /// <summary>A short swell of the bubble, to bring the player's eye back to what it asks.</summary>
@@ -235,7 +266,7 @@ public sealed partial class MiniDialogScreen : UIScreen<IMiniDialogScreenControl
     public void PlayHideAnimation(Action? onHidden = null)
     {
         Tween.Cancel(bubble.Object);
-        dialogButton.Interactable = false;
+        (dialogButton.Interactable, comingIn, keptPress) = (false, false, false);
         Tween.Fade(bubble, 0, HideSeconds).With(Ease.OutSine).Then(onHidden);
     }
 
@@ -271,7 +302,14 @@ public sealed partial class MiniDialogScreen : UIScreen<IMiniDialogScreenControl
     protected override void OnAfterHide()
     {
         base.OnAfterHide();
-        (boxText.AnchoredPosition, besidePlace, inwardFirst) = (Vec2.Zero, null, false);
+        (boxText.AnchoredPosition, besidePlace, inwardFirst, wholeFirst, keptPress, comingIn) = (
+            Vec2.Zero,
+            null,
+            false,
+            false,
+            false,
+            false
+        );
     }
 
     // Wherever a step has put it, the bubble stays inside the window.
@@ -326,6 +364,7 @@ public sealed partial class MiniDialogScreen : UIScreen<IMiniDialogScreenControl
         public List<(float From, float To, float Low, float High)> clearOf;
         public UIRect? over;
         public bool inwardFirst;
+        public bool wholeFirst;
 
         public InContext()
         {

@@ -9,7 +9,8 @@ public static class SpeechRoom
     /// <summary>
     /// The shift that clears the bubble of every subject while it stays inside the window: none where it covers none;
     /// else above them or to their right, whichever is the shorter move, since its tail points down to the bust at the
-    /// left. Where neither fits, it stays, rather than leave the window or the speaker.
+    /// left. Where neither fits, it rises as far as the window lets it when that hides less of them (the top of a tall
+    /// plant in the close-up), and otherwise stays, rather than leave the window or the speaker.
     /// </summary>
     public static Vec2 ShiftClearOf(Rect bubble, Rect window, IReadOnlyList<Rect> subjects, float gap)
     {
@@ -19,7 +20,10 @@ public static class SpeechRoom
         foreach (var way in (Vec2[])[Vec2.Up, Vec2.Right])
             if (Past(bubble, way) is { } shift && shift.Length < (best?.Length ?? float.MaxValue))
                 best = shift;
-        return best ?? Vec2.Zero;
+        if (best is { } clear)
+            return clear;
+        var rise = new Vec2(0, MathF.Max(0, window.Top - bubble.Top));
+        return Hidden(bubble with { Y = bubble.Y + rise.Y }, subjects) < Hidden(bubble, subjects) ? rise : Vec2.Zero;
 
         Vec2? Past(Rect from, Vec2 way)
         {
@@ -35,6 +39,9 @@ public static class SpeechRoom
             return inside && !Covers(moved, subjects) ? new Vec2(moved.X - from.X, moved.Y - from.Y) : null;
         }
     }
+
+    static float Hidden(Rect bubble, IReadOnlyList<Rect> subjects) =>
+        subjects.Select(subject => subject.Intersect(bubble)).Sum(hidden => hidden.Width * hidden.Height);
 
     static bool Covers(Rect bubble, IReadOnlyList<Rect> subjects) => subjects.Any(subject => subject.Overlaps(bubble));
 }

@@ -42,7 +42,7 @@ public sealed class FloatingTextManager : Behaviour
 
     static ref FloatingTextManager? instance => ref Ours.instance;
     static ref bool locked => ref Ours.locked;
-    readonly List<SceneObject> aloft = [];
+    readonly List<Floater> aloft = [];
 
     public static FloatingTextManager? Instance => instance.Exists() ? instance : null;
 
@@ -102,7 +102,7 @@ public sealed class FloatingTextManager : Behaviour
         if (Instance is not { } manager)
             return;
         foreach (var floater in manager.aloft)
-            floater.Destroy();
+            floater.Text.Destroy();
         manager.aloft.Clear();
         locked = false;
     }
@@ -146,12 +146,13 @@ public sealed class FloatingTextManager : Behaviour
         var settled = false;
         var group = floater.Add<CanvasGroup>();
         group.BlocksPointer = false;
-        aloft.Add(floater);
+        var flying = new Floater(floater);
+        aloft.Add(flying);
         Tween
             .Value(Object, 0, 1, DEFAULT_DELAY, Step)
             .Then(() =>
             {
-                if (!aloft.Remove(floater))
+                if (!aloft.Remove(flying))
                     return;
                 onGone?.Invoke();
                 floater.Destroy();
@@ -170,27 +171,55 @@ public sealed class FloatingTextManager : Behaviour
                     start = BelowThoseAloft(now, extent, floater);
             }
 
-            var risen = EaseUtils.StepSineEase(time, 0, 1, 1);
+            flying.Progress = time;
+            var risen = Risen(time);
             floater.Rect.AnchoredPosition = start + new Vec2(0, risen * DEFAULT_TOP_OFFSET);
             group.Alpha = Calc.Clamp01((1 - risen) * 2);
         }
     }
 
+    static float Risen(float progress) => EaseUtils.StepSineEase(progress, 0, 1, 1);
+
     // Rewards handed out together rise from cells that stand closer than their texts are wide, so a text starts under
-    // any in the air that it would cross; having set off earlier, those stay ahead of it all the way up.
+    // any in the air that it would cross. The rise darts up, lingers and darts on, so one that set off a moment
+    // earlier may be lingering while a new one darts: the new one starts that much further from it, below or above,
+    // and neither runs over the other on the way up.
     Vec2 BelowThoseAloft(Vec2 start, Vec2 size, SceneObject self)
     {
         for (var moves = 0; moves < aloft.Count; moves++)
         {
             var mine = Box(start, size);
             if (
-                aloft.Where(other => other != self && other.Exists()).Select(Bounds).FirstOrDefault(mine.Overlaps)
+                aloft
+                    .Where(other => other.Text != self && other.Text.Exists())
+                    .Select(Reach)
+                    .FirstOrDefault(mine.Overlaps)
                 is not { Width: > 0 } crossed
             )
                 break;
             start = new Vec2(start.X, crossed.Bottom - size.Y / 2 - StackGap);
         }
         return start;
+    }
+
+    /// <summary>
+    /// Where a text in the air stands now, stretched by as much as one setting off now would gain on it from below or
+    /// lose to it from above before it has gone.
+    /// </summary>
+    static Rect Reach(Floater other)
+    {
+        const int Samples = 24;
+        var (gains, loses) = (0f, 0f);
+        var (from, ahead) = (other.Progress, Risen(other.Progress));
+        for (var step = 1; step <= Samples; step++)
+        {
+            var along = (1 - from) * step / Samples;
+            var lead = Risen(along) - (Risen(from + along) - ahead);
+            (gains, loses) = (MathF.Max(gains, lead), MathF.Max(loses, -lead));
+        }
+        var now = Bounds(other.Text);
+        var (below, above) = (gains * DEFAULT_TOP_OFFSET, loses * DEFAULT_TOP_OFFSET);
+        return new Rect(now.X, now.Y - below, now.Width, now.Height + below + above);
     }
 
     static Rect Bounds(SceneObject floater) => Box(floater.Rect.AnchoredPosition, floater.Get<Label>()!.TextSize);
@@ -263,6 +292,13 @@ public sealed class FloatingTextManager : Behaviour
                 _ => DEFAULT_OUTLINE_COLOR,
             }
         );
+
+    /// <summary>A text in the air, and how far through its rise it is, from 0 to 1.</summary>
+    sealed class Floater(SceneObject text)
+    {
+        public SceneObject Text { get; } = text;
+        public float Progress { get; set; }
+    }
 
     static InContext Ours => GameContext.Of<InContext>();
 

@@ -72,6 +72,9 @@ public abstract class UIScreen : Behaviour, IUIScreen
     public bool FadeOtherScreens => fadeOtherScreens;
     public bool IgnoreFade => ignoreFade;
     public bool IsTitledPopup => isTitledPopup;
+
+    /// <summary>The ribbon that bears a titled popup's name; none for other screens.</summary>
+    public UIRect? TitleRibbon => titleRibbon?.Transform as UIRect;
     public bool AsksAboutBeneath => asksAboutBeneath;
     public int SortingOrder => canvas.SortingOrder;
     public bool IsEligableForExit { get; set; }

@@ -21,6 +21,25 @@ static class TrainEntries
         game.WaitFor<GenericScreen>();
     }
 
+    /// <summary>
+    /// A larger sum asks to be confirmed over the depot: its train stands under the dim as it stood, its cars and their
+    /// cargo drawn around the popup.
+    /// </summary>
+    [GalleryEntry("train-station-confirm", From = Starts.Rich, Settle = 1)]
+    static void Confirming(GameSession game)
+    {
+        game.GiveDepot();
+        game.OpenStation();
+        game.Wait(9);
+        game.Tap($"Buy{TrainStationScreen.FuelTrack}{TrainStationScreen.CarsPerTrain - 1}");
+        game.WaitUntil(() => game.CanTap("Confirm"));
+        var cars = Scene.Find($"Track{TrainStationScreen.FuelTrack}")!.GetAllInChildren<TrainCar>();
+        game.Expect(
+            cars.Count == TrainStationScreen.CarsPerTrain && cars.All(car => Sight.IsInSight(car.Object)),
+            "every car of the fuel train at its station under the popup"
+        );
+    }
+
     [GalleryEntry("train-station-registered", From = Starts.Rich, Settle = 9)]
     static void Registered(GameSession game)
     {

@@ -118,6 +118,32 @@ static class GrowEntries
         game.Wait(6);
     }
 
+    /// <summary>
+    /// The cooler's upgrade sign brought by the camera to the corner of the HUD, where a new job's hint stands beside the
+    /// quests' button: the sign stands clear of the bars, the column and the hint.
+    /// </summary>
+    [GalleryEntry("grow-cooler-sign-by-the-hud", From = Starts.Rich)]
+    static void CoolerSignByTheHud(GameSession game)
+    {
+        var greenhouse = ZoneView.Greenhouse!;
+        var zone = greenhouse.GetZone();
+        // The broken fan mended, and all that the next cooler asks at hand.
+        FeatureManager.UnlockFeature(FeatureType.COOLING, dispatch: false);
+        game.GiveItemsFor(zone.NextCoolingRequirements);
+        zone.StartUpgradeCooling();
+        zone.FinishUpgradeCooling();
+        game.GiveItemsFor(zone.NextCoolingRequirements);
+        game.Focus(greenhouse.GetCoolingView());
+        game.Wait(1);
+        var sign = Scene.FindAll<AlertUpgrade>().Single();
+        game.Expect(sign.CanClick(), "the cooler's upgrade on offer");
+        // The camera brings the sign's foot to where the hint stands, as a player's drag towards the town's edge does.
+        var hint = Sight.BoundsOf(PlayerInfo.instance!.QuestShortcut.HintPanel.Object)!.Value;
+        var town = Camera.Main;
+        var step = sign.Get<ClearOfHud>()!.Home.XY - town.ScreenToWorld(hint.Center);
+        game.LookAt(town.Transform.Position + new Vec3(step.X, step.Y, 0));
+    }
+
     [GalleryEntry("grow-temperature", typeof(TemperatureScreen))]
     static void Temperature(GameSession game)
     {

@@ -5,8 +5,9 @@ static class FlightScenarios
 {
     /// <summary>
     /// Back pressed as the camera sets off to open something, the greenhouse's climate, a character's deals from the
-    /// HUD's faces or from the town, the quest board or one of the handywoman's jobs, calls the flight off: neither that opens nor the question
-    /// whether to leave the game, one over the other, and the town takes a drag and the next tap again.
+    /// HUD's faces or from the town, the quest board, one of the handywoman's jobs, the cup's arena, a statue's net
+    /// worth or a house from the estate agent, calls the flight off: neither that opens nor the question whether to
+    /// leave the game, one over the other, and the town takes a drag and the next tap again.
     /// </summary>
     [Scenario("back-in-flight", From = Starts.Busy)]
     static void BackInFlight(GameSession game)
@@ -27,6 +28,29 @@ static class FlightScenarios
                             .Object.Subtree(includeInactive: false)
                             .First(part => part.Name == "Go")
                     );
+                }
+            ),
+            ("the cup's arena", () => ZedezirCupBuildingView.Instance!.MoveToCenterThemTap()),
+            (
+                "a statue's net worth",
+                () =>
+                {
+                    var statue = game.CitySpot(NeighborhoodName.A, CityItemType.STATUE);
+                    GameSession.Get<ICityItemManager>().SetTutorialDialogAsSaw();
+                    statue.OnReadyToCollectNetworth();
+                    game.Focus(statue);
+                    game.Tap(statue);
+                }
+            ),
+            (
+                "a house from the estate agent",
+                () =>
+                {
+                    var agent = GameSession
+                        .Get<BuildingManager>()
+                        .GetFirstBuildingByCategory(BuildingCategory.REAL_ESTATE);
+                    game.TapBuilding(agent.Id);
+                    game.Tap(game.WaitFor<RealEstateScreen>().FirstRealEstateScreenItem!.MoveButtonGameObject);
                 }
             ),
         ];

@@ -52,6 +52,39 @@ public static class FirstSightLessonScenarios
         game.Expect(!Tutorials.IsAnyTutorialActive(), "the lesson to come only once");
     }
 
+    /// <summary>
+    /// Follows a lesson of notes on a popup to its end; at each note the bubble leaves both what it explains and the
+    /// popup's title in sight, in every common window shape.
+    /// </summary>
+    static void FollowNotes(GameSession game, string shots, TutorialName lesson)
+    {
+        var checkedAt = -1;
+        Follow(game, shots, lesson, ExpectNoteClear);
+
+        void ExpectNoteClear()
+        {
+            if (
+                Tutorials.GetCurrentTutorial()?.GetCurrentStep() is not ScreenNoteStep { Anchor: { } anchor }
+                || Tutorials.CurrentTutorialStep == checkedAt
+                || MiniDialogScreen.Covers is null
+            )
+                return;
+            checkedAt = Tutorials.CurrentTutorialStep;
+            var popup = (UIScreen)ScreenManager.GetScreen(anchor.Screen!);
+            game.InCommonShapes(
+                $"{shots}-note-{checkedAt}",
+                shape =>
+                {
+                    game.ExpectClear($"the {popup.GetType().Name}'s note in {shape}", anchor.Rect!.WorldBounds);
+                    game.ExpectClear(
+                        $"the {popup.GetType().Name}'s title in {shape}",
+                        popup.TitleRibbon!.Object.GetInChildren<Label>()!.Rect.WorldBounds
+                    );
+                }
+            );
+        }
+    }
+
     /// <summary>The rankings opened from the HUD: the ladder, the world's ranking and the other boards.</summary>
     [Scenario("lesson-rankings", From = Starts.Rich)]
     static void Rankings(GameSession game)
@@ -59,7 +92,7 @@ public static class FirstSightLessonScenarios
         game.ForgetTutorials(LEADERBOARD);
         game.Tap("NetWorth");
         ExpectStarted(game, LEADERBOARD);
-        Follow(game, "rankings", LEADERBOARD);
+        FollowNotes(game, "rankings", LEADERBOARD);
         ExpectOnce<NetWorthScreen>(game, () => game.Tap("NetWorth"));
     }
 
@@ -113,7 +146,7 @@ public static class FirstSightLessonScenarios
         game.Tap("CupShortcut");
         game.ReachCupLeaderboard();
         ExpectStarted(game, ZEDEZIR_CUP);
-        Follow(game, "cup", ZEDEZIR_CUP);
+        FollowNotes(game, "cup", ZEDEZIR_CUP);
         ExpectOnce<LeaderboardScreen>(game, () => game.Tap("CupShortcut"));
     }
 
@@ -159,7 +192,7 @@ public static class FirstSightLessonScenarios
         game.ForgetTutorials(MANSION);
         game.GiveBuilding(BuildingManager.MansionId, 0);
         ExpectStarted(game, MANSION);
-        Follow(game, "mansion", MANSION);
+        FollowNotes(game, "mansion", MANSION);
         game.Expect(ScreenManager.IsShown<UnlockAtScreen>(), "the mansion's costs left open at the lesson's end");
         game.PressKey(Key.Escape);
         game.Wait(3);

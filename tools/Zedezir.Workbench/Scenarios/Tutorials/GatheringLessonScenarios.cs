@@ -12,10 +12,17 @@ public static class GatheringLessonScenarios
         GameSession.Get<IBuildingManager>().GetFirstBuildingByCategory(category).Id;
 
     /// <summary>Plays the lesson through as shown, with a picture at each move when asked for, and expects it done.</summary>
-    internal static void Follow(GameSession game, string shots, TutorialName lesson)
+    internal static void Follow(GameSession game, string shots, TutorialName lesson, Action? beforeMove = null)
     {
         var taken = 0;
-        game.FollowTutorial(() => Tutorials.IsComplete(lesson), () => game.Glance($"{shots}-{++taken}"));
+        game.FollowTutorial(
+            () => Tutorials.IsComplete(lesson),
+            () =>
+            {
+                beforeMove?.Invoke();
+                game.Glance($"{shots}-{++taken}");
+            }
+        );
         game.ExpectDone(lesson);
     }
 

@@ -26,6 +26,39 @@ static class OpeningScenarios
         game.ExpectEqual("", string.Join(", ", undrawn), "the hidden board's pictures that are not drawn yet");
     }
 
+    [Scenario("daily-wheel-drawn-ahead", From = Starts.Rich)]
+    static void CollectTodaysWheel(GameSession game) =>
+        game.Expect(GameSession.Get<IDailyRewardController>().Streak == 1, "the first day's wheel to be collected");
+
+    /// <summary>
+    /// The next day's wheel is filled as soon as the server lets it be collected, while the start-up waits for a quiet
+    /// town to offer it, and its prizes' pictures are drawn on workers meanwhile: its opening has none of them to draw.
+    /// </summary>
+    [Scenario("daily-wheel-drawn-ahead", Run = 2, Away = 86400)]
+    static void TheNextDaysWheelAhead(GameSession game)
+    {
+        game.WaitUntil(
+            () => ScreenManager.GetScreen<RewardWheelScreen>(false) is not null,
+            20,
+            "the next day's wheel to be built"
+        );
+        var wheel = ScreenManager.GetScreen<RewardWheelScreen>(false)!;
+        game.Expect(!wheel.IsOpen, "the wheel built, and hidden, before the start-up offers it");
+        // Drawn as a window draws, which sets the workers going; the wheel waits for a quiet moment meanwhile.
+        using (var nowhere = new SKNoDrawCanvas((int)Window.Width, (int)Window.Height))
+            for (var frame = 0; frame == 0 || SpriteCache.IsBusy; frame++)
+            {
+                game.Expect(frame < 600, "the hidden wheel's pictures to be drawn at last");
+                Painter.Draw(nowhere);
+                game.Step();
+            }
+        game.Expect(!wheel.IsOpen, "the wheel still hidden once its pictures are drawn");
+        var drawn = wheel.PicturesOnShow.Where(HasPixels).Select(sprite => sprite.Name).ToHashSet();
+        game.WaitUntil(() => wheel.IsOpen, 20, "the start-up to offer the wheel");
+        var undrawn = wheel.PicturesOnShow.Select(sprite => sprite.Name).Distinct().Except(drawn);
+        game.ExpectEqual("", string.Join(", ", undrawn), "the opened wheel's pictures that were not drawn ahead");
+    }
+
     /// <summary>
     /// The café is built while the town plays, once its shortcut is there, so that the tap on the shortcut does not
     /// build it; the counter and its landing come up with their pictures.

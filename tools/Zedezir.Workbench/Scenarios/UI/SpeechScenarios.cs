@@ -131,6 +131,39 @@ static class SpeechScenarios
         game.Expect(!ScreenManager.IsAnyScreenVisible(), "no question from the town behind the dialogs");
     }
 
+    /// <summary>
+    /// A quick Escape in a tutorial bubble with a button counts: pressed while the bubble is still sliding in, at its
+    /// opening or at its next line, the press is kept and reads on once the line is in.
+    /// </summary>
+    [Scenario("speech-quick-escape-in-a-bubble", From = Starts.FreePlay)]
+    static void QuickEscapeInABubble(GameSession game)
+    {
+        var read = 0;
+        Dialog dialog = new("dialog.tutorial_harvest_welcome_dialog");
+        MiniDialogScreen.Show(dialog, () => read++, showButton: true);
+        game.PressKey(Key.Escape);
+        game.Wait(1);
+        game.Expect(
+            read == 0 && SaysNow(dialog.GetMessage(1).GetMessageText()),
+            "Escape pressed as the bubble opened to have read on to its second line"
+        );
+        ScreenManager.Close<MiniDialogScreen>();
+        game.Wait(1);
+
+        MiniDialogScreen.Show(dialog, () => read++, showButton: true);
+        game.Wait(1);
+        game.PressKey(Key.Escape);
+        game.PressKey(Key.Escape);
+        game.Wait(1);
+        game.ExpectEqual(1, read, "a press while the second line came in to have read on to the end");
+        ScreenManager.Close<MiniDialogScreen>();
+        game.Wait(1);
+        game.Expect(!ScreenManager.IsAnyScreenVisible(), "no question from the town behind the bubble");
+
+        static bool SaysNow(string line) =>
+            MiniDialogScreen.Instance.GetAllInChildren<Label>().Any(label => label.Text == line);
+    }
+
     /// <summary>Two clicks at the middle of the window a tenth of a second apart, as a person's double click comes.</summary>
     static void DoubleClick(GameSession game)
     {
