@@ -214,30 +214,18 @@ static class PopupScenarios
     [Scenario("level-up-escape", From = Starts.FreePlay)]
     static void EscapeCollectsTheLevel(GameSession game)
     {
-        var levels = GameSession.Get<PlayerUtils>();
-        var player = GameManager.GetPlayer();
-        player.AddXp(
-            levels.GetExperienceByLevel(player.GetLevel() + 1) - player.GetTotalXp(),
-            overrideNetworthAddition: true
-        );
-        game.WaitFor<LevelUpScreen>();
+        ReachTheNextLevel(game);
         game.WaitUntil(() => game.CanTap("LevelUp"));
         game.EscapeCollects<LevelUpScreen>();
         game.Expect(!ProgressRewards.HasUnpaidLevel, "the level to be paid");
     }
 
-    // The level-up keeps the level's bar and the counters in sight once the rewards that brought it have landed, and
+    // The level-up keeps the bucks and diamonds counters in sight once the rewards that brought it have landed, and
     // its ribbon stands clear of them in every window shape.
     [Scenario("level-up-keeps-the-counters", From = Starts.FreePlay)]
     static void LevelUpKeepsTheCounters(GameSession game)
     {
-        var levels = GameSession.Get<PlayerUtils>();
-        var player = GameManager.GetPlayer();
-        player.AddXp(
-            levels.GetExperienceByLevel(player.GetLevel() + 1) - player.GetTotalXp(),
-            overrideNetworthAddition: true
-        );
-        game.WaitFor<LevelUpScreen>();
+        ReachTheNextLevel(game);
         game.Wait(5);
         game.InCommonShapes(
             "level-up-counters",
@@ -257,6 +245,17 @@ static class PopupScenarios
                     );
             }
         );
+    }
+
+    static void ReachTheNextLevel(GameSession game)
+    {
+        var levels = GameSession.Get<PlayerUtils>();
+        var player = GameManager.GetPlayer();
+        player.AddXp(
+            levels.GetExperienceByLevel(player.GetLevel() + 1) - player.GetTotalXp(),
+            overrideNetworthAddition: true
+        );
+        game.WaitFor<LevelUpScreen>();
     }
 
     [Scenario("counters-settle-on-the-balance", From = Starts.FreePlay)]
