@@ -135,7 +135,7 @@ public sealed class RushPanel : Behaviour
 
         void Watched()
         {
-            building.SpeedUpUpgrade();
+            building.SpeedUpUpgrade(advertisingManager);
             if (building.ReadyToFinish)
                 building.RushUpgrade();
             Release();

@@ -195,9 +195,13 @@ public sealed class UpgradeBuildingScreen : UIScreen<IUpgradeBuildingScreenContr
         isDoubled = true;
         var amount = ShownNetWorth;
         UpgradeNetWorth.Double(amount);
-        sparkles.Play();
-        Tween.Value(buildingArea, 1, 2, SlideSeconds, times => SetNetWorth((long)(amount * (double)times)));
-        if (IsPremium)
-            Tween.After(buildingArea, SlideSeconds + VipCloseDelay, OnOkButtonClick);
+        // Granted at once, the doubling sparkles and counts once the video has made way, where it can be seen.
+        advertisingManager.AfterVideo(() =>
+        {
+            sparkles.Play();
+            Tween.Value(buildingArea, 1, 2, SlideSeconds, times => SetNetWorth((long)(amount * (double)times)));
+            if (IsPremium)
+                Tween.After(buildingArea, SlideSeconds + VipCloseDelay, OnOkButtonClick);
+        });
     }
 }

@@ -99,18 +99,23 @@ public abstract partial class UpgradableBuilding
 
     public virtual void ForceFinishUpgrade(bool force) => IsForceUpgrade = force;
 
-    /// <summary>Takes the time of one watched ad off the running upgrade.</summary>
-    public void SpeedUpUpgrade()
+    /// <summary>
+    /// Takes the time of one watched ad off the running upgrade; what it took off floats up as the video makes way.
+    /// </summary>
+    public void SpeedUpUpgrade(IAdvertisingManager ads)
     {
         if (upgradeStartTime is not { } start)
             return;
         SetUpgradeStartTime(start.AddSeconds(-AdSpeedUpInSeconds));
+        ads.AfterVideo(SayTimeTaken);
+    }
+
+    void SayTimeTaken() =>
         FloatingTextManager.InvokeFloatingText(
             "-" + ZedezirUtils.FormatTime(AdSpeedUpInSeconds * 1000.0),
             FTSize.BIG,
             FTCategory.DEFAULT
         );
-    }
 
     public void FinishUnlockAtUpgrade() => FinishUpgrade();
 

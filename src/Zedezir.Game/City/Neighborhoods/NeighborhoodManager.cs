@@ -56,7 +56,7 @@ public sealed class NeighborhoodManager : INeighborhoodManager
             || neighborhood.GetStatueView() is not { } statue
         )
             return;
-        Coroutiner.WaitForSeconds(() => MoveManager.MoveCameraTo(statue.GetCentralPosition(), Present, StatueZoom), 1);
+        Coroutiner.WaitForSeconds(() => MoveManager.FlyToOpen(statue.GetCentralPosition(), Present, StatueZoom), 1);
 
         void Present()
         {

@@ -8,6 +8,12 @@ public interface IToolTipStrainIconScreenController : IToolTipController
     bool IsUnlocked { get; }
     List<Requirement>? Requirements { get; }
     ZedezirCupStrainIcon ZedezirCupStrainIcon { get; set; }
+
+    /// <summary>
+    /// The grid that holds the pressed icon, when the card is to stand beside the icon inside it and leave what is
+    /// written above the grid in view; none stands the card above the icon.
+    /// </summary>
+    Rect? Grid => null;
 }
 
 /// <summary>The values of a cup strain icon's card.</summary>
@@ -20,6 +26,8 @@ public sealed class ToolTipStrainIconScreenController(ZedezirCupStrainIcon icon,
     public List<Requirement>? Requirements => ZedezirCupStrainIcon.Requirements;
     public bool IsUnlocked => ZedezirCupStrainIcon.IsUnlocked;
     public Vec3 ItemPosition => itemPosition;
+
+    public Rect? Grid { get; init; }
 }
 
 /// <summary>Tells what a cup strain icon is and what it costs, or that it is still locked.</summary>
@@ -84,7 +92,19 @@ public sealed class ToolTipStrainIcon : ToolTip<IToolTipStrainIconScreenControll
         SetPrice(icon);
         if (resourcesManager.GetStrainIconHexagon(icon.Rarity) is { } hexagon)
             hexagonBackground.Sprite = hexagon;
-        PlaceAbove(screenController.ItemPosition);
+        Place(screenController.ItemPosition, screenController.Grid);
+    }
+
+    // Beside the icon, on the side of the grid that has more room, and never higher than the grid's top.
+    void Place(Vec3 point, Rect? grid)
+    {
+        if (grid is not { } cells)
+        {
+            PlaceAbove(point);
+            return;
+        }
+        var side = point.X > cells.Center.X ? ToolTipSide.Left : ToolTipSide.Right;
+        PlaceBeside(point, side, ToolTipPlacement.Below(cells.Top));
     }
 
     void SetPrice(ZedezirCupStrainIcon icon)

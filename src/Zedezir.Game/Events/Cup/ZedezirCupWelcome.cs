@@ -125,6 +125,7 @@ public sealed class ZedezirCupWelcome : Behaviour
                 ),
                 Kit.ScrollGrid(out var view, out iconGrid, columns: 7)
                     .Height(0)
+                    .Named("CupIcons")
                     .As(out iconsWindow)
                     .WithScrollBar(view)
                     .As(out iconsContainer),
@@ -307,7 +308,12 @@ public sealed class ZedezirCupWelcome : Behaviour
         lockedIconPress.Begin();
         ScreenManager
             .GetScreen<ToolTipStrainIcon>()
-            .Show(new ToolTipStrainIconScreenController(icon, cell.Transform.Position));
+            .Show(
+                new ToolTipStrainIconScreenController(icon, cell.Transform.Position)
+                {
+                    Grid = iconsWindow.Rect.WorldBounds,
+                }
+            );
         lockedIconPress.End(Object, ScreenManager.Close<ToolTipStrainIcon>);
     }
 

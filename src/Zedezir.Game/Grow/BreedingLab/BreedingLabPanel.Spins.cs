@@ -39,15 +39,20 @@ public sealed partial class BreedingLabPanel
             OnSpin(breeding);
     }
 
+    // A spin that a video paid for turns once the video has made way, where it can be seen.
     void OnSpin(Breeding breeding)
     {
-        if (breeding.Spin == 0)
-            soundManager.PlayBreedEpicBud();
-        else
-            soundManager.PlayBreedReSpin();
+        var isFirst = breeding.Spin == 0;
         breeding.TakeSpin();
         Preferences.SetFloat(PointerPreference, GetPointerX(breeding.Result));
-        AnimateSpin(breeding, isSuper: false);
+        advertisingManager.AfterVideo(() =>
+        {
+            if (isFirst)
+                soundManager.PlayBreedEpicBud();
+            else
+                soundManager.PlayBreedReSpin();
+            AnimateSpin(breeding, isSuper: false);
+        });
     }
 
     void OnSuperSpinButtonClick()

@@ -25,10 +25,8 @@ public sealed partial class PlantInfoScreen
             ReportFertilizer(cost);
         plant.Boost(cost);
         tutorialManager.OnPlantInfoBoostButtonClicked();
-        FloatingTextManager.InvokeFloatingText(
-            $"-{cost} {I18N.GetText("fertilizer.fertilizer_name").ToUpperInvariant()}",
-            FTSize.BIG
-        );
+        // The fertiliser's name as it is written everywhere, as in the "+10 Fertiliser" of a gain.
+        FloatingTextManager.InvokeFloatingText($"-{cost} {I18N.GetText("fertilizer.fertilizer_name")}", FTSize.BIG);
     }
 
     static void ReportFertilizer(int amount) =>

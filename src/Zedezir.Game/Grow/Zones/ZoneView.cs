@@ -178,7 +178,7 @@ public sealed partial class ZoneView : Behaviour
         if (GoldenSpot is not { IsUnlocked: false } golden)
             return;
         var dialog = new Dialog("dialog.golden_pot_has_unlocked", OfferGoldenPot);
-        MoveManager.MoveCameraTo(
+        MoveManager.FlyToOpen(
             golden.GetCenterPosition(),
             () => DialogManager.StartDialog(dialog),
             GreenHouseView.OverviewZoom

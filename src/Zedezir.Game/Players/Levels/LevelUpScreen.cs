@@ -240,11 +240,15 @@ public sealed class LevelUpScreen : UIScreen<ILevelUpScreenController>
     // A video that failed, or was closed before its end, doubles nothing.
     void OnDoubleAdViewedFail() => AdNotices.Error();
 
+    // The reward is doubled at once; the sum counts up once the video has made way, where it can be seen.
     void OnDoubleAdViewed()
     {
         isDoubled = true;
-        Tween.Value(softCurrencyReward, 1, 2, CountSeconds, ShowMoney);
-        if (vipController.IsPremiumActive())
-            Tween.After(softCurrencyReward, CountSeconds + VipCloseDelay, () => Hide());
+        advertisingManager.AfterVideo(() =>
+        {
+            Tween.Value(softCurrencyReward, 1, 2, CountSeconds, ShowMoney);
+            if (vipController.IsPremiumActive())
+                Tween.After(softCurrencyReward, CountSeconds + VipCloseDelay, () => Hide());
+        });
     }
 }

@@ -26,7 +26,7 @@ public abstract class BuildingReward(RewardData data, RewardRequirementType type
     }
 
     protected static void Present(Building building, UpgradableBuildingView view) =>
-        MoveManager.MoveCameraTo(
+        MoveManager.FlyToOpen(
             view.GetCentralPositionTransform().Position,
             () => StartUnlockDialog(building),
             Zoom,

@@ -174,7 +174,7 @@ public sealed class GoalBuyPotType1 : StateGoal
     {
         var zone = ZoneView.GetZoneViews().FirstOrDefault();
         if (zone?.GetZoneObjectSpotByUnlockIndex(zone.GetZone().UnlockedIndex + 1) is { } spot)
-            MoveManager.MoveCameraTo(
+            MoveManager.FlyToOpen(
                 spot.Transform.Position,
                 () => UpgradeScreen.Open(zoneObjectSpot: spot),
                 CloseZoom,

@@ -7,6 +7,8 @@ public sealed partial class AdvertisingManager
     Action? onAdFailed;
     string? adSource;
     bool wasRewarded;
+    bool isVideoUp;
+    readonly List<Action> afterVideo = [];
     string placementName = "";
 
     public bool ShowAd(
@@ -30,6 +32,7 @@ public sealed partial class AdvertisingManager
             return false;
         (onAdViewed, onAdClosed, onAdFailed, adSource, wasRewarded) = (onViewed, onClosed, onFailed, source, false);
         Logger.Log($"[AdventisingManager] ShowAd {source}, {placementId}");
+        isVideoUp = true;
         network.ShowRewardedVideo(
             placementId,
             new(
@@ -40,6 +43,23 @@ public sealed partial class AdvertisingManager
             )
         );
         return true;
+    }
+
+    public void AfterVideo(Action show)
+    {
+        if (isVideoUp)
+            afterVideo.Add(show);
+        else
+            show();
+    }
+
+    void VideoGone()
+    {
+        isVideoUp = false;
+        var shows = afterVideo.ToArray();
+        afterVideo.Clear();
+        foreach (var show in shows)
+            show();
     }
 
     void OnRewarded(AdInfo? info)
@@ -70,6 +90,7 @@ public sealed partial class AdvertisingManager
         onAdClosed = null;
         if (ended)
             (onAdViewed, onAdFailed, adSource) = (null, null, null);
+        VideoGone();
         closed?.Invoke();
         failed?.Invoke();
         Logger.Log($"[AdventisingManager] On AdClosed: {info?.Placement}, AdSource: {source}");
@@ -82,6 +103,7 @@ public sealed partial class AdvertisingManager
         );
         var failed = onAdFailed;
         (onAdViewed, onAdClosed, onAdFailed, adSource) = (null, null, null, null);
+        VideoGone();
         failed?.Invoke();
     }
 

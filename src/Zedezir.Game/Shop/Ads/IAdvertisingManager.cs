@@ -28,6 +28,12 @@ public interface IAdvertisingManager
     bool ShowAd(Action? onViewed, Action? onFailed, string source, string placementId, bool vipSkippable = false) =>
         ShowAd(onViewed, null, onFailed, source, placementId, vipSkippable);
 
+    /// <summary>
+    /// Runs <paramref name="show"/> once no rewarded video covers the game: at once when none does, else as it closes.
+    /// A video pays while it still covers the screen; what shows the reward (a flight, a count) waits to be seen.
+    /// </summary>
+    void AfterVideo(Action show) => show();
+
     void InterstitialStartShow(string placementName);
     bool IsInterstitialCapped(string placementName);
 
@@ -80,6 +86,8 @@ public sealed class Advertising : IAdvertisingManager
         string placementId,
         bool vipSkippable = false
     ) => chosen.ShowAd(onViewed, onClosed, onFailed, source, placementId, vipSkippable);
+
+    public void AfterVideo(Action show) => chosen.AfterVideo(show);
 
     public void InterstitialStartShow(string placementName) => chosen.InterstitialStartShow(placementName);
 

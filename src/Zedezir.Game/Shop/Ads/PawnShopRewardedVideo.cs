@@ -12,8 +12,6 @@ public static class PawnShopRewardedVideo
     static ref string adPlacementPawnshop => ref Ours.adPlacementPawnshop;
     static ref SceneObject? television => ref Ours.television;
     static ref Routine? showAdAnimation => ref Ours.showAdAnimation;
-    static ref bool isVideoUp => ref Ours.isVideoUp;
-    static ref int diamondsToFly => ref Ours.diamondsToFly;
 
     static IAdvertisingManager Ads => ZedezirInstaller.Resolve<IAdvertisingManager>();
 
@@ -80,13 +78,12 @@ public static class PawnShopRewardedVideo
         if (isWatchingAd)
             return;
         isWatchingAd = true;
-        isVideoUp = true;
         if (
             Ads.IsAdReady(adPlacementPawnshop)
-            && Ads.ShowAd(Watched, Closed, Failed, adPlacementPawnshop, adPlacementPawnshop, vipSkippable: false)
+            && Ads.ShowAd(Watched, Failed, adPlacementPawnshop, adPlacementPawnshop, vipSkippable: false)
         )
             return;
-        (isWatchingAd, isVideoUp) = (false, false);
+        isWatchingAd = false;
         FloatingTextManager.Say(
             Ads.IsAdCapped(adPlacementPawnshop) ? "floating_text.ad_was_capped" : "floating_text.ad_not_available"
         );
@@ -101,30 +98,15 @@ public static class PawnShopRewardedVideo
         if (diamonds >= 1)
         {
             PawnShopOfferWall.GrantDiamonds(diamonds);
-            diamondsToFly += diamonds;
+            Ads.AfterVideo(() => PawnShopOfferWall.FlyDiamonds(diamonds, television));
         }
         PawnShopOfferWall.ReportDiamonds(diamonds, AnalyticsOther.VideoAds);
-        if (!isVideoUp)
-            FlyOwedDiamonds();
         ShowAvailability();
-    }
-
-    static void Closed()
-    {
-        isVideoUp = false;
-        FlyOwedDiamonds();
-    }
-
-    static void FlyOwedDiamonds()
-    {
-        if (diamondsToFly > 0)
-            PawnShopOfferWall.FlyDiamonds(diamondsToFly, television);
-        diamondsToFly = 0;
     }
 
     static void Failed()
     {
-        (isWatchingAd, isVideoUp) = (false, false);
+        isWatchingAd = false;
         AdNotices.Error();
         ShowAvailability();
     }
@@ -138,8 +120,6 @@ public static class PawnShopRewardedVideo
         public string adPlacementPawnshop;
         public SceneObject? television;
         public Routine? showAdAnimation;
-        public bool isVideoUp;
-        public int diamondsToFly;
 
         public InContext()
         {

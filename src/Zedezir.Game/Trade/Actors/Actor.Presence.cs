@@ -74,7 +74,7 @@ public sealed partial class Actor
         while (Tutorials.IsAnyTutorialActive());
         OursIntroductions.Pending--;
         if (ActorDealManager.GetActorViewByActor(this) is { } view)
-            MoveManager.MoveCameraTo(
+            MoveManager.FlyToOpen(
                 view.GetCentralPositionTransform().Position,
                 SpeakOrWaitAgain,
                 IntroductionZoom,

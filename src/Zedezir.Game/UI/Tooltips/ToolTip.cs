@@ -21,6 +21,10 @@ public abstract class ToolTip<T> : UIScreen<T>
             within: within
         );
 
+    /// <summary>Places the tooltip on the given side of a point, keeping inside a part of the interface's world.</summary>
+    protected void PlaceBeside(Vec3 itemPosition, ToolTipSide on, Rect within) =>
+        Place(itemPosition, on, within: within);
+
     protected void PlaceAbove(Vec3 itemPosition) => Place(itemPosition, ToolTipSide.Above);
 
     /// <summary>
@@ -92,8 +96,11 @@ public static class ToolTipPlacement
     /// </summary>
     public static Rect? UnderTitleOf(SceneObject part) =>
         part.GetInParents<UIScreen>()?.titleRibbon is { IsActiveInScene: true } ribbon
-            ? Rect.Between(new Vec2(-Far, -Far), new Vec2(Far, ribbon.Rect.WorldBounds.Bottom))
+            ? Below(ribbon.Rect.WorldBounds.Bottom)
             : null;
+
+    /// <summary>The part of the interface's world below a height, which a tooltip keeps to.</summary>
+    public static Rect Below(float top) => Rect.Between(new Vec2(-Far, -Far), new Vec2(Far, top));
 
     /// <summary>Further than any window reaches, in the interface's world.</summary>
     const float Far = 1e4f;

@@ -22,14 +22,29 @@ static class CupEntries
         game.Tap("CupIcon3002");
     }
 
-    /// <summary>A tap on an icon that is won, not bought, opens its card.</summary>
+    /// <summary>
+    /// A tap on an icon that is won, not bought, opens its card beside the icon, inside the grid, leaving the icon and
+    /// the form's instructions above the grid in view.
+    /// </summary>
     [GalleryEntry("cup-icon-locked", typeof(ToolTipStrainIcon), From = Starts.Rich)]
     static void LockedIcon(GameSession game)
     {
         Welcome(game);
         game.Tap("CupIcon3021");
-        game.WaitFor<ToolTipStrainIcon>();
+        var card = game.WaitFor<ToolTipStrainIcon>();
+        game.Wait(0.3);
+        var box = card.Object.Subtree().First(part => part.Name == "Tooltip").Rect.WorldBounds;
+        var icon = Named("CupIcon3021").Rect.WorldBounds;
+        var grid = Named("CupIcons").Rect.WorldBounds;
+        game.Expect(!box.Overlaps(icon), $"the card at {box} to leave the icon at {icon} in view");
+        game.Expect(box.Top <= grid.Top + 0.01f, $"the card at {box} to stay below the top of the grid at {grid}");
     }
+
+    static SceneObject Named(string name) =>
+        ScreenManager
+            .GetScreen<LeaderboardScreen>()
+            .Object.Subtree()
+            .First(part => part.Name == name && part.IsActiveInScene);
 
     /// <summary>
     /// The qualification's league once its tutorial is done, opened again from the shortcut: the player below five

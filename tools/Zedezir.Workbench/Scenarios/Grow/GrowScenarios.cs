@@ -91,6 +91,12 @@ static class GrowScenarios
         Storage.AddItem(ItemDatabase.FERTILIZER_ID, 3, force: true);
         game.Fertilize();
         game.ExpectEqual(1, Storage.GetFertilizerQuantity());
+        // The spend names the fertiliser as a gain of it does, in the item's own letters.
+        var spent = $"-2 {GameSession.Get<ItemDatabase>().GetItem(ItemDatabase.FERTILIZER_ID)!.Name}";
+        game.Expect(
+            Sight.Labels().Any(label => label.Object.Name == "FloatingText" && label.Text == spent),
+            $"the floating text \"{spent}\""
+        );
         game.Wait(0.8);
         game.Glance("fertilised");
         game.CutBuds();

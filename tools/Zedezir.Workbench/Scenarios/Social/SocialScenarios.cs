@@ -283,7 +283,8 @@ static class SocialScenarios
         game.WaitUntil(() => !game.IsOpen<NetWorthScreen>());
     }
 
-    // The world's ranking shows the player at the level they play at: the server knows it from the upload of the last level-up.
+    // The world's ranking shows the player at the level they play at: the server knows it from the upload of the last
+    // level-up.
     [Scenario("social-ranking-level", From = Starts.Busy)]
     static void TheRankingShowsThePlayersOwnLevel(GameSession game)
     {
@@ -293,6 +294,16 @@ static class SocialScenarios
             texts.Contains($"{GameManager.GetPlayer().GetLevel()}"),
             $"the player's level on their own row, which reads \"{string.Join(" ", texts)}\""
         );
+    }
+
+    // Launched anew, the game stores the profile before its data has brought the level table; an upload straight after
+    // still tells the server the level played at, before any net worth has changed.
+    [Scenario("social-ranking-level", Run = 2)]
+    static void AnUploadAfterTheLaunchKeepsTheLevel(GameSession game)
+    {
+        GameSession.Get<ServerPersistenceManager>().SaveGameState(GameSession.Get<InAppPurchaseManager>());
+        game.Wait(1);
+        TheRankingShowsThePlayersOwnLevel(game);
     }
 
     /// <summary>Opens the world's ranking of net worth and answers the player's own row once it is shown.</summary>

@@ -6,8 +6,9 @@ static class FlightScenarios
     /// <summary>
     /// Back pressed as the camera sets off to open something, the greenhouse's climate, a character's deals from the
     /// HUD's faces or from the town, the quest board, one of the handywoman's jobs, the cup's arena, a statue's net
-    /// worth or a house from the estate agent, calls the flight off: neither that opens nor the question whether to
-    /// leave the game, one over the other, and the town takes a drag and the next tap again.
+    /// worth, a house from the estate agent, or as the camera goes to show a newcomer, a building that a reward
+    /// upgrades or the statue of a neighbourhood just cleaned, calls the flight off: neither that opens nor the
+    /// question whether to leave the game, one over the other, and the town takes a drag and the next tap again.
     /// </summary>
     [Scenario("back-in-flight", From = Starts.Busy)]
     static void BackInFlight(GameSession game)
@@ -53,7 +54,66 @@ static class FlightScenarios
                     game.Tap(game.WaitFor<RealEstateScreen>().FirstRealEstateScreenItem!.MoveButtonGameObject);
                 }
             ),
+            (
+                "a newcomer",
+                () =>
+                    Actor
+                        .GetActors()
+                        .First(actor => !actor.IsUnlocked && I18N.ContainsKey($"dialog.unlock_{actor.Key}"))
+                        .Unlock(moveCamera: true)
+            ),
+            (
+                "a building that a reward upgrades",
+                () =>
+                {
+                    var factory = GameSession
+                        .Get<BuildingManager>()
+                        .GetFactoryBuildings()
+                        .First(factory => factory.Level > 0 && factory.HasUpgradeLevel());
+                    new RewardBuildingUpgrade(RewardData.Loose(factory.Id)).Claim();
+                }
+            ),
+            (
+                "a neighbourhood's statue, once the last eyesore is gone",
+                () =>
+                {
+                    game.ClearLitter(NeighborhoodName.B, leave: 1);
+                    game.ClearEyesore(NeighborhoodName.B);
+                }
+            ),
         ];
+        CallOffEach(game, flights);
+        game.Tap("rivod_shortcut");
+        game.WaitFor<ActorDealScreen>();
+    }
+
+    /// <summary>
+    /// Early in the game, back pressed as the camera goes to the next pot that a quest asks for, or to tell of the
+    /// golden pot, calls that flight off too.
+    /// </summary>
+    [Scenario("back-in-flight-early", From = Starts.FreePlay)]
+    static void BackInFlightEarly(GameSession game) =>
+        CallOffEach(
+            game,
+            [
+                ("the next pot for a quest", () => new GoalBuyPotType1().MoveCallback()),
+                (
+                    "the golden pot",
+                    () =>
+                    {
+                        for (var pot = 0; ZoneView.GetOccupiedSpotsCount() < GoldenPotAfter; pot++)
+                            if (game.Spot(pot) is { } spot && !spot.IsOccupied())
+                                GameSession.Get<GrowStationFactory>().PlaceFirstPot(spot);
+                    }
+                ),
+            ]
+        );
+
+    const int GoldenPotAfter = 5;
+
+    /// <summary>Sets each flight off, presses back at once, and expects the town bare and free again.</summary>
+    static void CallOffEach(GameSession game, (string Name, Action SetOff)[] flights)
+    {
         foreach (var (name, setOff) in flights)
         {
             setOff();
@@ -67,7 +127,5 @@ static class FlightScenarios
             );
             game.Expect(CameraWalker.Instance!.Enabled, $"the town to take a drag after the flight to {name}");
         }
-        game.Tap("rivod_shortcut");
-        game.WaitFor<ActorDealScreen>();
     }
 }

@@ -19,21 +19,34 @@ public static class GatheringLessonScenarios
             () => Tutorials.IsComplete(lesson),
             () =>
             {
-                beforeMove?.Invoke();
                 game.Glance($"{shots}-{++taken}");
+                beforeMove?.Invoke();
             }
         );
         game.ExpectDone(lesson);
     }
 
-    /// <summary>Builds the first level of a building as a player does, which is to bring its lesson.</summary>
-    static void OpenFirstLevel(GameSession game, BuildingCategory category, int playerLevel, TutorialName lesson)
+    /// <summary>Builds the first level of a building as a player does at the level it asks for, which brings its lesson.</summary>
+    public static void BuildFirstLevel(this GameSession game, BuildingCategory category, int playerLevel)
     {
         game.JumpToLevel(playerLevel);
-        game.ForgetTutorials(lesson);
         var building = game.GiveBuilding(FirstOf(category), 0);
         building.StartUpgrade();
         game.FinishUpgrade(building.Id);
+    }
+
+    /// <summary>The day's events open to the player, as the level that unlocks them does, which brings their lesson.</summary>
+    public static void OpenDailyEvents(this GameSession game)
+    {
+        FeatureManager.RemoveFeatureFromUnlockedList(FeatureType.DAILY_EVENTS);
+        FeatureManager.UnlockFeature(FeatureType.DAILY_EVENTS);
+    }
+
+    /// <summary>Builds the first level of a building as a player does, which is to bring its lesson.</summary>
+    static void OpenFirstLevel(GameSession game, BuildingCategory category, int playerLevel, TutorialName lesson)
+    {
+        game.ForgetTutorials(lesson);
+        game.BuildFirstLevel(category, playerLevel);
         game.WaitUntil(Tutorials.IsAnyTutorialActive);
         game.ExpectEqual((int)lesson, Tutorials.CurrentTutorial);
     }
@@ -60,8 +73,7 @@ public static class GatheringLessonScenarios
     static void DailyEvents(GameSession game)
     {
         game.ForgetTutorials(DAILY_EVENTS);
-        FeatureManager.RemoveFeatureFromUnlockedList(FeatureType.DAILY_EVENTS);
-        FeatureManager.UnlockFeature(FeatureType.DAILY_EVENTS);
+        game.OpenDailyEvents();
         game.WaitUntil(Tutorials.IsAnyTutorialActive);
         Follow(game, "daily-events", DAILY_EVENTS);
         game.Expect(ScreenManager.IsShown<DailyEventListScreen>(), "the day's events on screen");

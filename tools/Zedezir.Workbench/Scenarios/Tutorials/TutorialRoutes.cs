@@ -27,7 +27,10 @@ public static class TutorialRoutes
         game.ExpectEqual(10020, game.CurrentQuest()?.GetID());
     }
 
-    /// <summary>From free play through the lessons of levels 3 to 8, and those of what a player meets later on.</summary>
+    /// <summary>
+    /// From free play through the lessons of levels 3 to 8, those of what a player meets later on and those of the
+    /// places where players meet.
+    /// </summary>
     public static void PlayLessons(this GameSession game, Action? beforeMove = null)
     {
         game.JumpToLevel(3);
@@ -59,6 +62,12 @@ public static class TutorialRoutes
         Learn(game.OpenVipTab, VIP);
         Learn(() => game.DropEpicBud(Camera.Main.Transform.Position.XY), EPIC_BUD);
         Learn(game.OpenCupLeague, ZEDEZIR_CUP);
+
+        // The places where players meet, at the levels that open them.
+        Learn(() => game.BuildFirstLevel(BuildingCategory.GUILD, 21), HQ);
+        Learn(() => Gallery.Social.DistributionEntries.OpenCentre(game), DISTRIBUTION_CENTER);
+        Learn(() => game.BuildFirstLevel(BuildingCategory.TRAIN_STATION, 30), ShipEvent);
+        Learn(game.OpenDailyEvents, DAILY_EVENTS);
 
         void Learn(Action cause, params TutorialName[] lessons)
         {

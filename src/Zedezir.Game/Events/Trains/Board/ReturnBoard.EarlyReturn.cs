@@ -35,7 +35,8 @@ public sealed partial class ReturnBoard
                         if (state is null)
                             OnStateRequestFailed(null);
                         else
-                            UpdateStateOnAdSuccess(state);
+                            // The cut time flies into the countdown once the video has made way, where it is seen.
+                            advertisingManager.AfterVideo(() => UpdateStateOnAdSuccess(state));
                     },
                     OnStateRequestFailed
                 );
