@@ -85,12 +85,17 @@ public sealed class LevelUpScreen : UIScreen<ILevelUpScreenController>
 
     protected override TownBlur TownBehind => TownBlur.WhileOpen;
 
-    protected override SceneObject Layout() =>
-        Kit.Stage(
+    protected override SceneObject Layout()
+    {
+        // The counters that the level's bucks and diamonds fly to stay in sight, at every level alike, not only while
+        // an earlier reward happens to be landing in them. The level's bar stays away: with the net worth beside it,
+        // it reaches under the ribbon.
+        inGameElements = InGameElements.SoftCurrency | InGameElements.HardCurrency;
+        return Kit.Stage(
             this,
             Kit.Banner(out booyaText),
             LevelUpScreenLeaves
-                .Create(out leaves, Kit.LevelBadge(out levelText, 360), 360)
+                .Create(out leaves, Kit.LevelBadge(out levelText, 330), 330)
                 .Holding(Kit.Sparkles(out sparkles, burst: true)),
             Row(
                     Money("bucks", out softCurrencyText).As(out softCurrencyReward),
@@ -105,6 +110,7 @@ public sealed class LevelUpScreen : UIScreen<ILevelUpScreenController>
                 )
                 .Height(140)
         );
+    }
 
     protected override void OnInit()
     {

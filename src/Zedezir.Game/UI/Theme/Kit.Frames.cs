@@ -60,13 +60,17 @@ public static partial class Kit
         return Framed(screen, ScreenType.POP_UP, ScreenAnimation.FromBottom, container, Dim(screen, Color.Clear));
     }
 
-    /// <summary>No box: the rows stand on the dimmed town, as for a celebration.</summary>
+    /// <summary>No box: the rows stand on the dimmed town, as for a celebration, below the counters that it shows.</summary>
     public static SceneObject Stage(UIScreen screen, params SceneObject?[] rows) =>
         Framed(
             screen,
             ScreenType.POP_UP,
             ScreenAnimation.Pop,
-            Stack(rows).Gap(Spacing.Cell).Align(Alignment.Center).At(Anchor.Center),
+            Stack(rows)
+                .Gap(Spacing.Cell)
+                .Align(Alignment.Center)
+                .At(Anchor.Center)
+                .With(new PopupBelowCounters(screen, 0, reach: 0)),
             Dim(screen)
         );
 

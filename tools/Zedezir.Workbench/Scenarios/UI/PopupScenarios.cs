@@ -214,6 +214,41 @@ static class PopupScenarios
     [Scenario("level-up-escape", From = Starts.FreePlay)]
     static void EscapeCollectsTheLevel(GameSession game)
     {
+        ReachTheNextLevel(game);
+        game.WaitUntil(() => game.CanTap("LevelUp"));
+        game.EscapeCollects<LevelUpScreen>();
+        game.Expect(!ProgressRewards.HasUnpaidLevel, "the level to be paid");
+    }
+
+    // The level-up keeps the bucks and diamonds counters in sight once the rewards that brought it have landed, and
+    // its ribbon stands clear of them in every window shape.
+    [Scenario("level-up-keeps-the-counters", From = Starts.FreePlay)]
+    static void LevelUpKeepsTheCounters(GameSession game)
+    {
+        ReachTheNextLevel(game);
+        game.Wait(5);
+        game.InCommonShapes(
+            "level-up-counters",
+            shape =>
+            {
+                var ribbon = Scene.FindAll<Label>().First(label => label.Text == "LEVEL UP!").Object.Parent!;
+                foreach (
+                    var (what, hud) in ((string, SceneObject)[])
+                        [
+                            ("the bucks", PlayerInfo.instance!.SoftCurrencyContainer),
+                            ("the diamonds", PlayerInfo.instance!.HardCurrencyContainer),
+                        ]
+                )
+                    game.Expect(
+                        hud.IsActiveInScene && !ribbon.Rect.WorldBounds.Overlaps(hud.Rect.WorldBounds),
+                        $"{what} in sight and clear of the ribbon, in {shape}"
+                    );
+            }
+        );
+    }
+
+    static void ReachTheNextLevel(GameSession game)
+    {
         var levels = GameSession.Get<PlayerUtils>();
         var player = GameManager.GetPlayer();
         player.AddXp(
@@ -221,9 +256,6 @@ static class PopupScenarios
             overrideNetworthAddition: true
         );
         game.WaitFor<LevelUpScreen>();
-        game.WaitUntil(() => game.CanTap("LevelUp"));
-        game.EscapeCollects<LevelUpScreen>();
-        game.Expect(!ProgressRewards.HasUnpaidLevel, "the level to be paid");
     }
 
     [Scenario("counters-settle-on-the-balance", From = Starts.FreePlay)]
