@@ -53,8 +53,8 @@ public static class FirstSightLessonScenarios
     }
 
     /// <summary>
-    /// Follows a lesson of notes on a popup to its end; at each note the bubble leaves both what it explains and the
-    /// popup's title in sight, in every common window shape.
+    /// Follows a lesson of notes on a popup to its end; at each note the bubble leaves what it explains, the popup's
+    /// title and its close disc in sight, in every common window shape, each reached by resizing the window.
     /// </summary>
     static void FollowNotes(GameSession game, string shots, TutorialName lesson)
     {
@@ -79,6 +79,10 @@ public static class FirstSightLessonScenarios
                     game.ExpectClear(
                         $"the {popup.GetType().Name}'s title in {shape}",
                         popup.TitleRibbon!.Object.GetInChildren<Label>()!.Rect.WorldBounds
+                    );
+                    game.ExpectClear(
+                        $"the {popup.GetType().Name}'s close disc in {shape}",
+                        popup.ExitButton!.Object.Rect.WorldBounds
                     );
                 }
             );
