@@ -35,14 +35,14 @@ public sealed partial class MiniDialogScreen
             : [BandWay.AtEnd, BandWay.Sunk, BandWay.Inward];
         List<float> middles = [];
 
-        // The town's balloons in sight too, where that leaves a place; where it leaves none, the bubble may stand over
-        // them.
+        // The town's balloons in sight too, where that leaves a place in which the words take no more lines than at
+        // full width; where it leaves none, the bubble may stand over them rather than squeeze its words.
         var needed = things.Count;
         foreach (var balloon in balloons)
             if (balloon.IsActiveInScene && BoundsOf(balloon) is { } bounds)
                 if (Local(bounds, Camera.Of(balloon)) is var seen && InWindow(seen))
                     things.Add(seen);
-        if (things.Count > needed && PlaceBeside() is { } clearOfAll)
+        if (things.Count > needed && PlaceBeside(roomy: true) is { } clearOfAll)
             return clearOfAll;
         things.RemoveRange(needed, things.Count - needed);
         if (PlaceBeside() is { } found)
@@ -56,7 +56,8 @@ public sealed partial class MiniDialogScreen
             narrowed.Width = width;
         return new Vec2((left + right) / 2, (low + high) / 2);
 
-        Vec2? PlaceBeside()
+        // Roomy, it takes only a place where its words have as few lines as at full width.
+        Vec2? PlaceBeside(bool roomy = false)
         {
             middles.Clear();
             middles.AddRange([besidePlace?.X ?? centre.X, centre.X]);
@@ -67,7 +68,7 @@ public sealed partial class MiniDialogScreen
             foreach (var way in ways)
             foreach (var end in ends)
             foreach (var (band, whole) in BandsAt(way, end))
-                if (WidestAt(band) is var (place, chosen) && (!whole || chosen > fullWidth - 1))
+                if (WidestAt(band, roomy) is var (place, chosen) && (!whole || chosen > fullWidth - 1))
                 {
                     if (bubble.Object.Get<LayoutSize>() is { } layout && layout.Width != chosen)
                         layout.Width = chosen;
@@ -86,6 +87,9 @@ public sealed partial class MiniDialogScreen
                 ? layout.MeasureHeight(width).Preferred
                 : size.Y * MathF.Max(1, currentWidth / width);
 
+        // The words' own height, which tells how many lines they take, where the face beside them hides it.
+        float WordsHeightAt(float width) => textBox.MeasureHeight(width - WordsInset).Preferred;
+
         // The bands to try along an end, each with whether the bubble must fit there at full width.
         IEnumerable<(float Band, bool Whole)> BandsAt(BandWay way, float end) =>
             way switch
@@ -99,8 +103,8 @@ public sealed partial class MiniDialogScreen
                 _ => [],
             };
 
-        // The widest free place along a band across the window, if one is wide enough to read.
-        (Vec2 Place, float Width)? WidestAt(float band)
+        // The widest free place along a band across the window, if one is wide enough to read, and roomy if asked.
+        (Vec2 Place, float Width)? WidestAt(float band, bool roomy)
         {
             (Vec2 Place, float Width)? best = null;
             var staying = false;
@@ -121,6 +125,8 @@ public sealed partial class MiniDialogScreen
                 }
                 var width = MathF.Min(BubbleWidth, right - left);
                 if (width < NarrowestBeside || width <= (best?.Width ?? 0) + (staying ? WiderToMove : Spacing.Tight))
+                    continue;
+                if (roomy && WordsHeightAt(width) > WordsHeightAt(fullWidth) + 1)
                     continue;
                 height = HeightAt(width);
                 (low, high) = (band - height / 2, band + height / 2);

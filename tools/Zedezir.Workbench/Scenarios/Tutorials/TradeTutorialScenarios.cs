@@ -151,6 +151,21 @@ static class TradeTutorialScenarios
             }
         );
 
+    /// <summary>
+    /// The bubble's words take no more lines than a bubble of full width gives them: a place beside things may narrow
+    /// it, but not squeeze its words into a tall column for the sake of what it would rather leave in sight.
+    /// </summary>
+    internal static void ExpectRoomyWords(this GameSession game, string at)
+    {
+        var bubble = MiniDialogScreen.Instance.Object.Subtree().First(part => part.Name == "Bubble").Rect;
+        var words = bubble.Object.GetAllInChildren<Label>().First(label => label.Text.Length > 0);
+        var room = words.Rect.Size.X + MiniDialogScreen.BubbleWidth - bubble.Size.X;
+        game.Expect(
+            words.TextSize.Y <= words.MeasureHeight(room).Preferred + 1,
+            $"the bubble's words at {at} on no more lines than at full width"
+        );
+    }
+
     internal static void ExpectClear(this GameSession game, string what, Rect thing) =>
         game.Expect(
             MiniDialogScreen.Covers is { } words && !words.Overlaps(thing),
