@@ -52,8 +52,7 @@ public sealed partial class MiniDialogScreen
             return null;
         var (left, right, low, high) = Local(spare.WorldBounds, Camera.UI);
         var width = MathF.Max(NarrowestBeside, MathF.Min(BubbleWidth, right - left));
-        if (bubble.Object.Get<LayoutSize>() is { } narrowed && narrowed.Width != width)
-            narrowed.Width = width;
+        StandAt(width);
         return new Vec2((left + right) / 2, (low + high) / 2);
 
         // Roomy, it takes only a place where its words have as few lines as at full width.
@@ -70,8 +69,7 @@ public sealed partial class MiniDialogScreen
             foreach (var (band, whole) in BandsAt(way, end))
                 if (WidestAt(band, roomy) is var (place, chosen) && (!whole || chosen > fullWidth - 1))
                 {
-                    if (bubble.Object.Get<LayoutSize>() is { } layout && layout.Width != chosen)
-                        layout.Width = chosen;
+                    StandAt(chosen);
                     besideEnd = end;
                     return besidePlace = place;
                 }
@@ -272,6 +270,17 @@ public sealed partial class MiniDialogScreen
         return bounds;
     }
 
+    // The bubble takes the width of its place; but words that wrap even their lines out, and may need less than that:
+    // it then closes in on them, so that short lines do not stand in a wide bubble as though squeezed to one side.
+    void StandAt(float width)
+    {
+        var room = width - WordsInset;
+        if (textBox.MeasureWidth().Preferred > room)
+            width -= room - textBox.MeasureWidthWithin(room).Preferred;
+        if (bubble.Object.Get<LayoutSize>() is { } layout && layout.Width != width)
+            layout.Width = width;
+    }
+
     // A panel straight above or below the bubble's middle, such as a row along the bottom edge, it cannot pass beside:
     // it stands clear of that one, on the side where its middle is if the window has room there, or else on the other.
     // Between the panels beside it, it then takes the free span, as wide as it may be.
@@ -303,8 +312,7 @@ public sealed partial class MiniDialogScreen
                 right = MathF.Min(right, from - Spacing.Row);
         }
         var width = MathF.Min(BubbleWidth, right - left);
-        if (bubble.Object.Get<LayoutSize>() is { } layout && layout.Width != width)
-            layout.Width = width;
+        StandAt(width);
         var x = MathF.Max(left + width / 2, MathF.Min(centre.X, right - width / 2));
         return new(x, centre.Y);
 

@@ -153,7 +153,8 @@ static class TradeTutorialScenarios
 
     /// <summary>
     /// The bubble's words take no more lines than a bubble of full width gives them: a place beside things may narrow
-    /// it, but not squeeze its words into a tall column for the sake of what it would rather leave in sight.
+    /// it, but not squeeze its words into a tall column for the sake of what it would rather leave in sight. Words
+    /// that wrap fill the bubble's width but for less than a word, with no gap beside them as if squeezed to one side.
     /// </summary>
     internal static void ExpectRoomyWords(this GameSession game, string at)
     {
@@ -163,6 +164,11 @@ static class TradeTutorialScenarios
         game.Expect(
             words.TextSize.Y <= words.MeasureHeight(room).Preferred + 1,
             $"the bubble's words at {at} on no more lines than at full width"
+        );
+        var (width, longestWord) = (words.MeasureWidth().Preferred, words.MeasureWidth().Min);
+        game.Expect(
+            width <= words.Rect.Size.X + 1 || words.TextSize.X >= words.Rect.Size.X - longestWord,
+            $"the bubble at {at} to close in on its words' lines"
         );
     }
 
