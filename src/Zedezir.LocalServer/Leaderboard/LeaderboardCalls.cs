@@ -70,8 +70,9 @@ sealed class LeaderboardCalls(Backend backend, Population world)
     {
         backend.PlayerOf(call);
         var name = call.Text("player_name", LongestName);
-        if (!long.TryParse(call.Text("player_id", LongestName), out var publicId))
-            throw new Refusal("The field \"player_id\" is not a player.");
+        var publicId =
+            Call.Whole(call.Text("player_id", LongestName))
+            ?? throw new Refusal("The field \"player_id\" is not a player.");
         // A friend row has no public id, and its name is not one the server shows.
         if (publicId <= 0)
             return;
@@ -97,7 +98,7 @@ sealed class LeaderboardCalls(Backend backend, Population world)
         var kind = call.Text("ranking_type", LongestType);
         if (!Kinds.TryGetValue(kind, out var stat))
             throw new Refusal($"There is no ranking \"{kind}\".");
-        if (!long.TryParse(call.Text("score", LongestType), out var score) || score < 0)
+        if (Call.Whole(call.Text("score", LongestType)) is not { } score || score < 0)
             throw new Refusal("The field \"score\" is not a score.");
         var name = OwnName(call);
         var stats = new PlayerStats(backend.Database);

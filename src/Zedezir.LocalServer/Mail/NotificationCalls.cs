@@ -26,8 +26,8 @@ sealed class NotificationCalls(Backend backend, Mailbox mailbox)
     public JObject Claim(Call call)
     {
         var player = backend.PlayerOf(call);
-        if (!long.TryParse(call.Text("id", LongestId), out var id))
-            throw new Refusal("The field \"id\" is not a piece of mail.");
+        var id =
+            Call.Whole(call.Text("id", LongestId)) ?? throw new Refusal("The field \"id\" is not a piece of mail.");
         var request = call.OptionalRequestId();
         var mail = mailbox.Claim(player.Id, id, request);
         return new JObject { ["rewards"] = mail.Letter.Rewards.DeepClone() };

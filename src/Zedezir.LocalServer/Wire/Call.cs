@@ -82,14 +82,21 @@ sealed class Call(
         Text(name, LongestId) is { Length: > 0 } id ? id : throw new Refusal($"The field \"{name}\" is empty.");
 
     public long Number(string name) =>
+        Whole(Text(name, LongestNumber)) ?? throw new Refusal($"The field \"{name}\" is not a whole number.");
+
+    /// <summary>
+    /// A whole number as the game writes one, in ASCII digits after an optional "-" or "+", or null: read the same
+    /// whatever the culture of the process, which could otherwise take another minus sign, or refuse "-1".
+    /// </summary>
+    public static long? Whole(ReadOnlySpan<char> text) =>
         long.TryParse(
-            Text(name, LongestNumber),
+            text,
             System.Globalization.NumberStyles.AllowLeadingSign,
             System.Globalization.CultureInfo.InvariantCulture,
             out var number
         )
             ? number
-            : throw new Refusal($"The field \"{name}\" is not a whole number.");
+            : null;
 
     public long? OptionalNumber(string name) => Optional(name) is null ? null : Number(name);
 
