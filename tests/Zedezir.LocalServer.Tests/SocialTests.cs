@@ -502,6 +502,43 @@ public sealed class SocialTests : IDisposable
         Assert.False((bool)(await server.Call("personal-notification/claimGift", id))["success"]!);
     }
 
+    // Only a gift that the player's mailbox shows is claimed: not another player's, not one whose thirty days are over,
+    // and not a development gift, which the login hands over. Each is refused and stays as it was.
+    [Theory]
+    [InlineData("other", 1, 0, false)]
+    [InlineData("mine", 2, 30, false)]
+    [InlineData("mine", 0, 0, false)]
+    [InlineData("mine", 3, 29, true)]
+    public async Task OnlyAGiftThatTheMailboxShowsIsClaimed(string owner, int source, int daysLater, bool claimed)
+    {
+        await server.Call("login");
+        var ownerId = (long)(await server.CallAs(owner, "login"))["playerData"]!["player"]!["id"]!;
+        var posted = server
+            .Mailbox()
+            .Post(ownerId, (Mail.MailSource)source, new("a gift", [new JObject { ["value"] = 5 }]));
+        server.Now = server.Now.AddDays(daysLater);
+
+        var answer = await server.Call("personal-notification/claimGift", ("id", $"{posted.Id}"), ("request_id", "r"));
+        Assert.Equal(claimed, (bool)answer["success"]!);
+        Assert.Equal(claimed ? 1 : 0, server.Count("SELECT COUNT(*) FROM mail WHERE claimed IS NOT NULL"));
+        Assert.Equal(claimed ? 1 : 0, server.Count("SELECT COUNT(*) FROM mail_claims"));
+    }
+
+    /// <summary>A gift claimed on its last day whose answer was lost is answered the same once the mail is gone.</summary>
+    [Fact]
+    public async Task AClaimSentAgainAfterTheMailLeftIsAnsweredTheSame()
+    {
+        var playerId = (long)(await server.Call("login"))["playerData"]!["player"]!["id"]!;
+        var posted = server.Mailbox().Post(playerId, Mail.MailSource.Cup, new("cup", [new JObject { ["value"] = 7 }]));
+        var claim = new[] { ("id", $"{posted.Id}"), ("request_id", "last-day") };
+        server.Now = server.Now.AddDays(29);
+        await server.Call("personal-notification/claimGift", claim);
+
+        server.Now = server.Now.AddDays(2);
+        var again = await server.Call("personal-notification/claimGift", claim);
+        Assert.Equal(7, (int)again["rewards"]![0]!["value"]!);
+    }
+
     [Theory]
     [InlineData("motd/handyman_219.png", 200)]
     [InlineData("motd/default_uncle.jpg", 200)]
