@@ -20,6 +20,9 @@ sealed class Call(
     /// <summary>As long as the longest 64-bit number, with its sign.</summary>
     public const int LongestNumber = 20;
 
+    /// <summary>As long as the longest number of double precision, "-1.7976931348623157E+308", and more.</summary>
+    public const int LongestDecimal = 32;
+
     /// <summary>As long as "false".</summary>
     public const int LongestFlag = 5;
 
@@ -99,6 +102,21 @@ sealed class Call(
             : null;
 
     public long? OptionalNumber(string name) => Optional(name) is null ? null : Number(name);
+
+    /// <summary>A finite decimal number as the game writes one ("0.99", "-2", "1E-05"), whatever the culture.</summary>
+    public double Decimal(string name) =>
+        double.TryParse(
+            Text(name, LongestDecimal),
+            System.Globalization.NumberStyles.AllowLeadingSign
+                | System.Globalization.NumberStyles.AllowDecimalPoint
+                | System.Globalization.NumberStyles.AllowExponent,
+            System.Globalization.CultureInfo.InvariantCulture,
+            out var number
+        ) && double.IsFinite(number)
+            ? number
+            : throw new Refusal($"The field \"{name}\" is not a number.");
+
+    public double? OptionalDecimal(string name) => Optional(name) is null ? null : Decimal(name);
 
     /// <summary>False when it is missing.</summary>
     public bool Flag(string name) => Optional(name) is { } text && ReadFlag(name, text);
