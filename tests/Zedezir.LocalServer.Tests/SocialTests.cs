@@ -41,8 +41,15 @@ public sealed class SocialTests : IDisposable
     public async Task APlayerStandsAtTheirPlaceAmongTheWorld(string type)
     {
         await server.Call("login");
+        // Net worth is known from the upload, the other scores from the call.
+        async Task<JObject> Standing(long score)
+        {
+            if (type == "top_networth")
+                await server.SaveNetWorth(score);
+            return await Ranking(type, score);
+        }
 
-        var first = await Ranking(type, long.MaxValue / 16);
+        var first = await Standing(long.MaxValue / 16);
         Assert.Equal(0, (int)first["position"]!);
         Assert.Equal(301, (int)first["quantity_of_players"]!);
         var rows = (JArray)first["ranking"]!;
@@ -52,7 +59,7 @@ public sealed class SocialTests : IDisposable
         Assert.Equal(scores.OrderDescending(), scores);
 
         // Below everyone with something (a player of equal value stands first): the top, and the player's own row.
-        var last = await Ranking(type, 0);
+        var last = await Standing(0);
         var place = (int)last["position"]!;
         var lastRows = (JArray)last["ranking"]!;
         if (type == "top_networth")
@@ -87,11 +94,43 @@ public sealed class SocialTests : IDisposable
             ("ranking_type", "top_networth")
         );
         Assert.True((bool)answer["success"]!, answer.ToString());
-        var own = ((JArray)answer["ranking"]!)[0];
-        Assert.Equal(Population.FirstRealId + 1, (long)own["player_id"]!);
+        var own = ((JArray)answer["ranking"]!).Single(row => (long)row["player_id"]! == Population.FirstRealId + 1);
         Assert.Equal(shown, (int)own["level"]!);
         var profile = await server.Call("players/getPlayerProfile", ("id", $"{Population.FirstRealId + 1}"));
         Assert.Equal(shown, (int)profile["level"]!);
+    }
+
+    // The net worth that places a player is the one of their last upload, for everyone and on their own row, whatever
+    // the device says: before any upload it is none. Among friends it is the same.
+    [Theory]
+    [InlineData(null, long.MaxValue / 16, 0)]
+    [InlineData(5_000L, long.MaxValue / 16, 5_000)]
+    [InlineData(5_000L, 3, 5_000)]
+    public async Task ANetWorthIsRankedAsTheLastUploadHoldsIt(long? saved, long sent, long ranked)
+    {
+        await server.Call("login");
+        await server.CallAs("other", "login");
+        if (saved is { } netWorth)
+            await server.SaveNetWorth(netWorth);
+        var me = Population.FirstRealId + 1;
+
+        foreach (var facebook in new[] { "false", "true" })
+        {
+            var answer = await server.Call(
+                "leaderboard/getRanking",
+                ("score", $"{sent}"),
+                ("is_facebook", facebook),
+                ("ranking_type", "top_networth")
+            );
+            var rows = (JArray)answer["ranking"]!;
+            Assert.Equal(ranked, (long)rows.Single(row => (long)row["player_id"]! == me)["score"]!);
+            if (facebook == "false")
+                Assert.NotEqual(0, (int)answer["position"]!);
+        }
+        Assert.Equal(
+            ranked,
+            (long)(await server.CallAs("other", "players/getPlayerProfile", ("id", $"{me}")))["networth"]!
+        );
     }
 
     // The player's own row carries the name that the game goes by, trimmed, in the world's ranking and among friends;
@@ -108,6 +147,7 @@ public sealed class SocialTests : IDisposable
     {
         await server.Call("login");
         await server.Call("players/setPlayerFbData", ("name", "Kept"));
+        await server.SaveNetWorth(long.MaxValue / 16);
         await server.CallAs("other", "login");
         (string, string)[] named = sent is null ? [] : [("player_name", sent)];
 

@@ -101,6 +101,10 @@ sealed class LeaderboardCalls(Backend backend, Population world)
         if (Call.Whole(call.Text("score", LongestType)) is not { } score || score < 0)
             throw new Refusal("The field \"score\" is not a score.");
         var name = OwnName(call);
+        // The net worth that places the player, for everyone and on their own row, is the one of their last upload,
+        // which the server holds: the device's word would put anyone at the top. Before any upload it is none.
+        if (stat == WorldStat.NetWorth)
+            score = Math.Max(0, backend.Players.SavedNetWorth(player));
         var stats = new PlayerStats(backend.Database);
         stats.Set(player.Id, stat, ToWorld(stat, score));
         // Others see the level of the player's last upload: the server holds it, and a call may not name another.
