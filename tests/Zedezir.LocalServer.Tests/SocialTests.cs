@@ -198,6 +198,44 @@ public sealed class SocialTests : IDisposable
         Assert.True((long)profile["networth"]! > 0);
     }
 
+    /// <summary>
+    /// One player's report hides the name from them at once, and from everyone else only once enough players have
+    /// reported it; a report sent again by the same player counts once.
+    /// </summary>
+    [Fact]
+    public async Task ANameIsHiddenFromAllOnlyOnceEnoughPlayersReportIt()
+    {
+        await server.Call("login");
+        var top = (JObject)((JArray)(await Ranking("top_networth", 0))["ranking"]!)[0];
+        async Task<string?> SeenBy(string device) =>
+            (string?)((JArray)(await Ranking("top_networth", 0, device))["ranking"]!)[0]["name"];
+        Task Report(string device) =>
+            server.CallAs(
+                device,
+                "leaderboard/reportBadName",
+                ("player_id", (string)top["player_id"]!),
+                ("player_name", (string)top["name"]!),
+                ("strain_name", "")
+            );
+
+        var reporters = Enumerable.Range(1, BadNames.ReportersToHide).Select(i => $"reporter-{i}").ToList();
+        foreach (var reporter in reporters)
+            await server.CallAs(reporter, "login");
+        for (var i = 0; i < BadNames.ReportersToHide; i++)
+        {
+            await Report(reporters[0]);
+            Assert.Equal("", await SeenBy(reporters[0]));
+            Assert.Equal((string)top["name"]!, await SeenBy("mine"));
+        }
+        foreach (var reporter in reporters.Skip(1))
+        {
+            Assert.Equal((string)top["name"]!, await SeenBy("mine"));
+            await Report(reporter);
+        }
+        Assert.Equal("", await SeenBy("mine"));
+        Assert.Equal(BadNames.ReportersToHide, server.Count("SELECT COUNT(*) FROM bad_name_reports"));
+    }
+
     /// <summary>Another grower's profile shows their best strains by the cup icons they chose, as the cup's league does.</summary>
     [Fact]
     public async Task AProfilesBestStrainsWearCupIcons()

@@ -68,7 +68,7 @@ sealed class LeaderboardCalls(Backend backend, Population world)
     [Takes("player_id", FieldKind.Text, Longest = LongestName)]
     public void ReportBadName(Call call)
     {
-        backend.PlayerOf(call);
+        var reporter = backend.PlayerOf(call);
         var name = call.Text("player_name", LongestName);
         var publicId =
             Call.Whole(call.Text("player_id", LongestName))
@@ -83,7 +83,7 @@ sealed class LeaderboardCalls(Backend backend, Population world)
         // Only the name that the player goes by is hidden; any other would be kept for nothing, as often as sent.
         if (name != shown)
             throw new Refusal("The field \"player_name\" is not that player's name.");
-        new BadNames(backend.Database, () => backend.Now).Report(publicId, name);
+        new BadNames(backend.Database, () => backend.Now).Report(reporter.Id, publicId, name);
     }
 
     /// <summary>
@@ -138,7 +138,7 @@ sealed class LeaderboardCalls(Backend backend, Population world)
         var rows = board.Rows(1, TopRows, reals);
         if (place > TopRows)
             rows.Add(board.Rows(place, 1, reals)[0]);
-        var players = new PublicPlayers(backend, call.Origin);
+        var players = new PublicPlayers(backend, call.Origin, player.Id);
         return new JObject
         {
             ["position"] = place - 1,
@@ -174,7 +174,7 @@ sealed class LeaderboardCalls(Backend backend, Population world)
             .OrderByDescending(member => member.Value)
             .ThenBy(member => member.Id)
             .ToList();
-        var players = new PublicPlayers(backend, call.Origin);
+        var players = new PublicPlayers(backend, call.Origin, player.Id);
         return new JObject
         {
             ["position"] = members.FindIndex(member => member.Id == me),
