@@ -156,6 +156,38 @@ public sealed class ZoneTests : TestGame
         Assert.False(view.GetZoneObjectSpotByUnlockIndex(1)!.IsLocked);
     }
 
+    // A pot that lands on a taken spot would open the next spot for nothing and count towards the pot quests.
+    [Fact]
+    public void ATakenSpotKeepsItsPotAndNothingIsPaidOrAnnounced()
+    {
+        var view = ZoneView.Greenhouse!;
+        var factory = Resolve<GrowStationFactory>();
+        var storage = Resolve<Storage>();
+        var (first, second) = (view.GetZoneObjectSpotByUnlockIndex(0)!, view.GetZoneObjectSpotByUnlockIndex(1)!);
+        var price = factory.PriceOf(second).OfType<ItemRequirement>().ToList();
+        price.ForEach(cost => storage.AddItem(cost.ItemId, cost.Quantity * 2));
+        Assert.True(factory.PlaceFirstPot(first));
+        Assert.True(factory.BuyFirstPot(second));
+        var (unlocked, pots, wallet) = (
+            view.GetZone().UnlockedIndex,
+            view.GetZoneObjects(),
+            price.Select(cost => storage.GetItemCount(cost.ItemId)).ToList()
+        );
+        var announced = 0;
+        void Count(EventData _) => announced++;
+        EventController.AddEventListener(ZedezirEvent.ON_UNLOCK_NEW_SPOT, Count);
+
+        var placed = (factory.PlaceFirstPot(first), factory.BuyFirstPot(second));
+
+        EventController.RemoveEventListener(ZedezirEvent.ON_UNLOCK_NEW_SPOT, Count);
+        Assert.Equal(0, announced);
+        Assert.Equal(unlocked, view.GetZone().UnlockedIndex);
+        Assert.Equal(pots, view.GetZoneObjects());
+        Assert.Equal(wallet, price.Select(cost => storage.GetItemCount(cost.ItemId)));
+        Assert.NotEmpty(price);
+        Assert.Equal((false, false), placed);
+    }
+
     static PlantSpotView Pot(int unlockIndex)
     {
         var spot = ZoneView.Greenhouse!.GetZoneObjectSpotByUnlockIndex(unlockIndex)!;
