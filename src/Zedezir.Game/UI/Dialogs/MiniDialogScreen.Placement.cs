@@ -174,17 +174,17 @@ public sealed partial class MiniDialogScreen
         }
     }
 
-    // The panels that the step asked to leave uncovered, the title of the popup that the bubble speaks over, and the
-    // HUD's shortcuts over the town with the quest's hint, so that those that come back while the bubble is up do not
-    // slide in under it: each part of their groups that holds a button, since a group keeps its padding while a screen
-    // hides what it holds.
+    // The panels that the step asked to leave uncovered, the title and the way out of the popup that the bubble speaks
+    // over, and the HUD's shortcuts over the town with the quest's hint, so that those that come back while the bubble
+    // is up do not slide in under it: each part of their groups that holds a button, since a group keeps its padding
+    // while a screen hides what it holds.
     static IEnumerable<UIRect> PanelsToClear()
     {
         foreach (var panel in keepClear)
             if (panel.Object.IsActiveInScene)
                 yield return panel;
-        if (TitleBeneath() is { } title)
-            yield return title;
+        foreach (var part in ScreenBeneath())
+            yield return part;
         if (PlayerInfo.instance is not { } hud)
             yield break;
         foreach (var group in hud.TownShortcuts)
@@ -196,9 +196,10 @@ public sealed partial class MiniDialogScreen
             yield return hud.QuestShortcut.HintPanel;
     }
 
-    // The words on the ribbon of the topmost popup or screen under the bubble, if it is a titled popup and they show:
-    // the bubble may hang over the ribbon's ends, which leaves it room in a low window, but never over its name.
-    static UIRect? TitleBeneath()
+    // Of the topmost popup or screen under the bubble, the words on its ribbon if it is a titled popup, and its close
+    // disc or back arrow, where they show: the bubble may hang over the ribbon's ends, which leaves it room in a low
+    // window, but never over its name, nor over the way out.
+    static IEnumerable<UIRect> ScreenBeneath()
     {
         var stack = ScreenManager.GetScreenStack();
         for (var index = stack.Count - 1; index >= 0; index--)
@@ -209,10 +210,13 @@ public sealed partial class MiniDialogScreen
                     screenType: ScreenType.POP_UP or ScreenType.FULL_SCREEN
                 } top
             )
-                return top.TitleRibbon?.Object.GetInChildren<Label>() is { Object.IsActiveInScene: true } title
-                    ? title.Rect
-                    : null;
-        return null;
+            {
+                if (top.TitleRibbon?.Object.GetInChildren<Label>() is { Object.IsActiveInScene: true } title)
+                    yield return title.Rect;
+                if (top.ExitButton is { Object.IsActiveInScene: true } exit)
+                    yield return exit.Object.Rect;
+                yield break;
+            }
     }
 
     // Where along an end the bubble looks for room: in its usual place, there only at full width, sunk to the window's

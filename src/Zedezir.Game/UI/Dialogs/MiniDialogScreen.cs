@@ -86,6 +86,10 @@ public sealed partial class MiniDialogScreen : UIScreen<IMiniDialogScreenControl
     // The end of the window that that place was found from.
     float besideEnd;
 
+    // The size of the window that the bubble last found its place in: in a window of another size, the place that it
+    // kept may lie over what the new layout has put there, so it looks afresh.
+    Vec2 placedIn;
+
     public static MiniDialogScreen Instance => ScreenManager.GetScreen<MiniDialogScreen>();
 
     /// <summary>Whether the bubble is up along the bottom edge, where screens keep their own hints.</summary>
@@ -315,6 +319,8 @@ public sealed partial class MiniDialogScreen : UIScreen<IMiniDialogScreenControl
     // Wherever a step has put it, the bubble stays inside the window.
     protected override void OnLateFrame()
     {
+        if (Rect.Bounds.Size != placedIn)
+            (placedIn, besidePlace) = (Rect.Bounds.Size, null);
         var size = bubble.Rect.Size;
         var wanted = Transform.ToLocal(boxText.Position);
         var inside = ToolTipPlacement.Inside(Rect.Bounds, wanted, size);
