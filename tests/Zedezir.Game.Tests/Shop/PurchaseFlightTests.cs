@@ -72,4 +72,41 @@ public sealed class PurchaseFlightTests : Social.ServedGame
 
         Assert.Equal(["HARD_CURRENCY fly-out", "SOFT_CURRENCY fly-out"], flown);
     }
+
+    public static TheoryData<string> ShopWins => ["a bought pack", "a claimed reward"];
+
+    // The shop's own counter stands in for the HUD's: what flies to it is counted in as it lands, not as it takes off.
+    [Theory]
+    [MemberData(nameof(ShopWins))]
+    public void TheShopsDiamondsCountInWhenTheirIconsLand(string win)
+    {
+        Data.LoadIAPPackages(ShippedSection("iap"));
+        SetDiamonds(100);
+        PawnShopScreen.OpenOnHardCurrencyTab();
+        Play(1.5);
+        var number = ScreenManager
+            .GetScreen<PawnShopScreen>()
+            .Object.Subtree()
+            .First(part => part.Name == "ShopDiamonds")
+            .GetInChildren<Label>(true)!;
+        Assert.Equal(CurrencyCounter.Format(100), number.Text);
+
+        // A paid pack is granted, then its diamonds fly from it, as the purchase does once the town is up.
+        if (win == "a bought pack")
+        {
+            Resolve<IAPPackageManager>().GetIAPPackageByProduct("quillmere.diamond.standardpack3")!.Claim();
+            PawnShopScreen.AnimateExplosionPackage(450);
+        }
+        else
+            Resolve<IRewardUtils>().ClaimRewardWithExplosion([new RewardItem(Diamonds, 450)]);
+
+        Assert.True(ObjectAnimationManager.IsAloft(ObjectAnimationType.HARD_CURRENCY));
+        for (var frames = 0; ObjectAnimationManager.IsAloft(ObjectAnimationType.HARD_CURRENCY) && frames < 50; frames++)
+        {
+            Assert.Equal(CurrencyCounter.Format(100), number.Text);
+            Play(0.1);
+        }
+        Play(1.5);
+        Assert.Equal(CurrencyCounter.Format(550), number.Text);
+    }
 }
