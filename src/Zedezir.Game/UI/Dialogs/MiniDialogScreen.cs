@@ -29,8 +29,19 @@ public sealed partial class MiniDialogScreen : UIScreen<IMiniDialogScreenControl
         | InGameElements.DealButton;
 
     static readonly Vec2 AreaSize = new(1320, 400);
-    const float BubbleWidth = 1220;
+
+    /// <summary>The bubble's width where the window leaves it room.</summary>
+    public const float BubbleWidth = 1220;
     const float HudClearance = 110;
+
+    const float AvatarSize = 190;
+    const float PadLeft = 28;
+
+    // The right-hand padding leaves room for the mark that says a tap reads on.
+    const float PadRight = 90;
+
+    /// <summary>How much of the bubble's width its words do not get: the padding, and the speaker's face beside them.</summary>
+    const float WordsInset = PadLeft + AvatarSize + Spacing.Padding + PadRight;
 
     /// <summary>The least width at which the bubble stands beside what it speaks of; narrower, it would be hard to read.</summary>
     const float NarrowestBeside = 600;
@@ -278,13 +289,14 @@ public sealed partial class MiniDialogScreen : UIScreen<IMiniDialogScreenControl
     {
         var speech = Kit.Bubble(
                 Row(
-                        Kit.Disc(190, Palette.Blue.Light, Picture(out avatar, size: 190)).With<ShapeMask>(),
+                        Kit.Disc(AvatarSize, Palette.Blue.Light, Picture(out avatar, size: AvatarSize))
+                            .With<ShapeMask>(),
                         Kit.Text(out textBox, Lettering.Dialog with { Size = 44 }).Grow()
                     )
                     .Gap(Spacing.Padding),
                 nextMark = Kit.NextMark()
             )
-            .Pad(28, 28, 90, 38)
+            .Pad(PadLeft, 28, PadRight, 38)
             .Width(BubbleWidth)
             .At(Anchor.Center)
             .With(out bubble);

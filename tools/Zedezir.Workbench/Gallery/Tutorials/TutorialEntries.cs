@@ -20,6 +20,16 @@ public static class TutorialEntries
     [GalleryEntry("tutorial-map", typeof(MapMoverScreen))]
     static void MapLesson(GameSession game) => MapMoverScreen.Show();
 
+    /// <summary>The centre's lesson at its word on the rewards, after the narrow word beside the rewards' tab.</summary>
+    [GalleryEntry("tutorial-centre-rewards", typeof(DistributionCenterScreen), From = Starts.Rich)]
+    static void CentreRewards(GameSession game)
+    {
+        game.JumpToLevel(21);
+        game.ForgetTutorials(DISTRIBUTION_CENTER);
+        Social.DistributionEntries.OpenCentre(game);
+        FollowTo(game, DISTRIBUTION_CENTER, 3);
+    }
+
     /// <summary>The cup's lesson at its word on the league, beside the next league's card.</summary>
     [GalleryEntry("tutorial-cup-league", typeof(LeaderboardScreen), From = "cup")]
     static void CupLeague(GameSession game)
