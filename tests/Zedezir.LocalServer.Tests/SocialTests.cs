@@ -100,8 +100,8 @@ public sealed class SocialTests : IDisposable
         Assert.Equal(shown, (int)profile["level"]!);
     }
 
-    // The net worth that places a player is the one of their last upload, for everyone and on their own row, whatever
-    // the device says: before any upload it is none. Among friends it is the same.
+    // The net worth that places a player, and that others see, is the one of their last upload, whatever the device
+    // says: before any upload it is none. Their own row shows what the game counts, as the screen's header does.
     [Theory]
     [InlineData(null, long.MaxValue / 16, 0)]
     [InlineData(5_000L, long.MaxValue / 16, 5_000)]
@@ -114,23 +114,32 @@ public sealed class SocialTests : IDisposable
             await server.SaveNetWorth(netWorth);
         var me = Population.FirstRealId + 1;
 
-        foreach (var facebook in new[] { "false", "true" })
-        {
-            var answer = await server.Call(
-                "leaderboard/getRanking",
-                ("score", $"{sent}"),
-                ("is_facebook", facebook),
-                ("ranking_type", "top_networth")
-            );
-            var rows = (JArray)answer["ranking"]!;
-            Assert.Equal(ranked, (long)rows.Single(row => (long)row["player_id"]! == me)["score"]!);
-            if (facebook == "false")
-                Assert.NotEqual(0, (int)answer["position"]!);
-        }
+        var world = await server.Call(
+            "leaderboard/getRanking",
+            ("score", $"{sent}"),
+            ("is_facebook", "false"),
+            ("ranking_type", "top_networth")
+        );
+        var own = ((JArray)world["ranking"]!).Single(row => (long)row["player_id"]! == me);
+        Assert.Equal(sent, (long)own["score"]!);
+        Assert.NotEqual(0, (int)world["position"]!);
         Assert.Equal(
             ranked,
             (long)(await server.CallAs("other", "players/getPlayerProfile", ("id", $"{me}")))["networth"]!
         );
+
+        // Among friends, whose net worths are far above an upload's few thousands, the same.
+        var (userId, token) = await SignIn("facebook", new string('s', 40));
+        await server.Call("players/connectToFacebook", ("new_fb_user_id", userId), ("token", token));
+        var friends = await server.Call(
+            "leaderboard/getRanking",
+            ("score", $"{sent}"),
+            ("is_facebook", "true"),
+            ("ranking_type", "top_networth")
+        );
+        var rows = (JArray)friends["ranking"]!;
+        Assert.Equal(rows.Count - 1, (int)friends["position"]!);
+        Assert.Equal(sent, (long)rows[^1]!["score"]!);
     }
 
     // The player's own row carries the name that the game goes by, trimmed, in the world's ranking and among friends;
