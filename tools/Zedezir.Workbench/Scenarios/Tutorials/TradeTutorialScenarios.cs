@@ -151,6 +151,27 @@ static class TradeTutorialScenarios
             }
         );
 
+    /// <summary>
+    /// The bubble's words take no more lines than a bubble of full width gives them: a place beside things may narrow
+    /// it, but not squeeze its words into a tall column for the sake of what it would rather leave in sight. Words
+    /// that wrap fill the bubble's width but for less than a word, with no gap beside them as if squeezed to one side.
+    /// </summary>
+    internal static void ExpectRoomyWords(this GameSession game, string at)
+    {
+        var bubble = MiniDialogScreen.Instance.Object.Subtree().First(part => part.Name == "Bubble").Rect;
+        var words = bubble.Object.GetAllInChildren<Label>().First(label => label.Text.Length > 0);
+        var room = words.Rect.Size.X + MiniDialogScreen.BubbleWidth - bubble.Size.X;
+        game.Expect(
+            words.TextSize.Y <= words.MeasureHeight(room).Preferred + 1,
+            $"the bubble's words at {at} on no more lines than at full width"
+        );
+        var (width, longestWord) = (words.MeasureWidth().Preferred, words.MeasureWidth().Min);
+        game.Expect(
+            width <= words.Rect.Size.X + 1 || words.TextSize.X >= words.Rect.Size.X - longestWord,
+            $"the bubble at {at} to close in on its words' lines"
+        );
+    }
+
     internal static void ExpectClear(this GameSession game, string what, Rect thing) =>
         game.Expect(
             MiniDialogScreen.Covers is { } words && !words.Overlaps(thing),
