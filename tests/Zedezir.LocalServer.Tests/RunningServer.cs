@@ -177,11 +177,16 @@ sealed class RunningServer : TimeProvider, IDisposable
     static readonly TimeSpan ChatPatience = TimeSpan.FromMinutes(2);
 
     /// <summary>Uploads a save whose profile record holds only the player's level.</summary>
-    public Task<JObject> SaveLevel(int level) =>
+    public Task<JObject> SaveLevel(int level) => SaveProfile("level", level);
+
+    /// <summary>Uploads a save whose profile record holds only the player's total net worth.</summary>
+    public Task<JObject> SaveNetWorth(long netWorth) => SaveProfile("totalNetWorth", netWorth);
+
+    Task<JObject> SaveProfile(string field, long value) =>
         Save(
             new JObject
             {
-                ["PlayerPersistence"] = new JObject { ["level"] = new JObject { ["value"] = level } }.ToString(),
+                ["PlayerPersistence"] = new JObject { [field] = new JObject { ["value"] = value } }.ToString(),
             }.ToString()
         );
 

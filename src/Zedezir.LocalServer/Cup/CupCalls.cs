@@ -556,7 +556,10 @@ static class Gems
     /// <summary>The editions take turns over the kinds that the tier asks for.</summary>
     public static int OfEdition(int tier, long edition)
     {
-        var kinds = Requirement(tier).Properties().Select(kind => int.Parse(kind.Name)).ToList();
+        var kinds = Requirement(tier)
+            .Properties()
+            .Select(kind => int.Parse(kind.Name, System.Globalization.CultureInfo.InvariantCulture))
+            .ToList();
         return kinds[(int)(edition % kinds.Count)];
     }
 
