@@ -21,6 +21,19 @@ public sealed class TutorialBubbleTests : CoreFixture
         base.Dispose();
     }
 
+    // Words whose last line is their longest reach the right-hand end of their room, beside the mark in the corner.
+    [Fact]
+    public void A_bubble_gives_its_words_no_room_under_the_mark_that_says_a_tap_reads_on()
+    {
+        MiniDialogScreen.Show(new Dialog("test.first"), showButton: true);
+        Play(1);
+
+        var bubble = MiniDialogScreen.Instance.Object.Subtree().First(part => part.Name == "Bubble");
+        var words = bubble.GetAllInChildren<Label>().First(label => label.Object.Get<LayoutSize>()?.Grow > 0);
+        var mark = bubble.GetInChildren<FloatAnimation>()!.Object.Rect.WorldBounds;
+        Assert.True(words.Rect.WorldBounds.Right < mark.Left, $"{words.Rect.WorldBounds} runs under {mark}");
+    }
+
     // A row along the bottom edge under the bubble's middle, a console that fills the bottom, and a card beside it.
     [Theory]
     [InlineData(1000, 180, 0, true)]
