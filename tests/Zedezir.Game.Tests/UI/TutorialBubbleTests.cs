@@ -112,6 +112,37 @@ public sealed class TutorialBubbleTests : CoreFixture
         }
     }
 
+    // A card a little right of the middle: in a wide window the bubble keeps the side it took, the other being only a
+    // little wider; made narrower, the window's layout is new, and the bubble takes the side with the more room.
+    [Fact]
+    public void A_bubble_finds_its_place_afresh_when_the_window_is_resized()
+    {
+        var size = Window.Size;
+        Window.Size = new Vec2(1280, 720);
+        try
+        {
+            var subject = Box(Palette.Teal.Light).Size(400, ScreenManager.Canvas.Rect.Size.Y * 0.8f).At(Anchor.Center);
+            canvas.Holding(subject);
+            Play(0.1);
+            MiniDialogScreen.Show(new Dialog("test.first"), position: DialogPosition.Top);
+            MiniDialogScreen.KeepClearOfSubjects(subject);
+            Play(1);
+            Assert.True(Bubble.Center.X > subject.Rect.WorldBounds.Center.X);
+            subject.Rect.AnchoredPosition = new Vec2(40, 0);
+            Play(0.5);
+            Assert.True(Bubble.Center.X > subject.Rect.WorldBounds.Center.X);
+
+            Window.Size = new Vec2(1024, 768);
+            Play(0.5);
+            Assert.False(Overlap(Bubble, subject.Rect.WorldBounds));
+            Assert.True(Bubble.Center.X < subject.Rect.WorldBounds.Center.X);
+        }
+        finally
+        {
+            Window.Size = size;
+        }
+    }
+
     // A character's balloon is a little canvas of its own in the town, with nothing to tap or draw but its panels.
     [Fact]
     public void A_bubble_keeps_clear_of_a_subject_in_the_town_drawn_only_by_panels()
