@@ -37,8 +37,9 @@ public sealed partial class MiniDialogScreen : UIScreen<IMiniDialogScreenControl
     const float AvatarSize = 190;
     const float PadLeft = 28;
 
-    // The right-hand padding leaves room for the mark that says a tap reads on.
-    const float PadRight = 90;
+    // The right-hand padding keeps the words clear of the mark that says a tap reads on, even where their last line
+    // is their longest.
+    const float PadRight = Kit.NextMarkReach + Spacing.Tight;
 
     /// <summary>How much of the bubble's width its words do not get: the padding, and the speaker's face beside them.</summary>
     const float WordsInset = PadLeft + AvatarSize + Spacing.Padding + PadRight;
