@@ -133,5 +133,27 @@ public sealed class PurchaseFlightTests : Social.ServedGame
         Assert.Equal(CurrencyCounter.Format(100 + won), number.Text);
     }
 
+    // The shop's counters go with it: what was flying to them flies on to the HUD's, which come back, and counts in there.
+    [Fact]
+    public void MoneyFlyingToTheShopGoesOnToTheHudsCounterWhenTheShopCloses()
+    {
+        SetDiamonds(100);
+        PawnShopScreen.OpenOnHardCurrencyTab();
+        Play(1.5);
+
+        Storage.AddHardCurrency(450, force: true);
+        PawnShopScreen.AnimateExplosionPackage(450);
+        Play(0.2);
+        ScreenManager.GetScreen<PawnShopScreen>().Hide();
+        Play(0.1);
+
+        var hud = PlayerInfo.instance!;
+        var icons = ObjectAnimationManager.instance!.Object.GetAllInChildren<ExplosionObject>();
+        Assert.NotEmpty(icons);
+        Assert.All(icons, icon => Assert.Same(hud.HardCurrencyIcon, icon.Target));
+        Play(3);
+        Assert.Equal(CurrencyCounter.Format(550), hud.HardCurrencyContainer.GetInChildren<Label>(true)!.Text);
+    }
+
     static readonly AdInfo Ad = new("Test", 0.5, "PawnShop");
 }

@@ -230,6 +230,12 @@ public sealed partial class PawnShopScreen : UIScreen<IPawnShopScreenController>
     {
         base.OnBeforeHide();
         Listen(false);
+        // Money on its way to the shop's counters goes on to the HUD's, which come back as the shop goes.
+        if (PlayerInfo.instance is { } hud)
+        {
+            ObjectAnimationManager.Retarget(softCurrencyIcon, hud.SoftCurrencyIcon);
+            ObjectAnimationManager.Retarget(hardCurrencyIcon, hud.HardCurrencyIcon);
+        }
         Open(hardCurrencyTab);
         soundManager.ReturnToTown();
         OneShot.Run(ref callbackFinish);
