@@ -147,26 +147,14 @@ public sealed class CupTests : IDisposable
         Assert.Equal("Ana", (string?)cup["rankingLeague"]![Rank(cup) - 1]!["name"]);
         var rival = cup["rankingLeague"]!.First(row => (string?)row["strain_name"] != "Moon Moose");
         var winner = cup["strains"]![0]!;
-        Task Report(string device, string id, string name) =>
-            server.CallAs(
-                device,
-                "leaderboard/reportBadName",
-                ("player_id", id),
-                ("player_name", name),
-                ("strain_name", "")
-            );
         // No two players of the world share a name.
         var winnerName = (string)winner["player_name"]!;
         var winnerId = server.Count(
             $"SELECT id FROM world_players WHERE name = '{winnerName.Replace("'", "''", StringComparison.Ordinal)}'"
         );
 
-        await Report("mine", (string)rival["player_id"]!, (string)rival["name"]!);
-        foreach (var other in Enumerable.Range(1, BadNames.ReportersToHide).Select(i => $"other-{i}"))
-        {
-            await server.CallAs(other, "login");
-            await Report(other, $"{winnerId}", winnerName);
-        }
+        await server.ReportName("mine", (string)rival["player_id"]!, (string)rival["name"]!);
+        await server.HideNameFromAll($"{winnerId}", winnerName);
 
         var after = await server.Call("zedezir-cup/getGroup");
         var row = after["rankingLeague"]!.Single(row => (string?)row["player_id"] == (string?)rival["player_id"]);

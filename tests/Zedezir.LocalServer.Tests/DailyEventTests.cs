@@ -140,21 +140,9 @@ public sealed class DailyEventTests : IDisposable
         server.Now += TimeSpan.FromHours(12);
         var rows = (JArray)(await Active())["rank"]![key]!["ranking"]!;
         var rivals = rows.Where(row => (string?)row["id"] != $"{Population.FirstRealId + 1}").Take(2).ToList();
-        Task Report(string device, JToken row) =>
-            server.CallAs(
-                device,
-                "leaderboard/reportBadName",
-                ("player_id", (string)row["id"]!),
-                ("player_name", (string)row["name"]!),
-                ("strain_name", "")
-            );
 
-        await Report("mine", rivals[0]);
-        foreach (var other in Enumerable.Range(1, BadNames.ReportersToHide).Select(i => $"other-{i}"))
-        {
-            await server.CallAs(other, "login");
-            await Report(other, rivals[1]);
-        }
+        await server.ReportName("mine", (string)rivals[0]["id"]!, (string)rivals[0]["name"]!);
+        await server.HideNameFromAll((string)rivals[1]["id"]!, (string)rivals[1]["name"]!);
 
         var after = (JArray)(await Active())["rank"]![key]!["ranking"]!;
         Assert.All(
