@@ -548,12 +548,14 @@ public sealed class SafetyTests : IDisposable
 
     /// <summary>
     /// An id or a number is read as the game writes it, whatever the culture that the process runs in: some take
-    /// another minus sign, and some refuse the plain one, which a friend's row of the rankings sends.
+    /// another minus sign, and some refuse the plain one, which a friend's row of the rankings sends; some write a
+    /// decimal comma, which would read the game's "0.5" as five.
     /// </summary>
     [Theory]
     [InlineData("ar-SA")]
     [InlineData("fa-IR")]
     [InlineData("sv-SE")]
+    [InlineData("de-DE")]
     public void NumbersReadTheSameInEveryCulture(string culture)
     {
         var was = CultureInfo.CurrentCulture;
@@ -576,6 +578,34 @@ public sealed class SafetyTests : IDisposable
                 ("99999999999999999999", null),
             ];
             Assert.All(cases, each => Assert.Equal(each.Read, Call.Whole(each.Text)));
+
+            // A decimal number as the game writes a float, with a point and never a comma, nor a space.
+            (string Text, double? Read)[] decimals =
+            [
+                ("33.333332", 33.333332),
+                ("1.4285714E-05", 1.4285714E-05),
+                ("-2", -2),
+                ("100", 100),
+                ("33,5", null),
+                ("1,000.5", null),
+                (" 5", null),
+                ("\u22122", null),
+                ("NaN", null),
+                ("Infinity", null),
+                ("", null),
+            ];
+            double? Read(string text)
+            {
+                try
+                {
+                    return new Call([("range", text)], server.Scrambler, "").Decimal("range");
+                }
+                catch (Refusal)
+                {
+                    return null;
+                }
+            }
+            Assert.All(decimals, each => Assert.Equal(each.Read, Read(each.Text)));
         }
         finally
         {

@@ -192,12 +192,7 @@ public sealed class SocialTests : IDisposable
     {
         await server.Call("login");
         var row = (JObject)((JArray)(await Ranking("top_networth", 0))["ranking"]!)[0];
-        var reported = await server.Call(
-            "leaderboard/reportBadName",
-            ("player_id", (string)row["player_id"]!),
-            ("player_name", (string)row["name"]!),
-            ("strain_name", "")
-        );
+        var reported = await server.ReportName("mine", (string)row["player_id"]!, (string)row["name"]!);
         Assert.True((bool)reported["success"]!);
 
         var again = (JObject)((JArray)(await Ranking("top_networth", 0))["ranking"]!)[0];
@@ -218,14 +213,7 @@ public sealed class SocialTests : IDisposable
         var top = (JObject)((JArray)(await Ranking("top_networth", 0))["ranking"]!)[0];
         async Task<string?> SeenBy(string device) =>
             (string?)((JArray)(await Ranking("top_networth", 0, device))["ranking"]!)[0]["name"];
-        Task Report(string device) =>
-            server.CallAs(
-                device,
-                "leaderboard/reportBadName",
-                ("player_id", (string)top["player_id"]!),
-                ("player_name", (string)top["name"]!),
-                ("strain_name", "")
-            );
+        Task Report(string device) => server.ReportName(device, (string)top["player_id"]!, (string)top["name"]!);
 
         var reporters = Enumerable.Range(1, BadNames.ReportersToHide).Select(i => $"reporter-{i}").ToList();
         foreach (var reporter in reporters)

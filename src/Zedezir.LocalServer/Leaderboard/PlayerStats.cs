@@ -48,8 +48,8 @@ sealed class BadNames(Database database, Func<DateTimeOffset> now)
     }
 
     /// <summary>The names, by public id, that a player sees no more: those hidden from all, and those they reported.</summary>
-    public HashSet<(long PublicId, string Name)> HiddenFrom(long? viewerId) =>
-        [
+    public HiddenNames HiddenFrom(long? viewerId) =>
+        new([
             .. database.Query(
                 $"""
                 SELECT public_id, name FROM bad_names
@@ -57,5 +57,11 @@ sealed class BadNames(Database database, Func<DateTimeOffset> now)
                 """,
                 row => (row.GetInt64(0), row.GetString(1))
             ),
-        ];
+        ]);
+}
+
+/// <summary>The names that one player sees no more, wherever a row shows a player: each is shown as "".</summary>
+sealed class HiddenNames(HashSet<(long PublicId, string Name)> names)
+{
+    public string Shown(long publicId, string name) => names.Contains((publicId, name)) ? "" : name;
 }

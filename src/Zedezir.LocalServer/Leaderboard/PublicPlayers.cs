@@ -11,7 +11,7 @@ sealed class PublicPlayers(Backend backend, string origin, long? viewerId = null
 
     readonly PlayerStats stats = new(backend.Database);
     readonly SocialLinks links = new(backend.Database);
-    readonly HashSet<(long, string)> hidden = new BadNames(backend.Database, () => backend.Now).HiddenFrom(viewerId);
+    readonly HiddenNames hidden = new BadNames(backend.Database, () => backend.Now).HiddenFrom(viewerId);
 
     Population World => backend.World;
 
@@ -63,7 +63,7 @@ sealed class PublicPlayers(Backend backend, string origin, long? viewerId = null
         new()
         {
             ["player_id"] = publicId,
-            ["name"] = hidden.Contains((publicId, name)) ? "" : name,
+            ["name"] = hidden.Shown(publicId, name),
             ["fb_user_id"] = socialId,
             ["level"] = level,
             ["strain_name"] = strainName,
