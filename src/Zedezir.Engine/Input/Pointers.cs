@@ -141,7 +141,7 @@ public static class Pointers
 
     public static void Process()
     {
-        TextInput.Focused?.Type(InputState.Keystrokes);
+        TextInput.Type(InputState.Keystrokes);
         if (!Enabled)
         {
             Ours.WheelTaker = null;

@@ -182,6 +182,48 @@ public class ControlTests : ScreenTest
     }
 
     [Fact]
+    public void Tab_goes_round_the_usable_fields_of_its_own_canvas_and_takes_the_rest_of_the_typing_along()
+    {
+        static SceneObject Form(string name, params SceneObject[] fields) =>
+            Column(fields).Named(name).With(new Canvas { OverrideSorting = true });
+        TextInput[] inputs = new TextInput[4];
+        Show(
+            Column(
+                Form("Beneath", Field(out inputs[3], "", 40, Color.White).Width(600)),
+                Form(
+                    "Popup",
+                    Field(out inputs[0], "", 40, Color.White).Width(600),
+                    Field(out inputs[1], "", 40, Color.White).Width(600),
+                    Field(out inputs[2], "", 40, Color.White).Width(600)
+                )
+            )
+        );
+        var (name, locked, tag) = (inputs[0], inputs[1], inputs[2]);
+        locked.Interactable = false;
+
+        name.Focus();
+        InputState.TypeText("Owls");
+        Press(Key.Tab);
+        InputState.TypeText("OWL");
+        Run(1);
+        Assert.Equal(("Owls", "OWL"), (name.Text, tag.Text));
+        Assert.True(tag.IsFocused);
+
+        // From the last field round to the first, and back with Shift.
+        Press(Key.Tab);
+        Run(1);
+        Assert.True(name.IsFocused);
+        Press(Key.Shift, Key.Tab);
+        Run(1);
+        Assert.True(tag.IsFocused);
+
+        inputs[3].Focus();
+        Press(Key.Tab);
+        Run(1);
+        Assert.True(inputs[3].IsFocused);
+    }
+
+    [Fact]
     public void A_drag_selects_text_and_a_tap_elsewhere_ends_the_typing()
     {
         var field = Show(Field(out var input, "", 40, Color.White).Width(600));

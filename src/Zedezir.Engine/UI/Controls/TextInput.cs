@@ -103,10 +103,11 @@ public sealed class TextInput : Control, IDrag
             MoveCaret(IndexAt(e.Position), selects: true);
     }
 
-    internal void Type(List<Keystroke> strokes)
+    /// <summary>Plays a frame's keys into the focused field; after a Tab, the rest go to the field it moved to.</summary>
+    internal static void Type(List<Keystroke> strokes)
     {
-        for (var i = 0; i < strokes.Count && IsFocused; i++)
-            Handle(strokes[i]);
+        for (var i = 0; i < strokes.Count && Focused is { } field; i++)
+            field.Handle(strokes[i]);
     }
 
     protected override void OnLateFrame()
@@ -166,7 +167,24 @@ public sealed class TextInput : Control, IDrag
                 Blur();
                 Submitted.Invoke(text);
                 break;
+            case { Key: Key.Tab }:
+                FocusNeighbour(stroke.Shift ? -1 : 1);
+                break;
         }
+    }
+
+    /// <summary>
+    /// Tab goes on to the next field that can be typed in on the same canvas, in the order they stand, and Shift+Tab
+    /// back; from the last it comes round to the first. A field alone keeps the focus.
+    /// </summary>
+    void FocusNeighbour(int step)
+    {
+        var fields = (Object.GetInParents<Canvas>()?.Object ?? Object)
+            .GetAllInChildren<TextInput>()
+            .FindAll(field => field.IsUsable);
+        var at = fields.IndexOf(this);
+        if (at >= 0 && fields.Count > 1)
+            fields[(at + step + fields.Count) % fields.Count].Focus();
     }
 
     int Before(bool word) =>

@@ -233,6 +233,7 @@ public abstract class UIScreen : Behaviour, IUIScreen
 
     void StartShow(bool disableAnimation)
     {
+        ScreenManager.TellOpening(GetType());
         var mine = ++transition;
         isLeaving = false;
         if (ShouldSendOpenCloseEvent)
