@@ -128,6 +128,40 @@ public sealed class CupTests : IDisposable
         Assert.Equal(shown, (int)row["level"]!);
     }
 
+    /// <summary>
+    /// A name that the player reported is shown on none of the cup's rows, and one that enough others reported is
+    /// shown to nobody, on the league and on the greenhouse's winners' strains, as in the rankings. The player's own
+    /// row shows the name the server keeps when the registration named none.
+    /// </summary>
+    [Fact]
+    public async Task ReportedNamesAreHiddenOnTheCupsRows()
+    {
+        await server.Call("login");
+        await server.Call("players/setPlayerFbData", ("name", "Ana"));
+        var cup = await server.Call(
+            "zedezir-cup/getGroupOrRegister",
+            ("strain_name", "Moon Moose"),
+            ("zedezir_cup_strain_icon_background_id", "3005"),
+            ("zedezir_cup_strain_icon_foreground_id", "-1")
+        );
+        Assert.Equal("Ana", (string?)cup["rankingLeague"]![Rank(cup) - 1]!["name"]);
+        var rival = cup["rankingLeague"]!.First(row => (string?)row["strain_name"] != "Moon Moose");
+        var winner = cup["strains"]![0]!;
+        // No two players of the world share a name.
+        var winnerName = (string)winner["player_name"]!;
+        var winnerId = server.Count(
+            $"SELECT id FROM world_players WHERE name = '{winnerName.Replace("'", "''", StringComparison.Ordinal)}'"
+        );
+
+        await server.ReportName("mine", (string)rival["player_id"]!, (string)rival["name"]!);
+        await server.HideNameFromAll($"{winnerId}", winnerName);
+
+        var after = await server.Call("zedezir-cup/getGroup");
+        var row = after["rankingLeague"]!.Single(row => (string?)row["player_id"] == (string?)rival["player_id"]);
+        Assert.Equal(("", (string?)rival["strain_name"]), ((string?)row["name"], (string?)row["strain_name"]));
+        Assert.Equal("", (string?)after["strains"]![0]!["player_name"]);
+    }
+
     public void Dispose() => server.Dispose();
 
     Task<JObject> Register(string name = "Moon Moose") =>

@@ -127,6 +127,31 @@ public sealed class DailyEventTests : IDisposable
         Assert.Equal(kept.ToString(), after.ToString());
     }
 
+    /// <summary>
+    /// A name that the player reported is shown as "" on their event's ranking, and one that enough others reported is
+    /// shown so to everybody, as in the rankings.
+    /// </summary>
+    [Fact]
+    public async Task ReportedNamesAreHiddenOnAnEventsRanking()
+    {
+        var first = await Active();
+        var key = $"{(int)Running(first, 1, (long)first["server_time"]!)["id"]!}";
+        await server.Call("daily-event/saveLeaderboardScore", ("scores", $$"""{"{{key}}": 400}"""));
+        server.Now += TimeSpan.FromHours(12);
+        var rows = (JArray)(await Active())["rank"]![key]!["ranking"]!;
+        var rivals = rows.Where(row => (string?)row["id"] != $"{Population.FirstRealId + 1}").Take(2).ToList();
+
+        await server.ReportName("mine", (string)rivals[0]["id"]!, (string)rivals[0]["name"]!);
+        await server.HideNameFromAll((string)rivals[1]["id"]!, (string)rivals[1]["name"]!);
+
+        var after = (JArray)(await Active())["rank"]![key]!["ranking"]!;
+        Assert.All(
+            rivals,
+            rival => Assert.Equal("", (string?)after.Single(row => (string?)row["id"] == (string?)rival["id"])["name"])
+        );
+        Assert.Contains(after, row => ((string?)row["name"])?.Length > 0);
+    }
+
     // Points for an edition that has not started are refused, and so is the whole call: the running edition's points
     // that came with them wait for the next call.
     [Fact]

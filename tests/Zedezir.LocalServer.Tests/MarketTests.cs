@@ -82,6 +82,44 @@ public sealed class MarketTests
     }
 
     /// <summary>
+    /// The price's place in its range is a float as the game writes it, whatever the culture: with a point, in
+    /// exponent form just above the lowest price, and kept within 0 to 100; a comma or no number is refused.
+    /// </summary>
+    [Theory]
+    [InlineData("33.333332", 33.333332)]
+    [InlineData("1.4285714E-05", 1.4285714E-05)]
+    [InlineData("100", 100.0)]
+    [InlineData("250", 100.0)]
+    [InlineData("33,5", null)]
+    [InlineData("", null)]
+    [InlineData("NaN", null)]
+    public async Task APriceRangeIsReadAsTheGameWritesIt(string range, double? kept)
+    {
+        using var server = new RunningServer();
+        await server.Call("login");
+
+        var answer = await server.Call(
+            "market/createSale",
+            ("marketSlot", "0"),
+            ("itemType", "0"),
+            ("itemId", "1"),
+            ("quantity", "5"),
+            ("totalPrice", "20"),
+            ("isAdvertising", "false"),
+            ("originalItemPrice", "10"),
+            ("priceRange", range)
+        );
+
+        Assert.Equal(kept is not null, (bool)answer["success"]!);
+        Assert.Equal(
+            kept is null ? [] : [kept.Value],
+            server
+                .Texts("SELECT CAST(price_range AS TEXT) FROM market_sales")
+                .Select(text => double.Parse(text, System.Globalization.CultureInfo.InvariantCulture))
+        );
+    }
+
+    /// <summary>
     /// The news of a sale rides on the answer of any call, read in that call's transaction: when it cannot be told, the
     /// call still goes through, whether it runs in the router's transaction or in one of its own, and the news comes
     /// with a later answer.

@@ -330,6 +330,7 @@ public sealed class RandomFormTests : IDisposable
                 FieldKind.Id => Pick(Devices),
                 FieldKind.Flag => Pick("0", "1", "true", "false", "True", "False"),
                 FieldKind.Number => Pick("0", "1", "2", "3", "-1", "17", "250"),
+                FieldKind.Decimal => Pick("0", "0.99", "-1.5", "4.99E+38", "1E-05", "250"),
                 FieldKind.JsonList => Pick("[]", "[1,2]", """[{"id":"cash","amount":5}]""", """["ü", null]"""),
                 FieldKind.ScrambledRecords => scrambler.Scramble(Records(random), zipped),
                 _ => string.Concat(Enumerable.Range(0, random.Next(4)).Select(_ => Pick(Texts))) is var text
@@ -351,6 +352,7 @@ public sealed class RandomFormTests : IDisposable
                 FieldKind.Id => Pick("", new string('d', 129)),
                 FieldKind.Flag => Pick("", "yes", "2", " 1", "TRUE ", "-1"),
                 FieldKind.Number => Pick("", "x", "1.5", " 2", "99999999999999999999999", "0x10"),
+                FieldKind.Decimal => Pick("", "x", "1,5", " 2", "NaN", "Infinity", "1e999", "0x10", "1.5.1"),
                 FieldKind.JsonList => Pick(
                     "",
                     "{}",

@@ -176,12 +176,37 @@ sealed class RunningServer : TimeProvider, IDisposable
 
     static readonly TimeSpan ChatPatience = TimeSpan.FromMinutes(2);
 
+    /// <summary>A report of a player's name as offensive, from the device's player, as a ranking row's menu sends it.</summary>
+    public Task<JObject> ReportName(string device, string publicId, string name) =>
+        CallAs(
+            device,
+            "leaderboard/reportBadName",
+            ("player_id", publicId),
+            ("player_name", name),
+            ("strain_name", "")
+        );
+
+    /// <summary>Hides a player's name from everybody: enough players of their own report it.</summary>
+    public async Task HideNameFromAll(string publicId, string name)
+    {
+        foreach (var reporter in Enumerable.Range(1, BadNames.ReportersToHide).Select(i => $"reporter-{i}"))
+        {
+            await CallAs(reporter, "login");
+            await ReportName(reporter, publicId, name);
+        }
+    }
+
     /// <summary>Uploads a save whose profile record holds only the player's level.</summary>
-    public Task<JObject> SaveLevel(int level) =>
+    public Task<JObject> SaveLevel(int level) => SaveProfile("level", level);
+
+    /// <summary>Uploads a save whose profile record holds only the player's total net worth.</summary>
+    public Task<JObject> SaveNetWorth(long netWorth) => SaveProfile("totalNetWorth", netWorth);
+
+    Task<JObject> SaveProfile(string field, long value) =>
         Save(
             new JObject
             {
-                ["PlayerPersistence"] = new JObject { ["level"] = new JObject { ["value"] = level } }.ToString(),
+                ["PlayerPersistence"] = new JObject { [field] = new JObject { ["value"] = value } }.ToString(),
             }.ToString()
         );
 

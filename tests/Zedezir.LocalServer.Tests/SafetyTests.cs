@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using System.Text;
 
@@ -543,5 +544,93 @@ public sealed class SafetyTests : IDisposable
 
         Assert.Single(claims, claim => (bool)claim["success"]!);
         Assert.Equal(5, handovers.Sum(handover => (long)handover["credits"]!));
+    }
+
+    /// <summary>
+    /// An id or a number is read as the game writes it, whatever the culture that the process runs in: some take
+    /// another minus sign, and some refuse the plain one, which a friend's row of the rankings sends; some write a
+    /// decimal comma, which would read the game's "0.5" as five.
+    /// </summary>
+    [Theory]
+    [InlineData("ar-SA")]
+    [InlineData("fa-IR")]
+    [InlineData("sv-SE")]
+    [InlineData("de-DE")]
+    public void NumbersReadTheSameInEveryCulture(string culture)
+    {
+        var was = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
+        try
+        {
+            (string Text, long? Read)[] cases =
+            [
+                ("-1", -1),
+                ("+7", 7),
+                ("1000000001", 1_000_000_001),
+                ("\u22121", null),
+                ("\u200E-1", null),
+                (" 5", null),
+                ("5 ", null),
+                ("\u0661", null),
+                ("1.0", null),
+                ("1,000", null),
+                ("", null),
+                ("99999999999999999999", null),
+            ];
+            Assert.All(cases, each => Assert.Equal(each.Read, Call.Whole(each.Text)));
+
+            // A decimal number as the game writes a float, with a point and never a comma, nor a space.
+            (string Text, double? Read)[] decimals =
+            [
+                ("33.333332", 33.333332),
+                ("1.4285714E-05", 1.4285714E-05),
+                ("-2", -2),
+                ("100", 100),
+                ("33,5", null),
+                ("1,000.5", null),
+                (" 5", null),
+                ("\u22122", null),
+                ("NaN", null),
+                ("Infinity", null),
+                ("", null),
+            ];
+            double? Read(string text)
+            {
+                try
+                {
+                    return new Call([("range", text)], server.Scrambler, "").Decimal("range");
+                }
+                catch (Refusal)
+                {
+                    return null;
+                }
+            }
+            Assert.All(decimals, each => Assert.Equal(each.Read, Read(each.Text)));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = was;
+        }
+    }
+
+    /// <summary>An id that is no plain whole number names nothing, and is refused with the field's name.</summary>
+    [Theory]
+    [InlineData("players/getPlayerProfile", "id")]
+    [InlineData("personal-notification/claimGift", "id")]
+    [InlineData("leaderboard/reportBadName", "player_id")]
+    public async Task AnIdWithSpacesOrOtherSignsIsRefused(string action, string field)
+    {
+        var playerId = (long)(await server.Call("login"))["playerData"]!["player"]!["id"]!;
+        await server.Call("players/setPlayerFbData", ("name", "Ana"));
+        var mail = server.Mailbox().Post(playerId, Mail.MailSource.Vip, new("hi", [new JObject { ["value"] = 5 }]));
+        var id = action.StartsWith("personal", StringComparison.Ordinal) ? mail.Id : Population.FirstRealId + playerId;
+
+        foreach (var bad in new[] { $" {id}", $"{id} ", $"\u2212{id}", $"{id}.0", "" })
+        {
+            var answer = await server.Call(action, (field, bad), ("player_name", "Ana"));
+            Assert.Equal(754, (int)answer["errorCode"]!);
+            Assert.Contains($"\"{field}\"", (string?)answer["message"]);
+        }
+        Assert.True((bool)(await server.Call(action, (field, $"{id}"), ("player_name", "Ana")))["success"]!);
     }
 }

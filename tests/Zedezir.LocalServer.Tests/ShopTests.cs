@@ -194,6 +194,61 @@ public sealed class ShopTests : IDisposable
         );
     }
 
+    /// <summary>
+    /// A report as the game sends it is kept field by field; a number that is not one, or a time too long to be one,
+    /// is refused and keeps nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(null, null, true)]
+    [InlineData("itemId", "x", false)]
+    [InlineData("questId", "-1", true)]
+    [InlineData("playerLevel", "12.0", false)]
+    [InlineData("playerId", "me", false)]
+    [InlineData("price", "1E-05", true)]
+    [InlineData("price", "1,99", false)]
+    [InlineData("local_price", "NaN", false)]
+    [InlineData("transactionTime", "2026-06-01 09:10:00 and a good deal more besides", false)]
+    public async Task AReportsFieldsAreOfTheirKinds(string? field, string? value, bool kept)
+    {
+        await server.Call("login");
+        (string Name, string Value)[] report =
+        [
+            ("playerId", "0"),
+            ("transactionTime", "0001-01-01 00:00:00"),
+            ("itemId", "1"),
+            ("playerOldAmount", "40"),
+            ("amountBought", "500"),
+            ("productId", "quillmere.diamond.standardpack1"),
+            ("transactionFailed", "False"),
+            ("failureReason", "Unknown"),
+            ("transactionId", "t-1"),
+            ("buildVersion", "1.0.0"),
+            ("deviceName", "Unknown"),
+            ("deviceModel", "Desktop"),
+            ("deviceType", "Desktop"),
+            ("deviceOperatingSystem", "Linux"),
+            ("graphicInfo", "Unknown"),
+            ("iapCategory", "2"),
+            ("playerLevel", "12"),
+            ("questId", "0"),
+            ("price", "4.99"),
+            ("local_price", "4.99"),
+            ("currency", "USD"),
+            ("storagePersistence", "{}"),
+            ("buildingPersistence", "{}"),
+        ];
+        var answer = await server.Call(
+            "players/saveLogShopping",
+            [.. report.Select(each => each.Name == field ? (each.Name, value!) : each)]
+        );
+
+        Assert.Equal(kept, answer["errorCode"] is null);
+        Assert.Equal(
+            kept ? [value ?? "4.99"] : [],
+            server.Texts($"SELECT json_extract(json, '$.{field ?? "price"}') FROM purchase_logs")
+        );
+    }
+
     /// <summary>The developers' tool ends VIP at once; a purchase within what the cleared period reached is no new one.</summary>
     [Fact]
     public async Task ClearingVipEndsItWithoutASecondWelcome()

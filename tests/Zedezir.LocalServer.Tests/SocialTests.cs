@@ -41,8 +41,15 @@ public sealed class SocialTests : IDisposable
     public async Task APlayerStandsAtTheirPlaceAmongTheWorld(string type)
     {
         await server.Call("login");
+        // Net worth is known from the upload, the other scores from the call.
+        async Task<JObject> Standing(long score)
+        {
+            if (type == "top_networth")
+                await server.SaveNetWorth(score);
+            return await Ranking(type, score);
+        }
 
-        var first = await Ranking(type, long.MaxValue / 16);
+        var first = await Standing(long.MaxValue / 16);
         Assert.Equal(0, (int)first["position"]!);
         Assert.Equal(301, (int)first["quantity_of_players"]!);
         var rows = (JArray)first["ranking"]!;
@@ -52,7 +59,7 @@ public sealed class SocialTests : IDisposable
         Assert.Equal(scores.OrderDescending(), scores);
 
         // Below everyone with something (a player of equal value stands first): the top, and the player's own row.
-        var last = await Ranking(type, 0);
+        var last = await Standing(0);
         var place = (int)last["position"]!;
         var lastRows = (JArray)last["ranking"]!;
         if (type == "top_networth")
@@ -87,11 +94,52 @@ public sealed class SocialTests : IDisposable
             ("ranking_type", "top_networth")
         );
         Assert.True((bool)answer["success"]!, answer.ToString());
-        var own = ((JArray)answer["ranking"]!)[0];
-        Assert.Equal(Population.FirstRealId + 1, (long)own["player_id"]!);
+        var own = ((JArray)answer["ranking"]!).Single(row => (long)row["player_id"]! == Population.FirstRealId + 1);
         Assert.Equal(shown, (int)own["level"]!);
         var profile = await server.Call("players/getPlayerProfile", ("id", $"{Population.FirstRealId + 1}"));
         Assert.Equal(shown, (int)profile["level"]!);
+    }
+
+    // The net worth that places a player, and that others see, is the one of their last upload, whatever the device
+    // says: before any upload it is none. Their own row shows what the game counts, as the screen's header does.
+    [Theory]
+    [InlineData(null, long.MaxValue / 16, 0)]
+    [InlineData(5_000L, long.MaxValue / 16, 5_000)]
+    [InlineData(5_000L, 3, 5_000)]
+    public async Task ANetWorthIsRankedAsTheLastUploadHoldsIt(long? saved, long sent, long ranked)
+    {
+        await server.Call("login");
+        await server.CallAs("other", "login");
+        if (saved is { } netWorth)
+            await server.SaveNetWorth(netWorth);
+        var me = Population.FirstRealId + 1;
+
+        var world = await server.Call(
+            "leaderboard/getRanking",
+            ("score", $"{sent}"),
+            ("is_facebook", "false"),
+            ("ranking_type", "top_networth")
+        );
+        var own = ((JArray)world["ranking"]!).Single(row => (long)row["player_id"]! == me);
+        Assert.Equal(sent, (long)own["score"]!);
+        Assert.NotEqual(0, (int)world["position"]!);
+        Assert.Equal(
+            ranked,
+            (long)(await server.CallAs("other", "players/getPlayerProfile", ("id", $"{me}")))["networth"]!
+        );
+
+        // Among friends, whose net worths are far above an upload's few thousands, the same.
+        var (userId, token) = await SignIn("facebook", new string('s', 40));
+        await server.Call("players/connectToFacebook", ("new_fb_user_id", userId), ("token", token));
+        var friends = await server.Call(
+            "leaderboard/getRanking",
+            ("score", $"{sent}"),
+            ("is_facebook", "true"),
+            ("ranking_type", "top_networth")
+        );
+        var rows = (JArray)friends["ranking"]!;
+        Assert.Equal(rows.Count - 1, (int)friends["position"]!);
+        Assert.Equal(sent, (long)rows[^1]!["score"]!);
     }
 
     // The player's own row carries the name that the game goes by, trimmed, in the world's ranking and among friends;
@@ -108,6 +156,7 @@ public sealed class SocialTests : IDisposable
     {
         await server.Call("login");
         await server.Call("players/setPlayerFbData", ("name", "Kept"));
+        await server.SaveNetWorth(long.MaxValue / 16);
         await server.CallAs("other", "login");
         (string, string)[] named = sent is null ? [] : [("player_name", sent)];
 
@@ -143,12 +192,7 @@ public sealed class SocialTests : IDisposable
     {
         await server.Call("login");
         var row = (JObject)((JArray)(await Ranking("top_networth", 0))["ranking"]!)[0];
-        var reported = await server.Call(
-            "leaderboard/reportBadName",
-            ("player_id", (string)row["player_id"]!),
-            ("player_name", (string)row["name"]!),
-            ("strain_name", "")
-        );
+        var reported = await server.ReportName("mine", (string)row["player_id"]!, (string)row["name"]!);
         Assert.True((bool)reported["success"]!);
 
         var again = (JObject)((JArray)(await Ranking("top_networth", 0))["ranking"]!)[0];
@@ -156,6 +200,37 @@ public sealed class SocialTests : IDisposable
         Assert.Equal("", (string)again["name"]!);
         var profile = await server.Call("players/getPlayerProfile", ("id", (string)row["player_id"]!));
         Assert.True((long)profile["networth"]! > 0);
+    }
+
+    /// <summary>
+    /// One player's report hides the name from them at once, and from everyone else only once enough players have
+    /// reported it; a report sent again by the same player counts once.
+    /// </summary>
+    [Fact]
+    public async Task ANameIsHiddenFromAllOnlyOnceEnoughPlayersReportIt()
+    {
+        await server.Call("login");
+        var top = (JObject)((JArray)(await Ranking("top_networth", 0))["ranking"]!)[0];
+        async Task<string?> SeenBy(string device) =>
+            (string?)((JArray)(await Ranking("top_networth", 0, device))["ranking"]!)[0]["name"];
+        Task Report(string device) => server.ReportName(device, (string)top["player_id"]!, (string)top["name"]!);
+
+        var reporters = Enumerable.Range(1, BadNames.ReportersToHide).Select(i => $"reporter-{i}").ToList();
+        foreach (var reporter in reporters)
+            await server.CallAs(reporter, "login");
+        for (var i = 0; i < BadNames.ReportersToHide; i++)
+        {
+            await Report(reporters[0]);
+            Assert.Equal("", await SeenBy(reporters[0]));
+            Assert.Equal((string)top["name"]!, await SeenBy("mine"));
+        }
+        foreach (var reporter in reporters.Skip(1))
+        {
+            Assert.Equal((string)top["name"]!, await SeenBy("mine"));
+            await Report(reporter);
+        }
+        Assert.Equal("", await SeenBy("mine"));
+        Assert.Equal(BadNames.ReportersToHide, server.Count("SELECT COUNT(*) FROM bad_name_reports"));
     }
 
     /// <summary>Another grower's profile shows their best strains by the cup icons they chose, as the cup's league does.</summary>
@@ -500,6 +575,43 @@ public sealed class SocialTests : IDisposable
         foreach (var other in new[] { ("request_id", "two"), ("request_id", "") })
             Assert.False((bool)(await server.Call("personal-notification/claimGift", id, other))["success"]!);
         Assert.False((bool)(await server.Call("personal-notification/claimGift", id))["success"]!);
+    }
+
+    // Only a gift that the player's mailbox shows is claimed: not another player's, not one whose thirty days are over,
+    // and not a development gift, which the login hands over. Each is refused and stays as it was.
+    [Theory]
+    [InlineData("other", 1, 0, false)]
+    [InlineData("mine", 2, 30, false)]
+    [InlineData("mine", 0, 0, false)]
+    [InlineData("mine", 3, 29, true)]
+    public async Task OnlyAGiftThatTheMailboxShowsIsClaimed(string owner, int source, int daysLater, bool claimed)
+    {
+        await server.Call("login");
+        var ownerId = (long)(await server.CallAs(owner, "login"))["playerData"]!["player"]!["id"]!;
+        var posted = server
+            .Mailbox()
+            .Post(ownerId, (Mail.MailSource)source, new("a gift", [new JObject { ["value"] = 5 }]));
+        server.Now = server.Now.AddDays(daysLater);
+
+        var answer = await server.Call("personal-notification/claimGift", ("id", $"{posted.Id}"), ("request_id", "r"));
+        Assert.Equal(claimed, (bool)answer["success"]!);
+        Assert.Equal(claimed ? 1 : 0, server.Count("SELECT COUNT(*) FROM mail WHERE claimed IS NOT NULL"));
+        Assert.Equal(claimed ? 1 : 0, server.Count("SELECT COUNT(*) FROM mail_claims"));
+    }
+
+    /// <summary>A gift claimed on its last day whose answer was lost is answered the same once the mail is gone.</summary>
+    [Fact]
+    public async Task AClaimSentAgainAfterTheMailLeftIsAnsweredTheSame()
+    {
+        var playerId = (long)(await server.Call("login"))["playerData"]!["player"]!["id"]!;
+        var posted = server.Mailbox().Post(playerId, Mail.MailSource.Cup, new("cup", [new JObject { ["value"] = 7 }]));
+        var claim = new[] { ("id", $"{posted.Id}"), ("request_id", "last-day") };
+        server.Now = server.Now.AddDays(29);
+        await server.Call("personal-notification/claimGift", claim);
+
+        server.Now = server.Now.AddDays(2);
+        var again = await server.Call("personal-notification/claimGift", claim);
+        Assert.Equal(7, (int)again["rewards"]![0]!["value"]!);
     }
 
     [Theory]

@@ -89,6 +89,14 @@ public static class Pointers
         return shelters.Exists(shelter => !shelter.Gone.IsActiveInScene && shelter.Area.Contains(position));
     }
 
+    /// <summary>
+    /// Whether a press held back now is to go nowhere when it is played: sheltered already, or made where a click has
+    /// just sent something away that is still on its way out. Played once that has gone, it would otherwise land on what
+    /// the leaving thing uncovered, though it was the second half of the click that sent it.
+    /// </summary>
+    static bool IsShelteredAsHeld(Vec2 position) =>
+        IsSheltered(position) || Ours.shelters.Exists(shelter => shelter.Area.Contains(position));
+
     /// <summary>What took this frame's wheel, such as a list that it scrolls; none when nothing did.</summary>
     public static ref readonly SceneObject? WheelTaker => ref Ours.WheelTaker;
 
@@ -192,7 +200,7 @@ public static class Pointers
             return false;
         if (held.Count == 0)
             (Ours.heldSince, Ours.heldFrom) = (Frame.ExactRealTime, Frame.Count);
-        held.Add(change with { Sheltered = change.Down && IsSheltered(change.Position) });
+        held.Add(change with { Sheltered = change.Down && IsShelteredAsHeld(change.Position) });
         return true;
     }
 

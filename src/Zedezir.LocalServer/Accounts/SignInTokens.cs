@@ -73,7 +73,7 @@ sealed class SignInTokens
             throw new Refusal("The sign-in token is not valid.");
         if (
             Encoding.UTF8.GetString(bytes).Split('\n') is not [var from, var user, var expiry, var device, var nonce]
-            || !long.TryParse(expiry, out var seconds)
+            || Call.Whole(expiry) is not { } seconds
             || seconds is < 0 or > 253_402_300_799
         )
             throw new Refusal("The sign-in token is damaged.");

@@ -15,7 +15,7 @@ sealed class SocialLinks(Database database)
     public static string SimulatedId(long publicId) => $"w{publicId}";
 
     public static long? SimulatedPlayer(string socialUserId) =>
-        socialUserId is ['w', .. var digits] && long.TryParse(digits, out var id) && id > 0 && !Population.IsReal(id)
+        socialUserId is ['w', .. var digits] && Call.Whole(digits) is { } id && id > 0 && !Population.IsReal(id)
             ? id
             : null;
 

@@ -370,21 +370,26 @@ sealed class CupCalls(Backend backend, Population world)
     Entry? RunningEntry(PlayerRow player) =>
         OpenEntry(player) is { } entry && Slot(entry.Edition).Holds(Now) ? entry : null;
 
-    /// <summary>The player's group in rank order; a rival's score is taken at the moment, up to the edition's end.</summary>
+    /// <summary>
+    /// The player's group in rank order; a rival's score is taken at the moment, up to the edition's end. A name that
+    /// the player reported, or that enough players did, is shown on no row, as in the rankings.
+    /// </summary>
     List<Row> GroupOf(PlayerRow player, Entry entry)
     {
         var slot = Slot(entry.Edition);
         var at = Now < slot.End ? Now : slot.End;
-        var rows = Rivals(Population.PublicIdOf(player), entry.Edition)
-            .Select(rival => RivalRow(rival, slot, at))
-            .ToList();
+        var hidden = HiddenFrom(player);
+        var me = Population.PublicIdOf(player);
+        var rows = Rivals(me, entry.Edition).Select(rival => RivalRow(rival, slot, at, hidden)).ToList();
         rows.Add(
             new Row(
                 true,
                 entry.Score,
                 Member(
-                    Population.PublicIdOf(player),
-                    entry.PlayerName,
+                    me,
+                    // The player's own row shows the name that the game registered them under, as their own ranking
+                    // row does; a registration that named none shows the name the server keeps.
+                    hidden.Shown(me, entry.PlayerName.Length > 0 ? entry.PlayerName : player.Name),
                     entry.StrainName,
                     entry.Score,
                     entry.Level,
@@ -398,7 +403,9 @@ sealed class CupCalls(Backend backend, Population world)
         return [.. rows.OrderByDescending(row => row.Score).ThenByDescending(row => row.IsPlayer)];
     }
 
-    Row RivalRow(WorldPlayer rival, CalendarSlot slot, DateTimeOffset at)
+    HiddenNames HiddenFrom(PlayerRow player) => new BadNames(backend.Database, () => Now).HiddenFrom(player.Id);
+
+    Row RivalRow(WorldPlayer rival, CalendarSlot slot, DateTimeOffset at, HiddenNames hidden)
     {
         var score = World.CupScore(rival, slot, at);
         var (background, foreground) = RivalIcons(rival, slot.Id);
@@ -407,7 +414,7 @@ sealed class CupCalls(Backend backend, Population world)
             score,
             Member(
                 rival.PublicId,
-                rival.Name,
+                hidden.Shown(rival.PublicId, rival.Name),
                 RivalStrainName(rival, slot.Id),
                 score,
                 World.Level(rival, at),
@@ -480,6 +487,7 @@ sealed class CupCalls(Backend backend, Population world)
     JArray WinnersStrains(PlayerRow player)
     {
         var strains = new JArray();
+        var hidden = HiddenFrom(player);
         var last = EditionAt(Now) - 1;
         foreach (var (index, strainId) in WinnerStrains.Index())
         {
@@ -501,7 +509,7 @@ sealed class CupCalls(Backend backend, Population world)
                     ["strain_icon_background"] = background,
                     ["strain_icon_foreground"] = foreground,
                     ["strain_name"] = RivalStrainName(winner, slot.Id),
-                    ["player_name"] = winner.Name,
+                    ["player_name"] = hidden.Shown(winner.PublicId, winner.Name),
                     ["fb_user_id"] = "",
                 }
             );
@@ -556,7 +564,10 @@ static class Gems
     /// <summary>The editions take turns over the kinds that the tier asks for.</summary>
     public static int OfEdition(int tier, long edition)
     {
-        var kinds = Requirement(tier).Properties().Select(kind => int.Parse(kind.Name)).ToList();
+        var kinds = Requirement(tier)
+            .Properties()
+            .Select(kind => int.Parse(kind.Name, System.Globalization.CultureInfo.InvariantCulture))
+            .ToList();
         return kinds[(int)(edition % kinds.Count)];
     }
 

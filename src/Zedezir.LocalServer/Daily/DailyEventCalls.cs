@@ -193,11 +193,15 @@ sealed class DailyEventCalls(Backend backend, Population world)
             )
             .SingleOrDefault();
 
-    /// <summary>The player among the rivals drawn for them and the edition; a rival's points stop at the edition's end.</summary>
+    /// <summary>
+    /// The player among the rivals drawn for them and the edition; a rival's points stop at the edition's end. A name
+    /// that the player reported, or that enough players did, is shown on no row, as in the rankings.
+    /// </summary>
     JObject Ranking(PlayerRow player, int edition, CalendarSlot slot, long score)
     {
         var at = Now < slot.End ? Now : slot.End;
         var publicId = Population.PublicIdOf(player);
+        var hidden = new BadNames(backend.Database, () => Now).HiddenFrom(player.Id);
         var rows = RivalsOf(publicId, edition, slot, at)
             .Select(rival =>
                 (
@@ -205,14 +209,16 @@ sealed class DailyEventCalls(Backend backend, Population world)
                     Score: RivalScore(rival, edition, slot, at),
                     Json: Member(
                         rival.PublicId,
-                        rival.Name,
+                        hidden.Shown(rival.PublicId, rival.Name),
                         RivalScore(rival, edition, slot, at),
                         world.Level(rival, at)
                     )
                 )
             )
             .Where(row => row.Score > 0)
-            .Append((IsPlayer: true, Score: score, Json: Member(publicId, player.Name, score, 1)))
+            .Append(
+                (IsPlayer: true, Score: score, Json: Member(publicId, hidden.Shown(publicId, player.Name), score, 1))
+            )
             .OrderByDescending(row => row.Score)
             .ThenByDescending(row => row.IsPlayer)
             .ToList();

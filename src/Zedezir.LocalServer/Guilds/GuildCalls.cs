@@ -656,7 +656,7 @@ sealed class GuildCalls
     }
 
     /// <summary>The net worth in the player's last upload; 0 before the first.</summary>
-    long SavedScore(PlayerRow player) => backend.Players.SavedNumber(player, "totalNetWorth");
+    long SavedScore(PlayerRow player) => backend.Players.SavedNetWorth(player);
 
     /// <summary>The level in the player's last upload; 0 before the first.</summary>
     long SavedLevel(PlayerRow player) => backend.Players.SavedNumber(player, "level");

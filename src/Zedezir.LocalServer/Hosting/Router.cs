@@ -287,6 +287,7 @@ sealed class Router
                 _ when field.Longest < int.MaxValue => field.Longest,
                 FieldKind.Id => Call.LongestId,
                 FieldKind.Number => Call.LongestNumber,
+                FieldKind.Decimal => Call.LongestDecimal,
                 FieldKind.Flag => Call.LongestFlag,
                 // A save is as long as the body may be, and its records are bounded as it is read; it is not read
                 // twice for a check of its length.

@@ -15,6 +15,9 @@ enum FieldKind
     /// <summary>A whole number in decimal, such as "-3" or "42".</summary>
     Number,
 
+    /// <summary>A finite number in decimal with a point and an exponent if it likes, such as "0.99" or "1E-05".</summary>
+    Decimal,
+
     /// <summary>A JSON list.</summary>
     JsonList,
 

@@ -68,10 +68,11 @@ sealed class LeaderboardCalls(Backend backend, Population world)
     [Takes("player_id", FieldKind.Text, Longest = LongestName)]
     public void ReportBadName(Call call)
     {
-        backend.PlayerOf(call);
+        var reporter = backend.PlayerOf(call);
         var name = call.Text("player_name", LongestName);
-        if (!long.TryParse(call.Text("player_id", LongestName), out var publicId))
-            throw new Refusal("The field \"player_id\" is not a player.");
+        var publicId =
+            Call.Whole(call.Text("player_id", LongestName))
+            ?? throw new Refusal("The field \"player_id\" is not a player.");
         // A friend row has no public id, and its name is not one the server shows.
         if (publicId <= 0)
             return;
@@ -82,14 +83,15 @@ sealed class LeaderboardCalls(Backend backend, Population world)
         // Only the name that the player goes by is hidden; any other would be kept for nothing, as often as sent.
         if (name != shown)
             throw new Refusal("The field \"player_name\" is not that player's name.");
-        new BadNames(backend.Database, () => backend.Now).Report(publicId, name);
+        new BadNames(backend.Database, () => backend.Now).Report(reporter.Id, publicId, name);
     }
 
     /// <summary>
-    /// The player who asks for a ranking, with the ranking, their score in it and the name they go by in the game,
-    /// which their own row shows (none when the call names none).
+    /// The player who asks for a ranking, with the ranking, their score in it as the game counts it, which their own
+    /// row shows, the value that places them, which others see, and the name they go by in the game, which their own
+    /// row shows (none when the call names none).
     /// </summary>
-    readonly record struct Asker(PlayerRow Player, WorldStat Stat, long Score, string? Name);
+    readonly record struct Asker(PlayerRow Player, WorldStat Stat, long Score, long Ranked, string? Name);
 
     Asker Read(Call call)
     {
@@ -97,15 +99,18 @@ sealed class LeaderboardCalls(Backend backend, Population world)
         var kind = call.Text("ranking_type", LongestType);
         if (!Kinds.TryGetValue(kind, out var stat))
             throw new Refusal($"There is no ranking \"{kind}\".");
-        if (!long.TryParse(call.Text("score", LongestType), out var score) || score < 0)
+        if (Call.Whole(call.Text("score", LongestType)) is not { } score || score < 0)
             throw new Refusal("The field \"score\" is not a score.");
         var name = OwnName(call);
+        // The net worth that places the player, and that others see, is the one of their last upload, which the
+        // server holds: the device's word would put anyone at the top. Before any upload it is none.
+        var ranked = stat == WorldStat.NetWorth ? Math.Max(0, backend.Players.SavedNetWorth(player)) : score;
         var stats = new PlayerStats(backend.Database);
-        stats.Set(player.Id, stat, ToWorld(stat, score));
+        stats.Set(player.Id, stat, ToWorld(stat, ranked));
         // Others see the level of the player's last upload: the server holds it, and a call may not name another.
         if (backend.Players.SavedNumber(player, "level") is var level and > 0)
             stats.Set(player.Id, WorldStat.Level, Math.Min(level, int.MaxValue));
-        return new(player, stat, score, name);
+        return new(player, stat, score, ranked, name);
     }
 
     /// <summary>
@@ -124,7 +129,7 @@ sealed class LeaderboardCalls(Backend backend, Population world)
 
     JObject Overall(Call call, Asker asker)
     {
-        var (player, stat, score, name) = asker;
+        var (player, stat, score, _, name) = asker;
         var me = Population.PublicIdOf(player);
         world.Rankings.Warm(Kinds.Values, backend.Now);
         var board = world.Rankings.Board(stat, backend.Now);
@@ -133,7 +138,7 @@ sealed class LeaderboardCalls(Backend backend, Population world)
         var rows = board.Rows(1, TopRows, reals);
         if (place > TopRows)
             rows.Add(board.Rows(place, 1, reals)[0]);
-        var players = new PublicPlayers(backend, call.Origin);
+        var players = new PublicPlayers(backend, call.Origin, player.Id);
         return new JObject
         {
             ["position"] = place - 1,
@@ -150,7 +155,7 @@ sealed class LeaderboardCalls(Backend backend, Population world)
 
     JObject AmongFriends(Call call, Asker asker, IEnumerable<long> friends)
     {
-        var (player, stat, score, name) = asker;
+        var (player, stat, score, ranked, name) = asker;
         var me = Population.PublicIdOf(player);
         var at = RankingIndex.TakenAt(backend.Now);
         var stats = new PlayerStats(backend.Database);
@@ -165,17 +170,19 @@ sealed class LeaderboardCalls(Backend backend, Population world)
                         : FromWorld(stat, stats.Get(id - Population.FirstRealId, stat) ?? 0)
                 )
             )
-            .Append((Id: me, Value: score))
+            .Append((Id: me, Value: ranked))
             .OrderByDescending(member => member.Value)
             .ThenBy(member => member.Id)
             .ToList();
-        var players = new PublicPlayers(backend, call.Origin);
+        var players = new PublicPlayers(backend, call.Origin, player.Id);
         return new JObject
         {
             ["position"] = members.FindIndex(member => member.Id == me),
             ["quantity_of_players"] = members.Count,
             ["ranking"] = new JArray(
-                members.Select(member => players.Row(member.Id, member.Value, at, member.Id == me ? name : null))
+                members.Select(member =>
+                    member.Id == me ? players.Row(me, score, at, name) : players.Row(member.Id, member.Value, at)
+                )
             ),
         };
     }

@@ -25,13 +25,43 @@ sealed class PlayerStats(Database database)
         );
 }
 
-/// <summary>Names reported as offensive: the rankings and profiles show them no more.</summary>
+/// <summary>
+/// Names reported as offensive. A report is one player's, once for each name: the reporter sees the name no more at
+/// once, and everyone else once <see cref="ReportersToHide"/> players have reported it, so that no one player takes
+/// another's name away from all.
+/// </summary>
 sealed class BadNames(Database database, Func<DateTimeOffset> now)
 {
-    public void Report(long publicId, string name) =>
-        database.Execute($"INSERT OR IGNORE INTO bad_names VALUES ({publicId}, {name}, {now().ToUnixTimeSeconds()})");
+    public const int ReportersToHide = 3;
 
-    /// <summary>The reported names, by public id.</summary>
-    public HashSet<(long PublicId, string Name)> All() =>
-        [.. database.Query($"SELECT public_id, name FROM bad_names", row => (row.GetInt64(0), row.GetString(1)))];
+    public void Report(long reporterId, long publicId, string name)
+    {
+        var at = now().ToUnixTimeSeconds();
+        database.Execute($"INSERT OR IGNORE INTO bad_name_reports VALUES ({reporterId}, {publicId}, {name}, {at})");
+        database.Execute(
+            $"""
+            INSERT OR IGNORE INTO bad_names
+            SELECT public_id, name, {at} FROM bad_name_reports WHERE public_id = {publicId} AND name = {name}
+            GROUP BY public_id, name HAVING COUNT(*) >= {ReportersToHide}
+            """
+        );
+    }
+
+    /// <summary>The names, by public id, that a player sees no more: those hidden from all, and those they reported.</summary>
+    public HiddenNames HiddenFrom(long? viewerId) =>
+        new([
+            .. database.Query(
+                $"""
+                SELECT public_id, name FROM bad_names
+                UNION SELECT public_id, name FROM bad_name_reports WHERE reporter_id = {viewerId ?? 0}
+                """,
+                row => (row.GetInt64(0), row.GetString(1))
+            ),
+        ]);
+}
+
+/// <summary>The names that one player sees no more, wherever a row shows a player: each is shown as "".</summary>
+sealed class HiddenNames(HashSet<(long PublicId, string Name)> names)
+{
+    public string Shown(long publicId, string name) => names.Contains((publicId, name)) ? "" : name;
 }

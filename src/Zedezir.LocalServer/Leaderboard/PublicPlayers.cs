@@ -1,17 +1,17 @@
 namespace Zedezir.LocalServer.Leaderboard;
 
 /// <summary>
-/// What others see of a player, simulated or real: the public id, the name (unless it was reported), the social id
-/// that friends know them by, the level and the best strain. Never a device id.
+/// What others see of a player, simulated or real: the public id, the name (unless the viewer reported it, or enough
+/// players did), the social id that friends know them by, the level and the best strain. Never a device id.
 /// </summary>
-sealed class PublicPlayers(Backend backend, string origin)
+sealed class PublicPlayers(Backend backend, string origin, long? viewerId = null)
 {
     /// <summary>The world's strain qualities (0-100) in the game's quality points, whose three stars end at 700.</summary>
     public const int QualityPoints = 8;
 
     readonly PlayerStats stats = new(backend.Database);
     readonly SocialLinks links = new(backend.Database);
-    readonly HashSet<(long, string)> hidden = new BadNames(backend.Database, () => backend.Now).All();
+    readonly HiddenNames hidden = new BadNames(backend.Database, () => backend.Now).HiddenFrom(viewerId);
 
     Population World => backend.World;
 
@@ -63,7 +63,7 @@ sealed class PublicPlayers(Backend backend, string origin)
         new()
         {
             ["player_id"] = publicId,
-            ["name"] = hidden.Contains((publicId, name)) ? "" : name,
+            ["name"] = hidden.Shown(publicId, name),
             ["fb_user_id"] = socialId,
             ["level"] = level,
             ["strain_name"] = strainName,

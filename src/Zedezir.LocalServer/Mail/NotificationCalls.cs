@@ -17,7 +17,9 @@ sealed class NotificationCalls(Backend backend, Mailbox mailbox)
 
     /// <summary>
     /// Marks the gift claimed and answers its rewards; a second claim is refused, whatever became of the device, but the
-    /// request that claimed it (its <c>request_id</c>, chosen by the device) is answered the same again.
+    /// request that claimed it (its <c>request_id</c>, chosen by the device) is answered the same again, even once the
+    /// mail has left the mailbox. Only a gift that the player's mailbox shows is claimed: one of another player is none
+    /// of theirs, one that has left the mailbox is over, and a development gift comes with the login.
     /// </summary>
     [Answers("personal-notification/claimGift")]
     [Takes("deviceId")]
@@ -26,22 +28,24 @@ sealed class NotificationCalls(Backend backend, Mailbox mailbox)
     public JObject Claim(Call call)
     {
         var player = backend.PlayerOf(call);
-        if (!long.TryParse(call.Text("id", LongestId), out var id))
-            throw new Refusal("The field \"id\" is not a piece of mail.");
+        var id =
+            Call.Whole(call.Text("id", LongestId)) ?? throw new Refusal("The field \"id\" is not a piece of mail.");
         var request = call.OptionalRequestId();
+        if (mailbox.Find(player.Id, id) is { Claimed: null } waiting && !IsShown(waiting))
+            throw new Refusal(
+                waiting.Source == MailSource.Development
+                    ? "This gift comes with the login, not the mailbox."
+                    : "This gift has left the mailbox."
+            );
         var mail = mailbox.Claim(player.Id, id, request);
         return new JObject { ["rewards"] = mail.Letter.Rewards.DeepClone() };
     }
 
     /// <summary>The mail of the player that is still shown, newest first; development gifts keep to the login's gift.</summary>
     public JArray Of(PlayerRow player) =>
-        new(
-            mailbox
-                .Of(player.Id)
-                .Where(mail => mail.Source != MailSource.Development && mail.Posted + Shown > backend.Now)
-                .OrderByDescending(mail => mail.Id)
-                .Select(Describe)
-        );
+        new(mailbox.Of(player.Id).Where(IsShown).OrderByDescending(mail => mail.Id).Select(Describe));
+
+    bool IsShown(MailItem mail) => mail.Source != MailSource.Development && mail.Posted + Shown > backend.Now;
 
     static JObject Describe(MailItem mail)
     {

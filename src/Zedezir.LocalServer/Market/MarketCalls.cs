@@ -58,7 +58,7 @@ sealed class MarketCalls
     [Takes("totalPrice", Longest = LongestNumber)]
     [Takes("isAdvertising", FieldKind.Flag)]
     [Takes("originalItemPrice", Longest = LongestNumber)]
-    [Takes("priceRange", Longest = LongestNumber)]
+    [Takes("priceRange", FieldKind.Decimal)]
     public JObject CreateSale(Call call)
     {
         var player = backend.PlayerOf(call);
@@ -80,11 +80,9 @@ sealed class MarketCalls
             sale.TotalPrice,
             (int)Number(call.Id("originalItemPrice"), "originalItemPrice", 0)
         );
-        var range =
-            double.TryParse(call.Id("priceRange"), NumberStyles.Float, CultureInfo.InvariantCulture, out var value)
-            && double.IsFinite(value)
-                ? Math.Clamp(value, 0, 100)
-                : throw new Refusal("The field \"priceRange\" is not a number.");
+        // Where the price lies between the lowest and the highest, 0 to 100, as the game writes a float: "33.333332",
+        // or "1.4285714E-05" just above the lowest.
+        var range = Math.Clamp(call.Decimal("priceRange"), 0, 100);
         stalls.Create(player, sale, original, range);
         return Sales(stalls.OwnStall(player), isOwn: true);
     }

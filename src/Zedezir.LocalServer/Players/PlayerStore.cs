@@ -122,6 +122,9 @@ sealed class PlayerStore(Database database)
         }
     }
 
+    /// <summary>The total net worth of the player's last upload; 0 before the first.</summary>
+    public long SavedNetWorth(PlayerRow player) => SavedNumber(player, "totalNetWorth");
+
     /// <summary>An upload holds only the records that its run had loaded, so the others stay.</summary>
     public void MergeRecords(PlayerRow player, JObject records)
     {

@@ -19,8 +19,7 @@ sealed class ProfileCalls(Backend backend, Population world)
     public JObject Profile(Call call)
     {
         var caller = backend.PlayerOf(call);
-        if (!long.TryParse(call.Text("id", LongestId), out var publicId))
-            throw new Refusal("The field \"id\" is not a player.");
+        var publicId = Call.Whole(call.Text("id", LongestId)) ?? throw new Refusal("The field \"id\" is not a player.");
         var profile = Anyone(call, publicId);
         return new CupCalls(backend, world).StandingInGroup(caller, publicId) is { } standing
             ? InLeague(profile, standing)

@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Zedezir.LocalServer.Shop;
 
 /// <summary>The purchase log, the double diamond packs already bought, and the offers that the login carries.</summary>
@@ -5,6 +7,9 @@ sealed class ShopCalls(Backend backend)
 {
     const int LongestId = 200;
     const int LongestText = 2_000;
+
+    /// <summary>A moment as the game writes one, "2026-06-01 09:10:00", with room for another form of it.</summary>
+    const int LongestTime = 40;
     const int LongestRecord = 2_000_000;
 
     /// <summary>
@@ -24,25 +29,16 @@ sealed class ShopCalls(Backend backend)
 
     static readonly string[] RecordFields = ["storagePersistence", "buildingPersistence"];
 
-    static readonly string[] LoggedFields =
+    /// <summary>
+    /// What a report keeps besides its product, transaction and outcome: every other field that the call declares,
+    /// as it was sent, once it is of its kind. The report's playerId is not kept, since it is never the player's.
+    /// </summary>
+    static readonly TakesAttribute[] Kept =
     [
-        "transactionTime",
-        "itemId",
-        "playerOldAmount",
-        "amountBought",
-        "failureReason",
-        "buildVersion",
-        "deviceName",
-        "deviceModel",
-        "deviceType",
-        "deviceOperatingSystem",
-        "graphicInfo",
-        "iapCategory",
-        "playerLevel",
-        "questId",
-        "price",
-        "local_price",
-        "currency",
+        .. typeof(ShopCalls)
+            .GetMethod(nameof(SaveLogShopping))!
+            .GetCustomAttributes<TakesAttribute>()
+            .Where(field => field.IsOptional && field.Name != "playerId"),
     ];
 
     /// <summary>
@@ -55,22 +51,43 @@ sealed class ShopCalls(Backend backend)
     [Takes("productId", FieldKind.Text, Longest = LongestId)]
     [Takes("transactionId", FieldKind.Text, Longest = LongestId)]
     [Takes("transactionFailed", FieldKind.Flag)]
+    [Takes("playerId", FieldKind.Number, IsOptional = true)]
+    [Takes("transactionTime", FieldKind.Text, Longest = LongestTime, IsOptional = true)]
+    [Takes("itemId", FieldKind.Number, IsOptional = true)]
+    [Takes("playerOldAmount", FieldKind.Number, IsOptional = true)]
+    [Takes("amountBought", FieldKind.Number, IsOptional = true)]
+    [Takes("failureReason", FieldKind.Text, Longest = LongestText, IsOptional = true)]
+    [Takes("buildVersion", FieldKind.Text, Longest = LongestText, IsOptional = true)]
+    [Takes("deviceName", FieldKind.Text, Longest = LongestText, IsOptional = true)]
+    [Takes("deviceModel", FieldKind.Text, Longest = LongestText, IsOptional = true)]
+    [Takes("deviceType", FieldKind.Text, Longest = LongestText, IsOptional = true)]
+    [Takes("deviceOperatingSystem", FieldKind.Text, Longest = LongestText, IsOptional = true)]
+    [Takes("graphicInfo", FieldKind.Text, Longest = LongestText, IsOptional = true)]
+    [Takes("iapCategory", FieldKind.Number, IsOptional = true)]
+    [Takes("playerLevel", FieldKind.Number, IsOptional = true)]
+    [Takes("questId", FieldKind.Number, IsOptional = true)]
+    [Takes("price", FieldKind.Decimal, IsOptional = true)]
+    [Takes("local_price", FieldKind.Decimal, IsOptional = true)]
+    [Takes("currency", FieldKind.Text, Longest = LongestText, IsOptional = true)]
+    [Takes("storagePersistence", FieldKind.Text, Longest = LongestRecord, IsOptional = true)]
+    [Takes("buildingPersistence", FieldKind.Text, Longest = LongestRecord, IsOptional = true)]
     public void SaveLogShopping(Call call)
     {
         var player = backend.PlayerOf(call);
         var product = call.Text("productId", LongestId);
         var transaction = call.Text("transactionId", LongestId);
         var failed = call.RequiredFlag("transactionFailed");
+        call.OptionalNumber("playerId");
         var report = new JObject();
-        void Keep(IEnumerable<string> fields, int longest)
+        foreach (var field in Kept)
         {
-            foreach (var field in fields)
-                if (call.Optional(field) is { } value)
-                    report[field] =
-                        value.Length <= longest ? value : throw new Refusal($"The field \"{field}\" is too long.");
+            if (field.Kind == FieldKind.Number)
+                call.OptionalNumber(field.Name);
+            else if (field.Kind == FieldKind.Decimal)
+                call.OptionalDecimal(field.Name);
+            if (call.Optional(field.Name) is { } value)
+                report[field.Name] = value;
         }
-        Keep(LoggedFields, LongestText);
-        Keep(RecordFields, LongestRecord);
         var kept = backend.Database.Query(
             $"SELECT COUNT(*), COALESCE(SUM(transaction_id = {transaction}), 0) FROM purchase_logs WHERE player_id = {player.Id} AND failed = 0",
             row => (Purchases: row.GetInt64(0), ThisOne: row.GetInt64(1))

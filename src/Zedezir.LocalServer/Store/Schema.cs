@@ -187,12 +187,21 @@ static class Schema
                 value INTEGER NOT NULL,
                 PRIMARY KEY (player_id, stat));
 
-            -- Names that a player reported as offensive; the rankings no longer show them.
+            -- Names that enough players reported as offensive; the rankings no longer show them to anyone.
             CREATE TABLE IF NOT EXISTS bad_names (
                 public_id INTEGER NOT NULL,
                 name TEXT NOT NULL,
                 reported INTEGER NOT NULL,
                 PRIMARY KEY (public_id, name));
+
+            -- Each player's reports, one for each name; the reporter sees the name no more.
+            CREATE TABLE IF NOT EXISTS bad_name_reports (
+                reporter_id INTEGER NOT NULL REFERENCES players ON DELETE CASCADE,
+                public_id INTEGER NOT NULL,
+                name TEXT NOT NULL,
+                reported INTEGER NOT NULL,
+                PRIMARY KEY (reporter_id, public_id, name));
+            CREATE INDEX IF NOT EXISTS bad_name_reports_by_name ON bad_name_reports (public_id, name);
 
             CREATE TABLE IF NOT EXISTS support_messages (
                 id INTEGER PRIMARY KEY AUTOINCREMENT,

@@ -124,7 +124,7 @@ sealed partial class TrainServer
         var level = Read(body)["depotLevel"] switch
         {
             var number when JsonText.Whole(number) is { } whole => whole,
-            JValue { Type: JTokenType.String } text when long.TryParse((string?)text, out var parsed) => parsed,
+            JValue { Type: JTokenType.String } text when Call.Whole((string?)text) is { } parsed => parsed,
             _ => throw TrainRefusal.BadRequest("fail_to_upgrade_depot", "The body names no depot level."),
         };
         if (level is < 0 or > DepotLevels.MostWithoutContent)

@@ -183,7 +183,7 @@ sealed partial class TrainServer
     private static partial Regex PlayerReward();
 
     static long Number(string text) =>
-        long.TryParse(text, out var number) && number >= 0
+        Call.Whole(text) is { } number && number >= 0
             ? number
             : throw TrainRefusal.BadRequest("invalid_event_id_or_player_id", $"\"{text}\" is no id.");
 

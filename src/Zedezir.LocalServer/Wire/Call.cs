@@ -20,6 +20,9 @@ sealed class Call(
     /// <summary>As long as the longest 64-bit number, with its sign.</summary>
     public const int LongestNumber = 20;
 
+    /// <summary>As long as the longest number of double precision, "-1.7976931348623157E+308", and more.</summary>
+    public const int LongestDecimal = 32;
+
     /// <summary>As long as "false".</summary>
     public const int LongestFlag = 5;
 
@@ -82,16 +85,38 @@ sealed class Call(
         Text(name, LongestId) is { Length: > 0 } id ? id : throw new Refusal($"The field \"{name}\" is empty.");
 
     public long Number(string name) =>
+        Whole(Text(name, LongestNumber)) ?? throw new Refusal($"The field \"{name}\" is not a whole number.");
+
+    /// <summary>
+    /// A whole number as the game writes one, in ASCII digits after an optional "-" or "+", or null: read the same
+    /// whatever the culture of the process, which could otherwise take another minus sign, or refuse "-1".
+    /// </summary>
+    public static long? Whole(ReadOnlySpan<char> text) =>
         long.TryParse(
-            Text(name, LongestNumber),
+            text,
             System.Globalization.NumberStyles.AllowLeadingSign,
             System.Globalization.CultureInfo.InvariantCulture,
             out var number
         )
             ? number
-            : throw new Refusal($"The field \"{name}\" is not a whole number.");
+            : null;
 
     public long? OptionalNumber(string name) => Optional(name) is null ? null : Number(name);
+
+    /// <summary>A finite decimal number as the game writes one ("0.99", "-2", "1E-05"), whatever the culture.</summary>
+    public double Decimal(string name) =>
+        double.TryParse(
+            Text(name, LongestDecimal),
+            System.Globalization.NumberStyles.AllowLeadingSign
+                | System.Globalization.NumberStyles.AllowDecimalPoint
+                | System.Globalization.NumberStyles.AllowExponent,
+            System.Globalization.CultureInfo.InvariantCulture,
+            out var number
+        ) && double.IsFinite(number)
+            ? number
+            : throw new Refusal($"The field \"{name}\" is not a number.");
+
+    public double? OptionalDecimal(string name) => Optional(name) is null ? null : Decimal(name);
 
     /// <summary>False when it is missing.</summary>
     public bool Flag(string name) => Optional(name) is { } text && ReadFlag(name, text);

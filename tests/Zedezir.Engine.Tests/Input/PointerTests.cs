@@ -290,6 +290,36 @@ public class PointerTests : ScreenTest
         Assert.Equal(lands == "none", Pointers.IsHoldingAPress);
     }
 
+    /// <summary>
+    /// The second half of a double click, made while the popup that its first half sent away is still leaving and held
+    /// back until the town's HUD is there again, lands nowhere once played; a press held beside it lands as ever.
+    /// </summary>
+    [Theory]
+    [InlineData(0, "none")]
+    [InlineData(300, "back")]
+    public void A_held_second_half_of_a_double_click_is_kept_from_what_a_leaving_popup_uncovers(
+        float away,
+        string lands
+    )
+    {
+        var clicked = "none";
+        Show(Panel("back").Size(2048, 1536).With<Button>(button => button.Clicked.Add(() => clicked = "back")));
+        var popup = Show(
+            Panel("popup").Size(900, 600).With<Button>(button => button.Clicked.Add(() => clicked = "popup"))
+        );
+        Click(middle);
+        clicked = "none";
+        Pointers.Shelter(popup, 0.3f);
+        var holding = true;
+        Pointers.Holding = () => holding;
+
+        Click(middle + new Vec2(away, 0));
+        Assert.True(Pointers.IsHoldingAPress);
+        popup.Active = holding = false;
+        Run(2);
+        Assert.Equal(lands, clicked);
+    }
+
     static void Click(Vec2 place)
     {
         InputState.MovePointer(place);

@@ -164,6 +164,63 @@ public sealed class DailyEventTests : TestGame
         Assert.Equal([said], notes.Where(texts.Contains));
     }
 
+    // The score under a row's icon is in colour only while the event is the player's and has started, ended or
+    // claimed alike; a locked event and one still to come show it in grey.
+    [Theory]
+    [InlineData(true, -10, false, "<#c35d43>")]
+    [InlineData(true, 50, false, "<#5C5C5C>")]
+    [InlineData(false, -10, false, "<#5C5C5C>")]
+    [InlineData(false, 50, false, "<#5C5C5C>")]
+    [InlineData(true, -90, false, "<#c35d43>")]
+    [InlineData(true, -90, true, "<#c35d43>")]
+    public void ARowsScoreIsInColourOnlyOnceTheEventIsThePlayersAndHasStarted(
+        bool active,
+        int startsIn,
+        bool claimed,
+        string colour
+    )
+    {
+        var edition = Edition(23, Now.AddMinutes(startsIn), 12, 30, 60);
+        edition.IsActive = active;
+        edition.IsLeaderboardRewardCollected = claimed;
+        foreach (var milestone in edition.Milestones)
+            milestone.IsRewardCollected = claimed;
+
+        Assert.Equal(colour, ScoreColour(ShownRow(edition)));
+    }
+
+    // A row that is open when its event starts takes the running event's colour without waiting to be filled again.
+    [Fact]
+    public void ARowsScoreTakesItsColourWhenTheEventStarts()
+    {
+        Scene.Add(new SceneObject("Timers")).Add<TimeObserver>();
+        var edition = Edition(24, Now.AddMinutes(1), 12, 30, 60);
+        edition.IsActive = true;
+        edition.Init();
+        var root = ShownRow(edition);
+        Assert.Equal("<#5C5C5C>", ScoreColour(root));
+
+        Skip(90);
+        GameLoop.Step(0.05);
+
+        Assert.Equal("<#c35d43>", ScoreColour(root));
+    }
+
+    static SceneObject ShownRow(DailyEvent edition)
+    {
+        var root = DailyEventMilestonesSlider.Create(out var row, detail: false);
+        row.SetDailyEvent(edition, null, detail: false);
+        GameLoop.Step(0.05);
+        return root;
+    }
+
+    // The colour tag before the score under the row's icon.
+    static string? ScoreColour(SceneObject row) =>
+        row.Subtree()
+            .Select(part => part.Get<Label>()?.Text)
+            .Single(text => text?.Contains("SCORE ", StringComparison.Ordinal) == true)
+            ?.Split("SCORE ")[0];
+
     // Below the board the places are not known: the bands say what it takes to get one, as the empty board does, and
     // say "not enough players" only of a board that has too few, or of an ended event without one.
     [Theory]

@@ -69,20 +69,15 @@ public sealed class ZoneTests : TestGame
     }
 
     // The shears and the drop belong to every band, so backing off keeps them; setting a zone's temperature fades both
-    // away, marker and glow alike, and ending it brings them back.
+    // away, marker and glow alike, and takes them off, so that no invisible marker takes a tap, until ending it
+    // brings them back.
     [Fact]
     public void PotButtonsStayThroughTheBandsAndGiveWayToTheTemperatureEdit()
     {
         Scene.Add(new SceneObject("Zoom")).Add<ZoomManager>();
         var (thirsty, ripe) = (Pot(0), Pot(1));
         thirsty.AddPlant(new Plant(StrainById(5)), dispatchEvent: false, fromPersistence: false);
-        var fertilised = new Plant(StrainById(5));
-        ripe.AddPlant(fertilised, dispatchEvent: false, fromPersistence: false);
-        Skip(300);
-        fertilised.CalculateProgression();
-        fertilised.ApplyFertilizer(3);
-        fertilised.CalculateProgression();
-        Skip(1);
+        Ripen(ripe);
         Play(0.75);
         var markers = new[] { thirsty.WaterButton.Object, ripe.tutorialPointerPosition };
         Assert.All(markers, marker => Assert.True(marker.Active, marker.Name));
@@ -97,12 +92,28 @@ public sealed class ZoneTests : TestGame
         ZoomManager.OnChangingTemperature(true);
         Play(0.25);
         Assert.All(sprites, sprite => Assert.InRange(sprite.Alpha, 0.01f, 0.7f));
+        Assert.All(markers, marker => Assert.True(marker.Active, marker.Name));
         Play(0.5);
         Assert.All(sprites, sprite => Assert.Equal(0, sprite.Alpha));
+        Play(0.5);
+        Assert.Equal([false, false], markers.Select(marker => marker.Active));
 
         ZoomManager.OnChangingTemperature(false);
         Play(0.75);
+        Assert.Equal([true, true], markers.Select(marker => marker.Active));
         Assert.All(sprites, sprite => Assert.Equal(1, sprite.Alpha));
+    }
+
+    // Plants the pot, lets the plant grow a while and fertilises it, so that it is ripe a moment later.
+    void Ripen(PlantSpotView pot)
+    {
+        var plant = new Plant(StrainById(5));
+        pot.AddPlant(plant, dispatchEvent: false, fromPersistence: false);
+        Skip(300);
+        plant.CalculateProgression();
+        plant.ApplyFertilizer(3);
+        plant.CalculateProgression();
+        Skip(1);
     }
 
     static void Zoom(float previous, float size)
@@ -154,6 +165,38 @@ public sealed class ZoneTests : TestGame
 
         Assert.Equal(before + 1, view.GetZone().UnlockedIndex);
         Assert.False(view.GetZoneObjectSpotByUnlockIndex(1)!.IsLocked);
+    }
+
+    // A pot that lands on a taken spot would open the next spot for nothing and count towards the pot quests.
+    [Fact]
+    public void ATakenSpotKeepsItsPotAndNothingIsPaidOrAnnounced()
+    {
+        var view = ZoneView.Greenhouse!;
+        var factory = Resolve<GrowStationFactory>();
+        var storage = Resolve<Storage>();
+        var (first, second) = (view.GetZoneObjectSpotByUnlockIndex(0)!, view.GetZoneObjectSpotByUnlockIndex(1)!);
+        var price = factory.PriceOf(second).OfType<ItemRequirement>().ToList();
+        price.ForEach(cost => storage.AddItem(cost.ItemId, cost.Quantity * 2));
+        Assert.True(factory.PlaceFirstPot(first));
+        Assert.True(factory.BuyFirstPot(second));
+        var (unlocked, pots, wallet) = (
+            view.GetZone().UnlockedIndex,
+            view.GetZoneObjects(),
+            price.Select(cost => storage.GetItemCount(cost.ItemId)).ToList()
+        );
+        var announced = 0;
+        void Count(EventData _) => announced++;
+        EventController.AddEventListener(ZedezirEvent.ON_UNLOCK_NEW_SPOT, Count);
+
+        var placed = (factory.PlaceFirstPot(first), factory.BuyFirstPot(second));
+
+        EventController.RemoveEventListener(ZedezirEvent.ON_UNLOCK_NEW_SPOT, Count);
+        Assert.Equal(0, announced);
+        Assert.Equal(unlocked, view.GetZone().UnlockedIndex);
+        Assert.Equal(pots, view.GetZoneObjects());
+        Assert.Equal(wallet, price.Select(cost => storage.GetItemCount(cost.ItemId)));
+        Assert.NotEmpty(price);
+        Assert.Equal((false, false), placed);
     }
 
     static PlantSpotView Pot(int unlockIndex)

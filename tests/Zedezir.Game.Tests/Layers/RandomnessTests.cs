@@ -7,12 +7,7 @@ namespace Zedezir.Game.Tests.Layers;
 public sealed class RandomnessTests
 {
     // The dice themselves, and the masks of the protected numbers: a mask changes only how a value sits in memory.
-    static readonly string[] Unseeded =
-    [
-        "Engine/Geometry/Rng.cs",
-        "Game/Core/Protection/KryptoInteger.cs",
-        "Game/Core/Protection/KryptoLong.cs",
-    ];
+    static readonly string[] Unseeded = ["Engine/Geometry/Rng.cs", "Game/Core/Protection/KryptoParts.cs"];
 
     [Fact]
     public void NothingElseDrawsFromAnUnseededGenerator()

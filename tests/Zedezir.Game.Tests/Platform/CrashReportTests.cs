@@ -123,4 +123,36 @@ public sealed class CrashReportTests : DeviceFixture
         Assert.Equal("Android 14 / API-34", BackTraceManager.OperatingSystemOf("Android OS 14 / API-34"));
         Assert.Equal("Ubuntu 24.04 LTS", BackTraceManager.OperatingSystemOf("Ubuntu 24.04 LTS"));
     }
+
+    // A server error reaches the reporter when its level is at most the one set: a shipped build's 0 sends none, a
+    // beta player sends all, and before the settings arrive the game goes by 2.
+    [Theory]
+    [InlineData("0", false, true, new int[0])]
+    [InlineData("1", false, true, new[] { 1 })]
+    [InlineData("2", false, true, new[] { 1, 2 })]
+    [InlineData("0", true, true, new[] { 1, 2, 3 })]
+    [InlineData("0", false, false, new[] { 1, 2 })]
+    public void TheLogLevelDecidesWhichServerErrorsAreReported(string level, bool beta, bool loaded, int[] reported)
+    {
+        List<string> received = [];
+        var receiver = Logger.ServerErrorReceiver;
+        Logger.ServerErrorReceiver = received.Add;
+        try
+        {
+            FeatureFlagPersistence.FeatureFlags["beta_player"] = beta;
+            if (loaded)
+                ArriveSettings(("backtrace:log_level", level), ("backtrace:override_qa_log_level", "false"));
+            Logger.ReadLevelAgain();
+
+            foreach (var at in new[] { 1, 2, 3 })
+                Logger.LogServerError($"{at}", at);
+
+            Assert.Equal(reported.Select(at => $"{at}"), received);
+        }
+        finally
+        {
+            Logger.ServerErrorReceiver = receiver;
+            Logger.ReadLevelAgain();
+        }
+    }
 }

@@ -19,6 +19,17 @@ public sealed class StoredJsonTests : DeviceFixture
             json["Storage"]!.ToString(Formatting.None)
         );
         Assert.Equal(42, RoundTrip(storage).Storage[ItemCategory.Pot][7].Value);
+
+        // The wide kind alike, beyond what the narrow one holds.
+        var player = new PlayerPersistence();
+        player.totalXp.Set(long.MinValue);
+        player.totalNetWorth.Set(5_000_000_000);
+        var stored = JObject.Parse(Persistence.Serialize(player));
+        Assert.Equal(
+            ("-9223372036854775808", "5000000000"),
+            (stored["totalXp"]!.ToString(Formatting.None), stored["totalNetWorth"]!.ToString(Formatting.None))
+        );
+        Assert.Equal(5_000_000_000, RoundTrip(player).totalNetWorth.Get().Value);
     }
 
     [Fact]

@@ -169,6 +169,32 @@ public sealed class CaseWheelLightTests : TestGame
         Assert.All(cases, each => Assert.Single(cases, other => other.Overlaps(each)));
         root.DestroyNow();
     }
+
+    // The rarest cases' stretches are too thin to hold their chance, so the tab must give it beside the wheel.
+    [Fact]
+    public void EveryCasesChanceReadsOnTheTab()
+    {
+        var root = LootCaseSpinScreen.Create(out var wheel).Size(1400, 900);
+        Scene.Add(root);
+        wheel.Show(0);
+        Layouter.Rebuild(root);
+        var controller = Resolve<ILootCaseController>();
+        var shown = root.GetAllInChildren<Label>()
+            .Where(label => label.Object.IsActiveInScene)
+            .Select(label => label.Text)
+            .ToList();
+
+        var chances = controller
+            .PossibleItems.Select(each => LootCaseItemView.ChanceText(controller.GetLootCaseChance(each.CaseRarity)))
+            .ToList();
+        Assert.Equal(4, chances.Count);
+        Assert.All(
+            chances.GroupBy(chance => chance),
+            chance =>
+                Assert.True(shown.Count(text => text == chance.Key) >= chance.Count(), $"{chance.Key} is not shown")
+        );
+        root.DestroyNow();
+    }
 }
 
 public sealed class DiamondPackageTests : TestGame

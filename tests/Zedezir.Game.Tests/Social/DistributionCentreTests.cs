@@ -171,6 +171,6 @@ public sealed class DistributionCentreTests : TestGame
         Assert.Equal(20, FlightRow.Offset(0, 1));
 
         DistributionTask Task(bool daily) => new(DistributionDifficultyTier.XP5, [], [], 5, 0, "", daily, 0);
-        Assert.Equal(2, DistributionCenterScreen.CountDailiesDone([Task(false), Task(true), null, Task(false)]));
+        Assert.Equal(2, DistributionCenterRewards.CountDailiesDone([Task(false), Task(true), null, Task(false)]));
     }
 }

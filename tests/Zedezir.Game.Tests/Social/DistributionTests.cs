@@ -283,6 +283,8 @@ public class AnsweringGuild : DispatchProxy
         var answering = (AnsweringGuild)(object)proxy;
         answering.real = ZedezirInstaller.Resolve<IGuildManager>();
         ZedezirInstaller.Current.BindInstance<IGuildManager>(proxy);
+        // The centre's rewards send the day's bonus, so they are made again to send it here.
+        ZedezirInstaller.Current.BindInstance(ZedezirInstaller.Current.Create<DistributionCenterRewards>());
         return answering;
     }
 
@@ -682,7 +684,7 @@ public sealed class DistributionScreenTests : TestGame
         row.SetReached(reached: true, collected: false);
 
         Assert.Contains(shown, row.Object.Subtree().Select(part => part.Get<Label>()?.Text));
-        Assert.Equal(0f, DistributionCenterScreen.DailyBonus(0));
+        Assert.Equal(0f, DistributionCenterRewards.DailyBonus(0));
     }
 
     // A collected level shows only its tick, as the list has it; a tap shows again what it gave.

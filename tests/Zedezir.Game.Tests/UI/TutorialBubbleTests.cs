@@ -21,6 +21,19 @@ public sealed class TutorialBubbleTests : CoreFixture
         base.Dispose();
     }
 
+    // Words whose last line is their longest reach the right-hand end of their room, beside the mark in the corner.
+    [Fact]
+    public void A_bubble_gives_its_words_no_room_under_the_mark_that_says_a_tap_reads_on()
+    {
+        MiniDialogScreen.Show(new Dialog("test.first"), showButton: true);
+        Play(1);
+
+        var bubble = MiniDialogScreen.Instance.Object.Subtree().First(part => part.Name == "Bubble");
+        var words = bubble.GetAllInChildren<Label>().First(label => label.Object.Get<LayoutSize>()?.Grow > 0);
+        var mark = bubble.GetInChildren<FloatAnimation>()!.Object.Rect.WorldBounds;
+        Assert.True(words.Rect.WorldBounds.Right < mark.Left, $"{words.Rect.WorldBounds} runs under {mark}");
+    }
+
     // A row along the bottom edge under the bubble's middle, a console that fills the bottom, and a card beside it.
     [Theory]
     [InlineData(1000, 180, 0, true)]
@@ -96,6 +109,37 @@ public sealed class TutorialBubbleTests : CoreFixture
             Play(0.2);
             Assert.False(Overlap(Bubble, subject.Rect.WorldBounds));
             Assert.Equal(side, Math.Sign(Bubble.Center.X - subject.Rect.WorldBounds.Center.X));
+        }
+    }
+
+    // A card a little right of the middle: in a wide window the bubble keeps the side it took, the other being only a
+    // little wider; made narrower, the window's layout is new, and the bubble takes the side with the more room.
+    [Fact]
+    public void A_bubble_finds_its_place_afresh_when_the_window_is_resized()
+    {
+        var size = Window.Size;
+        Window.Size = new Vec2(1280, 720);
+        try
+        {
+            var subject = Box(Palette.Teal.Light).Size(400, ScreenManager.Canvas.Rect.Size.Y * 0.8f).At(Anchor.Center);
+            canvas.Holding(subject);
+            Play(0.1);
+            MiniDialogScreen.Show(new Dialog("test.first"), position: DialogPosition.Top);
+            MiniDialogScreen.KeepClearOfSubjects(subject);
+            Play(1);
+            Assert.True(Bubble.Center.X > subject.Rect.WorldBounds.Center.X);
+            subject.Rect.AnchoredPosition = new Vec2(40, 0);
+            Play(0.5);
+            Assert.True(Bubble.Center.X > subject.Rect.WorldBounds.Center.X);
+
+            Window.Size = new Vec2(1024, 768);
+            Play(0.5);
+            Assert.False(Overlap(Bubble, subject.Rect.WorldBounds));
+            Assert.True(Bubble.Center.X < subject.Rect.WorldBounds.Center.X);
+        }
+        finally
+        {
+            Window.Size = size;
         }
     }
 

@@ -92,8 +92,10 @@ static class ScreenBench
         );
 
     /// <summary>
-    /// An opening is the longest frame from a screen's building or showing until a second later. The session's own
-    /// looks at the game, where an entry opens a screen and looks for a button before the next frame, are left out.
+    /// An opening is the longest frame from a screen's building, or the start of its showing, until a second later or
+    /// until another screen opens in a later frame (<see cref="ScreenOpenings"/>); a screen's filling for the show
+    /// counts, also where an entry shows it between two frames. The session's own looks at the game, where an entry
+    /// opens a screen and looks for a button before the next frame, are left out.
     /// </summary>
     [Verb("bench-opening")]
     static string MeasureOpenings(Arguments arguments) =>
@@ -101,18 +103,14 @@ static class ScreenBench
             arguments,
             (game, meter, entry) =>
             {
-                Dictionary<string, (float Since, double Longest, double Compiling)> openings = [];
+                var openings = new ScreenOpenings();
                 double? frameStart = null;
                 var compiledBefore = TimeSpan.Zero;
                 var looks = 0;
                 (double Time, TimeSpan Compiling)? lookStart = null;
                 (double Time, TimeSpan Compiling) looked = default;
                 meter.DrawNowhere();
-                ScreenManager.Building += Begin;
-                EventController.AddEventListener(
-                    ZedezirEvent.ON_BEFORE_SHOW_SCREEN,
-                    data => Begin(data.GetField(EventFields.SCREEN)!.GetType())
-                );
+                ScreenManager.Opening += Begin;
                 game.Stepping += () =>
                 {
                     if (frameStart is null)
@@ -141,7 +139,7 @@ static class ScreenBench
                 entry.Call(game);
                 game.Wait(entry.Mark.Settle);
 
-                foreach (var (name, opening) in openings)
+                foreach (var (name, opening) in openings.All)
                     Console.WriteLine(FormattableString.Invariant($"{name}\t{opening.Longest}\t{opening.Compiling}"));
                 using var picture = FrameMeter.Record();
                 Console.WriteLine($"{Calls}\t{picture.ApproximateOperationCount}");
@@ -151,12 +149,7 @@ static class ScreenBench
                     var length = Timing.Thread - frameStart - looked.Time ?? 0;
                     var compiling = (Compiled() - compiledBefore - looked.Compiling).TotalMilliseconds;
                     frameStart = null;
-                    foreach (
-                        var (name, (since, longest, _)) in openings
-                            .Where(opening => Frame.Time < opening.Value.Since + 1 && length > opening.Value.Longest)
-                            .ToList()
-                    )
-                        openings[name] = (since, length, compiling);
+                    openings.Measured(Frame.Time, length, compiling);
                 }
 
                 // An entry may open its screen between two frames, which then counts towards the next.
@@ -164,7 +157,7 @@ static class ScreenBench
                 {
                     if (frameStart is null)
                         Start();
-                    openings.TryAdd(screen.Name, (Frame.Time, 0, 0));
+                    openings.Begin(screen.Name, Frame.Time);
                 }
 
                 void Start()

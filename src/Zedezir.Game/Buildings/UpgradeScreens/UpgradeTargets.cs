@@ -71,8 +71,8 @@ public sealed class PotUpgrade(ZoneObjectSpot spot) : UpgradeTarget
 
     public override void Start(UpgradeScreen screen)
     {
-        growStationFactory.BuyFirstPot(spot, screen.UpgradeButton.Transform.Position);
-        tutorialManager.OnUnlockNewSpot();
+        if (growStationFactory.BuyFirstPot(spot, screen.UpgradeButton.Transform.Position))
+            tutorialManager.OnUnlockNewSpot();
         screen.Hide();
     }
 

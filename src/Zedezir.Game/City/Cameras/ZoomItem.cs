@@ -44,7 +44,10 @@ public class ZoomItemPotButtons : ZoomItem
     void SetAlpha(float value) => sprites.ForEach(sprite => sprite.Alpha = value);
 }
 
-/// <summary>A kind of pot button whose members are all allowed, or all kept hidden, together.</summary>
+/// <summary>
+/// A kind of pot button whose members are all allowed, or all kept hidden, together: while a fade has taken the kind
+/// away, a pot brings none of it up.
+/// </summary>
 public abstract class ZoomItemPotButtons<TKind> : ZoomItemPotButtons
 {
     public static ref readonly bool IsShowable => ref Ours.IsShowable;
@@ -81,11 +84,12 @@ public sealed class ZoomItemHarvest : ZoomItemPotButtons<ZoomItemHarvest>;
 /// <summary>The drop over a thirsty plant.</summary>
 public sealed class ZoomItemWater : ZoomItemPotButtons<ZoomItemWater>;
 
-/// <summary>A grow light's sprite, which is too small to see from afar.</summary>
+/// <summary>
+/// A grow light's sprite, which is too small to see from afar. Whether it may show is its renderer's own state, which
+/// the fades switch, so it keeps no flag of its own.
+/// </summary>
 public sealed class ZoomItemLighting : ZoomItem
 {
-    public static ref readonly bool IsShowable => ref Ours.IsShowable;
-
     SpriteRenderer Light => Get<SpriteRenderer>()!;
 
     /// <summary>How far the light is faded in, from 0 to 1, for a sprite that sets its own alpha each frame.</summary>
@@ -95,12 +99,11 @@ public sealed class ZoomItemLighting : ZoomItem
 
     public override bool IsShown() => Light.Enabled;
 
-    public override void OnZoomItemShow(float value) =>
-        (Ours.IsShowable, Light.Enabled, Light.Alpha, Visibility) = (true, true, value, value);
+    public override void OnZoomItemShow(float value) => (Light.Enabled, Light.Alpha, Visibility) = (true, value, value);
 
     public override void OnZoomItemHide(float value)
     {
-        (Ours.IsShowable, Light.Alpha, Visibility) = (false, value, value);
+        (Light.Alpha, Visibility) = (value, value);
         Light.Enabled &= value > 0;
     }
 
@@ -110,18 +113,5 @@ public sealed class ZoomItemLighting : ZoomItem
         base.OnCreate();
         if (!BelongsTo(ZoomManager.ZoomLevelChanged(0, CameraZoom.CurrentZoom).Level))
             (Light.Enabled, Light.Alpha, Visibility) = (false, 0, 0);
-    }
-
-    static InContext Ours => GameContext.Of<InContext>();
-
-    /// <summary>What this keeps for the run, one copy in each game context.</summary>
-    sealed class InContext : GameContext.Part
-    {
-        public bool IsShowable;
-
-        public InContext()
-        {
-            IsShowable = true;
-        }
     }
 }

@@ -10,21 +10,14 @@ public struct KryptoInteger
         IFormattable,
         IKryptoNumber
 {
-    int a;
-    int b;
+    KryptoParts<int> parts;
 
     public KryptoInteger(int value) => Value = value;
 
     public int Value
     {
-        readonly get => unchecked(a + b);
-        set
-        {
-            // Not the seeded dice: the mask changes only how the value sits in memory, never what the game does,
-            // and storing a number must not shift the next roll of a replay.
-            a = Random.Shared.Next();
-            b = unchecked(value - a);
-        }
+        readonly get => parts.Value;
+        set => parts.Hold(value);
     }
 
     public static int ValueOrDefault(KryptoInteger? number) => number?.Value ?? 0;

@@ -5,21 +5,14 @@ namespace Zedezir.Game.Core.Protection;
 /// <summary>A 64-bit integer kept as two random parts, so that a memory scanner cannot find its value.</summary>
 public struct KryptoLong : IEquatable<KryptoLong>, IComparable, IComparable<KryptoLong>, IFormattable, IKryptoNumber
 {
-    long a;
-    long b;
+    KryptoParts<long> parts;
 
     public KryptoLong(long value) => Value = value;
 
     public long Value
     {
-        readonly get => unchecked(a + b);
-        set
-        {
-            // Not the seeded dice: the mask changes only how the value sits in memory, never what the game does,
-            // and storing a number must not shift the next roll of a replay.
-            a = Random.Shared.NextInt64();
-            b = unchecked(value - a);
-        }
+        readonly get => parts.Value;
+        set => parts.Hold(value);
     }
 
     public static long ValueOrDefault(KryptoLong? number) => number?.Value ?? 0;

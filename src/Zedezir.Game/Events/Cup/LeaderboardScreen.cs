@@ -65,15 +65,21 @@ public sealed class LeaderboardScreen : UIScreen<IScreenController>
     /// <summary>The list gives the title the room it takes while it folds over, so that the popup keeps its size.</summary>
     void FitList() => window.Height(ListHeight + leaderboardTitle.minHeight - leaderboardTitle.Height);
 
-    /// <summary>What the cup's lesson explains: the trophy with its gems, then the league or the way to join it.</summary>
+    /// <summary>
+    /// What the cup's lesson explains: the trophy with its gems; then the league's first block, whose places win a gem,
+    /// or the way to join it; and the card of the league that a full trophy moves the player up to.
+    /// </summary>
     public const int TrophyPart = 0,
-        LeaguePart = 1;
+        LeaguePart = 1,
+        NextLeaguePart = 2;
 
     public override UIRect? GetTutorialTransform(int id) =>
         id switch
         {
             TrophyPart => leaderboardTitle.Object.Rect,
-            LeaguePart => list.Active ? window.Rect : leaderboardWelcome.Object.Rect,
+            LeaguePart when !list.Active => leaderboardWelcome.Object.Rect,
+            LeaguePart => blocks.Children.FirstOrDefault()?.Transform as UIRect ?? window.Rect,
+            NextLeaguePart => leaderboardTitle.NextLeague,
             _ => null,
         };
 

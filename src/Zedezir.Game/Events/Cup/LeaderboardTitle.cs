@@ -48,6 +48,9 @@ public sealed class LeaderboardTitle : Behaviour
     /// <summary>The leaves that spring open beside the tier's trophy when the screen comes in.</summary>
     public LevelUpScreenLeaves Leaves { get; private set; } = null!;
 
+    /// <summary>The card that names the league above, which a full trophy moves the player up to.</summary>
+    public UIRect NextLeague { get; private set; } = null!;
+
     /// <summary>Whether the panel about the leagues is shown in place of the title.</summary>
     public bool IsShowingLeagues => leaderboardLeaguesPanel.Object.Active;
 
@@ -89,6 +92,7 @@ public sealed class LeaderboardTitle : Behaviour
                                 )
                                 .Clickable(out var next, ButtonSound.POP_UP)
                                 .Named("NextLeague")
+                                .As(out var nextCard)
                         )
                         .As(out var container),
                     LeaderboardLeaguesPanel.Create(out var panel)
@@ -109,6 +113,7 @@ public sealed class LeaderboardTitle : Behaviour
         (title.nextTrophyImage, title.nextLeagueText, title.leaderboardLeaguesPanel) = (nextTrophy, nextLeague, panel);
         title.layoutElement = root.GetOrAdd<LayoutSize>();
         title.Leaves = leaves;
+        title.NextLeague = nextCard.Rect;
         next.Clicked.Add(title.OnNextLeagueClick);
         panel.SetCallback(title.OnLeaguesPanelClick);
         title.ResetTitle();

@@ -139,23 +139,21 @@ public sealed class DailyEventMilestonesSlider : Behaviour
         }
         var score = dailyEvent.PlayerLeaderboardScore;
         var scoreLine = $"{I18N.GetText("score").ToUpperInvariant()} {(score == -1 ? "-" : $"{score}")}";
-        iconScoreText.Text = scoreLine;
-        if (!dailyEvent.IsActive)
+        // Only an event that the player has, and that has started, shows its score in colour.
+        if (dailyEvent is { IsStarted: true, IsActive: true })
         {
-            ClearRankAndScore();
-            eventScoreText.Text = I18N.GetText("screen.daily_event.user_still_does_not_have_this_daily_event");
-            iconScoreText.Text = Grey + scoreLine;
+            iconScoreText.Text = Red + scoreLine;
+            return;
         }
+        ClearRankAndScore();
+        iconScoreText.Text = Grey + scoreLine;
         // Locked or not, an edition still to come says so: the list holds the running edition of an event and its
         // next one, and a locked row shows no time that would tell them apart.
-        if (dailyEvent.IsStarted)
-            iconScoreText.Text = Red + scoreLine;
-        else
-        {
-            ClearRankAndScore();
-            iconScoreText.Text = Grey + scoreLine;
-            eventScoreText.Text = I18N.GetText("screen.daily_event.daily_event_not_started_yet");
-        }
+        eventScoreText.Text = I18N.GetText(
+            dailyEvent.IsStarted
+                ? "screen.daily_event.user_still_does_not_have_this_daily_event"
+                : "screen.daily_event.daily_event_not_started_yet"
+        );
     }
 
     string DetailScore(int score) =>
@@ -399,6 +397,9 @@ public sealed class DailyEventMilestonesSlider : Behaviour
 
     void OnStarted()
     {
+        // The score takes the colour of a running event as the time does.
+        if (DailyEvent is { } dailyEvent)
+            SetScore(dailyEvent);
         ApplyStarted();
         SetMulticolorButton();
         SetPanels();

@@ -17,9 +17,14 @@ public sealed class GrowStationFactory
     public List<Requirement> PriceOf(ZoneObjectSpot spot) =>
         requirementManager.GetRequirements(RewardRequirementCategory.Pot_Spot, spot.unlockIndex);
 
-    /// <summary>Pays for an empty spot and puts the first pot on it; the net worth that the price earns flies from the origin.</summary>
-    public void BuyFirstPot(ZoneObjectSpot spot, Vec3? origin = null)
+    /// <summary>
+    /// Pays for an empty spot and puts the first pot on it; the net worth that the price earns flies from the origin.
+    /// A spot that is taken by now costs nothing and gets nothing: answers whether the pot went on.
+    /// </summary>
+    public bool BuyFirstPot(ZoneObjectSpot spot, Vec3? origin = null)
     {
+        if (IsTaken(spot))
+            return false;
         var price = PriceOf(spot);
         AnalyticsResourceEvent.DispatchSpent(price, AnalyticsSlot.Greenhouse);
         price.ForEach(requirement => requirement.Complete());
@@ -28,17 +33,33 @@ public sealed class GrowStationFactory
             .Sum(cost => GameManager.GetPlayer().AddNetWorthSpendItem(cost.Item, cost.Quantity));
         if (netWorth > 0)
             ObjectAnimationManager.Play(ObjectAnimationType.NETWORTH, netWorth, origin: origin);
-        PlaceFirstPot(spot);
+        return PlaceFirstPot(spot);
     }
 
-    /// <summary>Puts the first pot on an empty spot for nothing, and says that the spot is open.</summary>
-    public void PlaceFirstPot(ZoneObjectSpot spot)
+    /// <summary>
+    /// Puts the first pot on an empty spot for nothing, and says that this spot is open; a spot that is taken keeps
+    /// what stands on it, and nothing is said. Answers whether the pot went on.
+    /// </summary>
+    public bool PlaceFirstPot(ZoneObjectSpot spot)
     {
+        if (IsTaken(spot))
+            return false;
         CreateGrowStation(FirstPot, spot);
         EventController.DispatchEvent(
             ZedezirEvent.ON_UNLOCK_NEW_SPOT,
             new EventData { [EventFields.SPOT_OBJECT] = spot }
         );
+        return true;
+    }
+
+    static bool IsTaken(ZoneObjectSpot spot)
+    {
+        if (!spot.IsOccupied())
+            return false;
+        Logger.LogWarning(
+            $"[GrowStationFactory] A pot is already on the spot {spot.unlockIndex} of zone {spot.GetZone().Id}"
+        );
+        return true;
     }
 
     /// <summary>Null when the spot is missing or taken.</summary>

@@ -220,14 +220,20 @@ public sealed class PlantSpotView : SpotView
         readySoundPlayed = true;
     }
 
-    // One marker at a time, and none over the close-up or beside the temperature icon.
+    // One marker at a time, and none over the close-up or beside the temperature icon. While the zoom has faded a kind
+    // of marker away, none of that kind comes up, nor does one that the fade has taken off come back, invisible and
+    // still taking taps: one on its way out is left to the fade.
     void UpdateButtons()
     {
         var isInTown = !ScreenManager.IsOpen<PlantInfoScreen>() && !temperatureView.Object.Active;
         var isThirsty = GetPlant() is { BudsCropped: 0 } plant && plant.IsWaterReadyToShow();
-        Switch(WaterButton, isThirsty, isInTown);
+        Switch(WaterButton, isThirsty && (ZoomItemWater.IsShowable || WaterButton.IsVisible()), isInTown);
         Switch(handyVevavButton, plantSpot.IsUpgradingLight && !isThirsty, isInTown);
-        harvestButton.Object.Active = isInTown && IsReadyToHarvest() && !plantSpot.IsUpgradingLight;
+        harvestButton.Object.Active =
+            isInTown
+            && IsReadyToHarvest()
+            && !plantSpot.IsUpgradingLight
+            && (ZoomItemHarvest.IsShowable || harvestButton.Object.Active);
     }
 
     /// <summary>A marker that has done its work in the town shrinks away; over the close-up it goes at once.</summary>

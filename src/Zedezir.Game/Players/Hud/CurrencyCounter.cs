@@ -7,15 +7,9 @@ namespace Zedezir.Game.Players.Hud;
 public sealed class CurrencyCounter : Behaviour
 {
     const float NumberWidth = 76;
-    const float LandedCountSeconds = 0.75f;
 
     ObjectAnimationType currency;
-    Func<long> balance = null!;
-    Label quantity = null!;
-    long shown;
-    long target;
-    bool waitsForIcons;
-    bool hasShown;
+    CountedAmount amount = null!;
     Func<bool>? hidesOnLanding;
 
     public Button Button { get; private set; } = null!;
@@ -39,7 +33,7 @@ public sealed class CurrencyCounter : Behaviour
             )
             .Clickable(out var button)
             .With(out counter);
-        (counter.currency, counter.balance, counter.quantity) = (currency, balance, number);
+        (counter.currency, counter.amount) = (currency, CountedAmount.On(number, currency, balance));
         (counter.Button, counter.Icon) = (button, picture.Rect);
         return pill;
     }
@@ -51,50 +45,12 @@ public sealed class CurrencyCounter : Behaviour
     public static string Format(long amount) => ZedezirUtils.FormatAmount(amount);
 
     /// <summary>Shows the balance at once, unless a count is under way or waits for icons, which ends on it.</summary>
-    public void Refresh()
-    {
-        if (!Tween.IsRunning(quantity.Object) && !waitsForIcons)
-            Write(target = balance());
-    }
+    public void Refresh() => amount.Refresh();
 
-    public void CountUp(float duration, float delay)
-    {
-        // A pill that has not shown a balance yet has none to count from, and counting from nothing would show the
-        // player less than they had before the gain: it shows the balance as it stands.
-        if (!hasShown)
-        {
-            Write(target = balance());
-            return;
-        }
+    public void CountUp(float duration, float delay) => amount.CountUp(duration, delay);
 
-        var to = balance();
-        if (to == target && !waitsForIcons)
-            return;
-
-        target = to;
-        waitsForIcons = false;
-        Tween.Cancel(quantity.Object);
-        Tween.After(quantity.Object, delay, () => Count(duration));
-    }
-
-    void Count(float duration)
-    {
-        var (from, to) = (shown, target);
-        if (to > from && ObjectAnimationManager.IsAloft(currency))
-        {
-            waitsForIcons = true;
-            return;
-        }
-        Tween
-            .Value(quantity.Object, 0, 1, duration, v => Write(from + (long)((to - from) * (double)v)))
-            .Then(() => Write(target = balance()));
-    }
-
-    // The last icons land with a count of their own; this picks up a flight that went without landing.
     protected override void OnFrame()
     {
-        if (waitsForIcons && !ObjectAnimationManager.IsAloft(currency))
-            CountUp(LandedCountSeconds, 0);
         if (hidesOnLanding is { } mayHide && !ObjectAnimationManager.IsAloft(currency))
         {
             hidesOnLanding = null;
@@ -133,10 +89,4 @@ public sealed class CurrencyCounter : Behaviour
     }
 
     void TakeTaps(bool takes) => Object.GetOrAdd<CanvasGroup>().BlocksPointer = takes;
-
-    void Write(long amount)
-    {
-        quantity.Text = Format(shown = amount);
-        hasShown = true;
-    }
 }

@@ -90,7 +90,7 @@ public sealed partial class PlayerInfo
             (DeeplinkManager.WasStartedFromValidLink, _ => StartGameFromDeeplink()),
             (true, next => MailboxHelper.GetUpdatedPersonalNotificationsAndShow(false, next)),
             (greetWithOffer, GreetWithSpecialOffer),
-            (HasGoldenPotOffer(), ShowGoldenPotOffer),
+            (HasGoldenPotOffer(), next => UnlessShopped(next, () => ShowGoldenPotOffer(next))),
             (DailyWheel.IsReadyToShow(), ShowDailyRewardWheel),
             (IsLeaderboardAvailable(), StartGameLeaderboard),
             (true, StartGameDialog),
@@ -144,8 +144,26 @@ public sealed partial class PlayerInfo
     void GreetWithSpecialOffer(Action next)
     {
         OursStartup.IsSpecialOfferGreetingPending = false;
-        OursStartup.IsDailyWheelGreetingPending = false;
-        ShowSpecialOfferScreen(next, SpecialOfferSource.Startup);
+        UnlessShopped(
+            next,
+            () =>
+            {
+                OursStartup.IsDailyWheelGreetingPending = false;
+                ShowSpecialOfferScreen(next, SpecialOfferSource.Startup);
+            }
+        );
+    }
+
+    /// <summary>
+    /// A greeting's offer waits for a quiet town, and the player may go to the pawn shop meanwhile: one who has been
+    /// there has seen what it sells, and leaving it opens no offer. The greeting goes on as if there were none.
+    /// </summary>
+    static void UnlessShopped(Action next, Action offer)
+    {
+        if (OursStartup.HasShoppedSinceGreeting)
+            next();
+        else
+            offer();
     }
 
     static void ShowGiftScreen(Action onAfterHideCallback)
@@ -236,6 +254,8 @@ public sealed partial class PlayerInfo
 
     partial void OnScreenHidden(EventData data)
     {
+        if (data.GetField(EventFields.SCREEN) is PawnShopScreen && OursStartup.HasGreeted)
+            OursStartup.HasShoppedSinceGreeting = true;
         // A wheel that was left, after its collect failed, is not put straight back.
         if (IsInTutorial || data.GetField(EventFields.SCREEN) is RewardWheelScreen)
             return;
@@ -268,6 +288,9 @@ public sealed partial class PlayerInfo
     {
         public bool HasGreeted;
         public bool IsSpecialOfferGreetingPending;
+
+        /// <summary>The pawn shop was closed after the greeting began.</summary>
+        public bool HasShoppedSinceGreeting;
         public bool IsDailyWheelGreetingPending;
 
         /// <summary>A wheel is offered and waits for its quiet moment; one offer at a time.</summary>

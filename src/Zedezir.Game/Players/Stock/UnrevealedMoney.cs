@@ -3,7 +3,8 @@ namespace Zedezir.Game.Players.Stock;
 /// <summary>
 /// Money that is the player's already but that they have not yet seen arrive. A loot case grants its prizes as it is
 /// handed out, so that nothing is lost if the game stops; the counters hold those prizes back until the opening has
-/// brought them out before the player and sent them on their way to the counters.
+/// brought them out before the player and sent them on their way to the counters. The pawn shop's video pays in the
+/// same way, under the video, and its diamonds are revealed as they set off once it has gone.
 /// </summary>
 [Service]
 public sealed class UnrevealedMoney

@@ -90,15 +90,23 @@ public static class PawnShopRewardedVideo
     }
 
     // The video pays at its end, while it still covers the shop: the diamonds are the player's at once, and fly to
-    // the counter once the video has made way, where they can be seen.
+    // the counter once the video has made way, where they can be seen. Until then the counter holds them back, so
+    // that it counts them in as they land rather than showing them before they come.
     static void Watched()
     {
         isWatchingAd = false;
         var diamonds = ZedezirSettings.GetInt("ad:pawnshop_ad_hc_amount", 2);
         if (diamonds >= 1)
         {
+            var unrevealed = ZedezirInstaller.Resolve<UnrevealedMoney>();
+            var prize = new RewardItem(ItemDatabase.HARD_CURRENCY_ID, diamonds);
+            unrevealed.Hold(prize);
             PawnShopOfferWall.GrantDiamonds(diamonds);
-            Ads.AfterVideo(() => PawnShopOfferWall.FlyDiamonds(diamonds, television));
+            Ads.AfterVideo(() =>
+            {
+                unrevealed.Reveal([prize]);
+                PawnShopOfferWall.FlyDiamonds(diamonds, television);
+            });
         }
         PawnShopOfferWall.ReportDiamonds(diamonds, AnalyticsOther.VideoAds);
         ShowAvailability();

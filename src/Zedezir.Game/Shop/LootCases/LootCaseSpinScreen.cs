@@ -14,6 +14,7 @@ public sealed class LootCaseSpinScreen : Behaviour
     const float HubSize = 56;
     const int Lights = 16;
     const float BlinkSeconds = 0.3f;
+    const float OddsSwatch = 64;
 
     LootCaseItemView[] lootCaseItemsView = [];
     readonly SpinLight[] lights = new SpinLight[Lights];
@@ -27,6 +28,7 @@ public sealed class LootCaseSpinScreen : Behaviour
     Label prizeName = null!;
     ScreenItem featuredItem = null!;
     SceneObject topPrize = null!;
+    SceneObject odds = null!;
     int keys = 1;
     bool isAnimating;
     int maxSortOrder = -1;
@@ -90,6 +92,7 @@ public sealed class LootCaseSpinScreen : Behaviour
                             .Gap(Spacing.Cell)
                             .Named("TopPrize")
                             .As(out made.topPrize),
+                        Kit.Line().Gap(Spacing.Cell).Named("WheelOdds").As(out made.odds),
                         Kit.Line(
                                 Kit.PriceButton(out made.spinButton, Tone.Primary, "screen.pawnshop.spin_one", "keys")
                                     .Named("SpinOne"),
@@ -147,11 +150,12 @@ public sealed class LootCaseSpinScreen : Behaviour
 
     /// <summary>
     /// Lays the wheel out anew by the cases' chances. Each case stands within its own stretch, shrunk as a thin stretch
-    /// needs; its chance goes with it where it still reads there, and the odds list all of them.
+    /// needs; its chance goes with it where it still reads there, and the key beside the wheel lists every case's.
     /// </summary>
     public void RefreshLootCasePercents()
     {
         wheel.DestroyChildren();
+        odds.DestroyChildren();
         var start = 0f;
         List<LootCaseItemView> views = [];
         foreach (var (index, lootCase) in Controller.PossibleItems.Index())
@@ -168,6 +172,7 @@ public sealed class LootCaseSpinScreen : Behaviour
             else
                 content.Destroy();
             views.Add(view);
+            Odds(index, lootCase, share).SetParent(odds);
             start += share;
         }
         lootCaseItemsView = [.. views];
@@ -192,6 +197,25 @@ public sealed class LootCaseSpinScreen : Behaviour
         return Face.Place(start, share, LootCaseItemView.SizeOf(content));
     }
 
+    // A case's chance beside its stretch's colour and its picture: the rare cases' stretches are too thin to hold theirs.
+    static SceneObject Odds(int index, LootCaseItem lootCase, float share)
+    {
+        var chip = Kit.Line(
+                Kit.Disc(
+                    OddsSwatch,
+                    Palette.Cream,
+                    Kit.Disc(OddsSwatch, SliceColour(index), Picture(lootCase.IconKey, OddsSwatch * 0.75f))
+                ),
+                Kit.Text(out var chance, Lettering.Label)
+            )
+            .Gap(Spacing.Tight)
+            .Named($"WheelOdds{(int)lootCase.CaseRarity}");
+        chance.Text = LootCaseItemView.ChanceText(share);
+        return chip;
+    }
+
+    static Color SliceColour(int index) => SliceColours[index % SliceColours.Length];
+
     static readonly Color[] SliceColours =
     [
         Palette.Gold.Light.WithAlpha(0.6f),
@@ -203,7 +227,7 @@ public sealed class LootCaseSpinScreen : Behaviour
     // A case's stretch of the wheel, from its start clockwise, tinted so that its neighbours part from it.
     static SceneObject Slice(int index, float start, float share)
     {
-        var slice = Kit.Disc(WheelSize - 40, SliceColours[index % SliceColours.Length]).At(Anchor.Center);
+        var slice = Kit.Disc(WheelSize - 40, SliceColour(index)).At(Anchor.Center);
         var face = slice.Get<Shape>()!;
         (face.FillMode, face.FillAmount) = (FillMode.Clockwise, share);
         slice.Transform.Rotation = -start * 360;
@@ -410,9 +434,12 @@ public sealed class LootCaseItemView : Behaviour
             .Align(Alignment.Center)
             .Named($"WheelCase{(int)lootCase.CaseRarity}")
             .With(made);
-        percent.Text = $"{share * 100:0.#}%";
+        percent.Text = ChanceText(share);
         return root;
     }
+
+    /// <summary>A share of the wheel as its chance, with a decimal where it has one.</summary>
+    public static string ChanceText(float share) => $"{share * 100:0.#}%";
 
     /// <summary>The room that the case takes as it is, with or without its chance.</summary>
     public static Vec2 SizeOf(SceneObject content)

@@ -29,9 +29,7 @@ public sealed partial class PawnShopScreen : UIScreen<IPawnShopScreenController>
     readonly IVipController vipController = null!;
 
     int maxSortingOrder;
-    long currentSoftCurrency;
-    long currentHardCurrency;
-    int currentKeyCurrency;
+    CountedAmount[] amounts = [];
     bool showSoftCurrencyTab;
     bool showHardCurrencyTab;
     bool showKeyCurrencyTab;
@@ -170,7 +168,16 @@ public sealed partial class PawnShopScreen : UIScreen<IPawnShopScreenController>
         lootCaseTab.SetActiveCallback(OnLootCaseTabButtonClick);
         karmaTab.SetActiveCallback(OnKarmaTabButtonClick);
         vipTab.SetActiveCallback(OnVipTabButtonClickedWithAnalytics);
+        amounts =
+        [
+            Amount(softCurrencyText, ObjectAnimationType.SOFT_CURRENCY, ItemDatabase.SOFT_CURRENCY_ID),
+            Amount(hardCurrencyText, ObjectAnimationType.HARD_CURRENCY, ItemDatabase.HARD_CURRENCY_ID),
+            Amount(keyCurrencyText, ObjectAnimationType.KEY_CURRENCY, ItemDatabase.KEY_CURRENCY_ID),
+        ];
     }
+
+    CountedAmount Amount(Label number, ObjectAnimationType currency, int itemId) =>
+        CountedAmount.On(number, currency, () => unrevealed.Shown(itemId));
 
     protected override void OnBeforeShow()
     {
@@ -191,12 +198,8 @@ public sealed partial class PawnShopScreen : UIScreen<IPawnShopScreenController>
             showSoftCurrencyTab = true;
         shopAvatar.Active = !(IsTutorialLootCaseActive || IsTutorialVipActive);
         Listen(true);
-        currentSoftCurrency = unrevealed.Shown(ItemDatabase.SOFT_CURRENCY_ID);
-        currentHardCurrency = unrevealed.Shown(ItemDatabase.HARD_CURRENCY_ID);
-        currentKeyCurrency = (int)unrevealed.Shown(ItemDatabase.KEY_CURRENCY_ID);
-        SetCurrencyText(0, currentSoftCurrency);
-        SetCurrencyText(1, currentHardCurrency);
-        SetCurrencyText(2, currentKeyCurrency);
+        foreach (var amount in amounts)
+            amount.Settle();
         SelectTab();
         lootCaseTab.Object.Active = IsLootCaseFeatureEnabled;
         PawnShopRewardedVideo.Prepare(tvButton, offerwallButton, hardCurrencyIcon);
@@ -227,6 +230,12 @@ public sealed partial class PawnShopScreen : UIScreen<IPawnShopScreenController>
     {
         base.OnBeforeHide();
         Listen(false);
+        // Money on its way to the shop's counters goes on to the HUD's, which come back as the shop goes.
+        if (PlayerInfo.instance is { } hud)
+        {
+            ObjectAnimationManager.Retarget(softCurrencyIcon, hud.SoftCurrencyIcon);
+            ObjectAnimationManager.Retarget(hardCurrencyIcon, hud.HardCurrencyIcon);
+        }
         Open(hardCurrencyTab);
         soundManager.ReturnToTown();
         OneShot.Run(ref callbackFinish);
@@ -260,49 +269,22 @@ public sealed partial class PawnShopScreen : UIScreen<IPawnShopScreenController>
 
     void OnStockChanged(EventData data) => Refresh();
 
-    /// <summary>Counts each counter to its new balance.</summary>
+    /// <summary>
+    /// Counts each counter to its new balance: at once for what was spent, and for what was won once the icons that
+    /// fly to the counter have landed, as the HUD's counters do.
+    /// </summary>
     public override void Refresh()
     {
         base.Refresh();
-        CountTo(0, ref currentSoftCurrency, unrevealed.Shown(ItemDatabase.SOFT_CURRENCY_ID));
-        CountTo(1, ref currentHardCurrency, unrevealed.Shown(ItemDatabase.HARD_CURRENCY_ID));
-        long keys = currentKeyCurrency;
-        CountTo(2, ref keys, unrevealed.Shown(ItemDatabase.KEY_CURRENCY_ID));
-        currentKeyCurrency = (int)keys;
+        foreach (var amount in amounts)
+            amount.CountUp(CounterSeconds, 0);
         lootCaseTab.Object.Active = IsLootCaseFeatureEnabled;
     }
-
-    void CountTo(int counter, ref long shown, long balance)
-    {
-        if (balance == shown)
-            return;
-        var label = CounterLabel(counter);
-        var from = shown;
-        Tween.Cancel(label.Object);
-        Tween
-            .Value(
-                label.Object,
-                0,
-                1,
-                CounterSeconds,
-                v => SetCurrencyText(counter, from + (long)((balance - from) * (double)v))
-            )
-            .Then(() => SetCurrencyText(counter, balance));
-        shown = balance;
-    }
-
-    Label CounterLabel(int counter) =>
-        counter switch
-        {
-            0 => softCurrencyText,
-            1 => hardCurrencyText,
-            _ => keyCurrencyText,
-        };
 
     public void SetCurrencyText(int counter, long value)
     {
         if (counter is >= 0 and <= 2)
-            CounterLabel(counter).Text = CurrencyCounter.Format(value);
+            amounts[counter].Show(value);
     }
 
     /// <summary>A reward of a special package flies out from the shop.</summary>

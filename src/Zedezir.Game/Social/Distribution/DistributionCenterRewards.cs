@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Zedezir.Game.Social.Distribution;
 
 /// <summary>
@@ -117,6 +119,70 @@ public sealed class DistributionCenterRewards
     {
         record.SetDailyCollected(false);
         record.RefreshCount = DailyRefreshes;
+    }
+
+    /// <summary>How much the day's bonus is worth at an index of the player's own levels' multipliers.</summary>
+    public static float DailyBonus(int multiplierIndex) =>
+        ZedezirSettings.GetFloat($"guild:task_daily_multiplier_{multiplierIndex}", 50);
+
+    /// <summary>
+    /// The day's bonus XP, by the player's own level and reputation, in whole points: the server credits whole
+    /// points, and what the counter promises is what is sent.
+    /// </summary>
+    public int DailyBonusXp =>
+        // Worked in decimals: in floats 50 × 1.05 falls short of 52.5 and would round down.
+        (int)
+            Math.Round(
+                (decimal)DailyBonus(
+                    dataSource.GetPersonalProgression(guildManager.GetCachedPersonalLevel())?.dailyXPMultiplier ?? 0
+                ) * (decimal)dataSource.GetReputationMutliplier(),
+                MidpointRounding.AwayFromZero
+            );
+
+    /// <summary>The personal orders that are no longer the day's: the daily orders traded today.</summary>
+    public static int CountDailiesDone(IEnumerable<DistributionTask?> tasks) =>
+        tasks.Count(task => task is { IsDaily: false });
+
+    /// <summary>The day's bonus waits once all of the day's orders are traded, until it is collected.</summary>
+    public static bool IsDailyReady(int dailiesDone, int slots) => dailiesDone >= slots && !record.DailyCollected;
+
+    /// <summary>
+    /// Sends the day's bonus to the guild; it counts as collected only once the server has taken it. A refusal is
+    /// logged and told to the player.
+    /// </summary>
+    public void CollectDailyBonus(int xp, Action<JObject> collected, Action refused) =>
+        guildManager.AddXp(
+            ZedezirIdentifier.UniqueIdentifier,
+            xp.ToString(CultureInfo.InvariantCulture),
+            answer =>
+            {
+                DailyBonusCollected(xp);
+                collected(answer);
+            },
+            response =>
+            {
+                Logger.Log("Fail to add guild xp.", 3);
+                GuildManager.ErrorMessage(response);
+                refused();
+            }
+        );
+
+    /// <summary>
+    /// Reports the centre's level and the player's own the first time each is heard, with what was heard; a level
+    /// already reported, or lower, is left alone.
+    /// </summary>
+    public static void ReportLevelsReached(int upgradeLevel, int? personalLevel, EventData heard)
+    {
+        if (record.LastSharedAnalyticsLevel < upgradeLevel)
+        {
+            record.LastSharedAnalyticsLevel = upgradeLevel;
+            EventController.DispatchEvent(ZedezirEvent.ON_DC_ENTERPRISE_LEVEL_UP, heard.Copy());
+        }
+        if (personalLevel is { } level && record.LastPersonalAnalyticsLevel < level)
+        {
+            record.LastPersonalAnalyticsLevel = level;
+            EventController.DispatchEvent(ZedezirEvent.ON_DC_INDIVIDUAL_LEVEL_UP, heard.Copy());
+        }
     }
 
     /// <summary>The day's bonus counts as collected once the server has taken its distribution XP.</summary>

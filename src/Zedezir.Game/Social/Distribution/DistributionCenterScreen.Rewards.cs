@@ -300,8 +300,8 @@ public sealed class DistributionRewardScreenItem : Behaviour
         if (row.dailyXPMultiplier > (previous?.dailyXPMultiplier ?? 0))
         {
             var growth =
-                DistributionCenterScreen.DailyBonus(row.dailyXPMultiplier)
-                - DistributionCenterScreen.DailyBonus(previous?.dailyXPMultiplier ?? 0);
+                DistributionCenterRewards.DailyBonus(row.dailyXPMultiplier)
+                - DistributionCenterRewards.DailyBonus(previous?.dailyXPMultiplier ?? 0);
             passives.Add(("bonus_daily", $"+{growth.ToString(CultureInfo.InvariantCulture)} XP"));
         }
         FillCells();
@@ -446,7 +446,7 @@ public sealed class DisitributionCenterPassiveItem : Behaviour
             DistributionPassiveType.Networth => $"+{Number(enterprise?.networthMultiplier ?? 0)}%",
             DistributionPassiveType.Experience => $"+{Number(enterprise?.xpMultiplier ?? 0)}%",
             DistributionPassiveType.DailyBonus =>
-                $" {Number(DistributionCenterScreen.DailyBonus(personal?.dailyXPMultiplier ?? 0))} XP",
+                $" {Number(DistributionCenterRewards.DailyBonus(personal?.dailyXPMultiplier ?? 0))} XP",
             DistributionPassiveType.DcCash => $"+{Number(personal?.taskCashMultiplier ?? 0)}%",
             DistributionPassiveType.ArtPark => $"+{reached.Count(row => row.neighbourhood.Length > 0)}",
             DistributionPassiveType.CityItem => $"+{reached.Sum(row => row.cityItemSpots.Count)}",

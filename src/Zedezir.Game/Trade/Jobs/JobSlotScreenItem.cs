@@ -25,6 +25,7 @@ public partial class JobSlotScreenItem : Behaviour, IJobSlotRow
     State state;
     bool isReady;
     bool isInterationLocked;
+    float deafUntil;
     float customerUiScale = 1;
     int currentCustomerId = JobSlot.NoCustomer;
 
@@ -280,16 +281,21 @@ public partial class JobSlotScreenItem : Behaviour, IJobSlotRow
             Refresh();
     }
 
-    // A press locks the card until its controller has finished the action.
+    // A press locks the card until its controller has finished the action. The card then shows what comes next where
+    // the button was, the next order's rush or the waiting slot's call, and the second half of a double click must
+    // not pay for it: the card stays deaf for a double click's time.
     void Press(Action? callback)
     {
-        if (isInterationLocked)
+        if (isInterationLocked || Frame.RealTime < deafUntil)
             return;
         isInterationLocked = true;
         if (callback is null)
+        {
             isInterationLocked = false;
-        else
-            callback();
+            return;
+        }
+        deafUntil = Frame.RealTime + UIScreen.DoubleClickSeconds;
+        callback();
     }
 
     public void OnUnlockButtonClicked() => Press(OnUnlockButtonClickedCallback);

@@ -21,6 +21,7 @@ public sealed partial class RoziViDodizeScreen
     SceneObject requirementVignette = null!;
     MultiColorButton vignetteButton = null!;
     SceneObject salesButtons = null!;
+    SceneObject salesPoints = null!;
 
     protected override SceneObject Layout()
     {
@@ -72,7 +73,9 @@ public sealed partial class RoziViDodizeScreen
                 Kit.Text(out remainderSalesPointsText, Lettering.Label)
             )
             .Gap(4)
-            .Grow();
+            .Grow()
+            .Named("SalesPoints")
+            .As(out salesPoints);
         var info = Kit.Button(out var infoButton, Tone.Secondary, "screen.rozi_vi_dodize.prizes", "icon_info")
             .Named("PrizeBoxesInfo");
         challengeInfoButton.Add(infoButton.Button);

@@ -33,6 +33,9 @@ public sealed partial class RoziViDodizeScreen : UIScreen<IJobsScreenController>
     public IEnumerable<SceneObject> Customers =>
         normalSlots.Append<JobSlotScreenItem>(rentSlot).Select(slot => slot.Customer).OfType<SceneObject>();
 
+    /// <summary>The sales bar's points, with their caption and their count, which a delivery fills.</summary>
+    public SceneObject SalesPoints => salesPoints;
+
     /// <summary>The sales bar's prize box with the goods it may hold, and the buttons beside it.</summary>
     public IEnumerable<SceneObject> SalesPrizes => [prizeBoxScreenItem.Object, salesButtons];
     public ProgressBar ProgressBarFillImage => progressBarFill;

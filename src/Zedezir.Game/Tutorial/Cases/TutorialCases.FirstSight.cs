@@ -13,12 +13,18 @@ public static partial class TutorialCases
             new ScreenNoteStep(typeof(NetWorthScreen), "dialog.tutorial_rankings_boards", NetWorthScreen.BoardsPart)
         );
 
-    /// <summary>The first cup after the qualification, the first time that its screen opens: the trophy, then the league.</summary>
+    /// <summary>
+    /// The first cup after the qualification, the first time that its screen opens: the trophy, then the league, whose
+    /// words speak of the next league as well.
+    /// </summary>
     static TutorialCase Cup() =>
         new(
             TutorialName.ZEDEZIR_CUP,
             new ScreenNoteStep(typeof(LeaderboardScreen), "dialog.tutorial_cup_trophy", LeaderboardScreen.TrophyPart),
             new ScreenNoteStep(typeof(LeaderboardScreen), "dialog.tutorial_cup_league", LeaderboardScreen.LeaguePart)
+            {
+                AlsoSpokenOf = [LeaderboardScreen.NextLeaguePart],
+            }
         );
 
     /// <summary>The VIP tab, the first time that it opens: the two plans, then the way to subscribe.</summary>

@@ -38,11 +38,13 @@ public sealed class UnlockAllStep(string? dialogKey = null) : TutorialStep
     {
         PlantInfoScreen.Close(instant: true);
         var home = lockFacade.HomeOf(ActorKey.uncle)!.GetCentralPositionTransform().Position;
-        MoveManager.MoveCameraTo(
+        // Back in flight is spent on it, so that no question of leaving stands over the uncle's words.
+        MoveManager.FlyToOpen(
             home,
             () => After(Pause, () => Say(dialogKey, Complete)),
             Zoom,
-            VisitStep.TravelSeconds
+            VisitStep.TravelSeconds,
+            mayCallOff: false
         );
     }
 

@@ -75,13 +75,19 @@ public class MiniDialogHighlightStep(
     public Orientation? Arrow { get; init; }
     public bool ShowHUD { get; init; }
 
+    /// <summary>Other parts of the element's screen that the words speak of, which the bubble leaves in sight too.</summary>
+    public IReadOnlyList<int> AlsoSpokenOf { get; init; } = [];
+
     protected override void OnPlay()
     {
         anchor?.Highlight();
         if (Arrow is { } side)
             anchor?.PointAt(side);
         // The bubble stands beside what it explains, never on it.
-        MiniDialogScreen.KeepClearOfSubjects(anchor?.Rect?.Object);
+        MiniDialogScreen.KeepClearOfSubjects([
+            anchor?.Rect?.Object,
+            .. AlsoSpokenOf.Select(id => anchor is null ? null : (anchor with { Id = id }).Rect?.Object),
+        ]);
         MiniDialogScreen.SetTutorialHUD(ShowHUD);
         MiniDialogScreen.Show(new Dialog(dialogTag), Complete, showButton: true, position);
         // Over a titled popup, the room between its title and what the bubble explains comes before a narrow place

@@ -101,9 +101,26 @@ public abstract class RoziViDodizeVignetteStep : GuidedStep
     protected override Button? EndButton => buttonShown ? button?.Button : null;
     protected override string? Bubble => MiniDialogKey;
 
-    // The words are about what the frame holds, so they stand at the other end of the screen; along the foot they
-    // stand over the sales bar beside its prizes, which stay in sight.
-    protected override IEnumerable<SceneObject?> Subjects => [vignette, .. RoziViDodizeScreen.Instance.SalesPrizes];
+    // The words are about what the frame holds, so they stand clear of it and of the sales bar's prizes; where the
+    // frame leaves room, they also leave the customers' faces, the bar's points that the lesson comes to and the rent
+    // card that it opens in sight, just inside what stands along their end, as over the other cards' buttons.
+    protected override IEnumerable<SceneObject?> Subjects =>
+        [
+            vignette,
+            .. RoziViDodizeScreen.Instance.SalesPrizes,
+            .. PointsInSight
+                ?
+                [
+                    RoziViDodizeScreen.Instance.SalesPoints,
+                    RoziViDodizeScreen.Instance.RentableSlot.Object,
+                    .. RoziViDodizeScreen.Instance.Customers,
+                ]
+                : Array.Empty<SceneObject>(),
+        ];
+    protected override bool BubbleInsideFirst => PointsInSight;
+
+    /// <summary>Whether the frame leaves the words room beside it, clear of the faces and of the sales bar's points.</summary>
+    protected virtual bool PointsInSight => true;
     protected override DialogPosition BubbleAt =>
         vignette is not null && TutorialPointer.PlaceOf(vignette).Y > Window.Size.Y / 2
             ? DialogPosition.Bottom
@@ -143,6 +160,9 @@ public abstract class RoziViDodizeVignetteStep : GuidedStep
 /// <summary>Frames the customers and their orders.</summary>
 public sealed class RoziViDodizePresentationStep : RoziViDodizeVignetteStep
 {
+    // The frame takes in all the cards, so the words stand along the foot, over the bar's points beside its prizes.
+    protected override bool PointsInSight => false;
+
     protected override SceneObject SetVignette(RoziViDodizeScreen screen) => screen.PresentationVignette;
 }
 
@@ -160,10 +180,6 @@ public sealed class RoziViDodizeSalesChallengeStep : RoziViDodizeVignetteStep
     // The bar is along the foot, so the words go to the top, and there below the customers, at every width of the
     // window: a bubble over their faces would hide who the deliveries are for, and one beside them would cut into the
     // cards. The rent card, which the next words open, stays whole in sight.
-    protected override IEnumerable<SceneObject?> Subjects =>
-        [.. base.Subjects, .. RoziViDodizeScreen.Instance.Customers, RoziViDodizeScreen.Instance.RentableSlot.Object];
-    protected override bool BubbleInsideFirst => true;
-
     protected override SceneObject SetVignette(RoziViDodizeScreen screen)
     {
         fillImage = screen.ProgressBarFillImage;
@@ -190,10 +206,16 @@ public sealed class RoziViDodizeTradeStep : GuidedStep
     protected override SceneObject? Target =>
         ScreenManager.IsShown<RoziViDodizeScreen>() ? RoziViDodizeScreen.Instance.TutorialTradeButton : null;
 
-    // The words stand along the foot, over the bar that the delivery fills, as the frames' words before them do: along
-    // the top they would hide the customers. They leave the prizes that the bar leads to in sight.
+    // The words leave the customers and the rent card in sight, and the bar that the delivery fills with the prizes
+    // that it leads to, just inside what stands along their end, as the frames' words before them do.
     protected override IEnumerable<SceneObject?> Subjects =>
-        [.. RoziViDodizeScreen.Instance.Customers, .. RoziViDodizeScreen.Instance.SalesPrizes];
+        [
+            .. RoziViDodizeScreen.Instance.Customers,
+            RoziViDodizeScreen.Instance.RentableSlot.Object,
+            RoziViDodizeScreen.Instance.SalesPoints,
+            .. RoziViDodizeScreen.Instance.SalesPrizes,
+        ];
+    protected override bool BubbleInsideFirst => true;
     protected override DialogPosition BubbleAt => DialogPosition.Bottom;
 
     protected override bool IsDone => jobController.Slots.FirstOrDefault()?.Job is not TutorialActiveJob;

@@ -35,14 +35,14 @@ public sealed partial class MiniDialogScreen
             : [BandWay.AtEnd, BandWay.Sunk, BandWay.Inward];
         List<float> middles = [];
 
-        // The town's balloons in sight too, where that leaves a place; where it leaves none, the bubble may stand over
-        // them.
+        // The town's balloons in sight too, where that leaves a place in which the words take no more lines than at
+        // full width; where it leaves none, the bubble may stand over them rather than squeeze its words.
         var needed = things.Count;
         foreach (var balloon in balloons)
             if (balloon.IsActiveInScene && BoundsOf(balloon) is { } bounds)
                 if (Local(bounds, Camera.Of(balloon)) is var seen && InWindow(seen))
                     things.Add(seen);
-        if (things.Count > needed && PlaceBeside() is { } clearOfAll)
+        if (things.Count > needed && PlaceBeside(roomy: true) is { } clearOfAll)
             return clearOfAll;
         things.RemoveRange(needed, things.Count - needed);
         if (PlaceBeside() is { } found)
@@ -52,11 +52,11 @@ public sealed partial class MiniDialogScreen
             return null;
         var (left, right, low, high) = Local(spare.WorldBounds, Camera.UI);
         var width = MathF.Max(NarrowestBeside, MathF.Min(BubbleWidth, right - left));
-        if (bubble.Object.Get<LayoutSize>() is { } narrowed && narrowed.Width != width)
-            narrowed.Width = width;
+        StandAt(width);
         return new Vec2((left + right) / 2, (low + high) / 2);
 
-        Vec2? PlaceBeside()
+        // Roomy, it takes only a place where its words have as few lines as at full width.
+        Vec2? PlaceBeside(bool roomy = false)
         {
             middles.Clear();
             middles.AddRange([besidePlace?.X ?? centre.X, centre.X]);
@@ -67,10 +67,9 @@ public sealed partial class MiniDialogScreen
             foreach (var way in ways)
             foreach (var end in ends)
             foreach (var (band, whole) in BandsAt(way, end))
-                if (WidestAt(band) is var (place, chosen) && (!whole || chosen > fullWidth - 1))
+                if (WidestAt(band, roomy) is var (place, chosen) && (!whole || chosen > fullWidth - 1))
                 {
-                    if (bubble.Object.Get<LayoutSize>() is { } layout && layout.Width != chosen)
-                        layout.Width = chosen;
+                    StandAt(chosen);
                     besideEnd = end;
                     return besidePlace = place;
                 }
@@ -86,6 +85,9 @@ public sealed partial class MiniDialogScreen
                 ? layout.MeasureHeight(width).Preferred
                 : size.Y * MathF.Max(1, currentWidth / width);
 
+        // The words' own height, which tells how many lines they take, where the face beside them hides it.
+        float WordsHeightAt(float width) => textBox.MeasureHeight(width - WordsInset).Preferred;
+
         // The bands to try along an end, each with whether the bubble must fit there at full width.
         IEnumerable<(float Band, bool Whole)> BandsAt(BandWay way, float end) =>
             way switch
@@ -99,8 +101,8 @@ public sealed partial class MiniDialogScreen
                 _ => [],
             };
 
-        // The widest free place along a band across the window, if one is wide enough to read.
-        (Vec2 Place, float Width)? WidestAt(float band)
+        // The widest free place along a band across the window, if one is wide enough to read, and roomy if asked.
+        (Vec2 Place, float Width)? WidestAt(float band, bool roomy)
         {
             (Vec2 Place, float Width)? best = null;
             var staying = false;
@@ -121,6 +123,8 @@ public sealed partial class MiniDialogScreen
                 }
                 var width = MathF.Min(BubbleWidth, right - left);
                 if (width < NarrowestBeside || width <= (best?.Width ?? 0) + (staying ? WiderToMove : Spacing.Tight))
+                    continue;
+                if (roomy && WordsHeightAt(width) > WordsHeightAt(fullWidth) + 1)
                     continue;
                 height = HeightAt(width);
                 (low, high) = (band - height / 2, band + height / 2);
@@ -174,17 +178,17 @@ public sealed partial class MiniDialogScreen
         }
     }
 
-    // The panels that the step asked to leave uncovered, the title of the popup that the bubble speaks over, and the
-    // HUD's shortcuts over the town with the quest's hint, so that those that come back while the bubble is up do not
-    // slide in under it: each part of their groups that holds a button, since a group keeps its padding while a screen
-    // hides what it holds.
+    // The panels that the step asked to leave uncovered, the title and the way out of the popup that the bubble speaks
+    // over, and the HUD's shortcuts over the town with the quest's hint, so that those that come back while the bubble
+    // is up do not slide in under it: each part of their groups that holds a button, since a group keeps its padding
+    // while a screen hides what it holds.
     static IEnumerable<UIRect> PanelsToClear()
     {
         foreach (var panel in keepClear)
             if (panel.Object.IsActiveInScene)
                 yield return panel;
-        if (TitleBeneath() is { } title)
-            yield return title;
+        foreach (var part in ScreenBeneath())
+            yield return part;
         if (PlayerInfo.instance is not { } hud)
             yield break;
         foreach (var group in hud.TownShortcuts)
@@ -196,9 +200,10 @@ public sealed partial class MiniDialogScreen
             yield return hud.QuestShortcut.HintPanel;
     }
 
-    // The words on the ribbon of the topmost popup or screen under the bubble, if it is a titled popup and they show:
-    // the bubble may hang over the ribbon's ends, which leaves it room in a low window, but never over its name.
-    static UIRect? TitleBeneath()
+    // Of the topmost popup or screen under the bubble, the words on its ribbon if it is a titled popup, and its close
+    // disc or back arrow, where they show: the bubble may hang over the ribbon's ends, which leaves it room in a low
+    // window, but never over its name, nor over the way out.
+    static IEnumerable<UIRect> ScreenBeneath()
     {
         var stack = ScreenManager.GetScreenStack();
         for (var index = stack.Count - 1; index >= 0; index--)
@@ -209,10 +214,13 @@ public sealed partial class MiniDialogScreen
                     screenType: ScreenType.POP_UP or ScreenType.FULL_SCREEN
                 } top
             )
-                return top.TitleRibbon?.Object.GetInChildren<Label>() is { Object.IsActiveInScene: true } title
-                    ? title.Rect
-                    : null;
-        return null;
+            {
+                if (top.TitleRibbon?.Object.GetInChildren<Label>() is { Object.IsActiveInScene: true } title)
+                    yield return title.Rect;
+                if (top.ExitButton is { Object.IsActiveInScene: true } exit)
+                    yield return exit.Object.Rect;
+                yield break;
+            }
     }
 
     // Where along an end the bubble looks for room: in its usual place, there only at full width, sunk to the window's
@@ -262,6 +270,17 @@ public sealed partial class MiniDialogScreen
         return bounds;
     }
 
+    // The bubble takes the width of its place; but words that wrap even their lines out, and may need less than that:
+    // it then closes in on them, so that short lines do not stand in a wide bubble as though squeezed to one side.
+    void StandAt(float width)
+    {
+        var room = width - WordsInset;
+        if (textBox.MeasureWidth().Preferred > room)
+            width -= room - textBox.MeasureWidthWithin(room).Preferred;
+        if (bubble.Object.Get<LayoutSize>() is { } layout && layout.Width != width)
+            layout.Width = width;
+    }
+
     // A panel straight above or below the bubble's middle, such as a row along the bottom edge, it cannot pass beside:
     // it stands clear of that one, on the side where its middle is if the window has room there, or else on the other.
     // Between the panels beside it, it then takes the free span, as wide as it may be.
@@ -293,8 +312,7 @@ public sealed partial class MiniDialogScreen
                 right = MathF.Min(right, from - Spacing.Row);
         }
         var width = MathF.Min(BubbleWidth, right - left);
-        if (bubble.Object.Get<LayoutSize>() is { } layout && layout.Width != width)
-            layout.Width = width;
+        StandAt(width);
         var x = MathF.Max(left + width / 2, MathF.Min(centre.X, right - width / 2));
         return new(x, centre.Y);
 

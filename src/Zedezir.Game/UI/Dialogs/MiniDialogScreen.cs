@@ -29,8 +29,20 @@ public sealed partial class MiniDialogScreen : UIScreen<IMiniDialogScreenControl
         | InGameElements.DealButton;
 
     static readonly Vec2 AreaSize = new(1320, 400);
-    const float BubbleWidth = 1220;
+
+    /// <summary>The bubble's width where the window leaves it room.</summary>
+    public const float BubbleWidth = 1220;
     const float HudClearance = 110;
+
+    const float AvatarSize = 190;
+    const float PadLeft = 28;
+
+    // The right-hand padding keeps the words clear of the mark that says a tap reads on, even where their last line
+    // is their longest.
+    const float PadRight = Kit.NextMarkReach + Spacing.Tight;
+
+    /// <summary>How much of the bubble's width its words do not get: the padding, and the speaker's face beside them.</summary>
+    const float WordsInset = PadLeft + AvatarSize + Spacing.Padding + PadRight;
 
     /// <summary>The least width at which the bubble stands beside what it speaks of; narrower, it would be hard to read.</summary>
     const float NarrowestBeside = 600;
@@ -85,6 +97,10 @@ public sealed partial class MiniDialogScreen : UIScreen<IMiniDialogScreenControl
 
     // The end of the window that that place was found from.
     float besideEnd;
+
+    // The size of the window that the bubble last found its place in: in a window of another size, the place that it
+    // kept may lie over what the new layout has put there, so it looks afresh.
+    Vec2 placedIn;
 
     public static MiniDialogScreen Instance => ScreenManager.GetScreen<MiniDialogScreen>();
 
@@ -274,13 +290,14 @@ public sealed partial class MiniDialogScreen : UIScreen<IMiniDialogScreenControl
     {
         var speech = Kit.Bubble(
                 Row(
-                        Kit.Disc(190, Palette.Blue.Light, Picture(out avatar, size: 190)).With<ShapeMask>(),
+                        Kit.Disc(AvatarSize, Palette.Blue.Light, Picture(out avatar, size: AvatarSize))
+                            .With<ShapeMask>(),
                         Kit.Text(out textBox, Lettering.Dialog with { Size = 44 }).Grow()
                     )
                     .Gap(Spacing.Padding),
                 nextMark = Kit.NextMark()
             )
-            .Pad(28, 28, 90, 38)
+            .Pad(PadLeft, 28, PadRight, 38)
             .Width(BubbleWidth)
             .At(Anchor.Center)
             .With(out bubble);
@@ -315,6 +332,8 @@ public sealed partial class MiniDialogScreen : UIScreen<IMiniDialogScreenControl
     // Wherever a step has put it, the bubble stays inside the window.
     protected override void OnLateFrame()
     {
+        if (Rect.Bounds.Size != placedIn)
+            (placedIn, besidePlace) = (Rect.Bounds.Size, null);
         var size = bubble.Rect.Size;
         var wanted = Transform.ToLocal(boxText.Position);
         var inside = ToolTipPlacement.Inside(Rect.Bounds, wanted, size);

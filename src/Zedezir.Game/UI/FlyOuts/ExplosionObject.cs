@@ -13,7 +13,7 @@ public sealed class ExplosionObject : Behaviour
 
     Flight flight = null!;
     UIRect? target;
-    Action onCompleteCallback = null!;
+    Action<UIRect?> onCompleteCallback = null!;
     Vec2 targetPosition;
 
     /// <summary>What the icon homes in on; none for one that bursts where it is.</summary>
@@ -22,7 +22,8 @@ public sealed class ExplosionObject : Behaviour
     /// <summary>What it stands for.</summary>
     public Flight Flight => flight;
 
-    public static SceneObject Create(Flight flight, UIRect? target, Action onCompleteCallback)
+    /// <summary>The callback is handed the target that the icon landed on.</summary>
+    public static SceneObject Create(Flight flight, UIRect? target, Action<UIRect?> onCompleteCallback)
     {
         var icon = Kit.Slot(Size, Size, Look(flight)).Named("Icon").With(out ExplosionObject flyer);
         (flyer.flight, flyer.target, flyer.onCompleteCallback) = (flight, target, onCompleteCallback);
@@ -30,6 +31,9 @@ public sealed class ExplosionObject : Behaviour
             Kit.AddTrail(icon, UIOrder.FlyOut - 1);
         return icon;
     }
+
+    /// <summary>Homes in on another target from where the icon is, as when the one it flew to is put away.</summary>
+    public void Retarget(UIRect to) => target = to;
 
     protected override void OnCreate() => Transform.LocalPosition = InGroup(flight.Origin);
 
@@ -111,6 +115,6 @@ public sealed class ExplosionObject : Behaviour
     void OnAnimationComplete()
     {
         Object.Destroy();
-        onCompleteCallback();
+        onCompleteCallback(target);
     }
 }

@@ -87,6 +87,16 @@ public sealed class ObjectAnimationManager : Behaviour
                 .Select(group => group.Flight)
             : [];
 
+    /// <summary>Sends the icons on their way to one place to another instead, from where each of them is.</summary>
+    public static void Retarget(UIRect from, UIRect to)
+    {
+        if (!instance.Exists())
+            return;
+        foreach (var icon in instance.Object.GetAllInChildren<ExplosionObject>())
+            if (icon.Target == from)
+                icon.Retarget(to);
+    }
+
     /// <summary>Whether no icon is on its way and no amount rises over the interface, so that words may take the window.</summary>
     public static bool HasAllLanded => !Aloft.Any() && !FloatingTextManager.IsAnyTextAloft;
 

@@ -34,7 +34,7 @@ public sealed class ObjectExplosionAnimation : Behaviour
     }
 
     void SetExplotion(UIRect? target) =>
-        ExplosionObject.Create(flight, target, () => OnExplosionObjectAnimationComplete(target)).SetParent(Object);
+        ExplosionObject.Create(flight, target, OnExplosionObjectAnimationComplete).SetParent(Object);
 
     void OnExplosionObjectAnimationComplete(UIRect? target)
     {

@@ -15,12 +15,14 @@ public sealed partial class ScreenManager : Behaviour
     static Dictionary<Type, IUIScreen> screensDictionary => Ours.screensDictionary;
     static List<IUIScreen> screensStack => Ours.screensStack;
 
-    /// <summary>Raised just before a screen is built.</summary>
-    public static event Action<Type>? Building
+    /// <summary>Raised just before a screen is built, and again as it begins to show, before it fills itself.</summary>
+    public static event Action<Type>? Opening
     {
-        add => Ours.Building += value;
-        remove => Ours.Building -= value;
+        add => Ours.Opening += value;
+        remove => Ours.Opening -= value;
     }
+
+    internal static void TellOpening(Type screen) => Ours.Opening?.Invoke(screen);
 
     public static ref readonly ScreenManager? instance => ref Ours.instance;
     public static ref int OrderInLayer => ref Ours.OrderInLayer;
@@ -106,7 +108,7 @@ public sealed partial class ScreenManager : Behaviour
         var type = screen.GetType();
         var manager =
             instance ?? throw new InvalidOperationException($"{type.Name} was asked for in a scene without screens.");
-        Ours.Building?.Invoke(type);
+        TellOpening(type);
         screen.Build(manager.Object);
         screensDictionary[type] = screen;
         Logger.Log($"[ScreenManager] {{LoadScreen}} Loaded {type.Name}.", 3);
@@ -230,7 +232,7 @@ public sealed partial class ScreenManager : Behaviour
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part
     {
-        public Action<Type>? Building;
+        public Action<Type>? Opening;
         public Dictionary<Type, IUIScreen> screensDictionary;
         public List<IUIScreen> screensStack;
         public ScreenManager? instance;

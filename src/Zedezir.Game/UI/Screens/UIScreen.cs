@@ -57,7 +57,7 @@ public abstract class UIScreen : Behaviour, IUIScreen
     float seenTime;
 
     /// <summary>The longest gap between the two clicks of a double click.</summary>
-    const float DoubleClickSeconds = 0.5f;
+    public const float DoubleClickSeconds = 0.5f;
 
     // Counts shows and hides, so that a step put off to the next frame can tell that it has been overtaken.
     int transition;
@@ -233,6 +233,7 @@ public abstract class UIScreen : Behaviour, IUIScreen
 
     void StartShow(bool disableAnimation)
     {
+        ScreenManager.TellOpening(GetType());
         var mine = ++transition;
         isLeaving = false;
         if (ShouldSendOpenCloseEvent)

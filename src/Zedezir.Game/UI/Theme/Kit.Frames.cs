@@ -60,7 +60,10 @@ public static partial class Kit
         return Framed(screen, ScreenType.POP_UP, ScreenAnimation.FromBottom, container, Dim(screen, Color.Clear));
     }
 
-    /// <summary>No box: the rows stand on the dimmed town, as for a celebration, below the counters that it shows.</summary>
+    /// <summary>
+    /// No box: the rows stand on the dimmed town, as for a celebration, below the counters that it shows, closer together
+    /// where the window leaves too little room below them.
+    /// </summary>
     public static SceneObject Stage(UIScreen screen, params SceneObject?[] rows) =>
         Framed(
             screen,
@@ -70,7 +73,7 @@ public static partial class Kit
                 .Gap(Spacing.Cell)
                 .Align(Alignment.Center)
                 .At(Anchor.Center)
-                .With(new PopupBelowCounters(screen, 0, reach: 0)),
+                .With(new PopupBelowCounters(screen, 0, reach: 0, tightestGap: Spacing.Tight)),
             Dim(screen)
         );
 

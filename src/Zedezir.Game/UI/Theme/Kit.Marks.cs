@@ -203,14 +203,21 @@ public static partial class Kit
     public static SceneObject Tail(float fromLeft) =>
         Picture("ui_tail").Size(143, 117).At(Anchor.BottomLeft, fromLeft, PanelLip + 2).Pivot(Anchor.TopLeft);
 
+    const float NextMarkSize = 56;
+
+    /// <summary>How far in from its bubble's right edge the <see cref="NextMark"/> reaches.</summary>
+    public const float NextMarkReach = 94;
+
     /// <summary>The bobbing green arrow that says a tap leads on.</summary>
     public static SceneObject NextMark() =>
         Slot(
-                56,
-                56,
-                Icon("icon_arrow_down", 56).With<Image>(image => image.Color = Palette.Go.Mid).With<FloatAnimation>()
+                NextMarkSize,
+                NextMarkSize,
+                Icon("icon_arrow_down", NextMarkSize)
+                    .With<Image>(image => image.Color = Palette.Go.Mid)
+                    .With<FloatAnimation>()
             )
-            .At(Anchor.BottomRight, -66, 58)
+            .At(Anchor.BottomRight, -(NextMarkReach - NextMarkSize / 2), 58)
             .Pivot(Anchor.Center);
 
     /// <summary>How far a <see cref="NameTag"/> stands out above the top edge of its bubble.</summary>

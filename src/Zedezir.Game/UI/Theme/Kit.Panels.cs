@@ -99,8 +99,9 @@ public static partial class Kit
 
     /// <summary>
     /// The window with its scroll bar beside its right edge, or under its bottom edge for a row, in the middle of the
-    /// margin that whatever holds it leaves there: a list longer than its window says so. Size the window first;
-    /// <c>Grow()</c> goes on what this returns.
+    /// margin that whatever holds it leaves there: a list longer than its window says so. The wheel turns the window
+    /// over that margin and the bar as it does over the window. Size the window first; <c>Grow()</c> goes on what
+    /// this returns.
     /// </summary>
     public static SceneObject WithScrollBar(this SceneObject window, ScrollView view, float margin = InsetMargin)
     {
@@ -108,7 +109,7 @@ public static partial class Kit
         var outside = (margin + ScrollBar.Thickness) / 2;
         var bar = ScrollBar.Create(view, across).Along(across ? Anchor.Bottom : Anchor.Right, Spacing.Row);
         bar.Rect.AnchoredPosition = across ? new(0, -outside) : new(outside, 0);
-        return Overlay(window, bar).Named("Scrolled");
+        return Overlay(ScrollMargin.Create(view, margin), window, bar).Named("Scrolled");
     }
 
     /// <summary>Removes the rows of a list at once from sight and layout; hidden ones, which are templates, stay.</summary>

@@ -2,9 +2,9 @@ namespace Zedezir.Game.UI.Widgets;
 
 /// <summary>
 /// A thin pill along a scrolling window that says there is more to see, and how far along the window is.
-/// It stays out of sight while everything fits.
+/// It stays out of sight while everything fits; the wheel over it turns its window.
 /// </summary>
-public sealed class ScrollBar : Behaviour
+public sealed class ScrollBar : Behaviour, IPointerWheel
 {
     public const float Thickness = 14;
     const float ShortestThumb = 0.12f;
@@ -27,6 +27,8 @@ public sealed class ScrollBar : Behaviour
             .Size(horizontal ? null : Thickness, horizontal ? Thickness : null)
             .With(bar);
     }
+
+    public void OnPointerWheel(PointerEvent e) => view.OnPointerWheel(e);
 
     protected override void OnLateFrame()
     {

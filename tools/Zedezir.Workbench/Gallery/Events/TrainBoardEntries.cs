@@ -103,16 +103,26 @@ static class TrainBoardEntries
         game.Wait(1.5);
     }
 
-    [GalleryEntry("train-leaderboard-rank-change", From = Starts.Rich, Settle = 0.2)]
+    /// <summary>
+    /// The end of an event for a guild among many that has climbed the ranking: its copy has shown the climb over the
+    /// list, and the list has come back and is rolling the guild's row into its new place.
+    /// </summary>
+    [GalleryEntry("train-leaderboard-rank-change", From = Starts.Everything, Settle = 0.2)]
     static void RankChange(GameSession game)
     {
-        game.GiveDepot();
-        game.FoundGuild();
         var screen = ScreenManager.GetScreen<TrainsLeaderBoardScreen>();
         screen.Show(null, false, LeaderboardMode.global_animation);
         game.WaitUntil(() => screen.AnimatedRow is not null, 10);
-        // Half way through the roll of the rank.
-        game.Wait(1.6);
+        var climb = screen.AnimatedRow!.RankChangeDelta;
+        game.Expect(climb != 0, "the guild's rank to have changed since the last event");
+        // Past the copy's fade, while the list still rolls.
+        game.Wait(2.8);
+        var shown = screen.Rows.Count(row => row.Object.Active && row.Alpha > 0.99f);
+        game.Expect(
+            shown > LeaderboardLayout.VisibleRows,
+            $"a list longer than its window round the guild, not {shown} rows in sight"
+        );
+        game.Expect(screen.AnimatedRow is null && !screen.IsScrollLocked, "the copy gone and the list still rolling");
     }
 
     [GalleryEntry("train-end-of-event-fuel", typeof(TrainEndOfEventItemsScreen), From = Starts.Rich)]

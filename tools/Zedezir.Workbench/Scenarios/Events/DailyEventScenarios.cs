@@ -131,6 +131,49 @@ static class DailyEventScenarios
         game.Expect(!bubble.IsShown(), "the bubble to close with its reward out of sight");
     }
 
+    /// <summary>
+    /// The wheel turns the list wherever a player's pointer stands over it: on the list, on its bar beside it, and just
+    /// under it, where the pointer rests after the tap on the shortcut that opened it; in every window shape.
+    /// </summary>
+    [Scenario("daily-events-wheel-round-the-list", From = "daily-events")]
+    static void TheWheelTurnsTheListRoundIt(GameSession game)
+    {
+        game.Tap("CityHallShortcut");
+        var list = game.WaitFor<DailyEventListScreen>().Object.GetInChildren<ScrollView>()!;
+        game.Wait(1);
+        ExpectTheWheelTurns(game, list, "where the tap on the shortcut left the pointer");
+        game.InCommonShapes(
+            "daily-events-wheel",
+            shape =>
+            {
+                var window = Sight.BoundsOf(list.Object)!.Value;
+                var bar = Sight.BoundsOf(list.Object.Parent!.Subtree().First(part => part.Name == "ScrollBar"))!.Value;
+                foreach (
+                    var (where, place) in ((string, Vec2)[])
+                        [
+                            ("on the list", window.Center),
+                            ("on its bar", bar.Center),
+                            ("beside its bar", new(bar.Max.X + 2, bar.Center.Y)),
+                            ("just under it", new(window.Center.X, window.Min.Y - 3)),
+                        ]
+                )
+                {
+                    game.MoveTo(place);
+                    ExpectTheWheelTurns(game, list, $"{where}, in {shape}");
+                }
+            }
+        );
+    }
+
+    static void ExpectTheWheelTurns(GameSession game, ScrollView list, string where)
+    {
+        list.JumpTo(Vec2.Zero);
+        game.Wait(0.2);
+        game.Wheel(-2);
+        game.Wait(0.5);
+        game.Expect(list.Offset.Y > 1, $"the wheel to turn the list {where}");
+    }
+
     /// <summary>The list opens at its top, with the running events first, however far down it was left.</summary>
     [Scenario("daily-events-open-at-the-top", From = "daily-events")]
     static void TheListOpensAtItsTop(GameSession game)

@@ -121,6 +121,32 @@ static class FlightScenarios
             ]
         );
 
+    /// <summary>
+    /// Back pressed in the bare town as a lesson flies home to the uncle to lift the town's lock: the flight lands, the
+    /// uncle speaks with no question of leaving the game over him, and the lesson goes on to its end.
+    /// </summary>
+    [Scenario("back-in-lesson-flight", From = Starts.FreePlay)]
+    static void BackInLessonFlight(GameSession game)
+    {
+        LandEach(
+            game,
+            [
+                (
+                    "the uncle",
+                    () =>
+                        TutorialRuleScenarios.Start(
+                            game,
+                            TutorialName.MANSION,
+                            0,
+                            new UnlockAllStep("dialog.cooling_broken")
+                        )
+                ),
+            ]
+        );
+        game.FollowTutorial();
+        game.ExpectDone(TutorialName.MANSION);
+    }
+
     const int GoldenPotAfter = 5;
 
     /// <summary>

@@ -53,10 +53,16 @@ public static class FirstSightLessonScenarios
     }
 
     /// <summary>
-    /// Follows a lesson of notes on a popup to its end; at each note the bubble leaves both what it explains and the
-    /// popup's title in sight, in every common window shape.
+    /// Follows a lesson of notes on a popup to its end; at each note the bubble leaves what it explains, the popup's
+    /// title and its close disc in sight, in every common window shape, each reached by resizing the window; and at
+    /// the notes given, the other things that their words speak of.
     /// </summary>
-    static void FollowNotes(GameSession game, string shots, TutorialName lesson)
+    static void FollowNotes(
+        GameSession game,
+        string shots,
+        TutorialName lesson,
+        params (int Note, string What, Func<Rect> Place)[] spokenOf
+    )
     {
         var checkedAt = -1;
         Follow(game, shots, lesson, ExpectNoteClear);
@@ -80,6 +86,12 @@ public static class FirstSightLessonScenarios
                         $"the {popup.GetType().Name}'s title in {shape}",
                         popup.TitleRibbon!.Object.GetInChildren<Label>()!.Rect.WorldBounds
                     );
+                    game.ExpectClear(
+                        $"the {popup.GetType().Name}'s close disc in {shape}",
+                        popup.ExitButton!.Object.Rect.WorldBounds
+                    );
+                    foreach (var (_, what, place) in spokenOf.Where(thing => thing.Note == checkedAt))
+                        game.ExpectClear($"{what} in {shape}", place());
                 }
             );
         }
@@ -146,7 +158,12 @@ public static class FirstSightLessonScenarios
         game.Tap("CupShortcut");
         game.ReachCupLeaderboard();
         ExpectStarted(game, ZEDEZIR_CUP);
-        FollowNotes(game, "cup", ZEDEZIR_CUP);
+        // The league's words say what a full trophy leads to: the next league, on its card beside the trophy.
+        var nextLeague = ScreenManager
+            .GetScreen<LeaderboardScreen>()
+            .Object.Subtree()
+            .First(part => part.Name == "NextLeague");
+        FollowNotes(game, "cup", ZEDEZIR_CUP, (2, "the next league's card", () => nextLeague.Rect.WorldBounds));
         ExpectOnce<LeaderboardScreen>(game, () => game.Tap("CupShortcut"));
     }
 

@@ -82,7 +82,7 @@ public static class GatheringLessonScenarios
     /// <summary>
     /// The centre's first opening walks through its orders and rewards, and leaves the orders open. The hand that shows
     /// each tab leaves the centre's words in sight, as the heading of the guild's orders under the rewards' tab, in
-    /// every common window shape.
+    /// every common window shape; and in each, every bubble gives its words the room they read well in.
     /// </summary>
     [Scenario("lesson-distribution-centre", From = Starts.Rich)]
     static void DistributionCentre(GameSession game)
@@ -91,18 +91,31 @@ public static class GatheringLessonScenarios
         game.ForgetTutorials(DISTRIBUTION_CENTER);
         Gallery.Social.DistributionEntries.OpenCentre(game);
         game.ExpectEqual((int)DISTRIBUTION_CENTER, Tutorials.CurrentTutorial);
-        foreach (var tab in (DCTabs[])[DCTabs.Rewards, DCTabs.Task])
+        for (var step = 1; step <= 4; step++)
         {
             game.FollowTutorial(() =>
-                Tutorials.GetCurrentTutorial()?.GetCurrentStep() is ClickOnDCTabStep step
-                && step.Tab == tab
-                && TutorialPointer.Instance is { Target: not null }
+                game.TutorialPlace() == ((int)DISTRIBUTION_CENTER, step)
+                && MiniDialogScreen.Covers is not null
+                && (Tutorials.GetCurrentTutorial()?.GetCurrentStep() is not ClickOnDCTabStep || IsPointing())
             );
-            game.InCommonShapes($"centre-tab-{tab}", shape => ExpectHandClearOfWords(game, shape));
+            var tab = Tutorials.GetCurrentTutorial()?.GetCurrentStep() is ClickOnDCTabStep { Tab: var shown }
+                ? shown
+                : (DCTabs?)null;
+            game.InCommonShapes(
+                $"centre-{step}",
+                shape =>
+                {
+                    game.ExpectRoomyWords($"step {step} in {shape}");
+                    if (tab is not null)
+                        ExpectHandClearOfWords(game, shape);
+                }
+            );
         }
         Follow(game, "centre", DISTRIBUTION_CENTER);
         var centre = ScreenManager.GetScreen<DistributionCenterScreen>();
         game.Expect(centre.IsShown() && centre.TaskTab.IsActive, "the centre's orders open at the lesson's end");
+
+        static bool IsPointing() => TutorialPointer.Instance is { Target: not null };
     }
 
     static void ExpectHandClearOfWords(GameSession game, string shape)

@@ -8,16 +8,19 @@ static class TradeTutorialScenarios
     [Scenario("delivery-jobs-tutorial", From = "delivery-jobs-tutorial")]
     static void DeliveryJobs(GameSession game)
     {
+        const int Presentation = 6;
         const int Trade = 8;
         var screen = RoziViDodizeScreen.Instance;
         // What each step shows, beside the button that goes on: a frame, or the order to deliver.
         (int Step, string What, Func<SceneObject> Shown)[] lessons =
         [
-            (6, "frame", () => screen.PresentationVignette),
+            (Presentation, "frame", () => screen.PresentationVignette),
             (7, "frame", () => screen.RequirementVignette),
             (Trade, "order", () => screen.RequirementVignette.Parent!),
             (9, "frame", () => screen.ChallengeVignette),
         ];
+        // Found by name, as the player sees it: the bar's caption, its gauge and its count.
+        SceneObject SalesPoints() => screen.Object.Subtree().First(part => part.Name == "SalesPoints");
         foreach (var (step, what, shown) in lessons)
         {
             SceneObject Button() => step == Trade ? screen.TutorialTradeButton : screen.VignetteButton.Object;
@@ -36,6 +39,9 @@ static class TradeTutorialScenarios
                     game.ExpectClear($"the locked card at {at}", screen.RentableSlot.Rect.WorldBounds);
                     foreach (var prize in screen.SalesPrizes)
                         game.ExpectClear($"the sales bar's {prize.Name} at {at}", prize.Rect.WorldBounds);
+                    // The first frame takes in all the cards, and leaves the words only the bar to stand over.
+                    if (step != Presentation)
+                        game.ExpectClear($"the sales points at {at}", SalesPoints().Rect.WorldBounds);
                     game.Expect(screen.Customers.Count() == 4, "a customer at each of the four cards");
                     foreach (var (slot, customer) in screen.Customers.Index())
                         game.ExpectClear($"the face of customer {slot + 1} at {at}", customer.Rect.WorldBounds);
@@ -150,6 +156,27 @@ static class TradeTutorialScenarios
                     game.ExpectClear($"{what} in {shape}", thing().Rect.WorldBounds);
             }
         );
+
+    /// <summary>
+    /// The bubble's words take no more lines than a bubble of full width gives them: a place beside things may narrow
+    /// it, but not squeeze its words into a tall column for the sake of what it would rather leave in sight. Words
+    /// that wrap fill the bubble's width but for less than a word, with no gap beside them as if squeezed to one side.
+    /// </summary>
+    internal static void ExpectRoomyWords(this GameSession game, string at)
+    {
+        var bubble = MiniDialogScreen.Instance.Object.Subtree().First(part => part.Name == "Bubble").Rect;
+        var words = bubble.Object.GetAllInChildren<Label>().First(label => label.Text.Length > 0);
+        var room = words.Rect.Size.X + MiniDialogScreen.BubbleWidth - bubble.Size.X;
+        game.Expect(
+            words.TextSize.Y <= words.MeasureHeight(room).Preferred + 1,
+            $"the bubble's words at {at} on no more lines than at full width"
+        );
+        var (width, longestWord) = (words.MeasureWidth().Preferred, words.MeasureWidth().Min);
+        game.Expect(
+            width <= words.Rect.Size.X + 1 || words.TextSize.X >= words.Rect.Size.X - longestWord,
+            $"the bubble at {at} to close in on its words' lines"
+        );
+    }
 
     internal static void ExpectClear(this GameSession game, string what, Rect thing) =>
         game.Expect(

@@ -221,10 +221,12 @@ static class PopupScenarios
     }
 
     // The level-up keeps the bucks and diamonds counters in sight once the rewards that brought it have landed, and
-    // its ribbon stands clear of them in every window shape.
+    // its ribbon stands clear of them in every window shape, even with a full shelf of rewards under the badge, whose
+    // column is too tall for the room below the counters at its usual spacing.
     [Scenario("level-up-keeps-the-counters", From = Starts.FreePlay)]
     static void LevelUpKeepsTheCounters(GameSession game)
     {
+        game.JumpToLevel(7);
         ReachTheNextLevel(game);
         game.Wait(5);
         game.InCommonShapes(
