@@ -151,6 +151,20 @@ static class MarketScenarios
         );
     }
 
+    /// <summary>A quick double click on the paid refresh brings one new list, for one price.</summary>
+    [Scenario("market-global-refresh-double-click", From = Starts.Rich)]
+    static void ADoubleClickRefreshesOnce(GameSession game)
+    {
+        OpenGlobalMarket(game);
+        var diamonds = Stock.GetCurrentHardCurrency();
+        var place = game.Locate("RefreshMarket");
+        game.Click(place);
+        game.Click(place);
+        game.WaitUntil(() => Stock.GetCurrentHardCurrency() < diamonds);
+        game.Wait(2);
+        game.ExpectEqual(diamonds - MarketManager.RefreshPrice, Stock.GetCurrentHardCurrency());
+    }
+
     [Scenario("market-buy-missing-bucks", From = Starts.Rich)]
     static void BuyShortOfBucks(GameSession game)
     {
