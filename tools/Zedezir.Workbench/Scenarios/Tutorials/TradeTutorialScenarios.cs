@@ -105,8 +105,13 @@ static class TradeTutorialScenarios
             !ok.Rect.WorldBounds.Overlaps(screen.Dialog.Speech.WorldBounds),
             "the OK to leave the customer's words in sight"
         );
-        game.ExpectClear("the goods asked for", screen.RequirementBoard.Wants.Rect.WorldBounds);
-        game.ExpectClear("the OK", ok.Rect.WorldBounds);
+        // The bubble points at the framed order: all of the frame stays in sight, not only the goods within it.
+        game.ExpectClearInShapes(
+            "order-board-requirement",
+            ("the framed order", DealScreen.GetTutorialVignete),
+            ("the goods asked for", () => screen.RequirementBoard.Wants),
+            ("the OK", () => ok)
+        );
         game.FollowTutorial(() => game.TutorialPlace() == Place(TutorialName.PDA, RequirementStep + 1));
         game.Expect(frame.Object.Active && frame.Alpha < 1, "the order's frame to fade out once it is read");
         game.FollowTutorial();
