@@ -77,6 +77,22 @@ public class ControlTests : ScreenTest
         Assert.Equal(700, view.Offset.Y, 0.1f);
     }
 
+    /// <summary>Ranges that the glide of the wheel once fell short of by a hair, so that the end was never reported.</summary>
+    [Theory]
+    [InlineData(57.31f)]
+    [InlineData(103f)]
+    [InlineData(430.58f)]
+    public void The_wheel_reports_the_very_end_of_a_list_of_any_length(float range)
+    {
+        Show(Scroll(out var view, Column(Node("Text").Size(300, 400 + range))).Height(400));
+        float? heard = null;
+        view.Scrolled.Add(position => heard = position.Y);
+        InputState.MovePointer(PlaceOf(view.Object));
+        InputState.Scroll(-10);
+        Run(120);
+        Assert.Equal((0f, 0f), (heard, view.Vertical));
+    }
+
     [Fact]
     public void A_slider_reports_the_pointer_and_the_code_alike()
     {

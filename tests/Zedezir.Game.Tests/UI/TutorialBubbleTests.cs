@@ -93,12 +93,7 @@ public sealed class TutorialBubbleTests : CoreFixture
     [Fact]
     public void A_bubble_beside_a_subject_in_the_middle_keeps_its_side_as_the_subject_drifts()
     {
-        var subject = Box(Palette.Teal.Light).Size(260, ScreenManager.Canvas.Rect.Size.Y * 0.8f).At(Anchor.Center);
-        canvas.Holding(subject);
-        Play(0.1);
-        MiniDialogScreen.Show(new Dialog("test.first"), position: DialogPosition.Top);
-        MiniDialogScreen.KeepClearOfSubjects(subject);
-        Play(1);
+        var subject = BesideATallSubjectInTheMiddle(260);
         var side = Math.Sign(Bubble.Center.X - subject.Rect.WorldBounds.Center.X);
         // With room alike on both sides, it leaves the HUD's shortcuts down the left edge in sight.
         Assert.Equal(1, side);
@@ -121,12 +116,7 @@ public sealed class TutorialBubbleTests : CoreFixture
         Window.Size = new Vec2(1280, 720);
         try
         {
-            var subject = Box(Palette.Teal.Light).Size(400, ScreenManager.Canvas.Rect.Size.Y * 0.8f).At(Anchor.Center);
-            canvas.Holding(subject);
-            Play(0.1);
-            MiniDialogScreen.Show(new Dialog("test.first"), position: DialogPosition.Top);
-            MiniDialogScreen.KeepClearOfSubjects(subject);
-            Play(1);
+            var subject = BesideATallSubjectInTheMiddle(400);
             Assert.True(Bubble.Center.X > subject.Rect.WorldBounds.Center.X);
             subject.Rect.AnchoredPosition = new Vec2(40, 0);
             Play(0.5);
@@ -141,6 +131,18 @@ public sealed class TutorialBubbleTests : CoreFixture
         {
             Window.Size = size;
         }
+    }
+
+    // The bubble at the top, beside a subject of that width that stands up the middle of the window.
+    SceneObject BesideATallSubjectInTheMiddle(float width)
+    {
+        var subject = Box(Palette.Teal.Light).Size(width, ScreenManager.Canvas.Rect.Size.Y * 0.8f).At(Anchor.Center);
+        canvas.Holding(subject);
+        Play(0.1);
+        MiniDialogScreen.Show(new Dialog("test.first"), position: DialogPosition.Top);
+        MiniDialogScreen.KeepClearOfSubjects(subject);
+        Play(1);
+        return subject;
     }
 
     // A character's balloon is a little canvas of its own in the town, with nothing to tap or draw but its panels.

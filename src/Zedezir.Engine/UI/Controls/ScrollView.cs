@@ -11,8 +11,9 @@ public class ScrollView : LayoutGroup, IBeginDrag, IDrag, IEndDrag, IPointerWhee
     [NotCopied]
     Vec2 velocity;
 
+    /// <summary>Where the wheel, or the glide to a place of rest, is taking the window.</summary>
     [NotCopied]
-    Vec2 wheelLeft;
+    Vec2? wheelTo;
 
     [NotCopied]
     Vec2 lastOffset;
@@ -88,7 +89,11 @@ public class ScrollView : LayoutGroup, IBeginDrag, IDrag, IEndDrag, IPointerWhee
         }
     }
 
-    public void StopMoving() => velocity = wheelLeft = Vec2.Zero;
+    public void StopMoving()
+    {
+        velocity = Vec2.Zero;
+        wheelTo = null;
+    }
 
     public void JumpTo(Vec2 offset)
     {
@@ -139,7 +144,7 @@ public class ScrollView : LayoutGroup, IBeginDrag, IDrag, IEndDrag, IPointerWhee
             return;
         var step = -e.Wheel * WheelStep;
         velocity = Vec2.Zero;
-        wheelLeft = Limit(Offset + wheelLeft + (ScrollsVertically ? new Vec2(0, step) : new Vec2(step, 0))) - Offset;
+        wheelTo = Limit((wheelTo ?? Offset) + (ScrollsVertically ? new Vec2(0, step) : new Vec2(step, 0)));
     }
 
     protected override void OnLateFrame()
@@ -196,10 +201,15 @@ public class ScrollView : LayoutGroup, IBeginDrag, IDrag, IEndDrag, IPointerWhee
     void Coast(float seconds)
     {
         var pull = 1 - MathF.Exp(-Spring * seconds);
-        var wheeled = wheelLeft.Length < 1 ? wheelLeft : wheelLeft * pull;
-        wheelLeft -= wheeled;
-
-        var offset = Offset + wheeled + velocity * seconds;
+        var offset = Offset + velocity * seconds;
+        if (wheelTo is { } wanted)
+        {
+            // The last unit lands on the place itself, which steps that add up to it would miss by a hair, short of an
+            // end that the window should be seen to reach.
+            var (to, left) = (Limit(wanted), Limit(wanted) - Offset);
+            (offset, wheelTo) =
+                left.Length < 1 ? (to + velocity * seconds, (Vec2?)null) : (offset + left * pull, wanted);
+        }
         var inside = Limit(offset);
         velocity *= MathF.Exp(-(inside == offset ? Friction : 2 * Spring) * seconds);
         if (velocity.Length < RestingSpeed)
@@ -207,7 +217,7 @@ public class ScrollView : LayoutGroup, IBeginDrag, IDrag, IEndDrag, IPointerWhee
         offset = Vec2.Distance(offset, inside) < 0.5f ? inside : Vec2.Lerp(offset, inside, pull);
         if (offset != Offset)
             Offset = offset;
-        if (RestStep > 0 && velocity == Vec2.Zero && wheelLeft == Vec2.Zero)
+        if (RestStep > 0 && velocity == Vec2.Zero && wheelTo == null)
             GlideToRest();
     }
 
@@ -217,7 +227,7 @@ public class ScrollView : LayoutGroup, IBeginDrag, IDrag, IEndDrag, IPointerWhee
         var rest = Limit(new Vec2(Nearest(Offset.X), Nearest(Offset.Y)));
         var (x, y) = (ScrollsHorizontally ? rest.X : Offset.X, ScrollsVertically ? rest.Y : Offset.Y);
         if (Vec2.Distance(new(x, y), Offset) > 0.5f)
-            wheelLeft = new Vec2(x, y) - Offset;
+            wheelTo = new Vec2(x, y);
 
         float Nearest(float along) => MathF.Round(along / RestStep) * RestStep;
     }

@@ -32,6 +32,7 @@ public sealed partial class GlobalMarketScreen : UIScreen<IGlobalMarketScreenCon
     HashSet<int> blockedItems = [];
     readonly ScreenVisit visit = new();
     bool isLoading;
+    float paidRefreshDeafUntil;
     bool wasClickedADS;
     bool adClosedEarly;
 
@@ -175,14 +176,20 @@ public sealed partial class GlobalMarketScreen : UIScreen<IGlobalMarketScreenCon
         emptyText.Object.Active = !isLoading && shown.Count == 0;
     }
 
-    /// <summary>A list before its time, for diamonds; a cancel or a lack of them leaves the list shown as it was.</summary>
+    /// <summary>
+    /// A list before its time, for diamonds; a cancel or a lack of them leaves the list shown as it was. The fresh list
+    /// comes back at once, with the button, and the second half of a double click must not pay for another.
+    /// </summary>
     void OnRefreshButtonClick()
     {
+        if (isLoading || Frame.RealTime < paidRefreshDeafUntil)
+            return;
         if (storage.GetCurrentHardCurrency() < MarketManager.RefreshPrice)
         {
             OneTimeOfferManager.OfferDiamonds();
             return;
         }
+        paidRefreshDeafUntil = Frame.RealTime + DoubleClickSeconds;
         StartLoadingAnimation();
         marketManager.FetchGlobalMarket(RefreshSalesPaying, OnServerError, OnConnectionError);
     }
