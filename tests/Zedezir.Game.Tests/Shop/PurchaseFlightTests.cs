@@ -3,6 +3,8 @@ namespace Zedezir.Game.Tests.Shop;
 /// <summary>What flies to the HUD after a purchase: money to its own counter, goods to where they are kept.</summary>
 public sealed class PurchaseFlightTests : Social.ServedGame
 {
+    const int Keys = ItemDatabase.KEY_CURRENCY_ID;
+
     readonly HashSet<string> flown = [];
 
     public PurchaseFlightTests()
@@ -22,17 +24,18 @@ public sealed class PurchaseFlightTests : Social.ServedGame
     }
 
     [Fact]
-    public void ASpecialPackagesBucksFlyToTheirCounterAsTheDiamondsDo()
+    public void ASpecialPackagesBucksAndKeysFlyToTheirCountersAsTheDiamondsDo()
     {
         PawnShopScreen.OpenOnHardCurrencyTab();
         Play(1.5);
 
         PawnShopScreen.ShowExplosionPackage(ItemById(Bucks), 1500);
         PawnShopScreen.ShowExplosionPackage(ItemById(Diamonds), 80);
+        PawnShopScreen.ShowExplosionPackage(ItemById(Keys), 10);
         PawnShopScreen.ShowExplosionPackage(ItemById(Planks), 3);
         Watch(0.2);
 
-        Assert.Equal(["SOFT_CURRENCY fly-out", "HARD_CURRENCY fly-out", "ITEM fly-out"], flown);
+        Assert.Equal(["SOFT_CURRENCY fly-out", "HARD_CURRENCY fly-out", "KEY_CURRENCY fly-out", "ITEM fly-out"], flown);
     }
 
     // The shop hides the HUD's counters and shows its own: money won over it lands there, and on the HUD's once it closes.
@@ -43,6 +46,7 @@ public sealed class PurchaseFlightTests : Social.ServedGame
             [
                 ExplosionStyle.Of(ObjectAnimationType.SOFT_CURRENCY).DefaultTarget(null),
                 ExplosionStyle.Of(ObjectAnimationType.HARD_CURRENCY).DefaultTarget(null),
+                ExplosionStyle.Of(ObjectAnimationType.KEY_CURRENCY).DefaultTarget(null),
             ];
         PawnShopScreen.OpenOnHardCurrencyTab();
         Play(1.5);
@@ -51,10 +55,36 @@ public sealed class PurchaseFlightTests : Social.ServedGame
         Play(1.5);
 
         Assert.Equal(
-            [PawnShopScreen.GetSoftCurrencyIconPosition(), PawnShopScreen.GetHardCurrencyIconPosition()],
+            [
+                PawnShopScreen.GetSoftCurrencyIconPosition(),
+                PawnShopScreen.GetHardCurrencyIconPosition(),
+                PawnShopScreen.GetKeyCurrencyIconPosition(),
+            ],
             overShop
         );
-        Assert.Equal([PlayerInfo.instance!.SoftCurrencyIcon, PlayerInfo.instance.HardCurrencyIcon], Targets());
+        var hud = PlayerInfo.instance!;
+        Assert.Equal([hud.SoftCurrencyIcon, hud.HardCurrencyIcon, hud.KeyCurrencyIcon], Targets());
+    }
+
+    static SceneObject ShopCounter(string name) =>
+        ScreenManager.GetScreen<PawnShopScreen>().Object.Subtree().First(part => part.Name == name);
+
+    // Keys of a pack bought over the shop land on its key counter, which counts them in as they land.
+    [Fact]
+    public void KeysWonOverTheShopCountInOnItsKeyCounterWhenTheyLand()
+    {
+        PawnShopScreen.OpenOnHardCurrencyTab();
+        Play(1.5);
+        var shopKeys = ShopCounter("ShopKeys").GetInChildren<Label>(true)!;
+        Assert.Equal("0", shopKeys.Text);
+
+        Storage.AddKeyCurrency(10, force: true);
+        PawnShopScreen.ShowExplosionPackage(ItemById(Keys), 10);
+        Play(0.2);
+        Assert.True(ObjectAnimationManager.IsAloft(ObjectAnimationType.KEY_CURRENCY));
+        Assert.Equal("0", shopKeys.Text);
+        Play(3);
+        Assert.Equal("10", shopKeys.Text);
     }
 
     [Fact]
@@ -134,25 +164,35 @@ public sealed class PurchaseFlightTests : Social.ServedGame
     }
 
     // The shop's counters go with it: what was flying to them flies on to the HUD's, which come back, and counts in there.
-    [Fact]
-    public void MoneyFlyingToTheShopGoesOnToTheHudsCounterWhenTheShopCloses()
+    [Theory]
+    [InlineData(Diamonds)]
+    [InlineData(Keys)]
+    public void WhatFliesToTheShopGoesOnToTheHudsCounterWhenTheShopCloses(int currency)
     {
+        FeatureManager.UnlockFeature(FeatureType.LOOT_CASE, dispatch: false);
         SetDiamonds(100);
         PawnShopScreen.OpenOnHardCurrencyTab();
         Play(1.5);
 
-        Storage.AddHardCurrency(450, force: true);
-        PawnShopScreen.AnimateExplosionPackage(450);
+        Storage.AddItem(currency, 450, force: true);
+        if (currency == Diamonds)
+            PawnShopScreen.AnimateExplosionPackage(450);
+        else
+            PawnShopScreen.ShowExplosionPackage(ItemById(currency), 450);
         Play(0.2);
         ScreenManager.GetScreen<PawnShopScreen>().Hide();
         Play(0.1);
 
         var hud = PlayerInfo.instance!;
+        var (icon, counter, balance) =
+            currency == Diamonds
+                ? (hud.HardCurrencyIcon, hud.HardCurrencyContainer, 550)
+                : (hud.KeyCurrencyIcon, hud.KeyCurrencyContainer, 450);
         var icons = ObjectAnimationManager.instance!.Object.GetAllInChildren<ExplosionObject>();
         Assert.NotEmpty(icons);
-        Assert.All(icons, icon => Assert.Same(hud.HardCurrencyIcon, icon.Target));
+        Assert.All(icons, flying => Assert.Same(icon, flying.Target));
         Play(3);
-        Assert.Equal(CurrencyCounter.Format(550), hud.HardCurrencyContainer.GetInChildren<Label>(true)!.Text);
+        Assert.Equal(CurrencyCounter.Format(balance), counter.GetInChildren<Label>(true)!.Text);
     }
 
     static readonly AdInfo Ad = new("Test", 0.5, "PawnShop");

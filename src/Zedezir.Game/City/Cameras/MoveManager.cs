@@ -31,12 +31,13 @@ public sealed class MoveManager : Behaviour
     }
 
     /// <summary>
-    /// Takes the camera to what the player asked to open, and opens it there. Until the camera lands, back calls the
-    /// flight off (<see cref="TakeBack"/>); <paramref name="onCallOff"/> undoes what the start of the flight did.
+    /// Takes the camera to what the player asked to open, and opens it there, or only to what they asked to see when
+    /// <paramref name="onArrival"/> is null. Until the camera lands, back calls the flight off (<see cref="TakeBack"/>);
+    /// <paramref name="onCallOff"/> undoes what the start of the flight did.
     /// </summary>
     public static void FlyToOpen(
         Vec3 position,
-        Action onArrival,
+        Action? onArrival,
         float zoom = 0,
         float speed = -1,
         Action? onCallOff = null,
@@ -51,7 +52,7 @@ public sealed class MoveManager : Behaviour
         {
             if (ReferenceEquals(Ours.flight, flight))
                 Ours.flight = null;
-            onArrival();
+            onArrival?.Invoke();
         }
     }
 

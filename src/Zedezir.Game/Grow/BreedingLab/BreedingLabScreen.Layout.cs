@@ -17,6 +17,9 @@ public sealed partial class BreedingLabScreen
     const float ResultScale = 1.2f;
     static readonly Vec2 ResultShift = new((ResultScale - 1) * TubeWidth / 2, (ResultScale - 1) * TubeHeight / 2);
 
+    // The mutagen's port hangs from the pipe above the gap between the parents, just clear of their star headers.
+    const float PortY = TubeY + TubeHeight / 2 + MutagenSocket.Size / 2 + Spacing.Tight;
+
     static readonly Vec2 MachineAside = new(370, 540);
     static readonly Vec2 MachineCentred = new(0, 560);
 
@@ -157,7 +160,7 @@ public sealed partial class BreedingLabScreen
                     .At(Anchor.Center, -TubeSpacing / 2, 30),
                 Kit.Icon("lab_equals", 100).At(Anchor.Center, TubeSpacing / 2, 24).As(out equalSignImage),
                 GlassOfTheParents().As(out parentsGlass),
-                MutagenSocket.Create(out mutagenSocket).At(Anchor.Center, -TubeSpacing / 2, 320),
+                MutagenSocket.Create(out mutagenSocket).At(Anchor.Center, -TubeSpacing / 2, PortY),
                 Kit.RoundButton(out removeMotherButton, Tone.Danger, "icon_close", 84)
                     .Named("RemoveBuds")
                     .At(Anchor.Center, -585, 310),

@@ -3,6 +3,7 @@ namespace Zedezir.Game.Grow.BreedingLab;
 /// <summary>The machine's port for a mutagen; before the start, a tap takes the mutagen out again.</summary>
 public sealed class MutagenSocket : Behaviour, IPointerClick
 {
+    public const float Size = 170;
     const float HintSeconds = 0.5f;
 
     // While empty, the port shows a faint mutagen: what it takes.
@@ -17,11 +18,11 @@ public sealed class MutagenSocket : Behaviour, IPointerClick
     public static SceneObject Create(out MutagenSocket socket)
     {
         socket = new();
-        return Kit.Icon("strain_icon_hexagon_common", 170)
+        return Kit.Icon("strain_icon_hexagon_common", Size)
             .Holding(
                 ItemImage.Create(out socket.hint, 110).At(Anchor.Center),
                 Kit.Layer(
-                        Kit.Icon("strain_icon_hexagon_epic", 170).At(Anchor.Center),
+                        Kit.Icon("strain_icon_hexagon_epic", Size).At(Anchor.Center),
                         ItemImage.Create(out socket.itemImage, 120).At(Anchor.Center),
                         Kit.Sparkles(out _, burst: false).With<ParticleEmitter>(glitter => glitter.PlaysOnEnable = true)
                     )

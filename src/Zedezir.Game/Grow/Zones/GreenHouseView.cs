@@ -28,10 +28,11 @@ public sealed class GreenHouseView : ClickableView
             ZoomGreenHouse();
     }
 
+    /// <summary>The glide that the player asked for to look at the greenhouse: back on the way stops it there.</summary>
     public void ZoomGreenHouse()
     {
         if (IsCameraFree || (!IsCloseUpOpen && tutorialManager.GetCurrentTutorialName() == TutorialName.BREEDING_LAB))
-            MoveManager.MoveCameraTo(Middle, null, OverviewZoom);
+            MoveManager.FlyToOpen(Middle, null, OverviewZoom);
     }
 
     public void ZoomOutGreenHouseThermometer()

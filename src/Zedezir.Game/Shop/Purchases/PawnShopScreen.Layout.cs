@@ -15,6 +15,7 @@ public sealed partial class PawnShopScreen
     Label keyCurrencyText = null!;
     UIRect hardCurrencyIcon = null!;
     UIRect softCurrencyIcon = null!;
+    UIRect keyCurrencyIcon = null!;
     Label backgroundText = null!;
     SceneObject karmaCurrencyContainer = null!;
     TabButton hardCurrencyTab = null!;
@@ -74,7 +75,7 @@ public sealed partial class PawnShopScreen
                             .Named("Shopkeeper"),
                         Counter(out softCurrencyText, out softCurrencyIcon, "bucks").Named("ShopBucks"),
                         Counter(out hardCurrencyText, out hardCurrencyIcon, "diamonds").Named("ShopDiamonds"),
-                        Counter(out keyCurrencyText, out _, "keys").Named("ShopKeys"),
+                        Counter(out keyCurrencyText, out keyCurrencyIcon, "keys").Named("ShopKeys"),
                         Counter(out _, out _, "karma").As(out karmaCurrencyContainer).Named("ShopKarma")
                     )
                     .As(out counters),

@@ -92,8 +92,10 @@ public sealed partial class PawnShopScreen : UIScreen<IPawnShopScreenController>
 
     public static UIRect GetHardCurrencyIconPosition() => Instance.hardCurrencyIcon;
 
+    public static UIRect GetKeyCurrencyIconPosition() => Instance.keyCurrencyIcon;
+
     /// <summary>
-    /// The shop's own counter for bucks or diamonds while the shop is up: it stands in for the HUD's, which the shop
+    /// The shop's own counter for bucks, diamonds or keys while the shop is up: it stands in for the HUD's, which the shop
     /// hides, so money won over it lands where the player sees it counted.
     /// </summary>
     public static UIRect? ShownCounterIcon(int itemId) =>
@@ -102,6 +104,7 @@ public sealed partial class PawnShopScreen : UIScreen<IPawnShopScreenController>
             {
                 ItemDatabase.SOFT_CURRENCY_ID => Instance.softCurrencyIcon,
                 ItemDatabase.HARD_CURRENCY_ID => Instance.hardCurrencyIcon,
+                ItemDatabase.KEY_CURRENCY_ID => Instance.keyCurrencyIcon,
                 _ => null,
             }
             : null;
@@ -235,6 +238,7 @@ public sealed partial class PawnShopScreen : UIScreen<IPawnShopScreenController>
         {
             ObjectAnimationManager.Retarget(softCurrencyIcon, hud.SoftCurrencyIcon);
             ObjectAnimationManager.Retarget(hardCurrencyIcon, hud.HardCurrencyIcon);
+            ObjectAnimationManager.Retarget(keyCurrencyIcon, hud.KeyCurrencyIcon);
         }
         Open(hardCurrencyTab);
         soundManager.ReturnToTown();

@@ -9,6 +9,7 @@ public sealed partial class LocalMarketScreenItem : MarketScreenItem
     readonly Storage storage = null!;
 
     bool canClick = true;
+    float deafUntil;
     int slotPrice;
     bool isBuyingSlot;
 
@@ -107,13 +108,15 @@ public sealed partial class LocalMarketScreenItem : MarketScreenItem
                 t => Transform.LocalScale = Vec3.One * (1 + 0.2f * MathF.Sin(t * MathF.PI))
             )
             .Then(() => Transform.LocalScale = Vec3.One);
-        if (!canClick || IsBuyableSlotRow)
+        if (!canClick || IsBuyableSlotRow || Frame.RealTime < deafUntil)
             return;
         if (IsOwnMarket)
         {
             switch (MarketSale)
             {
+                // The slot is empty again at once, and the second half of a double click must not open a new sale.
                 case { IsSold: true } sold:
+                    deafUntil = Frame.RealTime + UIScreen.DoubleClickSeconds;
                     Collect(sold);
                     break;
                 case { } unsold:

@@ -46,7 +46,10 @@ public sealed record ExplosionStyle(string Picture, Func<Item?, UIRect?> Default
             {
                 PlayStartSound = sound => sound.PlayDiamondsSound(),
             },
-            KEY_CURRENCY => new("keys", _ => Hud.KeyCurrencyIcon)
+            KEY_CURRENCY => new(
+                "keys",
+                _ => PawnShopScreen.ShownCounterIcon(ItemDatabase.KEY_CURRENCY_ID) ?? Hud.KeyCurrencyIcon
+            )
             {
                 PlayStartSound = sound => sound.PlayDiamondsSound(),
             },

@@ -103,12 +103,13 @@ public sealed class ObjectAnimationManager : Behaviour
     /// <summary>Whether icons of this kind are on their way, so that what they stand for has yet to arrive.</summary>
     public static bool IsAloft(ObjectAnimationType type) => Aloft.Any(flight => flight.Type == type);
 
-    /// <summary>Where an item flies: bucks and diamonds to their counters, anything else to its building.</summary>
+    /// <summary>Where an item flies: bucks, diamonds and keys to their counters, anything else to its building.</summary>
     public static ObjectAnimationType FlightOf(int itemId) =>
         itemId switch
         {
             ItemDatabase.SOFT_CURRENCY_ID => SOFT_CURRENCY,
             ItemDatabase.HARD_CURRENCY_ID => HARD_CURRENCY,
+            ItemDatabase.KEY_CURRENCY_ID => KEY_CURRENCY,
             _ => ITEM,
         };
 

@@ -307,6 +307,45 @@ static class BreedingScenarios
         );
     }
 
+    /// <summary>
+    /// With the cup strain as mother the mutagen's port hangs from the pipe above the parents, over no part of either
+    /// tube (its star header above all), before the start and while the machine works, in each common window shape.
+    /// </summary>
+    [Scenario("breeding-mutagen-port-clear-of-the-tubes", From = "cup")]
+    static void MutagenPortClear(GameSession game)
+    {
+        game.EquipLab(strains: 2, budsOfEach: 1);
+        game.OpenLab();
+        var cupStrain = GameSession.Get<IZedezirCupManager>().Cup!.CupStrain!;
+        game.DragBud(cupStrain.Id, "MotherSocket");
+        game.DragBud(2, "FatherSocket");
+        ExpectPortClear(game, "lab-mutagen-port-chosen");
+        // The cup's breeding asks the server first.
+        game.Tap("StartBreeding");
+        game.WaitUntil(() => BreedingLabScreen.IsBreeding);
+        game.Wait(3);
+        ExpectPortClear(game, "lab-mutagen-port-breeding");
+    }
+
+    static void ExpectPortClear(GameSession game, string shot) =>
+        game.InCommonShapes(
+            shot,
+            shape =>
+            {
+                var port = BreedingLabScreen.Instance.MutagenSocket.Object;
+                game.Expect(port.IsActiveInScene, $"the mutagen's port shown for the cup strain in {shape}");
+                var bounds = port.Rect.WorldBounds;
+                foreach (var (tube, socket) in Parents)
+                    game.Expect(
+                        !bounds.Overlaps(socket.Object.Rect.WorldBounds),
+                        $"the {tube}'s tube clear of the port in {shape}: {bounds} over {socket.Object.Rect.WorldBounds}"
+                    );
+            }
+        );
+
+    static (string, BreedingLabSocket)[] Parents =>
+        [("mother", BreedingLabScreen.GetMotherSocket()), ("father", BreedingLabScreen.GetFatherSocket())];
+
     static IEnumerable<QualityWheel> PairsWithSomethingNew() =>
         from mother in Catalogue
         from father in Catalogue

@@ -4,7 +4,8 @@ namespace Zedezir.Workbench.Scenarios.Streets;
 static class FlightScenarios
 {
     /// <summary>
-    /// Back pressed as the camera sets off to open something, the greenhouse's climate, a character's deals from the
+    /// Back pressed as the camera sets off to open something, the greenhouse's climate, the greenhouse that the Grow
+    /// shortcut goes to see, a character's deals from the
     /// HUD's faces or from the town, the quest board, one of the handywoman's jobs, the cup's arena, a statue's net
     /// worth, a house from the estate agent, or as it goes to show a building that a reward upgrades, calls the flight
     /// off: neither that opens nor the question whether to leave the game, one over the other, and the town takes a
@@ -17,6 +18,7 @@ static class FlightScenarios
         (string Name, Action SetOff)[] flights =
         [
             ("the greenhouse's fan", () => game.Tap("Cooler1")),
+            ("the greenhouse from the Grow shortcut", () => game.Tap("GreenhouseShortcut")),
             ("a character's face", () => game.Tap("rivod_shortcut")),
             ("a character in the town", () => game.Tap("rivod")),
             ("the quests", () => game.Tap("QuestShortcut")),

@@ -165,6 +165,26 @@ static class MarketScenarios
         game.ExpectEqual(diamonds - MarketManager.RefreshPrice, Stock.GetCurrentHardCurrency());
     }
 
+    /// <summary>A quick double click on a sold sale collects it, and the slot it leaves empty does not open a new sale.</summary>
+    [Scenario("market-collect-double-click", From = Starts.Everything)]
+    static void ADoubleClickCollectsOnly(GameSession game)
+    {
+        game.Skip(7200);
+        game.Wait(5);
+        game.OpenStall();
+        game.Wait(1);
+        var row = MarketScreen.Instance.Rows[0];
+        var sale = row.MarketSale;
+        game.Expect(sale is { IsSold: true }, "the stall's first sale to have found a buyer");
+        var bucks = Stock.GetCurrentSoftCurrency();
+        var place = game.Locate(row.Object);
+        game.Click(place);
+        game.Click(place);
+        game.Wait(2);
+        game.ExpectEqual(bucks + sale!.TotalPrice, Stock.GetCurrentSoftCurrency());
+        game.Expect(!game.IsOpen<SaleScreen>(), "no new sale opened by the second click");
+    }
+
     [Scenario("market-buy-missing-bucks", From = Starts.Rich)]
     static void BuyShortOfBucks(GameSession game)
     {
