@@ -260,6 +260,39 @@ public sealed class GuildTests : IDisposable
         Assert.Contains(before, row => (int)row["level"]! < levels[before.IndexOf(row)].Page);
     }
 
+    // The world's guilds are told apart by their tags as by their names, each of two to four capitals or digits.
+    [Fact]
+    public async Task EverySimulatedGuildBearsATagOfItsOwn()
+    {
+        await server.Call("login");
+        await Call("guild/search", ("offset", "0"));
+
+        var tags = server.Texts("SELECT abbreviation FROM guilds");
+        Assert.True(tags.Count >= GuildWorld.GuildCountFor(4000), $"only {tags.Count} guilds drawn");
+        Assert.Equal(tags.Count, tags.Distinct(StringComparer.OrdinalIgnoreCase).Count());
+        Assert.All(tags, tag => Assert.Matches("^[A-Z0-9]{2,4}$", tag));
+    }
+
+    // Initials first; once taken, more of the last word, then of the first, and only then a number; never too long.
+    [Theory]
+    [InlineData("Blue Seeds", "", "BS")]
+    [InlineData("Blue Seeds", "BS", "BSE")]
+    [InlineData("Blue Seeds", "BS BSE", "BLS")]
+    [InlineData("Blue Seeds", "BS BSE BLS", "BSEE")]
+    [InlineData("Blue Seeds", "BS BSE BLS BSEE BLUS", "BS2")]
+    [InlineData("Blue Seeds", "BS BSE BLS BSEE BLUS BS2 BS3 BS4 BS5 BS6 BS7 BS8 BS9", "BS10")]
+    [InlineData("Mr. O'Neil's Kush", "MOK", "MKU")]
+    [InlineData("Greenery", "GR", "GRE")]
+    public void ASimulatedGuildsTagIsOneThatNoOtherBears(string name, string taken, string tag) =>
+        Assert.Equal(
+            tag,
+            GuildWorld.Abbreviate(
+                name,
+                taken.Split(' ', StringSplitOptions.RemoveEmptyEntries).ToHashSet(StringComparer.OrdinalIgnoreCase),
+                4
+            )
+        );
+
     [Fact]
     public async Task APlayerWhoNeverLeftAGuildIsRefusedWithoutADate()
     {

@@ -73,6 +73,10 @@ sealed class GuildWorld(Backend backend, Population world, GuildWords words)
         var start = Population.Epoch.ToUnixTimeSeconds();
         var firstId = Db.Query($"SELECT COALESCE(MAX(id), 0) FROM guilds", row => row.GetInt64(0))[0] + 1;
         var names = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+        var abbreviations = new HashSet<string>(
+            Db.Query($"SELECT abbreviation FROM guilds", row => row.GetString(0)),
+            StringComparer.OrdinalIgnoreCase
+        );
         var pairs = words.FirstWords.Count * words.SecondWords.Count;
         for (var i = 0; i < count; i++)
         {
@@ -84,12 +88,14 @@ sealed class GuildWorld(Backend backend, Population world, GuildWords words)
                 pair = (pair + 1) % pairs;
             var name = NameOf(pair);
             names.Add(name);
+            var abbreviation = Abbreviate(name, abbreviations, Rules.LongestAbbreviation);
+            abbreviations.Add(abbreviation);
             var level = Math.Min(1 + WorldDice.Below(seed, key, "guild-level", 0, 8), Rules.LastLevel);
             int[] required = [0, 0, 0, 1_000, 5_000, 20_000];
             Db.Execute(
                 $"""
                 INSERT INTO guilds (name, abbreviation, description, background, symbol, foreground, type, score_required, level, xp, upgrade_level, created, worked_until)
-                VALUES ({name}, {Abbreviate(name)}, {Pick(words.Descriptions, "guild-motto")},
+                VALUES ({name}, {abbreviation}, {Pick(words.Descriptions, "guild-motto")},
                     {WorldDice.Below(seed, key, "guild-bg", 0, BackgroundCount)}, {WorldDice.Below(
                     seed,
                     key,
@@ -142,12 +148,43 @@ sealed class GuildWorld(Backend backend, Population world, GuildWords words)
     string NameOf(int pair) =>
         $"{words.FirstWords[pair / words.SecondWords.Count]} {words.SecondWords[pair % words.SecondWords.Count]}";
 
-    public static string Abbreviate(string name) =>
-        new([
-            .. name.Split(' ', StringSplitOptions.RemoveEmptyEntries)
-                .Select(word => char.ToUpperInvariant(word[0]))
-                .Take(4),
-        ]);
+    /// <summary>
+    /// A short tag for a simulated guild that no other guild bears: its words' initials where they are free, else more
+    /// letters of its last word or of its first, and only then its initials with a number, at most
+    /// <paramref name="longest"/> characters.
+    /// </summary>
+    public static string Abbreviate(string name, IReadOnlySet<string> taken, int longest)
+    {
+        longest = Math.Max(longest, GuildCalls.ShortestAbbreviation);
+        var words = name.Split(' ', StringSplitOptions.RemoveEmptyEntries)
+            .Select(word => new string([.. word.Where(char.IsLetterOrDigit).Select(char.ToUpperInvariant)]))
+            .Where(word => word.Length > 0)
+            .DefaultIfEmpty("G")
+            .ToList();
+        var (first, last) = (words[0], words[^1]);
+        var initials = new string([.. words.Select(word => word[0]).Take(longest)]);
+        IEnumerable<string> Candidates()
+        {
+            yield return initials;
+            for (var more = 2; more < longest; more++)
+            {
+                if (words.Count > 1)
+                    yield return first[0] + last[..Math.Min(more, last.Length)];
+                yield return first[..Math.Min(more, first.Length)] + (words.Count > 1 ? last[..1] : "");
+            }
+            var stem = initials[..Math.Min(initials.Length, longest - 1)];
+            for (var number = 2; ; number++)
+            {
+                var tail = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                if (tail.Length >= longest)
+                    yield break;
+                yield return stem[..Math.Min(stem.Length, longest - tail.Length)] + tail;
+            }
+        }
+        // Past every letter and number that fits, a guild shares a tag rather than go without one.
+        return Candidates().FirstOrDefault(candidate => candidate.Length >= 2 && !taken.Contains(candidate))
+            ?? initials;
+    }
 
     /// <summary>The XP that takes a guild from this level to the next.</summary>
     public static int XpToRise(int level) => 500 * Math.Max(1, level);

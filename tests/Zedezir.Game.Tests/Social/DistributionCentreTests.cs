@@ -49,6 +49,16 @@ public sealed class DistributionCentreTests : TestGame
             Assert.Equal(text == "max" ? Max : text, panel.Text);
     }
 
+    // The rewards' XP line counts all that the guild has earned; where that is beyond the centre's level, which rises
+    // only by upgrading, it says which level the XP has earned, so that it does not seem to contradict the rows.
+    [Theory]
+    [InlineData(3, 3, 50, "Your guild's centre XP: 300")]
+    [InlineData(3, 5, 60, "Your guild's centre XP: 760, enough for level 5. Upgrade the centre to reach it.")]
+    [InlineData(5, 6, 10, "Your guild's centre XP: 1 010, enough for level 6. Upgrade the centre to reach it.")]
+    [InlineData(6, 6, 10, "Your guild's centre XP: 1 010")]
+    public void TheGuildsXpLineSaysWhichLevelItHasEarned(int upgrade, int shared, int xp, string line) =>
+        Assert.Equal(line, DistributionLevels.GuildScore(Centre, upgrade, shared, xp));
+
     [Theory]
     [InlineData(2, 1, true, 0f, "")]
     [InlineData(2, 2, false, 0.4f, "160 / 250")]

@@ -134,86 +134,49 @@ public sealed partial class ScreenTests : CoreFixture
         GameLoop.Step();
     }
 
-    [Fact]
-    public void A_titled_popup_stands_in_for_the_one_beneath_until_it_closes()
-    {
-        var (lower, upper) = (ScreenManager.GetScreen<Titled>(), ScreenManager.GetScreen<TitledToo>());
-        A.Show();
-        lower.Show();
-        upper.Show();
-        Play(1);
-        Assert.Equal((1f, 0f, 1f), (A.Alpha(), lower.Alpha(), upper.Alpha()));
-
-        // It is back as soon as the one over it starts to leave, not only once that one has gone; its ribbon waits for
-        // the leaving one's, so that one title shows at a time.
-        upper.Hide();
-        GameLoop.Step();
-        Assert.True(upper.IsHiding());
-        Assert.Equal((1f, 1f, true), (A.Alpha(), lower.Alpha(), lower.Interactable()));
-        Assert.Equal((false, true), (Ribbon(lower).Active, Ribbon(upper).Active));
-        Play(1);
-        Assert.Equal((1f, 1f), (A.Alpha(), lower.Alpha()));
-        Assert.True(Ribbon(lower).Active);
-
-        // Closed while its ribbon waited, a popup has it again when it next opens.
-        upper.Show();
-        Play(1);
-        upper.Hide();
-        GameLoop.Step();
-        lower.Hide(disableAnimation: true);
-        Play(1);
-        lower.Show();
-        Play(1);
-        Assert.True(Ribbon(lower).Active);
-    }
-
-    static SceneObject Ribbon(UIScreen popup) =>
-        popup.Object.Subtree(includeInactive: true).First(part => part.Name == nameof(Kit.Ribbon));
-
-    // A question about the popup beneath, such as a purchase to confirm or pay, leaves that popup in sight behind its dim.
+    // Whatever opens over a titled popup, another titled popup, a question about it or the store's payment sheet, and
+    // with or without a plain screen between them, leaves it in sight behind its dim, and live again once it closes.
     [Theory]
-    [InlineData("message box")]
-    [InlineData("payment sheet")]
-    public void A_question_over_a_titled_popup_leaves_it_in_sight(string question)
+    [InlineData("titled popup", false)]
+    [InlineData("titled popup", true)]
+    [InlineData("message box", false)]
+    [InlineData("payment sheet", false)]
+    public void A_popup_over_a_titled_popup_leaves_it_in_sight(string over, bool plainBetween)
     {
         var lower = ScreenManager.GetScreen<Titled>();
-        UIScreen asking =
-            question == "message box" ? GenericScreen.Instance : ScreenManager.GetScreen<PaymentSheetScreen>();
+        UIScreen upper = over switch
+        {
+            "titled popup" => ScreenManager.GetScreen<TitledToo>(),
+            "message box" => GenericScreen.Instance,
+            _ => ScreenManager.GetScreen<PaymentSheetScreen>(),
+        };
         lower.Show();
-        if (asking is GenericScreen)
-            GenericScreen.Show("Confirm", "Sure?", GenericScreen.Dismiss, GenericScreen.Dismiss);
-        else
-            ScreenManager.GetScreen<PaymentSheetScreen>().Show();
+        if (plainBetween)
+            A.Show();
+        switch (upper)
+        {
+            case GenericScreen:
+                GenericScreen.Show("Confirm", "Sure?", GenericScreen.Dismiss, GenericScreen.Dismiss);
+                break;
+            case TitledToo titled:
+                titled.Show();
+                break;
+            case PaymentSheetScreen sheet:
+                sheet.Show();
+                break;
+        }
         Play(1);
-        Assert.Equal([lower, asking], ScreenManager.GetScreenStack());
-        Assert.Equal((1f, true), (lower.Alpha(), Ribbon(lower).Active));
+        Assert.Equal((1f, true, true), (lower.Alpha(), Ribbon(lower).Active, Ribbon(upper).Active));
 
-        asking.Hide();
+        upper.Hide();
         GameLoop.Step();
-        Assert.True(Ribbon(lower).Active, "the popup's ribbon hidden while the question leaves");
+        Assert.Equal((1f, true), (lower.Alpha(), Ribbon(lower).Active));
         Play(1);
         Assert.Equal((1f, true, true), (lower.Alpha(), lower.Interactable(), Ribbon(lower).Active));
     }
 
-    [Fact]
-    public void A_titled_popup_comes_back_when_the_one_over_it_closes_beneath_a_plain_screen()
-    {
-        // A confirmation under a deal screen, with a popup on top: the confirmation must not stay blank and dead.
-        var (lower, upper) = (ScreenManager.GetScreen<Titled>(), ScreenManager.GetScreen<TitledToo>());
-        lower.Show();
-        A.Show();
-        upper.Show();
-        Play(1);
-        Assert.Equal(0f, lower.Alpha());
-
-        upper.Hide();
-        Play(1);
-        Assert.Equal((1f, true), (lower.Alpha(), lower.Interactable()));
-
-        A.Hide();
-        Play(1);
-        Assert.Equal((1f, true), (lower.Alpha(), lower.Interactable()));
-    }
+    static SceneObject Ribbon(UIScreen popup) =>
+        popup.Object.Subtree(includeInactive: true).First(part => part.Name == nameof(Kit.Ribbon));
 
     [Fact]
     public void A_new_screen_is_on_top_whatever_closed_beneath()

@@ -111,7 +111,10 @@ static class GalleryRunner
             select $"the shortcut {one.Path} stands on {other.Path}";
     }
 
-    /// <summary>Town balloons in sight over the town that stand behind the HUD's bars, its columns or the quest's hint.</summary>
+    /// <summary>
+    /// Town balloons in sight over the town that stand, or whose corner's mark stands, behind the HUD's bars, its columns
+    /// or the quest's hint.
+    /// </summary>
     static IEnumerable<string> BalloonsUnderTheHud()
     {
         if (PlayerInfo.instance is not { } hud || ScreenManager.IsAnyScreenVisible())
@@ -130,17 +133,25 @@ static class GalleryRunner
         return Scene
             .FindAll<ClearOfHud>()
             .Where(balloon => balloon.Object.IsActiveInScene && Sight.IsOpaque(balloon.Body.Object))
-            .Select(balloon => (balloon.Object.Path, Area: Sight.BoundsOf(balloon.Body.Object)))
             .Where(balloon =>
-                balloon.Area is { } area
+                Sight.BoundsOf(balloon.Body.Object) is { } area
                 && window.Contains(new Vec2(area.Center.X, area.Min.Y))
                 && window.Contains(new Vec2(area.Center.X, area.Max.Y))
             )
+            // The balloon with the mark on its corner, which must not be covered either.
+            .SelectMany(balloon =>
+                ((UIRect?[])[balloon.Body, balloon.Badge])
+                    .OfType<UIRect>()
+                    .Select(part => (balloon.Object.Path, Area: Sight.BoundsOf(part.Object)))
+            )
             .SelectMany(balloon =>
                 shown
-                    .Where(piece => piece.Area!.Value.Intersect(balloon.Area!.Value) is { Width: > 2, Height: > 2 })
+                    .Where(piece =>
+                        balloon.Area is { } area && piece.Area!.Value.Intersect(area) is { Width: > 2, Height: > 2 }
+                    )
                     .Select(piece => $"the balloon {balloon.Path} stands under the HUD's {piece.Path}")
-            );
+            )
+            .Distinct();
     }
 
     static bool IsCutOff(SceneObject part)

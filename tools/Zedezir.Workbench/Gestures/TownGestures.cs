@@ -23,6 +23,24 @@ public static class TownGestures
         game.Step();
     }
 
+    /// <summary>
+    /// Waits for the quest's hint beside the quests' button, then moves the camera so that the own place of the town
+    /// balloon up whose path holds <paramref name="name"/> stands in the hint's middle, as a player's drag towards the
+    /// town's edge does: the balloon must come down below the hint.
+    /// </summary>
+    public static void BringUnderTheQuestHint(this GameSession game, string name)
+    {
+        var shortcut = PlayerInfo.instance!.QuestShortcut;
+        game.WaitUntil(() => shortcut.HintAlpha > 0, 10, "the quest's hint");
+        var balloon = Scene
+            .FindAll<ClearOfHud>()
+            .Single(balloon => balloon.Object.IsActiveInScene && balloon.Object.Path.Contains(name));
+        var town = Camera.Main;
+        var step = balloon.Home.XY - town.ScreenToWorld(Sight.BoundsOf(shortcut.HintPanel.Object)!.Value.Center);
+        game.LookAt(town.Transform.Position + new Vec3(step.X, step.Y, 0));
+        game.Expect(shortcut.HintAlpha > 0, "the quest's hint still up");
+    }
+
     /// <summary>The view of the building with that id, of whichever kind it is.</summary>
     public static ClickableView BuildingViewOf(this GameSession game, int id)
     {

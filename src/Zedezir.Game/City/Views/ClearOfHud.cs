@@ -7,6 +7,7 @@ namespace Zedezir.Game.City.Views;
 public sealed class ClearOfHud : Behaviour
 {
     UIRect body = null!;
+    UIRect? badge;
     float bob;
     Vec2 shift;
     Vec3? placed;
@@ -17,6 +18,16 @@ public sealed class ClearOfHud : Behaviour
 
     /// <summary>The balloon's body, the part that is kept clear.</summary>
     public UIRect Body => body;
+
+    /// <summary>
+    /// A mark that stands out over the body's edge, such as an alert on its corner: while it is shown it is kept clear
+    /// with the body, or the bars and the quest's hint would cover what it says.
+    /// </summary>
+    public UIRect? Badge
+    {
+        get => badge is { Object.IsActiveInScene: true } ? badge : null;
+        set => badge = value;
+    }
 
     /// <summary>Where the balloon's tip stands in the town before it is moved clear.</summary>
     public Vec3 Home => Transform.Position - new Vec3(shift.X, shift.Y, 0);
@@ -41,15 +52,16 @@ public sealed class ClearOfHud : Behaviour
     {
         var (town, ui) = (ScreenManager.MainCamera, ScreenManager.UICamera);
         var bounds = body.WorldBounds;
+        var whole = Badge is { } mark ? bounds.Union(mark.WorldBounds) : bounds;
         // Measured at its own place, from the tip up to the top of its bob rather than from the bobbing body, so that
         // it does not flit at a bar's or a column's end.
         var home = Viewport(
             town,
             new Rect(
-                bounds.X - shift.X,
+                whole.X - shift.X,
                 Transform.Position.Y - shift.Y,
-                bounds.Width,
-                bounds.Height + bob * Transform.WorldScale.Y
+                whole.Width,
+                bounds.Height + whole.Max.Y - bounds.Max.Y + bob * Transform.WorldScale.Y
             )
         );
         var canvas = ScreenManager.Canvas.Rect.Size;

@@ -19,6 +19,7 @@ public sealed class AlertUpgrade : ClickableView
         sign.upgradeButton = canvas.Children.Single();
         sign.alert = Kit.Badge("!").At(Anchor.Center, AlertPlace.X, AlertPlace.Y);
         canvas.Holding(TownBalloons.DimWithTown(sign.alert));
+        sign.Object.Get<ClearOfHud>()!.Badge = sign.alert.Rect;
         sign.SetZone(zone);
         sign.ShowUpgradeUpgradeButton(false, false);
         sign.Object.Active = true;

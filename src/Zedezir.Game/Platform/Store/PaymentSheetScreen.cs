@@ -26,7 +26,6 @@ public sealed class PaymentSheetScreen : UIScreen<IScreenController>
     // The store's sheet comes over the game's own busy overlay.
     protected override SceneObject Layout()
     {
-        asksAboutBeneath = true;
         var root = Kit.Popup(
             this,
             width: 1400,

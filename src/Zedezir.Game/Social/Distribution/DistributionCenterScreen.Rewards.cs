@@ -88,10 +88,7 @@ public sealed partial class DistributionCenterScreen
     {
         tutorialManager.OnDCTabButtonClicked(DCTabs.EnterpriseRewards);
         enterprise.ShowLevels(
-            I18N.GetText(
-                "screen.distribution_center.guild_score",
-                DistributionLevels.GuildXp(dataSource, sharedLevel, sharedXp)
-            ),
+            DistributionLevels.GuildScore(dataSource, upgradeLevel, sharedLevel, sharedXp),
             upgradeLevel,
             taskPersistence.LastSharedLevelCollection
         );

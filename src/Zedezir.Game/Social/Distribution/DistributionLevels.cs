@@ -32,6 +32,19 @@ public static class DistributionLevels
     public static int GuildXp(DistributionCenterDataSource data, int sharedLevel, int sharedXp) =>
         (data.GetProgression(sharedLevel - 1)?.xpTotalRequirement ?? 0) + sharedXp;
 
+    /// <summary>
+    /// The guild's XP above the centre's levels. The centre rises only by its upgrade orders, so a guild whose XP has
+    /// earned levels beyond it is told which level it has earned and that upgrading reaches it.
+    /// </summary>
+    public static string GuildScore(DistributionCenterDataSource data, int upgradeLevel, int sharedLevel, int sharedXp)
+    {
+        var xp = GuildXp(data, sharedLevel, sharedXp);
+        var earned = Math.Min(sharedLevel, data.MaxEnterpriseLevel);
+        return earned > upgradeLevel
+            ? I18N.GetText("screen.distribution_center.guild_score_ahead", xp, earned)
+            : I18N.GetText("screen.distribution_center.guild_score", xp);
+    }
+
     /// <summary>All the distribution XP that the player has earned, across their levels.</summary>
     public static int PlayerXp(DistributionCenterDataSource data, int level, int xp) =>
         (data.GetPersonalProgression(level - 1)?.xpTotalRequirement ?? 0) + xp;

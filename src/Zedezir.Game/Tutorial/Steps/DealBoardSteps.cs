@@ -37,7 +37,10 @@ public sealed class DealScreenRequirementStep : DealBoardStep
     const int Plenty = 15;
 
     protected override SceneObject Control => DealScreen.GetTutorialButton();
-    protected override IEnumerable<SceneObject?> Subjects => [IsOpen ? Screen.RequirementBoard.Wants : null];
+
+    // The words point at the framed order: the frame stays whole in sight, with the goods that it holds.
+    protected override IEnumerable<SceneObject?> Subjects =>
+        IsOpen ? [Screen.RequirementBoard.Wants, DealScreen.GetTutorialVignete()] : [];
     protected override string? Bubble =>
         !IsOpen ? null
         : storage.GetItemCount(strainDatabase.GetFirstStrain()!) > Plenty ? "dialog.tutorial_deal_screen_requirement2"

@@ -102,8 +102,9 @@ public abstract class RoziViDodizeVignetteStep : GuidedStep
     protected override string? Bubble => MiniDialogKey;
 
     // The words are about what the frame holds, so they stand clear of it and of the sales bar's prizes; where the
-    // frame leaves room, they also leave the customers' faces, the bar's points that the lesson comes to and the rent
-    // card that it opens in sight, just inside what stands along their end, as over the other cards' buttons.
+    // frame leaves room, they also leave the customers' faces, the bar's points that the lesson comes to, the rent
+    // card that it opens and the cards' own buttons in sight, which the lesson holds still while the player reads
+    // which of them they will press: the words then stand between the faces and the buttons, over the orders.
     protected override IEnumerable<SceneObject?> Subjects =>
         [
             vignette,
@@ -114,6 +115,9 @@ public abstract class RoziViDodizeVignetteStep : GuidedStep
                     RoziViDodizeScreen.Instance.SalesPoints,
                     RoziViDodizeScreen.Instance.RentableSlot.Object,
                     .. RoziViDodizeScreen.Instance.Customers,
+                    .. RoziViDodizeScreen.Instance.NormalSlots.SelectMany(card =>
+                        (SceneObject[])[card.TradeButton, card.RushButton, card.SkipButton]
+                    ),
                 ]
                 : Array.Empty<SceneObject>(),
         ];

@@ -170,7 +170,7 @@ public sealed class GenericScreen : UIScreen<IGenericScreenController>
 
     protected override SceneObject Layout()
     {
-        (hideOnOverlayClick, asksAboutBeneath) = (false, true);
+        hideOnOverlayClick = false;
         return Kit.Popup(
             this,
             DefaultWidth,

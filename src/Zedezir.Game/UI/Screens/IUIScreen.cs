@@ -61,14 +61,11 @@ public interface IUIScreen
     bool FadeOtherScreens { get; }
     bool IgnoreFade { get; }
 
-    /// <summary>A framed popup under a ribbon; another such on top of it takes its place, so that no ribbon shows behind another.</summary>
-    bool IsTitledPopup { get; }
-
     /// <summary>
-    /// A question about the screen beneath, such as a price to confirm: that screen stays in sight, dimmed behind it,
-    /// rather than giving it its place.
+    /// A framed popup under a ribbon. Like every popup, one opened over another leaves that one in sight, dimmed behind
+    /// it; only a screen that fades the others hides what is beneath.
     /// </summary>
-    bool AsksAboutBeneath { get; }
+    bool IsTitledPopup { get; }
     int SortingOrder { get; }
     bool IsExitable { get; }
     bool IncludeInStack { get; }

@@ -168,9 +168,6 @@ public sealed partial class ScreenManager : Behaviour
         }
 
         ApplyHud(screen);
-        if (screen is { IsTitledPopup: true, AsksAboutBeneath: false })
-            foreach (var below in screensStack.SkipLast(1).Where(other => other.IsTitledPopup && !other.IgnoreFade))
-                below.Fade();
         if (!screen.FadeOtherScreens)
             return;
 
@@ -201,30 +198,11 @@ public sealed partial class ScreenManager : Behaviour
             Coroutiner.WaitFrames(FramesBeforeHudReturns, ReturnTownHud);
         }
 
-        UncoverBeneath(screen, stillLeaving: false);
-
         if (!screen.FadeOtherScreens)
             return;
 
         foreach (var below in screensStack.Where(other => !other.IgnoreFade))
             below.Restore();
-    }
-
-    /// <summary>
-    /// Brings back the titled popup that <paramref name="leaving"/> stood in for, as soon as it starts to leave: what
-    /// its closing set off, such as an amount rising from its button, then plays over the screen it returns to rather
-    /// than over the town. Its own ribbon waits while the leaving one's is <paramref name="stillLeaving"/>, so that one
-    /// title shows at a time. Only the popup that is now uppermost comes back; those further down stay behind it. It
-    /// comes back even under a screen without a ribbon, or it would stay blank and take no tap.
-    /// </summary>
-    internal static void UncoverBeneath(IUIScreen leaving, bool stillLeaving)
-    {
-        if (
-            leaving is { IsTitledPopup: true, AsksAboutBeneath: false }
-            && screensStack.LastOrDefault(other => other.IsTitledPopup && other != leaving && !other.IsLeaving)
-                is UIScreen { IgnoreFade: false } uncovered
-        )
-            uncovered.Restore(withTitle: !stillLeaving);
     }
 
     static InContext Ours => GameContext.Of<InContext>();

@@ -31,7 +31,6 @@ public abstract class UIScreen : Behaviour, IUIScreen
     protected internal bool fadeOtherScreens;
     protected internal bool ignoreFade;
     protected internal bool isTitledPopup;
-    protected internal bool asksAboutBeneath;
 
     /// <summary>The title ribbon of a titled popup.</summary>
     protected internal SceneObject? titleRibbon;
@@ -75,7 +74,6 @@ public abstract class UIScreen : Behaviour, IUIScreen
 
     /// <summary>The ribbon that bears a titled popup's name; none for other screens.</summary>
     public UIRect? TitleRibbon => titleRibbon?.Transform as UIRect;
-    public bool AsksAboutBeneath => asksAboutBeneath;
     public int SortingOrder => canvas.SortingOrder;
     public bool IsEligableForExit { get; set; }
     public virtual float WarehouseYPadding => 0;
@@ -143,17 +141,7 @@ public abstract class UIScreen : Behaviour, IUIScreen
 
     public void Fade() => (canvasGroup.Alpha, canvasGroup.Interactable) = (0, false);
 
-    public void Restore() => Restore(withTitle: true);
-
-    /// <summary>
-    /// Brings the screen back; without its title while the titled popup that stood in for it is still on its way out,
-    /// so that only one ribbon shows at a time.
-    /// </summary>
-    public void Restore(bool withTitle)
-    {
-        (canvasGroup.Alpha, canvasGroup.Interactable) = (1, true);
-        titleRibbon?.Active = withTitle;
-    }
+    public void Restore() => (canvasGroup.Alpha, canvasGroup.Interactable) = (1, true);
 
     public virtual InGameElements GetInGameElements() => inGameElements;
 
@@ -328,7 +316,6 @@ public abstract class UIScreen : Behaviour, IUIScreen
 
         LogStep("OnHide");
         var animation = disableAnimation ? null : screenAnimation;
-        ScreenManager.UncoverBeneath(this, stillLeaving: animation is not null);
         ScreenManager.ShelterWhereItStood(this, animation?.hideDuration ?? 0);
         if (animation is null)
         {

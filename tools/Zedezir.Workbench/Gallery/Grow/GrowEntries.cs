@@ -119,12 +119,13 @@ static class GrowEntries
     }
 
     /// <summary>
-    /// The cooler's upgrade sign brought by the camera to the corner of the HUD, where a new job's hint stands beside the
-    /// quests' button: the sign stands clear of the bars, the column and the hint.
+    /// The cooler's upgrade sign brought by the camera to the corner of the HUD, where the hint of a quest just taken stands
+    /// beside the quests' button: the sign stands clear of the bars, the column and the hint.
     /// </summary>
     [GalleryEntry("grow-cooler-sign-by-the-hud", From = Starts.Rich)]
     static void CoolerSignByTheHud(GameSession game)
     {
+        game.StartQuest();
         var greenhouse = ZoneView.Greenhouse!;
         var zone = greenhouse.GetZone();
         // The broken fan mended, and all that the next cooler asks at hand.
@@ -137,11 +138,7 @@ static class GrowEntries
         game.Wait(1);
         var sign = Scene.FindAll<AlertUpgrade>().Single();
         game.Expect(sign.CanClick(), "the cooler's upgrade on offer");
-        // The camera brings the sign's foot to where the hint stands, as a player's drag towards the town's edge does.
-        var hint = Sight.BoundsOf(PlayerInfo.instance!.QuestShortcut.HintPanel.Object)!.Value;
-        var town = Camera.Main;
-        var step = sign.Get<ClearOfHud>()!.Home.XY - town.ScreenToWorld(hint.Center);
-        game.LookAt(town.Transform.Position + new Vec3(step.X, step.Y, 0));
+        game.BringUnderTheQuestHint(sign.Object.Name);
     }
 
     [GalleryEntry("grow-temperature", typeof(TemperatureScreen))]

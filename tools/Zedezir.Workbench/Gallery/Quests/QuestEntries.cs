@@ -74,6 +74,17 @@ static class QuestEntries
         Balloon(ActorKey.max).OnQuestProgress();
     }
 
+    /// <summary>
+    /// A quest just taken, its hint up beside the quests' button, and the news stand's balloon brought by the camera to
+    /// where the hint stands: the balloon comes down below the hint rather than behind it.
+    /// </summary>
+    [GalleryEntry("quest-hint-by-a-balloon", From = Starts.Rich)]
+    static void HintByABalloon(GameSession game)
+    {
+        BeginTimed(game);
+        game.BringUnderTheQuestHint("news_stand");
+    }
+
     static QuestBalloonScreenItem Balloon(ActorKey actor) =>
         QuestBalloon.Instance!.GetOrCreateBallonItem(Actor.GetActorByKey(actor)!);
 

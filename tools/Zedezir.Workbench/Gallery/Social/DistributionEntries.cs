@@ -99,7 +99,7 @@ static class DistributionEntries
     /// <summary>
     /// The centre's rewards under the guild's XP. The guild of the world stands levels ahead of its centre, whose
     /// upgrade waits, and its XP reads as the guild's own level holds it: no less than that level's threshold, and
-    /// short of the next.
+    /// short of the next; the line says which level that XP has earned, which the centre reaches by upgrading.
     /// </summary>
     [GalleryEntry("dc-rewards", From = Starts.Rich)]
     static void Rewards(GameSession game)
@@ -122,6 +122,11 @@ static class DistributionEntries
             shown >= from && shown < to,
             $"the guild's centre XP at level {guild.Level} from {from} to {to}, not {shown}"
         );
+        var earned = Math.Min(guild.Level, centre.MaxEnterpriseLevel);
+        game.Expect(
+            game.Sees(I18N.GetText("screen.distribution_center.guild_score_ahead", shown, earned)),
+            $"the XP line to say that it has earned level {earned}, which the centre reaches by upgrading"
+        );
     }
 
     // The levels collected keep only their ticks, popped in as the list opens.
@@ -139,7 +144,8 @@ static class DistributionEntries
     static int ShownXp(string words)
     {
         var line = Scene.FindAll<Label>().Single(label => label.Object.IsActiveInScene && label.Text.StartsWith(words));
-        return int.Parse(new string([.. line.Text[words.Length..].Where(char.IsDigit)]), CultureInfo.InvariantCulture);
+        var amount = line.Text[words.Length..].TakeWhile(c => char.IsDigit(c) || char.IsWhiteSpace(c));
+        return int.Parse(new string([.. amount.Where(char.IsDigit)]), CultureInfo.InvariantCulture);
     }
 
     [GalleryEntry("dc-individual", From = Starts.Rich)]

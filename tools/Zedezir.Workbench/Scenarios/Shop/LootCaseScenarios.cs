@@ -46,6 +46,26 @@ static class LootCaseScenarios
         return bucks;
     }
 
+    /// <summary>
+    /// A spin without keys asks to buy them over the shop, which stays in sight behind the question, as it does behind
+    /// any other; Escape leaves the question and the shop takes taps again.
+    /// </summary>
+    [Scenario("loot-case-missing-keys", From = Starts.Rich)]
+    static void MissingKeys(GameSession game)
+    {
+        var keys = GameSession.Get<ItemDatabase>().GetItem(ItemDatabase.KEY_CURRENCY_ID)!;
+        Stock.RemoveItem(keys, Stock.GetCurrentKeyCurrency(), showFeedback: false, animate: false);
+        OpenTheWheelWithKeys(game, 0);
+        game.Tap("SpinOne");
+        game.WaitFor<BuyMissingItemsScreen>();
+        game.Wait(1);
+        game.Expect(game.Sees("Goldie's Pawn Shop"), "the shop to stand behind the missing keys");
+        game.PressKey(Key.Escape);
+        game.WaitUntil(() => !game.IsOpen<BuyMissingItemsScreen>(), 2, "the missing keys to go");
+        game.Expect(game.IsOpen<PawnShopScreen>(), "the shop to stay open");
+        game.WaitUntil(() => game.CanTap("SpinOne"), 2, "the wheel to take taps again");
+    }
+
     [Scenario("loot-case-wheel", From = Starts.Rich)]
     static void SpinAndOpen(GameSession game)
     {

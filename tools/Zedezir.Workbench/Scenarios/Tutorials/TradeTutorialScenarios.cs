@@ -9,15 +9,17 @@ static class TradeTutorialScenarios
     static void DeliveryJobs(GameSession game)
     {
         const int Presentation = 6;
+        const int Requirement = 7;
         const int Trade = 8;
+        const int Challenge = 9;
         var screen = RoziViDodizeScreen.Instance;
         // What each step shows, beside the button that goes on: a frame, or the order to deliver.
         (int Step, string What, Func<SceneObject> Shown)[] lessons =
         [
             (Presentation, "frame", () => screen.PresentationVignette),
-            (7, "frame", () => screen.RequirementVignette),
+            (Requirement, "frame", () => screen.RequirementVignette),
             (Trade, "order", () => screen.RequirementVignette.Parent!),
-            (9, "frame", () => screen.ChallengeVignette),
+            (Challenge, "frame", () => screen.ChallengeVignette),
         ];
         // Found by name, as the player sees it: the bar's caption, its gauge and its count.
         SceneObject SalesPoints() => screen.Object.Subtree().First(part => part.Name == "SalesPoints");
@@ -42,6 +44,13 @@ static class TradeTutorialScenarios
                     // The first frame takes in all the cards, and leaves the words only the bar to stand over.
                     if (step != Presentation)
                         game.ExpectClear($"the sales points at {at}", SalesPoints().Rect.WorldBounds);
+                    // The frames on what the first customer wants and on the sales bar leave the cards' own
+                    // buttons in sight, which the player presses next.
+                    if (step is Requirement or Challenge)
+                        foreach (var (slot, card) in screen.NormalSlots.Index())
+                        foreach (var button in (SceneObject[])[card.SkipButton, card.RushButton, card.TradeButton])
+                            if (button.IsActiveInScene)
+                                game.ExpectClear($"card {slot + 1}'s {button.Name} at {at}", button.Rect.WorldBounds);
                     game.Expect(screen.Customers.Count() == 4, "a customer at each of the four cards");
                     foreach (var (slot, customer) in screen.Customers.Index())
                         game.ExpectClear($"the face of customer {slot + 1} at {at}", customer.Rect.WorldBounds);
@@ -105,8 +114,13 @@ static class TradeTutorialScenarios
             !ok.Rect.WorldBounds.Overlaps(screen.Dialog.Speech.WorldBounds),
             "the OK to leave the customer's words in sight"
         );
-        game.ExpectClear("the goods asked for", screen.RequirementBoard.Wants.Rect.WorldBounds);
-        game.ExpectClear("the OK", ok.Rect.WorldBounds);
+        // The bubble points at the framed order: all of the frame stays in sight, not only the goods within it.
+        game.ExpectClearInShapes(
+            "order-board-requirement",
+            ("the framed order", DealScreen.GetTutorialVignete),
+            ("the goods asked for", () => screen.RequirementBoard.Wants),
+            ("the OK", () => ok)
+        );
         game.FollowTutorial(() => game.TutorialPlace() == Place(TutorialName.PDA, RequirementStep + 1));
         game.Expect(frame.Object.Active && frame.Alpha < 1, "the order's frame to fade out once it is read");
         game.FollowTutorial();
