@@ -23,6 +23,9 @@ public sealed class LeaderboardScreenTests : TestGame
         /// <summary>Who asked for the event past the poll's cool-down, by the class of the answer's callback.</summary>
         public readonly List<string> ForcedPollsBy = [];
 
+        /// <summary>The global ranking's answers wait here, for a slow server, until the test lets them in.</summary>
+        public List<Action>? Held;
+
         /// <summary>A state that the screen reads whatever the manager makes of it; none reads the manager's.</summary>
         public ETrainEventState? State;
 
@@ -60,7 +63,11 @@ public sealed class LeaderboardScreenTests : TestGame
                     rankChangeDelta = i == Rows / 2 ? 2 : 0,
                 })
                 .ToList();
-            ((Action<List<GlobalLeaderboardItemModel>?>?)args![0])?.Invoke(rows);
+            var answer = (Action<List<GlobalLeaderboardItemModel>?>?)args![0];
+            if (Held is { } held)
+                held.Add(() => answer?.Invoke(rows));
+            else
+                answer?.Invoke(rows);
             return null;
         }
     }
@@ -334,6 +341,41 @@ public sealed class LeaderboardScreenTests : TestGame
 
         Assert.Equal(EventTabCase.NotRegisteredEnded, screen.ShownCase);
         Assert.Contains(polls, by => by.Contains(nameof(TrainEventButton), StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ARankingThatComesAgainDuringTheRankChangeLeavesOneCopy()
+    {
+        var held = new List<Action>();
+        var screen = Open(10);
+        screen.Hide(true);
+        Play(0.5);
+        ((Ranking)(object)Resolve<ITrainsManager>()).Held = held;
+
+        // Closed and opened again on a slow server: both askings are answered, the second while the first plays.
+        screen.Show(null, true, LeaderboardMode.global_animation);
+        screen.Hide(true);
+        screen.Show(null, true, LeaderboardMode.global_animation);
+        Assert.Equal(2, held.Count);
+        held[0]();
+        for (var frame = 0; frame < 300 && screen.AnimatedRow is null; frame++)
+            GameLoop.Step();
+        Assert.NotNull(screen.AnimatedRow);
+        Play(0.5);
+        held[1]();
+
+        var most = 0;
+        for (var frame = 0; frame < 10 * 60; frame++)
+        {
+            GameLoop.Step();
+            var copies = screen
+                .Object.GetAllInChildren<TrainsLeaderBoardItem>()
+                .Count(row => !row.Object.IsDestroyed && !screen.Rows.Contains(row));
+            most = Math.Max(most, copies);
+        }
+        Assert.Equal(1, most);
+        Assert.Null(screen.AnimatedRow);
+        Assert.All(screen.Rows.Where(row => row.Object.Active), row => Assert.Equal(1, row.Alpha));
     }
 
     [Fact]

@@ -62,6 +62,10 @@ public sealed partial class TrainsLeaderBoardScreen
         button.Object.Active = false;
         timeContainer.Active = false;
         leaderboardParent.Active = true;
+        // A list that comes again while the rank change plays starts it over: the copy of the last one goes first,
+        // or two copies of the guild's row would float over the list.
+        if (animateablePlayerLeaderboardItem is not null)
+            FinishRankChangeAnimation();
         CleanGlobalLeaderboardItemData(globalLeaderboard);
         RenderGlobalLeaderboard(globalLeaderboard);
         scrollWaitsForShow = !IsShown();
@@ -191,6 +195,9 @@ public sealed partial class TrainsLeaderBoardScreen
             1,
             () =>
             {
+                // A copy that has gone since leaves the list to the one that took its place.
+                if (animateablePlayerLeaderboardItem != row)
+                    return;
                 lockLeaderboardScroll = false;
                 row.PlayRankDeltaAnimation();
                 ChangeRankScroll(row.RankChangeDelta);
