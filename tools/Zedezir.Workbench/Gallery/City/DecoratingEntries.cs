@@ -43,6 +43,25 @@ static class DecoratingEntries
         manager.BuyCityItem(game.CityItem(Fountain), force: true);
         manager.ChangeItemFromSpot(statue.CityItemSpot, game.CityItem(Fountain));
         CityItemScreen.Open(statue);
+        ExpectTooltipBesideSpot(game, statue);
+    }
+
+    /// <summary>
+    /// Once the camera has reached the spot, the tooltip stands just right of it, clear of it and no further off than
+    /// half the window's height, however wide the window is.
+    /// </summary>
+    static void ExpectTooltipBesideSpot(GameSession game, CityItemSpotView spot)
+    {
+        game.WaitFor<CityItemScreen>();
+        game.WaitUntil(() => !CameraWalker.IsMoving, 2, "the camera to reach the spot");
+        game.Wait(0.1);
+        var tooltip = ScreenManager.GetScreen<CityItemScreen>().Object.Subtree().First(part => part.Name == "Tooltip");
+        var near = Camera.UI.WorldToScreen(tooltip.Rect.WorldBounds.Min).X;
+        var at = Camera.Main.WorldToScreen((Vec2)spot.GetCentralPosition()).X;
+        game.Expect(
+            near > at && near - at < Window.Size.Y / 2,
+            $"the tooltip from {near:0} px to stand beside the spot at {at:0} px"
+        );
     }
 
     // Beside a statue of a clean neighbourhood the banner tells no income: only the statue collects it.

@@ -45,9 +45,13 @@ public sealed partial class CityItemScreen
                     Kit.RoundButton(out lockedButton, Tone.Plain, "icon_lock", 96).Named("Locked"),
                     Kit.RoundButton(out faqButton, Tone.Premium, "icon_info", 96).Named("Help")
                 ),
-                CityItemScreenTooltip.Create(out tooltip).At(Anchor.BottomRight, -Spacing.Edge - 20, 660)
+                CityItemScreenTooltip.Create(out tooltip).At(Anchor.Bottom, TooltipFromMiddle, 660)
             );
     }
+
+    // The camera stands the spot just left of the middle at every size, so the tooltip is pinned from the middle:
+    // from a side it would stray from the spot as the window widens. Its place is where it stands on a 4:3 window.
+    static float TooltipFromMiddle => Canvas.ReferenceWidth / 2 - Spacing.Edge - 20 - CityItemScreenTooltip.Width / 2;
 
     static SceneObject Arrow(out Button button, out Label label, string icon, string name) =>
         Kit.Stack(

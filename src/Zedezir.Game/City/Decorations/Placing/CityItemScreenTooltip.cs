@@ -17,6 +17,8 @@ public sealed class CityItemScreenTooltip : Behaviour
     ICityItem cityItem = null!;
     CityItemSpotView? collectingStatue;
 
+    public const float Width = 720;
+
     public static SceneObject Create(out CityItemScreenTooltip tooltip)
     {
         var made = tooltip = new CityItemScreenTooltip();
@@ -36,7 +38,7 @@ public sealed class CityItemScreenTooltip : Behaviour
             )
             .Named("Tooltip")
             .Gap(12)
-            .Width(720)
+            .Width(Width)
             .Hidden()
             .With(made);
     }
