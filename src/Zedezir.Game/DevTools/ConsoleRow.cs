@@ -92,6 +92,21 @@ public sealed class ConsoleRow
         }
     }
 
+    /// <summary>Whether a switch's member reads as on; a member that fails to read is off, as its text says why.</summary>
+    public bool IsOn()
+    {
+        if (Kind is not ConsoleRowKind.Switch || Property is not { } property)
+            return false;
+        try
+        {
+            return property.GetValue(Group) is true;
+        }
+        catch (TargetInvocationException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>Stores what was typed; false, with nothing changed, when it is not a value of the field's kind.</summary>
     public bool TrySet(string typed)
     {

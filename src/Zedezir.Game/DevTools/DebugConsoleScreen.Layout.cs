@@ -63,6 +63,7 @@ public sealed partial class DebugConsoleScreen
         TextInput? input = null;
         Label? error = null;
         MultiColorButton? button = null;
+        Toggle? toggle = null;
         SceneObject part = row.Kind switch
         {
             ConsoleRowKind.Field => Kit.Stack(
@@ -72,7 +73,7 @@ public sealed partial class DebugConsoleScreen
             ConsoleRowKind.Choice => Kit.SmallButton(out button, Tone.Secondary).Named(row.Name + "Choice"),
             ConsoleRowKind.Action => Kit.SmallButton(out button, Tone.Primary, "screen.developer.run")
                 .Named(row.Name + "Run"),
-            ConsoleRowKind.Switch => Kit.Pill(out value),
+            ConsoleRowKind.Switch => ReadOnlySwitch(out value, out toggle),
             _ => Kit.Text(out value, Lettering.Label.In(Palette.Ink).Right),
         };
         var card = Kit.Card(Kit.Line(Kit.Text(out var name, Lettering.Label.Left).Grow(), part.Width(ValueWidth)))
@@ -100,10 +101,25 @@ public sealed partial class DebugConsoleScreen
             Value = value,
             Input = input,
             Choice = row.Kind is ConsoleRowKind.Choice ? button : null,
+            Switch = toggle,
         };
         view.Refresh();
         return view;
     }
+
+    /// <summary>
+    /// The game's own switch for a state that the console reads but does not set, its word beside it. It takes no tap,
+    /// and is faded so that nobody takes it for one that ignores a tap.
+    /// </summary>
+    static SceneObject ReadOnlySwitch(out Label word, out Toggle toggle)
+    {
+        var part = Kit.Line(Kit.Text(out word, Lettering.Label.In(Palette.Ink).Right).Grow(), Kit.Switch(out toggle));
+        toggle.Interactable = false;
+        toggle.Object.GetOrAdd<CanvasGroup>().Alpha = ReadOnlyAlpha;
+        return part;
+    }
+
+    const float ReadOnlyAlpha = 0.7f;
 
     /// <summary>A row as it stands on the screen, with whatever shows its value.</summary>
     sealed record RowView(ConsoleRow Row, SceneObject Object)
@@ -111,6 +127,7 @@ public sealed partial class DebugConsoleScreen
         public Label? Value { get; init; }
         public TextInput? Input { get; init; }
         public MultiColorButton? Choice { get; init; }
+        public Toggle? Switch { get; init; }
 
         public void Refresh()
         {
@@ -121,6 +138,7 @@ public sealed partial class DebugConsoleScreen
                 // A lone 0 is a number that nobody means to keep: typing starts afresh over it.
                 (input.Text, input.SelectsAllOnFocus) = (text, Row.IsNumber && text == "0");
             Choice?.SetText(text);
+            Switch?.SetSilently(Row.IsOn());
         }
     }
 }

@@ -16,7 +16,9 @@ public sealed partial class MarketScreen
         inGameElements = InGameElements.SoftCurrency | InGameElements.HardCurrency;
         var seller = new LocalMarketPlayerTitle();
         var header = Kit.Line(
-            Kit.Text(Lettering.Title with { Size = 60 }, "screen.market.own_title").As(out ownPlayerMarketTitle),
+            Kit.Text(Lettering.Title with { Size = 60 }, "screen.market.own_title")
+                .Named("OwnTitle")
+                .As(out ownPlayerMarketTitle),
             Row(
                     Kit.Portrait(out seller.playerPicture, 110),
                     Kit.PlayerName(out seller.playerNameText, Lettering.Title with { Size = 60 })
@@ -42,11 +44,15 @@ public sealed partial class MarketScreen
             )
             .MinSize(BusyRoom, BusyRoom)
             .AlignSelf(Alignment.Center);
+        // The title and the tab stand over the panel's two edges, in a column as wide as the panel (or as the title
+        // and tab, where they need more), in the middle of the window of any width.
         return Kit.FullScreen(
             this,
             "screen.market.title",
-            GlobalMarketScreen.OnBoardWidth(header),
-            Column(stall).Justify(Alignment.Center).Grow()
+            Column(header, Column(stall).Justify(Alignment.Center).Grow())
+                .Gap(Spacing.Cell)
+                .AlignSelf(Alignment.Center)
+                .Grow()
         );
     }
 

@@ -44,8 +44,12 @@ public sealed partial class MiniDialogScreen
                     things.Add(seen);
         if (things.Count > needed && PlaceBeside(roomy: true) is { } clearOfAll)
             return clearOfAll;
+        var alsoInSight = things.Count > needed;
         things.RemoveRange(needed, things.Count - needed);
-        if (PlaceBeside() is { } found)
+        // With nothing more to leave in sight, a place at either end where the words keep their lines comes before one
+        // that squeezes them at the end asked for, as a wide window leaves below a popup's character; with more, the
+        // usual order stands, whose narrower places at that end may be the ones that leave those in sight.
+        if (((alsoInSight ? null : PlaceBeside(roomy: true)) ?? PlaceBeside()) is { } found)
             return found;
         besidePlace = null;
         if (over is not { Object.IsActiveInScene: true } spare)

@@ -157,6 +157,33 @@ public sealed class LeaderboardScreenTests : TestGame
         Assert.Equal(under.Center.Y, shown.Center.Y, 0.5f);
     }
 
+    [Theory]
+    [InlineData(12)]
+    [InlineData(30)]
+    public void TheGuildsRowAndItsCopyNeverShowApart(int rows)
+    {
+        var screen = Open(rows);
+        for (var frame = 0; frame < 300 && screen.AnimatedRow is null; frame++)
+            GameLoop.Step();
+        var copy = Assert.IsType<TrainsLeaderBoardItem>(screen.AnimatedRow);
+        var own = screen.Rows[screen.playerRank - 1];
+
+        // While the list rolls under the copy, the guild's own row stays out of sight; they show together only
+        // where one covers the other, as the copy fades out over the settled list.
+        var together = 0;
+        for (var frame = 0; frame < 8 * 60 && screen.AnimatedRow is not null; frame++)
+        {
+            GameLoop.Step();
+            if (screen.AnimatedRow is null || copy.Alpha <= 0 || own.Alpha <= 0)
+                continue;
+            together++;
+            Assert.Equal(copy.Rect.WorldBounds.Center.Y, own.Rect.WorldBounds.Center.Y, 0.5f);
+        }
+        Assert.Null(screen.AnimatedRow);
+        Assert.InRange(together, 1, 60);
+        Assert.Equal(1, own.Alpha);
+    }
+
     /// <summary>The whole of the row lies in the list's window, within a quarter row of its middle.</summary>
     static void AssertCentred(TrainsLeaderBoardScreen screen, int below = 0)
     {

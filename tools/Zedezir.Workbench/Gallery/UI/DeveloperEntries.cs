@@ -23,6 +23,32 @@ static class DeveloperEntries
         game.Tap("Information");
     }
 
+    /// <summary>
+    /// A state that the options read but do not set shows as the game's switch, on or off as it stands: the chat, on,
+    /// and then off once the option beneath it has turned it off.
+    /// </summary>
+    [GalleryEntry("developer-switches", From = Starts.Rich, Development = true)]
+    static void Switches(GameSession game)
+    {
+        OpenFromGear(game);
+        game.Tap("Guild");
+        game.Wait(1);
+        var shown = Scene.Find("IsChatEnabled")?.GetInChildren<Toggle>();
+        game.Expect(shown is not null, "the chat's state shown as a switch");
+        void ExpectShowing(bool on)
+        {
+            game.ExpectEqual(on, DeveloperOptions.Current.Guild.IsChatEnabled);
+            game.Expect(
+                !shown!.Interactable && shown.IsOn == on && shown.OnMark!.Active == on && shown.OffMark!.Active != on,
+                $"a switch that takes no tap and shows the chat {(on ? "on" : "off")}"
+            );
+        }
+        ExpectShowing(on: true);
+        game.Tap("DisableChatRun");
+        game.Wait(1);
+        ExpectShowing(on: false);
+    }
+
     [GalleryEntry("registered-players", From = Starts.Rich, Development = true)]
     static void RegisteredPlayers(GameSession game)
     {

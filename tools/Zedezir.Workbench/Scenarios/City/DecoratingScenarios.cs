@@ -231,6 +231,43 @@ static class DecoratingScenarios
         void CloseButton() => game.Tap(game.WaitFor<CityItemScreen>().ExitButton!);
     }
 
+    /// <summary>
+    /// Short of bucks, a decoration's price asks for the rest in diamonds: back there leaves the spot and the purchase
+    /// as they were, and a double click on the offer pays once, buys one and puts it on the spot.
+    /// </summary>
+    [Scenario("decorate-short-of-bucks")]
+    static void ShortOfBucks(GameSession game)
+    {
+        const long Bucks = 100;
+        game.UnlockDecorating(bucks: 0);
+        game.ClearLitter(Hollow);
+        Stock.RemoveSoftCurrency(Stock.GetCurrentSoftCurrency() - Bucks, showFeedback: false);
+        var (tree, pine) = (game.CitySpot(Hollow, CityItemType.TREE), game.CityItem(Pine));
+        game.OpenCitySpot(tree);
+        game.Tap(game.FindCard(Pine).GetSelectButton());
+        game.WaitFor<BuyMissingItemsScreen>();
+        game.PressKey(Key.Escape);
+        game.Wait(1);
+        game.Expect(game.IsOpen<CityItemScreen>() && !game.IsOpen<BuyMissingItemsScreen>(), "back to the spot's cards");
+        game.Expect(
+            Stock.GetCurrentSoftCurrency() == Bucks && Decorations.UnlockedCityItem(pine) == 0,
+            "nothing bought after back"
+        );
+
+        game.Tap(game.FindCard(Pine).GetSelectButton());
+        game.WaitFor<BuyMissingItemsScreen>();
+        var (diamonds, cost) = (
+            Stock.GetItemCount(ItemDatabase.HARD_CURRENCY_ID),
+            (int)BuyMissingItemsScreen.GetCurrencyTotal()
+        );
+        UpgradeScenarios.DoubleClick(game, "Buy");
+        game.WaitUntil(() => !game.IsOpen<CityItemScreen>(), 5, "the screen to close on the bought tree");
+        game.ExpectEqual(diamonds - cost, Stock.GetItemCount(ItemDatabase.HARD_CURRENCY_ID));
+        game.ExpectEqual(0L, Stock.GetCurrentSoftCurrency());
+        game.ExpectEqual(1, Decorations.UnlockedCityItem(pine));
+        game.ExpectEqual(Pine, tree.CityItemSpot.CityItemId);
+    }
+
     [Scenario("every-spot-can-be-tapped")]
     static void Reach(GameSession game)
     {

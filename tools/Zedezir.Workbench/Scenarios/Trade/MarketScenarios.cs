@@ -463,8 +463,8 @@ static class MarketScenarios
     }
 
     /// <summary>
-    /// The stall's slots stand on even shelves of at most half its allowance, in a panel fitted round them, in every
-    /// common window shape; a slot bought joins them there.
+    /// The stall's slots stand on even shelves of at most half its allowance, in a panel fitted round them under the
+    /// title and the tab, in every common window shape; a slot bought joins them there.
     /// </summary>
     [Scenario("market-stall-shelves", From = Starts.Rich)]
     static void TheSlotsStandOnShelves(GameSession game)
@@ -504,6 +504,13 @@ static class MarketScenarios
                 game.Expect(
                     panel.Width - held.Width < cards[0].Width && panel.Height - held.Height < cards[0].Height,
                     $"the stall's panel fitted round its {cards.Count} slots in {shape}, not {panel} round {held}"
+                );
+                var title = Scene.Find("OwnTitle")!.Rect.WorldBounds;
+                var tab = Scene.Find("GlobalMarketTab")!.Rect.WorldBounds;
+                game.Expect(
+                    MathF.Abs(title.Left - panel.Left) < 0.5f && MathF.Abs(tab.Right - panel.Right) < 0.5f,
+                    $"the title and the tab over the panel's edges in {shape}, not {title.Left:0.#} and "
+                        + $"{tab.Right:0.#} over {panel.Left:0.#} to {panel.Right:0.#}"
                 );
             }
         );

@@ -191,6 +191,27 @@ static class MiniGameScenarios
         game.Expect(Counter.IsOpen && !Counter.IsPlaying);
     }
 
+    // The quit box is a question, not a pause: the round's clock runs on under it, and a round that ends meanwhile
+    // takes the box away and shows its results.
+    [Scenario("minigame-round-runs-on-under-the-quit-box", From = Starts.Rich)]
+    static void RoundRunsOnUnderTheQuitBox(GameSession game)
+    {
+        Start(game);
+        game.PressKey(Key.Escape);
+        game.WaitFor<GenericScreen>();
+        var left = Counter.SecondsLeft;
+        game.Wait(2);
+        game.Expect(
+            Counter.SecondsLeft < left - 1.5,
+            $"the round's clock running under the box, at {Counter.SecondsLeft:0.#} s from {left:0.#} s"
+        );
+
+        game.Skip(MiniGameSession.SessionSeconds + 1);
+        game.WaitFor<MiniPreResultScreen>();
+        game.Expect(!game.IsOpen<GenericScreen>(), "the quit box gone once the round has ended");
+        game.WaitFor<MiniResultPopUp>();
+    }
+
     // A customer served just before the player quits walks off unpaid: the dropped session's score does not come
     // back in the next one, which starts from what was saved.
     [Scenario("minigame-quit-after-a-serve-keeps-nothing", From = Starts.Rich)]

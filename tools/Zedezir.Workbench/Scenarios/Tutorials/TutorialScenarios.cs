@@ -48,24 +48,39 @@ public static class TutorialScenarios
     [Scenario("tutorial-lessons", From = Starts.FreePlay)]
     static void Lessons(GameSession game) => game.PlayLessons(Glances(game));
 
-    /// <summary>While the uncle speaks of a timed quest's bonus, the board's button stays in sight; then it takes a tap.</summary>
+    /// <summary>
+    /// While the uncle speaks of a timed quest's bonus, the board's button stays in sight; then it takes a tap. His
+    /// second line, in each common window shape, leaves the board and the character's words in sight, and in a wide
+    /// window reads on as few lines as at full width.
+    /// </summary>
     [Scenario("timed-quest-talk", From = Starts.FreePlay)]
     static void TimedQuestTalk(GameSession game)
     {
         game.ForgetTutorials(TIMED_QUEST);
         game.OpenTimedQuest();
         var board = QuestBoardScreen.Instance;
-        // Each of the uncle's two lines, once the board and the character's words have come in.
-        foreach (var (line, wait) in ((int, double)[])[(1, 1.5), (2, 3)])
+        void ExpectBoardClear(string at)
         {
-            game.WaitUntil(() => MiniDialogScreen.Covers is not null);
-            game.Wait(wait);
-            game.Glance($"timed-quest-talk-{line}");
-            game.ExpectClear($"the board's goals at line {line}", board.Goals.WorldBounds);
-            game.ExpectClear($"the board's rewards at line {line}", board.QuestBoardRewardList.Object.Rect.WorldBounds);
-            game.ExpectClear($"the board's button at line {line}", board.GetCollectButton().Rect.WorldBounds);
-            game.ExpectClear($"the character's words at line {line}", board.Speech.WorldBounds);
+            game.ExpectClear($"the board's goals at {at}", board.Goals.WorldBounds);
+            game.ExpectClear($"the board's rewards at {at}", board.QuestBoardRewardList.Object.Rect.WorldBounds);
+            game.ExpectClear($"the board's button at {at}", board.GetCollectButton().Rect.WorldBounds);
+            game.ExpectClear($"the character's words at {at}", board.Speech.WorldBounds);
         }
+        // Each of the uncle's two lines, once the board and the character's words have come in.
+        game.WaitUntil(() => MiniDialogScreen.Covers is not null);
+        game.Wait(1.5);
+        game.Glance("timed-quest-talk-1");
+        ExpectBoardClear("line 1");
+        game.Wait(1);
+        game.InCommonShapes(
+            "timed-quest-talk-2",
+            shape =>
+            {
+                ExpectBoardClear($"line 2 in {shape}");
+                if (shape == "2560x1080")
+                    game.ExpectRoomyWords($"line 2 in {shape}");
+            }
+        );
         game.WaitUntil(() => GameSession.Get<TutorialManager>().IsComplete(TIMED_QUEST), 10);
         game.Tap("QuestButton");
         game.WaitUntil(() => !ScreenManager.IsOpen<QuestBoardScreen>());

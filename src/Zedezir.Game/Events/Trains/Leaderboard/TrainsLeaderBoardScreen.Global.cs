@@ -6,6 +6,11 @@ public sealed partial class TrainsLeaderBoardScreen
     float lockedScrollPoistion;
     bool lockLeaderboardScroll;
 
+    // The rows come back once the copy's clip has played and the list has settled under it, whichever is later:
+    // back earlier, the guild's own row would roll past its copy.
+    bool rankClipPlayed;
+    bool rankRollSettled;
+
     // The list's window is switched off while the popup opens, so an answer that comes before it has opened waits for it.
     bool scrollWaitsForShow;
 
@@ -178,6 +183,7 @@ public sealed partial class TrainsLeaderBoardScreen
         row.AnimationObject.Finished = RankChangeAnimationFinished;
         row.SetPreAnimationState();
         animateablePlayerLeaderboardItem = row;
+        rankClipPlayed = rankRollSettled = false;
         lockedScrollPoistion = leaderboardScroll.Vertical;
         lockLeaderboardScroll = true;
         Tween.After(
@@ -215,13 +221,23 @@ public sealed partial class TrainsLeaderBoardScreen
                                 view.Vertical = settle;
                                 lockedScrollPoistion = settle;
                                 lockLeaderboardScroll = true;
+                                rankRollSettled = true;
+                                if (rankClipPlayed)
+                                    ShowRowsForCopy();
                             })
                     )
             );
     }
 
-    /// <summary>The copy's animation has played: the list comes back and the copy goes.</summary>
+    /// <summary>The copy's animation has played: the list comes back and the copy goes, once the list has settled.</summary>
     public void RankChangeAnimationFinished()
+    {
+        rankClipPlayed = true;
+        if (rankRollSettled)
+            ShowRowsForCopy();
+    }
+
+    void ShowRowsForCopy()
     {
         foreach (var row in leaderboardItems)
             row.FadeItem(0.5f, 0, 1);
