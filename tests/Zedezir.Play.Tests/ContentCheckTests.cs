@@ -133,6 +133,13 @@ public sealed class ContentCheckTests(SharedContent content) : IClassFixture<Sha
         "quest-dialogs-named"
     )]
     [InlineData(
+        "text/english/quest_dialogs.json",
+        "\"dialog.quest_login_dialog_11\"",
+        "\"dialog.quest_login_dialogue_11\"",
+        "data/quests.json: id 11 (line 6): the uncle's quest has no dialog.quest_login_dialog_11",
+        "quest-dialogs-named"
+    )]
+    [InlineData(
         "data/quests.json",
         "{\"id\": 10020,",
         "{\"id\": 10020, \"actor_id\": 27,",

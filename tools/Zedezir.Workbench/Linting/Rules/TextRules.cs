@@ -50,7 +50,7 @@ static class TextRules
     /// <summary>
     /// A quest's dialogs are asked for by its id, and a building's word by the building's id too: a key that names no
     /// quest or building is never played. The reminder at start and the word at a building are the uncle's, and are
-    /// asked for only of his quests.
+    /// asked for only of his quests; every quest of his is asked for its reminder, which a returning player hears.
     /// </summary>
     [ContentRule("quest-dialogs-named")]
     static void QuestDialogs(ContentFiles content)
@@ -85,6 +85,11 @@ static class TextRules
             if (name.Groups["building"].Success)
                 dialog.Check(buildings.Contains(int.Parse(name.Groups["building"].Value)), "there is no such building");
         }
+        foreach (var quest in content.Rows("data/quests").Where(quest => quest.Int("actor_id") == uncle))
+            quest.Check(
+                content.TextKeys.Contains($"dialog.quest_login_dialog_{quest.Id}"),
+                $"the uncle's quest has no dialog.quest_login_dialog_{quest.Id} to remind a returning player of it"
+            );
     }
 
     [ContentRule("quotes-have-authors")]

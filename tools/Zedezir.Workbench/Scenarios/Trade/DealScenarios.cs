@@ -25,6 +25,11 @@ static class DealScenarios
         game.Expect(deal.StartDialogPlayed);
         DoubleTap(game, "StartDeal");
         game.ExpectEqual(goods.GetQuantity(), goods.GetProgress());
+        game.Wait(1);
+        game.Expect(
+            !game.ViewOf(ActorKey.mr_white).ActorAlertBallon.Object.Active,
+            "no balloon once the story's deal is under way"
+        );
         game.Remember("bucks", Bucks);
     }
 
