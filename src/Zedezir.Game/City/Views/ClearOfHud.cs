@@ -98,8 +98,9 @@ public sealed class ClearOfHud : Behaviour
     }
 
     /// <summary>
-    /// Where the balloons this one must not land on stand in the view: those at their own place, and those moved clear
-    /// that came before it, so that two balloons moved clear never chase one another.
+    /// Where the shown balloons that this one must not land on stand in the view: those at their own place, and those
+    /// moved clear that came before it, so that two balloons moved clear never chase one another. One standing at this
+    /// one's own place is the same balloon's twin, and moves with it.
     /// </summary>
     List<Rect> Standing(Camera town)
     {
@@ -109,7 +110,11 @@ public sealed class ClearOfHud : Behaviour
         {
             if (other == this)
                 before = false;
-            else if (other.Object.IsActiveInScene && (before || other.shift == Vec2.Zero))
+            else if (
+                other.body.Object.IsActiveInScene
+                && (before || other.shift == Vec2.Zero)
+                && Vec3.Distance(other.Home, Home) > 0.01f
+            )
                 standing.Add(other.Reach(town, Vec2.Zero));
         }
         return standing;
