@@ -15,9 +15,6 @@ public sealed class ClearOfHud : Behaviour
     Vec2 shift;
     Vec3? placed;
 
-    // The balloons in the town, in the order they came, so that a balloon moved clear knows which stand before it.
-    static readonly List<ClearOfHud> inTown = [];
-
     /// <summary>Keeps <paramref name="balloon"/> clear of the HUD; its body rises by up to <paramref name="bob"/> of its own units.</summary>
     public static void Keep(SceneObject balloon, UIRect body, float bob) =>
         balloon.Add(new ClearOfHud { body = body, bob = bob });
@@ -38,9 +35,9 @@ public sealed class ClearOfHud : Behaviour
     /// <summary>Where the balloon's tip stands in the town before it is moved clear.</summary>
     public Vec3 Home => Transform.Position - new Vec3(shift.X, shift.Y, 0);
 
-    protected override void OnEnable() => inTown.Add(this);
+    protected override void OnEnable() => Ours.InTown.Add(this);
 
-    protected override void OnDisable() => inTown.Remove(this);
+    protected override void OnDisable() => Ours.InTown.Remove(this);
 
     protected override void OnLateFrame()
     {
@@ -106,7 +103,7 @@ public sealed class ClearOfHud : Behaviour
     {
         var standing = new List<Rect>();
         var before = true;
-        foreach (var other in inTown)
+        foreach (var other in Ours.InTown)
         {
             if (other == this)
                 before = false;
@@ -208,4 +205,13 @@ public sealed class ClearOfHud : Behaviour
 
     static Rect Viewport(Camera camera, Rect world) =>
         Engine.Geometry.Rect.Between(camera.WorldToViewport(world.Min), camera.WorldToViewport(world.Max));
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        /// <summary>The balloons in the town, in the order they came, so that a balloon moved clear knows which stand before it.</summary>
+        public readonly List<ClearOfHud> InTown = [];
+    }
 }
