@@ -42,4 +42,28 @@ public class ClearOfHudTests
     [Fact]
     public void AnEmptyColumnHoldsNothingBack() =>
         Assert.Equal(0, ClearOfHud.Beside(new Rect(0.02f, 0.5f, 0.06f, 0.1f), [Left with { Width = 0 }], Gap));
+
+    // Balloons standing in the town, 0.06 wide and 0.1 high, in fractions of the view: two one above the other, and one
+    // by the right column.
+    static readonly Rect[] Standing =
+    [
+        new(0.3f, 0.6f, 0.06f, 0.1f),
+        new(0.31f, 0.48f, 0.06f, 0.1f),
+        new(0.8f, 0.5f, 0.06f, 0.1f),
+    ];
+
+    // A balloon 0.06 wide and 0.1 high, its tip at (x, y), moved clear of the HUD along (wayX, wayY).
+    [Theory]
+    [InlineData(0.32f, 0.65f, 0, -1, 0.28f)] // down onto the upper one: on past both
+    [InlineData(0.4f, 0.65f, 0, -1, 0)] // down beside them: stays
+    [InlineData(0.33f, 0.5f, 1, 0, 0.05f)] // right onto the lower one
+    [InlineData(0.77f, 0.55f, -1, 0, 0.04f)] // left onto the one by the right column
+    [InlineData(0.36f, 0.6f, 1, 0, 0)] // only touching: stays
+    public void ABalloonMovedClearGoesOnPastTheBalloonsStanding(
+        float x,
+        float y,
+        float wayX,
+        float wayY,
+        float further
+    ) => Assert.Equal(further, ClearOfHud.Past(new Rect(x, y, 0.06f, 0.1f), Standing, new Vec2(wayX, wayY), Gap), 4);
 }

@@ -1,8 +1,11 @@
+using System.Runtime.InteropServices;
+
 namespace Zedezir.Game.City.Views;
 
 /// <summary>
 /// Moves a town balloon out from behind the HUD while its tip is in sight: down from under the bars along the top and
 /// the quest's hint, sideways from behind the side columns, and in from the window's edges where the HUD leaves them bare.
+/// A balloon so moved goes on past the balloons already standing where it would land, rather than onto them.
 /// </summary>
 public sealed class ClearOfHud : Behaviour
 {
@@ -32,6 +35,10 @@ public sealed class ClearOfHud : Behaviour
     /// <summary>Where the balloon's tip stands in the town before it is moved clear.</summary>
     public Vec3 Home => Transform.Position - new Vec3(shift.X, shift.Y, 0);
 
+    protected override void OnEnable() => Ours.InTown.Add(this);
+
+    protected override void OnDisable() => Ours.InTown.Remove(this);
+
     protected override void OnLateFrame()
     {
         // Its owner put it somewhere since: that is its own place now, from which it is moved clear.
@@ -51,19 +58,7 @@ public sealed class ClearOfHud : Behaviour
     Vec2 ShiftClear(PlayerInfo hud)
     {
         var (town, ui) = (ScreenManager.MainCamera, ScreenManager.UICamera);
-        var bounds = body.WorldBounds;
-        var whole = Badge is { } mark ? bounds.Union(mark.WorldBounds) : bounds;
-        // Measured at its own place, from the tip up to the top of its bob rather than from the bobbing body, so that
-        // it does not flit at a bar's or a column's end.
-        var home = Viewport(
-            town,
-            new Rect(
-                whole.X - shift.X,
-                Transform.Position.Y - shift.Y,
-                whole.Width,
-                bounds.Height + whole.Max.Y - bounds.Max.Y + bob * Transform.WorldScale.Y
-            )
-        );
+        var home = Reach(town, -shift);
         var canvas = ScreenManager.Canvas.Rect.Size;
         // Every balloon asks each frame, so the bars and columns stand on the stack rather than in a list.
         Span<Rect> pieces = stackalloc Rect[3];
@@ -84,7 +79,91 @@ public sealed class ClearOfHud : Behaviour
             if (column.Object.IsActiveInScene)
                 pieces[count++] = Viewport(ui, column.WorldBounds);
         var aside = Beside(home, pieces[..count], Spacing.Tight / canvas.X);
+        home.X += aside;
+        if (down > 0 || aside != 0)
+        {
+            var way = down > 0 ? new Vec2(0, -1) : new Vec2(Math.Sign(aside), 0);
+            var further = Past(
+                home,
+                CollectionsMarshal.AsSpan(Standing(town)),
+                way,
+                Spacing.Tight / (down > 0 ? canvas.Y : canvas.X)
+            );
+            (down, aside) = (down + further * -way.Y, aside + further * way.X);
+        }
         return new Vec2(aside * town.View.Width, -down * town.View.Height);
+    }
+
+    /// <summary>
+    /// Where the shown balloons that this one must not land on stand in the view: those at their own place, and those
+    /// moved clear that came before it, so that two balloons moved clear never chase one another. One standing at this
+    /// one's own place is the same balloon's twin, and moves with it.
+    /// </summary>
+    List<Rect> Standing(Camera town)
+    {
+        var standing = new List<Rect>();
+        var before = true;
+        foreach (var other in Ours.InTown)
+        {
+            if (other == this)
+                before = false;
+            else if (
+                other.body.Object.IsActiveInScene
+                && (before || other.shift == Vec2.Zero)
+                && Vec3.Distance(other.Home, Home) > 0.01f
+            )
+                standing.Add(other.Reach(town, Vec2.Zero));
+        }
+        return standing;
+    }
+
+    /// <summary>
+    /// The span the balloon takes in the view when moved by <paramref name="offset"/> from where it stands now: from its
+    /// tip up to the top of its bob rather than the bobbing body, so that it does not flit at a bar's or a column's end.
+    /// </summary>
+    Rect Reach(Camera town, Vec2 offset)
+    {
+        var bounds = body.WorldBounds;
+        var whole = Badge is { } mark ? bounds.Union(mark.WorldBounds) : bounds;
+        return Viewport(
+            town,
+            new Rect(
+                whole.X + offset.X,
+                Transform.Position.Y + offset.Y,
+                whole.Width,
+                bounds.Height + whole.Max.Y - bounds.Max.Y + bob * Transform.WorldScale.Y
+            )
+        );
+    }
+
+    /// <summary>
+    /// How much further a balloon must go along <paramref name="way"/> (down, left or right), in the view's heights or
+    /// widths, to stand clear of the balloons it would land on, going on past each one it then meets.
+    /// </summary>
+    public static float Past(Rect balloon, ReadOnlySpan<Rect> others, Vec2 way, float gap)
+    {
+        var moved = 0f;
+        // Each round gets past at least one of the others, so there are no more rounds than there are others, and one to see it clear.
+        for (var round = 0; round <= others.Length; round++)
+        {
+            var at = balloon with { X = balloon.X + way.X * moved, Y = balloon.Y + way.Y * moved };
+            var further = 0f;
+            foreach (var other in others)
+            {
+                var meet = at.Intersect(other);
+                if (meet.Width <= 0 || meet.Height <= 0)
+                    continue;
+                var past =
+                    way.Y < 0 ? at.Top - other.Bottom
+                    : way.X > 0 ? other.Right - at.Left
+                    : at.Right - other.Left;
+                further = Math.Max(further, past + gap);
+            }
+            if (further <= 0)
+                break;
+            moved += further;
+        }
+        return moved;
     }
 
     /// <summary>
@@ -126,4 +205,13 @@ public sealed class ClearOfHud : Behaviour
 
     static Rect Viewport(Camera camera, Rect world) =>
         Engine.Geometry.Rect.Between(camera.WorldToViewport(world.Min), camera.WorldToViewport(world.Max));
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        /// <summary>The balloons in the town, in the order they came, so that a balloon moved clear knows which stand before it.</summary>
+        public readonly List<ClearOfHud> InTown = [];
+    }
 }

@@ -37,6 +37,9 @@ public sealed class DealScreen : UIScreen<IDealScreenController>
     public DealScreenRequirementBoard RequirementBoard => requirementBoard;
     public DealScreenDialog Dialog => dialog;
 
+    /// <summary>The strip of the dispensary's loot challenge along the top, shown while one runs.</summary>
+    public SceneObject LootChallenge => lootChallengeView.Object;
+
     public static SceneObject GetTutorialVignete() => Instance.tutorialVignete;
 
     public static SceneObject GetTutorialButton() => Instance.tutorialButton.Object;

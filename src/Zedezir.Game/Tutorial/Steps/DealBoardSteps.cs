@@ -38,9 +38,10 @@ public sealed class DealScreenRequirementStep : DealBoardStep
 
     protected override SceneObject Control => DealScreen.GetTutorialButton();
 
-    // The words point at the framed order: the frame stays whole in sight, with the goods that it holds.
+    // The words point at the framed order: the frame stays whole in sight, with the goods that it holds, and so does
+    // the loot challenge's gauge and time above it, which the order fills.
     protected override IEnumerable<SceneObject?> Subjects =>
-        IsOpen ? [Screen.RequirementBoard.Wants, DealScreen.GetTutorialVignete()] : [];
+        IsOpen ? [Screen.RequirementBoard.Wants, DealScreen.GetTutorialVignete(), Screen.LootChallenge] : [];
     protected override string? Bubble =>
         !IsOpen ? null
         : storage.GetItemCount(strainDatabase.GetFirstStrain()!) > Plenty ? "dialog.tutorial_deal_screen_requirement2"

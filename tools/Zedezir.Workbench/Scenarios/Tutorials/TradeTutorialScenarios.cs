@@ -64,7 +64,7 @@ static class TradeTutorialScenarios
     /// <summary>
     /// The uncle's words leave the board's own buttons and the customer's words and name in sight while he asks for an
     /// order to be picked, and the hand on the order leaves the other orders' words in sight; the order's frame and its
-    /// OK leave the customer's words in sight, and the uncle's leave the goods.
+    /// OK leave the customer's words in sight, and the uncle's leave the goods and the loot challenge's gauge and time.
     /// </summary>
     [Scenario("order-board-tutorial", From = "order-board-tutorial")]
     static void OrderBoard(GameSession game)
@@ -114,12 +114,15 @@ static class TradeTutorialScenarios
             !ok.Rect.WorldBounds.Overlaps(screen.Dialog.Speech.WorldBounds),
             "the OK to leave the customer's words in sight"
         );
-        // The bubble points at the framed order: all of the frame stays in sight, not only the goods within it.
+        // The bubble points at the framed order: all of the frame stays in sight, not only the goods within it, and the
+        // loot challenge that the order counts towards.
+        game.Expect(screen.LootChallenge.IsActiveInScene, "the dispensary's loot challenge shown");
         game.ExpectClearInShapes(
             "order-board-requirement",
             ("the framed order", DealScreen.GetTutorialVignete),
             ("the goods asked for", () => screen.RequirementBoard.Wants),
-            ("the OK", () => ok)
+            ("the OK", () => ok),
+            ("the loot challenge", () => screen.LootChallenge)
         );
         game.FollowTutorial(() => game.TutorialPlace() == Place(TutorialName.PDA, RequirementStep + 1));
         game.Expect(frame.Object.Active && frame.Alpha < 1, "the order's frame to fade out once it is read");
