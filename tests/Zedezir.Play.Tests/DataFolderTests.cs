@@ -43,6 +43,18 @@ public sealed class DataFolderTests : IDisposable
         Assert.False(Directory.Exists(Path.Combine(copy, "cache")));
     }
 
+    /// <summary>Going on in the folder that holds the saves, written with a slash or without, keeps them as they are.</summary>
+    [Fact]
+    public void AFolderCopiedOntoItselfKeepsItsSaves()
+    {
+        Write("device.db", "server.db");
+
+        new DataFolder(snapshot).CopySnapshotFrom(snapshot + Path.DirectorySeparatorChar);
+
+        Assert.Equal(["device.db", "server.db"], Directory.GetFiles(snapshot).Select(Path.GetFileName).Order());
+        Assert.Equal("server.db", File.ReadAllText(Path.Combine(snapshot, "server.db")));
+    }
+
     void Write(params string[] files)
     {
         foreach (var file in files)

@@ -24,11 +24,17 @@ public sealed class DataFolder(string? chosen = null) : IDisposable
     /// <summary>Where a data folder keeps the content bundles that its game downloaded.</summary>
     public static string BundlesIn(string folder) => System.IO.Path.Combine(folder, "cache", "bundles");
 
+    // Going on from the folder that the run plays in leaves it as it is: a file copied onto itself is refused.
     static void CopyFiles(string from, string into)
     {
+        if (FullPathOf(from) == FullPathOf(into))
+            return;
         foreach (var file in Directory.GetFiles(from).Where(file => !file.EndsWith(".lock")))
             File.Copy(file, System.IO.Path.Combine(into, System.IO.Path.GetFileName(file)), overwrite: true);
     }
+
+    static string FullPathOf(string folder) =>
+        System.IO.Path.TrimEndingDirectorySeparator(System.IO.Path.GetFullPath(folder));
 
     public void Dispose()
     {

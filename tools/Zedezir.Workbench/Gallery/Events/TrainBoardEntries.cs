@@ -105,7 +105,7 @@ static class TrainBoardEntries
 
     /// <summary>
     /// The end of an event for a guild among many that has climbed the ranking: its copy has shown the climb over the
-    /// list, and the list has come back and is rolling the guild's row into its new place.
+    /// list, the list has rolled the guild's row into its new place, and the rows have come back round it.
     /// </summary>
     [GalleryEntry("train-leaderboard-rank-change", From = Starts.Everything, Settle = 0.2)]
     static void RankChange(GameSession game)
@@ -115,14 +115,15 @@ static class TrainBoardEntries
         game.WaitUntil(() => screen.AnimatedRow is not null, 10);
         var climb = screen.AnimatedRow!.RankChangeDelta;
         game.Expect(climb != 0, "the guild's rank to have changed since the last event");
-        // Past the copy's fade, while the list still rolls.
-        game.Wait(2.8);
-        var shown = screen.Rows.Count(row => row.Object.Active && row.Alpha > 0.99f);
-        game.Expect(
-            shown > LeaderboardLayout.VisibleRows,
-            $"a list longer than its window round the guild, not {shown} rows in sight"
+        // The rows come back once both the copy's climb and the list's roll are over.
+        game.WaitUntil(
+            () =>
+                screen.AnimatedRow is null
+                && screen.Rows.Count(row => row.Object.Active && row.Alpha > 0.99f) > LeaderboardLayout.VisibleRows,
+            10,
+            "the copy gone and a list longer than its window back round the guild"
         );
-        game.Expect(screen.AnimatedRow is null && !screen.IsScrollLocked, "the copy gone and the list still rolling");
+        game.Expect(screen.AnimatedRow is null && !screen.IsScrollLocked, "the copy gone and the list free to scroll");
     }
 
     [GalleryEntry("train-end-of-event-fuel", typeof(TrainEndOfEventItemsScreen), From = Starts.Rich)]

@@ -76,12 +76,14 @@ static class QuestEntries
 
     /// <summary>
     /// A quest just taken, its hint up beside the quests' button, and the news stand's balloon brought by the camera to
-    /// where the hint stands: the balloon comes down below the hint rather than behind it.
+    /// where the hint stands: the balloon comes down below the hint rather than behind it. The stand's balloon is up for
+    /// a new message of the day, which depends on what the server has sent by then, so the entry puts it up itself.
     /// </summary>
     [GalleryEntry("quest-hint-by-a-balloon", From = Starts.Rich)]
     static void HintByABalloon(GameSession game)
     {
         BeginTimed(game);
+        Scene.FindAll<NewsStandBuildingView>().Single().ShowKeyBalloon();
         game.BringUnderTheQuestHint("news_stand");
     }
 
