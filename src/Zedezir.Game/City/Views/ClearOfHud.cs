@@ -101,7 +101,9 @@ public sealed class ClearOfHud : Behaviour
     /// </summary>
     List<Rect> Standing(Camera town)
     {
-        var standing = new List<Rect>();
+        // Asked each frame by every balloon moved clear, so one list serves them all in turn.
+        var standing = Ours.Standing;
+        standing.Clear();
         var before = true;
         foreach (var other in Ours.InTown)
         {
@@ -213,5 +215,8 @@ public sealed class ClearOfHud : Behaviour
     {
         /// <summary>The balloons in the town, in the order they came, so that a balloon moved clear knows which stand before it.</summary>
         public readonly List<ClearOfHud> InTown = [];
+
+        /// <summary>Where the balloons that the one being moved must not land on stand, filled afresh for each.</summary>
+        public readonly List<Rect> Standing = [];
     }
 }
