@@ -8,8 +8,9 @@ static class TownBalloonScenarios
     static Camera View => ScreenManager.MainCamera;
 
     /// <summary>
-    /// The busy town opens with a building's quest balloon at the right edge, where the Offer column stands: the
-    /// balloon stands beside the column, not behind it, and a tap there still reaches the building.
+    /// The busy town with the uncle's quest balloon brought behind the Offer column at the right edge, as it stands when
+    /// the town opens in a wide window: in every window's shape the balloon stands beside the column, not behind it,
+    /// and a tap there still reaches the building.
     /// </summary>
     [Scenario("quest-balloon-beside-hud", From = Starts.Everything)]
     static void AQuestBalloonStandsBesideTheColumns(GameSession game)
@@ -18,6 +19,9 @@ static class TownBalloonScenarios
         var (leftSide, rightSide) = PlayerInfo.instance!.SideColumns;
         var columns = new[] { leftSide, rightSide }.Select(column => OnScreen(Camera.UI, column.WorldBounds)).ToList();
         var right = columns.MaxBy(column => column.Center.X);
+        var uncles = Scene.FindAll<UncleHouseView>().Single().Balloon;
+        var height = OnScreen(View, Body(uncles).WorldBounds).Height;
+        BringTipTo(game, uncles, new Vec2(right.Center.X, right.Top - height));
         var atTheEdge = Scene
             .FindAll<BalloonView>()
             .Select(balloon => (balloon, body: OnScreen(ScreenManager.MainCamera, Body(balloon).WorldBounds)))
