@@ -102,6 +102,27 @@ public sealed class CupTests : IDisposable
         }
     }
 
+    // The net worth that a report carries is the game's 64-bit total: a rich player's, past a 32-bit count, is taken,
+    // and one past 64 bits is refused.
+    [Theory]
+    [InlineData("5000000000", true)]
+    [InlineData("9223372036854775808", false)]
+    public async Task AReportCarriesTheWholeNetWorth(string networth, bool isTaken)
+    {
+        await server.Call("login");
+        await Register();
+
+        var answer = await server.Call(
+            "zedezir-cup/updateScore",
+            ("score", "0"),
+            ("increasedScore", "0"),
+            ("level", "9"),
+            ("networth", networth)
+        );
+
+        Assert.Equal(isTaken, (bool)answer["success"]!);
+    }
+
     // The level that the league shows on the player's row is the one of the last upload, whatever a score report
     // says; before any upload it is the first.
     [Theory]
