@@ -35,13 +35,13 @@ public sealed class CupTests : IDisposable
 
     Task<JObject> Breed() => server.Call("zedezir-cup/canBreed", ("add_epic_buds", "1"));
 
-    Task<JObject> ReportScore(long score) =>
+    Task<JObject> ReportScore(long score, string level = "9", string networth = "1") =>
         server.Call(
             "zedezir-cup/updateScore",
             ("score", $"{score}"),
             ("increasedScore", "0"),
-            ("level", "9"),
-            ("networth", "1")
+            ("level", level),
+            ("networth", networth)
         );
 
     /// <summary>
@@ -112,15 +112,7 @@ public sealed class CupTests : IDisposable
         await server.Call("login");
         await Register();
 
-        var answer = await server.Call(
-            "zedezir-cup/updateScore",
-            ("score", "0"),
-            ("increasedScore", "0"),
-            ("level", "9"),
-            ("networth", networth)
-        );
-
-        Assert.Equal(isTaken, (bool)answer["success"]!);
+        Assert.Equal(isTaken, (bool)(await ReportScore(0, networth: networth))["success"]!);
     }
 
     // The level that the league shows on the player's row is the one of the last upload, whatever a score report
@@ -136,13 +128,7 @@ public sealed class CupTests : IDisposable
             await server.SaveLevel(level);
         await Register();
 
-        var answer = await server.Call(
-            "zedezir-cup/updateScore",
-            ("score", "0"),
-            ("increasedScore", "0"),
-            ("level", sent),
-            ("networth", "1")
-        );
+        var answer = await ReportScore(0, level: sent);
         Assert.True((bool)answer["success"]!, answer.ToString());
         var row = (await server.Call("zedezir-cup/getGroup"))["rankingLeague"]![Rank(answer) - 1]!;
         Assert.Equal("Moon Moose", (string?)row["strain_name"]);

@@ -71,17 +71,7 @@ public sealed class SafetyTests : IDisposable
 
     static readonly Dictionary<string, (string Name, string Value)[]> NumberForms = new()
     {
-        ["market/createSale"] =
-        [
-            ("marketSlot", "0"),
-            ("itemType", "0"),
-            ("itemId", "1"),
-            ("quantity", "5"),
-            ("totalPrice", "20"),
-            ("isAdvertising", "false"),
-            ("originalItemPrice", "10"),
-            ("priceRange", "50"),
-        ],
+        ["market/createSale"] = MarketTests.SaleForm(),
         ["zedezir-cup/getGroupOrRegister"] =
         [
             ("strain_name", "Moon Moose"),
