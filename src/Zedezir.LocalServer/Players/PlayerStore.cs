@@ -116,6 +116,10 @@ sealed class PlayerStore(Database database)
         }
     }
 
+    /// <summary>The level that others see of the player: the one of their last upload, and the first before any.</summary>
+    public int ShownLevel(PlayerRow player) =>
+        SavedNumber(player, "level") is var level and > 0 ? (int)Math.Min(level, int.MaxValue) : 1;
+
     /// <summary>One record of the player's last upload, as it came; null before it held one.</summary>
     public string? SavedRecord(PlayerRow player, string key) =>
         database
