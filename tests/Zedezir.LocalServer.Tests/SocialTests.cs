@@ -180,6 +180,32 @@ public sealed class SocialTests : IDisposable
         Assert.Equal(shown, (int)profile["level"]!);
     }
 
+    // Others see a player's profile and level as the player's last upload holds them, though the player never asked
+    // for a ranking; before any upload, the first level and no net worth.
+    [Theory]
+    [InlineData(true, 12, 5_000L)]
+    [InlineData(false, 1, 0L)]
+    public async Task OthersSeeAPlayerAsTheirLastUploadHoldsThem(bool uploaded, int level, long netWorth)
+    {
+        await server.Call("login");
+        if (uploaded)
+            await server.Save(
+                new JObject
+                {
+                    ["PlayerPersistence"] = """{"level": {"value": 12}, "totalNetWorth": {"value": 5000}}""",
+                }.ToString()
+            );
+        var (userId, token) = await SignIn("facebook", new string('s', 40));
+        await server.Call("players/connectToFacebook", ("new_fb_user_id", userId), ("token", token));
+        await server.CallAs("other", "login");
+
+        var profile = await server.CallAs("other", "players/getPlayerProfile", ("id", $"{Population.FirstRealId + 1}"));
+        var levels = await server.CallAs("other", "players/getFacebookUsersLevels", ("fbUserId[0]", userId));
+
+        Assert.Equal((level, netWorth), ((int)profile["level"]!, (long)profile["networth"]!));
+        Assert.Equal(level, (int)levels["levels"]![userId]!);
+    }
+
     // The net worth that places a player, and that others see, is the one of their last upload, whatever the device
     // says: before any upload it is none. Their own row shows what the game counts, as the screen's header does.
     [Theory]

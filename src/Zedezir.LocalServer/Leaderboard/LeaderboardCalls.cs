@@ -119,11 +119,7 @@ sealed class LeaderboardCalls(Backend backend, Population world)
                 _ => monthlyTotal,
             };
         }
-        var stats = new PlayerStats(backend.Database);
-        stats.Set(player.Id, stat, ToWorld(stat, ranked));
-        // Others see the level of the player's last upload: the server holds it, and a call may not name another.
-        if (backend.Players.SavedNumber(player, "level") is var level and > 0)
-            stats.Set(player.Id, WorldStat.Level, Math.Min(level, int.MaxValue));
+        new PlayerStats(backend.Database).Set(player.Id, stat, ToWorld(stat, ranked));
         return new(player, stat, score, ranked, name);
     }
 
