@@ -196,8 +196,8 @@ static class TradeTutorialScenarios
     /// </summary>
     internal static void ExpectRoomyWords(this GameSession game, string at)
     {
-        var bubble = MiniDialogScreen.Instance.Object.Subtree().First(part => part.Name == "Bubble").Rect;
-        var words = bubble.Object.GetAllInChildren<Label>().First(label => label.Text.Length > 0);
+        var words = BubbleWords();
+        var bubble = Bubble();
         var room = words.Rect.Size.X + MiniDialogScreen.BubbleWidth - bubble.Size.X;
         game.Expect(
             words.TextSize.Y <= words.MeasureHeight(room).Preferred + 1,
@@ -209,6 +209,12 @@ static class TradeTutorialScenarios
             $"the bubble at {at} to close in on its words' lines"
         );
     }
+
+    static UIRect Bubble() => MiniDialogScreen.Instance.Object.Subtree().First(part => part.Name == "Bubble").Rect;
+
+    /// <summary>The words of the tutorial's bubble, as they are laid out.</summary>
+    internal static Label BubbleWords() =>
+        Bubble().Object.GetAllInChildren<Label>().First(label => label.Text.Length > 0);
 
     internal static void ExpectClear(this GameSession game, string what, Rect thing) =>
         game.Expect(
