@@ -117,7 +117,7 @@ public sealed class ZedezirCupShortcutNew : CupShortcut
             return;
         nextTick = Clock.UtcNow.AddSeconds(1);
         if (startContainer.Active)
-            startTimeText.Text = ZedezirUtils.FormatTime(cupManager.DurationUntilStartOfCup() * 1000d);
+            startTimeText.Text = TimeUntilStart();
     }
 
     void UpdateInfo()
@@ -161,7 +161,7 @@ public sealed class ZedezirCupShortcutNew : CupShortcut
         else
         {
             startStateText.Text = I18N.GetText("screen.train.ticker_start");
-            startTimeText.Text = ZedezirUtils.FormatTime(cupManager.DurationUntilStartOfCup() * 1000d);
+            startTimeText.Text = TimeUntilStart();
             Show(startContainer);
         }
         CreateShortcutTrophy();
