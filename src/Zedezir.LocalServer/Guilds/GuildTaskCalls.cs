@@ -321,12 +321,19 @@ sealed class GuildTasks(Backend backend, Population world, GuildRules rules)
         return new(taken, total, completes);
     }
 
-    /// <summary>The XP of a gift: its share of the task's XP, and the whole task's XP again when it completes the task.</summary>
+    /// <summary>
+    /// The XP of a gift to the task as it stood before it: its share of the task's XP, and the whole task's XP again
+    /// when it completes the task. The share is what the task's XP, rounded once, reaches with the gift less what it
+    /// reached without, so that many small gifts earn together what one gift of their size does.
+    /// </summary>
     public static int XpFor(GuildTask task, long taken, bool completes)
     {
-        var share = task.Quantity > 0 ? (double)taken / task.Quantity : 0;
-        return (int)Math.Round(share * task.DcExperience, MidpointRounding.ToEven)
-            + (completes ? task.DcExperience : 0);
+        return Reached(task.Contributed + taken) - Reached(task.Contributed) + (completes ? task.DcExperience : 0);
+
+        int Reached(long contributed) =>
+            task.Quantity > 0
+                ? (int)Math.Round((double)contributed / task.Quantity * task.DcExperience, MidpointRounding.ToEven)
+                : 0;
     }
 
     void Complete(GuildTask task)

@@ -115,14 +115,29 @@ static class TradeTutorialScenarios
             "the OK to leave the customer's words in sight"
         );
         // The bubble points at the framed order: all of the frame stays in sight, not only the goods within it, and the
-        // loot challenge that the order counts towards.
+        // loot challenge that the order counts towards; so do the list of orders, with the card that buys one more
+        // slot, and the customer's face where the window leaves room beside it for the words (a window of 4 by 3
+        // leaves too little there, and the words stand over the customer).
         game.Expect(screen.LootChallenge.IsActiveInScene, "the dispensary's loot challenge shown");
-        game.ExpectClearInShapes(
+        var addSlot = screen.DealsList.CurrentItems.Single(card => card.IsAddSlot).Object;
+        (string What, SceneObject Thing)[] inSight =
+        [
+            ("the framed order", DealScreen.GetTutorialVignete()),
+            ("the goods asked for", screen.RequirementBoard.Wants),
+            ("the OK", ok),
+            ("the loot challenge", screen.LootChallenge),
+            ("the list of orders", screen.DealsList.Object),
+            ("the card for one more slot", addSlot),
+        ];
+        game.InCommonShapes(
             "order-board-requirement",
-            ("the framed order", DealScreen.GetTutorialVignete),
-            ("the goods asked for", () => screen.RequirementBoard.Wants),
-            ("the OK", () => ok),
-            ("the loot challenge", () => screen.LootChallenge)
+            shape =>
+            {
+                foreach (var (what, thing) in inSight)
+                    game.ExpectClear($"{what} in {shape}", thing.Rect.WorldBounds);
+                if (shape != "1024x768")
+                    game.ExpectClear($"the customer in {shape}", screen.Dialog.Bust.Rect.WorldBounds);
+            }
         );
         game.FollowTutorial(() => game.TutorialPlace() == Place(TutorialName.PDA, RequirementStep + 1));
         game.Expect(frame.Object.Active && frame.Alpha < 1, "the order's frame to fade out once it is read");
