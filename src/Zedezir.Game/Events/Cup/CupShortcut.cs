@@ -45,6 +45,9 @@ public abstract class CupShortcut : Behaviour, IZedezirCupShortCut
     protected static SceneObject InfoIcon(out Image icon) =>
         Picture(out icon, "icon_clock").Height(InfoIconSize).Named("Quality");
 
+    /// <summary>The time left until the edition starts, as the buttons count it down.</summary>
+    protected string TimeUntilStart() => ZedezirUtils.FormatTime(cupManager.DurationUntilStartOfCup() * 1000d);
+
     /// <summary>The slot of the trophy that the latest gem flies to.</summary>
     public UIRect NewestGemSlot() => trophyImage.Object.Rect;
 
