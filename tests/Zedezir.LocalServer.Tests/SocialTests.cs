@@ -628,10 +628,13 @@ public sealed class SocialTests : IDisposable
     [InlineData("Ada\u202eadA", false, "floating_text.invalid_name")]
     [InlineData("A\u200bda", false, "floating_text.invalid_name")]
     [InlineData("Ada\u2028Vale", false, "floating_text.invalid_name")]
+    [InlineData("", true, "")]
     [InlineData("Zoë 🌿", true, "Zoë 🌿")]
     public async Task ANameIsKeptTrimmed(string sent, bool taken, string expected)
     {
+        // An empty name is the game's own, sent when the player unlinks the account that named them.
         await server.Call("login");
+        await server.Call("players/setPlayerFbData", ("name", "Kept"));
         var answer = await server.Call("players/setPlayerFbData", ("name", sent));
         Assert.Equal(taken, (bool)answer["success"]!);
         if (taken)

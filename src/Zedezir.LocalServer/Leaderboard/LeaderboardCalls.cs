@@ -28,7 +28,7 @@ sealed class LeaderboardCalls(Backend backend, Population world)
     [Answers("leaderboard/getRanking")]
     [Takes("deviceId")]
     [Takes("ranking_type", FieldKind.Text, Longest = LongestType)]
-    [Takes("score", FieldKind.Text, Longest = LongestType)]
+    [Takes("score", FieldKind.Number)]
     [Takes("player_name", FieldKind.Text, Longest = LongestName, IsOptional = true)]
     [Takes("is_facebook", FieldKind.Flag, IsOptional = true)]
     public JObject Ranking(Call call)
@@ -45,7 +45,7 @@ sealed class LeaderboardCalls(Backend backend, Population world)
     [Answers("leaderboard/getRankingWithFbFriendIds")]
     [Takes("deviceId")]
     [Takes("ranking_type", FieldKind.Text, Longest = LongestType)]
-    [Takes("score", FieldKind.Text, Longest = LongestType)]
+    [Takes("score", FieldKind.Number)]
     [Takes("player_name", FieldKind.Text, Longest = LongestName, IsOptional = true)]
     [Takes("fb_friend_ids", FieldKind.JsonList, Longest = LongestFriendList)]
     public JObject FriendsRanking(Call call)
@@ -99,7 +99,7 @@ sealed class LeaderboardCalls(Backend backend, Population world)
         var kind = call.Text("ranking_type", LongestType);
         if (!Kinds.TryGetValue(kind, out var stat))
             throw new Refusal($"There is no ranking \"{kind}\".");
-        if (Call.Whole(call.Text("score", LongestType)) is not { } score || score < 0)
+        if (call.Number("score") is var score && score < 0)
             throw new Refusal("The field \"score\" is not a score.");
         var name = OwnName(call);
         // The net worth that places the player, and that others see, is the one of their last upload, which the

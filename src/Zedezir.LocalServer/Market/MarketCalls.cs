@@ -121,11 +121,7 @@ sealed class MarketCalls
     [Answers("market/getPurchase")]
     [Takes("deviceId")]
     [Takes("request_id", FieldKind.Text, Longest = Call.LongestRequestId)]
-    public JObject Purchase(Call call)
-    {
-        var player = backend.PlayerOf(call);
-        return Outcome("bought", stalls.Purchase(player, call.RequestId()));
-    }
+    public JObject Purchase(Call call) => Outcome(call, "bought", stalls.Purchase);
 
     /// <summary>
     /// Takes a sold sale off the stall for its money. Under a request id the collection is kept, and the same request
@@ -150,11 +146,7 @@ sealed class MarketCalls
     [Answers("market/getCollect")]
     [Takes("deviceId")]
     [Takes("request_id", FieldKind.Text, Longest = Call.LongestRequestId)]
-    public JObject Collection(Call call)
-    {
-        var player = backend.PlayerOf(call);
-        return Outcome("collected", stalls.Collected(player, call.RequestId()));
-    }
+    public JObject Collection(Call call) => Outcome(call, "collected", stalls.Collected);
 
     /// <summary>
     /// Takes an unsold sale off the stall. The game sends a form again when its answer is late: the last removal's
@@ -204,9 +196,12 @@ sealed class MarketCalls
             ? value
             : throw new Refusal($"The field \"{name}\" is not a number from {least} to {most}.");
 
-    /// <summary>The answer to a look-up of a lost answer: whether the request did it, and the sale that it did it to.</summary>
-    static JObject Outcome(string done, StallSale? sale)
+    /// <summary>
+    /// The answer to a look-up of a lost answer: whether the player's request did it, and the sale that it did it to.
+    /// </summary>
+    JObject Outcome(Call call, string done, Func<PlayerRow, string, StallSale?> find)
     {
+        var sale = find(backend.PlayerOf(call), call.RequestId());
         var answer = new JObject { [done] = sale is not null };
         if (sale is not null)
             answer["sale"] = sale.ToJson();

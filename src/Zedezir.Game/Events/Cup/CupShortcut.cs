@@ -97,13 +97,18 @@ public abstract class CupShortcut : Behaviour, IZedezirCupShortCut
 
     protected abstract void UpdateZedezirCup(EventData data);
 
-    /// <summary>The cup's unlock shows the button, once there is a cup and the HUD shows this form.</summary>
+    /// <summary>
+    /// The cup's unlock shows the button, once there is a cup and the HUD shows this form, unless a screen that does
+    /// without it is up: the stored unlocks are told again as a game starts, often under a character's words, and the
+    /// HUD brings the button back when that screen leaves.
+    /// </summary>
     protected virtual void OnFeatureUnlock(EventData data)
     {
         if (
             cupManager.Cup is not null
             && data.Get(EventFields.FEATURE_ID, -1) == (int)FeatureType.ZEDEZIR_CUP
             && IsTheHudsButton
+            && !ScreenManager.CanHideElement(InGameElements.ZedezirCup)
         )
             Object.Active = true;
     }

@@ -22,7 +22,7 @@ static class TradeTutorialScenarios
             (Challenge, "frame", () => screen.ChallengeVignette),
         ];
         // Found by name, as the player sees it: the bar's caption, its gauge and its count.
-        SceneObject SalesPoints() => screen.Object.Subtree().First(part => part.Name == "SalesPoints");
+        SceneObject Part(string name) => screen.Object.Subtree().First(part => part.Name == name);
         foreach (var (step, what, shown) in lessons)
         {
             SceneObject Button() => step == Trade ? screen.TutorialTradeButton : screen.VignetteButton.Object;
@@ -36,17 +36,19 @@ static class TradeTutorialScenarios
                 shape =>
                 {
                     var at = $"step {step} in {shape}";
-                    game.ExpectClear($"{at}'s {what}", shown().Rect.WorldBounds);
+                    // The first frame takes in all the cards, and the words stand within it, over the orders; the
+                    // others leave what they frame whole in sight.
+                    if (step != Presentation)
+                        game.ExpectClear($"{at}'s {what}", shown().Rect.WorldBounds);
+                    else
+                        game.ExpectClear($"the sales bar at {at}", Part("SalesBar").Rect.WorldBounds);
                     game.ExpectClear($"{at}'s button", Button().Rect.WorldBounds);
                     game.ExpectClear($"the locked card at {at}", screen.RentableSlot.Rect.WorldBounds);
                     foreach (var prize in screen.SalesPrizes)
                         game.ExpectClear($"the sales bar's {prize.Name} at {at}", prize.Rect.WorldBounds);
-                    // The first frame takes in all the cards, and leaves the words only the bar to stand over.
-                    if (step != Presentation)
-                        game.ExpectClear($"the sales points at {at}", SalesPoints().Rect.WorldBounds);
-                    // The frames on what the first customer wants and on the sales bar leave the cards' own
-                    // buttons in sight, which the player presses next.
-                    if (step is Requirement or Challenge)
+                    game.ExpectClear($"the sales points at {at}", Part("SalesPoints").Rect.WorldBounds);
+                    // The frames leave the cards' own buttons in sight, which the player presses next.
+                    if (step is Presentation or Requirement or Challenge)
                         foreach (var (slot, card) in screen.NormalSlots.Index())
                         foreach (var button in (SceneObject[])[card.SkipButton, card.RushButton, card.TradeButton])
                             if (button.IsActiveInScene)
@@ -196,8 +198,8 @@ static class TradeTutorialScenarios
     /// </summary>
     internal static void ExpectRoomyWords(this GameSession game, string at)
     {
-        var bubble = MiniDialogScreen.Instance.Object.Subtree().First(part => part.Name == "Bubble").Rect;
-        var words = bubble.Object.GetAllInChildren<Label>().First(label => label.Text.Length > 0);
+        var words = BubbleWords();
+        var bubble = Bubble();
         var room = words.Rect.Size.X + MiniDialogScreen.BubbleWidth - bubble.Size.X;
         game.Expect(
             words.TextSize.Y <= words.MeasureHeight(room).Preferred + 1,
@@ -209,6 +211,12 @@ static class TradeTutorialScenarios
             $"the bubble at {at} to close in on its words' lines"
         );
     }
+
+    static UIRect Bubble() => MiniDialogScreen.Instance.Object.Subtree().First(part => part.Name == "Bubble").Rect;
+
+    /// <summary>The words of the tutorial's bubble, as they are laid out.</summary>
+    internal static Label BubbleWords() =>
+        Bubble().Object.GetAllInChildren<Label>().First(label => label.Text.Length > 0);
 
     internal static void ExpectClear(this GameSession game, string what, Rect thing) =>
         game.Expect(
