@@ -106,8 +106,8 @@ public sealed class CrashReportClient : IDisposable
             {
                 ["time"] = Clock.UtcNow,
                 ["kind"] = report.Kind.ToString(),
-                ["message"] = report.Message,
-                ["exception"] = report.Exception?.ToString(),
+                ["message"] = Secrets.Masked(report.Message),
+                ["exception"] = report.Exception is { } exception ? Secrets.Masked(exception.ToString()) : null,
                 ["attributes"] = JObject.FromObject(report.Attributes),
                 ["breadcrumbs"] = breadcrumbs,
             }
@@ -126,7 +126,7 @@ public sealed class CrashReportClient : IDisposable
             return;
 
         const int LongestCrumb = 200;
-        trail.Enqueue($"{entry.Kind}: {entry.Message[..Math.Min(entry.Message.Length, LongestCrumb)]}");
+        trail.Enqueue($"{entry.Kind}: {Secrets.Masked(entry.Message[..Math.Min(entry.Message.Length, LongestCrumb)])}");
         if (trail.Count > TrailLength)
             trail.TryDequeue(out _);
     }

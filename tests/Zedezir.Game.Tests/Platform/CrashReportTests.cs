@@ -155,4 +155,50 @@ public sealed class CrashReportTests : DeviceFixture
             Logger.ReadLevelAgain();
         }
     }
+
+    // The reporter keeps the lines before an error; a secret in one of them, or in the report, is masked before it is kept.
+    [Fact]
+    public void TheTrailAndTheReportKeepNoSecret()
+    {
+        using var client = new CrashReportClient(
+            new() { EnableBreadcrumbsSupport = true },
+            isSampledOut: _ => false,
+            fillAttributes: _ => { }
+        );
+        string[] lines =
+        [
+            """[Requests] Finished | Json {"success":true,"authToken": "b1c2d3e4"}""",
+            "Connecting to http://127.0.0.1:5000/chat?access_token=eyJhbGci.x9&room=7",
+            "Sign-in sheet refused password: hunter2",
+            "Authorization: Bearer abc.def.ghi",
+            "The desk answers grower.one+news@mail.example.org soon",
+            "Auth token is necessary, check the server",
+        ];
+        foreach (var line in lines)
+            Log.Publish(new(LogKind.Info, line));
+        client.Send(new(ReportFilterType.Message, "Linking failed for grower.one+news@mail.example.org, token=q7w8"));
+        GameLoop.Step(0.1);
+
+        var report = JObject.Parse(File.ReadLines(Path.Combine(App.LogFolder, "crash-reports.jsonl")).Single());
+        string[] kept =
+        [
+            .. report["breadcrumbs"]!.Values<string>().Append((string?)report["message"]).OfType<string>(),
+        ];
+        foreach (
+            var secret in new[] { "b1c2d3e4", "eyJhbGci", "hunter2", "abc.def", "grower.one", "mail.example", "q7w8" }
+        )
+            Assert.DoesNotContain(kept, line => line.Contains(secret));
+        Assert.Equal(
+            [
+                """Info: [Requests] Finished | Json {"success":true,"authToken": "***"}""",
+                "Info: Connecting to http://127.0.0.1:5000/chat?access_token=***&room=7",
+                "Info: Sign-in sheet refused password: ***",
+                "Info: Authorization: Bearer ***",
+                "Info: The desk answers *** soon",
+                "Info: Auth token is necessary, check the server",
+                "Linking failed for ***, token=***",
+            ],
+            kept
+        );
+    }
 }
