@@ -66,4 +66,24 @@ public class ClearOfHudTests
         float wayY,
         float further
     ) => Assert.Equal(further, ClearOfHud.Past(new Rect(x, y, 0.06f, 0.1f), Standing, new Vec2(wayX, wayY), Gap), 4);
+
+    // A host plays one game after another in one process: the town of a game that has ended must not stand, unseen,
+    // under the next one's balloons, or each house shows its balloon twice, the one moved clear off the other.
+    [Fact]
+    public void EachGameKeepsTheBalloonsOfItsOwnTown()
+    {
+        static (ClearOfHud Balloon, IReadOnlyList<ClearOfHud> InTown) Play()
+        {
+            using var game = GameContext.Enter();
+            var balloon = new SceneObject("QuestBalloon");
+            ClearOfHud.Keep(balloon, SceneObject.UI("Balloon", balloon).Rect, bob: 0.1f);
+            Scene.Add(balloon);
+            return (balloon.Get<ClearOfHud>()!, [.. ClearOfHud.InTown]);
+        }
+
+        var (first, _) = Play();
+        var (second, inTown) = Play();
+        Assert.Equal([second], inTown);
+        Assert.NotSame(first, second);
+    }
 }

@@ -19,6 +19,9 @@ public sealed class ClearOfHud : Behaviour
     public static void Keep(SceneObject balloon, UIRect body, float bob) =>
         balloon.Add(new ClearOfHud { body = body, bob = bob });
 
+    /// <summary>The balloons of this run's town, in the order they came.</summary>
+    internal static IReadOnlyList<ClearOfHud> InTown => Ours.InTown;
+
     /// <summary>The balloon's body, the part that is kept clear.</summary>
     public UIRect Body => body;
 
@@ -96,8 +99,7 @@ public sealed class ClearOfHud : Behaviour
 
     /// <summary>
     /// Where the shown balloons that this one must not land on stand in the view: those at their own place, and those
-    /// moved clear that came before it, so that two balloons moved clear never chase one another. One standing at this
-    /// one's own place is the same balloon's twin, and moves with it.
+    /// moved clear that came before it, so that two balloons moved clear never chase one another.
     /// </summary>
     List<Rect> Standing(Camera town)
     {
@@ -109,11 +111,7 @@ public sealed class ClearOfHud : Behaviour
         {
             if (other == this)
                 before = false;
-            else if (
-                other.body.Object.IsActiveInScene
-                && (before || other.shift == Vec2.Zero)
-                && Vec3.Distance(other.Home, Home) > 0.01f
-            )
+            else if (other.body.Object.IsActiveInScene && (before || other.shift == Vec2.Zero))
                 standing.Add(other.Reach(town, Vec2.Zero));
         }
         return standing;

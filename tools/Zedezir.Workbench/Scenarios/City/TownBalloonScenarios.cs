@@ -40,13 +40,18 @@ static class TownBalloonScenarios
     }
 
     /// <summary>
-    /// The rich town opens with the breeding lab's quest balloon at the top, where the diamonds' counter stands: the
-    /// balloon stands just below the bars along the top, not under them, and a tap on it still reaches the building.
+    /// The rich town with the uncle's quest balloon brought up under the right end of the counters, over the Offer
+    /// column below them, as it stands when the town opens in a wide window: in every window's shape the balloon stands
+    /// just below the bars along the top and beside the column, not under either, and a tap on it still reaches the house.
     /// </summary>
     [Scenario("quest-balloon-below-hud", From = Starts.Rich)]
     static void AQuestBalloonStandsBelowTheTopBars(GameSession game)
     {
         game.Wait(3);
+        var uncles = Scene.FindAll<UncleHouseView>().Single().Balloon;
+        var underCounters = OnScreen(Camera.UI, PlayerInfo.instance!.TopBars.Counters.WorldBounds);
+        var size = OnScreen(View, Body(uncles).WorldBounds).Size;
+        BringTipTo(game, uncles, new Vec2(underCounters.Right - size.X / 3, underCounters.Bottom - size.Y / 2));
         var (level, counters) = PlayerInfo.instance!.TopBars;
         var bars = new[] { level, counters }.Select(bar => OnScreen(Camera.UI, bar.WorldBounds)).ToList();
         var atTheTop = Scene
@@ -239,11 +244,7 @@ static class TownBalloonScenarios
     static void ExpectBelowTheCounters(GameSession game, Behaviour balloon, string glance)
     {
         var underCounters = OnScreen(Camera.UI, PlayerInfo.instance!.TopBars.Counters.WorldBounds);
-        var tip = View.ScreenToWorld(underCounters.Center);
-        var home = balloon.Object.Get<ClearOfHud>()?.Home ?? balloon.Object.Transform.Position;
-        var camera = View.Transform.Position;
-        game.LookAt(new Vec3(camera.X + home.X - tip.X, camera.Y + home.Y - tip.Y, 0));
-        game.Wait(0.5);
+        BringTipTo(game, balloon, underCounters.Center);
         game.Glance(glance);
         var body = OnScreen(View, Body(balloon).WorldBounds);
         game.Expect(body.Bottom > 0 && body.Top < Window.Size.Y, $"the {balloon.Object.Name} at {body} in sight");
@@ -251,6 +252,16 @@ static class TownBalloonScenarios
             !underCounters.Overlaps(body),
             $"the {balloon.Object.Name} at {body} stands under the counters at {underCounters}"
         );
+    }
+
+    /// <summary>Moves the camera so that the balloon's own place, before it is moved clear, stands at that place on the screen.</summary>
+    static void BringTipTo(GameSession game, Behaviour balloon, Vec2 onScreen)
+    {
+        var tip = View.ScreenToWorld(onScreen);
+        var home = balloon.Object.Get<ClearOfHud>()?.Home ?? balloon.Object.Transform.Position;
+        var camera = View.Transform.Position;
+        game.LookAt(new Vec3(camera.X + home.X - tip.X, camera.Y + home.Y - tip.Y, 0));
+        game.Wait(0.5);
     }
 
     // The balloon's own panel, inside the small canvas of the same name that holds it in the town.
