@@ -95,4 +95,22 @@ public sealed class CloseUpTests : TestGame
     }
 
     static List<Item> FirstStrains(int count) => Strains.GetAllStrains().Take(count).ToList<Item>();
+
+    // A harvest that a full warehouse cut short is still one harvest: the ripe plant's board names the yield that the
+    // harvest's summary adds up to, not what is left on the plant.
+    [Fact]
+    public void ARipePlantCutShortStillNamesTheYieldThatItsHarvestAddsUpTo()
+    {
+        var plant = new Plant(StrainById(2)) { BudsCropped = 3 };
+        var board = PlantInfoScreenRoaster.Create(out var roaster);
+
+        roaster.Refresh(plant);
+
+        var total = plant.GetHarvestInfos()[HarvestInfos.FINAL_DROP_AMOUNT];
+        Assert.True(total > 3, $"{total}");
+        Assert.Contains(
+            ZedezirUtils.TimesAmount(total),
+            board.Subtree(includeInactive: true).Select(part => part.Get<Label>()?.Text)
+        );
+    }
 }

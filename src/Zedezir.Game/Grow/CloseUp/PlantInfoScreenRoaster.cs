@@ -22,13 +22,17 @@ public sealed class PlantInfoScreenRoaster : Behaviour
             .With(roaster);
     }
 
+    /// <summary>
+    /// Names the plant's whole yield, as the growing plant's board and the harvest's summary do: a harvest that a full
+    /// warehouse cut short still yields it all, the rest staying on the plant to be cut.
+    /// </summary>
     public void Refresh(Plant? plant)
     {
         Object.Active = plant?.IsReadyToHarvest() == true;
         if (plant is not null)
             (strainName.Text, budsLeft.Text, bud.Sprite) = (
                 plant.GetName(),
-                ZedezirUtils.TimesAmount(plant.BudsLeft),
+                ZedezirUtils.TimesAmount(plant.GetBudCount()),
                 Sprites.Get($"strain_bud_{plant.strain.BudType}")
             );
     }
