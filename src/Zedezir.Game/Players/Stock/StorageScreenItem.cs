@@ -75,8 +75,7 @@ public sealed class StorageScreenItem : ScreenItem
     public void SetRemoveButtonActive(bool set) => removeButton.Object.Active = wobble.Enabled = set;
 
     /// <summary>How clear an entry is whose middle stands that many world units from the middle of its shelf's view.</summary>
-    static float AlphaAt(float distance) =>
-        Calc.Clamp01(1 - (Math.Abs(distance) - DISTANCE_TO_FADE) / FADING_FACTOR);
+    static float AlphaAt(float distance) => Calc.Clamp01(1 - (Math.Abs(distance) - DISTANCE_TO_FADE) / FADING_FACTOR);
 
     protected override void OnEnable()
     {
