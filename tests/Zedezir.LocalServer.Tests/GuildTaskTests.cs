@@ -123,6 +123,31 @@ public sealed class GuildTaskTests : IDisposable
         Assert.Equal(Rounded(given), TotalXp(last));
     }
 
+    // The share of a task's XP is raised by the giver's reputation, the percent of their own centre's level, as the
+    // game shows it beside the gift; the XP for completing the task is not.
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(false, 50)]
+    [InlineData(true, 50)]
+    public async Task TheGiversReputationRaisesTheirShare(bool completes, int reputation)
+    {
+        server.Restart(() =>
+            server.Write(
+                "content/data/dc_personal_progression.json",
+                $$"""[{"level": 1, "reputation_multiplier": {{reputation}}}, {"level": 2}]"""
+            )
+        );
+        await Found();
+        var task = (await Shared())[2];
+        var (quantity, dcXp) = ((long)task["requirements"]!["quantity"]!, (int)task["rewards"]!["dc_experience"]!);
+        var given = completes ? quantity : quantity / 2;
+
+        var answer = await Give(task, given);
+
+        var share = (double)given / quantity * dcXp * (1 + reputation / 100.0);
+        Assert.Equal((int)Math.Round(share, MidpointRounding.ToEven) + (completes ? dcXp : 0), TotalXp(answer));
+    }
+
     static int TotalXp(JObject answer)
     {
         var (level, xp) = ((int)answer["playerLevel"]!, (int)answer["playerXp"]!);

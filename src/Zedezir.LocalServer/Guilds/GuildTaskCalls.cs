@@ -131,8 +131,9 @@ sealed class GuildTaskCalls
             throw new Refusal("The task asks for something else.", ErrorCode.InvalidParams);
         if (task.IsCompleted)
             throw new Refusal("The task is already complete.", ErrorCode.InvalidParams);
+        var reputation = guilds.Rules.Reputation(guilds.PersonalLevel(publicId).Level);
         var gift = tasks.Contribute(task, publicId, amount);
-        var xp = GuildTasks.XpFor(task, gift.Taken, gift.Completes);
+        var xp = GuildTasks.XpFor(task, gift.Taken, gift.Completes, reputation);
         if (xp > 0)
             guilds.AddXp(publicId, member.GuildId, xp);
         return gift;
@@ -320,17 +321,22 @@ sealed class GuildTasks(Backend backend, Population world, GuildRules rules)
     }
 
     /// <summary>
-    /// The XP of a gift to the task as it stood before it: its share of the task's XP, and the whole task's XP again
-    /// when it completes the task. The share is what the task's XP, rounded once, reaches with the gift less what it
-    /// reached without, so that many small gifts earn together what one gift of their size does.
+    /// The XP of a gift to the task as it stood before it, as the game shows it: its share of the task's XP, raised by
+    /// the giver's reputation, and the whole task's XP again when it completes the task. The share is what the task's
+    /// XP, rounded once, reaches with the gift less what it reached without, so that many small gifts earn together
+    /// what one gift of their size does.
     /// </summary>
-    public static int XpFor(GuildTask task, long taken, bool completes)
+    public static int XpFor(GuildTask task, long taken, bool completes, double reputation)
     {
         return Reached(task.Contributed + taken) - Reached(task.Contributed) + (completes ? task.DcExperience : 0);
 
         int Reached(long contributed) =>
             task.Quantity > 0
-                ? (int)Math.Round((double)contributed / task.Quantity * task.DcExperience, MidpointRounding.ToEven)
+                ? (int)
+                    Math.Round(
+                        (double)contributed / task.Quantity * task.DcExperience * reputation,
+                        MidpointRounding.ToEven
+                    )
                 : 0;
     }
 

@@ -8,8 +8,9 @@ static class TownBalloonScenarios
     static Camera View => ScreenManager.MainCamera;
 
     /// <summary>
-    /// The busy town opens with a building's quest balloon at the right edge, where the Offer column stands: the
-    /// balloon stands beside the column, not behind it, and a tap there still reaches the building.
+    /// The busy town with the uncle's quest balloon brought behind the Offer column at the right edge, as it stands when
+    /// the town opens in a wide window: in every window's shape the balloon stands beside the column, not behind it,
+    /// and a tap there still reaches the building.
     /// </summary>
     [Scenario("quest-balloon-beside-hud", From = Starts.Everything)]
     static void AQuestBalloonStandsBesideTheColumns(GameSession game)
@@ -18,6 +19,9 @@ static class TownBalloonScenarios
         var (leftSide, rightSide) = PlayerInfo.instance!.SideColumns;
         var columns = new[] { leftSide, rightSide }.Select(column => OnScreen(Camera.UI, column.WorldBounds)).ToList();
         var right = columns.MaxBy(column => column.Center.X);
+        var uncles = Scene.FindAll<UncleHouseView>().Single().Balloon;
+        var height = OnScreen(View, Body(uncles).WorldBounds).Height;
+        BringTipTo(game, uncles, new Vec2(right.Center.X, right.Top - height));
         var atTheEdge = Scene
             .FindAll<BalloonView>()
             .Select(balloon => (balloon, body: OnScreen(ScreenManager.MainCamera, Body(balloon).WorldBounds)))
@@ -238,6 +242,54 @@ static class TownBalloonScenarios
         ExpectBelowTheCounters(game, key.Get<ButtonBalloon>()!, "depot-balloon-below-hud");
         game.Tap(key.Get<ButtonBalloon>()!);
         game.WaitUntil(() => ScreenManager.IsOpen<TrainStationScreen>());
+    }
+
+    /// <summary>
+    /// After the Grow shortcut's camera move in the busy town, the deals of Max and Rivod, who stand behind the shortcuts
+    /// along the foot, come ready: in every common window shape the cash balloons over them stand above the shortcuts,
+    /// not on them, and a tap on one still reaches its character.
+    /// </summary>
+    [Scenario("cash-balloons-above-hud", From = Starts.Busy)]
+    static void TheCashBalloonsStandAboveTheShortcuts(GameSession game)
+    {
+        game.Tap("GreenhouseShortcut/Shortcut");
+        game.WaitUntil(() => !CameraWalker.IsMoving);
+        var bubbles = Scene
+            .FindAll<ActorView>()
+            .Where(view => view.GetActor().Key is nameof(ActorKey.max) or nameof(ActorKey.rivod))
+            .Select(view => view.ActorAlertBallon)
+            .ToList();
+        game.Skip(150);
+        game.WaitUntil(() => bubbles.Count == 2 && bubbles.All(bubble => bubble.Object.IsActiveInScene));
+        game.Wait(1);
+        var behind = 0;
+        game.InCommonShapes(
+            "cash-balloons-above-hud",
+            shape =>
+            {
+                var (tools, stores) = PlayerInfo.instance!.BottomBars;
+                var bars = new[] { tools, stores }
+                    .Where(bar => bar.Object.IsActiveInScene)
+                    .Select(bar => OnScreen(Camera.UI, bar.WorldBounds))
+                    .ToList();
+                foreach (var bubble in bubbles)
+                {
+                    var tip = View.WorldToScreen(bubble.Object.Get<ClearOfHud>()!.Home);
+                    if (!new Rect(Vec2.Zero, Window.Size).Contains(tip))
+                        continue;
+                    behind += bars.Count(bar => bar.Contains(tip));
+                    var body = OnScreen(View, Body(bubble).WorldBounds);
+                    game.Expect(
+                        !bars.Any(bar => bar.Overlaps(body)),
+                        $"the cash balloon over {bubble.Object.Parent?.Name} at {body} in {shape} stands on the shortcuts"
+                    );
+                }
+            }
+        );
+        game.Expect(behind > 0, "a character with a deal to collect behind the shortcuts along the foot");
+
+        game.Tap(bubbles[0]);
+        game.WaitUntil(() => ScreenManager.IsOpen<ActorDealScreen>());
     }
 
     /// <summary>Moves the camera so that the balloon's tip stands in the middle of the counters, and looks at it there.</summary>

@@ -41,6 +41,19 @@ static class PaymentScenarios
         game.Expect(!GameSession.Get<IVipController>().IsVipActive(), "no subscription to have been taken");
     }
 
+    // A bundle's tab and its card write its featured amount alike: in thousands, as every amount in the game.
+    [Scenario("bundle-tab-amounts", From = Starts.Rich)]
+    static void TheTabsAmountReadsAsTheCards(GameSession game)
+    {
+        ScreenManager.GetScreen<BundleController>().Show();
+        game.WaitFor<BundleController>();
+        game.Tap("Tycoon Bundle");
+        game.Wait(0.5);
+        var amount = ZedezirUtils.FormatAmount(2000);
+        game.Expect(game.Sees($"x{amount}"), "the card's amount");
+        game.Expect(game.Sees($"x{amount} Diamonds"), "the tab's amount written as the card's");
+    }
+
     [Scenario("payment-declined-over-the-offer", From = Starts.Rich)]
     static void DeclineTheOffersPayment(GameSession game)
     {

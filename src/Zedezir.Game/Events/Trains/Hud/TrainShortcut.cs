@@ -1,4 +1,4 @@
-namespace Zedezir.Game.Events.Trains;
+namespace Zedezir.Game.Events.Trains.Hud;
 
 /// <summary>
 /// The train event's button on the HUD: join, the countdown to the start or the end, tallying, collect, or offline.

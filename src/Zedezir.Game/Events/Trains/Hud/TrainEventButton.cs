@@ -1,4 +1,4 @@
-namespace Zedezir.Game.Events.Trains;
+namespace Zedezir.Game.Events.Trains.Hud;
 
 /// <summary>
 /// What the train event's buttons share: each frame, after everything else, they keep the event's state machine going
