@@ -16,7 +16,7 @@ sealed partial class GuildCalls
     /// <summary>
     /// Adds XP to the caller and their guild, no more at once than one of the game's own contributions brings (the
     /// development build's tools add what they like). Sent again under its request when the answer was lost, it is
-    /// answered as it was and adds nothing more.
+    /// answered as it was and adds nothing more. XP of 0 is answered with the levels and changes nothing.
     /// </summary>
     [Answers("guild/addXp")]
     [Takes("device_id")]
@@ -28,6 +28,9 @@ sealed partial class GuildCalls
         var xp = ReadXp(call.Text("xp", 20));
         if (xp > guilds.Rules.MostXpOfAContribution && !backend.Options.IsDevelopment)
             throw new Refusal($"A contribution brings at most {guilds.Rules.MostXpOfAContribution} XP.");
+        // XP that rounds to nothing adds nothing: the levels as they stand, and no row written for it.
+        if (xp == 0)
+            return Levels(me, member.GuildId);
         return repeats.Once(
             me.PublicId,
             call.OptionalRequestId(),
