@@ -35,13 +35,13 @@ public sealed class CupTests : IDisposable
 
     Task<JObject> Breed() => server.Call("zedezir-cup/canBreed", ("add_epic_buds", "1"));
 
-    Task<JObject> ReportScore(long score) =>
+    Task<JObject> ReportScore(long score, string level = "9", string networth = "1") =>
         server.Call(
             "zedezir-cup/updateScore",
             ("score", $"{score}"),
             ("increasedScore", "0"),
-            ("level", "9"),
-            ("networth", "1")
+            ("level", level),
+            ("networth", networth)
         );
 
     /// <summary>
@@ -102,6 +102,19 @@ public sealed class CupTests : IDisposable
         }
     }
 
+    // The net worth that a report carries is the game's 64-bit total: a rich player's, past a 32-bit count, is taken,
+    // and one past 64 bits is refused.
+    [Theory]
+    [InlineData("5000000000", true)]
+    [InlineData("9223372036854775808", false)]
+    public async Task AReportCarriesTheWholeNetWorth(string networth, bool isTaken)
+    {
+        await server.Call("login");
+        await Register();
+
+        Assert.Equal(isTaken, (bool)(await ReportScore(0, networth: networth))["success"]!);
+    }
+
     // The level that the league shows on the player's row is the one of the last upload, whatever a score report
     // says; before any upload it is the first.
     [Theory]
@@ -115,13 +128,7 @@ public sealed class CupTests : IDisposable
             await server.SaveLevel(level);
         await Register();
 
-        var answer = await server.Call(
-            "zedezir-cup/updateScore",
-            ("score", "0"),
-            ("increasedScore", "0"),
-            ("level", sent),
-            ("networth", "1")
-        );
+        var answer = await ReportScore(0, level: sent);
         Assert.True((bool)answer["success"]!, answer.ToString());
         var row = (await server.Call("zedezir-cup/getGroup"))["rankingLeague"]![Rank(answer) - 1]!;
         Assert.Equal("Moon Moose", (string?)row["strain_name"]);

@@ -127,6 +127,24 @@ public sealed class DailyEventTests : IDisposable
         Assert.Equal(kept.ToString(), after.ToString());
     }
 
+    // The player's row on an event's ranking shows the level of their last upload, as the rankings do; before any
+    // upload it is the first.
+    [Theory]
+    [InlineData(12, 12)]
+    [InlineData(null, 1)]
+    public async Task ThePlayersRowShowsTheLevelOfTheirLastUpload(int? saved, int shown)
+    {
+        var first = await Active();
+        if (saved is { } level)
+            await server.SaveLevel(level);
+        var key = $"{(int)Running(first, 1, (long)first["server_time"]!)["id"]!}";
+        await server.Call("daily-event/saveLeaderboardScore", ("scores", $$"""{"{{key}}": 400}"""));
+
+        var rows = (JArray)(await Active())["rank"]![key]!["ranking"]!;
+
+        Assert.Equal(shown, (int)rows.Single(row => (string?)row["id"] == $"{Population.FirstRealId + 1}")["level"]!);
+    }
+
     /// <summary>
     /// A name that the player reported is shown as "" on their event's ranking, and one that enough others reported is
     /// shown so to everybody, as in the rankings.

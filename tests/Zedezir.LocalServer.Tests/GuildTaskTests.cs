@@ -94,13 +94,58 @@ public sealed class GuildTaskTests : IDisposable
             (quantity - 5, quantity),
             ((long)rest["contribution_amount"]!, (long)rest["total_contributions"]!)
         );
-        // The giver earns the share of the task's XP, and the whole task's XP again for completing it.
+        // The giver of the whole task earns its XP, and its XP again for completing it.
         var dcXp = (int)first["rewards"]!["dc_experience"]!;
-        int Share(long units) => (int)Math.Round((double)units / quantity * dcXp, MidpointRounding.ToEven);
-        Assert.Equal(Share(5) + Share(quantity - 5) + dcXp, TotalXp(rest));
+        Assert.Equal(2 * dcXp, TotalXp(rest));
         var renewed = (await Shared())[0];
         Assert.NotEqual((long)first["id"]!, (long)renewed["id"]!);
         Assert.Equal(0, (long)renewed["player_contributions"]!["amount"]!);
+    }
+
+    // A task's XP is rounded once, over what it has been given: small gifts earn together what one gift of them all
+    // does, where each alone would round to nothing, or to more than its share.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public async Task SmallGiftsEarnTogetherWhatOneGiftOfTheirSizeDoes(int each)
+    {
+        await Found();
+        var task = (await Shared())[2];
+        var (quantity, dcXp) = ((long)task["requirements"]!["quantity"]!, (int)task["rewards"]!["dc_experience"]!);
+        var given = quantity / 2 / each * each;
+        int Rounded(long units) => (int)Math.Round((double)units / quantity * dcXp, MidpointRounding.ToEven);
+        Assert.NotEqual(Rounded(given), given / each * Rounded(each));
+
+        JObject last = new();
+        for (var gift = 0L; gift < given; gift += each)
+            last = await Give(task, each);
+
+        Assert.Equal(Rounded(given), TotalXp(last));
+    }
+
+    // The share of a task's XP is raised by the giver's reputation, the percent of their own centre's level, as the
+    // game shows it beside the gift; the XP for completing the task is not.
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(false, 50)]
+    [InlineData(true, 50)]
+    public async Task TheGiversReputationRaisesTheirShare(bool completes, int reputation)
+    {
+        server.Restart(() =>
+            server.Write(
+                "content/data/dc_personal_progression.json",
+                $$"""[{"level": 1, "reputation_multiplier": {{reputation}}}, {"level": 2}]"""
+            )
+        );
+        await Found();
+        var task = (await Shared())[2];
+        var (quantity, dcXp) = ((long)task["requirements"]!["quantity"]!, (int)task["rewards"]!["dc_experience"]!);
+        var given = completes ? quantity : quantity / 2;
+
+        var answer = await Give(task, given);
+
+        var share = (double)given / quantity * dcXp * (1 + reputation / 100.0);
+        Assert.Equal((int)Math.Round(share, MidpointRounding.ToEven) + (completes ? dcXp : 0), TotalXp(answer));
     }
 
     static int TotalXp(JObject answer)

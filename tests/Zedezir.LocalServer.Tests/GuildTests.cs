@@ -544,6 +544,8 @@ public sealed class GuildTests : IDisposable
     [InlineData("NaN")]
     [InlineData("1e9")]
     [InlineData("ten")]
+    [InlineData(" 40")]
+    [InlineData("40\n")]
     public void XpThatIsNoAmountIsRefused(string text) => Assert.Throws<Refusal>(() => GuildCalls.ReadXp(text));
 
     /// <summary>

@@ -18,6 +18,19 @@ public sealed class MarketTests
             ("priceRange", FormattableString.Invariant($"{priceRange}"))
         );
 
+    /// <summary>The form of a plain sale in the first slot, at the price's place in its range.</summary>
+    public static (string Name, string Value)[] SaleForm(string priceRange = "50") =>
+        [
+            ("marketSlot", "0"),
+            ("itemType", "0"),
+            ("itemId", "1"),
+            ("quantity", "5"),
+            ("totalPrice", "20"),
+            ("isAdvertising", "false"),
+            ("originalItemPrice", "10"),
+            ("priceRange", priceRange),
+        ];
+
     static JArray Stall(JObject reply) => (JArray)reply["sales"]!;
 
     /// <summary>
@@ -98,17 +111,7 @@ public sealed class MarketTests
         using var server = new RunningServer();
         await server.Call("login");
 
-        var answer = await server.Call(
-            "market/createSale",
-            ("marketSlot", "0"),
-            ("itemType", "0"),
-            ("itemId", "1"),
-            ("quantity", "5"),
-            ("totalPrice", "20"),
-            ("isAdvertising", "false"),
-            ("originalItemPrice", "10"),
-            ("priceRange", range)
-        );
+        var answer = await server.Call("market/createSale", SaleForm(range));
 
         Assert.Equal(kept is not null, (bool)answer["success"]!);
         Assert.Equal(

@@ -119,7 +119,12 @@ public sealed class RandomFormTests : IDisposable
             if (answer is { } && (bool?)answer["success"] == false)
                 Assert.Contains(
                     (int?)answer["errorCode"],
-                    request.Target.Path.StartsWith("guild/") ? GuildRefusals : new int?[] { 300, 754 }
+                    request.Target.Path switch
+                    {
+                        var path when path.StartsWith("guild/") => GuildRefusals,
+                        "zedezir-cup/updateScore" => [300, 754, (int)ErrorCode.CupEnded],
+                        _ => [300, 754],
+                    }
                 );
         }
         Assert.Empty(server.Errors);

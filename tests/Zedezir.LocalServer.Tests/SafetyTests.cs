@@ -69,6 +69,47 @@ public sealed class SafetyTests : IDisposable
         }
     }
 
+    static readonly Dictionary<string, (string Name, string Value)[]> NumberForms = new()
+    {
+        ["market/createSale"] = MarketTests.SaleForm(),
+        ["zedezir-cup/getGroupOrRegister"] =
+        [
+            ("strain_name", "Moon Moose"),
+            ("zedezir_cup_strain_icon_background_id", "3005"),
+            ("zedezir_cup_strain_icon_foreground_id", "-1"),
+        ],
+    };
+
+    // A whole number comes as the game writes it, digits after an optional sign: one with a space around it, or
+    // another culture's sign, is refused and changes nothing, whichever call it comes with; the digits alone go through.
+    [Theory]
+    [InlineData("market/createSale", "quantity", " 5", false)]
+    [InlineData("market/createSale", "marketSlot", "0 ", false)]
+    [InlineData("market/createSale", "totalPrice", "20\n", false)]
+    [InlineData("market/createSale", "itemId", "\u00a01", false)]
+    [InlineData("market/createSale", "itemType", "+0", true)]
+    [InlineData("zedezir-cup/getGroupOrRegister", "zedezir_cup_strain_icon_background_id", " 3005", false)]
+    [InlineData("zedezir-cup/getGroupOrRegister", "zedezir_cup_strain_icon_foreground_id", "\u22121", false)]
+    [InlineData("zedezir-cup/getGroupOrRegister", "zedezir_cup_strain_icon_foreground_id", "-1", true)]
+    public async Task AWholeNumberIsDigitsAlone(string action, string field, string value, bool isTaken)
+    {
+        await server.Call("login");
+        using var store = new StoreDigest(server.DatabaseFile);
+        using var before = store.Hold();
+
+        var answer = await server.Call(
+            action,
+            [.. NumberForms[action].Select(sent => sent.Name == field ? (field, value) : sent)]
+        );
+
+        Assert.Equal(isTaken, (bool)answer["success"]!);
+        if (!isTaken)
+        {
+            Assert.Contains($"\"{field}\"", (string?)answer["message"]);
+            Assert.False(before.Changed(), answer.ToString());
+        }
+    }
+
     [Fact]
     public async Task MalformedAndOversizedCallsAreRefusedWithTheirReason()
     {

@@ -41,20 +41,23 @@ public sealed class SocialTests : IDisposable
     public async Task APlayerStandsAtTheirPlaceAmongTheWorld(string type)
     {
         await server.Call("login");
-        // Net worth is known from the upload, the other scores from the call.
+        // Net worth is known from the upload, quality from the strains of the upload, whatever the call says.
+        const long Top = 8_000_000_000;
         async Task<JObject> Standing(long score)
         {
             if (type == "top_networth")
                 await server.SaveNetWorth(score);
-            return await Ranking(type, score);
+            else
+                await server.Save(StrainRecords((1, [score / 4, score / 4, score / 4, score / 4])));
+            return await Ranking(type, type == "top_networth" ? score : 0);
         }
 
-        var first = await Standing(long.MaxValue / 16);
+        var first = await Standing(Top);
         Assert.Equal(0, (int)first["position"]!);
         Assert.Equal(301, (int)first["quantity_of_players"]!);
         var rows = (JArray)first["ranking"]!;
         Assert.Equal(LeaderboardCalls.TopRows, rows.Count);
-        Assert.Equal(long.MaxValue / 16, (long)rows[0]["score"]!);
+        Assert.Equal(Top, (long)rows[0]["score"]!);
         var scores = rows.Select(row => (long)row["score"]!).ToList();
         Assert.Equal(scores.OrderDescending(), scores);
 
@@ -71,6 +74,83 @@ public sealed class SocialTests : IDisposable
 
         // No row carries a device's id, only public ones.
         Assert.DoesNotContain("mine", last.ToString());
+    }
+
+    /// <summary>
+    /// A save of the strains' quality as the game keeps it: each strain's points by property, and the breedings that
+    /// added to them, recorded with the strain as mother.
+    /// </summary>
+    static string StrainRecords(
+        (int Strain, long[] Points)[] strains,
+        (int Strain, int Quality, long Added)[]? breedings = null
+    )
+    {
+        var qualities = new JObject { ["$type"] = "Dictionary[Int32,Dictionary[Int32,StrainQualityPoints]]" };
+        foreach (var (strain, points) in strains)
+            qualities[$"{strain}"] = new JObject(
+                points.Select(
+                    (value, quality) =>
+                        new JProperty(
+                            $"{quality}",
+                            new JObject
+                            {
+                                ["strain_id"] = strain,
+                                ["quality"] = quality,
+                                ["points"] = value,
+                            }
+                        )
+                )
+            );
+        var combinations = new JObject();
+        foreach (var mother in (breedings ?? []).GroupBy(breeding => breeding.Strain))
+            combinations[$"{mother.Key}"] = new JObject
+            {
+                ["$values"] = new JArray(
+                    mother.Select(breeding => new JObject
+                    {
+                        ["mother_strain_id"] = breeding.Strain,
+                        ["father_strain_id"] = 2,
+                        ["quality"] = breeding.Quality,
+                        ["value_increased"] = breeding.Added,
+                    })
+                ),
+            };
+        var record = new JObject { ["breedingCombinations"] = combinations, ["strainQualities"] = qualities };
+        return new JObject { ["StrainQualityPersistence"] = record.ToString() }.ToString();
+    }
+
+    static string StrainRecords(params (int Strain, long[] Points)[] strains) => StrainRecords(strains, null);
+
+    // The game asks for the rankings of quality with a score of 0: the server counts a strain's quality as the game
+    // does, the points of its four properties with what breedings added to each, from the strains of the last upload;
+    // the best strain's for the top strain, all of them for the total, what the total gained since the month began
+    // for the month's. The cup's strain counts in the cup alone. The player's own row shows it too.
+    [Theory]
+    [InlineData("top_strain", 680L)]
+    [InlineData("top_strain_monthly", 680L)]
+    [InlineData("top_total_quality", 1_080L)]
+    [InlineData("top_total_quality_monthly", 620L)]
+    public async Task QualityIsCountedFromTheStrainsOfTheLastUpload(string type, long shown)
+    {
+        await server.Call("login");
+        Assert.Equal(0L, Own(await Ranking(type, long.MaxValue / 16)));
+        await server.Save(StrainRecords((1, [100, 100, 100, 100]), (3, [20, 20, 20, 0])));
+        server.Now = server.Now.AddMonths(1);
+
+        await server.Save(
+            StrainRecords(
+                [(1, [100, 100, 100, 100]), (3, [80, 80, 80, 0]), (1001, [9_000, 9_000, 9_000, 9_000])],
+                [(3, 0, 300), (3, 2, 140), (3, 4, 5_000), (1001, 0, 9_000)]
+            )
+        );
+
+        Assert.Equal(shown, Own(await Ranking(type, long.MaxValue / 16)));
+
+        static long Own(JObject answer) =>
+            (long)
+                ((JArray)answer["ranking"]!).Single(row => (long)row["player_id"]! == Population.FirstRealId + 1)[
+                    "score"
+                ]!;
     }
 
     // The level that others see on the player's row and profile is the one of the last upload, whatever a ranking
@@ -98,6 +178,32 @@ public sealed class SocialTests : IDisposable
         Assert.Equal(shown, (int)own["level"]!);
         var profile = await server.Call("players/getPlayerProfile", ("id", $"{Population.FirstRealId + 1}"));
         Assert.Equal(shown, (int)profile["level"]!);
+    }
+
+    // Others see a player's profile and level as the player's last upload holds them, though the player never asked
+    // for a ranking; before any upload, the first level and no net worth.
+    [Theory]
+    [InlineData(true, 12, 5_000L)]
+    [InlineData(false, 1, 0L)]
+    public async Task OthersSeeAPlayerAsTheirLastUploadHoldsThem(bool uploaded, int level, long netWorth)
+    {
+        await server.Call("login");
+        if (uploaded)
+            await server.Save(
+                new JObject
+                {
+                    ["PlayerPersistence"] = """{"level": {"value": 12}, "totalNetWorth": {"value": 5000}}""",
+                }.ToString()
+            );
+        var (userId, token) = await SignIn("facebook", new string('s', 40));
+        await server.Call("players/connectToFacebook", ("new_fb_user_id", userId), ("token", token));
+        await server.CallAs("other", "login");
+
+        var profile = await server.CallAs("other", "players/getPlayerProfile", ("id", $"{Population.FirstRealId + 1}"));
+        var levels = await server.CallAs("other", "players/getFacebookUsersLevels", ("fbUserId[0]", userId));
+
+        Assert.Equal((level, netWorth), ((int)profile["level"]!, (long)profile["networth"]!));
+        Assert.Equal(level, (int)levels["levels"]![userId]!);
     }
 
     // The net worth that places a player, and that others see, is the one of their last upload, whatever the device
@@ -522,10 +628,13 @@ public sealed class SocialTests : IDisposable
     [InlineData("Ada\u202eadA", false, "floating_text.invalid_name")]
     [InlineData("A\u200bda", false, "floating_text.invalid_name")]
     [InlineData("Ada\u2028Vale", false, "floating_text.invalid_name")]
+    [InlineData("", true, "")]
     [InlineData("Zoë 🌿", true, "Zoë 🌿")]
     public async Task ANameIsKeptTrimmed(string sent, bool taken, string expected)
     {
+        // An empty name is the game's own, sent when the player unlinks the account that named them.
         await server.Call("login");
+        await server.Call("players/setPlayerFbData", ("name", "Kept"));
         var answer = await server.Call("players/setPlayerFbData", ("name", sent));
         Assert.Equal(taken, (bool)answer["success"]!);
         if (taken)

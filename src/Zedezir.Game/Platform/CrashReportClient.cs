@@ -106,13 +106,26 @@ public sealed class CrashReportClient : IDisposable
             {
                 ["time"] = Clock.UtcNow,
                 ["kind"] = report.Kind.ToString(),
-                ["message"] = report.Message,
-                ["exception"] = report.Exception?.ToString(),
+                ["message"] = Secrets.Masked(report.Message),
+                ["exception"] = report.Exception is { } exception ? Secrets.Masked(exception.ToString()) : null,
                 ["attributes"] = JObject.FromObject(report.Attributes),
                 ["breadcrumbs"] = breadcrumbs,
             }
         );
     }
+
+    /// <summary>Whether the trail takes log lines at all, and lines of that kind.</summary>
+    static bool KeepsInTrail(CrashReportConfiguration configuration, LogKind kind) =>
+        configuration.BacktraceBreadcrumbsLevel.HasFlag(BreadcrumbTypes.Log)
+        && configuration.LogLevel.HasFlag(
+            kind switch
+            {
+                LogKind.Info => BreadcrumbLogLevels.Info,
+                LogKind.Warning => BreadcrumbLogLevels.Warning,
+                LogKind.Error => BreadcrumbLogLevels.Error,
+                _ => BreadcrumbLogLevels.Fatal,
+            }
+        );
 
     void OnLogged(LogEntry entry)
     {
@@ -122,11 +135,11 @@ public sealed class CrashReportClient : IDisposable
         else if (entry.Kind == LogKind.Error && BackTraceManager.Roll() <= active.Sampling)
             Send(new(ReportFilterType.Error, entry.Message));
 
-        if (!active.EnableBreadcrumbsSupport)
+        if (!active.EnableBreadcrumbsSupport || !KeepsInTrail(active, entry.Kind))
             return;
 
         const int LongestCrumb = 200;
-        trail.Enqueue($"{entry.Kind}: {entry.Message[..Math.Min(entry.Message.Length, LongestCrumb)]}");
+        trail.Enqueue($"{entry.Kind}: {Secrets.Masked(entry.Message[..Math.Min(entry.Message.Length, LongestCrumb)])}");
         if (trail.Count > TrailLength)
             trail.TryDequeue(out _);
     }

@@ -1,5 +1,3 @@
-using System.Text.RegularExpressions;
-
 namespace Zedezir.Game.Server;
 
 /// <summary>Plain web requests and the reading of their replies; a failure is a reply too, never an exception.</summary>
@@ -9,8 +7,6 @@ public static class Web
     public const float DefaultRequestTimeout = 60;
 
     const int LongestLoggedText = 500;
-
-    static readonly Regex AuthToken = new("""("authToken"\s*:\s*")[^"]*""");
 
     public static bool IsUrlOk(string? url) =>
         Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https";
@@ -50,7 +46,7 @@ public static class Web
 
     /// <summary>The start of a reply, fit for the log.</summary>
     public static string WithoutSecrets(string text) =>
-        AuthToken.Replace(text[..Math.Min(text.Length, LongestLoggedText)], "$1***");
+        Secrets.Masked(text[..Math.Min(text.Length, LongestLoggedText)]);
 
     static Task<HttpReply> Send(HttpMethod method, string url, HttpContent? body, float timeout)
     {

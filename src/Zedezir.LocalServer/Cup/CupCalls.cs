@@ -16,7 +16,6 @@ sealed class CupCalls(Backend backend, Population world)
     public const int DefaultCupStrain = 1001;
     const int LongestStrainName = 24;
     const int LongestPlayerName = 64;
-    const int LongestNumber = 20;
 
     /// <summary>The ranks of the first reward group, who may win the edition's gem.</summary>
     public const int GemRanks = 3;
@@ -102,8 +101,8 @@ sealed class CupCalls(Backend backend, Population world)
     [Takes("deviceId")]
     [Takes("strain_name", FieldKind.Text, Longest = LongestStrainName)]
     [Takes("player_name", FieldKind.Text, Longest = LongestPlayerName, IsOptional = true)]
-    [Takes("zedezir_cup_strain_icon_foreground_id", FieldKind.Text, Longest = LongestNumber)]
-    [Takes("zedezir_cup_strain_icon_background_id", FieldKind.Text, Longest = LongestNumber)]
+    [Takes("zedezir_cup_strain_icon_foreground_id", FieldKind.Number)]
+    [Takes("zedezir_cup_strain_icon_background_id", FieldKind.Number)]
     public JObject Register(Call call)
     {
         var player = backend.PlayerOf(call);
@@ -142,7 +141,7 @@ sealed class CupCalls(Backend backend, Population world)
     /// </summary>
     [Answers("zedezir-cup/canBreed")]
     [Takes("deviceId")]
-    [Takes("add_epic_buds", FieldKind.Text, Longest = LongestNumber)]
+    [Takes("add_epic_buds", FieldKind.Number)]
     [Takes("request_id", FieldKind.Text, IsOptional = true, Longest = Call.LongestRequestId)]
     public JObject CanBreed(Call call)
     {
@@ -174,17 +173,18 @@ sealed class CupCalls(Backend backend, Population world)
 
     [Answers("zedezir-cup/updateScore")]
     [Takes("deviceId")]
-    [Takes("score", FieldKind.Text, Longest = LongestNumber)]
-    [Takes("increasedScore", FieldKind.Text, Longest = LongestNumber)]
-    [Takes("level", FieldKind.Text, Longest = LongestNumber)]
-    [Takes("networth", FieldKind.Text, Longest = LongestNumber)]
+    [Takes("score", FieldKind.Number)]
+    [Takes("increasedScore", FieldKind.Number)]
+    [Takes("level", FieldKind.Number)]
+    [Takes("networth", FieldKind.Number)]
     public JObject UpdateScore(Call call)
     {
         var player = backend.PlayerOf(call);
         var score = Number(call, "score");
         var level = Number(call, "level");
         Number(call, "increasedScore");
-        Number(call, "networth");
+        // The net worth is the game's 64-bit total, which a rich player's passes a 32-bit count.
+        call.Number("networth");
         if (score < 0 || level < 0)
             throw new Refusal("A score and a level are never below 0.");
         if (RunningEntry(player) is not { } entry)
@@ -310,9 +310,10 @@ sealed class CupCalls(Backend backend, Population world)
 
     long Seconds(DateTimeOffset at) => (long)Math.Round((at - Now).TotalSeconds);
 
+    /// <summary>A 32-bit whole number as the game writes one, digits alone.</summary>
     static int Number(Call call, string name) =>
-        int.TryParse(call.Text(name, LongestNumber), System.Globalization.CultureInfo.InvariantCulture, out var value)
-            ? value
+        call.Number(name) is var value and >= int.MinValue and <= int.MaxValue
+            ? (int)value
             : throw new Refusal($"The field \"{name}\" is not a whole number.");
 
     sealed record Entry(

@@ -195,7 +195,8 @@ sealed class DailyEventCalls(Backend backend, Population world)
 
     /// <summary>
     /// The player among the rivals drawn for them and the edition; a rival's points stop at the edition's end. A name
-    /// that the player reported, or that enough players did, is shown on no row, as in the rankings.
+    /// that the player reported, or that enough players did, is shown on no row, as in the rankings; the player's row
+    /// shows the level of their last upload, as the rankings do.
     /// </summary>
     JObject Ranking(PlayerRow player, int edition, CalendarSlot slot, long score)
     {
@@ -217,7 +218,16 @@ sealed class DailyEventCalls(Backend backend, Population world)
             )
             .Where(row => row.Score > 0)
             .Append(
-                (IsPlayer: true, Score: score, Json: Member(publicId, hidden.Shown(publicId, player.Name), score, 1))
+                (
+                    IsPlayer: true,
+                    Score: score,
+                    Json: Member(
+                        publicId,
+                        hidden.Shown(publicId, player.Name),
+                        score,
+                        backend.Players.ShownLevel(player)
+                    )
+                )
             )
             .OrderByDescending(row => row.Score)
             .ThenByDescending(row => row.IsPlayer)

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Zedezir.LocalServer.Guilds;
 
 /// <summary>
@@ -337,12 +335,7 @@ sealed class GuildCalls
     /// <summary>XP comes as text and may hold a fraction; it is rounded, and must be 0 or more.</summary>
     public static int ReadXp(string text)
     {
-        if (
-            !double.TryParse(text.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out var xp)
-            || !double.IsFinite(xp)
-            || xp < 0
-            || xp > 1_000_000
-        )
+        if (Call.Fraction(text) is not (>= 0 and <= 1_000_000 and var xp))
             throw new Refusal("The XP is not a number from 0 to a million.");
         return (int)Math.Round(xp, MidpointRounding.ToEven);
     }

@@ -57,6 +57,18 @@ sealed class GuildRules(
                 )
             : field;
 
+    /// <summary>
+    /// What a member's own distribution level raises the share of a guild task's XP by, as the game shows it: 1 and the
+    /// level's reputation in percent; 1 for a level that the table lacks.
+    /// </summary>
+    public double Reputation(int personalLevel) =>
+        1
+        + (
+            (personalLevels ?? []).FirstOrDefault(row => JsonText.Whole(row["level"]) == personalLevel) is { } row
+                ? (double?)row["reputation_multiplier"] ?? 0
+                : 0
+        ) / 100;
+
     /// <summary>The last level that a guild reaches, the highest of its levels' rows, as the centre shows it.</summary>
     public int LastLevel => field == 0 ? field = HighestLevel(guildLevels) : field;
 

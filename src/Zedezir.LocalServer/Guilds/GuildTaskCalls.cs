@@ -38,12 +38,7 @@ sealed class GuildTaskCalls
     public JObject ContributeShared(Call call) =>
         Contribute(
             call,
-            guildId =>
-            {
-                var tier = call.Number("tier");
-                return tasks.Shared(guildId).FirstOrDefault(task => task.Tier == tier)
-                    ?? throw new Refusal($"The guild has no shared task of tier {tier}.", ErrorCode.InvalidParams);
-            },
+            guildId => Named(call, "tier", tasks.Shared(guildId), task => task.Tier, "The guild has no shared task"),
             withUpgradeLevel: false
         );
 
@@ -70,14 +65,17 @@ sealed class GuildTaskCalls
     public JObject ContributeUpgrade(Call call) =>
         Contribute(
             call,
-            guildId =>
-            {
-                var slot = call.Number("slot");
-                return tasks.Upgrade(guildId).FirstOrDefault(task => task.Slot == slot)
-                    ?? throw new Refusal($"The centre has no upgrade task in slot {slot}.", ErrorCode.InvalidParams);
-            },
+            guildId => Named(call, "slot", tasks.Upgrade(guildId), task => task.Slot, "The centre has no upgrade task"),
             withUpgradeLevel: true
         );
+
+    /// <summary>The task that the call's field names among the guild's tasks of one kind; refused when none is.</summary>
+    static GuildTask Named(Call call, string field, List<GuildTask> tasks, Func<GuildTask, int> key, string none)
+    {
+        var wanted = call.Number(field);
+        return tasks.FirstOrDefault(task => key(task) == wanted)
+            ?? throw new Refusal($"{none} in {field} {wanted}.", ErrorCode.InvalidParams);
+    }
 
     /// <summary>
     /// A gift to one of the guild's tasks: a repeated request gets the answer it was given, and a new one gives, once the
@@ -133,8 +131,9 @@ sealed class GuildTaskCalls
             throw new Refusal("The task asks for something else.", ErrorCode.InvalidParams);
         if (task.IsCompleted)
             throw new Refusal("The task is already complete.", ErrorCode.InvalidParams);
+        var reputation = guilds.Rules.Reputation(guilds.PersonalLevel(publicId).Level);
         var gift = tasks.Contribute(task, publicId, amount);
-        var xp = GuildTasks.XpFor(task, gift.Taken, gift.Completes);
+        var xp = GuildTasks.XpFor(task, gift.Taken, gift.Completes, reputation);
         if (xp > 0)
             guilds.AddXp(publicId, member.GuildId, xp);
         return gift;
@@ -321,12 +320,24 @@ sealed class GuildTasks(Backend backend, Population world, GuildRules rules)
         return new(taken, total, completes);
     }
 
-    /// <summary>The XP of a gift: its share of the task's XP, and the whole task's XP again when it completes the task.</summary>
-    public static int XpFor(GuildTask task, long taken, bool completes)
+    /// <summary>
+    /// The XP of a gift to the task as it stood before it, as the game shows it: its share of the task's XP, raised by
+    /// the giver's reputation, and the whole task's XP again when it completes the task. The share is what the task's
+    /// XP, rounded once, reaches with the gift less what it reached without, so that many small gifts earn together
+    /// what one gift of their size does.
+    /// </summary>
+    public static int XpFor(GuildTask task, long taken, bool completes, double reputation)
     {
-        var share = task.Quantity > 0 ? (double)taken / task.Quantity : 0;
-        return (int)Math.Round(share * task.DcExperience, MidpointRounding.ToEven)
-            + (completes ? task.DcExperience : 0);
+        return Reached(task.Contributed + taken) - Reached(task.Contributed) + (completes ? task.DcExperience : 0);
+
+        int Reached(long contributed) =>
+            task.Quantity > 0
+                ? (int)
+                    Math.Round(
+                        (double)contributed / task.Quantity * task.DcExperience * reputation,
+                        MidpointRounding.ToEven
+                    )
+                : 0;
     }
 
     void Complete(GuildTask task)

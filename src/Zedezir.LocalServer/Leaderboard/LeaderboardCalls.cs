@@ -28,7 +28,7 @@ sealed class LeaderboardCalls(Backend backend, Population world)
     [Answers("leaderboard/getRanking")]
     [Takes("deviceId")]
     [Takes("ranking_type", FieldKind.Text, Longest = LongestType)]
-    [Takes("score", FieldKind.Text, Longest = LongestType)]
+    [Takes("score", FieldKind.Number)]
     [Takes("player_name", FieldKind.Text, Longest = LongestName, IsOptional = true)]
     [Takes("is_facebook", FieldKind.Flag, IsOptional = true)]
     public JObject Ranking(Call call)
@@ -45,7 +45,7 @@ sealed class LeaderboardCalls(Backend backend, Population world)
     [Answers("leaderboard/getRankingWithFbFriendIds")]
     [Takes("deviceId")]
     [Takes("ranking_type", FieldKind.Text, Longest = LongestType)]
-    [Takes("score", FieldKind.Text, Longest = LongestType)]
+    [Takes("score", FieldKind.Number)]
     [Takes("player_name", FieldKind.Text, Longest = LongestName, IsOptional = true)]
     [Takes("fb_friend_ids", FieldKind.JsonList, Longest = LongestFriendList)]
     public JObject FriendsRanking(Call call)
@@ -99,17 +99,27 @@ sealed class LeaderboardCalls(Backend backend, Population world)
         var kind = call.Text("ranking_type", LongestType);
         if (!Kinds.TryGetValue(kind, out var stat))
             throw new Refusal($"There is no ranking \"{kind}\".");
-        if (Call.Whole(call.Text("score", LongestType)) is not { } score || score < 0)
+        if (call.Number("score") is var score && score < 0)
             throw new Refusal("The field \"score\" is not a score.");
         var name = OwnName(call);
         // The net worth that places the player, and that others see, is the one of their last upload, which the
-        // server holds: the device's word would put anyone at the top. Before any upload it is none.
-        var ranked = stat == WorldStat.NetWorth ? Math.Max(0, backend.Players.SavedNetWorth(player)) : score;
-        var stats = new PlayerStats(backend.Database);
-        stats.Set(player.Id, stat, ToWorld(stat, ranked));
-        // Others see the level of the player's last upload: the server holds it, and a call may not name another.
-        if (backend.Players.SavedNumber(player, "level") is var level and > 0)
-            stats.Set(player.Id, WorldStat.Level, Math.Min(level, int.MaxValue));
+        // server holds: the device's word would put anyone at the top. Before any upload it is none. The game sends
+        // no score of quality at all: the server counts it from the strains of the last upload, and the player's own
+        // row shows that too.
+        long ranked;
+        if (stat == WorldStat.NetWorth)
+            ranked = Math.Max(0, backend.Players.SavedNetWorth(player));
+        else
+        {
+            var (best, total, monthlyTotal) = new SavedQuality(backend).Of(player);
+            score = ranked = stat switch
+            {
+                WorldStat.BestStrainQuality or WorldStat.MonthlyBestStrainQuality => best,
+                WorldStat.TotalQuality => total,
+                _ => monthlyTotal,
+            };
+        }
+        new PlayerStats(backend.Database).Set(player.Id, stat, ToWorld(stat, ranked));
         return new(player, stat, score, ranked, name);
     }
 

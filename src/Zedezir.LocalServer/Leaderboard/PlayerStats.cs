@@ -1,8 +1,8 @@
 namespace Zedezir.LocalServer.Leaderboard;
 
 /// <summary>
-/// What real players last told the server of themselves (net worth, level, best strain), kept in server.db so that
-/// they stand in the rankings and answer profiles between their calls.
+/// Where real players stood when they last asked for a ranking (net worth, best strain, total quality), kept in
+/// server.db so that they stand in the rankings between their calls.
 /// </summary>
 sealed class PlayerStats(Database database)
 {

@@ -9,7 +9,6 @@ sealed class PublicPlayers(Backend backend, string origin, long? viewerId = null
     /// <summary>The world's strain qualities (0-100) in the game's quality points, whose three stars end at 700.</summary>
     public const int QualityPoints = 8;
 
-    readonly PlayerStats stats = new(backend.Database);
     readonly SocialLinks links = new(backend.Database);
     readonly HiddenNames hidden = new BadNames(backend.Database, () => backend.Now).HiddenFrom(viewerId);
 
@@ -47,7 +46,7 @@ sealed class PublicPlayers(Backend backend, string origin, long? viewerId = null
             publicId,
             name ?? real.Name,
             links.SocialIdOf(real.Id, "facebook") ?? "",
-            (int)(stats.Get(real.Id, WorldStat.Level) ?? 1),
+            backend.Players.ShownLevel(real),
             "",
             null
         );

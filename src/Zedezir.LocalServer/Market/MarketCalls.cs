@@ -1,4 +1,3 @@
-using System.Globalization;
 using Zedezir.LocalServer.World;
 
 namespace Zedezir.LocalServer.Market;
@@ -26,14 +25,14 @@ sealed class MarketCalls
 
     [Answers("market/getPlayerMarket")]
     [Takes("deviceId")]
-    [Takes("playerId", IsOptional = true, Longest = LongestNumber)]
+    [Takes("playerId", FieldKind.Number, IsOptional = true, Longest = LongestNumber)]
     [Takes("timeTraveler", FieldKind.Flag, IsOptional = true)]
     public JObject PlayerMarket(Call call)
     {
         var player = backend.PlayerOf(call);
         if (call.Flag("timeTraveler"))
             stalls.Clear(player);
-        var wanted = call.Optional("playerId") is { } text ? Number(text, "playerId") : (long?)null;
+        var wanted = call.Optional("playerId") is null ? (long?)null : Number(call, "playerId");
         if (wanted is null || wanted == Population.PublicIdOf(player))
             return Sales(stalls.OwnStall(player), isOwn: true);
         if (backend.World.Find(wanted.Value) is { } seller)
@@ -51,13 +50,13 @@ sealed class MarketCalls
 
     [Answers("market/createSale")]
     [Takes("deviceId")]
-    [Takes("marketSlot", Longest = LongestNumber)]
-    [Takes("itemType", Longest = LongestNumber)]
-    [Takes("itemId", Longest = LongestNumber)]
-    [Takes("quantity", Longest = LongestNumber)]
-    [Takes("totalPrice", Longest = LongestNumber)]
+    [Takes("marketSlot", FieldKind.Number, Longest = LongestNumber)]
+    [Takes("itemType", FieldKind.Number, Longest = LongestNumber)]
+    [Takes("itemId", FieldKind.Number, Longest = LongestNumber)]
+    [Takes("quantity", FieldKind.Number, Longest = LongestNumber)]
+    [Takes("totalPrice", FieldKind.Number, Longest = LongestNumber)]
     [Takes("isAdvertising", FieldKind.Flag)]
-    [Takes("originalItemPrice", Longest = LongestNumber)]
+    [Takes("originalItemPrice", FieldKind.Number, Longest = LongestNumber)]
     [Takes("priceRange", FieldKind.Decimal)]
     public JObject CreateSale(Call call)
     {
@@ -65,10 +64,10 @@ sealed class MarketCalls
         var sale = new StallSale(
             Population.PublicIdOf(player),
             Slot(call),
-            (int)Number(call.Id("itemType"), "itemType", 0),
-            (int)Number(call.Id("itemId"), "itemId", 0),
-            (int)Number(call.Id("quantity"), "quantity", 1),
-            (int)Number(call.Id("totalPrice"), "totalPrice", 1),
+            (int)Number(call, "itemType", 0),
+            (int)Number(call, "itemId", 0),
+            (int)Number(call, "quantity", 1),
+            (int)Number(call, "totalPrice", 1),
             call.RequiredFlag("isAdvertising"),
             false,
             null
@@ -78,7 +77,7 @@ sealed class MarketCalls
             sale.ItemId,
             sale.Quantity,
             sale.TotalPrice,
-            (int)Number(call.Id("originalItemPrice"), "originalItemPrice", 0)
+            (int)Number(call, "originalItemPrice", 0)
         );
         // Where the price lies between the lowest and the highest, 0 to 100, as the game writes a float: "33.333332",
         // or "1.4285714E-05" just above the lowest.
@@ -89,13 +88,13 @@ sealed class MarketCalls
 
     [Answers("market/buySale")]
     [Takes("deviceId")]
-    [Takes("playerId", Longest = LongestNumber)]
-    [Takes("marketSlot", Longest = LongestNumber)]
+    [Takes("playerId", FieldKind.Number, Longest = LongestNumber)]
+    [Takes("marketSlot", FieldKind.Number, Longest = LongestNumber)]
     [Takes("request_id", FieldKind.Text, IsOptional = true, Longest = Call.LongestRequestId)]
     public JObject BuySale(Call call)
     {
         var player = backend.PlayerOf(call);
-        var sellerId = Number(call.Id("playerId"), "playerId");
+        var sellerId = Number(call, "playerId");
         if (sellerId == Population.PublicIdOf(player))
             throw new Refusal("A player does not buy from their own stall.");
         var seller =
@@ -122,11 +121,7 @@ sealed class MarketCalls
     [Answers("market/getPurchase")]
     [Takes("deviceId")]
     [Takes("request_id", FieldKind.Text, Longest = Call.LongestRequestId)]
-    public JObject Purchase(Call call)
-    {
-        var player = backend.PlayerOf(call);
-        return Outcome("bought", stalls.Purchase(player, call.RequestId()));
-    }
+    public JObject Purchase(Call call) => Outcome(call, "bought", stalls.Purchase);
 
     /// <summary>
     /// Takes a sold sale off the stall for its money. Under a request id the collection is kept, and the same request
@@ -134,7 +129,7 @@ sealed class MarketCalls
     /// </summary>
     [Answers("market/collectSoldSale")]
     [Takes("deviceId")]
-    [Takes("marketSlot", Longest = LongestNumber)]
+    [Takes("marketSlot", FieldKind.Number, Longest = LongestNumber)]
     [Takes("request_id", FieldKind.Text, IsOptional = true, Longest = Call.LongestRequestId)]
     public JObject CollectSoldSale(Call call) =>
         TakeOwnSale(
@@ -151,11 +146,7 @@ sealed class MarketCalls
     [Answers("market/getCollect")]
     [Takes("deviceId")]
     [Takes("request_id", FieldKind.Text, Longest = Call.LongestRequestId)]
-    public JObject Collection(Call call)
-    {
-        var player = backend.PlayerOf(call);
-        return Outcome("collected", stalls.Collected(player, call.RequestId()));
-    }
+    public JObject Collection(Call call) => Outcome(call, "collected", stalls.Collected);
 
     /// <summary>
     /// Takes an unsold sale off the stall. The game sends a form again when its answer is late: the last removal's
@@ -163,7 +154,7 @@ sealed class MarketCalls
     /// </summary>
     [Answers("market/removeSale")]
     [Takes("deviceId")]
-    [Takes("marketSlot", Longest = LongestNumber)]
+    [Takes("marketSlot", FieldKind.Number, Longest = LongestNumber)]
     [Takes("request_id", FieldKind.Text, IsOptional = true, Longest = Call.LongestRequestId)]
     public JObject RemoveSale(Call call) =>
         TakeOwnSale(call, "That request removed another slot.", stalls.Removed, stalls.Remove);
@@ -197,19 +188,20 @@ sealed class MarketCalls
         return sold.Count == 0 ? null : new JObject { ["market"] = new JObject { ["items_sold"] = sold } };
     }
 
-    static int Slot(Call call) => (int)Number(call.Id("marketSlot"), "marketSlot", 0, MarketStalls.MostSlots - 1);
+    static int Slot(Call call) => (int)Number(call, "marketSlot", 0, MarketStalls.MostSlots - 1);
 
-    static long Number(string text, string name, long least = long.MinValue, long most = long.MaxValue) =>
-        long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)
-        && value >= least
-        && value <= most
-        && value is >= int.MinValue and <= int.MaxValue
+    /// <summary>A whole number as the game writes one, digits alone, within the bounds and a 32-bit count.</summary>
+    static long Number(Call call, string name, long least = int.MinValue, long most = int.MaxValue) =>
+        Call.Whole(call.Text(name, LongestNumber)) is { } value && value >= least && value <= most
             ? value
             : throw new Refusal($"The field \"{name}\" is not a number from {least} to {most}.");
 
-    /// <summary>The answer to a look-up of a lost answer: whether the request did it, and the sale that it did it to.</summary>
-    static JObject Outcome(string done, StallSale? sale)
+    /// <summary>
+    /// The answer to a look-up of a lost answer: whether the player's request did it, and the sale that it did it to.
+    /// </summary>
+    JObject Outcome(Call call, string done, Func<PlayerRow, string, StallSale?> find)
     {
+        var sale = find(backend.PlayerOf(call), call.RequestId());
         var answer = new JObject { [done] = sale is not null };
         if (sale is not null)
             answer["sale"] = sale.ToJson();

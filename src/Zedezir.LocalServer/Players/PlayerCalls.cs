@@ -51,6 +51,8 @@ sealed class PlayerCalls(Backend backend, Population world, SignInTokens tokens)
                 throw new Refusal("This player was replaced; log in again before saving.");
 
             var stamp = Math.Max(player.SaveStamp + 1, backend.Now.ToUnixTimeSeconds());
+            // The month's gain in quality is counted from the last upload before the month began.
+            new Leaderboard.SavedQuality(backend).NoteMonth(player);
             backend.Players.MergeRecords(player, records);
             backend.Players.Update(player with { SaveStamp = stamp });
             backend.Players.NoteSaveDevice(player, model);

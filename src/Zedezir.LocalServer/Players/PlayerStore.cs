@@ -104,13 +104,7 @@ sealed class PlayerStore(Database database)
     /// </summary>
     public long SavedNumber(PlayerRow player, string field)
     {
-        var record = database
-            .Query(
-                $"SELECT json FROM records WHERE player_id = {player.Id} AND key = 'PlayerPersistence'",
-                row => row.GetString(0)
-            )
-            .SingleOrDefault();
-        if (record is null)
+        if (SavedRecord(player, "PlayerPersistence") is not { } record)
             return 0;
         try
         {
@@ -121,6 +115,16 @@ sealed class PlayerStore(Database database)
             return 0;
         }
     }
+
+    /// <summary>The level that others see of the player: the one of their last upload, and the first before any.</summary>
+    public int ShownLevel(PlayerRow player) =>
+        SavedNumber(player, "level") is var level and > 0 ? (int)Math.Min(level, int.MaxValue) : 1;
+
+    /// <summary>One record of the player's last upload, as it came; null before it held one.</summary>
+    public string? SavedRecord(PlayerRow player, string key) =>
+        database
+            .Query($"SELECT json FROM records WHERE player_id = {player.Id} AND key = {key}", row => row.GetString(0))
+            .SingleOrDefault();
 
     /// <summary>The total net worth of the player's last upload; 0 before the first.</summary>
     public long SavedNetWorth(PlayerRow player) => SavedNumber(player, "totalNetWorth");

@@ -34,13 +34,13 @@ sealed class ProfileCalls(Backend backend, Population world)
         var real =
             new PublicPlayers(backend, call.Origin).RealPlayer(publicId)
             ?? throw new Refusal($"There is no player {publicId}.", ErrorCode.PlayerNotFound);
-        var stats = new PlayerStats(backend.Database);
+        // Others see the player as their last upload holds them, whether or not they ever opened a ranking.
         return new JObject
         {
             ["tier_id"] = 0,
             ["position"] = 0,
-            ["networth"] = stats.Get(real.Id, WorldStat.NetWorth) ?? 0,
-            ["level"] = stats.Get(real.Id, WorldStat.Level) ?? 1,
+            ["networth"] = Math.Max(0, backend.Players.SavedNetWorth(real)),
+            ["level"] = backend.Players.ShownLevel(real),
             ["cars"] = new JArray(),
             ["best_strains"] = new JArray(),
         };
@@ -81,7 +81,6 @@ sealed class ProfileCalls(Backend backend, Population world)
     {
         backend.PlayerOf(call);
         var links = new SocialLinks(backend.Database);
-        var stats = new PlayerStats(backend.Database);
         var levels = new JObject();
         for (var index = 0; call.Optional($"fbUserId[{index}]") is { } socialId; index++)
         {
@@ -92,7 +91,9 @@ sealed class ProfileCalls(Backend backend, Population world)
             if (SocialLinks.SimulatedPlayer(socialId) is { } id && world.Find(id) is { } simulated)
                 levels[socialId] = world.Level(simulated, backend.Now);
             else if (links.PlayerOf("facebook", socialId) is { } playerId)
-                levels[socialId] = stats.Get(playerId, WorldStat.Level) ?? 1;
+                levels[socialId] = backend.Players.FindById(playerId) is { } friend
+                    ? backend.Players.ShownLevel(friend)
+                    : 1;
         }
         return new JObject { ["levels"] = levels };
     }

@@ -187,6 +187,12 @@ static class Schema
                 value INTEGER NOT NULL,
                 PRIMARY KEY (player_id, stat));
 
+            -- What a real player's strains held together when the month began, from which its gain is counted.
+            CREATE TABLE IF NOT EXISTS quality_months (
+                player_id INTEGER PRIMARY KEY REFERENCES players ON DELETE CASCADE,
+                month INTEGER NOT NULL,
+                total INTEGER NOT NULL);
+
             -- Names that enough players reported as offensive; the rankings no longer show them to anyone.
             CREATE TABLE IF NOT EXISTS bad_names (
                 public_id INTEGER NOT NULL,

@@ -105,8 +105,15 @@ sealed class Call(
 
     /// <summary>A finite decimal number as the game writes one ("0.99", "-2", "1E-05"), whatever the culture.</summary>
     public double Decimal(string name) =>
+        Fraction(Text(name, LongestDecimal)) ?? throw new Refusal($"The field \"{name}\" is not a number.");
+
+    /// <summary>
+    /// A finite decimal number as the game writes one, with no space around it, or null; read the same whatever the
+    /// culture of the process.
+    /// </summary>
+    public static double? Fraction(ReadOnlySpan<char> text) =>
         double.TryParse(
-            Text(name, LongestDecimal),
+            text,
             System.Globalization.NumberStyles.AllowLeadingSign
                 | System.Globalization.NumberStyles.AllowDecimalPoint
                 | System.Globalization.NumberStyles.AllowExponent,
@@ -114,7 +121,7 @@ sealed class Call(
             out var number
         ) && double.IsFinite(number)
             ? number
-            : throw new Refusal($"The field \"{name}\" is not a number.");
+            : null;
 
     public double? OptionalDecimal(string name) => Optional(name) is null ? null : Decimal(name);
 

@@ -39,6 +39,22 @@ public class ClearOfHudTests
     public void ABalloonComesDownFromUnderTheTopBars(float x, float y, float down) =>
         Assert.Equal(down, ClearOfHud.Below(new Rect(x, y, 0.06f, 0.1f), [Level, Counters], Gap), 4);
 
+    // The tools along the foot in the middle, the stores in the bottom right corner.
+    static readonly Rect Tools = new(0.3f, 0, 0.4f, 0.12f);
+    static readonly Rect Stores = new(0.85f, 0, 0.12f, 0.12f);
+
+    // A balloon 0.06 wide and 0.1 high, its tip at (x, y), in fractions of the view.
+    [Theory]
+    [InlineData(0.4f, 0.05f, 0.08f)] // over someone behind the tools: just above them
+    [InlineData(0.27f, 0.05f, 0.08f)] // only its right edge behind them
+    [InlineData(0.88f, 0.1f, 0.03f)] // its tip behind the stores
+    [InlineData(0.4f, 0.2f, 0)] // already clear
+    [InlineData(0.2f, 0.05f, 0)] // beside the tools
+    [InlineData(0.4f, -0.02f, 0)] // its tip out of sight below
+    [InlineData(0.98f, 0.05f, 0)] // its middle out of sight
+    public void ABalloonGoesUpFromBehindTheShortcutsAlongTheFoot(float x, float y, float up) =>
+        Assert.Equal(up, ClearOfHud.Above(new Rect(x, y, 0.06f, 0.1f), [Tools, Stores], Gap), 4);
+
     [Fact]
     public void AnEmptyColumnHoldsNothingBack() =>
         Assert.Equal(0, ClearOfHud.Beside(new Rect(0.02f, 0.5f, 0.06f, 0.1f), [Left with { Width = 0 }], Gap));
@@ -55,6 +71,7 @@ public class ClearOfHudTests
     // A balloon 0.06 wide and 0.1 high, its tip at (x, y), moved clear of the HUD along (wayX, wayY).
     [Theory]
     [InlineData(0.32f, 0.65f, 0, -1, 0.28f)] // down onto the upper one: on past both
+    [InlineData(0.32f, 0.45f, 0, 1, 0.26f)] // up onto the lower one: on past both
     [InlineData(0.4f, 0.65f, 0, -1, 0)] // down beside them: stays
     [InlineData(0.33f, 0.5f, 1, 0, 0.05f)] // right onto the lower one
     [InlineData(0.77f, 0.55f, -1, 0, 0.04f)] // left onto the one by the right column
@@ -66,4 +83,24 @@ public class ClearOfHudTests
         float wayY,
         float further
     ) => Assert.Equal(further, ClearOfHud.Past(new Rect(x, y, 0.06f, 0.1f), Standing, new Vec2(wayX, wayY), Gap), 4);
+
+    // A host plays one game after another in one process: the town of a game that has ended must not stand, unseen,
+    // under the next one's balloons, or each house shows its balloon twice, the one moved clear off the other.
+    [Fact]
+    public void EachGameKeepsTheBalloonsOfItsOwnTown()
+    {
+        static (ClearOfHud Balloon, IReadOnlyList<ClearOfHud> InTown) Play()
+        {
+            using var game = GameContext.Enter();
+            var balloon = new SceneObject("QuestBalloon");
+            ClearOfHud.Keep(balloon, SceneObject.UI("Balloon", balloon).Rect, bob: 0.1f);
+            Scene.Add(balloon);
+            return (balloon.Get<ClearOfHud>()!, [.. ClearOfHud.InTown]);
+        }
+
+        var (first, _) = Play();
+        var (second, inTown) = Play();
+        Assert.Equal([second], inTown);
+        Assert.NotSame(first, second);
+    }
 }

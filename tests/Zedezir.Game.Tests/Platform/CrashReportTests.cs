@@ -155,4 +155,91 @@ public sealed class CrashReportTests : DeviceFixture
             Logger.ReadLevelAgain();
         }
     }
+
+    // The reporter keeps the lines before an error; a secret in one of them, or in the report, is masked before it is kept.
+    [Fact]
+    public void TheTrailAndTheReportKeepNoSecret()
+    {
+        using var client = new CrashReportClient(
+            Trailing(BreadcrumbTypes.Log, (BreadcrumbLogLevels)31),
+            isSampledOut: _ => false,
+            fillAttributes: _ => { }
+        );
+        string[] lines =
+        [
+            """[Requests] Finished | Json {"success":true,"authToken": "b1c2d3e4"}""",
+            "Connecting to http://127.0.0.1:5000/chat?access_token=eyJhbGci.x9&room=7",
+            "Sign-in sheet refused password: hunter2",
+            "Authorization: Bearer abc.def.ghi",
+            "The desk answers grower.one+news@mail.example.org soon",
+            "Auth token is necessary, check the server",
+        ];
+        foreach (var line in lines)
+            Log.Publish(new(LogKind.Info, line));
+        client.Send(new(ReportFilterType.Message, "Linking failed for grower.one+news@mail.example.org, token=q7w8"));
+        GameLoop.Step(0.1);
+
+        var report = ReportOf("Linking failed for ***, token=***");
+        string[] kept =
+        [
+            .. report["breadcrumbs"]!.Values<string>().Append((string?)report["message"]).OfType<string>(),
+        ];
+        foreach (
+            var secret in new[] { "b1c2d3e4", "eyJhbGci", "hunter2", "abc.def", "grower.one", "mail.example", "q7w8" }
+        )
+            Assert.DoesNotContain(kept, line => line.Contains(secret));
+        Assert.Equal(
+            [
+                """Info: [Requests] Finished | Json {"success":true,"authToken": "***"}""",
+                "Info: Connecting to http://127.0.0.1:5000/chat?access_token=***&room=7",
+                "Info: Sign-in sheet refused password: ***",
+                "Info: Authorization: Bearer ***",
+                "Info: The desk answers *** soon",
+                "Info: Auth token is necessary, check the server",
+                "Linking failed for ***, token=***",
+            ],
+            kept
+        );
+    }
+
+    // The settings choose what the trail keeps: log lines at all, and of which levels.
+    [Theory]
+    [InlineData(BreadcrumbTypes.Log, BreadcrumbLogLevels.Warning | BreadcrumbLogLevels.Error, "Warning Error")]
+    [InlineData(BreadcrumbTypes.Log, (BreadcrumbLogLevels)31, "Info Warning Error")]
+    [InlineData(BreadcrumbTypes.Http, (BreadcrumbLogLevels)31, "")]
+    public void TheTrailKeepsTheLevelsThatTheSettingsAskFor(
+        BreadcrumbTypes types,
+        BreadcrumbLogLevels levels,
+        string kept
+    )
+    {
+        using var client = new CrashReportClient(
+            Trailing(types, levels),
+            isSampledOut: _ => false,
+            fillAttributes: _ => { }
+        );
+        foreach (var kind in new[] { LogKind.Info, LogKind.Warning, LogKind.Error })
+            Log.Publish(new(kind, "a line"));
+        var message = $"a report with the trail of {types}, {levels}";
+        client.Send(new(ReportFilterType.Message, message));
+        GameLoop.Step(0.1);
+
+        var report = ReportOf(message);
+        var crumbs = report["breadcrumbs"]!.Values<string>().Select(crumb => crumb![..crumb!.IndexOf(':')]);
+        Assert.Equal(kept, string.Join(' ', crumbs));
+    }
+
+    static CrashReportConfiguration Trailing(BreadcrumbTypes types, BreadcrumbLogLevels levels) =>
+        new()
+        {
+            EnableBreadcrumbsSupport = true,
+            BacktraceBreadcrumbsLevel = types,
+            LogLevel = levels,
+        };
+
+    // The logged errors make reports of their own; the one asked for is found by its message.
+    static JObject ReportOf(string message) =>
+        File.ReadLines(Path.Combine(App.LogFolder, "crash-reports.jsonl"))
+            .Select(JObject.Parse)
+            .Single(report => (string?)report["message"] == message);
 }

@@ -30,4 +30,27 @@ public sealed class FlyOutTargetTests : Social.ServedGame
         Play(4);
         Assert.False(bars.Object.IsActiveInScene);
     }
+
+    // Keys are kept from the start, but their pill stays put away until loot cases open: till then there is nothing for
+    // them to land on, so they burst where they are and go, rather than dive into the bars where the pill would be.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Keys_land_on_their_pill_only_once_loot_cases_have_opened(bool opened)
+    {
+        if (opened)
+            FeatureManager.UnlockFeature(FeatureType.LOOT_CASE, dispatch: false);
+        Play(1);
+        var pill = PlayerInfo.instance!.KeyCurrencyIcon;
+
+        ObjectAnimationManager.Play(ObjectAnimationType.KEY_CURRENCY, 3L, isDropItemWorld: true);
+        Play(0.05);
+        var icons = ObjectAnimationManager.instance!.Object.GetAllInChildren<ExplosionObject>();
+        Assert.Equal(3, icons.Count());
+        Assert.All(icons, icon => Assert.Same(opened ? pill : null, icon.Target));
+        Assert.Equal(opened, pill.Object.IsActiveInScene);
+
+        Play(0.7);
+        Assert.Equal(opened, ObjectAnimationManager.IsAloft(ObjectAnimationType.KEY_CURRENCY));
+    }
 }

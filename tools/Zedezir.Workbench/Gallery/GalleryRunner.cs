@@ -112,8 +112,8 @@ static class GalleryRunner
     }
 
     /// <summary>
-    /// Town balloons in sight over the town that stand, or whose corner's mark stands, behind the HUD's bars, its columns
-    /// or the quest's hint.
+    /// Town balloons in sight over the town that stand, or whose corner's mark stands, behind the HUD's bars, its columns,
+    /// its shortcuts along the foot or the quest's hint.
     /// </summary>
     static IEnumerable<string> BalloonsUnderTheHud()
     {
@@ -121,7 +121,8 @@ static class GalleryRunner
             return [];
         var (level, counters) = hud.TopBars;
         var (left, right) = hud.SideColumns;
-        UIRect[] pieces = [level, counters, left, right];
+        var (tools, stores) = hud.BottomBars;
+        UIRect[] pieces = [level, counters, left, right, tools, stores];
         if (hud.QuestShortcut.HintAlpha > 0)
             pieces = [.. pieces, hud.QuestShortcut.HintPanel];
         var shown = pieces

@@ -253,6 +253,9 @@ public class Label : Graphic, ILayoutContent
             : measured;
     }
 
+    /// <summary>How wide its lines stand, at its full size, when it breaks them at a width.</summary>
+    public float LinesWidthAt(float width) => ExtentAt(width, 1).Width;
+
     public Extent MeasureHeight(float width)
     {
         var wanted = ExtentAt(width, ScaleFor(new Vec2(width, float.PositiveInfinity))).Height;

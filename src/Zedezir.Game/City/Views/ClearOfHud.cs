@@ -4,7 +4,8 @@ namespace Zedezir.Game.City.Views;
 
 /// <summary>
 /// Moves a town balloon out from behind the HUD while its tip is in sight: down from under the bars along the top and
-/// the quest's hint, sideways from behind the side columns, and in from the window's edges where the HUD leaves them bare.
+/// the quest's hint, up from behind the shortcuts along the foot, sideways from behind the side columns, and in from the
+/// window's edges where the HUD leaves them bare.
 /// A balloon so moved goes on past the balloons already standing where it would land, rather than onto them.
 /// </summary>
 public sealed class ClearOfHud : Behaviour
@@ -18,6 +19,9 @@ public sealed class ClearOfHud : Behaviour
     /// <summary>Keeps <paramref name="balloon"/> clear of the HUD; its body rises by up to <paramref name="bob"/> of its own units.</summary>
     public static void Keep(SceneObject balloon, UIRect body, float bob) =>
         balloon.Add(new ClearOfHud { body = body, bob = bob });
+
+    /// <summary>The balloons of this run's town, in the order they came.</summary>
+    internal static IReadOnlyList<ClearOfHud> InTown => Ours.InTown;
 
     /// <summary>The balloon's body, the part that is kept clear.</summary>
     public UIRect Body => body;
@@ -71,7 +75,14 @@ public sealed class ClearOfHud : Behaviour
         if (hud.QuestShortcut.HintAlpha > 0)
             pieces[count++] = Viewport(ui, hud.QuestShortcut.HintPanel.WorldBounds);
         var down = Below(home, pieces[..count], Spacing.Tight / canvas.Y);
-        home.Y -= down;
+        // A balloon over someone standing behind the shortcuts along the foot goes up above them.
+        count = 0;
+        var (tools, stores) = hud.BottomBars;
+        foreach (var bar in (ReadOnlySpan<UIRect>)[tools, stores])
+            if (bar.Object.IsActiveInScene)
+                pieces[count++] = Viewport(ui, bar.WorldBounds);
+        var rise = down > 0 ? -down : Above(home, pieces[..count], Spacing.Tight / canvas.Y);
+        home.Y += rise;
 
         count = 0;
         var (left, right) = hud.SideColumns;
@@ -80,24 +91,23 @@ public sealed class ClearOfHud : Behaviour
                 pieces[count++] = Viewport(ui, column.WorldBounds);
         var aside = Beside(home, pieces[..count], Spacing.Tight / canvas.X);
         home.X += aside;
-        if (down > 0 || aside != 0)
+        if (rise != 0 || aside != 0)
         {
-            var way = down > 0 ? new Vec2(0, -1) : new Vec2(Math.Sign(aside), 0);
+            var way = rise != 0 ? new Vec2(0, Math.Sign(rise)) : new Vec2(Math.Sign(aside), 0);
             var further = Past(
                 home,
                 CollectionsMarshal.AsSpan(Standing(town)),
                 way,
-                Spacing.Tight / (down > 0 ? canvas.Y : canvas.X)
+                Spacing.Tight / (rise != 0 ? canvas.Y : canvas.X)
             );
-            (down, aside) = (down + further * -way.Y, aside + further * way.X);
+            (rise, aside) = (rise + further * way.Y, aside + further * way.X);
         }
-        return new Vec2(aside * town.View.Width, -down * town.View.Height);
+        return new Vec2(aside * town.View.Width, rise * town.View.Height);
     }
 
     /// <summary>
     /// Where the shown balloons that this one must not land on stand in the view: those at their own place, and those
-    /// moved clear that came before it, so that two balloons moved clear never chase one another. One standing at this
-    /// one's own place is the same balloon's twin, and moves with it.
+    /// moved clear that came before it, so that two balloons moved clear never chase one another.
     /// </summary>
     List<Rect> Standing(Camera town)
     {
@@ -109,11 +119,7 @@ public sealed class ClearOfHud : Behaviour
         {
             if (other == this)
                 before = false;
-            else if (
-                other.body.Object.IsActiveInScene
-                && (before || other.shift == Vec2.Zero)
-                && Vec3.Distance(other.Home, Home) > 0.01f
-            )
+            else if (other.body.Object.IsActiveInScene && (before || other.shift == Vec2.Zero))
                 standing.Add(other.Reach(town, Vec2.Zero));
         }
         return standing;
@@ -139,7 +145,7 @@ public sealed class ClearOfHud : Behaviour
     }
 
     /// <summary>
-    /// How much further a balloon must go along <paramref name="way"/> (down, left or right), in the view's heights or
+    /// How much further a balloon must go along <paramref name="way"/> (down, up, left or right), in the view's heights or
     /// widths, to stand clear of the balloons it would land on, going on past each one it then meets.
     /// </summary>
     public static float Past(Rect balloon, ReadOnlySpan<Rect> others, Vec2 way, float gap)
@@ -157,6 +163,7 @@ public sealed class ClearOfHud : Behaviour
                     continue;
                 var past =
                     way.Y < 0 ? at.Top - other.Bottom
+                    : way.Y > 0 ? other.Top - at.Bottom
                     : way.X > 0 ? other.Right - at.Left
                     : at.Right - other.Left;
                 further = Math.Max(further, past + gap);
@@ -181,6 +188,21 @@ public sealed class ClearOfHud : Behaviour
             if (bar.Width > 0 && balloon.Right > bar.Left && balloon.Left < bar.Right)
                 down = Math.Max(down, balloon.Top - (bar.Bottom - gap));
         return down;
+    }
+
+    /// <summary>
+    /// How far a balloon must move up, in heights of the view, for its tip to stand clear above the shortcuts along the
+    /// foot that it reaches behind. Nothing while its tip or its middle is out of sight.
+    /// </summary>
+    public static float Above(Rect balloon, ReadOnlySpan<Rect> bars, float gap)
+    {
+        if (balloon.Center.X is < 0 or > 1 || balloon.Bottom is < 0 or > 1)
+            return 0;
+        var up = 0f;
+        foreach (var bar in bars)
+            if (bar.Width > 0 && balloon.Right > bar.Left && balloon.Left < bar.Right)
+                up = Math.Max(up, bar.Top + gap - balloon.Bottom);
+        return up;
     }
 
     /// <summary>

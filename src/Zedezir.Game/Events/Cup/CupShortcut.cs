@@ -45,6 +45,9 @@ public abstract class CupShortcut : Behaviour, IZedezirCupShortCut
     protected static SceneObject InfoIcon(out Image icon) =>
         Picture(out icon, "icon_clock").Height(InfoIconSize).Named("Quality");
 
+    /// <summary>The time left until the edition starts, as the buttons count it down.</summary>
+    protected string TimeUntilStart() => ZedezirUtils.FormatTime(cupManager.DurationUntilStartOfCup() * 1000d);
+
     /// <summary>The slot of the trophy that the latest gem flies to.</summary>
     public UIRect NewestGemSlot() => trophyImage.Object.Rect;
 
@@ -94,13 +97,18 @@ public abstract class CupShortcut : Behaviour, IZedezirCupShortCut
 
     protected abstract void UpdateZedezirCup(EventData data);
 
-    /// <summary>The cup's unlock shows the button, once there is a cup and the HUD shows this form.</summary>
+    /// <summary>
+    /// The cup's unlock shows the button, once there is a cup and the HUD shows this form, unless a screen that does
+    /// without it is up: the stored unlocks are told again as a game starts, often under a character's words, and the
+    /// HUD brings the button back when that screen leaves.
+    /// </summary>
     protected virtual void OnFeatureUnlock(EventData data)
     {
         if (
             cupManager.Cup is not null
             && data.Get(EventFields.FEATURE_ID, -1) == (int)FeatureType.ZEDEZIR_CUP
             && IsTheHudsButton
+            && !ScreenManager.CanHideElement(InGameElements.ZedezirCup)
         )
             Object.Active = true;
     }

@@ -95,11 +95,7 @@ public sealed class LeaderboardRankRewardItem : Behaviour
                         Kit.Literal(Lettering.Counter, $"{place}.").Width(130),
                         Kit.Portrait(out var picture, 100),
                         Kit.LevelBadge(out var level, 96),
-                        Kit.Stack(
-                                Kit.PlayerName(out var mainLabel, MainLettering(isPlayer)),
-                                Kit.PlayerName(out var descriptionLabel, Lettering.Caption.Left)
-                            )
-                            .Grow(),
+                        Names(isPlayer, (main, description), out var mainLabel, out var descriptionLabel),
                         iconCell,
                         Kit.Literal(Lettering.Counter, score)
                     )
@@ -107,8 +103,6 @@ public sealed class LeaderboardRankRewardItem : Behaviour
                 .Highlighted(isPlayer)
                 .Named($"Rank{place}");
             row.SetParent(rows);
-            (mainLabel.Text, descriptionLabel.Text) = (main, description);
-            descriptionLabel.Object.Active = description.Length > 0;
             if (isPlayer)
                 OwnRow = row;
             level.Text = $"{member.level}";
@@ -267,6 +261,27 @@ public sealed class LeaderboardRankRewardItem : Behaviour
     /// <summary>The style of a row's main line: the strain or the name, larger on the player's own row.</summary>
     public static Lettering MainLettering(bool isPlayer) => isPlayer ? OwnMainLettering : Lettering.Heading.Left;
 
+    /// <summary>
+    /// A row's two lines, filling what the row leaves: the strain or the name over the breeder, the second line hidden
+    /// where it has nothing to say.
+    /// </summary>
+    static SceneObject Names(
+        bool isPlayer,
+        (string Main, string Description) texts,
+        out Label main,
+        out Label description
+    )
+    {
+        var lines = Kit.Stack(
+                Kit.PlayerName(out main, MainLettering(isPlayer)),
+                Kit.PlayerName(out description, Lettering.Caption.Left)
+            )
+            .Grow();
+        (main.Text, description.Text) = texts;
+        description.Object.Active = texts.Description.Length > 0;
+        return lines;
+    }
+
     public static string GemSprite(StrainType type) => $"gem_{type.ToString().ToLowerInvariant()}";
 
     /// <summary>
@@ -293,7 +308,6 @@ public sealed class LeaderboardRankRewardItem : Behaviour
 
     SceneObject Row(RankingMember member, int place, bool isPlayer, RankingType rankingType)
     {
-        var (main, description) = RowTexts(member, rankingType);
         var background = itemDatabase.GetItem(member.zedezirCupStrainIconBackgroundId) as ZedezirCupStrainIcon;
         var foreground = itemDatabase.GetItem(member.zedezirCupStrainIconForegroundId) as ZedezirCupStrainIcon;
         var card = Kit.Card(
@@ -304,19 +318,13 @@ public sealed class LeaderboardRankRewardItem : Behaviour
                             Kit.Portrait(out var picture, BadgeSize).As(out var portrait)
                         )
                         .Size(BadgeSize, BadgeSize),
-                    Kit.Stack(
-                            Kit.PlayerName(out var mainLabel, MainLettering(isPlayer)),
-                            Kit.PlayerName(out var descriptionLabel, Lettering.Caption.Left)
-                        )
-                        .Grow(),
+                    Names(isPlayer, RowTexts(member, rankingType), out var mainLabel, out var descriptionLabel),
                     Kit.Icon($"quality_{Math.Clamp(Strain.GetStars(member.score), 0, 3)}", 96),
                     Kit.Literal(Lettering.Counter, ZedezirUtils.FormatAmount(member.score)).Width(220)
                 )
             )
             .Highlighted(isPlayer)
             .Named(isPlayer ? "OwnRow" : "Row");
-        (mainLabel.Text, descriptionLabel.Text) = (main, description);
-        descriptionLabel.Object.Active = description.Length > 0;
         AnswerTaps(card, member, isPlayer, rankingType, mainLabel, descriptionLabel);
         // The strain's badge where it has cup icons, else the grower's picture.
         var hasBadge = background is not null || foreground is not null;

@@ -95,10 +95,7 @@ public sealed class ZedezirCupShortcut : CupShortcut
             CupShortcutState.Finished => (I18N.GetText("screen.zedezir_cup_shortcut.round_finished"), ""),
             CupShortcutState.JoinNow => (I18N.GetText("screen.zedezir_cup_shortcut.join_now"), ""),
             CupShortcutState.Running => ($"{cupManager.LastKnownRank}.", $"{cupManager.GetScore()}"),
-            CupShortcutState.Waiting => (
-                I18N.GetText("screen.zedezir_cup_shortcut.starts_in"),
-                ZedezirUtils.FormatTime(cupManager.DurationUntilStartOfCup() * 1000d)
-            ),
+            CupShortcutState.Waiting => (I18N.GetText("screen.zedezir_cup_shortcut.starts_in"), TimeUntilStart()),
             _ => null,
         };
 

@@ -34,28 +34,18 @@ public sealed class ZedezirCupShortcutNew : CupShortcut
     public static SceneObject Create(out ZedezirCupShortcutNew shortcut)
     {
         var picture = Trophy(out var trophy, out var gems);
-        var info = Overlay(
-                Kit.Pill(out var rank, null, Tone.Gold).At(Anchor.Top, 0, -6),
-                Kit.Pill(out var value).Gap(Spacing.Tight).At(Anchor.Bottom, 0, -20)
-            )
-            .Fill()
-            .Named("Info");
+        var info = Kit.ShortcutLines(out var rank, Tone.Gold, out var value).Named("Info");
         var join = Overlay(Kit.Pill(out var joinText, null, Tone.Primary).At(Anchor.Bottom, 0, -20))
             .Fill()
             .Named("Join");
-        var start = Overlay(
-                Kit.Pill(out var startState, null, Tone.Gold).At(Anchor.Top, 0, -6),
-                Kit.Pill(out var startTime).At(Anchor.Bottom, 0, -20)
-            )
-            .Fill()
-            .Named("Start");
+        var start = Kit.ShortcutLines(out var startState, Tone.Gold, out var startTime).Named("Start");
         var root = Kit.Shortcut(out var button, picture, out var unused, info, join, start)
             .Named("CupShortcut")
             .Size(Kit.ShortcutRoom.X, Kit.ShortcutRoom.Y)
             .With(out shortcut);
         unused.Object.Parent!.Active = false;
         // The state word, which this form keeps hidden, and the quality before the score.
-        var valuePill = value.Object.Parent!;
+        var valuePill = value.Object.Parent!.Gap(Spacing.Tight);
         var stateWord = Kit.Text(out var infoState, Lettering.Caption.In(Palette.Cream));
         var quality = InfoIcon(out var icon);
         stateWord.SetParent(valuePill);
@@ -117,7 +107,7 @@ public sealed class ZedezirCupShortcutNew : CupShortcut
             return;
         nextTick = Clock.UtcNow.AddSeconds(1);
         if (startContainer.Active)
-            startTimeText.Text = ZedezirUtils.FormatTime(cupManager.DurationUntilStartOfCup() * 1000d);
+            startTimeText.Text = TimeUntilStart();
     }
 
     void UpdateInfo()
@@ -161,7 +151,7 @@ public sealed class ZedezirCupShortcutNew : CupShortcut
         else
         {
             startStateText.Text = I18N.GetText("screen.train.ticker_start");
-            startTimeText.Text = ZedezirUtils.FormatTime(cupManager.DurationUntilStartOfCup() * 1000d);
+            startTimeText.Text = TimeUntilStart();
             Show(startContainer);
         }
         CreateShortcutTrophy();

@@ -8,7 +8,9 @@ public sealed class ZedezirCupWelcome : Behaviour
 {
     public const int LongestName = 24;
 
-    // Seven cards of this size, with their gaps and the room a chosen one grows into, fit inside the popup.
+    // The grid shows the order's rows as they are made, six to a row; six cards of this size, with their gaps and the
+    // room a chosen one grows into, fit inside the popup.
+    const int IconsPerRow = 6;
     const float IconSize = 140;
 
     // A chosen cell grows as far as the grid's rows leave room for, and the grid leaves as much inside the window's
@@ -123,7 +125,7 @@ public sealed class ZedezirCupWelcome : Behaviour
                         )
                         .Grow()
                 ),
-                Kit.ScrollGrid(out var view, out iconGrid, columns: 7)
+                Kit.ScrollGrid(out var view, out iconGrid, columns: IconsPerRow)
                     .Height(0)
                     .Named("CupIcons")
                     .As(out iconsWindow)
@@ -332,7 +334,7 @@ public sealed class ZedezirCupWelcome : Behaviour
                 for (var taken = 0; taken < 2 && run.Count > 0; taken++)
                     row.Add(run.Dequeue());
             foreach (var run in runs)
-                while (row.Count < 6 && run.Count > 0)
+                while (row.Count < IconsPerRow && run.Count > 0)
                     row.Add(run.Dequeue());
             rows.AddRange(row.Order(Comparer<ZedezirCupStrainIcon>.Create(Compare)));
         }

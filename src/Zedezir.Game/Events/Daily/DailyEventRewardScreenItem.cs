@@ -231,4 +231,9 @@ public sealed class DailyEventRewardScreenItem : ScreenItem, IToolTipDailyEvents
     // In a list, the bubble stays inside what the list shows, clear of the title and the medals above it; on an
     // event's own page, under the page's title.
     public Rect? Room => scroll?.Rect.WorldBounds ?? ToolTipPlacement.UnderTitleOf(Object);
+
+    // In the list of events, a reward near the list's top has its bubble beside it rather than over the next event's
+    // row.
+    public Rect? Row =>
+        scroll is null ? null : Object.GetInParents<DailyEventMilestonesSlider>()?.Object.Rect.WorldBounds;
 }

@@ -65,19 +65,14 @@ public sealed partial class TrainsManager
             else if (!guildManager.IsJoinedToGuild)
             {
                 gettingGuild = true;
-                guildManager.GetMyGuild(
-                    ZedezirIdentifier.UniqueIdentifier,
-                    _ =>
+                LoadGuild(
+                    guildManager,
+                    () =>
                     {
-                        Logger.Log("Guild Loaded.", 3);
                         CheckForStateChange();
                         gettingGuild = false;
                     },
-                    _ =>
-                    {
-                        Logger.Log("Fail to get guild.", 3);
-                        gettingGuild = false;
-                    }
+                    () => gettingGuild = false
                 );
             }
             else
@@ -85,6 +80,22 @@ public sealed partial class TrainsManager
         }
         wasOnline = isOnline;
     }
+
+    /// <summary>Fetches the player's guild, which the train's state depends on, with a line in the log either way.</summary>
+    internal static void LoadGuild(IGuildManager guilds, Action loaded, Action failed) =>
+        guilds.GetMyGuild(
+            ZedezirIdentifier.UniqueIdentifier,
+            _ =>
+            {
+                Logger.Log("Guild Loaded.", 3);
+                loaded();
+            },
+            _ =>
+            {
+                Logger.Log("Fail to get guild.", 3);
+                failed();
+            }
+        );
 
     void CheckForStateChange()
     {

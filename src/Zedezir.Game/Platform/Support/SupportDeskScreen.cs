@@ -178,7 +178,7 @@ public sealed class SupportDeskScreen : UIScreen<IScreenController>
             var fromPlayer = message.Value<bool>("from_player");
             var card = Kit.Card(
                 Kit.Text(Lettering.Caption.Left, fromPlayer ? "support.you" : "support.desk"),
-                Kit.Literal(Lettering.Body.Left, message.Value<string>("text") ?? "")
+                Kit.Literal(Lettering.Body.Left, RichText.Escape(message.Value<string>("text") ?? ""))
             );
             (fromPlayer ? card : card.Highlighted()).SetParent(conversationList);
         }

@@ -101,7 +101,8 @@ public sealed partial class PlayerInfo
         );
         var bottom = Row(tools)
             .With(new ShortcutBar([.. tools.Select(tool => tool.Get<BuildingShortcut>()!)], stores.Rect));
-        townShortcuts = [left.Rect, rightColumn, bottom.Rect, stores.Rect];
+        (toolBar, storeBar) = (bottom.Rect, stores.Rect);
+        townShortcuts = [left.Rect, rightColumn, toolBar, storeBar];
 
         return Kit.Layer(
                 top,

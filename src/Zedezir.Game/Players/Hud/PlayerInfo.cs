@@ -40,6 +40,8 @@ public sealed partial class PlayerInfo : Behaviour
     UIRect levelBars = null!;
     UIRect counterBar = null!;
     UIRect[] townShortcuts = [];
+    UIRect toolBar = null!;
+    UIRect storeBar = null!;
 
     /// <summary>The HUD of the Game scene; there is none in any other.</summary>
     public static ref readonly PlayerInfo? instance => ref Ours.instance;
@@ -81,6 +83,11 @@ public sealed partial class PlayerInfo : Behaviour
     /// rest in while its buttons slide in.
     /// </summary>
     public IReadOnlyList<UIRect> TownShortcuts => townShortcuts;
+
+    /// <summary>
+    /// The shortcuts along the foot, which the town's balloons keep above: the tools in the middle, the stores on the right.
+    /// </summary>
+    public (UIRect Tools, UIRect Stores) BottomBars => (toolBar, storeBar);
 
     /// <summary>The bars along the top: the level and net worth on the left, the counters on the right.</summary>
     public (UIRect Level, UIRect Counters) TopBars => (levelBars, counterBar);

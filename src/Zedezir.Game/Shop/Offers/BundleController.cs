@@ -182,7 +182,7 @@ public sealed class BundleController : UIScreen<IBundleFrameScreenController>
             var shared = cards.Values.Count(other => ZedezirUtils.StripHTML(other.GetTitle()) == title) >= 2;
             var info = new TabViewBundleButtonInfo(
                 shared ? $"{title} {key.ToString(System.Globalization.CultureInfo.InvariantCulture)}" : title,
-                $"x{card.FeaturedReward?.BaseQuantity} {card.FeaturedReward?.Item?.Name}",
+                $"x{ZedezirUtils.FormatAmount(card.FeaturedReward?.BaseQuantity ?? 0)} {card.FeaturedReward?.Item?.Name}",
                 OfferTexts.PriceLike(card.LocalizedPriceString, OfferTexts.OldPrice(price, bundle.Discount)),
                 $"{card.LocalizedPriceString} - {bundle.Discount * 100:0}% {I18N.GetText("screen.special_offer.off").ToUpperInvariant()}",
                 card.FeaturedReward?.Item

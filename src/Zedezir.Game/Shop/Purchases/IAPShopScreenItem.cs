@@ -47,8 +47,7 @@ public sealed class IAPShopScreenItem : Behaviour
                         Kit.Badge(out var red, Tone.Danger)
                             .Named("DoubleBadge")
                             .At(Anchor.TopLeft, 4, -4)
-                            .As(out var redBadge),
-                        Kit.Corner(Kit.Badge(out var badge, Tone.Gold).Named("PriceBadge")).As(out var priceBadge)
+                            .As(out var redBadge)
                     )
                     .Height(106),
                 Kit.Line(
@@ -63,6 +62,13 @@ public sealed class IAPShopScreenItem : Behaviour
             .Gap(Spacing.Tight)
             .Size(Width, Height)
             .With(out item);
+        // A price tag is long: it straddles the card's top edge in the middle, where it overhangs no other card.
+        var priceBadge = Kit.Badge(out var badge, Tone.Gold)
+            .Named("PriceBadge")
+            .At(Anchor.Top)
+            .Pivot(Anchor.Center)
+            .Hidden();
+        priceBadge.SetParent(card);
         (item.itemImage, item.quantityImage, item.quantityText, item.doubleRewardText, item.buyButton) = (
             picture,
             icon,

@@ -25,6 +25,9 @@ public sealed class DealScreenDialog : Behaviour
     /// <summary>The customer's name over the top edge of the bubble, which stands out above it.</summary>
     public SceneObject NameTag => nameTag;
 
+    /// <summary>The customer's bust beside the bubble, or the dispensary's picture while no order is chosen.</summary>
+    public SceneObject Bust => _avatarContent.Object;
+
     public static SceneObject Create(out DealScreenDialog dialog)
     {
         dialog = new DealScreenDialog();

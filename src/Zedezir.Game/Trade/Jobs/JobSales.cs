@@ -172,26 +172,21 @@ public sealed partial class JobSales : IJobSales
         if (!FeatureManager.IsUnlocked(FeatureType.ZEDEZIR_CUP))
             return;
         var (start, finish, end) = (ZedezirCupPersistence.StartTime, ZedezirCupPersistence.FinishTime, SalesFinishTime);
-        if (start <= end && end < finish)
-        {
-            JobController.L(
-                "Normalizing sales finish time because it ends on middle. SalesFinishTime {0} | ZedezirCupStartTime {1} | ZedezirCupFinishTime {2}",
-                end,
-                start,
-                finish
-            );
-            RefreshJobSalesTime();
-        }
-        else if ((end - finish).TotalSeconds >= 1)
-        {
-            JobController.L(
-                "Normalizing sales finish time because the finish time is greater than CupFinish. SalesFinishTime {0} | ZedezirCupStartTime {1} | ZedezirCupFinishTime {2}",
-                end,
-                start,
-                finish
-            );
-            RefreshJobSalesTime();
-        }
+        var why =
+            start <= end && end < finish ? "it ends on middle"
+            : (end - finish).TotalSeconds >= 1 ? "the finish time is greater than CupFinish"
+            : null;
+        if (why is null)
+            return;
+        JobController.L(
+            "Normalizing sales finish time because "
+                + why
+                + ". SalesFinishTime {0} | ZedezirCupStartTime {1} | ZedezirCupFinishTime {2}",
+            end,
+            start,
+            finish
+        );
+        RefreshJobSalesTime();
     }
 
     public void CancelActualSalesTimeObserver()

@@ -35,25 +35,17 @@ public sealed partial class SaleScreenSelection
         // The quantity's and the price's steppers share the width of their middles, so that their buttons stand in
         // two columns.
         var quantity = Kit.Line(
-            Kit.SmallButton(out removeItemButton, Tone.Secondary, null, "icon_minus")
-                .Named("LessGoods")
-                .With(out removeItemHold),
+            StepButton(out removeItemButton, out removeItemHold, "icon_minus", "LessGoods"),
             Overlay(Kit.ItemCell(out selectedScreenItem, 170)).Align(Alignment.Center).MinSize(width: StepperMiddle),
-            Kit.SmallButton(out addItemButton, Tone.Secondary, null, "icon_plus")
-                .Named("MoreGoods")
-                .With(out addItemHold)
+            StepButton(out addItemButton, out addItemHold, "icon_plus", "MoreGoods")
         );
         var price = Kit.Line(
-            Kit.SmallButton(out removePriceButton, Tone.Secondary, null, "icon_minus")
-                .Named("LowerPrice")
-                .With(out removePriceHold),
+            StepButton(out removePriceButton, out removePriceHold, "icon_minus", "LowerPrice"),
             Row(Kit.Icon("bucks", 64), Kit.Text(out priceText, Lettering.Amount))
                 .Gap(Spacing.Tight)
                 .Align(Alignment.Center)
                 .MinSize(width: StepperMiddle),
-            Kit.SmallButton(out addPriceButton, Tone.Secondary, null, "icon_plus")
-                .Named("RaisePrice")
-                .With(out addPriceHold)
+            StepButton(out addPriceButton, out addPriceHold, "icon_plus", "RaisePrice")
         );
         var advert = Kit.Line(
             Kit.Text(Lettering.Label, "screen.sale.advertise"),
@@ -90,4 +82,8 @@ public sealed partial class SaleScreenSelection
         sellButton.SetListener(OnSellButtonClick);
         return Kit.Card(Overlay(chosen, nothing).Grow()).Named("SaleTerms").Width(PanelWidth).Pad(24);
     }
+
+    // A stepper's minus or plus, which steps once a tap and keeps stepping while held.
+    static SceneObject StepButton(out MultiColorButton button, out HoldableButton hold, string icon, string name) =>
+        Kit.SmallButton(out button, Tone.Secondary, null, icon).Named(name).With(out hold);
 }

@@ -26,6 +26,18 @@ public abstract class DealLineBase
 
     protected bool warningDisplayed;
 
+    /// <summary>A line read back from the save, whose members the reader fills.</summary>
+    protected DealLineBase() { }
+
+    /// <summary>A new line between two dates, named as the texts name line <paramref name="id"/>.</summary>
+    protected DealLineBase(int id, DateTime startDate, DateTime endDate)
+    {
+        this.id = id;
+        this.startDate = startDate;
+        this.endDate = endDate;
+        name = I18N.GetTextOrDefault($"deal.line_name_{id}", "");
+    }
+
     /// <summary>The visitor whose deals these are.</summary>
     public abstract Actor? Visitor { get; }
 
@@ -56,6 +68,13 @@ public abstract class DealLineBase
             ZedezirEvent.ON_DEAL_LINE_WARNING_TIME,
             new EventData { [EventFields.DEAL_ACTOR] = Visitor?.Id }
         );
+    }
+
+    /// <summary>Complains of a line that was made without a single deal.</summary>
+    protected void ComplainIfEmpty(int deals)
+    {
+        if (deals == 0)
+            Log.Error("Visiting Deal Line must contain at least 1 deal: " + name);
     }
 
     public void ForceEndDealLine(double seconds) => endDate = Clock.UtcNow.AddSeconds(seconds);

@@ -15,16 +15,12 @@ public sealed class VDL_ScheduledByServer : DealLineBase
     public VisitingActorDeal? activeDeal;
 
     public VDL_ScheduledByServer(int id, DateTime startDate, DateTime endDate, IEnumerable<VisitingActorDeal> deals)
+        : base(id, startDate, endDate)
     {
-        this.id = id;
-        this.startDate = startDate;
-        this.endDate = endDate;
-        name = I18N.GetTextOrDefault($"deal.line_name_{id}", "");
         actorDeals = [.. deals];
         actorDeals.ForEach(deal => deal.SetDealLineId(id));
         actor = actorDeals.FirstOrDefault()?.GetActor();
-        if (actorDeals.Count == 0)
-            Log.Error("Visiting Deal Line must contain at least 1 deal: " + name);
+        ComplainIfEmpty(actorDeals.Count);
     }
 
     [JsonConstructor]

@@ -13,16 +13,12 @@ public sealed class VisitingDealLine : DealLineBase
     int? activeDealId;
 
     public VisitingDealLine(int id, DateTime startDate, DateTime endDate, IEnumerable<int> dealIds)
+        : base(id, startDate, endDate)
     {
-        this.id = id;
-        this.startDate = startDate;
-        this.endDate = endDate;
-        name = I18N.GetTextOrDefault($"deal.line_name_{id}", "");
         this.dealIds = [.. dealIds];
         foreach (var dealId in this.dealIds.Where(dealId => ActorDealManager.GetDealById(dealId) is null))
             Log.Error("[Visting NPC Deals] Unable to find scheduled Deal: " + dealId);
-        if (this.dealIds.Count == 0)
-            Log.Error("Visiting Deal Line must contain at least 1 deal: " + name);
+        ComplainIfEmpty(this.dealIds.Count);
     }
 
     [JsonConstructor]

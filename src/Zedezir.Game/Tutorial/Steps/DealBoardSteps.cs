@@ -39,9 +39,22 @@ public sealed class DealScreenRequirementStep : DealBoardStep
     protected override SceneObject Control => DealScreen.GetTutorialButton();
 
     // The words point at the framed order: the frame stays whole in sight, with the goods that it holds, and so does
-    // the loot challenge's gauge and time above it, which the order fills.
+    // the loot challenge's gauge and time above it, which the order fills. The list of orders stays in sight as well,
+    // with its card that buys one more slot, and so does the customer's face: the words stand over the customer's
+    // own, which the player read while picking the order, and where the window leaves too little room beside the face
+    // (4 by 3), over the customer, below the loot challenge.
     protected override IEnumerable<SceneObject?> Subjects =>
-        IsOpen ? [Screen.RequirementBoard.Wants, DealScreen.GetTutorialVignete(), Screen.LootChallenge] : [];
+        IsOpen
+            ?
+            [
+                Screen.RequirementBoard.Wants,
+                DealScreen.GetTutorialVignete(),
+                Screen.LootChallenge,
+                Screen.DealsList.Object,
+                Screen.Dialog.Bust,
+            ]
+            : [];
+    protected override UIRect? Over => IsOpen ? Screen.Dialog.Object.Rect : null;
     protected override string? Bubble =>
         !IsOpen ? null
         : storage.GetItemCount(strainDatabase.GetFirstStrain()!) > Plenty ? "dialog.tutorial_deal_screen_requirement2"

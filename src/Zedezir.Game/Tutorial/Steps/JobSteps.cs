@@ -101,30 +101,29 @@ public abstract class RoziViDodizeVignetteStep : GuidedStep
     protected override Button? EndButton => buttonShown ? button?.Button : null;
     protected override string? Bubble => MiniDialogKey;
 
-    // The words are about what the frame holds, so they stand clear of it and of the sales bar's prizes; where the
-    // frame leaves room, they also leave the customers' faces, the bar's points that the lesson comes to, the rent
-    // card that it opens and the cards' own buttons in sight, which the lesson holds still while the player reads
-    // which of them they will press: the words then stand between the faces and the buttons, over the orders.
+    // The words are about what the frame holds, so they stand clear of it, of the sales bar's points that the lesson
+    // comes to and of the bar's prizes; they also leave the customers' faces, the rent card that the lesson opens and
+    // the cards' own buttons in sight, which the lesson holds still while the player reads which of them they will
+    // press: the words then stand between the faces and the buttons, over the orders.
     protected override IEnumerable<SceneObject?> Subjects =>
         [
             vignette,
             .. RoziViDodizeScreen.Instance.SalesPrizes,
-            .. PointsInSight
-                ?
-                [
-                    RoziViDodizeScreen.Instance.SalesPoints,
-                    RoziViDodizeScreen.Instance.RentableSlot.Object,
-                    .. RoziViDodizeScreen.Instance.Customers,
-                    .. RoziViDodizeScreen.Instance.NormalSlots.SelectMany(card =>
-                        (SceneObject[])[card.TradeButton, card.RushButton, card.SkipButton]
-                    ),
-                ]
-                : Array.Empty<SceneObject>(),
+            RoziViDodizeScreen.Instance.SalesPoints,
+            RoziViDodizeScreen.Instance.RentableSlot.Object,
+            .. RoziViDodizeScreen.Instance.Customers,
+            .. RoziViDodizeScreen.Instance.NormalSlots.SelectMany(card =>
+                (SceneObject[])[card.TradeButton, card.RushButton, card.SkipButton]
+            ),
         ];
-    protected override bool BubbleInsideFirst => PointsInSight;
+    protected override bool BubbleInsideFirst => !FramesAllCards;
 
-    /// <summary>Whether the frame leaves the words room beside it, clear of the faces and of the sales bar's points.</summary>
-    protected virtual bool PointsInSight => true;
+    // A frame round all the cards leaves the words no room beside it but over the bar: they stand over the frame's
+    // middle instead, over the orders, between the faces and the buttons.
+    protected override UIRect? Over => FramesAllCards ? vignette?.Rect : null;
+
+    /// <summary>Whether the frame takes in all the cards, leaving the words no room beside it.</summary>
+    protected virtual bool FramesAllCards => false;
     protected override DialogPosition BubbleAt =>
         vignette is not null && TutorialPointer.PlaceOf(vignette).Y > Window.Size.Y / 2
             ? DialogPosition.Bottom
@@ -164,8 +163,7 @@ public abstract class RoziViDodizeVignetteStep : GuidedStep
 /// <summary>Frames the customers and their orders.</summary>
 public sealed class RoziViDodizePresentationStep : RoziViDodizeVignetteStep
 {
-    // The frame takes in all the cards, so the words stand along the foot, over the bar's points beside its prizes.
-    protected override bool PointsInSight => false;
+    protected override bool FramesAllCards => true;
 
     protected override SceneObject SetVignette(RoziViDodizeScreen screen) => screen.PresentationVignette;
 }

@@ -274,13 +274,14 @@ public sealed partial class MiniDialogScreen
         return bounds;
     }
 
-    // The bubble takes the width of its place; but words that wrap even their lines out, and may need less than that:
-    // it then closes in on them, so that short lines do not stand in a wide bubble as though squeezed to one side.
+    // The bubble takes the width of its place; but words that wrap even their lines out, and may need less than that,
+    // as do lines that break short of the room before a long word: it then closes in on them, so that short lines do
+    // not stand in a wide bubble as though squeezed to one side.
     void StandAt(float width)
     {
         var room = width - WordsInset;
         if (textBox.MeasureWidth().Preferred > room)
-            width -= room - textBox.MeasureWidthWithin(room).Preferred;
+            width -= room - textBox.LinesWidthAt(textBox.MeasureWidthWithin(room).Preferred);
         if (bubble.Object.Get<LayoutSize>() is { } layout && layout.Width != width)
             layout.Width = width;
     }

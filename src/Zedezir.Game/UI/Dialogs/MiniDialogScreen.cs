@@ -38,11 +38,12 @@ public sealed partial class MiniDialogScreen : UIScreen<IMiniDialogScreenControl
     const float PadLeft = 28;
 
     // The right-hand padding keeps the words clear of the mark that says a tap reads on, even where their last line
-    // is their longest.
+    // is their longest. A bubble that reads on by itself shows no mark, and its words take that room too.
     const float PadRight = Kit.NextMarkReach + Spacing.Tight;
+    const float PadRightUnmarked = PadLeft;
 
     /// <summary>How much of the bubble's width its words do not get: the padding, and the speaker's face beside them.</summary>
-    const float WordsInset = PadLeft + AvatarSize + Spacing.Padding + PadRight;
+    float WordsInset => PadLeft + AvatarSize + Spacing.Padding + (nextMark.Active ? PadRight : PadRightUnmarked);
 
     /// <summary>The least width at which the bubble stands beside what it speaks of; narrower, it would be hard to read.</summary>
     const float NarrowestBeside = 600;
@@ -132,6 +133,8 @@ public sealed partial class MiniDialogScreen : UIScreen<IMiniDialogScreenControl
             false
         );
         screen.dialogButton.Object.Active = screen.nextMark.Active = showButton;
+        var padding = screen.bubble.Object.Get<LayoutGroup>()!;
+        padding.Padding = padding.Padding with { Right = showButton ? PadRight : PadRightUnmarked };
         screen.Place(position);
         if (screen.IsOpen)
             screen.Refresh();

@@ -49,6 +49,9 @@ public sealed class ObjectAnimationManager : Behaviour
         // Icons never land on a counter that is put away, where they would seem to dive into whatever covers its place.
         if (showTarget || landing is { Object.IsActiveInScene: false })
             RevealTarget(type, item, hasOwnTarget: target is not null);
+        // One that stays away, as the keys' pill until loot cases open, leaves them nothing to fly to: they burst and go.
+        if (target is null && landing is { Object.IsActiveInScene: false })
+            landing = null;
         if (showFloatingText && quantity != 0)
             Announce(
                 type,

@@ -148,20 +148,28 @@ public sealed class FloatingTextManager : Behaviour
         group.BlocksPointer = false;
         var flying = new Floater(floater);
         aloft.Add(flying);
-        Tween
-            .Value(Object, 0, 1, DEFAULT_DELAY, Step)
-            .Then(() =>
-            {
-                if (!aloft.Remove(flying))
-                    return;
-                onGone?.Invoke();
-                floater.Destroy();
-            });
+        // The text speaks of what lies beneath it, the town or a screen: one opened over that since covers what it
+        // spoke of, and takes the text away with it rather than leave it over its own tabs and buttons.
+        IUIScreen[] under = [.. ScreenManager.GetScreenStack()];
+        Tween.Value(Object, 0, 1, DEFAULT_DELAY, Step).Then(Gone);
+
+        void Gone()
+        {
+            if (!aloft.Remove(flying))
+                return;
+            onGone?.Invoke();
+            floater.Destroy();
+        }
 
         void Step(float time)
         {
             if (!floater.Exists())
                 return;
+            if (IsCoveredSince(under))
+            {
+                Gone();
+                return;
+            }
             // What paid may change the screen in the same frame, as a countdown takes the place of the button that
             // started it: on its first step the text keeps below the bands that the screen shows now.
             if (!settled)
@@ -176,6 +184,23 @@ public sealed class FloatingTextManager : Behaviour
             floater.Rect.AnchoredPosition = start + new Vec2(0, risen * DEFAULT_TOP_OFFSET);
             group.Alpha = Calc.Clamp01((1 - risen) * 2);
         }
+    }
+
+    /// <summary>
+    /// Whether a screen that takes the pointer, and so stands between the player and what is beneath it, has opened since
+    /// those of <paramref name="under"/>; a lesson's bubble, which speaks over what it shows and leaves it in sight,
+    /// covers nothing.
+    /// </summary>
+    static bool IsCoveredSince(IUIScreen[] under)
+    {
+        var stack = ScreenManager.GetScreenStack();
+        for (var index = 0; index < stack.Count; index++)
+            if (
+                stack[index] is UIScreen { TapArea: not null } screen and not MiniDialogScreen
+                && Array.IndexOf(under, screen) < 0
+            )
+                return true;
+        return false;
     }
 
     static float Risen(float progress) => EaseUtils.StepSineEase(progress, 0, 1, 1);

@@ -158,6 +158,13 @@ public static partial class Kit
     public static SceneObject Shortcut(out Button button, string icon, out Label label, params SceneObject?[] extras) =>
         Shortcut(out button, Icon(icon, 104), out label, extras);
 
+    /// <summary>
+    /// A shortcut's label in two lines, an extra that fills the button: a word in <paramref name="tone"/> over its top,
+    /// and a value where its own label stands, such as what a clock counts down to and the time left.
+    /// </summary>
+    public static SceneObject ShortcutLines(out Label word, Tone tone, out Label value) =>
+        Overlay(Pill(out word, null, tone).At(Anchor.Top, 0, -6), Pill(out value).At(Anchor.Bottom, 0, -20)).Fill();
+
     public static SceneObject Shortcut(
         out Button button,
         SceneObject picture,

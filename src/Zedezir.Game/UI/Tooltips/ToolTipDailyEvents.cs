@@ -27,6 +27,13 @@ public interface IToolTipDailyEventsScreenController : IToolTipController
 
     /// <summary>The side of its point on which the bubble stands.</summary>
     ToolTipSide Side => ToolTipSide.Above;
+
+    /// <summary>
+    /// The row that holds the reward, in the interface's world, where it stands among others: with no room above the
+    /// reward in <see cref="Room"/>, the bubble hangs below it only within the row, and else stands beside the
+    /// <see cref="Lane"/>, so that it leaves the next row's rewards in sight.
+    /// </summary>
+    Rect? Row => null;
 }
 
 /// <summary>The bubble over a reward of the daily events: its items with their amounts, and one action.</summary>
@@ -117,11 +124,31 @@ public sealed class ToolTipDailyEvents : ToolTip<IToolTipDailyEventsScreenContro
         }
         if (screenController.Lane is { } lane)
             at = at with { X = WithinLane(at.X, screenContainer.WorldBounds.Width / 2, lane) };
-        if (screenController.Room is { } room)
-            PlaceAbove(at, room);
-        else
+        if (screenController.Room is not { } room)
             PlaceAbove(at);
+        else if (HangsOverNextRow(at, room) && screenController.Lane is { } strip)
+            // Just left of the rewards, as far from them as between two rows.
+            PlaceBeside(
+                new Vec3(-(strip.Left + (ToolTipPlacement.Clearance - Spacing.Row) * PerUnit), at.Y, at.Z),
+                room
+            );
+        else
+            PlaceAbove(at, room);
     }
+
+    // With no room above the reward, the bubble would hang below it, past the bottom of the reward's own row and over
+    // the next one's rewards; above the list stand the medals and the screen's title, so it stands left of the rewards
+    // instead, over the row's own name and words, which the player has read.
+    bool HangsOverNextRow(Vec3 at, Rect room)
+    {
+        if (screenController.Row is not { } row)
+            return false;
+        var reach = ToolTipPlacement.Clearance * PerUnit + screenContainer.WorldBounds.Height;
+        return at.Y + reach > room.Top && at.Y - reach < row.Bottom;
+    }
+
+    // The interface's world units to a canvas unit of the bubble.
+    float PerUnit => screenContainer.WorldBounds.Height / MathF.Max(screenContainer.Size.Y, 1);
 
     static float WithinLane(float x, float halfWidth, Rect lane) =>
         lane.Width <= 2 * halfWidth ? lane.Center.X : Math.Clamp(x, lane.Left + halfWidth, lane.Right - halfWidth);

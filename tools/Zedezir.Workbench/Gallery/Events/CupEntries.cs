@@ -20,6 +20,35 @@ static class CupEntries
         game.Wait(0.5);
         game.Tap("CupIcon3003");
         game.Tap("CupIcon3002");
+        ExpectRowsOfTheOrder(game);
+    }
+
+    /// <summary>
+    /// Each row that the grid shows is one of the order's: its common icons, then its rare and its epic ones, the free
+    /// before the locked within each, rather than the next row's first icons run on after its epic ones.
+    /// </summary>
+    static void ExpectRowsOfTheOrder(GameSession game)
+    {
+        var items = GameSession.Get<ItemDatabase>();
+        var rows = Named("CupIcons")
+            .Subtree()
+            .Where(part => part.Name.StartsWith("CupIcon3", StringComparison.Ordinal) && part.IsActiveInScene)
+            .Select(cell =>
+                (
+                    Bounds: cell.Rect.WorldBounds,
+                    Icon: (ZedezirCupStrainIcon)items.GetItem(int.Parse(cell.Name["CupIcon".Length..]))!
+                )
+            )
+            .GroupBy(cell => MathF.Round(cell.Bounds.Top, 1))
+            .Select(row => row.OrderBy(cell => cell.Bounds.Left).Select(cell => cell.Icon).ToList());
+        foreach (var row in rows)
+        {
+            var order = row.Select(icon => ((int)icon.Rarity, icon.IsUnlocked ? 0 : 1)).ToList();
+            game.Expect(
+                order.SequenceEqual(order.Order()),
+                $"a row of the grid to hold its icons in the order's rows: {string.Join(", ", row.Select(icon => $"{icon.Id} {icon.Rarity}{(icon.IsUnlocked ? "" : " locked")}"))}"
+            );
+        }
     }
 
     /// <summary>

@@ -36,22 +36,35 @@ static class DailyEventEntries
 
     /// <summary>
     /// The bubble that the first reward to claim opens keeps inside the list, clear of the title and the medals above
-    /// it, and reads its rewards as one line.
+    /// it; with no room above the reward there, and the next event's rewards below, it stands beside the rewards and
+    /// leaves every one in sight. It reads its rewards as one line.
     /// </summary>
     [GalleryEntry("daily-event-reward", typeof(ToolTipDailyEvents), From = "daily-events")]
     static void Reward(GameSession game)
     {
+        // At the second tier, more events run at once, each row with its rewards.
+        GameSession.Get<DailyEventController>().Tier = 2;
+        game.RefreshDailyEvents();
         game.ScoreInDailyEvent(30);
         DailyEventListScreen.Open();
         var bubble = game.WaitFor<ToolTipDailyEvents>();
         game.Wait(0.5);
-        var list = ScreenManager.GetScreen<DailyEventListScreen>().Object.GetInChildren<ScrollView>()!;
-        var shown = list.Rect.WorldBounds.Inflate(0.01f);
+        var screen = ScreenManager.GetScreen<DailyEventListScreen>();
+        var shown = screen.Object.GetInChildren<ScrollView>()!.Rect.WorldBounds.Inflate(0.01f);
         var box = bubble.Object.Subtree().First(part => part.Name == "Tooltip").Rect.WorldBounds;
         game.Expect(
             shown.Contains(box.Min) && shown.Contains(box.Max),
             $"the bubble at {box} to stay inside the list at {shown}"
         );
+        var cards = screen
+            .Object.GetAllInChildren<DailyEventRewardScreenItem>()
+            .Where(card => card.Object.IsActiveInScene);
+        game.Expect(cards.Count() > 3, "the rewards of more than one event in the list");
+        foreach (var card in cards)
+            game.Expect(
+                !box.Overlaps(card.Rect.WorldBounds),
+                $"the bubble at {box} to leave {card.Object.GetInParents<DailyEventMilestonesSlider>()?.Object.Name}'s {card.Object.Name} in sight"
+            );
         var rewards = bubble.Object.GetAllInChildren<ToolTipItem>();
         game.Expect(rewards.Count > 1, "a milestone that pays more than one reward");
         game.Expect(

@@ -8,8 +8,9 @@ static class TownBalloonScenarios
     static Camera View => ScreenManager.MainCamera;
 
     /// <summary>
-    /// The busy town opens with a building's quest balloon at the right edge, where the Offer column stands: the
-    /// balloon stands beside the column, not behind it, and a tap there still reaches the building.
+    /// The busy town with the uncle's quest balloon brought behind the Offer column at the right edge, as it stands when
+    /// the town opens in a wide window: in every window's shape the balloon stands beside the column, not behind it,
+    /// and a tap there still reaches the building.
     /// </summary>
     [Scenario("quest-balloon-beside-hud", From = Starts.Everything)]
     static void AQuestBalloonStandsBesideTheColumns(GameSession game)
@@ -18,6 +19,9 @@ static class TownBalloonScenarios
         var (leftSide, rightSide) = PlayerInfo.instance!.SideColumns;
         var columns = new[] { leftSide, rightSide }.Select(column => OnScreen(Camera.UI, column.WorldBounds)).ToList();
         var right = columns.MaxBy(column => column.Center.X);
+        var uncles = Scene.FindAll<UncleHouseView>().Single().Balloon;
+        var height = OnScreen(View, Body(uncles).WorldBounds).Height;
+        BringTipTo(game, uncles, new Vec2(right.Center.X, right.Top - height));
         var atTheEdge = Scene
             .FindAll<BalloonView>()
             .Select(balloon => (balloon, body: OnScreen(ScreenManager.MainCamera, Body(balloon).WorldBounds)))
@@ -40,13 +44,18 @@ static class TownBalloonScenarios
     }
 
     /// <summary>
-    /// The rich town opens with the breeding lab's quest balloon at the top, where the diamonds' counter stands: the
-    /// balloon stands just below the bars along the top, not under them, and a tap on it still reaches the building.
+    /// The rich town with the uncle's quest balloon brought up under the right end of the counters, over the Offer
+    /// column below them, as it stands when the town opens in a wide window: in every window's shape the balloon stands
+    /// just below the bars along the top and beside the column, not under either, and a tap on it still reaches the house.
     /// </summary>
     [Scenario("quest-balloon-below-hud", From = Starts.Rich)]
     static void AQuestBalloonStandsBelowTheTopBars(GameSession game)
     {
         game.Wait(3);
+        var uncles = Scene.FindAll<UncleHouseView>().Single().Balloon;
+        var underCounters = OnScreen(Camera.UI, PlayerInfo.instance!.TopBars.Counters.WorldBounds);
+        var size = OnScreen(View, Body(uncles).WorldBounds).Size;
+        BringTipTo(game, uncles, new Vec2(underCounters.Right - size.X / 3, underCounters.Bottom - size.Y / 2));
         var (level, counters) = PlayerInfo.instance!.TopBars;
         var bars = new[] { level, counters }.Select(bar => OnScreen(Camera.UI, bar.WorldBounds)).ToList();
         var atTheTop = Scene
@@ -235,15 +244,59 @@ static class TownBalloonScenarios
         game.WaitUntil(() => ScreenManager.IsOpen<TrainStationScreen>());
     }
 
+    /// <summary>
+    /// After the Grow shortcut's camera move in the busy town, the deals of Max and Rivod, who stand behind the shortcuts
+    /// along the foot, come ready: in every common window shape the cash balloons over them stand above the shortcuts,
+    /// not on them, and a tap on one still reaches its character.
+    /// </summary>
+    [Scenario("cash-balloons-above-hud", From = Starts.Busy)]
+    static void TheCashBalloonsStandAboveTheShortcuts(GameSession game)
+    {
+        game.Tap("GreenhouseShortcut/Shortcut");
+        game.WaitUntil(() => !CameraWalker.IsMoving);
+        var bubbles = Scene
+            .FindAll<ActorView>()
+            .Where(view => view.GetActor().Key is nameof(ActorKey.max) or nameof(ActorKey.rivod))
+            .Select(view => view.ActorAlertBallon)
+            .ToList();
+        game.Skip(150);
+        game.WaitUntil(() => bubbles.Count == 2 && bubbles.All(bubble => bubble.Object.IsActiveInScene));
+        game.Wait(1);
+        var behind = 0;
+        game.InCommonShapes(
+            "cash-balloons-above-hud",
+            shape =>
+            {
+                var (tools, stores) = PlayerInfo.instance!.BottomBars;
+                var bars = new[] { tools, stores }
+                    .Where(bar => bar.Object.IsActiveInScene)
+                    .Select(bar => OnScreen(Camera.UI, bar.WorldBounds))
+                    .ToList();
+                foreach (var bubble in bubbles)
+                {
+                    var tip = View.WorldToScreen(bubble.Object.Get<ClearOfHud>()!.Home);
+                    if (!new Rect(Vec2.Zero, Window.Size).Contains(tip))
+                        continue;
+                    behind += bars.Count(bar => bar.Contains(tip));
+                    var body = OnScreen(View, Body(bubble).WorldBounds);
+                    game.Expect(
+                        !bars.Any(bar => bar.Overlaps(body)),
+                        $"the cash balloon over {bubble.Object.Parent?.Name} at {body} in {shape} stands on the shortcuts"
+                    );
+                }
+            }
+        );
+        game.Expect(behind > 0, "a character with a deal to collect behind the shortcuts along the foot");
+
+        game.Tap(bubbles[0]);
+        game.WaitUntil(() => ScreenManager.IsOpen<ActorDealScreen>());
+    }
+
     /// <summary>Moves the camera so that the balloon's tip stands in the middle of the counters, and looks at it there.</summary>
     static void ExpectBelowTheCounters(GameSession game, Behaviour balloon, string glance)
     {
         var underCounters = OnScreen(Camera.UI, PlayerInfo.instance!.TopBars.Counters.WorldBounds);
-        var tip = View.ScreenToWorld(underCounters.Center);
-        var home = balloon.Object.Get<ClearOfHud>()?.Home ?? balloon.Object.Transform.Position;
-        var camera = View.Transform.Position;
-        game.LookAt(new Vec3(camera.X + home.X - tip.X, camera.Y + home.Y - tip.Y, 0));
-        game.Wait(0.5);
+        BringTipTo(game, balloon, underCounters.Center);
         game.Glance(glance);
         var body = OnScreen(View, Body(balloon).WorldBounds);
         game.Expect(body.Bottom > 0 && body.Top < Window.Size.Y, $"the {balloon.Object.Name} at {body} in sight");
@@ -251,6 +304,16 @@ static class TownBalloonScenarios
             !underCounters.Overlaps(body),
             $"the {balloon.Object.Name} at {body} stands under the counters at {underCounters}"
         );
+    }
+
+    /// <summary>Moves the camera so that the balloon's own place, before it is moved clear, stands at that place on the screen.</summary>
+    static void BringTipTo(GameSession game, Behaviour balloon, Vec2 onScreen)
+    {
+        var tip = View.ScreenToWorld(onScreen);
+        var home = balloon.Object.Get<ClearOfHud>()?.Home ?? balloon.Object.Transform.Position;
+        var camera = View.Transform.Position;
+        game.LookAt(new Vec3(camera.X + home.X - tip.X, camera.Y + home.Y - tip.Y, 0));
+        game.Wait(0.5);
     }
 
     // The balloon's own panel, inside the small canvas of the same name that holds it in the town.

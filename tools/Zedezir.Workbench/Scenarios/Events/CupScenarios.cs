@@ -44,6 +44,25 @@ static class CupScenarios
         game.Expect(Cups.IsRegistredInZedezirCup(), "the player to join the qualification cup after the restart");
     }
 
+    /// <summary>A player who closes the game while Odo speaks of the cup comes back to his words, over no cup button.</summary>
+    [Scenario("cup-lesson-restart", From = "cup-tutorial")]
+    static void QuitWhileOdoSpeaks(GameSession game) => game.WaitFor<DialogScreen>();
+
+    [Scenario("cup-lesson-restart", Run = 2, Away = 60)]
+    static void ComeBackToHisWords(GameSession game)
+    {
+        game.WaitFor<DialogScreen>();
+        // The stored unlocks are told again on the first frames: the button must not stand alone over his words.
+        game.Wait(2);
+        game.Expect(
+            ZedezirCupShortcut.Instance is not { Object.IsActiveInScene: true },
+            "the cup's button to wait for the HUD while Odo speaks"
+        );
+        game.Tap("Continue");
+        game.Tap("Continue");
+        game.WaitUntil(() => game.CanTap("CupShortcut"), 5);
+    }
+
     /// <summary>In a guild whose centre adds to the cash it pays, the mail's cup bucks carry that share.</summary>
     [Scenario("cup-edition-in-a-guild", From = Starts.Everything)]
     static void CloseInAGuild(GameSession game) => Close(game);

@@ -7,10 +7,7 @@ static class PaymentScenarios
     static void EscapeFromTheSheet(GameSession game)
     {
         var diamonds = GameSession.Get<IStorage>().GetCurrentHardCurrency();
-        PawnShopScreen.OpenOnHardCurrencyTab();
-        game.WaitUntil(() => PawnShopScreen.Instance.Items.Any(item => item.Object.Active));
-        game.Tap("Buy");
-        game.WaitFor<PaymentSheetScreen>();
+        game.ChooseDiamondPack();
         game.PressKey(Key.Escape);
         game.Wait(2);
 
@@ -41,6 +38,19 @@ static class PaymentScenarios
         game.Expect(!GameSession.Get<IVipController>().IsVipActive(), "no subscription to have been taken");
     }
 
+    // A bundle's tab and its card write its featured amount alike: in thousands, as every amount in the game.
+    [Scenario("bundle-tab-amounts", From = Starts.Rich)]
+    static void TheTabsAmountReadsAsTheCards(GameSession game)
+    {
+        ScreenManager.GetScreen<BundleController>().Show();
+        game.WaitFor<BundleController>();
+        game.Tap("Tycoon Bundle");
+        game.Wait(0.5);
+        var amount = ZedezirUtils.FormatAmount(2000);
+        game.Expect(game.Sees($"x{amount}"), "the card's amount");
+        game.Expect(game.Sees($"x{amount} Diamonds"), "the tab's amount written as the card's");
+    }
+
     [Scenario("payment-declined-over-the-offer", From = Starts.Rich)]
     static void DeclineTheOffersPayment(GameSession game)
     {
@@ -66,10 +76,7 @@ static class PaymentScenarios
     {
         var diamonds = GameSession.Get<IStorage>().GetCurrentHardCurrency();
         var paid = StoreBook.Read(LocalStore.BookPath).Purchases.Count;
-        PawnShopScreen.OpenOnHardCurrencyTab();
-        game.WaitUntil(() => PawnShopScreen.Instance.Items.Any(item => item.Object.Active));
-        game.Tap("Buy");
-        game.WaitFor<PaymentSheetScreen>();
+        game.ChooseDiamondPack();
         game.Tap("Pay");
 
         // The store lets go of the payment once the server holds the save with its diamonds.

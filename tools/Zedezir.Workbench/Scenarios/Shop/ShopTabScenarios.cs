@@ -27,6 +27,25 @@ static class ShopTabScenarios
         game.Expect(shop.VipTabButton.IsActive);
     }
 
+    // Once the doubled pack is bought, its card shows the best seller's tag, which the cards beside it must not hide.
+    [Scenario("best-seller-tag-in-sight", From = Starts.Rich)]
+    static void BestSellerTagInSight(GameSession game)
+    {
+        game.ChooseDiamondPack("$1.99");
+        game.Tap("Pay");
+        var cards = PawnShopScreen.Instance.Items;
+        game.WaitUntil(() => cards.Any(card => card.IsBadgeShown));
+        game.Wait(0.5);
+
+        var tagged = cards.Single(card => card.IsBadgeShown);
+        game.ExpectEqual("BEST SELLER", tagged.BadgeText);
+        var tag = tagged.Object.Subtree().Single(part => part.Name == "PriceBadge").Rect.WorldBounds;
+        var covering = cards.Where(card =>
+            card != tagged && card.Object.IsActiveInScene && card.Object.Rect.WorldBounds.Overlaps(tag)
+        );
+        game.Expect(!covering.Any(), "the tag to stand clear of the other cards");
+    }
+
     // A subscriber to the basic plan still finds the comparison, where the premium plan is on sale and theirs is owned.
     [Scenario("vip-subscriber-compares-plans", From = Starts.Rich)]
     static void SubscriberComparesPlans(GameSession game)

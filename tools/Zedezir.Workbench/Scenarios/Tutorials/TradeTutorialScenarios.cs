@@ -22,7 +22,7 @@ static class TradeTutorialScenarios
             (Challenge, "frame", () => screen.ChallengeVignette),
         ];
         // Found by name, as the player sees it: the bar's caption, its gauge and its count.
-        SceneObject SalesPoints() => screen.Object.Subtree().First(part => part.Name == "SalesPoints");
+        SceneObject Part(string name) => screen.Object.Subtree().First(part => part.Name == name);
         foreach (var (step, what, shown) in lessons)
         {
             SceneObject Button() => step == Trade ? screen.TutorialTradeButton : screen.VignetteButton.Object;
@@ -36,17 +36,19 @@ static class TradeTutorialScenarios
                 shape =>
                 {
                     var at = $"step {step} in {shape}";
-                    game.ExpectClear($"{at}'s {what}", shown().Rect.WorldBounds);
+                    // The first frame takes in all the cards, and the words stand within it, over the orders; the
+                    // others leave what they frame whole in sight.
+                    if (step != Presentation)
+                        game.ExpectClear($"{at}'s {what}", shown().Rect.WorldBounds);
+                    else
+                        game.ExpectClear($"the sales bar at {at}", Part("SalesBar").Rect.WorldBounds);
                     game.ExpectClear($"{at}'s button", Button().Rect.WorldBounds);
                     game.ExpectClear($"the locked card at {at}", screen.RentableSlot.Rect.WorldBounds);
                     foreach (var prize in screen.SalesPrizes)
                         game.ExpectClear($"the sales bar's {prize.Name} at {at}", prize.Rect.WorldBounds);
-                    // The first frame takes in all the cards, and leaves the words only the bar to stand over.
-                    if (step != Presentation)
-                        game.ExpectClear($"the sales points at {at}", SalesPoints().Rect.WorldBounds);
-                    // The frames on what the first customer wants and on the sales bar leave the cards' own
-                    // buttons in sight, which the player presses next.
-                    if (step is Requirement or Challenge)
+                    game.ExpectClear($"the sales points at {at}", Part("SalesPoints").Rect.WorldBounds);
+                    // The frames leave the cards' own buttons in sight, which the player presses next.
+                    if (step is Presentation or Requirement or Challenge)
                         foreach (var (slot, card) in screen.NormalSlots.Index())
                         foreach (var button in (SceneObject[])[card.SkipButton, card.RushButton, card.TradeButton])
                             if (button.IsActiveInScene)
@@ -115,14 +117,29 @@ static class TradeTutorialScenarios
             "the OK to leave the customer's words in sight"
         );
         // The bubble points at the framed order: all of the frame stays in sight, not only the goods within it, and the
-        // loot challenge that the order counts towards.
+        // loot challenge that the order counts towards; so do the list of orders, with the card that buys one more
+        // slot, and the customer's face where the window leaves room beside it for the words (a window of 4 by 3
+        // leaves too little there, and the words stand over the customer).
         game.Expect(screen.LootChallenge.IsActiveInScene, "the dispensary's loot challenge shown");
-        game.ExpectClearInShapes(
+        var addSlot = screen.DealsList.CurrentItems.Single(card => card.IsAddSlot).Object;
+        (string What, SceneObject Thing)[] inSight =
+        [
+            ("the framed order", DealScreen.GetTutorialVignete()),
+            ("the goods asked for", screen.RequirementBoard.Wants),
+            ("the OK", ok),
+            ("the loot challenge", screen.LootChallenge),
+            ("the list of orders", screen.DealsList.Object),
+            ("the card for one more slot", addSlot),
+        ];
+        game.InCommonShapes(
             "order-board-requirement",
-            ("the framed order", DealScreen.GetTutorialVignete),
-            ("the goods asked for", () => screen.RequirementBoard.Wants),
-            ("the OK", () => ok),
-            ("the loot challenge", () => screen.LootChallenge)
+            shape =>
+            {
+                foreach (var (what, thing) in inSight)
+                    game.ExpectClear($"{what} in {shape}", thing.Rect.WorldBounds);
+                if (shape != "1024x768")
+                    game.ExpectClear($"the customer in {shape}", screen.Dialog.Bust.Rect.WorldBounds);
+            }
         );
         game.FollowTutorial(() => game.TutorialPlace() == Place(TutorialName.PDA, RequirementStep + 1));
         game.Expect(frame.Object.Active && frame.Alpha < 1, "the order's frame to fade out once it is read");
@@ -181,8 +198,8 @@ static class TradeTutorialScenarios
     /// </summary>
     internal static void ExpectRoomyWords(this GameSession game, string at)
     {
-        var bubble = MiniDialogScreen.Instance.Object.Subtree().First(part => part.Name == "Bubble").Rect;
-        var words = bubble.Object.GetAllInChildren<Label>().First(label => label.Text.Length > 0);
+        var words = BubbleWords();
+        var bubble = Bubble();
         var room = words.Rect.Size.X + MiniDialogScreen.BubbleWidth - bubble.Size.X;
         game.Expect(
             words.TextSize.Y <= words.MeasureHeight(room).Preferred + 1,
@@ -194,6 +211,12 @@ static class TradeTutorialScenarios
             $"the bubble at {at} to close in on its words' lines"
         );
     }
+
+    static UIRect Bubble() => MiniDialogScreen.Instance.Object.Subtree().First(part => part.Name == "Bubble").Rect;
+
+    /// <summary>The words of the tutorial's bubble, as they are laid out.</summary>
+    internal static Label BubbleWords() =>
+        Bubble().Object.GetAllInChildren<Label>().First(label => label.Text.Length > 0);
 
     internal static void ExpectClear(this GameSession game, string what, Rect thing) =>
         game.Expect(

@@ -71,7 +71,8 @@ public static class TutorialScenarios
         game.Wait(1.5);
         game.Glance("timed-quest-talk-1");
         ExpectBoardClear("line 1");
-        game.Wait(1);
+        // The second line comes 3.5 s after the first, and stays 4 s.
+        game.Wait(2);
         game.InCommonShapes(
             "timed-quest-talk-2",
             shape =>
@@ -79,6 +80,10 @@ public static class TutorialScenarios
                 ExpectBoardClear($"line 2 in {shape}");
                 if (shape == "2560x1080")
                     game.ExpectRoomyWords($"line 2 in {shape}");
+                // Beside the board of a 4 by 3 window the bubble is narrow; with no mark to read on, its words take
+                // the mark's room too, and read on three lines rather than four.
+                if (shape == "1024x768" && TradeTutorialScenarios.BubbleWords() is var words)
+                    game.Expect(words.Lines.Count <= 3, $"line 2 in {shape} on three lines, not {words.Lines.Count}");
             }
         );
         game.WaitUntil(() => GameSession.Get<TutorialManager>().IsComplete(TIMED_QUEST), 10);

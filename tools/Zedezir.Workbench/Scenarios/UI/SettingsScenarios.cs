@@ -137,10 +137,13 @@ static class SettingsScenarios
         game.WaitFor<SupportDeskScreen>();
         game.Wait(1);
         game.Tap("support.message_hint");
-        game.Type("My plants stopped growing overnight.");
+        game.Type("My plants stopped growing <i>overnight</i>.");
         game.Tap("SendMessage");
         game.WaitUntil(() => game.Sees("This is the town's own support desk"));
-        game.Expect(game.Sees("My plants stopped growing overnight."), "the message in the conversation");
+        game.Expect(
+            game.Sees("My plants stopped growing <i>overnight</i>."),
+            "the message in the conversation as it was typed, its tags and all"
+        );
     }
 
     [Scenario("link-to-running-game", From = Starts.FreePlay)]

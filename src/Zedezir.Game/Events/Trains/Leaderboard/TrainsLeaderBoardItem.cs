@@ -64,8 +64,9 @@ public sealed partial class TrainsLeaderBoardItem : Behaviour
     }
 
     /// <summary>The arrow shown for the rank change, or none.</summary>
-    public Image? ShownArrow =>
-        new[] { arrowIncrease, arrowDecrease, arrowNoChange }.FirstOrDefault(arrow => arrow.Object.Active);
+    public Image? ShownArrow => Arrows.FirstOrDefault(arrow => arrow.Object.Active);
+
+    Image[] Arrows => [arrowIncrease, arrowDecrease, arrowNoChange];
 
     /// <summary>An event row: the guild's profit points, or its rating, and the case it wins once the event is over.</summary>
     public void FillItem(JavaServerRequest.LeaderboardEntry entry, int rank, bool showELOIcon, bool showRewards)
@@ -141,9 +142,7 @@ public sealed partial class TrainsLeaderBoardItem : Behaviour
     {
         rankLabel.Text = (rank + rankChangeDelta).ToString(CultureInfo.InvariantCulture);
         canvasGroup.Object.Active = false;
-        rankDeltaText.Color = rankDeltaText.Color.WithAlpha(0);
-        foreach (var arrow in (Image[])[arrowIncrease, arrowDecrease, arrowNoChange])
-            arrow.Color = arrow.Color.WithAlpha(0);
+        FadeRankChange(0);
         canvasGroup.Object.Active = true;
         FadeItem(0.2f, 0, 1);
     }
@@ -152,9 +151,7 @@ public sealed partial class TrainsLeaderBoardItem : Behaviour
     public void PlayRankDeltaAnimation()
     {
         // The clip fades the whole change in, over what the pre-animation state hid.
-        rankDeltaText.Color = rankDeltaText.Color.WithAlpha(1);
-        foreach (var arrow in (Image[])[arrowIncrease, arrowDecrease, arrowNoChange])
-            arrow.Color = arrow.Color.WithAlpha(1);
+        FadeRankChange(1);
         rankDeltaAnimator.Play(LeaderboardLayout.RankDeltaState(rankChangeDelta));
         Tween.Cancel(rankLabel.Object);
         Tween.Value(
@@ -175,12 +172,20 @@ public sealed partial class TrainsLeaderBoardItem : Behaviour
             delta > 0 ? arrowIncrease
             : delta < 0 ? arrowDecrease
             : arrowNoChange;
-        foreach (var each in (Image[])[arrowIncrease, arrowDecrease, arrowNoChange])
+        foreach (var each in Arrows)
         {
             each.Object.Active = each == arrow;
             each.Color = each.Color.WithAlpha(1);
         }
         rankDeltaText.Color = delta == 0 ? NoChangeGrey : ArrowColour(delta);
+    }
+
+    /// <summary>The change's figure and its arrows at one opacity, whichever of the arrows is shown.</summary>
+    void FadeRankChange(float alpha)
+    {
+        rankDeltaText.Color = rankDeltaText.Color.WithAlpha(alpha);
+        foreach (var arrow in Arrows)
+            arrow.Color = arrow.Color.WithAlpha(alpha);
     }
 
     static Color ArrowColour(int delta) => delta > 0 ? IncreaseColour : DecreaseColour;

@@ -3,8 +3,6 @@ namespace Zedezir.Game.Trade.MiniGames.Serving;
 /// <summary>A packet of a mini-game strain in the drawer, which the player drops on an empty pot to plant it.</summary>
 public sealed class MiniGameShopitem : DraggableItem
 {
-    const float PressSeconds = 0.35f;
-
     Image _background = null!;
     Image _icon = null!;
     Label nameText = null!;
@@ -55,10 +53,7 @@ public sealed class MiniGameShopitem : DraggableItem
     {
         if (Strain is null)
             return;
-        Tween.Cancel(_background.Object);
-        Tween.Cancel(_icon.Object);
-        Tween.Scale(_background.Object, 0.75f, PressSeconds).With(Ease.InOutBack);
-        Tween.Scale(_icon.Object, 1.25f, PressSeconds).With(Ease.InOutBack);
+        MinigameDraggableItem.Squeeze(_background.Object, _icon.Object);
         PointerDown?.Invoke();
     }
 

@@ -96,10 +96,7 @@ public sealed class MinigameDraggableItem : DraggableItem
             Wobble(_icon.Object);
             return;
         }
-        Tween.Cancel(_background.Object);
-        Tween.Cancel(_icon.Object);
-        Tween.Scale(_background.Object, 0.75f, PressSeconds).With(Ease.InOutBack);
-        Tween.Scale(_icon.Object, 1.25f, PressSeconds).With(Ease.InOutBack);
+        Squeeze(_background.Object, _icon.Object);
         soundManager?.PlayItemSound("Jar");
         onPointerDown?.Invoke(isOnLeftSide);
         if (item.GetNextStep() is var next and not ProcessingStep.Done)
@@ -178,6 +175,15 @@ public sealed class MinigameDraggableItem : DraggableItem
         }
         SoundManager.PlayOneShot(SoundPaths.MinigameRefuse);
         Wobble(_icon.Object);
+    }
+
+    /// <summary>The look of a thing held under the finger: its place shrinks and its face swells.</summary>
+    public static void Squeeze(SceneObject background, SceneObject face)
+    {
+        Tween.Cancel(background);
+        Tween.Cancel(face);
+        Tween.Scale(background, 0.75f, PressSeconds).With(Ease.InOutBack);
+        Tween.Scale(face, 1.25f, PressSeconds).With(Ease.InOutBack);
     }
 
     /// <summary>A shake of the head: this cannot go there, or cannot go yet. It leaves other motions running, such as the way home.</summary>

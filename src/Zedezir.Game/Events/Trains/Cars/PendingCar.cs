@@ -1,4 +1,4 @@
-namespace Zedezir.Game.Events.Trains;
+namespace Zedezir.Game.Events.Trains.Cars;
 
 /// <summary>
 /// A car's load, purchase or claim from before its call until it is known whether the train server did it. What the

@@ -1,4 +1,4 @@
-namespace Zedezir.Game.Events.Trains;
+namespace Zedezir.Game.Events.Trains.Tracks;
 
 /// <summary>Where a train is in its arrival, stay and departure.</summary>
 public enum ETrainAnimState

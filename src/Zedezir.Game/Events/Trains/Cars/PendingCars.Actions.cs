@@ -1,4 +1,4 @@
-namespace Zedezir.Game.Events.Trains;
+namespace Zedezir.Game.Events.Trains.Cars;
 
 // A car's action as the player takes it: what it spends and hands over, and its call under a pending record.
 public sealed partial class PendingCars

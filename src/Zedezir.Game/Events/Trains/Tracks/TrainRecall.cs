@@ -1,4 +1,4 @@
-namespace Zedezir.Game.Events.Trains;
+namespace Zedezir.Game.Events.Trains.Tracks;
 
 /// <summary>Calling a train back early for diamonds.</summary>
 public static class TrainRecall

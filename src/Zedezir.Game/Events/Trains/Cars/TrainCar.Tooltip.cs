@@ -1,4 +1,4 @@
-namespace Zedezir.Game.Events.Trains;
+namespace Zedezir.Game.Events.Trains.Cars;
 
 // A press on a car says what it carries: the goods it asks for, or the reward it brings back.
 public sealed partial class TrainCar

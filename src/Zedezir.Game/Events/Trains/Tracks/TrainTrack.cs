@@ -1,4 +1,4 @@
-namespace Zedezir.Game.Events.Trains;
+namespace Zedezir.Game.Events.Trains.Tracks;
 
 /// <summary>What a track of the depot shows.</summary>
 public enum ETrackState

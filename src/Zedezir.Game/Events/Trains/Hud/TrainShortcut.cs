@@ -1,4 +1,4 @@
-namespace Zedezir.Game.Events.Trains;
+namespace Zedezir.Game.Events.Trains.Hud;
 
 /// <summary>
 /// The train event's button on the HUD: join, the countdown to the start or the end, tallying, collect, or offline.
@@ -36,18 +36,8 @@ public sealed class TrainShortcut : TrainEventButton, ITrainShortcut
     /// </summary>
     public static SceneObject Create(out TrainShortcut shortcut)
     {
-        var info = Overlay(
-                Kit.Pill(out var stateClock).At(Anchor.Bottom, 0, -20),
-                Kit.Pill(out var state, null, Tone.Gold).At(Anchor.Top, 0, -6)
-            )
-            .Fill()
-            .Named("Info");
-        var join = Overlay(
-                Kit.Pill(out var joinState, null, Tone.Primary).At(Anchor.Top, 0, -6),
-                Kit.Pill(out var joinClock).At(Anchor.Bottom, 0, -20)
-            )
-            .Fill()
-            .Named("Join");
+        var info = Kit.ShortcutLines(out var state, Tone.Gold, out var stateClock).Named("Info");
+        var join = Kit.ShortcutLines(out var joinState, Tone.Primary, out var joinClock).Named("Join");
         var button = Kit.Shortcut(out var tap, "icon_train", out var collect, info, join).Named("TrainShortcut");
         var root = Overlay(button).Named("Train").With(out shortcut);
         ZedezirInstaller.Inject(shortcut);
@@ -128,7 +118,7 @@ public sealed class TrainShortcut : TrainEventButton, ITrainShortcut
                 {
                     Clock(word, millis);
                     // The tally has no clock to show: only its word.
-                    infoContainer.Children[0].Active = false;
+                    stateClockText.Object.Parent!.Active = false;
                     stateClockText.Text = "";
                 }
                 break;
@@ -171,7 +161,7 @@ public sealed class TrainShortcut : TrainEventButton, ITrainShortcut
         isShown = true;
         CountDownText = stateText.Text = word;
         stateClockText.Text = ZedezirUtils.FormatTime(millis);
-        infoContainer.Children[0].Active = true;
+        stateClockText.Object.Parent!.Active = true;
         Layout(ButtonState.time);
     }
 }

@@ -1,4 +1,4 @@
-namespace Zedezir.Game.Events.Trains;
+namespace Zedezir.Game.Events.Trains.Cars;
 
 /// <summary>
 /// One car of a train: it carries either a reward to claim or goods to load, with its buttons to load, to buy what is

@@ -1,4 +1,4 @@
-namespace Zedezir.Game.Events.Trains;
+namespace Zedezir.Game.Events.Trains.Station;
 
 /// <summary>
 /// The train depot: its level is the depot's level on the train server, which pays a bonus in the event. A finished

@@ -1,6 +1,6 @@
 using Zedezir.Game.Events.Trains.Leaderboard;
 
-namespace Zedezir.Game.Events.Trains;
+namespace Zedezir.Game.Events.Trains.Station;
 
 // The station's end of an event and its way to the leaderboards; the flow itself is a service of its own.
 public sealed partial class TrainStationScreen

@@ -1,4 +1,4 @@
-namespace Zedezir.Game.Events.Trains;
+namespace Zedezir.Game.Events.Trains.Tracks;
 
 public sealed partial class TrainController
 {

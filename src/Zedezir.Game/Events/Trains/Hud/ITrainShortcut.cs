@@ -1,4 +1,4 @@
-namespace Zedezir.Game.Events.Trains;
+namespace Zedezir.Game.Events.Trains.Hud;
 
 /// <summary>The train event's button on the HUD.</summary>
 public interface ITrainShortcut

@@ -1,4 +1,4 @@
-namespace Zedezir.Game.Events.Trains;
+namespace Zedezir.Game.Events.Trains.Hud;
 
 /// <summary>
 /// The train event as a ticker: the train pulling a green banner that invites the player to join, or standing beside a

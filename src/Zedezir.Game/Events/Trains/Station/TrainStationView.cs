@@ -1,4 +1,4 @@
-namespace Zedezir.Game.Events.Trains;
+namespace Zedezir.Game.Events.Trains.Station;
 
 /// <summary>
 /// The depot in the town: hidden until the player reaches the event's level, then built like any other building, and

@@ -1,4 +1,4 @@
-namespace Zedezir.Game.Events.Trains;
+namespace Zedezir.Game.Events.Trains.Hud;
 
 /// <summary>
 /// What the train event's buttons share: each frame, after everything else, they keep the event's state machine going
@@ -171,23 +171,16 @@ public abstract class TrainEventButton : Behaviour
         {
             updatingCachedEvent = true;
             retryGuildAt = 0;
-            guildManager.GetMyGuild(
-                ZedezirIdentifier.UniqueIdentifier,
-                _ =>
-                {
-                    Logger.Log("Guild Loaded.", 3);
+            TrainsManager.LoadGuild(
+                guildManager,
+                () =>
                     trainsManager.UpdatePlayerJoinedEvent(
                         trainsManager.clientCurrentEvent,
                         _ => trainsManager.UpdateCacheEventAvailability(AfterComingOnline, AfterComingOnline, false),
                         _ => RetryComingOnline(),
                         false
-                    );
-                },
-                _ =>
-                {
-                    Logger.Log("Fail to get guild.", 3);
-                    RetryComingOnline();
-                }
+                    ),
+                RetryComingOnline
             );
         }
         var reachable = Device.IsReachable;

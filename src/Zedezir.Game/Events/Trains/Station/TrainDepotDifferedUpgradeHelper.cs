@@ -1,4 +1,4 @@
-namespace Zedezir.Game.Events.Trains;
+namespace Zedezir.Game.Events.Trains.Station;
 
 /// <summary>
 /// Remembers a depot level that the train server has not taken yet, in the protected preferences, and posts it again

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Zedezir.Game.Events.Trains;
+namespace Zedezir.Game.Events.Trains.Station;
 
 public sealed partial class TrainStationScreen
 {

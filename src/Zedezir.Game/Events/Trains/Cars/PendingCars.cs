@@ -1,4 +1,4 @@
-namespace Zedezir.Game.Events.Trains;
+namespace Zedezir.Game.Events.Trains.Cars;
 
 /// <summary>
 /// The cars whose load, purchase or claim waits to be known: held on disk from before the call, and settled by the

@@ -1,4 +1,4 @@
-namespace Zedezir.Game.Events.Trains;
+namespace Zedezir.Game.Events.Trains.Cars;
 
 /// <summary>
 /// The roller door of a car, which rises into the roof to open and drops back to close. Its slats are a strip of two

@@ -1,0 +1,105 @@
+namespace Zedezir.LocalServer.Leaderboard;
+
+/// <summary>
+/// The quality of a real player's strains as their last upload holds it, in the game's quality points: a strain's is
+/// what the game counts as its total, the points of its four properties with what its breedings added to each. The
+/// device sends no such score (the game asks for these rankings with 0), so the server works it out from what it keeps.
+/// The cup's strains are the cup's: they count in its league, not here.
+/// </summary>
+sealed class SavedQuality(Backend backend)
+{
+    const string Record = "StrainQualityPersistence";
+
+    /// <summary>The properties that carry a strain's points; the special one never holds any.</summary>
+    const int Properties = 4;
+
+    /// <summary>
+    /// The points of the player's best strain, of all their strains together, and what those together gained this
+    /// month (UTC); all 0 before any upload.
+    /// </summary>
+    public (long Best, long Total, long MonthlyTotal) Of(PlayerRow player)
+    {
+        NoteMonth(player);
+        var (best, total) = Read(backend.Players.SavedRecord(player, Record));
+        var atStart = backend.Database.Query(
+            $"SELECT total FROM quality_months WHERE player_id = {player.Id}",
+            row => row.GetInt64(0)
+        );
+        return (best, total, Math.Max(0, total - atStart.Single()));
+    }
+
+    /// <summary>
+    /// Keeps what the player's strains held together when the month began, as the month's first upload finds the last
+    /// one before it is merged: a month's gain is counted from there.
+    /// </summary>
+    public void NoteMonth(PlayerRow player)
+    {
+        var month = backend.Now.Year * 100 + backend.Now.Month;
+        var noted = backend.Database.Query(
+            $"SELECT month FROM quality_months WHERE player_id = {player.Id}",
+            row => row.GetInt64(0)
+        );
+        if (noted is [var kept] && kept == month)
+            return;
+        var (_, total) = Read(backend.Players.SavedRecord(player, Record));
+        backend.Database.Execute($"REPLACE INTO quality_months VALUES ({player.Id}, {month}, {total})");
+    }
+
+    static (long Best, long Total) Read(string? record)
+    {
+        if (record is null || Parse(record) is not { } saved)
+            return (0, 0);
+        var added = Added(saved["breedingCombinations"] as JObject);
+        var strains = (saved["strainQualities"] as JObject ?? [])
+            .Properties()
+            .Select(strain => (Id: Id(strain.Name), Points: strain.Value as JObject))
+            .Where(strain => strain.Id is { } id && !CupCalls.IsCupStrain(id) && strain.Points is not null)
+            .Select(strain =>
+                Enumerable
+                    .Range(0, Properties)
+                    .Sum(quality =>
+                        Math.Clamp(
+                            Points(strain.Points![$"{quality}"]) + added.GetValueOrDefault((strain.Id!.Value, quality)),
+                            0,
+                            int.MaxValue
+                        )
+                    )
+            )
+            .ToList();
+        return strains.Count == 0 ? (0, 0) : (strains.Max(), strains.Sum());
+    }
+
+    static JObject? Parse(string record)
+    {
+        try
+        {
+            return JsonText.Parse(record) as JObject;
+        }
+        catch (Newtonsoft.Json.JsonException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>What the breedings recorded with each strain as mother added, by strain and property.</summary>
+    static Dictionary<(int Strain, int Quality), long> Added(JObject? combinations)
+    {
+        var added = new Dictionary<(int, int), long>();
+        foreach (var strain in (combinations ?? []).Properties())
+        {
+            if (Id(strain.Name) is not { } id)
+                continue;
+            var list = strain.Value is JObject { } wrapped ? wrapped["$values"] : strain.Value;
+            foreach (var combination in (list as JArray ?? []).OfType<JObject>())
+                if (JsonText.Whole(combination["quality"]) is >= 0 and < Properties and var quality)
+                    added[(id, (int)quality)] =
+                        added.GetValueOrDefault((id, (int)quality)) + Points(combination, "value_increased");
+        }
+        return added;
+    }
+
+    static long Points(JToken? points, string name = "points") =>
+        points is JObject row ? Math.Clamp(JsonText.Whole(row[name]) ?? 0, int.MinValue, int.MaxValue) : 0;
+
+    static int? Id(string name) => Call.Whole(name) is { } id and >= int.MinValue and <= int.MaxValue ? (int)id : null;
+}
