@@ -114,6 +114,19 @@ public sealed class CrashReportClient : IDisposable
         );
     }
 
+    /// <summary>Whether the trail takes log lines at all, and lines of that kind.</summary>
+    static bool KeepsInTrail(CrashReportConfiguration configuration, LogKind kind) =>
+        configuration.BacktraceBreadcrumbsLevel.HasFlag(BreadcrumbTypes.Log)
+        && configuration.LogLevel.HasFlag(
+            kind switch
+            {
+                LogKind.Info => BreadcrumbLogLevels.Info,
+                LogKind.Warning => BreadcrumbLogLevels.Warning,
+                LogKind.Error => BreadcrumbLogLevels.Error,
+                _ => BreadcrumbLogLevels.Fatal,
+            }
+        );
+
     void OnLogged(LogEntry entry)
     {
         if (entry.Exception is { } exception)
@@ -122,7 +135,7 @@ public sealed class CrashReportClient : IDisposable
         else if (entry.Kind == LogKind.Error && BackTraceManager.Roll() <= active.Sampling)
             Send(new(ReportFilterType.Error, entry.Message));
 
-        if (!active.EnableBreadcrumbsSupport)
+        if (!active.EnableBreadcrumbsSupport || !KeepsInTrail(active, entry.Kind))
             return;
 
         const int LongestCrumb = 200;

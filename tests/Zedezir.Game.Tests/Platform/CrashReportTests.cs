@@ -161,7 +161,7 @@ public sealed class CrashReportTests : DeviceFixture
     public void TheTrailAndTheReportKeepNoSecret()
     {
         using var client = new CrashReportClient(
-            new() { EnableBreadcrumbsSupport = true },
+            Trailing(BreadcrumbTypes.Log, (BreadcrumbLogLevels)31),
             isSampledOut: _ => false,
             fillAttributes: _ => { }
         );
@@ -179,7 +179,7 @@ public sealed class CrashReportTests : DeviceFixture
         client.Send(new(ReportFilterType.Message, "Linking failed for grower.one+news@mail.example.org, token=q7w8"));
         GameLoop.Step(0.1);
 
-        var report = JObject.Parse(File.ReadLines(Path.Combine(App.LogFolder, "crash-reports.jsonl")).Single());
+        var report = ReportOf("Linking failed for ***, token=***");
         string[] kept =
         [
             .. report["breadcrumbs"]!.Values<string>().Append((string?)report["message"]).OfType<string>(),
@@ -201,4 +201,45 @@ public sealed class CrashReportTests : DeviceFixture
             kept
         );
     }
+
+    // The settings choose what the trail keeps: log lines at all, and of which levels.
+    [Theory]
+    [InlineData(BreadcrumbTypes.Log, BreadcrumbLogLevels.Warning | BreadcrumbLogLevels.Error, "Warning Error")]
+    [InlineData(BreadcrumbTypes.Log, (BreadcrumbLogLevels)31, "Info Warning Error")]
+    [InlineData(BreadcrumbTypes.Http, (BreadcrumbLogLevels)31, "")]
+    public void TheTrailKeepsTheLevelsThatTheSettingsAskFor(
+        BreadcrumbTypes types,
+        BreadcrumbLogLevels levels,
+        string kept
+    )
+    {
+        using var client = new CrashReportClient(
+            Trailing(types, levels),
+            isSampledOut: _ => false,
+            fillAttributes: _ => { }
+        );
+        foreach (var kind in new[] { LogKind.Info, LogKind.Warning, LogKind.Error })
+            Log.Publish(new(kind, "a line"));
+        var message = $"a report with the trail of {types}, {levels}";
+        client.Send(new(ReportFilterType.Message, message));
+        GameLoop.Step(0.1);
+
+        var report = ReportOf(message);
+        var crumbs = report["breadcrumbs"]!.Values<string>().Select(crumb => crumb![..crumb!.IndexOf(':')]);
+        Assert.Equal(kept, string.Join(' ', crumbs));
+    }
+
+    static CrashReportConfiguration Trailing(BreadcrumbTypes types, BreadcrumbLogLevels levels) =>
+        new()
+        {
+            EnableBreadcrumbsSupport = true,
+            BacktraceBreadcrumbsLevel = types,
+            LogLevel = levels,
+        };
+
+    // The logged errors make reports of their own; the one asked for is found by its message.
+    static JObject ReportOf(string message) =>
+        File.ReadLines(Path.Combine(App.LogFolder, "crash-reports.jsonl"))
+            .Select(JObject.Parse)
+            .Single(report => (string?)report["message"] == message);
 }

@@ -85,10 +85,7 @@ sealed partial class Chores(GameSession game, int seed)
     // A diamond pack paid for in the store; the kill may land between the payment and its save.
     void Purchase()
     {
-        PawnShopScreen.OpenOnHardCurrencyTab();
-        game.WaitUntil(() => PawnShopScreen.Instance.Items.Any(item => item.Object.Active));
-        game.Tap("Buy");
-        game.WaitFor<PaymentSheetScreen>();
+        game.ChooseDiamondPack();
         game.Tap("Pay");
         game.Wait(1);
     }

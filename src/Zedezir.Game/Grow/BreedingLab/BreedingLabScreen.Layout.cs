@@ -10,6 +10,8 @@ public sealed partial class BreedingLabScreen
     const float TubeY = 34;
     const float TubeWidth = BreedingLabSocket.Width;
     const float TubeHeight = BreedingLabSocket.Height;
+    const float RemoveSize = 84;
+    const float RemoveInset = RemoveSize / 2 + Spacing.Tight;
 
     // While the machine works the result tube grows by a fifth from its lower left corner, which stays put: it stands
     // on the machine as the parents do and keeps clear of the equals sign, where grown from its middle or its top it
@@ -161,9 +163,15 @@ public sealed partial class BreedingLabScreen
                 Kit.Icon("lab_equals", 100).At(Anchor.Center, TubeSpacing / 2, 24).As(out equalSignImage),
                 GlassOfTheParents().As(out parentsGlass),
                 MutagenSocket.Create(out mutagenSocket).At(Anchor.Center, -TubeSpacing / 2, PortY),
-                Kit.RoundButton(out removeMotherButton, Tone.Danger, "icon_close", 84)
+                // The badge that empties the tubes is the mother's: it stands on her tube's glass, in its top right
+                // corner, below her stars.
+                Kit.RoundButton(out removeMotherButton, Tone.Danger, "icon_close", RemoveSize)
                     .Named("RemoveBuds")
-                    .At(Anchor.Center, -585, 310),
+                    .At(
+                        Anchor.Center,
+                        -TubeSpacing + TubeWidth / 2 - RemoveInset,
+                        TubeY + BreedingLabSocket.Glass.High - RemoveInset
+                    ),
                 Row(Kit.Icon("time_icon"), Kit.Text(out timeText, Lettering.Price.In(Palette.Go.Light)))
                     .Gap(Spacing.Row)
                     .At(Anchor.Center, 0, -304)

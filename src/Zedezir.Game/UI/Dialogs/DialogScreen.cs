@@ -152,7 +152,9 @@ public sealed class DialogScreen : UIScreen<IDialogScreenContainer>
             X = home.X + bubbleHome.X - bubble.AnchoredPosition.X,
             Y = home.Y + bubbleHome.Y - bubble.AnchoredPosition.Y,
         };
-        bubble.AnchoredPosition = bubbleHome + SpeechRoom.ShiftClearOf(home, stage.Bounds, inSight, Spacing.Row);
+        // It moves within the window's edge margin, as the HUD stands, so the tag never meets the window's top.
+        bubble.AnchoredPosition =
+            bubbleHome + SpeechRoom.ShiftClearOf(home, stage.Bounds.Inflate(-Spacing.Edge), inSight, Spacing.Row);
 
         void AddInSight(SceneObject thing)
         {

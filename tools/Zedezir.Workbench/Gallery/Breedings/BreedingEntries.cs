@@ -10,12 +10,23 @@ static class BreedingEntries
         BreedingLabScreen.Instance.Show();
     }
 
+    /// <summary>Both parents in, and the mother's badge that empties the tubes on her tube's glass, clear of her stars.</summary>
     [GalleryEntry("lab-parents", typeof(BreedingLabScreen))]
     static void Parents(GameSession game)
     {
         Empty(game);
         game.DragBud(3, "MotherSocket");
         game.DragBud(5, "FatherSocket");
+        var mother = BreedingLabScreen.GetMotherSocket();
+        var (tube, badge) = (
+            mother.Object.Rect.WorldBounds,
+            BreedingLabScreen.Instance.Object.Subtree().First(part => part.Name == "RemoveBuds").Rect.WorldBounds
+        );
+        game.Expect(tube.Contains(badge.Min) && tube.Contains(badge.Max), $"the badge at {badge} on the mother's tube");
+        game.Expect(
+            !badge.Overlaps(mother.Stars.WorldBounds) && !badge.Overlaps(mother.Caption.WorldBounds),
+            $"the badge at {badge} clear of the mother's stars and name"
+        );
     }
 
     [GalleryEntry("lab-running", typeof(BreedingLabScreen), Settle = 3)]

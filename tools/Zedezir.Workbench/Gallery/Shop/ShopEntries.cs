@@ -64,10 +64,7 @@ static class ShopEntries
     [GalleryEntry("payment-sheet", typeof(PaymentSheetScreen), From = Starts.Rich)]
     static void PaymentSheet(GameSession game)
     {
-        PawnShopScreen.OpenOnHardCurrencyTab();
-        game.WaitUntil(() => PawnShopScreen.Instance.Items.Any(item => item.Object.Active));
-        game.Tap("Buy");
-        game.WaitFor<PaymentSheetScreen>();
+        game.ChooseDiamondPack();
     }
 
     [GalleryEntry("golden-pots", typeof(GoldenPotScreen), From = Starts.Rich)]

@@ -7,10 +7,7 @@ static class PaymentScenarios
     static void EscapeFromTheSheet(GameSession game)
     {
         var diamonds = GameSession.Get<IStorage>().GetCurrentHardCurrency();
-        PawnShopScreen.OpenOnHardCurrencyTab();
-        game.WaitUntil(() => PawnShopScreen.Instance.Items.Any(item => item.Object.Active));
-        game.Tap("Buy");
-        game.WaitFor<PaymentSheetScreen>();
+        game.ChooseDiamondPack();
         game.PressKey(Key.Escape);
         game.Wait(2);
 
@@ -79,10 +76,7 @@ static class PaymentScenarios
     {
         var diamonds = GameSession.Get<IStorage>().GetCurrentHardCurrency();
         var paid = StoreBook.Read(LocalStore.BookPath).Purchases.Count;
-        PawnShopScreen.OpenOnHardCurrencyTab();
-        game.WaitUntil(() => PawnShopScreen.Instance.Items.Any(item => item.Object.Active));
-        game.Tap("Buy");
-        game.WaitFor<PaymentSheetScreen>();
+        game.ChooseDiamondPack();
         game.Tap("Pay");
 
         // The store lets go of the payment once the server holds the save with its diamonds.

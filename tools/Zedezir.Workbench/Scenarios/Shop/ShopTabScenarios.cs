@@ -31,10 +31,7 @@ static class ShopTabScenarios
     [Scenario("best-seller-tag-in-sight", From = Starts.Rich)]
     static void BestSellerTagInSight(GameSession game)
     {
-        PawnShopScreen.OpenOnHardCurrencyTab();
-        game.WaitFor<PawnShopScreen>();
-        game.Tap("$1.99");
-        game.WaitFor<PaymentSheetScreen>();
+        game.ChooseDiamondPack("$1.99");
         game.Tap("Pay");
         var cards = PawnShopScreen.Instance.Items;
         game.WaitUntil(() => cards.Any(card => card.IsBadgeShown));

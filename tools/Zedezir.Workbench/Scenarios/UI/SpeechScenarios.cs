@@ -27,7 +27,8 @@ static class SpeechScenarios
 
     /// <summary>
     /// Over the plant's close-up, where the plant fills the middle, the uncle's bubble moves up from it only as far as
-    /// leaves his name tag, which stands out above the bubble, inside the window.
+    /// leaves his name tag, which stands out above the bubble, inside the window and clear of its edge by the margin
+    /// that the HUD keeps.
     /// </summary>
     [Scenario("speech-keeps-its-name-in-the-window", From = Starts.Town)]
     static void OverTheCloseUp(GameSession game)
@@ -47,9 +48,13 @@ static class SpeechScenarios
                     Camera.UI.WorldToScreen(tag.WorldBounds.Min),
                     Camera.UI.WorldToScreen(tag.WorldBounds.Max)
                 );
+                var edge = Spacing.Edge * Canvas.PixelsPerUnit - 1;
                 game.Expect(
-                    seen.X >= 0 && seen.Y >= 0 && seen.Right <= Window.Size.X && seen.Top <= Window.Size.Y,
-                    $"the uncle's name tag at {seen} to stand inside the window in {shape}"
+                    seen.X >= edge
+                        && seen.Y >= edge
+                        && seen.Right <= Window.Size.X - edge
+                        && seen.Top <= Window.Size.Y - edge,
+                    $"the uncle's name tag at {seen} to stand inside the window's edge in {shape}"
                 );
             }
         );
