@@ -94,7 +94,7 @@ static class MiniGameScenarios
         Start(game);
         var strain = GameSession.Get<StrainDatabase>().GetMiniStrainById(100)!;
         foreach (var pot in new[] { "Pot0", "Pot1" })
-            game.Drag(game.Locate($"Seed_{strain.StrainKey}"), game.Locate(pot));
+            game.Plant(strain, pot);
         game.WaitUntil(() => Scene.Find("WaterButton0") is { Active: true });
         game.Wait(1);
         ExpectTakesItsPresses(game, Scene.Find("WaterButton0")!);
@@ -277,7 +277,7 @@ static class MiniGameScenarios
         var model = GameSession.Get<StrainDatabase>().GetMiniStrainById(100)!;
         var buds = model.GetStrain()!;
         var pot = Counter.PlantViewControllers[0];
-        game.Drag(game.Locate($"Seed_{model.StrainKey}"), game.Locate("Pot0"));
+        game.Plant(model, "Pot0");
         game.WaitUntil(pot.IsReadyToWater);
         game.Tap("WaterButton0");
         game.WaitUntil(pot.IsReadyToHarvest, model.GrowTime + 5);
@@ -330,7 +330,7 @@ static class MiniGameScenarios
         Start(game);
         var model = GameSession.Get<StrainDatabase>().GetMiniStrainById(100)!;
         for (var pot = 0; pot < Counter.PlantViewControllers.Count; pot++)
-            game.Drag(game.Locate($"Seed_{model.StrainKey}"), game.Locate($"Pot{pot}"));
+            game.Plant(model, $"Pot{pot}");
         game.WaitUntil(() => Counter.PlantViewControllers.All(pot => pot.IsReadyToHarvest()), model.GrowTime + 5);
         game.Wait(1);
         game.DrawShearsOverBuds(0);
