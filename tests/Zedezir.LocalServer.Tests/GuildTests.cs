@@ -615,6 +615,31 @@ public sealed class GuildTests : IDisposable
         Assert.Equal(2, (int)top["playerLevel"]!);
     }
 
+    // The development build's tool sends its XP as it stands, 0 too: an amount that rounds to nothing is answered
+    // with the levels as they are and writes no row, not even the member's own first level or the request's answer.
+    [Theory]
+    [InlineData("0", null)]
+    [InlineData("0.4", null)]
+    [InlineData("0", "nothing")]
+    public async Task XpThatAddsNothingChangesNothing(string xp, string? request)
+    {
+        await server.Call("login");
+        await Found();
+        var levels = await Call("guild/getLevel");
+        using var store = new StoreDigest(server.DatabaseFile);
+        var before = store.Digest();
+
+        var answer = await Call(
+            "guild/addXp",
+            [("xp", xp), .. request is null ? [] : new[] { ("request_id", request) }]
+        );
+
+        Assert.True((bool)answer["success"]!, answer.ToString());
+        foreach (var key in new[] { "level", "xp", "playerLevel", "playerXp" })
+            Assert.Equal((int)levels[key]!, (int)answer[key]!);
+        Assert.Equal(before, store.Digest());
+    }
+
     [Fact]
     public async Task ContributedXpRaisesThePlayersOwnLevelAndTheGuilds()
     {

@@ -251,6 +251,8 @@ public sealed partial class GameManager
         cup.Initialize();
         if (isRegistered)
             zedezirCupManager.registeredEdition = cup.edition;
+        else
+            cup.ReopenQualificationRegistration();
         zedezirCupManager.LoadZedezirCup(cup);
         if (isRegistered)
             ZedezirCupShortcut.Instance?.UpdateShortcutTrophy();

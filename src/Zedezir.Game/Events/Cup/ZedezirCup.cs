@@ -149,6 +149,8 @@ public sealed partial class ZedezirCup
         return cup;
     }
 
+    const int QualificationRegistrationHours = 1;
+
     /// <summary>The local first cup of the tutorial: five bots, the player last, one winner gem to win.</summary>
     public void FillWithQualificationCupData()
     {
@@ -171,8 +173,18 @@ public sealed partial class ZedezirCup
         Manager.FillNewGreenhouseWithPocoStrains();
         currentEdition = edition;
         currentEditionStartsIn = Time.MinValueUTC;
-        currentEditionEndsIn = Clock.UtcNow.AddHours(1);
+        currentEditionEndsIn = Clock.UtcNow.AddHours(QualificationRegistrationHours);
         isQualificationCup = true;
+    }
+
+    /// <summary>
+    /// Opens the qualification cup's hour of registration again from now, for a player who left its lesson before
+    /// joining: once the first hour had passed, the cup would count them in under a name and icons they never chose.
+    /// </summary>
+    public void ReopenQualificationRegistration()
+    {
+        if (isQualificationCup && group is null)
+            currentEditionEndsIn = Clock.UtcNow.AddHours(QualificationRegistrationHours);
     }
 
     /// <summary>

@@ -19,8 +19,13 @@ public sealed partial class BreedingLabScreen
     const float ResultScale = 1.2f;
     static readonly Vec2 ResultShift = new((ResultScale - 1) * TubeWidth / 2, (ResultScale - 1) * TubeHeight / 2);
 
-    // The mutagen's port hangs from the pipe above the gap between the parents, just clear of their star headers.
+    // The mutagen's port hangs from the pipe where it runs down into the father's tube, whose gift the mutagen raises,
+    // just clear of the star headers and between the pipe's two gauges, which it would otherwise hide.
     const float PortY = TubeY + TubeHeight / 2 + MutagenSocket.Size / 2 + Spacing.Tight;
+
+    /// <summary>The faces of the gauges on the machine's pipe, as its picture draws them above the gaps between the tubes.</summary>
+    static readonly Vec2[] Gauges = [new(-TubeSpacing / 2, 340), new(TubeSpacing / 2, 340)];
+    const float GaugeRadius = 52;
 
     static readonly Vec2 MachineAside = new(370, 540);
     static readonly Vec2 MachineCentred = new(0, 560);
@@ -162,7 +167,7 @@ public sealed partial class BreedingLabScreen
                     .At(Anchor.Center, -TubeSpacing / 2, 30),
                 Kit.Icon("lab_equals", 100).At(Anchor.Center, TubeSpacing / 2, 24).As(out equalSignImage),
                 GlassOfTheParents().As(out parentsGlass),
-                MutagenSocket.Create(out mutagenSocket).At(Anchor.Center, -TubeSpacing / 2, PortY),
+                MutagenSocket.Create(out mutagenSocket).At(Anchor.Center, 0, PortY),
                 // The badge that empties the tubes is the mother's: it stands on her tube's glass, in its top right
                 // corner, below her stars.
                 Kit.RoundButton(out removeMotherButton, Tone.Danger, "icon_close", RemoveSize)
@@ -191,6 +196,16 @@ public sealed partial class BreedingLabScreen
         return Kit.Slot(TubeSpacing + TubeWidth - 2 * Spacing.Row, high - low)
             .Named("ParentsGlass")
             .At(Anchor.Center, -TubeSpacing / 2, TubeY + (low + high) / 2);
+    }
+
+    /// <summary>Where the gauges of the machine's picture stand in the world.</summary>
+    public IEnumerable<Zedezir.Engine.Geometry.Rect> GaugeFaces()
+    {
+        var machine = socketPanel.Transform;
+        var middle = socketPanel.Rect.WorldBounds.Center;
+        return Gauges.Select(at =>
+            Zedezir.Engine.Geometry.Rect.Around(middle + at * machine.WorldScale, 2 * GaugeRadius * machine.WorldScale)
+        );
     }
 
     static SceneObject Tube(SceneObject socket, int place) => socket.At(Anchor.Center, place * TubeSpacing, TubeY);

@@ -14,6 +14,11 @@ public sealed class StorageScreenItem : ScreenItem
     public const float Width = 250;
     const float BadgeWidth = 190;
 
+    // In world units from the middle of the shelf's view: an entry stays clear up to the first and fades out over
+    // the second, so that one that the scroll has half taken past the edge goes dim instead of showing a cut jar.
+    const float DISTANCE_TO_FADE = 57;
+    const float FADING_FACTOR = 20;
+
     /// <summary>What the entry stands for; the picture may be of something else.</summary>
     public Item Goods { get; private set; } = null!;
 
@@ -68,6 +73,25 @@ public sealed class StorageScreenItem : ScreenItem
     }
 
     public void SetRemoveButtonActive(bool set) => removeButton.Object.Active = wobble.Enabled = set;
+
+    /// <summary>How clear an entry is whose middle stands that many world units from the middle of its shelf's view.</summary>
+    static float AlphaAt(float distance) => Calc.Clamp01(1 - (Math.Abs(distance) - DISTANCE_TO_FADE) / FADING_FACTOR);
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        Fade();
+    }
+
+    protected override void OnLateFrame() => Fade();
+
+    void Fade()
+    {
+        if (scroll is null)
+            return;
+        var middle = scroll.Object.Rect.WorldBounds.Center.X;
+        Object.GetOrAdd<CanvasGroup>().Alpha = AlphaAt(Object.Rect.WorldBounds.Center.X - middle);
+    }
 
     void OnRemoveButtonClick()
     {

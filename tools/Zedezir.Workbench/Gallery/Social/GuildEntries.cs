@@ -96,6 +96,15 @@ static class GuildEntries
     [GalleryEntry("guild-owner-long-name", From = Starts.Rich)]
     static void OwnerLongName(GameSession game) => Owner(game, CreatedLongName);
 
+    /// <summary>The guild's own page under a name without a blank: it breaks beside the facts, and every page keeps inside the frame.</summary>
+    [GalleryEntry("guild-page-long-name", From = Starts.Rich)]
+    static void PageLongName(GameSession game)
+    {
+        OwnerLongName(game);
+        game.Tap("screen.guild.company_tab");
+        game.Wait(1);
+    }
+
     const string LongName = "NightOwlsOfZedeziWhoWaterAtMidnight";
 
     [GalleryEntry("guild-members", From = Starts.Rich)]

@@ -309,7 +309,8 @@ static class BreedingScenarios
 
     /// <summary>
     /// With the cup strain as mother the mutagen's port hangs from the pipe above the parents, over no part of either
-    /// tube (its star header above all), before the start and while the machine works, in each common window shape.
+    /// tube (its star header above all) and over neither of the pipe's gauges, before the start and while the machine
+    /// works, in each common window shape.
     /// </summary>
     [Scenario("breeding-mutagen-port-clear-of-the-tubes", From = "cup")]
     static void MutagenPortClear(GameSession game)
@@ -339,6 +340,11 @@ static class BreedingScenarios
                     game.Expect(
                         !bounds.Overlaps(socket.Object.Rect.WorldBounds),
                         $"the {tube}'s tube clear of the port in {shape}: {bounds} over {socket.Object.Rect.WorldBounds}"
+                    );
+                foreach (var gauge in BreedingLabScreen.Instance.GaugeFaces())
+                    game.Expect(
+                        !bounds.Overlaps(gauge),
+                        $"the gauge clear of the port in {shape}: {bounds} over {gauge}"
                     );
             }
         );

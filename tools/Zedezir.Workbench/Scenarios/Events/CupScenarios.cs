@@ -44,6 +44,23 @@ static class CupScenarios
         game.Expect(Cups.IsRegistredInZedezirCup(), "the player to join the qualification cup after the restart");
     }
 
+    /// <summary>
+    /// A player who leaves the cup's lesson before joining and comes back hours later, past the qualification's first
+    /// hour, still joins it under the strain they name, rather than find themselves in already.
+    /// </summary>
+    [Scenario("cup-qualification-later", From = "cup-tutorial")]
+    static void LeaveBeforeJoining(GameSession game) => game.WaitFor<DialogScreen>();
+
+    [Scenario("cup-qualification-later", Run = 2, Away = 3 * 3600)]
+    static void JoinHoursLater(GameSession game)
+    {
+        game.WaitFor<DialogScreen>();
+        game.Expect(!Cups.IsRegistredInZedezirCup(), "the player not to be in the qualification cup before joining");
+        game.RegisterForQualification();
+        game.Expect(Cups.IsRegistredInZedezirCup(), "the player to have joined the qualification cup");
+        game.ExpectEqual("Moon Moose", Cups.PlayerInfo?.strainName);
+    }
+
     /// <summary>A player who closes the game while Odo speaks of the cup comes back to his words, over no cup button.</summary>
     [Scenario("cup-lesson-restart", From = "cup-tutorial")]
     static void QuitWhileOdoSpeaks(GameSession game) => game.WaitFor<DialogScreen>();

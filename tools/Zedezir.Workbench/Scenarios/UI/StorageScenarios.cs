@@ -60,13 +60,7 @@ static class StorageScenarios
     static void GoodsTakeTurns(GameSession game)
     {
         // Six goods on each shelf, then they take turns: the thirteenth at the end of the first, the fourteenth of the second.
-        foreach (var product in GameSession.Get<ItemDatabase>().GetItems(ItemCategory.Factory).Take(14))
-            Stock.AddItem(product, 1, force: true, animate: false);
-        StorageScreen.Show((StorageBuilding)game.GiveBuilding(Warehouse, 3));
-        game.WaitFor<StorageScreen>();
-        game.Wait(1);
-        game.Tap("factory_products");
-        game.Wait(1);
+        ShowFourteenProducts(game);
 
         var held = Stock.GetItems(ItemCategory.Factory).Select(stock => stock.ItemId).ToList();
         game.ExpectEqual(14, held.Count);
@@ -77,6 +71,43 @@ static class StorageScenarios
             );
         game.ExpectEqual("1 2 3 4 5 6 13", Row(StorageScreen.FirstShelfScrollRect));
         game.ExpectEqual("7 8 9 10 11 12 14", Row(StorageScreen.SecondShelfScrollRect));
+    }
+
+    /// <summary>
+    /// An entry that the shelf's view cuts at its edge is dimmed, the ones in full view stay clear, and the wheel that
+    /// brings the cut one into view clears it and dims the one that leaves at the other end.
+    /// </summary>
+    [Scenario("shelf-entries-dim-at-the-edge", From = Starts.FreePlay)]
+    static void DimAtTheEdge(GameSession game)
+    {
+        ShowFourteenProducts(game);
+
+        var shelf = StorageScreen.FirstShelfScrollRect;
+        string Clearness() =>
+            string.Join(
+                " ",
+                shelf
+                    .Object.GetAllInChildren<StorageScreenItem>()
+                    .Select(entry => (entry.Object.Get<CanvasGroup>()?.Alpha ?? 1) < 1 ? "dim" : "clear")
+            );
+        game.ExpectEqual("clear clear clear clear clear clear dim", Clearness());
+
+        InputState.MovePointer(game.Locate(shelf.Object));
+        game.Wheel(-5);
+        game.WaitUntil(() => shelf.Horizontal >= 1, 5, "the shelf scrolled to its end");
+        game.Wait(0.5);
+        game.ExpectEqual("dim clear clear clear clear clear clear", Clearness());
+    }
+
+    static void ShowFourteenProducts(GameSession game)
+    {
+        foreach (var product in GameSession.Get<ItemDatabase>().GetItems(ItemCategory.Factory).Take(14))
+            Stock.AddItem(product, 1, force: true, animate: false);
+        StorageScreen.Show((StorageBuilding)game.GiveBuilding(Warehouse, 3));
+        game.WaitFor<StorageScreen>();
+        game.Wait(1);
+        game.Tap("factory_products");
+        game.Wait(1);
     }
 
     static string Describe(List<(Item Goods, string Count)> shelves) =>
