@@ -331,7 +331,8 @@ static class PopupScenarios
 
     /// <summary>
     /// Two quick presses of Escape that a slow frame takes in together go back twice, as they do in frames of their
-    /// own: they close a popup and the screen under it. On the bare town they ask once before quitting.
+    /// own: they close a popup and the screen under it. On the bare town the first asks whether to quit and the second
+    /// takes the question away again, once it has come in; neither quits.
     /// </summary>
     [Scenario("two-escapes-in-one-frame", From = Starts.FreePlay)]
     static void TwoEscapesInOneFrame(GameSession game)
@@ -343,9 +344,11 @@ static class PopupScenarios
         TwoEscapes(game);
         game.Expect(!ScreenManager.IsAnyScreenVisible(), "both screens to close, not only the top one");
 
+        var asked = false;
+        ScreenManager.Opening += screen => asked |= screen == typeof(GenericScreen);
         TwoEscapes(game);
-        game.Expect(game.IsOpen<GenericScreen>(), "the quit box to stay up");
-        game.ExpectEqual(1, ScreenManager.GetScreenStack().Count);
+        game.Expect(asked, "the game to ask whether to quit");
+        game.Expect(!ScreenManager.IsAnyScreenVisible(), "the quit box to go again with the second press");
         game.Expect(!App.IsQuitRequested, "the game to ask before quitting");
     }
 
