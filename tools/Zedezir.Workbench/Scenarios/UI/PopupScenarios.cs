@@ -249,6 +249,52 @@ static class PopupScenarios
         );
     }
 
+    /// <summary>
+    /// The level-up's picture button says where the picture went in a text that leaves every word of the screen and the
+    /// counters above it in sight, in every window shape.
+    /// </summary>
+    [Scenario("level-up-picture", From = Starts.FreePlay)]
+    static void LevelUpPicture(GameSession game)
+    {
+        ReachTheNextLevel(game);
+        game.WaitUntil(() => game.CanTap("LevelUp"));
+        var saved = I18N.GetText("floating_text.screenshot_saved");
+        game.InCommonShapes(
+            "level-up-picture",
+            shape =>
+            {
+                game.Tap(nameof(ScreenShareButton));
+                game.WaitUntil(() => Scene.FindAll<Label>().Any(label => label.Text == saved));
+                game.Wait(0.2);
+                game.Glance($"level-up-picture-said-{shape}");
+                var notice = Scene.FindAll<Label>().First(label => label.Text == saved);
+                // The label spans the room it was given; its words are what must clear the rest.
+                var room = notice.Object.Rect.WorldBounds;
+                var extent = notice.TextSize * (room.Width / notice.Object.Rect.Size.X);
+                var words = new Rect(room.Center - extent / 2, extent);
+                var shown = LevelUpScreen
+                    .Instance.Object.Subtree()
+                    .Select(part => part.Get<Label>())
+                    .OfType<Label>()
+                    .Where(label => label.Object.IsActiveInScene && label.Text.Length > 0)
+                    .Select(label => (label.Text, label.Object.Rect.WorldBounds))
+                    .Concat([
+                        ("the bucks", PlayerInfo.instance!.SoftCurrencyContainer.Rect.WorldBounds),
+                        ("the diamonds", PlayerInfo.instance!.HardCurrencyContainer.Rect.WorldBounds),
+                    ]);
+                foreach (var (what, bounds) in shown)
+                    game.Expect(!words.Overlaps(bounds), $"the notice clear of \"{what}\" in {shape}");
+                game.Expect(
+                    ScreenManager.Canvas!.Rect.WorldBounds is var window
+                        && window.Contains(words.Min)
+                        && window.Contains(words.Max),
+                    $"the notice inside the window in {shape}"
+                );
+                game.WaitUntil(() => !Scene.FindAll<Label>().Any(label => label.Text == saved), 4);
+            }
+        );
+    }
+
     static void ReachTheNextLevel(GameSession game)
     {
         var levels = GameSession.Get<PlayerUtils>();
