@@ -37,7 +37,8 @@ public sealed partial class ChatContainer
                             // without a blank breaks where the line ends.
                             Kit.Text(out tab.guildName, Lettering.Label.Left with { Wraps = true })
                                 .With<Label>(label => label.MinFontSize = label.FontSize)
-                                .MaxSize(width: GuildNameWidth),
+                                .MaxSize(width: GuildNameWidth)
+                                .AlignSelf(Alignment.Start),
                             Kit.Line(
                                 Kit.Icon("networth_icon", 44),
                                 Kit.Text(out tab.totalNetworth, Lettering.Caption.Left).Grow()

@@ -129,7 +129,8 @@ public sealed partial class GuildScreen
                 Kit.Stack(
                         Kit.Text(out shownName, Lettering.Heading.Left with { Wraps = true })
                             .With<Label>(label => (label.MinFontSize, label.IsRich) = (label.FontSize, false))
-                            .MaxSize(width: NameColumn),
+                            .MaxSize(width: NameColumn)
+                            .AlignSelf(Alignment.Start),
                         Kit.Text(out shownKind, Lettering.Caption.Left)
                     )
                     .Grow(),
