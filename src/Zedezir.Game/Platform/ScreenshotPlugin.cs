@@ -33,7 +33,7 @@ public sealed class DesktopScreenshotPlugin : IScreenshotPlugin
     public void Share(string text)
     {
         Clipboard.Text = lastFile is null ? text : $"{text}\n{lastFile}";
-        FloatingTextManager.InvokeFloatingText(
+        FloatingTextManager.InvokeNotice(
             I18N.GetText(lastFile is null ? "floating_text.screenshot_failed" : "floating_text.screenshot_saved")
         );
     }

@@ -13,6 +13,9 @@ public sealed class InputManager : Behaviour
     public static ref bool IsKeyboardMouseInputActive => ref Ours.IsKeyboardMouseInputActive;
     public bool HasGameStarted { get; private set; }
 
+    // A press that came while the screen on top was still coming in: it goes back from that screen once it stands.
+    IUIScreen? heldFor;
+
     protected override void OnCreate() => EventController.AddEventListener(ZedezirEvent.ON_START_GAME, OnStartGame);
 
     protected override void OnDestroy() => EventController.RemoveEventListener(ZedezirEvent.ON_START_GAME, OnStartGame);
@@ -21,6 +24,7 @@ public sealed class InputManager : Behaviour
     {
         if (HasGameStarted && Keyboard.WasPressed(Key.F12) && DebugConsole.IsAvailable)
             DebugConsole.Toggle();
+        GoBackOnceItStands();
         var backs = Keyboard.TimesPressed(Key.Escape) + Keyboard.TimesPressed(Key.Backspace);
         if (IsKeyboardMouseInputActive && HasGameStarted && backs > 0)
         {
@@ -57,7 +61,7 @@ public sealed class InputManager : Behaviour
             // The lessons' screens stay, but no lesson has the exit box in it: the key that raised it in the town takes
             // it away again, as it does outside the lessons.
             if (ScreenManager.PeekTopScreenOnStack() is GenericScreen { isExitScreen: true })
-                ScreenManager.CloseTopScreenIfExitable();
+                CloseTopOrHold();
         }
         else if (ScreenManager.IsOpen<ToolTipScreen>())
             ScreenManager.Close<ToolTipScreen>();
@@ -70,8 +74,36 @@ public sealed class InputManager : Behaviour
         else if (ScreenManager.IsOpen<ToolTipDailyEvents>())
             ScreenManager.Close<ToolTipDailyEvents>();
         else
+            CloseTopOrHold();
+    }
+
+    /// <summary>
+    /// The screen on top takes no key while it comes in, yet a second quick press is meant for what the first opened:
+    /// it is kept until that screen stands.
+    /// </summary>
+    void CloseTopOrHold()
+    {
+        if (ScreenManager.PeekTopScreenStaying() is { IsExitable: true } top && !Stands(top))
+            heldFor = top;
+        else
             ScreenManager.CloseTopScreenIfExitable();
     }
+
+    void GoBackOnceItStands()
+    {
+        if (heldFor is not { } screen)
+            return;
+        if (ScreenManager.PeekTopScreenStaying() != screen)
+            heldFor = null;
+        else if (Stands(screen))
+        {
+            heldFor = null;
+            GoBack();
+        }
+    }
+
+    // A screen takes its keys from the frame after it has come in.
+    static bool Stands(IUIScreen screen) => screen.IsShown() && screen.IsEligableForExit;
 
     static InContext Ours => GameContext.Of<InContext>();
 

@@ -79,6 +79,77 @@ public sealed class FloatingTextManager : Behaviour
             manager.Rise(text, size, category, position, () => locked = false);
     }
 
+    /// <summary>
+    /// Tells the player of something done outside the game, as a picture kept on the disk, over a screen that may fill
+    /// the window below the HUD's top bar: the text has nothing of its own to rise from, so it stands in that bar, in
+    /// the widest room between the counters it shows, and fades there, covering none of them nor the screen.
+    /// </summary>
+    public static void InvokeNotice(string text)
+    {
+        if (Instance is not { } manager || !Admit(false, false))
+            return;
+        var floater = CreateText(text, FTSize.DEFAULT, FTCategory.DEFAULT);
+        var (from, to, height) = TopBarRoom();
+        floater.Rect.SizeDelta = new Vec2(to - from, floater.Rect.SizeDelta.Y);
+        floater.Rect.AnchoredPosition = new Vec2((from + to) / 2, height);
+        var group = floater.Add<CanvasGroup>();
+        group.BlocksPointer = false;
+        var flying = new Floater(floater);
+        manager.aloft.Add(flying);
+        Tween
+            .Value(
+                manager.Object,
+                0,
+                1,
+                DEFAULT_DELAY,
+                time =>
+                {
+                    flying.Progress = time;
+                    if (floater.Exists())
+                        group.Alpha = Calc.Clamp01((1 - time) * 3);
+                }
+            )
+            .Then(() =>
+            {
+                if (manager.aloft.Remove(flying))
+                    floater.Destroy();
+            });
+    }
+
+    /// <summary>
+    /// The widest stretch of the top bar that none of its shown counters takes, within the window's edges, and the
+    /// height of the bar's middle, both on the canvas.
+    /// </summary>
+    static (float From, float To, float Height) TopBarRoom()
+    {
+        var canvas = ScreenManager.Canvas!.Rect;
+        var half = canvas.Size / 2;
+        var (left, right) = (-half.X + Spacing.Edge, half.X - Spacing.Edge);
+        var height = half.Y - HudBand / 4;
+        var taken = new List<(float From, float To)>();
+        if (PlayerInfo.instance?.SoftCurrencyContainer.Parent is { } row)
+        {
+            foreach (var counter in row.Children.Where(counter => counter.IsActiveInScene))
+            {
+                var (low, high) = (
+                    canvas.ToLocal(counter.Rect.WorldBounds.Min),
+                    canvas.ToLocal(counter.Rect.WorldBounds.Max)
+                );
+                taken.Add((low.X - canvas.Bounds.Center.X, high.X - canvas.Bounds.Center.X));
+                height = (low.Y + high.Y) / 2 - canvas.Bounds.Center.Y;
+            }
+        }
+        var best = (From: left, To: left);
+        var from = left;
+        foreach (var (start, end) in taken.OrderBy(span => span.From).Append((right, right)))
+        {
+            if (MathF.Min(start, right) - from > best.To - best.From)
+                best = (from, MathF.Min(start, right));
+            from = MathF.Max(from, end + Spacing.Edge / 2);
+        }
+        return (best.From, best.To, height);
+    }
+
     /// <summary>Tells the player the text of <paramref name="key"/> in a big floating text in the middle of the window.</summary>
     public static void Say(string key, params object?[] args) =>
         InvokeFloatingText(I18N.GetText(key, args), FTSize.BIG);

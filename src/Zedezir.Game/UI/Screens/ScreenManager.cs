@@ -62,16 +62,15 @@ public sealed partial class ScreenManager : Behaviour
     public static bool IsAnyScreenVisible() => screensStack.Count > 0;
 
     /// <summary>Whether the screen is the one on top, not on its way out, and has come in: the one a key speaks to.</summary>
-    public static bool IsOnTop(IUIScreen screen) =>
-        screensStack.LastOrDefault(above => !above.IsLeaving) == screen && screen.IsShown();
+    public static bool IsOnTop(IUIScreen screen) => PeekTopScreenStaying() == screen && screen.IsShown();
+
+    /// <summary>The topmost screen that is not on its way out: the one Escape goes back from.</summary>
+    public static IUIScreen? PeekTopScreenStaying() => screensStack.LastOrDefault(screen => !screen.IsLeaving);
 
     public static void CloseTopScreenIfExitable()
     {
         // A screen already on its way out hands Escape to the one beneath it, so that two quick presses go back twice.
-        if (
-            screensStack.LastOrDefault(screen => !screen.IsLeaving) is { IsExitable: true, IsEligableForExit: true } top
-            && top.IsShown()
-        )
+        if (PeekTopScreenStaying() is { IsExitable: true, IsEligableForExit: true } top && top.IsShown())
             top.Back();
     }
 

@@ -249,6 +249,52 @@ static class PopupScenarios
         );
     }
 
+    /// <summary>
+    /// The level-up's picture button says where the picture went in a text that leaves every word of the screen and the
+    /// counters above it in sight, in every window shape.
+    /// </summary>
+    [Scenario("level-up-picture", From = Starts.FreePlay)]
+    static void LevelUpPicture(GameSession game)
+    {
+        ReachTheNextLevel(game);
+        game.WaitUntil(() => game.CanTap("LevelUp"));
+        var saved = I18N.GetText("floating_text.screenshot_saved");
+        game.InCommonShapes(
+            "level-up-picture",
+            shape =>
+            {
+                game.Tap(nameof(ScreenShareButton));
+                game.WaitUntil(() => Scene.FindAll<Label>().Any(label => label.Text == saved));
+                game.Wait(0.2);
+                game.Glance($"level-up-picture-said-{shape}");
+                var notice = Scene.FindAll<Label>().First(label => label.Text == saved);
+                // The label spans the room it was given; its words are what must clear the rest.
+                var room = notice.Object.Rect.WorldBounds;
+                var extent = notice.TextSize * (room.Width / notice.Object.Rect.Size.X);
+                var words = new Rect(room.Center - extent / 2, extent);
+                var shown = LevelUpScreen
+                    .Instance.Object.Subtree()
+                    .Select(part => part.Get<Label>())
+                    .OfType<Label>()
+                    .Where(label => label.Object.IsActiveInScene && label.Text.Length > 0)
+                    .Select(label => (label.Text, label.Object.Rect.WorldBounds))
+                    .Concat([
+                        ("the bucks", PlayerInfo.instance!.SoftCurrencyContainer.Rect.WorldBounds),
+                        ("the diamonds", PlayerInfo.instance!.HardCurrencyContainer.Rect.WorldBounds),
+                    ]);
+                foreach (var (what, bounds) in shown)
+                    game.Expect(!words.Overlaps(bounds), $"the notice clear of \"{what}\" in {shape}");
+                game.Expect(
+                    ScreenManager.Canvas!.Rect.WorldBounds is var window
+                        && window.Contains(words.Min)
+                        && window.Contains(words.Max),
+                    $"the notice inside the window in {shape}"
+                );
+                game.WaitUntil(() => !Scene.FindAll<Label>().Any(label => label.Text == saved), 4);
+            }
+        );
+    }
+
     static void ReachTheNextLevel(GameSession game)
     {
         var levels = GameSession.Get<PlayerUtils>();
@@ -331,7 +377,8 @@ static class PopupScenarios
 
     /// <summary>
     /// Two quick presses of Escape that a slow frame takes in together go back twice, as they do in frames of their
-    /// own: they close a popup and the screen under it. On the bare town they ask once before quitting.
+    /// own: they close a popup and the screen under it. On the bare town the first asks whether to quit and the second
+    /// takes the question away again, once it has come in; neither quits.
     /// </summary>
     [Scenario("two-escapes-in-one-frame", From = Starts.FreePlay)]
     static void TwoEscapesInOneFrame(GameSession game)
@@ -343,9 +390,11 @@ static class PopupScenarios
         TwoEscapes(game);
         game.Expect(!ScreenManager.IsAnyScreenVisible(), "both screens to close, not only the top one");
 
+        var asked = false;
+        ScreenManager.Opening += screen => asked |= screen == typeof(GenericScreen);
         TwoEscapes(game);
-        game.Expect(game.IsOpen<GenericScreen>(), "the quit box to stay up");
-        game.ExpectEqual(1, ScreenManager.GetScreenStack().Count);
+        game.Expect(asked, "the game to ask whether to quit");
+        game.Expect(!ScreenManager.IsAnyScreenVisible(), "the quit box to go again with the second press");
         game.Expect(!App.IsQuitRequested, "the game to ask before quitting");
     }
 
