@@ -28,6 +28,7 @@ public sealed class CupTests : IDisposable
             """[{"strain_id": 1, "stars": 0, "quality": 0, "min_points": 50, "max_points": 100000}]"""
         );
         server.Write("content/data/settings.json", """{"strain_quality:points_to_star_3": 700}""");
+        server.WriteCupIcons();
         server.Restart();
     }
 
@@ -167,6 +168,45 @@ public sealed class CupTests : IDisposable
         var row = after["rankingLeague"]!.Single(row => (string?)row["player_id"] == (string?)rival["player_id"]);
         Assert.Equal(("", (string?)rival["strain_name"]), ((string?)row["name"], (string?)row["strain_name"]));
         Assert.Equal("", (string?)after["strains"]![0]!["player_name"]);
+    }
+
+    // A layer is a cup strain icon of the game data, or -1 for none: another id is refused, names its field and
+    // registers nothing.
+    [Theory]
+    [InlineData("3002", "-1", "zedezir_cup_strain_icon_background_id")]
+    [InlineData("0", "3005", "zedezir_cup_strain_icon_background_id")]
+    [InlineData("3005", "-2", "zedezir_cup_strain_icon_foreground_id")]
+    [InlineData("-1", "2147483647", "zedezir_cup_strain_icon_foreground_id")]
+    [InlineData("3005", "3001", null)]
+    [InlineData("-1", "3001", null)]
+    public async Task TheStrainsIconsAreTheGamesOwn(string background, string foreground, string? refusedField)
+    {
+        await server.Call("login");
+        using var store = new StoreDigest(server.DatabaseFile);
+        var before = store.Digest();
+
+        var cup = await server.Call(
+            "zedezir-cup/getGroupOrRegister",
+            ("strain_name", "Moon Moose"),
+            ("zedezir_cup_strain_icon_background_id", background),
+            ("zedezir_cup_strain_icon_foreground_id", foreground)
+        );
+
+        if (refusedField is null)
+        {
+            var row = cup["rankingLeague"]![Rank(cup) - 1]!;
+            Assert.Equal(
+                (background, foreground),
+                (
+                    (string?)row["zedezir_cup_strain_icon_background_id"],
+                    (string?)row["zedezir_cup_strain_icon_foreground_id"]
+                )
+            );
+            return;
+        }
+        Assert.Equal(754, (int?)cup["errorCode"]);
+        Assert.Equal($"The field \"{refusedField}\" names no cup strain icon.", (string?)cup["message"]);
+        Assert.Equal(before, store.Digest());
     }
 
     public void Dispose() => server.Dispose();

@@ -106,6 +106,10 @@ sealed class RunningServer : TimeProvider, IDisposable
     /// <summary>A guild with fewer members than this, under the default limit, has room for the device and one more.</summary>
     static readonly int RoomForTwo = new Guilds.GuildRules([]).MostMembers - 1;
 
+    /// <summary>The game data's cup strain icons, which a registration for the cup picks its layers from.</summary>
+    public void WriteCupIcons() =>
+        Write("content/data/items.json", """{"ZedezirCupStrainIcon": [{"id": 3001}, {"id": 3005}]}""");
+
     /// <summary>Opens the guilds' chat to the application, with a few lines for the simulated members.</summary>
     void WriteChat(string application)
     {

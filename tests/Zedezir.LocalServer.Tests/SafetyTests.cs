@@ -93,6 +93,7 @@ public sealed class SafetyTests : IDisposable
     [InlineData("zedezir-cup/getGroupOrRegister", "zedezir_cup_strain_icon_foreground_id", "-1", true)]
     public async Task AWholeNumberIsDigitsAlone(string action, string field, string value, bool isTaken)
     {
+        server.Restart(server.WriteCupIcons);
         await server.Call("login");
         using var store = new StoreDigest(server.DatabaseFile);
         using var before = store.Hold();

@@ -38,6 +38,14 @@ public sealed class ContentLibrary
     public JObject Strains => field ??= ReadData("strain");
     public JObject Items => field ??= ReadData("items");
 
+    /// <summary>The ids of the items of one category of the game data, as the game's item registry holds them.</summary>
+    public IReadOnlySet<long> ItemIds(string category) =>
+        Rows(Items[category])
+            .Select(row => JsonText.Whole(row["id"]))
+            .OfType<long>()
+            .Where(id => id is > 0 and <= int.MaxValue)
+            .ToHashSet();
+
     /// <summary>A table of content/data as it is written, or nothing when there is none.</summary>
     public JToken? Table(string name) =>
         Path.Combine(DataFolder, name + ".json") is var file && File.Exists(file) ? Read<JContainer>(file) : null;

@@ -44,6 +44,12 @@ sealed partial class CupCalls(Backend backend, Population world)
     DateTimeOffset Now => backend.Now;
     Population World => world;
 
+    const string BackgroundField = "zedezir_cup_strain_icon_background_id";
+    const string ForegroundField = "zedezir_cup_strain_icon_foreground_id";
+
+    /// <summary>The cup strain icons of the game data, from which the player picks their strain's layers.</summary>
+    IReadOnlySet<long> Icons => field ??= backend.Content.ItemIds("ZedezirCupStrainIcon");
+
     long MostPointsOfABreeding =>
         field > 0
             ? field
@@ -76,8 +82,8 @@ sealed partial class CupCalls(Backend backend, Population world)
     [Takes("deviceId")]
     [Takes("strain_name", FieldKind.Text, Longest = LongestStrainName)]
     [Takes("player_name", FieldKind.Text, Longest = LongestPlayerName, IsOptional = true)]
-    [Takes("zedezir_cup_strain_icon_foreground_id", FieldKind.Number)]
-    [Takes("zedezir_cup_strain_icon_background_id", FieldKind.Number)]
+    [Takes(ForegroundField, FieldKind.Number)]
+    [Takes(BackgroundField, FieldKind.Number)]
     public JObject Register(Call call)
     {
         var player = backend.PlayerOf(call);
@@ -85,14 +91,18 @@ sealed partial class CupCalls(Backend backend, Population world)
         var playerName = (call.Optional("player_name") ?? "").Trim();
         if (playerName.Length > LongestPlayerName)
             throw new Refusal($"The field \"player_name\" is longer than {LongestPlayerName} characters.");
-        var foreground = Number(call, "zedezir_cup_strain_icon_foreground_id");
-        var background = Number(call, "zedezir_cup_strain_icon_background_id");
+        var foreground = Number(call, ForegroundField);
+        var background = Number(call, BackgroundField);
         if (name.Length == 0)
             throw new Refusal("The cup strain needs a name.");
         if (!Names.IsShowable(name) || !Names.IsShowable(playerName))
             throw new Refusal("A name holds a character that names may not.");
         if (background == -1 && foreground == -1)
             throw new Refusal("The cup strain needs an icon.");
+        // A layer is one of the game data's cup strain icons, as the game offers them, or none.
+        foreach (var (field, icon) in new[] { (BackgroundField, background), (ForegroundField, foreground) })
+            if (icon != -1 && !Icons.Contains(icon))
+                throw new Refusal($"The field \"{field}\" names no cup strain icon.");
 
         // A player who already plays an edition, or has one to close, is answered with it.
         if (OpenEntry(player) is null)

@@ -36,14 +36,7 @@ sealed partial class GuildWorld(Backend backend, Population world, GuildWords wo
     /// </summary>
     public bool IsAskable(long itemId) => Askable.Contains(itemId);
 
-    HashSet<long> Askable =>
-        field ??= [
-            .. ContentLibrary
-                .Rows(backend.Content.Items["FactoryProduct"])
-                .Select(row => JsonText.Whole(row["id"]))
-                .OfType<long>()
-                .Where(id => id is > 0 and <= int.MaxValue),
-        ];
+    IReadOnlySet<long> Askable => field ??= backend.Content.ItemIds("FactoryProduct");
 
     public GuildRules Rules =>
         field ??= new(

@@ -45,9 +45,10 @@ public sealed class PawnShopScreenTests : Social.ServedGame
         );
     }
 
-    // The fertiliser's one shelf shortens the shop from below, so that the next tab is where the pointer left it.
+    // The fertiliser's one shelf shortens the shop from below, so that the next tab is where the pointer left it, and
+    // the title and the frame's top edge keep their place above the tabs.
     [Fact]
-    public void TheTabsStayPutWhateverTheShelvesTheirTabFills()
+    public void TheTabsAndTheTitleStayPutWhateverTheShelvesTheirTabFills()
     {
         Data.LoadIAPPackages(ShippedSection("iap"));
         ScreenManager.Create();
@@ -55,17 +56,18 @@ public sealed class PawnShopScreenTests : Social.ServedGame
         PawnShopScreen.OpenOnHardCurrencyTab();
         Play(1.5);
         TabButton Tab(string name) => shop.Object.Subtree().First(part => part.Name == name).Get<TabButton>()!;
-        var tabs = Tab("DiamondsTab").Object.Rect;
+        var (tabs, ribbon, frame) = (Tab("DiamondsTab").Object.Rect, shop.TitleRibbon!, shop.ScreenContainer);
         var places = new List<Vec2>();
 
         foreach (var tab in (string[])["BucksTab", "FertilizerTab", "VipTab", "FertilizerTab"])
         {
             Tab(tab).SetActive();
             Play(1.5);
-            places.Add(tabs.WorldBounds.Center);
+            places.AddRange([tabs.WorldBounds.Center, ribbon.WorldBounds.Center, new(0, frame.WorldBounds.Top)]);
         }
 
-        Assert.Single(places.Distinct());
+        for (var i = 3; i < places.Count; i++)
+            Assert.True(Vec2.Distance(places[i], places[i % 3]) < 0.01f, $"{places[i]} moved from {places[i % 3]}");
     }
 
     // A purchase short of diamonds opens the shop to retry when it closes; the HUD's diamonds tapped over it, or a

@@ -44,6 +44,18 @@ public static class GuildGestures
         game.Wait(1);
     }
 
+    /// <summary>Opens the founding form from the headquarters' search page and types the guild's name and abbreviation.</summary>
+    public static void StartFoundingAGuild(this GameSession game, string name, string abbreviation)
+    {
+        game.OpenHeadquarters();
+        game.Tap("FoundFromSearch");
+        game.WaitFor<CreateOrEditGuildScreen>();
+        game.Tap("screen.guild.name_hint");
+        game.Type(name);
+        game.Tap("screen.guild.abbreviation_hint");
+        game.Type(abbreviation);
+    }
+
     /// <summary>
     /// An owner's guild a day on: the applicants that came meanwhile are answered on the members' tab, the first taken in
     /// and made an officer, the rest refused.

@@ -32,7 +32,7 @@ public static class MiniGameGestures
     public static InventorySlot HarvestAJar(this GameSession game, PlantMiniGameScreen counter, StrainModel strain)
     {
         var pot = counter.PlantViewControllers[0];
-        game.Drag(game.Locate($"Seed_{strain.StrainKey}"), game.Locate("Pot0"));
+        game.Plant(strain, "Pot0");
         game.WaitUntil(() => pot.IsPlanted());
         game.Skip(strain.GrowTime + 1);
         game.WaitUntil(() => pot.IsReadyToHarvest());
@@ -41,6 +41,14 @@ public static class MiniGameGestures
         game.Wait(1.5);
         return counter.Inventory.View.Occupied[0];
     }
+
+    /// <summary>
+    /// Drops a packet of the strain from the drawer on the pot. The drawer grows in as play begins, and in a window
+    /// that brings the seeds down below the shelf a packet slides from under a press made before it comes to rest, so
+    /// the packet is taken where it stays, as a player does who sees it there.
+    /// </summary>
+    public static void Plant(this GameSession game, StrainModel strain, string pot) =>
+        game.Drag($"Seed_{strain.StrainKey}", pot);
 
     /// <summary>
     /// Takes up the shears of a ripe pot and draws their point over its buds, at most <paramref name="buds"/> of them,

@@ -15,6 +15,7 @@ public abstract class BuildingShortcut : Behaviour
     /// <summary>The part that is scaled, moved and switched; the shortcut itself stays active and keeps listening.</summary>
     protected SceneObject container = null!;
     SceneObject place = null!;
+    UIRect? placedOver;
     int growing;
 
     public Button Button { get; private set; } = null!;
@@ -66,6 +67,7 @@ public abstract class BuildingShortcut : Behaviour
 
         YPadding = yPadding;
         IsPassing = false;
+        placedOver = null;
         // The canvas keeps its height at every window, so the lift does too; shrunk for a wide window, it sank onto the tools.
         SetPosition(0, yPadding);
         Tween.Cancel(container);
@@ -98,6 +100,7 @@ public abstract class BuildingShortcut : Behaviour
     {
         place.Active = false;
         IsPassing = false;
+        placedOver = null;
         SetPosition(0, 0);
         HideText();
     }
@@ -106,6 +109,22 @@ public abstract class BuildingShortcut : Behaviour
 
     /// <summary>Stands the shortcut over <paramref name="spot"/>, wherever its own row lies; a hide brings it home.</summary>
     public void PlaceOver(UIRect spot)
+    {
+        placedOver = spot;
+        StandOver(spot);
+        // A shortcut that has only now come up is laid out in its row at the end of the frame, which would take it
+        // home again: it is stood over the spot once more when that is done.
+        Routine.Start(StandOverOnceLaidOut(spot));
+    }
+
+    IEnumerator StandOverOnceLaidOut(UIRect spot)
+    {
+        yield return Wait.EndOfFrame;
+        if (placedOver == spot && IsShown() && !Object.IsDestroyed)
+            StandOver(spot);
+    }
+
+    void StandOver(UIRect spot)
     {
         var centre = spot.WorldBounds.Center;
         container.Transform.Position = new(centre.X, centre.Y, container.Transform.Position.Z);

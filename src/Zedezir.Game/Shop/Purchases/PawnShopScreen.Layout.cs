@@ -6,8 +6,12 @@ public sealed partial class PawnShopScreen
     const int Slots = 6;
     const float ShopkeeperSize = 132;
     const float ShopkeeperRim = 7;
-    const float ShelfHeight = IAPShopScreenItem.Height + 2 * Spacing.Row;
-    const float ShelvesHeight = ShelfHeight + IAPShopScreenItem.Height + Spacing.Cell;
+
+    // Two shelves and the shop round them stand within the tallest that a popup may be: a taller shop would be
+    // squeezed there, and only there, so that its title would jump as a tab of one shelf shortens it.
+    const float ShelfGap = Spacing.Row;
+    const float ShelfHeight = IAPShopScreenItem.Height + 2 * Spacing.Tight;
+    const float ShelvesHeight = ShelfHeight + IAPShopScreenItem.Height + ShelfGap;
 
     SceneObject containerBuyButtons = null!;
     Label hardCurrencyText = null!;
@@ -59,7 +63,7 @@ public sealed partial class PawnShopScreen
                 ],
                 Overlay(
                         Kit.Stack(Shelf(out firstShelf, 0), Shelf(out secondShelf, SlotsOfAShelf))
-                            .Gap(Spacing.Cell)
+                            .Gap(ShelfGap)
                             .Align(Alignment.Center)
                             .Justify(Alignment.Center)
                             .Fill(),

@@ -5,6 +5,10 @@ public sealed partial class ChatContainer
     const float RowRoom = 260;
     const float PortraitSize = 120;
 
+    /// <summary>The most that the guild's name takes of the line above the messages, so that a long one breaks rather than
+    /// pushes the page past the popup's frame.</summary>
+    const float GuildNameWidth = 360;
+
     /// <summary>What the guild's line above the messages and the input below them take of the page's height.</summary>
     const float HeaderAndInputRoom = 300;
 
@@ -32,7 +36,9 @@ public sealed partial class ChatContainer
                             // The longest name and abbreviation take two lines here rather than shrink, and a name
                             // without a blank breaks where the line ends.
                             Kit.Text(out tab.guildName, Lettering.Label.Left with { Wraps = true })
-                                .With<Label>(label => label.MinFontSize = label.FontSize),
+                                .With<Label>(label => label.MinFontSize = label.FontSize)
+                                .MaxSize(width: GuildNameWidth)
+                                .AlignSelf(Alignment.Start),
                             Kit.Line(
                                 Kit.Icon("networth_icon", 44),
                                 Kit.Text(out tab.totalNetworth, Lettering.Caption.Left).Grow()

@@ -11,6 +11,10 @@ public sealed partial class GuildScreen
     const float PortraitSize = 88;
     const float PositionColumn = 90;
 
+    // The most that the shown guild's name takes beside its facts: a long name breaks rather than pushes the page, and
+    // every other page with it, past the popup's frame.
+    const float NameColumn = 420;
+
     TabButton chatTab = null!;
     ChatContainer chat = null!;
     TabButton companyTab = null!;
@@ -124,7 +128,9 @@ public sealed partial class GuildScreen
                 // the page's head, where the facts leave it a narrow column.
                 Kit.Stack(
                         Kit.Text(out shownName, Lettering.Heading.Left with { Wraps = true })
-                            .With<Label>(label => (label.MinFontSize, label.IsRich) = (label.FontSize, false)),
+                            .With<Label>(label => (label.MinFontSize, label.IsRich) = (label.FontSize, false))
+                            .MaxSize(width: NameColumn)
+                            .AlignSelf(Alignment.Start),
                         Kit.Text(out shownKind, Lettering.Caption.Left)
                     )
                     .Grow(),

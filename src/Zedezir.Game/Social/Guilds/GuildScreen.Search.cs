@@ -81,7 +81,7 @@ public sealed partial class GuildScreen
             is not UpgradableBuilding building
         )
         {
-            Logger.LogError("[CreateOrEditGuildContainer] {ShowUnlockScreen} GuildBuilding should not be null");
+            Logger.LogError("[GuildScreen] {ShowDialogThenUnlockScreen} GuildBuilding should not be null");
             return;
         }
         if (building.IsUpgrading)

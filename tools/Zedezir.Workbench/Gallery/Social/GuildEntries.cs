@@ -50,14 +50,8 @@ static class GuildEntries
 
     static void Found(GameSession game, string name)
     {
-        game.OpenHeadquarters();
-        game.Tap("FoundFromSearch");
-        game.WaitFor<CreateOrEditGuildScreen>();
         // A name and a description as long as the form takes, to show that the guild's page holds them.
-        game.Tap("screen.guild.name_hint");
-        game.Type(name);
-        game.Tap("screen.guild.abbreviation_hint");
-        game.Type("NOWL");
+        game.StartFoundingAGuild(name, "NOWL");
         game.Tap("screen.guild.description_hint");
         game.Type(
             "We water at midnight and share what we grow. Ask for jars, cookies or seeds and someone will "
@@ -95,6 +89,15 @@ static class GuildEntries
 
     [GalleryEntry("guild-owner-long-name", From = Starts.Rich)]
     static void OwnerLongName(GameSession game) => Owner(game, CreatedLongName);
+
+    /// <summary>The guild's own page under a name without a blank: it breaks beside the facts, and every page keeps inside the frame.</summary>
+    [GalleryEntry("guild-page-long-name", From = Starts.Rich)]
+    static void PageLongName(GameSession game)
+    {
+        OwnerLongName(game);
+        game.Tap("screen.guild.company_tab");
+        game.Wait(1);
+    }
 
     const string LongName = "NightOwlsOfZedeziWhoWaterAtMidnight";
 

@@ -109,6 +109,40 @@ static class GuildScenarios
         game.Glance("guild-owner");
     }
 
+    /// <summary>
+    /// A name typed without a blank, as long as the form takes, breaks in the heads of the chat and of the guild's page:
+    /// neither page, nor the tabs above it, reaches past the popup's cream on to its wood.
+    /// </summary>
+    [Scenario("guild-long-name-in-frame", From = Starts.Rich)]
+    static void ALongNameKeepsThePagesInTheFrame(GameSession game)
+    {
+        game.StartFoundingAGuild("NightOwlsOfZedeziWhoWaterAtMidnight", "NOWL");
+        game.Tap("ConfirmFound");
+        game.WaitFor<GuildCreationAnimationScreen>();
+        game.Tap("CloseGuildCreated");
+        game.WaitUntil(() => Guilds.AmIOwner && ScreenManager.IsShown<GuildScreen>());
+        game.Wait(2);
+        ExpectTabsInTheFrame(game, "the guild's page");
+        game.Tap("screen.guild.chat_tab");
+        game.Wait(1);
+        ExpectTabsInTheFrame(game, "the chat");
+    }
+
+    static void ExpectTabsInTheFrame(GameSession game, string page)
+    {
+        var screen = ScreenManager.GetScreen<GuildScreen>().Object;
+        var panel = screen.Subtree().First(part => part.Name == "Panel");
+        // The panel's first rows are its glint and its cream; the tabs are the row that holds their buttons.
+        var cream = Sight.BoundsOf(panel.Children[1])!.Value;
+        var tab = screen.Subtree().First(part => part.Name == "screen.guild.company_tab");
+        var tabs = panel.Children.First(row => tab.IsWithin(row));
+        var bounds = Sight.BoundsOf(tabs)!.Value;
+        game.Expect(
+            bounds.Left >= cream.Left && bounds.Right <= cream.Right,
+            $"the tabs of {page} to keep inside the popup's cream ({cream}), but they stand at {bounds}"
+        );
+    }
+
     /// <summary>Posts a guild call past the guild manager, so that the game's own picture of the guild goes stale.</summary>
     static JObject Behind(GameSession game, string action, Dictionary<string, string> form)
     {

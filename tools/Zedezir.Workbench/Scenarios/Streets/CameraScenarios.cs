@@ -128,6 +128,9 @@ static class CameraScenarios
     [Scenario("tap-during-the-glide-back", From = Starts.Rich)]
     static void TapWhileTheCameraGlidesBack(GameSession game)
     {
+        // The rich town opens with the two spots at the left edge of a wide window, and past it in a 4:3 one.
+        var (hole, bench) = (Scene.Find("hole_0")!, Scene.Find("bench_2")!);
+        game.LookAt((hole.Transform.Position + bench.Transform.Position) * 0.5f);
         game.Tap("Repairs/hole_0");
         game.WaitFor<FixableSceneryScreen>();
         game.PressKey(Key.Escape);

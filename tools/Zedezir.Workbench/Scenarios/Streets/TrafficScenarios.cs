@@ -62,8 +62,10 @@ static class TrafficScenarios
 
     /// <summary>
     /// The people in sight at once (the walkers, the shoppers at the doors and the customers in the dispensary's
-    /// line) wear looks apart while the town has looks enough for them, as it has near the ground. Further out more
-    /// are in sight than there are looks, and hardly any more of them are alike than their number makes it.
+    /// line) wear looks apart while the town has looks enough for them, as it has near the ground. Further out, and near
+    /// the ground in a wide window, more are in sight than there are looks, and hardly any more of them are alike than
+    /// their number makes it; nobody changes their look in sight, so two alike who came while more were in sight than
+    /// there are looks may stay so while both are seen.
     /// </summary>
     [Scenario("town-walkers-look-apart", From = Starts.Busy)]
     static void LooksApart(GameSession game)
@@ -76,17 +78,27 @@ static class TrafficScenarios
             MoveManager.MoveCameraTo(Vec3.Zero, zoom: zoom);
             game.Wait(3);
             var (frames, alike, beyondNeed, besideWalkers) = (0, 0, 0, 0);
+            // Those in sight, each with whether it came into sight while more were in sight than there are looks.
+            Dictionary<object, bool> cameCrowded = [];
             for (; frames < Minutes * 60 / GameSession.FrameSeconds; frames++)
             {
                 game.Step();
                 var view = Camera.Main.View;
-                var seen = dressed
-                    .Where(figure => figure.IsSeenIn(view))
-                    .Select(figure => figure.Look)
-                    .Concat(IsoCustomer.Standing.Where(customer => customer.IsSeenIn(view)).Select(c => c.Look))
-                    .ToList();
-                var twice = seen.Count - seen.Distinct().Count();
-                alike += twice > 0 ? 1 : 0;
+                List<(object Who, string Look)> seen =
+                [
+                    .. dressed.Where(figure => figure.IsSeenIn(view)).Select(figure => ((object)figure, figure.Look)),
+                    .. IsoCustomer.Standing.Where(customer => customer.IsSeenIn(view)).Select(c => ((object)c, c.Look)),
+                ];
+                var crowded = seen.Count > looks;
+                foreach (var gone in cameCrowded.Keys.Except(seen.Select(one => one.Who)).ToList())
+                    cameCrowded.Remove(gone);
+                foreach (var (who, _) in seen)
+                    cameCrowded.TryAdd(who, crowded);
+                var twice = seen.Count - seen.Select(one => one.Look).Distinct().Count();
+                // Two alike of whom at most one came while the looks were too few: the later had a look to spare.
+                alike += seen.GroupBy(one => one.Look).Any(same => same.Count(one => !cameCrowded[one.Who]) > 1)
+                    ? 1
+                    : 0;
                 beyondNeed += twice - Math.Max(0, seen.Count - looks);
                 besideWalkers += seen.Count > crowd.Walkers.Count(walker => walker.IsSeenIn(view)) ? 1 : 0;
             }
@@ -94,13 +106,12 @@ static class TrafficScenarios
             if (zoom < 8)
                 game.Expect(
                     alike == 0,
-                    $"at zoom {zoom}, no two people alike in sight, but {alike} of {frames} frames had"
+                    $"at zoom {zoom}, no two people alike in sight while there were looks enough, but {alike} of {frames} frames had"
                 );
-            else
-                game.Expect(
-                    beyondNeed < frames / 2,
-                    $"at zoom {zoom}, fewer than one pair of people alike in two frames beyond those that their number makes, not {beyondNeed} in {frames}"
-                );
+            game.Expect(
+                beyondNeed < frames / 2,
+                $"at zoom {zoom}, fewer than one pair of people alike in two frames beyond those that their number makes, not {beyondNeed} in {frames}"
+            );
         }
     }
 }

@@ -94,7 +94,7 @@ static class MiniGameScenarios
         Start(game);
         var strain = GameSession.Get<StrainDatabase>().GetMiniStrainById(100)!;
         foreach (var pot in new[] { "Pot0", "Pot1" })
-            game.Drag(game.Locate($"Seed_{strain.StrainKey}"), game.Locate(pot));
+            game.Plant(strain, pot);
         game.WaitUntil(() => Scene.Find("WaterButton0") is { Active: true });
         game.Wait(1);
         ExpectTakesItsPresses(game, Scene.Find("WaterButton0")!);
@@ -277,7 +277,7 @@ static class MiniGameScenarios
         var model = GameSession.Get<StrainDatabase>().GetMiniStrainById(100)!;
         var buds = model.GetStrain()!;
         var pot = Counter.PlantViewControllers[0];
-        game.Drag(game.Locate($"Seed_{model.StrainKey}"), game.Locate("Pot0"));
+        game.Plant(model, "Pot0");
         game.WaitUntil(pot.IsReadyToWater);
         game.Tap("WaterButton0");
         game.WaitUntil(pot.IsReadyToHarvest, model.GrowTime + 5);
@@ -321,21 +321,36 @@ static class MiniGameScenarios
         game.Release();
     }
 
-    // The warehouse's shortcut that comes up for the cut buds stands clear of the customers, their names and wishes, and
-    // of the seeds, for as long as it is up.
+    // The warehouse's shortcut that comes up for a harvest stands clear of the customers, their names and wishes, and
+    // of the seeds, for as long as it is up: after the shears' cuts and after the pot's Harvest button, in a square
+    // window, where the seeds come down below the shelf, as in a wide one.
     [Scenario("minigame-warehouse-clear-of-the-customers", From = Starts.Rich)]
     static void TheWarehouseStandsClearOfTheCustomers(GameSession game)
     {
         Start(game);
         var model = GameSession.Get<StrainDatabase>().GetMiniStrainById(100)!;
-        var pot = Counter.PlantViewControllers[0];
-        game.Drag(game.Locate($"Seed_{model.StrainKey}"), game.Locate("Pot0"));
-        game.WaitUntil(pot.IsReadyToHarvest, model.GrowTime + 5);
+        for (var pot = 0; pot < Counter.PlantViewControllers.Count; pot++)
+            game.Plant(model, $"Pot{pot}");
+        game.WaitUntil(() => Counter.PlantViewControllers.All(pot => pot.IsReadyToHarvest()), model.GrowTime + 5);
         game.Wait(1);
         game.DrawShearsOverBuds(0);
         game.Release();
+        StaysClear(game, "after the shears");
+        (Vec2 Size, int Pot)[] byTheButton = [(new(1024, 768), 1), (new(2560, 1080), 2)];
+        foreach (var (size, pot) in byTheButton)
+        {
+            game.WaitUntil(() => !game.CanTap("WarehouseShortcut"), 6);
+            Window.Size = size;
+            game.Wait(0.5);
+            game.Tap($"Harvest{pot}");
+            StaysClear(game, $"at {size} after the Harvest button");
+        }
+    }
+
+    static void StaysClear(GameSession game, string when)
+    {
         var shortcut = BuildingShortcuts.WarehouseButton.Object;
-        game.Expect(game.CanTap("WarehouseShortcut"), "the warehouse's shortcut over the counter");
+        game.WaitUntil(() => game.CanTap("WarehouseShortcut"), 2, $"the warehouse's shortcut over the counter {when}");
         string[] covered = ["Customer0", "Customer1", "Customer2", "Seeds"];
         for (var waited = 0.0; waited < 4 && game.CanTap("WarehouseShortcut"); waited += 0.25)
         {
@@ -343,7 +358,7 @@ static class MiniGameScenarios
             foreach (var name in covered)
                 game.Expect(
                     !place.Overlaps(Sight.BoundsOf(Scene.Find(name)!)!.Value),
-                    $"the warehouse's shortcut at {place} to leave {name} in sight"
+                    $"the warehouse's shortcut at {place} {when} to leave {name} in sight"
                 );
             game.Wait(0.25);
         }

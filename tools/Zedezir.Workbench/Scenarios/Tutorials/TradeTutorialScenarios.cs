@@ -205,7 +205,9 @@ static class TradeTutorialScenarios
             words.TextSize.Y <= words.MeasureHeight(room).Preferred + 1,
             $"the bubble's words at {at} on no more lines than at full width"
         );
-        var (width, longestWord) = (words.MeasureWidth().Preferred, words.MeasureWidth().Min);
+        // The longest word as the bubble sets it, not the least width that the label asks for, which is halved where it
+        // may shrink.
+        var (width, longestWord) = (words.MeasureWidth().Preferred, words.LongestWordWidth);
         game.Expect(
             width <= words.Rect.Size.X + 1 || words.TextSize.X >= words.Rect.Size.X - longestWord,
             $"the bubble at {at} to close in on its words' lines"

@@ -10,10 +10,15 @@ static class TapNameScenarios
     [Scenario("tap-names", From = Starts.Busy)]
     static void TheClosestNameWins(GameSession game)
     {
-        // Out of sight the bar is out of reach, and the meter is not taken for it.
+        // Out of sight the bar is out of reach, and the meter is not taken for it. The busy town opens with the bar
+        // past the edge of a 16:9 window but in sight in a wider one, so the view goes to the building farthest from it.
+        var bar = Scene.Find("bar")!;
+        game.Focus(
+            Scene.FindAll<BuildingView>().MaxBy(view => Vec3.Distance(view.Transform.Position, bar.Transform.Position))!
+        );
         var refusal = Refusal(() => game.Tap("bar", alone: true));
         game.Expect(refusal.Contains("within the pointer's reach") && !game.IsOpen<NetWorthScreen>(), refusal);
-        game.Focus(Scene.Find("bar")!);
+        game.Focus(bar);
         game.Tap("bar", alone: true);
         game.WaitFor<DialogScreen>();
         game.Expect(!game.IsOpen<NetWorthScreen>(), "the net worth to stay shut");
