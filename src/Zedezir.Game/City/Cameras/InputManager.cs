@@ -59,8 +59,12 @@ public sealed class InputManager : Behaviour
         else if (tutorialManager.IsAnyTutorialActive())
         {
             // The lessons' screens stay, but no lesson has the exit box in it: the key that raised it in the town takes
-            // it away again, as it does outside the lessons.
-            if (ScreenManager.PeekTopScreenOnStack() is GenericScreen { isExitScreen: true })
+            // it away again, as it does outside the lessons. Nor has any the developer options: they and what they
+            // raise over the lesson go as they came, the topmost first.
+            if (
+                ScreenManager.PeekTopScreenOnStack() is GenericScreen { isExitScreen: true }
+                || ScreenManager.GetScreenStack().Any(screen => screen is DebugConsoleScreen { IsOpen: true })
+            )
                 CloseTopOrHold();
         }
         else if (ScreenManager.IsOpen<ToolTipScreen>())

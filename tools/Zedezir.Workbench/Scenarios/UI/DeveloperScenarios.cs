@@ -223,6 +223,39 @@ static class DeveloperScenarios
         game.ExpectEqual(1, GameManager.GetPlayer().GetLevel());
     }
 
+    /// <summary>
+    /// During a new player's lesson the developer options raise a level-up over it: Escape collects it and, once the strain
+    /// it brings is collected, closes the options, one press each, and leaves the lesson as it stood.
+    /// </summary>
+    [Scenario("developer-escape-in-lesson", From = Starts.Town, Development = true)]
+    static void EscapeClosesWhatTheOptionsRaised(GameSession game)
+    {
+        game.Expect(GameSession.Get<ITutorialManager>().IsAnyTutorialActive(), "a lesson under way");
+        game.PressKey(Key.F12);
+        game.WaitFor<DebugConsoleScreen>();
+        game.Tap("Progression");
+        while (Console.Table.Current?.Name != nameof(ProgressionCheats.LevelUp))
+            game.PressKey(Key.Down);
+        game.PressKey(Key.Enter);
+        var levelUp = game.WaitFor<LevelUpScreen>();
+        game.WaitUntil(() => levelUp.ConfirmButton.Object.Active);
+
+        game.PressKey(Key.Escape);
+        game.Wait(1);
+        game.Expect(!game.IsOpen<LevelUpScreen>(), "the first Escape to collect the level");
+        game.Expect(game.IsOpen<DebugConsoleScreen>(), "the developer options to stay for the second");
+        // The level's new strain is shown next, over the options; it is collected by its button, as everywhere.
+        game.WaitFor<NewStrainScreen>();
+        game.Wait(1);
+        game.Tap("CollectReveal");
+        game.WaitUntil(() => !game.IsOpen<NewStrainScreen>());
+        game.Expect(game.IsOpen<DebugConsoleScreen>(), "the developer options to stay for the second Escape");
+        game.PressKey(Key.Escape);
+        game.Wait(1);
+        game.Expect(!game.IsOpen<DebugConsoleScreen>(), "the second Escape to close the developer options");
+        game.Expect(game.IsOpen<DialogScreen>(), "the lesson's greeting still there");
+    }
+
     /// <summary>Every piece of litter in every neighbourhood is cleared, the pieces that the camera does not see included.</summary>
     [Scenario("developer-litter", From = Starts.Town, Development = true)]
     static void FixEveryPieceOfLitter(GameSession game)
