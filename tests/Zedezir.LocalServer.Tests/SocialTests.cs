@@ -153,6 +153,35 @@ public sealed class SocialTests : IDisposable
                 ]!;
     }
 
+    // A player stands in the rankings from their first upload on, though they never open one; a new month starts
+    // their monthly values afresh until they play again, while the others stay.
+    [Theory]
+    [InlineData("top_networth", false)]
+    [InlineData("top_strain", false)]
+    [InlineData("top_total_quality", false)]
+    [InlineData("top_strain_monthly", true)]
+    [InlineData("top_total_quality_monthly", true)]
+    public async Task AnUploadPlacesThePlayerUntilTheMonthEnds(string type, bool monthly)
+    {
+        await server.Call("login");
+        await server.CallAs("other", "login");
+        if (type == "top_networth")
+            await server.SaveNetWorth(8_000_000_000);
+        else
+            await server.Save(StrainRecords((1, [2_000_000_000, 2_000_000_000, 2_000_000_000, 2_000_000_000])));
+        var me = Population.FirstRealId + 1;
+        async Task<long?> SeenByOther()
+        {
+            var rows = (JArray)(await Ranking(type, 0, "other"))["ranking"]!;
+            return rows[0]["player_id"]!.Value<long>() == me ? (long)rows[0]["score"]! : null;
+        }
+
+        Assert.Equal(8_000_000_000L, await SeenByOther());
+
+        server.Now = server.Now.AddMonths(1);
+        Assert.Equal(monthly ? null : 8_000_000_000L, await SeenByOther());
+    }
+
     // The level that others see on the player's row and profile is the one of the last upload, whatever a ranking
     // call says; before any upload it is the first.
     [Theory]
@@ -289,8 +318,8 @@ public sealed class SocialTests : IDisposable
 
         var seen = (JArray)(await Ranking("top_networth", 0, "other"))["ranking"]!;
         var mine = seen.SingleOrDefault(row => (long)row["player_id"]! == Population.FirstRealId + 1);
-        // A refused call kept no score, so the player is not ranked at all.
-        Assert.Equal(shown is null ? null : "Kept", (string?)mine?["name"]);
+        // The upload places the player, under the name that the server keeps, whatever the calls said.
+        Assert.Equal("Kept", (string?)mine?["name"]);
     }
 
     [Fact]

@@ -34,7 +34,7 @@ sealed class SavedQuality(Backend backend)
     /// </summary>
     public void NoteMonth(PlayerRow player)
     {
-        var month = backend.Now.Year * 100 + backend.Now.Month;
+        var month = PlayerStats.MonthOf(backend.Now);
         var noted = backend.Database.Query(
             $"SELECT month FROM quality_months WHERE player_id = {player.Id}",
             row => row.GetInt64(0)
