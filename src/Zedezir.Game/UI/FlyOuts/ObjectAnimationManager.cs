@@ -45,10 +45,11 @@ public sealed class ObjectAnimationManager : Behaviour
         }
 
         var start = Start(origin);
-        var landing = target ?? ExplosionStyle.Of(type).DefaultTarget(item);
+        var goesTo = Flight.CounterOf(type, item) ?? type;
+        var landing = target ?? ExplosionStyle.Of(goesTo).DefaultTarget(item);
         // Icons never land on a counter that is put away, where they would seem to dive into whatever covers its place.
         if (showTarget || landing is { Object.IsActiveInScene: false })
-            RevealTarget(type, item, hasOwnTarget: target is not null);
+            RevealTarget(goesTo, item, hasOwnTarget: target is not null);
         // One that stays away, as the keys' pill until loot cases open, leaves them nothing to fly to: they burst and go.
         if (target is null && landing is { Object.IsActiveInScene: false })
             landing = null;
@@ -103,8 +104,12 @@ public sealed class ObjectAnimationManager : Behaviour
     /// <summary>Whether no icon is on its way and no amount rises over the interface, so that words may take the window.</summary>
     public static bool HasAllLanded => !Aloft.Any() && !FloatingTextManager.IsAnyTextAloft;
 
-    /// <summary>Whether icons of this kind are on their way, so that what they stand for has yet to arrive.</summary>
-    public static bool IsAloft(ObjectAnimationType type) => Aloft.Any(flight => flight.Type == type);
+    /// <summary>
+    /// Whether icons of this kind, or money bound for this kind's counter, are on their way, so that what they stand
+    /// for has yet to arrive.
+    /// </summary>
+    public static bool IsAloft(ObjectAnimationType type) =>
+        Aloft.Any(flight => flight.Type == type || flight.Counter == type);
 
     /// <summary>Where an item flies: bucks, diamonds and keys to their counters, anything else to its building.</summary>
     public static ObjectAnimationType FlightOf(int itemId) =>

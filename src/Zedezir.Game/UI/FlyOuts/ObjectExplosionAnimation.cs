@@ -55,16 +55,13 @@ public sealed class ObjectExplosionAnimation : Behaviour
 
     void CountUp()
     {
+        if (flight.Counter is { } counter)
+        {
+            PlayerInfo.AnimationCoinsCount(counter, CurrencyCountSeconds, 0);
+            return;
+        }
         switch (flight.Type, flight.Item)
         {
-            case (
-                ObjectAnimationType.SOFT_CURRENCY
-                    or ObjectAnimationType.HARD_CURRENCY
-                    or ObjectAnimationType.KEY_CURRENCY,
-                _
-            ):
-                PlayerInfo.AnimationCoinsCount(flight.Type, CurrencyCountSeconds, 0);
-                break;
             case (not (ObjectAnimationType.ITEM or ObjectAnimationType.PROFIT_POINTS), _)
             or (_, { Category: ItemCategory.Fertilizer }):
                 break;
