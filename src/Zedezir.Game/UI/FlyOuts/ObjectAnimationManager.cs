@@ -195,7 +195,23 @@ public sealed class ObjectAnimationManager : Behaviour
     public static int IconCount(long quantity) =>
         Math.Max(1, Math.Abs((int)Math.Clamp(quantity, -MostIcons, MostIcons)));
 
-    protected override void OnCreate() => Ours.instance = this;
+    protected override void OnCreate()
+    {
+        Ours.instance = this;
+        EventController.AddEventListener(ZedezirEvent.ON_BEFORE_SHOW_SCREEN, OnScreenShow);
+    }
+
+    protected override void OnDestroy() =>
+        EventController.RemoveEventListener(ZedezirEvent.ON_BEFORE_SHOW_SCREEN, OnScreenShow);
+
+    static void OnScreenShow(EventData data)
+    {
+        if (data.GetField(EventFields.SCREEN) is not IUIScreen screen || !instance.Exists())
+            return;
+        foreach (var group in instance.Object.Children.Select(group => group.Get<ObjectExplosionAnimation>()))
+            if (group is { IsAloft: true })
+                group.OpenedOver(screen);
+    }
 
     // The world's origin lies far off the canvas, so it can only mean "nowhere in particular".
     static Vec3 Start(Vec3? origin) =>
