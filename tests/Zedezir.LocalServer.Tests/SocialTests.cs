@@ -604,14 +604,18 @@ public sealed class SocialTests : IDisposable
         Assert.Equal(orders, server.Texts("SELECT device_id || ' ' || kind FROM device_orders"));
     }
 
-    // The summary of the server's save names the device and the time of its last upload, which the card shows.
+    // The summary of the server's save names the device, the time of its last upload and the XP that it holds, from
+    // which the card shows the save's level.
     [Fact]
-    public async Task ASaveConflictNamesTheDeviceAndTimeOfTheServersLastSave()
+    public async Task ASaveConflictNamesTheDeviceTimeAndXpOfTheServersLastSave()
     {
         await server.Call("login");
         await server.Save("""{"Record": "{\"v\": 1}"}""", "Desktop Arm64");
         server.Now = server.Now.AddHours(5);
-        var saved = await server.Save("""{"Record": "{\"v\": 2}"}""", "Desktop X64");
+        var saved = await server.Save(
+            """{"Record": "{\"v\": 2}", "PlayerPersistence": "{\"totalXp\": {\"value\": 4200}}"}""",
+            "Desktop X64"
+        );
         var (userId, token) = await SignIn("google", new string('g', 40));
         await server.Call("players/connectToGoogle", ("new_google_user_id", userId), ("token", token));
 
@@ -624,7 +628,7 @@ public sealed class SocialTests : IDisposable
         await server.CallAs("other", "login");
         server.Now = server.Now.AddDays(2);
         var summary = await Conflict();
-        Assert.Equal("Desktop X64", (string?)summary["deviceModel"]);
+        Assert.Equal(("Desktop X64", 4200L), ((string?)summary["deviceModel"], (long)summary["playerExperience"]!));
         Assert.Equal(
             DateTimeOffset.FromUnixTimeSeconds((long)saved["player_data_timestamp"]!),
             DateTimeOffset.Parse((string)summary["lastSavePlayerData"]!, CultureInfo.InvariantCulture)
