@@ -153,6 +153,86 @@ public sealed class SocialTests : IDisposable
                 ]!;
     }
 
+    // A player stands in the rankings from their first upload on, though they never open one; a new month starts
+    // their monthly values afresh until they play again, while the others stay.
+    [Theory]
+    [InlineData("top_networth", false)]
+    [InlineData("top_strain", false)]
+    [InlineData("top_total_quality", false)]
+    [InlineData("top_strain_monthly", true)]
+    [InlineData("top_total_quality_monthly", true)]
+    public async Task AnUploadPlacesThePlayerUntilTheMonthEnds(string type, bool monthly)
+    {
+        await server.Call("login");
+        await server.CallAs("other", "login");
+        if (type == "top_networth")
+            await server.SaveNetWorth(8_000_000_000);
+        else
+            await server.Save(StrainRecords((1, [2_000_000_000, 2_000_000_000, 2_000_000_000, 2_000_000_000])));
+        var me = Population.FirstRealId + 1;
+        async Task<long?> SeenByOther()
+        {
+            var rows = (JArray)(await Ranking(type, 0, "other"))["ranking"]!;
+            return rows[0]["player_id"]!.Value<long>() == me ? (long)rows[0]["score"]! : null;
+        }
+
+        Assert.Equal(8_000_000_000L, await SeenByOther());
+
+        server.Now = server.Now.AddMonths(1);
+        Assert.Equal(monthly ? null : 8_000_000_000L, await SeenByOther());
+    }
+
+    // A real player's row names their best strain as the game's data names it, as a simulated player's does: the one of
+    // the last upload with the most points, breedings counted and the cup's strains left out. Before any upload, and
+    // for a strain that the data lacks, it names none.
+    [Theory]
+    [InlineData(null, "")]
+    [InlineData("1:100,100,100,100 3:20,20,20,0", "Porch Light")]
+    [InlineData("1:100,100,100,100 3:80,80,80,0 3+0:300", "Polar Picnic")]
+    [InlineData("1:100,100,100,100 1001:9000,9000,9000,9000", "Porch Light")]
+    [InlineData("3:150,150,150,0 3+1:-100 1:100,100,100,100", "Porch Light")]
+    [InlineData("1:100,100,100,100 7:900,900,900,900", "")]
+    public async Task ARealPlayersRowNamesTheirBestStrain(string? strains, string shown)
+    {
+        server.Restart(() =>
+        {
+            server.Write(
+                "content/data/strain.json",
+                """{"rows": [{"id": 1, "strain_key": "porch_light", "zones_id": [1]}, {"id": 3, "strain_key": "polar_picnic", "zones_id": [1]}]}"""
+            );
+            server.Write(
+                "content/text/english/strains.json",
+                """{"messages": {"strain.porch_light": "Porch Light"}}"""
+            );
+        });
+        await server.Call("login");
+        await server.CallAs("other", "login");
+        if (strains is not null)
+        {
+            // "3:10,10,10,10" is a strain's points by property, "3+1:-50" a breeding with it as mother that added to
+            // property 1; all scaled far above the world's players.
+            var points = new List<(int, long[])>();
+            var breedings = new List<(int, int, long)>();
+            foreach (var part in strains.Split(' ').Select(part => part.Split(':')))
+            {
+                var values = part[1].Split(',').Select(value => long.Parse(value) * 1_000_000).ToArray();
+                if (part[0].Split('+') is [var mother, var quality])
+                    breedings.Add((int.Parse(mother), int.Parse(quality), values[0]));
+                else
+                    points.Add((int.Parse(part[0]), values));
+            }
+            await server.Save(StrainRecords([.. points], [.. breedings]));
+        }
+        var me = Population.FirstRealId + 1;
+
+        // The player's own row, and the row that others see once the upload places the player at the top.
+        foreach (var device in strains is null ? ["mine"] : new[] { "mine", "other" })
+        {
+            var rows = (JArray)(await Ranking("top_strain", 0, device))["ranking"]!;
+            Assert.Equal(shown, (string)rows.Single(row => (long)row["player_id"]! == me)["strain_name"]!);
+        }
+    }
+
     // The level that others see on the player's row and profile is the one of the last upload, whatever a ranking
     // call says; before any upload it is the first.
     [Theory]
@@ -289,8 +369,8 @@ public sealed class SocialTests : IDisposable
 
         var seen = (JArray)(await Ranking("top_networth", 0, "other"))["ranking"]!;
         var mine = seen.SingleOrDefault(row => (long)row["player_id"]! == Population.FirstRealId + 1);
-        // A refused call kept no score, so the player is not ranked at all.
-        Assert.Equal(shown is null ? null : "Kept", (string?)mine?["name"]);
+        // The upload places the player, under the name that the server keeps, whatever the calls said.
+        Assert.Equal("Kept", (string?)mine?["name"]);
     }
 
     [Fact]

@@ -149,7 +149,7 @@ sealed class SocialCalls(Backend backend, Population world, SignInTokens tokens)
 
     JObject Summary(PlayerRow other, string platform)
     {
-        var stats = new PlayerStats(backend.Database);
+        var stats = new PlayerStats(backend);
         return new JObject
         {
             ["loginSource"] = SocialLinks.Platforms[platform],

@@ -20,7 +20,7 @@ sealed class SavedQuality(Backend backend)
     public (long Best, long Total, long MonthlyTotal) Of(PlayerRow player)
     {
         NoteMonth(player);
-        var (best, total) = Read(backend.Players.SavedRecord(player, Record));
+        var (best, total, _) = Read(backend.Players.SavedRecord(player, Record));
         var atStart = backend.Database.Query(
             $"SELECT total FROM quality_months WHERE player_id = {player.Id}",
             row => row.GetInt64(0)
@@ -34,39 +34,50 @@ sealed class SavedQuality(Backend backend)
     /// </summary>
     public void NoteMonth(PlayerRow player)
     {
-        var month = backend.Now.Year * 100 + backend.Now.Month;
+        var month = PlayerStats.MonthOf(backend.Now);
         var noted = backend.Database.Query(
             $"SELECT month FROM quality_months WHERE player_id = {player.Id}",
             row => row.GetInt64(0)
         );
         if (noted is [var kept] && kept == month)
             return;
-        var (_, total) = Read(backend.Players.SavedRecord(player, Record));
+        var (_, total, _) = Read(backend.Players.SavedRecord(player, Record));
         backend.Database.Execute($"REPLACE INTO quality_months VALUES ({player.Id}, {month}, {total})");
     }
 
-    static (long Best, long Total) Read(string? record)
+    /// <summary>The id of the player's best strain, as the game's data numbers it; none before any upload holds one.</summary>
+    public int? BestStrainOf(PlayerRow player) => Read(backend.Players.SavedRecord(player, Record)).BestId;
+
+    static (long Best, long Total, int? BestId) Read(string? record)
     {
         if (record is null || Parse(record) is not { } saved)
-            return (0, 0);
+            return (0, 0, null);
         var added = Added(saved["breedingCombinations"] as JObject);
         var strains = (saved["strainQualities"] as JObject ?? [])
             .Properties()
             .Select(strain => (Id: Id(strain.Name), Points: strain.Value as JObject))
             .Where(strain => strain.Id is { } id && !CupCalls.IsCupStrain(id) && strain.Points is not null)
             .Select(strain =>
-                Enumerable
-                    .Range(0, Properties)
-                    .Sum(quality =>
-                        Math.Clamp(
-                            Points(strain.Points![$"{quality}"]) + added.GetValueOrDefault((strain.Id!.Value, quality)),
-                            0,
-                            int.MaxValue
+                (
+                    Id: strain.Id!.Value,
+                    Points: Enumerable
+                        .Range(0, Properties)
+                        .Sum(quality =>
+                            Math.Clamp(
+                                Points(strain.Points![$"{quality}"])
+                                    + added.GetValueOrDefault((strain.Id!.Value, quality)),
+                                0,
+                                int.MaxValue
+                            )
                         )
-                    )
+                )
             )
             .ToList();
-        return strains.Count == 0 ? (0, 0) : (strains.Max(), strains.Sum());
+        if (strains.Count == 0)
+            return (0, 0, null);
+        // Of strains of equal points, the first that the record names is the best.
+        var best = strains.MaxBy(strain => strain.Points);
+        return (best.Points, strains.Sum(strain => strain.Points), best.Id);
     }
 
     static JObject? Parse(string record)

@@ -288,7 +288,7 @@ public sealed class LeaderboardRankRewardItem : Behaviour
     /// Another contestant's row opens their profile, where a name can be reported; a friend's row is no player of
     /// the server's and has no profile, so it offers the report itself; one's own row needs neither.
     /// </summary>
-    static void AnswerTaps(
+    void AnswerTaps(
         SceneObject row,
         RankingMember member,
         bool isPlayer,
@@ -303,7 +303,7 @@ public sealed class LeaderboardRankRewardItem : Behaviour
             open.Clicked.Add(() => PlayerProfileScreen.Open(member));
         }
         else if (member.playerId == "-1")
-            LeaderboardPlayerPositionItem.Attach(row, member, rankingType, mainLabel, descriptionLabel);
+            LeaderboardPlayerPositionItem.Attach(row, member, rankingType, mainLabel, descriptionLabel, () => OwnRow);
     }
 
     SceneObject Row(RankingMember member, int place, bool isPlayer, RankingType rankingType)
