@@ -152,17 +152,56 @@ public sealed class ProgressRewardsTests : TestGame
     [Fact]
     public void EveryBadgeCrossedIsOwedOnce()
     {
-        var steps = Resolve<PlayerUtils>()
-            .GetNetWorths()
-            .Values.SelectMany(tier => tier.Values)
-            .Skip(1)
-            .Take(3)
-            .ToList();
+        var steps = BadgesAfterTheStart(3);
         Player.AddNetWorth(steps[^1].Value, NetWorthCategory.GIFT);
         Player.AddNetWorth(1, NetWorthCategory.GIFT);
 
-        Assert.Equal(steps.SelectMany(ProgressRewards.OfBadge), ProgressRewards.TakeBadges());
-        Assert.Empty(ProgressRewards.TakeBadges());
+        foreach (var step in steps)
+            Assert.Equal((step, ProgressRewards.OfBadge(step)), ProgressRewards.TakeBadge());
+        Assert.Null(ProgressRewards.TakeBadge());
+    }
+
+    /// <summary>
+    /// Badges reached by one gain are celebrated one after another, each under its own name and paying what its row
+    /// in the list of steps shows, not all of them at once under the last one's name.
+    /// </summary>
+    [Fact]
+    public void BadgesReachedTogetherAreCelebratedInTurnEachWithItsOwnRewards()
+    {
+        ScreenManager.Create();
+        GameLoader.isLoaded = true;
+        var steps = BadgesAfterTheStart(3);
+        var screen = ScreenManager.GetScreen<NetWorthRewardScreen>();
+        Player.AddNetWorth(steps[^1].Value, NetWorthCategory.GIFT);
+        screen.Show();
+
+        foreach (var step in steps)
+        {
+            var diamonds = Storage.GetCurrentHardCurrency();
+            Frames(() => screen.IsShown());
+            var paid = ProgressRewards.OfBadge(step).OfType<RewardItem>().Where(reward => reward.ItemId == Diamonds);
+            Assert.Equal(
+                (step, diamonds + paid.Sum(reward => reward.Quantity)),
+                (screen.Step, Storage.GetCurrentHardCurrency())
+            );
+            screen.Hide();
+            Frames(() => !screen.Object.Active);
+        }
+        Frames(() => false, seconds: 3);
+        Assert.False(screen.Object.Active);
+        Assert.False(ProgressRewards.HasUnpaidBadge);
+    }
+
+    static List<NetWorth> BadgesAfterTheStart(int count) =>
+        [.. Resolve<PlayerUtils>().GetNetWorths().Values.SelectMany(tier => tier.Values).Skip(1).Take(count)];
+
+    void Frames(Func<bool> until, double seconds = 5)
+    {
+        for (var played = 0.0; played < seconds && !until(); played += 0.1)
+        {
+            Skip(0.1);
+            GameLoop.Step(0.1);
+        }
     }
 
     [Theory]
@@ -235,7 +274,7 @@ public sealed class ProgressRewardsTests : TestGame
         Rng.Seed(5);
 
         var pinned = ProgressRewards.PinLevels([2]);
-        var shown = badge ? ProgressRewards.TakeBadges() : [.. pinned[2]];
+        var shown = badge ? ProgressRewards.TakeBadge()!.Value.Rewards : [.. pinned[2]];
         var amount = Assert.IsType<RewardItem>(Assert.Single(shown)).Quantity;
         if (badge)
             ProgressRewards.GrantBadges(shown);
