@@ -172,6 +172,7 @@ public sealed class ProgressRewardsTests : TestGame
         GameLoader.isLoaded = true;
         var steps = BadgesAfterTheStart(3);
         var screen = ScreenManager.GetScreen<NetWorthRewardScreen>();
+        var share = screen.Object.GetAllInChildren<ScreenShareButton>(includeInactive: true).Single();
         Player.AddNetWorth(steps[^1].Value, NetWorthCategory.GIFT);
         screen.Show();
 
@@ -184,6 +185,8 @@ public sealed class ProgressRewardsTests : TestGame
                 (step, diamonds + paid.Sum(reward => reward.Quantity)),
                 (screen.Step, Storage.GetCurrentHardCurrency())
             );
+            // Its picture is passed on with the badge's own name.
+            Assert.Contains(step.Achievement, share.GetShareMessage());
             screen.Hide();
             Frames(() => !screen.Object.Active);
         }
