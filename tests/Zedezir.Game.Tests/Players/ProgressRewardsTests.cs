@@ -121,6 +121,33 @@ public sealed class ProgressRewardsTests : TestGame
         Assert.InRange(room, 0, 40);
     }
 
+    // Clicks on the arrows quicker than a step takes add up to whole cards: the row never comes to rest with a card
+    // cut in half, and stops at its ends.
+    [Theory]
+    [InlineData(new[] { 1, 1, 1, -1 }, 2)]
+    [InlineData(new[] { 1, 1, 1, 1, 1, 1 }, 4)]
+    [InlineData(new[] { 1, -1, -1 }, 0)]
+    public void QuickClicksOnTheArrowsMoveTheRowByWholeCards(int[] clicks, int card)
+    {
+        ScreenManager.Create().Object.Holding(RewardShelf.Create(out var shelf));
+        for (var i = 0; i < 8; i++)
+            LevelUpScreenItem.AddTo(shelf.Cards).SetReward(ItemById(Planks), i + 1);
+        shelf.Fit();
+        Layouter.Rebuild(shelf.Object);
+        var view = shelf.Object.GetAllInChildren<ScrollView>().Single();
+        Button Arrow(string name) => shelf.Object.Subtree().First(part => part.Name == name).Get<Button>()!;
+
+        foreach (var direction in clicks)
+        {
+            Arrow(direction > 0 ? "Right" : "Left").Click();
+            GameLoop.Step(0.05);
+        }
+        for (var frame = 0; frame < 30; frame++)
+            GameLoop.Step(0.05);
+
+        Assert.Equal(card / 4f, view.Horizontal, 0.001f);
+    }
+
     // An amount, however wide, has its own line under the picture and its disc, whether the card shows an item or a plain picture.
     [Theory]
     [InlineData(ItemDatabase.SOFT_CURRENCY_ID, 8000, false)]
