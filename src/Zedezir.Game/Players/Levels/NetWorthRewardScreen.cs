@@ -3,7 +3,10 @@ namespace Zedezir.Game.Players.Levels;
 /// <summary>The badge celebration reads nothing from a controller.</summary>
 public interface INetWorthRewardScreenController : IScreenController;
 
-/// <summary>Celebrates a new net-worth badge and, as it opens, pays for every badge that was reached.</summary>
+/// <summary>
+/// Celebrates a new net-worth badge and pays its rewards as it opens; badges reached together follow one another, each
+/// with its own name and rewards.
+/// </summary>
 public sealed class NetWorthRewardScreen : UIScreen<INetWorthRewardScreenController>
 {
     [Inject]
@@ -22,6 +25,9 @@ public sealed class NetWorthRewardScreen : UIScreen<INetWorthRewardScreenControl
     MultiColorButton confirmButton = null!;
     List<Reward> netWorthRewards = [];
     bool isWaiting;
+
+    /// <summary>The step celebrated, which is the player's own unless a later one was reached with it.</summary>
+    public NetWorth? Step { get; private set; }
 
     // Whatever raises the net worth tends to have a celebration of its own, which goes first; and the amounts that it
     // paid, rising from the middle of the window, would cross the badge, and fly to counters that the badge hides.
@@ -87,10 +93,9 @@ public sealed class NetWorthRewardScreen : UIScreen<INetWorthRewardScreenControl
     protected override void OnBeforeShow()
     {
         base.OnBeforeShow();
-        var step = GameManager.GetPlayer().GetNetWorth();
-        (tierImage.Color, tierName.Text) = (NetWorth.GetColor(step.Tier), step.Achievement);
+        (Step, netWorthRewards) = ProgressRewards.TakeBadge() ?? (GameManager.GetPlayer().GetNetWorth(), []);
+        (tierImage.Color, tierName.Text) = (NetWorth.GetColor(Step.Tier), Step.Achievement);
         leaves.Reset();
-        netWorthRewards = ProgressRewards.TakeBadges();
         shelf.Show(netWorthRewards);
         ProgressRewards.GrantBadges(netWorthRewards);
         soundManager.PlayNetWorthLevelUp();
@@ -113,5 +118,8 @@ public sealed class NetWorthRewardScreen : UIScreen<INetWorthRewardScreenControl
         base.OnAfterHide();
         if (LootCaseScreen.HasEnqueuedShow())
             LootCaseScreen.ShowEnqueued();
+        // The next badge reached with this one, once its loot cases are opened.
+        if (ProgressRewards.HasUnpaidBadge)
+            Show();
     }
 }
