@@ -256,13 +256,31 @@ public sealed class SocialTests : IDisposable
     }
 
     // The level that others see on the player's row and profile is the one of the last upload, whatever a ranking
-    // call says; before any upload it is the first.
+    // call says; before any upload it is the first. Where the game's level table ends (here at 30), a save's level past
+    // its last is shown at the last; without the table, as it came.
     [Theory]
-    [InlineData(12, "99", 12)]
-    [InlineData(12, "3", 12)]
-    [InlineData(null, "40", 1)]
-    public async Task ThePlayersRowShowsTheLevelOfTheirLastUpload(int? saved, string sent, int shown)
+    [InlineData(12, "99", 12, false)]
+    [InlineData(12, "3", 12, false)]
+    [InlineData(null, "40", 1, false)]
+    [InlineData(int.MaxValue, "1", int.MaxValue, false)]
+    [InlineData(12, "99", 12, true)]
+    [InlineData(30, "1", 30, true)]
+    [InlineData(31, "1", 30, true)]
+    [InlineData(int.MaxValue, "1", 30, true)]
+    [InlineData(null, "40", 1, true)]
+    public async Task ThePlayersRowShowsTheLevelOfTheirLastUpload(int? saved, string sent, int shown, bool levels)
     {
+        if (levels)
+            server.Restart(() =>
+                server.Write(
+                    "content/data/levelXp.json",
+                    new JArray(
+                        Enumerable
+                            .Range(1, 30)
+                            .Select(level => new JObject { ["level"] = level, ["experience"] = (level - 1) * 100 })
+                    ).ToString()
+                )
+            );
         await server.Call("login");
         if (saved is { } level)
             await server.SaveLevel(level);
