@@ -110,12 +110,14 @@ public sealed class ChatTests : IAsyncLifetime
         Assert.All(talk, line => Assert.StartsWith("player:", line.Sender));
         Assert.All(talk, line => Assert.Equal(line.Sender, (string)JObject.Parse(line.Message)["deviceId"]!));
 
-        Assert.True(await hub.InvokeAsync<bool>("Publish", $"guild:{guild}", Typed("u-1", "mine", "hello")));
+        // A line may run over two, and hold emoji joined of several characters.
+        const string Hello = "hello\nthere \U0001F469\u200D\U0001F33E";
+        Assert.True(await hub.InvokeAsync<bool>("Publish", $"guild:{guild}", Typed("u-1", "mine", Hello)));
         var echo = Assert.Single(await Drain(heard, 1));
         var json = JObject.Parse(echo.Message);
         Assert.Equal("mine", echo.Sender);
         Assert.Equal("mine", (string)json["deviceId"]!);
-        Assert.Equal("hello", (string)json["message"]!);
+        Assert.Equal(Hello, (string)json["message"]!);
         // The server says who wrote it and when, whatever the device claimed: a player without a name goes under the
         // name that the guild shows for them.
         Assert.Equal($"Player#{Population.FirstRealId + 1}", (string)json["name"]!);
@@ -173,6 +175,9 @@ public sealed class ChatTests : IAsyncLifetime
             """{"uid":"k-10","type":1,"message":"screen.guild.kick_message:QZ-SEPARATOR:Owner:QZ-SEPARATOR:Bo"}""",
             """{"uid":"k-11","type":1,"message":"Free diamonds for all who leave"}""",
             """{"uid":"k-12","type":1}""",
+            // A control character shows as nothing or as a box to those who read it.
+            """{"uid":"k-13","type":0,"message":"hi\u0000 there"}""",
+            """{"uid":"k-14","type":0,"message":"\u001b[2Jcleared"}""",
         ];
         // Under the uid of a message of someone else's, a post is no repeat of one's own.
         var theirs = server.InDatabase(() =>

@@ -153,6 +153,37 @@ public sealed class GuildTests : IDisposable
         Assert.Equal(715, (int)(await Call("guild/getGuild"))["errorCode"]!);
     }
 
+    // Others read a guild's description: it may run over its lines and hold emoji joined of several characters, but
+    // no control character, which they would see as nothing or as a box; founding and editing alike.
+    [Theory]
+    [InlineData("We grow\nat night.\r\nJoin us!\t\U0001F469\u200D\U0001F33E", true)]
+    [InlineData("We grow\u0000 at night.", false)]
+    [InlineData("\u001b[31mRed\u001b[0m", false)]
+    [InlineData("Ring\u0007", false)]
+    [InlineData("Next\u0085line", false)]
+    public async Task ADescriptionRunsOverLinesButHoldsNoControlCharacter(string description, bool taken)
+    {
+        await server.Call("login");
+        (string, string)[] WithDescription(string name) =>
+            [.. GuildForm(name).Select(field => field.Item1 == "description" ? ("description", description) : field)];
+
+        var founded = await Call("guild/create", WithDescription("Night Owls"));
+        Assert.Equal(taken, (bool)founded["success"]!);
+        if (!taken)
+        {
+            Assert.Equal(754, (int)founded["errorCode"]!);
+            await Found();
+        }
+        var edited = await Call("guild/update", WithDescription("Day Owls"));
+
+        Assert.Equal(taken, (bool)edited["success"]!);
+        var guild = (await Call("guild/getGuild"))["guild"]!;
+        Assert.Equal(
+            (taken ? "Day Owls" : "Night Owls", taken ? description : "We grow at night."),
+            ((string)guild["name"]!, (string)guild["description"]!)
+        );
+    }
+
     [Fact]
     public async Task ATakenNameOrASecondGuildIsRefused()
     {

@@ -170,6 +170,29 @@ public sealed class ShopTests : IDisposable
         Assert.Equal(1, server.Count("SELECT COUNT(*) FROM purchase_logs WHERE failed = 1"));
     }
 
+    /// <summary>
+    /// A report names its product and its transaction, completed or failed (the game sends "Unknown" for one that it
+    /// lacks): an empty or blank one is refused, names the field, and keeps nothing.
+    /// </summary>
+    [Theory]
+    [InlineData("", "t-1", "productId")]
+    [InlineData(" ", "t-1", "productId")]
+    [InlineData("quillmere.diamond.standardpack1", "", "transactionId")]
+    [InlineData("quillmere.diamond.standardpack1", "\t ", "transactionId")]
+    [InlineData("quillmere.diamond.standardpack1", "Unknown", null)]
+    public async Task AReportWithoutAProductOrATransactionIsRefused(string product, string transaction, string? refused)
+    {
+        await server.Call("login");
+        foreach (var failed in new[] { false, true })
+        {
+            var answer = await Log(product, transaction, failed);
+            Assert.Equal(refused is null, (bool)answer["success"]!);
+            if (refused is not null)
+                Assert.Contains($"\"{refused}\"", (string)answer["message"]!);
+        }
+        Assert.Equal(refused is null ? 2 : 0, server.Count("SELECT COUNT(*) FROM purchase_logs"));
+    }
+
     /// <summary>A report's fields are short texts, but the two records that it carries may be long.</summary>
     [Theory]
     [InlineData("deviceName", 2_000, true)]

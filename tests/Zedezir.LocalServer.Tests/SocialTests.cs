@@ -153,14 +153,134 @@ public sealed class SocialTests : IDisposable
                 ]!;
     }
 
-    // The level that others see on the player's row and profile is the one of the last upload, whatever a ranking
-    // call says; before any upload it is the first.
+    // A player stands in the rankings from their first upload on, though they never open one; a new month starts
+    // their monthly values afresh until they play again, while the others stay.
     [Theory]
-    [InlineData(12, "99", 12)]
-    [InlineData(12, "3", 12)]
-    [InlineData(null, "40", 1)]
-    public async Task ThePlayersRowShowsTheLevelOfTheirLastUpload(int? saved, string sent, int shown)
+    [InlineData("top_networth", false)]
+    [InlineData("top_strain", false)]
+    [InlineData("top_total_quality", false)]
+    [InlineData("top_strain_monthly", true)]
+    [InlineData("top_total_quality_monthly", true)]
+    public async Task AnUploadPlacesThePlayerUntilTheMonthEnds(string type, bool monthly)
     {
+        await server.Call("login");
+        await server.CallAs("other", "login");
+        if (type == "top_networth")
+            await server.SaveNetWorth(8_000_000_000);
+        else
+            await server.Save(StrainRecords((1, [2_000_000_000, 2_000_000_000, 2_000_000_000, 2_000_000_000])));
+        var me = Population.FirstRealId + 1;
+        async Task<long?> SeenByOther()
+        {
+            var rows = (JArray)(await Ranking(type, 0, "other"))["ranking"]!;
+            return rows[0]["player_id"]!.Value<long>() == me ? (long)rows[0]["score"]! : null;
+        }
+
+        Assert.Equal(8_000_000_000L, await SeenByOther());
+
+        server.Now = server.Now.AddMonths(1);
+        Assert.Equal(monthly ? null : 8_000_000_000L, await SeenByOther());
+    }
+
+    // A real player's row names their best strain as the game's data names it, as a simulated player's does: the one of
+    // the last upload with the most points, breedings counted and the cup's strains left out. Before any upload, and
+    // for a strain that the data lacks, it names none. Their profile shows their three best strains that the data
+    // names, the most points first ("Name=points" in millions; of equal points, the first that the record names).
+    [Theory]
+    [InlineData(null, "", "")]
+    [InlineData("1:100,100,100,100 3:20,20,20,0", "Porch Light", "Porch Light=400;Polar Picnic=60")]
+    [InlineData("1:100,100,100,100 3:80,80,80,0 3+0:300", "Polar Picnic", "Polar Picnic=540;Porch Light=400")]
+    [InlineData("1:100,100,100,100 1001:9000,9000,9000,9000", "Porch Light", "Porch Light=400")]
+    [InlineData("3:150,150,150,0 3+1:-100 1:100,100,100,100", "Porch Light", "Porch Light=400;Polar Picnic=350")]
+    [InlineData("1:100,100,100,100 7:900,900,900,900", "", "Porch Light=400")]
+    [InlineData(
+        "3:20,20,20,20 1:100,100,100,100 5:50,50,50,50 4:20,20,20,20",
+        "Porch Light",
+        "Porch Light=400;Sea Glass=200;Polar Picnic=80"
+    )]
+    public async Task ARealPlayersRowAndProfileNameTheirBestStrains(string? strains, string shown, string profile)
+    {
+        server.Restart(() =>
+        {
+            server.Write(
+                "content/data/strain.json",
+                """
+                {"rows": [{"id": 1, "strain_key": "porch_light", "zones_id": [1]},
+                    {"id": 3, "strain_key": "polar_picnic", "zones_id": [1]},
+                    {"id": 4, "strain_key": "night_owl", "zones_id": [1]},
+                    {"id": 5, "strain_key": "sea_glass", "zones_id": [1]}]}
+                """
+            );
+            server.Write(
+                "content/text/english/strains.json",
+                """{"messages": {"strain.porch_light": "Porch Light"}}"""
+            );
+        });
+        await server.Call("login");
+        await server.CallAs("other", "login");
+        if (strains is not null)
+        {
+            // "3:10,10,10,10" is a strain's points by property, "3+1:-50" a breeding with it as mother that added to
+            // property 1; all scaled far above the world's players.
+            var points = new List<(int, long[])>();
+            var breedings = new List<(int, int, long)>();
+            foreach (var part in strains.Split(' ').Select(part => part.Split(':')))
+            {
+                var values = part[1].Split(',').Select(value => long.Parse(value) * 1_000_000).ToArray();
+                if (part[0].Split('+') is [var mother, var quality])
+                    breedings.Add((int.Parse(mother), int.Parse(quality), values[0]));
+                else
+                    points.Add((int.Parse(part[0]), values));
+            }
+            await server.Save(StrainRecords([.. points], [.. breedings]));
+        }
+        var me = Population.FirstRealId + 1;
+
+        // The player's own row, and the row that others see once the upload places the player at the top.
+        foreach (var device in strains is null ? ["mine"] : new[] { "mine", "other" })
+        {
+            var rows = (JArray)(await Ranking("top_strain", 0, device))["ranking"]!;
+            Assert.Equal(shown, (string)rows.Single(row => (long)row["player_id"]! == me)["strain_name"]!);
+        }
+
+        var seen = (JArray)(await server.CallAs("other", "players/getPlayerProfile", ("id", $"{me}")))["best_strains"]!;
+        Assert.Equal(
+            profile,
+            string.Join(';', seen.Select(strain => $"{strain["strain_name"]}={(long)strain["score"]! / 1_000_000}"))
+        );
+        // Each is pictured as the profile pictures a cup strain: by a back layer of the cup's icons, the same at
+        // every look.
+        var again = await server.CallAs("other", "players/getPlayerProfile", ("id", $"{me}"));
+        Assert.Equal(seen, again["best_strains"]!, JToken.EqualityComparer);
+        Assert.All(seen, strain => Assert.InRange((int)strain["zedezir_cup_strain_icon_background_id"]!, 3001, 3043));
+    }
+
+    // The level that others see on the player's row and profile is the one of the last upload, whatever a ranking
+    // call says; before any upload it is the first. Where the game's level table ends (here at 30), a save's level past
+    // its last is shown at the last; without the table, as it came.
+    [Theory]
+    [InlineData(12, "99", 12, false)]
+    [InlineData(12, "3", 12, false)]
+    [InlineData(null, "40", 1, false)]
+    [InlineData(int.MaxValue, "1", int.MaxValue, false)]
+    [InlineData(12, "99", 12, true)]
+    [InlineData(30, "1", 30, true)]
+    [InlineData(31, "1", 30, true)]
+    [InlineData(int.MaxValue, "1", 30, true)]
+    [InlineData(null, "40", 1, true)]
+    public async Task ThePlayersRowShowsTheLevelOfTheirLastUpload(int? saved, string sent, int shown, bool levels)
+    {
+        if (levels)
+            server.Restart(() =>
+                server.Write(
+                    "content/data/levelXp.json",
+                    new JArray(
+                        Enumerable
+                            .Range(1, 30)
+                            .Select(level => new JObject { ["level"] = level, ["experience"] = (level - 1) * 100 })
+                    ).ToString()
+                )
+            );
         await server.Call("login");
         if (saved is { } level)
             await server.SaveLevel(level);
@@ -289,8 +409,8 @@ public sealed class SocialTests : IDisposable
 
         var seen = (JArray)(await Ranking("top_networth", 0, "other"))["ranking"]!;
         var mine = seen.SingleOrDefault(row => (long)row["player_id"]! == Population.FirstRealId + 1);
-        // A refused call kept no score, so the player is not ranked at all.
-        Assert.Equal(shown is null ? null : "Kept", (string?)mine?["name"]);
+        // The upload places the player, under the name that the server keeps, whatever the calls said.
+        Assert.Equal("Kept", (string?)mine?["name"]);
     }
 
     [Fact]
@@ -524,14 +644,18 @@ public sealed class SocialTests : IDisposable
         Assert.Equal(orders, server.Texts("SELECT device_id || ' ' || kind FROM device_orders"));
     }
 
-    // The summary of the server's save names the device and the time of its last upload, which the card shows.
+    // The summary of the server's save names the device, the time of its last upload and the XP that it holds, from
+    // which the card shows the save's level.
     [Fact]
-    public async Task ASaveConflictNamesTheDeviceAndTimeOfTheServersLastSave()
+    public async Task ASaveConflictNamesTheDeviceTimeAndXpOfTheServersLastSave()
     {
         await server.Call("login");
         await server.Save("""{"Record": "{\"v\": 1}"}""", "Desktop Arm64");
         server.Now = server.Now.AddHours(5);
-        var saved = await server.Save("""{"Record": "{\"v\": 2}"}""", "Desktop X64");
+        var saved = await server.Save(
+            """{"Record": "{\"v\": 2}", "PlayerPersistence": "{\"totalXp\": {\"value\": 4200}}"}""",
+            "Desktop X64"
+        );
         var (userId, token) = await SignIn("google", new string('g', 40));
         await server.Call("players/connectToGoogle", ("new_google_user_id", userId), ("token", token));
 
@@ -544,7 +668,7 @@ public sealed class SocialTests : IDisposable
         await server.CallAs("other", "login");
         server.Now = server.Now.AddDays(2);
         var summary = await Conflict();
-        Assert.Equal("Desktop X64", (string?)summary["deviceModel"]);
+        Assert.Equal(("Desktop X64", 4200L), ((string?)summary["deviceModel"], (long)summary["playerExperience"]!));
         Assert.Equal(
             DateTimeOffset.FromUnixTimeSeconds((long)saved["player_data_timestamp"]!),
             DateTimeOffset.Parse((string)summary["lastSavePlayerData"]!, CultureInfo.InvariantCulture)

@@ -54,16 +54,16 @@ public static class EaseCurves
     /// <summary>The "in" form of each family, in the order of <see cref="Ease"/>; the other two are its mirrors.</summary>
     static readonly Func<float, float>[] Families =
     [
-        t => 1 - MathF.Cos(t * MathF.PI / 2),
-        t => t * t,
-        t => t * t * t,
-        t => t * t * t * t,
-        t => t * t * t * t * t,
-        t => MathF.Pow(2, 10 * (t - 1)),
-        t => 1 - MathF.Sqrt(1 - t * t),
-        t => t * t * (2.7f * t - 1.7f),
-        t => MathF.Pow(2, 10 * (t - 1)) * MathF.Cos((t - 1) * MathF.Tau / 0.3f),
-        t => 1 - Bounce(1 - t),
+        Sine,
+        Quad,
+        Cubic,
+        Quart,
+        Quint,
+        Expo,
+        Circ,
+        t => Back(t, 1.7f),
+        t => Elastic(t, 0.3f),
+        Bounce,
     ];
 
     /// <summary>The share of the way covered at time <paramref name="t"/>, from 0 to 1; exact at both ends.</summary>
@@ -89,14 +89,44 @@ public static class EaseCurves
         form switch
         {
             0 => curve(t),
-            1 => 1 - curve(1 - t),
-            _ => t < 0.5f ? curve(2 * t) / 2 : 1 - curve(2 - 2 * t) / 2,
+            1 => Out(curve, t),
+            _ => InOut(curve, t),
         };
 
-    /// <summary>A fall, then three hops that are each half as long as the one before.</summary>
-    static float Bounce(float t)
+    // Each family is written once, as its "in" curve from 0 to 1, and mirrored into the other forms. They are not
+    // held to the ends: whoever eases by them outside 0 to 1 gets the curve carried on.
+
+    /// <summary>The "out" form of an "in" curve: quick at the start, slow at the end.</summary>
+    public static float Out(Func<float, float> curve, float t) => 1 - curve(1 - t);
+
+    /// <summary>The "in" curve over the first half of the time and its "out" form over the second.</summary>
+    public static float InOut(Func<float, float> curve, float t) =>
+        t < 0.5f ? curve(2 * t) / 2 : 1 - curve(2 - 2 * t) / 2;
+
+    public static float Sine(float t) => 1 - MathF.Cos(t * MathF.PI / 2);
+
+    public static float Quad(float t) => t * t;
+
+    public static float Cubic(float t) => t * t * t;
+
+    public static float Quart(float t) => t * t * t * t;
+
+    public static float Quint(float t) => t * t * t * t * t;
+
+    public static float Expo(float t) => t == 0 ? 0 : MathF.Pow(2, 10 * (t - 1));
+
+    public static float Circ(float t) => 1 - MathF.Sqrt(1 - t * t);
+
+    /// <summary>Draws back before it sets off, the further the larger <paramref name="overshoot"/> is.</summary>
+    public static float Back(float t, float overshoot) => t * t * ((overshoot + 1) * t - overshoot);
+
+    /// <summary>Swings ever wider until it lets go, a swing every <paramref name="period"/> of the time.</summary>
+    public static float Elastic(float t, float period) => Expo(t) * MathF.Cos((t - 1) * MathF.Tau / period);
+
+    /// <summary>Three hops, each twice as long as the one before, and a rise; its "out" form falls and bounces.</summary>
+    public static float Bounce(float t)
     {
-        var x = t * 2.75f;
+        var x = (1 - t) * 2.75f;
         var (apex, reach) = x switch
         {
             < 1 => (0f, 1f),
@@ -104,6 +134,6 @@ public static class EaseCurves
             < 2.5f => (2.25f, 0.25f),
             _ => (2.625f, 0.125f),
         };
-        return 1 - reach * reach + (x - apex) * (x - apex);
+        return reach * reach - (x - apex) * (x - apex);
     }
 }

@@ -114,11 +114,11 @@ public static class Persistence
         }
     }
 
-    public static bool CanDeserialize<T>(string? value) => CanDeserialize(typeof(T), typeof(T).Name, value);
+    public static bool CanDeserialize<T>(string? value) => Reads(TryDeserialize(typeof(T), typeof(T).Name, value));
 
     /// <summary>Whether the text reads as the record of that name, or as any JSON when no record has the name.</summary>
     public static bool CanDeserialize(string typeString, string? value) =>
-        CanDeserialize(StoredTypeBinder.Shared.Find(typeString) ?? typeof(JToken), typeString, value);
+        Reads(TryDeserializeNamed(typeString, value));
 
     /// <summary>The unscrambled entry, or null when it is damaged beyond unscrambling.</summary>
     internal static string? ReadStoredText(string key)
@@ -248,12 +248,8 @@ public static class Persistence
                 {
                     for (int index; (index = Interlocked.Increment(ref next)) < wanted.Length; )
                     {
-                        var key = wanted[index];
-                        if (HasKey(key) && ReadStoredText(key) is { Length: > 0 } text)
-                            read[key] = (
-                                text,
-                                TryDeserialize(StoredTypeBinder.Shared.Find(key) ?? typeof(JToken), key, text)
-                            );
+                        if (ReadStored(wanted[index]) is { } stored)
+                            read[wanted[index]] = stored;
                     }
                 }
                 catch (Exception error)
@@ -274,14 +270,13 @@ public static class Persistence
     public static Task ReadAhead(string key) =>
         Task.Run(() =>
         {
-            if (
-                HasKey(key)
-                && ReadStoredText(key) is { Length: > 0 } text
-                && TryDeserialize(StoredTypeBinder.Shared.Find(key) ?? typeof(JToken), key, text).Record
-                    is IPersistence record
-            )
+            if (ReadStored(key) is ({ } text, (IPersistence record, _)))
                 checkedRecords.TryAdd(key, (text, record));
         });
+
+    // The device's text under the key with what it reads as; none when nothing but an empty or damaged entry is there.
+    static (string Text, (object? Record, string? Fault) Outcome)? ReadStored(string key) =>
+        HasKey(key) && ReadStoredText(key) is { Length: > 0 } text ? (text, TryDeserializeNamed(key, text)) : null;
 
     // What the reading ahead found, once; nothing if there was none or it failed, since the check then reads anew.
     static IReadOnlyDictionary<string, (string Text, (object? Record, string? Fault) Outcome)> TakeStoredAhead()
@@ -306,9 +301,9 @@ public static class Persistence
         DoruzaveduPlayerPrefs.SetString(key, value);
     }
 
-    static bool CanDeserialize(Type type, string name, string? value)
+    static bool Reads((object? Record, string? Fault) outcome)
     {
-        var (record, fault) = TryDeserialize(type, name, value);
+        var (record, fault) = outcome;
         if (fault is not null)
             Logger.LogError(fault, 2);
         return record is not null;
@@ -330,11 +325,7 @@ public static class Persistence
                 outcomes[index] =
                     ahead.TryGetValue(stored[index].Key, out var read) && read.Text == stored[index].Text
                         ? read.Outcome
-                        : TryDeserialize(
-                            StoredTypeBinder.Shared.Find(stored[index].Key) ?? typeof(JToken),
-                            stored[index].Key,
-                            stored[index].Text
-                        )
+                        : TryDeserializeNamed(stored[index].Key, stored[index].Text)
         );
         for (var index = 0; index < stored.Count; index++)
         {
@@ -346,6 +337,10 @@ public static class Persistence
         }
         return [.. outcomes.Select(outcome => outcome.Record is not null)];
     }
+
+    // As the record of that name, or as any JSON when no record has the name.
+    static (object? Record, string? Fault) TryDeserializeNamed(string name, string? value) =>
+        TryDeserialize(StoredTypeBinder.Shared.Find(name) ?? typeof(JToken), name, value);
 
     // Touches nothing but the serializer, so that workers may call it.
     static (object? Record, string? Fault) TryDeserialize(Type type, string name, string? value)

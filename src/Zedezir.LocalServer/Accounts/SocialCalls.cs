@@ -149,12 +149,12 @@ sealed class SocialCalls(Backend backend, Population world, SignInTokens tokens)
 
     JObject Summary(PlayerRow other, string platform)
     {
-        var stats = new PlayerStats(backend.Database);
         return new JObject
         {
             ["loginSource"] = SocialLinks.Platforms[platform],
             ["deviceModel"] = backend.Players.SaveDevice(other),
-            ["playerExperience"] = stats.Get(other.Id, WorldStat.Xp) ?? 0,
+            // The game shows the save's level from its XP.
+            ["playerExperience"] = Math.Max(0, backend.Players.SavedNumber(other, "totalXp")),
             ["canChooseServer"] = true,
             ["lastSavePlayerData"] = DateTimeOffset.FromUnixTimeSeconds(other.SaveStamp).ToString("O"),
         };

@@ -25,7 +25,8 @@ static class ChatObjects
 
     /// <summary>
     /// A chat object as a device sent it, or null for anything else: text that is not strict JSON or holds half of a
-    /// surrogate pair, and the notices that only the server sends, such as a kick.
+    /// surrogate pair, a message with a control character that its readers would not see, and the notices that only
+    /// the server sends, such as a kick.
     /// </summary>
     public static JObject? Read(string text)
     {
@@ -44,7 +45,10 @@ static class ChatObjects
             json?["uid"] is JValue { Type: JTokenType.String } uid
             && ((string)uid!).Length is > 0 and <= LongestUid
             && JsonText.Whole(json["type"]) is (>= LocalMessage and <= DonationContributed) and not Kick
-            && json["message"] is null or JValue { Type: JTokenType.String }
+            && (
+                json["message"] is null
+                || json["message"] is JValue { Value: string message } && Names.IsReadable(message)
+            )
             && json["args"] is null or JObject
             && (Type(json) != LeaveOrJoin || ComingOf(json) is not null)
             ? json

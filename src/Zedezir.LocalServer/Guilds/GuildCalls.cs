@@ -185,6 +185,8 @@ sealed partial class GuildCalls
             throw new Refusal("The abbreviation has the wrong length.", ErrorCode.GuildAbbreviationLimitChars);
         if (description.Length > rules.LongestDescription)
             throw new Refusal("The description is too long.", ErrorCode.GuildDescriptionLimitChars);
+        if (!Names.IsReadable(description))
+            throw new Refusal("The description holds a control character.");
         var score = call.Number("score_required");
         if (score is < 0 or > 1_000_000_000_000)
             throw new Refusal("The required net worth is out of range.", ErrorCode.GuildScoreInvalid);
@@ -218,9 +220,6 @@ sealed partial class GuildCalls
 
     /// <summary>The net worth in the player's last upload; 0 before the first.</summary>
     long SavedScore(PlayerRow player) => backend.Players.SavedNetWorth(player);
-
-    /// <summary>The level in the player's last upload; 0 before the first.</summary>
-    long SavedLevel(PlayerRow player) => backend.Players.SavedNumber(player, "level");
 
     /// <summary>
     /// The net worth that a player record holds, plain or wrapped, and 0 when it holds none; null for one that no

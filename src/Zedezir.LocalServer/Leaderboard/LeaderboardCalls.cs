@@ -106,20 +106,9 @@ sealed class LeaderboardCalls(Backend backend, Population world)
         // server holds: the device's word would put anyone at the top. Before any upload it is none. The game sends
         // no score of quality at all: the server counts it from the strains of the last upload, and the player's own
         // row shows that too.
-        long ranked;
-        if (stat == WorldStat.NetWorth)
-            ranked = Math.Max(0, backend.Players.SavedNetWorth(player));
-        else
-        {
-            var (best, total, monthlyTotal) = new SavedQuality(backend).Of(player);
-            score = ranked = stat switch
-            {
-                WorldStat.BestStrainQuality or WorldStat.MonthlyBestStrainQuality => best,
-                WorldStat.TotalQuality => total,
-                _ => monthlyTotal,
-            };
-        }
-        new PlayerStats(backend.Database).Set(player.Id, stat, ToWorld(stat, ranked));
+        var ranked = new PlayerStats(backend).Note(player).Of(stat);
+        if (stat != WorldStat.NetWorth)
+            score = ranked;
         return new(player, stat, score, ranked, name);
     }
 
@@ -143,7 +132,7 @@ sealed class LeaderboardCalls(Backend backend, Population world)
         var me = Population.PublicIdOf(player);
         world.Rankings.Warm(Kinds.Values, backend.Now);
         var board = world.Rankings.Board(stat, backend.Now);
-        var reals = new PlayerStats(backend.Database).Ranked(stat);
+        var reals = new PlayerStats(backend).Ranked(stat);
         var place = board.PlaceOf(me, reals);
         var rows = board.Rows(1, TopRows, reals);
         if (place > TopRows)
@@ -168,7 +157,7 @@ sealed class LeaderboardCalls(Backend backend, Population world)
         var (player, stat, score, ranked, name) = asker;
         var me = Population.PublicIdOf(player);
         var at = RankingIndex.TakenAt(backend.Now);
-        var stats = new PlayerStats(backend.Database);
+        var stats = new PlayerStats(backend);
         var members = friends
             .Where(id => id != me)
             .Distinct()
@@ -207,5 +196,7 @@ sealed class LeaderboardCalls(Backend backend, Population world)
     public static long FromWorld(WorldStat stat, long value) =>
         IsQuality(stat) ? value * PublicPlayers.QualityPoints : value;
 
-    static long ToWorld(WorldStat stat, long score) => IsQuality(stat) ? score / PublicPlayers.QualityPoints : score;
+    /// <summary>A value of the world, from a score as the game counts it.</summary>
+    public static long ToWorld(WorldStat stat, long score) =>
+        IsQuality(stat) ? score / PublicPlayers.QualityPoints : score;
 }

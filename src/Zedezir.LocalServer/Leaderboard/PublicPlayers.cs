@@ -42,12 +42,14 @@ sealed class PublicPlayers(Backend backend, string origin, long? viewerId = null
             );
         }
         var real = RealPlayer(publicId) ?? throw UnknownPlayer(publicId);
+        // A real player's best strain is the one of their last upload with the most points, as the rankings count them.
+        var best = new SavedQuality(backend).BestStrainOf(real);
         return Card(
             publicId,
             name ?? real.Name,
             links.SocialIdOf(real.Id, "facebook") ?? "",
             backend.Players.ShownLevel(real),
-            "",
+            best is { } id ? backend.Goods.NameOfStrain(id) : "",
             null
         );
     }

@@ -8,9 +8,13 @@ sealed class WorldGoods
     const int VehicleType = 2;
     const int NoGreenhouse = -1;
 
-    WorldGoods(List<string> strains, List<(int Id, int Level)> vehicles)
+    readonly Dictionary<int, string> strainNames = [];
+
+    WorldGoods(List<(int Id, string Name)> strains, List<(int Id, int Level)> vehicles)
     {
-        Strains = strains;
+        foreach (var (id, name) in strains)
+            strainNames.TryAdd(id, name);
+        Strains = [.. strains.Select(strain => strain.Name)];
         Vehicles = vehicles;
     }
 
@@ -25,6 +29,9 @@ sealed class WorldGoods
     /// </summary>
     public string StrainName(int strain) =>
         strain >= 1 && Strains.Count > 0 ? Strains[(strain - 1) % Strains.Count] : $"Strain {strain}";
+
+    /// <summary>The name that players read of a strain of the game's data, by its id; none for one that it lacks.</summary>
+    public string NameOfStrain(int id) => strainNames.GetValueOrDefault(id, "");
 
     /// <summary>
     /// Reads what it can; a content without strains or city items gives plain names and empty garages. The strains are
@@ -43,9 +50,9 @@ sealed class WorldGoods
                 !CupCalls.IsCupStrain((int?)row["id"] ?? 0)
                 && !(row["zones_id"] as JArray ?? []).Any(zone => (int?)zone == NoGreenhouse)
             )
-            .Select(row => (string?)row["strain_key"] ?? (string?)row["name"])
-            .OfType<string>()
-            .Select(key => (string?)texts[$"strain.{key}"] ?? Readable(key))
+            .Select(row => (Id: (int?)row["id"] ?? 0, Key: (string?)row["strain_key"] ?? (string?)row["name"]))
+            .Where(row => row.Key is not null)
+            .Select(row => (row.Id, (string?)texts[$"strain.{row.Key}"] ?? Readable(row.Key!)))
             .ToList();
         var vehicles = (Load(Path.Combine(data, "items.json"))?["CityItem"] as JArray ?? [])
             .OfType<JObject>()

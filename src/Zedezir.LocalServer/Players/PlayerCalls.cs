@@ -54,6 +54,8 @@ sealed class PlayerCalls(Backend backend, Population world, SignInTokens tokens)
             // The month's gain in quality is counted from the last upload before the month began.
             new Leaderboard.SavedQuality(backend).NoteMonth(player);
             backend.Players.MergeRecords(player, records);
+            // The player stands in the rankings as the upload holds them, whether or not they ever open one.
+            new Leaderboard.PlayerStats(backend).Note(player);
             backend.Players.Update(player with { SaveStamp = stamp });
             backend.Players.NoteSaveDevice(player, model);
             return new JObject { ["player_data_timestamp"] = stamp };

@@ -76,6 +76,12 @@ sealed class ShopCalls(Backend backend)
         var player = backend.PlayerOf(call);
         var product = call.Text("productId", LongestId);
         var transaction = call.Text("transactionId", LongestId);
+        // The store names every product and purchase, and the game sends "Unknown" for an id that it lacks: an empty
+        // one is no purchase, and a completed one under it would stand in for every other such report.
+        if (string.IsNullOrWhiteSpace(product))
+            throw new Refusal("The field \"productId\" names no product.");
+        if (string.IsNullOrWhiteSpace(transaction))
+            throw new Refusal("The field \"transactionId\" names no transaction.");
         var failed = call.RequiredFlag("transactionFailed");
         call.OptionalNumber("playerId");
         var report = new JObject();

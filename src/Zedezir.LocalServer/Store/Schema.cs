@@ -180,11 +180,13 @@ static class Schema
                 social_user_id TEXT NOT NULL,
                 PRIMARY KEY (player_id, platform));
 
-            -- What a real player last told of themselves, for the rankings and the profile.
+            -- Where a real player stands in the rankings, as the server last worked it out, and in which month (UTC):
+            -- a monthly value counts only in its own month.
             CREATE TABLE IF NOT EXISTS player_stats (
                 player_id INTEGER NOT NULL REFERENCES players ON DELETE CASCADE,
                 stat INTEGER NOT NULL,
                 value INTEGER NOT NULL,
+                month INTEGER NOT NULL DEFAULT 0,
                 PRIMARY KEY (player_id, stat));
 
             -- What a real player's strains held together when the month began, from which its gain is counted.
@@ -349,6 +351,8 @@ static class Schema
         ("players", "save_device", "TEXT NOT NULL DEFAULT ''"),
         ("guild_requests", "noticed", "INTEGER NOT NULL DEFAULT 0"),
         ("guild_donations", "noticed", "INTEGER NOT NULL DEFAULT 0"),
+        // A monthly value kept before its month was counts for none until the player is next worked out.
+        ("player_stats", "month", "INTEGER NOT NULL DEFAULT 0"),
     ];
 
     /// <summary>What needs the added columns, made once they are there.</summary>

@@ -26,6 +26,13 @@ static class Names
             );
 
     /// <summary>
+    /// Whether a text of lines that other players read, such as a guild's description or a chat line, holds no control
+    /// character but its line breaks and tabs: the others would see nothing, or a box, in its place. Unlike a name, it
+    /// may hold the joiners and marks of direction that emoji and other scripts are written with.
+    /// </summary>
+    public static bool IsReadable(string text) => !text.Any(c => char.IsControl(c) && c is not ('\n' or '\r' or '\t'));
+
+    /// <summary>
     /// The name as it reads, for telling whether two are one: in any case, with a letter written whole or built of its
     /// parts, and a wide or a narrow space alike.
     /// </summary>

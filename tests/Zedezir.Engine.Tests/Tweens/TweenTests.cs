@@ -16,6 +16,23 @@ public class TweenTests : LoopTest
         }
     }
 
+    // Each family's curve is written once and mirrored into its other forms, which the game's own curves share too.
+    [Theory]
+    [InlineData(Ease.InSine, 0.5f, 0.29289)]
+    [InlineData(Ease.OutQuad, 0.25f, 0.4375)]
+    [InlineData(Ease.InOutCubic, 0.25f, 0.0625)]
+    [InlineData(Ease.InOutCubic, 0.75f, 0.9375)]
+    [InlineData(Ease.InQuart, 0.5f, 0.0625)]
+    [InlineData(Ease.OutQuint, 0.5f, 0.96875)]
+    [InlineData(Ease.InExpo, 0.5f, 0.03125)]
+    [InlineData(Ease.InCirc, 0.5f, 0.13397)]
+    [InlineData(Ease.InBack, 0.5f, -0.0875)]
+    [InlineData(Ease.OutElastic, 0.5f, 1.015625)]
+    [InlineData(Ease.OutBounce, 0.5f, 0.765625)]
+    [InlineData(Ease.InOutBounce, 0.25f, 0.1171875)]
+    public void AnEasePassesThroughThePointsOfItsFamilysCurve(Ease ease, float t, double share) =>
+        Assert.Equal(share, ease.At(t), 0.0001);
+
     [Theory]
     [InlineData(true, 1)]
     [InlineData(false, 0)]

@@ -150,21 +150,6 @@ public class LayoutTests : ScreenTest
         Assert.InRange(label.FittedFontSize, 33, 40);
     }
 
-    // Each word stands on a line of its own in a box this narrow, so the widest line is the longest word, whether the
-    // label keeps its size or shrinks for the box.
-    [Theory]
-    [InlineData("Congratulations", true)]
-    [InlineData("Congratulations, grower", true)]
-    [InlineData("Breeding Lab", false)]
-    public void A_labels_longest_word_is_measured_at_the_size_it_is_set_in(string text, bool shrinks)
-    {
-        Show(Words(out var label, text, 60).Size(300, 400));
-        label.AutoSize = true;
-
-        Assert.Equal(shrinks, label.FittedFontSize < 60);
-        Assert.Equal(label.TextSize.X, label.LongestWordWidth, 0.5f);
-    }
-
     [Theory]
     [InlineData("Ada", "Ada")]
     [InlineData("MidnightGrower89 of the Hills", "…")]

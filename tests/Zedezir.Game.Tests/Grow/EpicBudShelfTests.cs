@@ -72,6 +72,7 @@ public sealed class EpicBudShelfTests : TestGame
     [InlineData("owned", 1, 0, 2, false, false, "floating_text.at_least_mastery_level_2", FTSize.DEFAULT)]
     [InlineData("owned", 2, 0, 2, false, false, null, null)]
     [InlineData("owned", 1, 3, 3, false, true, null, null)]
+    [InlineData("owned", 1, 0, 0, false, false, "floating_text.dont_have_epic_bud_storage", FTSize.DEFAULT)]
     [InlineData("owned", 1, 0, 1, false, false, "floating_text.dont_have_epic_bud_storage", FTSize.DEFAULT)]
     [InlineData("owned", 2, 1, 1, true, false, "floating_text.dont_have_epic_bud_storage", FTSize.DEFAULT)]
     [InlineData("owned", 1, 2, 2, true, true, null, null)]
@@ -103,7 +104,11 @@ public sealed class EpicBudShelfTests : TestGame
         Assert.Equal(released, rights.CanRelease(motherHoldsIt, budsAtDrop));
         var said = rights.Refusal(strain, budsAtDrop);
         Assert.Equal((refusal, size), (said?.Key, said?.Size));
-        if (refusal is not null)
-            Assert.NotEqual(refusal, I18N.GetText(refusal));
+        if (refusal is null)
+            return;
+        Assert.NotEqual(refusal, I18N.GetText(refusal));
+        // One text answers a player with no bud at all and one whose only bud is in the mother socket.
+        if (refusal == "floating_text.dont_have_epic_bud_storage")
+            Assert.DoesNotContain("another", I18N.GetText(refusal), StringComparison.OrdinalIgnoreCase);
     }
 }

@@ -46,6 +46,8 @@ public abstract class FakeServerFixture : DeviceFixture
 
     protected sealed record Call(string Path, string? MediaType, string Body)
     {
+        public string Method { get; init; } = "";
+
         public string Action => Path[(Path.LastIndexOf('/') + 1)..];
 
         /// <summary>A field that was sent twice counts with its later value.</summary>
@@ -63,7 +65,10 @@ public abstract class FakeServerFixture : DeviceFixture
                 request.RequestUri!.AbsolutePath,
                 request.Content?.Headers.ContentType?.MediaType,
                 request.Content is null ? "" : await request.Content.ReadAsStringAsync(cancel)
-            );
+            )
+            {
+                Method = request.Method.Method,
+            };
             lock (server.Calls)
             {
                 server.Calls.Add(call);

@@ -19,4 +19,25 @@ public sealed class JavaBaseRequestTests : FakeServerFixture
         );
         Assert.Equal((705, "no"), (game.Response.ErrorCode, game.Response.Message));
     }
+
+    // The upgrade writes the depot's level as a number, the deferred report as a text; the server takes both.
+    [Fact]
+    public void TheDepotsLevelIsPutToTheTrainServerAsANumberByTheUpgradeAndAsATextByTheReport()
+    {
+        Answer = _ => (200, """{"depotLevel":4}""");
+        List<string> answers = [];
+        JavaServerRequest.UpgradeTrainDepot(7, 4, answers.Add, null);
+        Settle();
+        JavaServerRequest.PostDepotState(7, 5, answers.Add, null);
+        Settle();
+
+        Assert.Equal(
+            [
+                ("PUT", "/train/player/7/depot", "application/json", """{"depotLevel":4}"""),
+                ("PUT", "/train/player/7/depot", "application/json", """{"depotLevel":"5"}"""),
+            ],
+            Calls.Select(call => (call.Method, call.Path[call.Path.IndexOf("/train/")..], call.MediaType, call.Body))
+        );
+        Assert.Equal(["""{"depotLevel":4}""", """{"depotLevel":4}"""], answers);
+    }
 }

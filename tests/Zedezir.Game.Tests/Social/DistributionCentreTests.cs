@@ -22,6 +22,16 @@ public sealed class DistributionCentreTests : TestGame
 
     static string Max => I18N.GetText("progress.maxlevelprogress");
 
+    // What an order earns towards the player's level at the centre flies off it under the name that the centre's
+    // pages give it, not under a word that no page explains.
+    [Fact]
+    public void The_centre_xp_that_flies_off_an_order_is_named_as_the_centre_names_it() =>
+        Assert.Contains(
+            I18N.GetText("floating.rep"),
+            I18N.GetText("screen.distribution_center.your_score"),
+            StringComparison.OrdinalIgnoreCase
+        );
+
     // Rewards that wait come first; a guild past its centre's level shows the upgrade and a full bar; the top level
     // reads as such; otherwise the bar runs over the level's own span of XP, its figures grouped as every amount is.
     [Theory]

@@ -124,4 +124,24 @@ public sealed class DistributionUpgradeTests : ServedGame
         Play(1);
         Assert.Single(Calls, call => call.Action == Tasks);
     }
+
+    // The level over its bar once filled the panel to its edge, and was shrunk to fit against the card's top.
+    [Fact]
+    public void Both_levels_read_at_their_full_size_inside_their_panels()
+    {
+        var centre = ScreenManager.GetScreen<DistributionCenterScreen>();
+        centre.Show(new DistributionScreenController(), null);
+        Play(1);
+
+        foreach (var name in new[] { "IndividualPanel", "EnterprisePanel" })
+        {
+            var panel = centre.Object.Subtree().First(part => part.Name == name);
+            var level = panel.GetAllInChildren<Label>().First(label => label.Object.IsActiveInScene);
+            Assert.StartsWith(name == "IndividualPanel" ? "Your level" : "Centre level", level.Text);
+            Assert.Equal(level.FontSize, level.FittedFontSize);
+            var (box, text) = (panel.Rect.WorldBounds, level.Object.Rect.WorldBounds);
+            var gap = (box.Top - text.Top) * panel.Rect.Size.Y / box.Height;
+            Assert.True(gap >= 16, $"{name}'s level {gap} from the card's top");
+        }
+    }
 }

@@ -185,6 +185,8 @@ public sealed class GuildRequestsTests : ServedGame
                     .OfType<string>(),
             ];
         var level = I18N.GetText("screen.guild.individual_level", 0);
+        // A member's own level at the centre, which must not read as the level of the guild's centre.
+        Assert.DoesNotContain(I18N.GetText("screen.distribution_center_level"), level);
         var ada = Texts(9);
         Assert.Equal(["1.", "Ada", "Owner", level], ada[..4]);
         Assert.Equal(6, ada.Count);

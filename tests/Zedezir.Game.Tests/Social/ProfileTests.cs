@@ -48,6 +48,31 @@ public sealed class ProfileTests : TestGame
         );
     }
 
+    // The place in the league once stood over the middle strain, where it read as that strain's.
+    [Fact]
+    public void TheLeaguePlaceStandsUnderTheTrophy()
+    {
+        var member = new RankingMember { playerId = "12", name = "Ada" };
+        var strain = """{"score": 400, "strain_name": "Misty Moon"}""";
+        var profile = new PlayerProfile(
+            member,
+            JObject.Parse($$"""{"position": 12, "best_strains": [{{strain}}, {{strain}}, {{strain}}]}""")
+        );
+        ScreenManager.Create();
+        PlayerProfileScreen.Show(profile, member);
+        for (var frame = 0; frame < 60; frame++)
+            GameLoop.Step();
+
+        var screen = ScreenManager.GetScreen<PlayerProfileScreen>().Object;
+        var place = screen.GetAllInChildren<Label>().Single(label => label.Text == "# 12").Object.Rect.WorldBounds;
+        var trophy = screen
+            .Subtree()
+            .Single(part => part.Get<Image>() is { } image && image.Sprite?.Name.StartsWith("trophy_tier_") == true)
+            .Rect.WorldBounds;
+        Assert.InRange(place.Center.X, trophy.Left, trophy.Right);
+        Assert.True(place.Top <= trophy.Bottom, $"the place at {place} beside the trophy at {trophy}");
+    }
+
     [Theory]
     [InlineData(0, 1)]
     [InlineData(1, 1)]

@@ -16,27 +16,70 @@ public sealed class CounterLandingTests : Social.ServedGame
     [InlineData(ItemDatabase.HARD_CURRENCY_ID)]
     public void A_claimed_reward_counts_in_when_its_icons_land(int currency)
     {
-        var hud = PlayerInfo.instance!;
-        var pill = currency == ItemDatabase.SOFT_CURRENCY_ID ? hud.SoftCurrencyContainer : hud.HardCurrencyContainer;
-        var number = pill.GetInChildren<Label>(true)!;
+        var number = NumberOf(currency);
         var before = number.Text;
-        var type = ObjectAnimationManager.FlightOf(currency);
-
         Resolve<IRewardUtils>().ClaimRewardWithExplosion([new RewardItem(currency, 250)]);
-        Assert.True(ObjectAnimationManager.IsAloft(type));
-        for (var frames = 0; ObjectAnimationManager.IsAloft(type) && frames < 50; frames++)
+        CountsInAsItLands(currency, number, before);
+    }
+
+    // A pick-up in the town flies as the goods that it is, diamonds apart, and still lands on its counter and is
+    // counted in there, once.
+    [Theory]
+    [InlineData(ItemDatabase.SOFT_CURRENCY_ID, ObjectAnimationType.ITEM)]
+    [InlineData(ItemDatabase.KEY_CURRENCY_ID, ObjectAnimationType.ITEM)]
+    [InlineData(ItemDatabase.HARD_CURRENCY_ID, ObjectAnimationType.HARD_CURRENCY)]
+    public void Money_picked_up_in_the_town_flies_as_goods_to_its_counter(int currency, ObjectAnimationType flies)
+    {
+        FeatureManager.UnlockFeature(FeatureType.LOOT_CASE, dispatch: false);
+        Play(0.1);
+        var drops = DropsOnTheMap();
+        DropItemManager.DropItem(new ItemQuantity(ItemById(currency), 30), Vec3.Zero);
+        Play(1.5);
+        var number = NumberOf(currency);
+        var before = number.Text;
+        var held = Storage.GetItemCount(currency);
+
+        drops.Single().Collect();
+        var flight = ObjectAnimationManager.Aloft.Single();
+        Assert.Equal((flies, currency), (flight.Type, flight.Item?.Id));
+        Assert.All(
+            ObjectAnimationManager.instance!.Object.GetAllInChildren<ExplosionObject>(),
+            icon =>
+                Assert.Same(
+                    ExplosionStyle.Of(ObjectAnimationManager.FlightOf(currency)).DefaultTarget(null),
+                    icon.Target
+                )
+        );
+        CountsInAsItLands(currency, number, before);
+        Assert.Equal(held + 30, Storage.GetItemCount(currency));
+    }
+
+    static Label NumberOf(int currency)
+    {
+        var hud = PlayerInfo.instance!;
+        var pill = currency switch
+        {
+            ItemDatabase.SOFT_CURRENCY_ID => hud.SoftCurrencyContainer,
+            ItemDatabase.HARD_CURRENCY_ID => hud.HardCurrencyContainer,
+            _ => hud.KeyCurrencyContainer,
+        };
+        return pill.GetInChildren<Label>(true)!;
+    }
+
+    // The number stands still while the icons are in the air, then counts to the balance as they land.
+    void CountsInAsItLands(int currency, Label number, string before)
+    {
+        var counter = ObjectAnimationManager.FlightOf(currency);
+        Assert.True(ObjectAnimationManager.IsAloft(counter));
+        for (var frames = 0; ObjectAnimationManager.IsAloft(counter) && frames < 50; frames++)
         {
             Assert.Equal(before, number.Text);
             Play(0.1);
         }
-        Assert.False(ObjectAnimationManager.IsAloft(type));
+        Assert.False(ObjectAnimationManager.IsAloft(counter));
 
         Play(1.5);
-        var balance =
-            currency == ItemDatabase.SOFT_CURRENCY_ID
-                ? Storage.GetCurrentSoftCurrency()
-                : Storage.GetCurrentHardCurrency();
-        Assert.Equal(CurrencyCounter.Format(balance), number.Text);
+        Assert.Equal(CurrencyCounter.Format(Storage.GetItemCount(currency)), number.Text);
     }
 
     // A gain that comes before the HUD has shown its first numbers, as one at the start of the town may.

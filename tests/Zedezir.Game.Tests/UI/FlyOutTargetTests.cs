@@ -53,4 +53,44 @@ public sealed class FlyOutTargetTests : Social.ServedGame
         Play(0.7);
         Assert.Equal(opened, ObjectAnimationManager.IsAloft(ObjectAnimationType.KEY_CURRENCY));
     }
+
+    // A screen that opens over icons on their way puts away, or covers, the place that some of them fly to: those
+    // arrive at once, and are counted in once; the others fly on to what stays above the screen.
+    [Theory]
+    [InlineData("experience", false)]
+    [InlineData("goods", true)]
+    [InlineData("diamonds in the shop", true)]
+    [InlineData("bucks", false)]
+    public void Icons_whose_place_a_screen_opens_over_arrive_at_once(string flight, bool cutShort)
+    {
+        Play(1);
+        if (flight == "diamonds in the shop")
+        {
+            PawnShopScreen.OpenOnHardCurrencyTab();
+            Play(1.5);
+        }
+        var landed = 0;
+        var (type, item) = flight switch
+        {
+            "experience" => (ObjectAnimationType.EXPERIENCE, null),
+            "goods" => (ObjectAnimationType.ITEM, ItemById(Planks)),
+            "bucks" => (ObjectAnimationType.SOFT_CURRENCY, null),
+            _ => (ObjectAnimationType.HARD_CURRENCY, (Item?)null),
+        };
+        ObjectAnimationManager.Play(type, 12L, item, onCompleteCallback: () => landed++);
+        Play(0.3);
+        Assert.True(ObjectAnimationManager.IsAloft(type));
+
+        if (flight == "diamonds in the shop")
+            GenericScreen.Show("", "", null);
+        else
+            PawnShopScreen.OpenOnHardCurrencyTab();
+        Play(0.05);
+        Assert.Equal(!cutShort, ObjectAnimationManager.IsAloft(type));
+        Assert.Equal(cutShort ? 1 : 0, landed);
+
+        Play(3);
+        Assert.False(ObjectAnimationManager.IsAloft(type));
+        Assert.Equal(1, landed);
+    }
 }

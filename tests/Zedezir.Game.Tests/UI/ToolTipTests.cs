@@ -104,6 +104,38 @@ public sealed class ToolTipTests : TestGame
         });
     }
 
+    // A friend's row offers the report of its name in the bubble, which must leave both that name and the player's
+    // own row, just above or below it, in sight.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_report_bubble_of_a_friends_row_covers_neither_it_nor_the_players_own_row(int playerPosition)
+    {
+        In1280By720(() =>
+        {
+            canvas.Holding(LeaderboardRankRewardItem.Create(out var block).Width(1400).At(Anchor.Center, 0, 0));
+            List<RankingMember> members =
+            [
+                new() { playerId = "7", name = "Ada" },
+                new() { playerId = "-1", name = "Ivo" },
+                new() { playerId = "-1", name = "Rosa" },
+            ];
+            if (playerPosition == 1)
+                (members[0], members[1]) = (members[1], members[0]);
+            block.SetRanking(members, [], members.Count, 0, playerPosition, RankingType.TOP_NETWORTH, 0);
+            Play(0.1);
+            var own = block.OwnRow!.Rect.WorldBounds;
+            var friend = block.Object.Subtree().First(part => part.Get<LeaderboardPlayerPositionItem>() is not null);
+            var bubble = ScreenManager.GetScreen<ToolTipDailyEvents>();
+            bubble.Show(friend.Get<LeaderboardPlayerPositionItem>()!);
+            Play(1);
+
+            var box = bubble.Object.Subtree().First(part => part.Name == "Tooltip").Rect.WorldBounds;
+            foreach (var row in new[] { own, friend.Rect.WorldBounds })
+                Assert.False(box.Overlaps(row), $"{box} covers the row at {row}");
+        });
+    }
+
     [Fact]
     public void The_strain_icon_card_shown_again_for_another_icon_names_that_icon()
     {

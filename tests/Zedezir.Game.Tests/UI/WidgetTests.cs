@@ -46,6 +46,35 @@ public sealed class WidgetTests : CoreFixture
         Assert.All(labels, label => Assert.Equal(label.FontSize, label.FittedFontSize));
     }
 
+    // The drive and the tutorial find buttons by these names, and the caption's key picks the click.
+    [Theory]
+    [InlineData("button", "button.buy", "button.buy", ButtonSound.COINS)]
+    [InlineData("small", "button.cancel", "button.cancel", ButtonSound.DENY)]
+    [InlineData("small", null, "Button", ButtonSound.CONTINUE)]
+    [InlineData("price", "button.upgrade", "button.upgrade", ButtonSound.UPGRADE)]
+    [InlineData("price", null, "Price", ButtonSound.CONTINUE)]
+    [InlineData("small price", "button.collect", "button.collect", ButtonSound.COLLECT)]
+    [InlineData("small price", null, "Price", ButtonSound.CONTINUE)]
+    public void A_kit_button_is_named_for_its_caption_and_clicks_as_its_caption_says(
+        string kind,
+        string? key,
+        string name,
+        ButtonSound sound
+    )
+    {
+        var button = kind switch
+        {
+            "button" => Kit.Button(out _, Tone.Primary, key),
+            "small" => Kit.SmallButton(out _, Tone.Primary, key),
+            "price" => Kit.PriceButton(out _, Tone.Premium, key),
+            _ => Kit.SmallPriceButton(out _, Tone.Plain, key),
+        };
+        canvas.Holding(button);
+
+        Assert.Equal(name, button.Name);
+        Assert.Equal(sound, Assert.Single(button.GetAllInChildren<ButtonClickSound>()).buttonSound);
+    }
+
     [Fact]
     public void A_list_of_cells_makes_only_the_cells_it_lacks_fills_them_in_order_and_hides_the_rest()
     {

@@ -116,10 +116,34 @@ public static class TutorialGestures
     }
 
     [DriveCommand("follow")]
-    static void Follow(GameSession game, string[] words) =>
-        game.FollowTutorial(
-            words is [var name, var step]
-                ? () => game.TutorialPlace() == ((int)Enum.Parse<TutorialName>(name), int.Parse(step))
-                : null
-        );
+    static void Follow(GameSession game, string[] words)
+    {
+        game.Expect(words.Length is 0 or 2, "follow [CASE STEP]");
+        game.FollowTutorial(UntilStep(words));
+    }
+
+    /// <summary>The stop that the words `CASE STEP` name, or none when there are no words.</summary>
+    internal static Func<bool>? UntilStep(ReadOnlySpan<string> words)
+    {
+        if (words.IsEmpty)
+            return null;
+        if (
+            words is not [var name, var number]
+            || !Enum.TryParse<TutorialName>(name, out var lesson)
+            || !Tutorials.TutorialCases.ContainsKey(lesson)
+            || !int.TryParse(number, out var step)
+            || step < 0
+        )
+            throw new CheckFailed($"expected a tutorial's name and a step number, not \"{string.Join(' ', words)}\"");
+        return () => HasReached(lesson, step);
+    }
+
+    /// <summary>
+    /// Whether the case has come to the step or gone past it. A step whose work is already done as it starts hands on to
+    /// the next one within the frame, so it is never the step in play when a frame ends; asking for it stops on the first
+    /// frame after it.
+    /// </summary>
+    static bool HasReached(TutorialName name, int step) =>
+        Tutorials.TutorialCases[name] is var lesson
+        && (lesson.IsComplete || Tutorials.CurrentTutorial == (int)name && lesson.StepNumber >= step);
 }

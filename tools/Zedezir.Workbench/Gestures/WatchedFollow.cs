@@ -11,9 +11,7 @@ static class WatchedFollow
         Directory.CreateDirectory(folder);
         var count = 0;
         game.FollowTutorial(
-            words is [_, var name, var step]
-                ? () => game.TutorialPlace() == ((int)Enum.Parse<TutorialName>(name), int.Parse(step))
-                : null,
+            TutorialGestures.UntilStep(words.AsSpan(1)),
             () => game.Shot(Path.Combine(folder, $"{++count:000}-{game.TutorialStepName()}.png"))
         );
     }

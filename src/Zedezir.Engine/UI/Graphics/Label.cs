@@ -183,16 +183,6 @@ public class Label : Graphic, ILayoutContent
         }
     }
 
-    /// <summary>How wide its longest word stands at the size that its lines are set in now.</summary>
-    public float LongestWordWidth
-    {
-        get
-        {
-            _ = SettledExtent;
-            return Shaped.LongestWord() * blockScale;
-        }
-    }
-
     /// <summary>The room that the lines take as they are set now.</summary>
     public Vec2 TextSize => SettledExtent is var extent ? new Vec2(extent.Width, extent.Height) : default;
 

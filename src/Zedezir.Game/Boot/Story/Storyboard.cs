@@ -1,12 +1,11 @@
 namespace Zedezir.Game.Boot.Story;
 
-/// <summary>Directs the intro. It turns its own pages for somebody who only watches.</summary>
+/// <summary>Directs the intro: each page stays until the player taps its next button, or skips the whole.</summary>
 public sealed class Storyboard : Behaviour
 {
     const int MusicId = 1;
     const float FadeSeconds = 0.2f;
     const float FirstFrameDelay = 0.3f;
-    const float ReadingSeconds = 7;
 
     [Inject]
     readonly ISoundManager soundManager = null!;
@@ -73,7 +72,6 @@ public sealed class Storyboard : Behaviour
         var frame = frames[currentFrame];
         frame.Show();
         Tween.After(Object, frame.NextButtonDelay, () => nextButton.Object.Active = true);
-        Tween.After(Object, frame.NextButtonDelay + ReadingSeconds, OnClickNextButton);
     }
 
     void End()

@@ -189,8 +189,9 @@ public sealed class DropItemOnWorld : Behaviour, IPointerClick, IPoolListener
         var origin = Camera.Main.MainCameraToUICamera(BubblePosition);
         soundManager.PlayDropItemOnWorldSound(item);
         TellObservers();
+        // Diamonds fly as diamonds; everything else, money too, as the goods that it is.
         ObjectAnimationManager.Play(
-            ObjectAnimationManager.FlightOf(item.Id),
+            item.Id == ItemDatabase.HARD_CURRENCY_ID ? ObjectAnimationType.HARD_CURRENCY : ObjectAnimationType.ITEM,
             quantity,
             item,
             origin: origin,

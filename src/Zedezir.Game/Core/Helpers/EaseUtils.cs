@@ -1,3 +1,5 @@
+using static Zedezir.Engine.Tweens.EaseCurves;
+
 namespace Zedezir.Game.Core.Helpers;
 
 /// <summary>Easing curves over elapsed time t, start value b, total change c and duration d.</summary>
@@ -116,7 +118,7 @@ public static class EaseUtils
     public static float BackEaseIn(float t, float b, float c, float d) => b + c * Back(t / d);
 
     public static float BackEaseInOut(float t, float b, float c, float d) =>
-        b + c * InOut(x => Back(x, Overshoot * 1.525f), t / d);
+        b + c * InOut(x => EaseCurves.Back(x, Overshoot * 1.525f), t / d);
 
     public static float BackEaseOutIn(float t, float b, float c, float d) => b + c * OutIn(Back, t / d);
 
@@ -125,7 +127,7 @@ public static class EaseUtils
     public static float ElasticEaseIn(float t, float b, float c, float d) => b + c * Elastic(t / d);
 
     public static float ElasticEaseInOut(float t, float b, float c, float d) =>
-        b + c * InOut(x => Elastic(x, 0.45f), t / d);
+        b + c * InOut(x => EaseCurves.Elastic(x, 0.45f), t / d);
 
     public static float ElasticEaseOutIn(float t, float b, float c, float d) => b + c * OutIn(Elastic, t / d);
 
@@ -137,47 +139,12 @@ public static class EaseUtils
 
     public static float BounceEaseOutIn(float t, float b, float c, float d) => b + c * OutIn(Bounce, t / d);
 
-    // Each family is written once, as its In curve from 0 to 1; the other three forms mirror and join that.
-    static float Out(Func<float, float> curve, float x) => 1 - curve(1 - x);
-
-    static float InOut(Func<float, float> curve, float x) =>
-        x < 0.5f ? curve(2 * x) / 2 : (1 + Out(curve, 2 * x - 1)) / 2;
-
+    // The families and their out and in-out forms are the engine's; the out-in form, which eases out of both ends
+    // and in towards the middle, is the game's own.
     static float OutIn(Func<float, float> curve, float x) =>
         x < 0.5f ? Out(curve, 2 * x) / 2 : (1 + curve(2 * x - 1)) / 2;
 
-    static float Quad(float x) => x * x;
+    static float Back(float x) => EaseCurves.Back(x, Overshoot);
 
-    static float Cubic(float x) => x * x * x;
-
-    static float Quart(float x) => x * x * x * x;
-
-    static float Quint(float x) => x * x * x * x * x;
-
-    static float Expo(float x) => x == 0 ? 0 : MathF.Pow(2, 10 * (x - 1));
-
-    static float Circ(float x) => 1 - MathF.Sqrt(1 - x * x);
-
-    static float Sine(float x) => 1 - MathF.Cos(x * MathF.PI / 2);
-
-    static float Back(float x) => Back(x, Overshoot);
-
-    static float Back(float x, float overshoot) => x * x * ((overshoot + 1) * x - overshoot);
-
-    static float Elastic(float x) => Elastic(x, 0.3f);
-
-    static float Elastic(float x, float period) => Expo(x) * MathF.Cos((x - 1) * MathF.Tau / period);
-
-    static float Bounce(float x)
-    {
-        var time = (1 - x) * 2.75f;
-        var (peakTime, peakHeight) = time switch
-        {
-            < 1 => (0f, 1f),
-            < 2 => (1.5f, 1 / 4f),
-            < 2.5f => (2.25f, 1 / 16f),
-            _ => (2.625f, 1 / 64f),
-        };
-        return peakHeight - Quad(time - peakTime);
-    }
+    static float Elastic(float x) => EaseCurves.Elastic(x, 0.3f);
 }

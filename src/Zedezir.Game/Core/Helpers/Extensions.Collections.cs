@@ -32,8 +32,7 @@ public static partial class Extensions
     )
         where TKey : notnull => dictionary.ContainsKey(key) ? dictionary[key] : defaultValue;
 
-    public static T? GetRandom<T>(this IReadOnlyList<T>? items) =>
-        items is { Count: > 0 } ? items[Rng.Range(0, items.Count)] : default;
+    public static T? GetRandom<T>(this IReadOnlyList<T>? items) => items is { Count: > 0 } ? Rng.Pick(items) : default;
 
     /// <summary>Draws without putting back; a list that is too short is returned whole, in its order.</summary>
     public static List<T> GetRandom<T>(this IReadOnlyList<T>? items, int count)

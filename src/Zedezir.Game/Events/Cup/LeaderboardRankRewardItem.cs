@@ -288,7 +288,7 @@ public sealed class LeaderboardRankRewardItem : Behaviour
     /// Another contestant's row opens their profile, where a name can be reported; a friend's row is no player of
     /// the server's and has no profile, so it offers the report itself; one's own row needs neither.
     /// </summary>
-    static void AnswerTaps(
+    void AnswerTaps(
         SceneObject row,
         RankingMember member,
         bool isPlayer,
@@ -300,10 +300,22 @@ public sealed class LeaderboardRankRewardItem : Behaviour
         if (member.playerId != "-1" && !isPlayer)
         {
             row.Clickable(out var open);
-            open.Clicked.Add(() => PlayerProfileScreen.Open(member));
+            open.Clicked.Add(() =>
+                PlayerProfileScreen.Open(member, () => HideName(member, rankingType, mainLabel, descriptionLabel))
+            );
         }
         else if (member.playerId == "-1")
-            LeaderboardPlayerPositionItem.Attach(row, member, rankingType, mainLabel, descriptionLabel);
+            LeaderboardPlayerPositionItem.Attach(row, member, rankingType, mainLabel, descriptionLabel, () => OwnRow);
+    }
+
+    /// <summary>A name reported on the profile is hidden on its row as it would be on a row made afresh.</summary>
+    static void HideName(RankingMember member, RankingType rankingType, Label mainLabel, Label descriptionLabel)
+    {
+        var (main, description) = RowTexts(member, rankingType);
+        mainLabel.Text = main;
+        // The net worth's second line is the player's title, which hides nothing.
+        if (rankingType is not RankingType.TOP_NETWORTH)
+            descriptionLabel.Text = description;
     }
 
     SceneObject Row(RankingMember member, int place, bool isPlayer, RankingType rankingType)

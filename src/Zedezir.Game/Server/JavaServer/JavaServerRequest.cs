@@ -346,15 +346,7 @@ public static partial class JavaServerRequest
         int level,
         Action<string>? success,
         Action<RequestError>? failure
-    ) =>
-        ServerManager.Send(
-            new PUTRequest(
-                ServerConfig.GetJavaServerUrl($"train/player/{playerId}/depot"),
-                "{\"depotLevel\":" + level + "}",
-                text => success.SafeInvoke(text),
-                failure
-            )
-        );
+    ) => PutText($"train/player/{playerId}/depot", "{\"depotLevel\":" + level + "}", success, failure);
 
     /// <summary>Tells the server the depot's level again, written as a text, as the deferred report does.</summary>
     public static void PostDepotState(
@@ -362,15 +354,7 @@ public static partial class JavaServerRequest
         int playerDepotDevel,
         Action<string>? succeeded,
         Action<RequestError>? failed
-    ) =>
-        ServerManager.Send(
-            new PUTRequest(
-                ServerConfig.GetJavaServerUrl($"train/player/{playerId}/depot"),
-                "{\"depotLevel\":\"" + playerDepotDevel + "\"}",
-                succeeded,
-                failed
-            )
-        );
+    ) => PutText($"train/player/{playerId}/depot", "{\"depotLevel\":\"" + playerDepotDevel + "\"}", succeeded, failed);
 
     /// <summary>The developers' option that fills the event with bots.</summary>
     public static void AddBotsToQATrainEvent() =>
@@ -468,15 +452,11 @@ public static partial class JavaServerRequest
         Action<T?>? success,
         Action<RequestError>? failure,
         int successLevel = 1
-    ) =>
-        ServerManager.Send(
-            new PUTRequest(
-                ServerConfig.GetJavaServerUrl(path),
-                body,
-                Succeeded(successLine, successLevel, convert, success),
-                Failed(failureLog, failure)
-            )
-        );
+    ) => PutText(path, body, Succeeded(successLine, successLevel, convert, success), Failed(failureLog, failure));
+
+    /// <summary>Puts a body to a path of the train server, whose answer's text goes to <paramref name="success"/>.</summary>
+    static void PutText(string path, string body, Action<string>? success, Action<RequestError>? failure) =>
+        ServerManager.Send(new PUTRequest(ServerConfig.GetJavaServerUrl(path), body, success, failure));
 
     static Action<string> Succeeded<T>(string? line, int level, Func<string, T?> convert, Action<T?>? success) =>
         text =>

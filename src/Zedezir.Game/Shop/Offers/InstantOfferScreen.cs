@@ -26,14 +26,7 @@ public sealed class InstantOfferScreen : OfferScreen
                         Overlay(Picture(out _actorImage, "special_offer_actor", 400).At(Anchor.Bottom, 0, 0))
                             .Named("ActorFrame")
                             .Fill()
-                            .With(
-                                new Shape
-                                {
-                                    Color = Color.Hex("#BDE9F0"),
-                                    BottomColor = Color.Hex("#D9F0B8"),
-                                    Radius = Rounding.Panel,
-                                }
-                            )
+                            .With(Kit.Sky(Rounding.Panel))
                             .With<ShapeMask>(),
                         DiscountDisc(200, 60)
                     )

@@ -4,7 +4,9 @@ public sealed partial class DistributionCenterScreen
 {
     public const int PersonalSlots = 3;
     public const int SharedSlots = 3;
-    const float PanelHeight = 200;
+
+    // Tall enough for the level at its full size over the bar and its caption.
+    const float PanelHeight = 210;
 
     static readonly DistributionDifficultyTier[] PersonalTiers =
     [
@@ -93,9 +95,10 @@ public sealed partial class DistributionCenterScreen
                     Kit.Stack(
                             Kit.Text(out track.level, Lettering.Name.Left),
                             Kit.Stack(
-                                    Kit.Bar(out track.bar, tone, 50),
+                                    Kit.Bar(out track.bar, tone, 44),
                                     Kit.Text(out track.progress, Lettering.Caption.Left)
                                 )
+                                .Gap(4)
                                 .As(out track.barGroup)
                         )
                         .Gap(6)
@@ -105,7 +108,7 @@ public sealed partial class DistributionCenterScreen
             )
             .Named(name)
             .Height(PanelHeight)
-            .Pad(24, 12);
+            .Pad(24, 16);
 
     SceneObject TaskPage()
     {

@@ -63,9 +63,9 @@ public sealed partial class PlayerProfileScreen
             ),
             Kit.Divider("screen.player_profile.cup"),
             Kit.Line(
-                Kit.Icon(out trophyImage, "icon_trophy", 170),
+                // The league's place under its trophy, apart from the strains, whose scores it is not.
+                Column(Kit.Icon(out trophyImage, "icon_trophy", 170), Kit.Text(out leagueText, Lettering.Heading)),
                 Column(
-                        Kit.Text(out leagueText, Lettering.Heading),
                         Kit.Body(out noZedezirCupText, "screen.player_profile.no_zedezir_cup"),
                         Kit.Even([.. topStrainItems.Select((_, i) => TopStrain(out topStrainItems[i]))])
                     )

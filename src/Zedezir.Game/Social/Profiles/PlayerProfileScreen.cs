@@ -19,23 +19,27 @@ public sealed partial class PlayerProfileScreen : UIScreen<IScreenController>
 
     PlayerProfile? profile;
     RankingMember? member;
+    Action? reported;
 
     public override bool IsExitable => true;
 
-    /// <summary>Asks the server for the row's player and shows their profile; a refusal says so and shows nothing.</summary>
-    public static void Open(RankingMember member)
+    /// <summary>
+    /// Asks the server for the row's player and shows their profile; a refusal says so and shows nothing. A report of
+    /// the name there is told to the row, which hides the name at once.
+    /// </summary>
+    public static void Open(RankingMember member, Action? reported = null)
     {
         if (member.playerId == "-1")
             return;
         LoadingVignetteScreen.ShowLoading();
         PlayerProfile.Load(
             member,
-            profile => LoadingVignetteScreen.HideLoading(() => Show(profile, member)),
+            profile => LoadingVignetteScreen.HideLoading(() => Show(profile, member, reported)),
             _ => LoadingVignetteScreen.HideLoadingAndSay("floating_text.server_failed")
         );
     }
 
-    public static void Show(PlayerProfile? profile, RankingMember member)
+    public static void Show(PlayerProfile? profile, RankingMember member, Action? reported = null)
     {
         var screen = ScreenManager.GetScreen<PlayerProfileScreen>();
         if (profile is null)
@@ -44,7 +48,7 @@ public sealed partial class PlayerProfileScreen : UIScreen<IScreenController>
             screen.OnExitButtonClick();
             return;
         }
-        (screen.profile, screen.member) = (profile, member);
+        (screen.profile, screen.member, screen.reported) = (profile, member, reported);
         screen.Show();
         EventController.DispatchEvent(
             ZedezirEvent.ON_SCREEN_OPEN,
@@ -195,5 +199,6 @@ public sealed partial class PlayerProfileScreen : UIScreen<IScreenController>
         FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.bad_name_reported"));
         menuPanel.Active = false;
         menuButton.Object.Active = false;
+        reported?.Invoke();
     }
 }

@@ -210,9 +210,11 @@ public sealed partial class JobController : IJobController
         Dispensary?.RemoveCustomerFromLineUp(id);
     }
 
-    /// <summary>Writes nothing: the jobs' diagnostics are kept out of the log.</summary>
-    public static void L(string message, params object?[] parameters) =>
-        _ = string.Format($"[JOBS] {message}", parameters);
+    /// <summary>
+    /// Where the jobs' diagnostics (the sales time's choices, the rewards' sums) go: they are kept out of the log, so
+    /// they are neither formatted nor written.
+    /// </summary>
+    public static void L(string message, params object?[] parameters) { }
 
     static InContext Ours => GameContext.Of<InContext>();
 

@@ -35,6 +35,15 @@ public sealed class ExplosionObject : Behaviour
     /// <summary>Homes in on another target from where the icon is, as when the one it flew to is put away.</summary>
     public void Retarget(UIRect to) => target = to;
 
+    /// <summary>Arrives at once, from wherever it is on its way.</summary>
+    public void Land()
+    {
+        if (Object.IsDestroyed)
+            return;
+        Tween.Cancel(Object);
+        OnAnimationComplete();
+    }
+
     protected override void OnCreate() => Transform.LocalPosition = InGroup(flight.Origin);
 
     protected override void OnFirstFrame()

@@ -13,6 +13,21 @@ public sealed record Flight(
 )
 {
     public ExplosionStyle Style => ExplosionStyle.Of(Type);
+
+    /// <summary>The currency counter on which the icons land and are counted in, if they stand for money.</summary>
+    public ObjectAnimationType? Counter => CounterOf(Type, Item);
+
+    /// <summary>
+    /// Money lands on its counter, whether it flies as money or as the goods that it is, as a pick-up from the town
+    /// does: the player sees it arrive where it is counted.
+    /// </summary>
+    public static ObjectAnimationType? CounterOf(ObjectAnimationType type, Item? item) =>
+        type switch
+        {
+            SOFT_CURRENCY or HARD_CURRENCY or KEY_CURRENCY => type,
+            ITEM when item is { } goods && ObjectAnimationManager.FlightOf(goods.Id) is not ITEM and var money => money,
+            _ => null,
+        };
 }
 
 /// <summary>How one kind of icon looks, sounds and flies, and where it lands unless told otherwise.</summary>

@@ -45,10 +45,11 @@ public sealed class ObjectAnimationManager : Behaviour
         }
 
         var start = Start(origin);
-        var landing = target ?? ExplosionStyle.Of(type).DefaultTarget(item);
+        var goesTo = Flight.CounterOf(type, item) ?? type;
+        var landing = target ?? ExplosionStyle.Of(goesTo).DefaultTarget(item);
         // Icons never land on a counter that is put away, where they would seem to dive into whatever covers its place.
         if (showTarget || landing is { Object.IsActiveInScene: false })
-            RevealTarget(type, item, hasOwnTarget: target is not null);
+            RevealTarget(goesTo, item, hasOwnTarget: target is not null);
         // One that stays away, as the keys' pill until loot cases open, leaves them nothing to fly to: they burst and go.
         if (target is null && landing is { Object.IsActiveInScene: false })
             landing = null;
@@ -103,8 +104,12 @@ public sealed class ObjectAnimationManager : Behaviour
     /// <summary>Whether no icon is on its way and no amount rises over the interface, so that words may take the window.</summary>
     public static bool HasAllLanded => !Aloft.Any() && !FloatingTextManager.IsAnyTextAloft;
 
-    /// <summary>Whether icons of this kind are on their way, so that what they stand for has yet to arrive.</summary>
-    public static bool IsAloft(ObjectAnimationType type) => Aloft.Any(flight => flight.Type == type);
+    /// <summary>
+    /// Whether icons of this kind, or money bound for this kind's counter, are on their way, so that what they stand
+    /// for has yet to arrive.
+    /// </summary>
+    public static bool IsAloft(ObjectAnimationType type) =>
+        Aloft.Any(flight => flight.Type == type || flight.Counter == type);
 
     /// <summary>Where an item flies: bucks, diamonds and keys to their counters, anything else to its building.</summary>
     public static ObjectAnimationType FlightOf(int itemId) =>
@@ -190,7 +195,23 @@ public sealed class ObjectAnimationManager : Behaviour
     public static int IconCount(long quantity) =>
         Math.Max(1, Math.Abs((int)Math.Clamp(quantity, -MostIcons, MostIcons)));
 
-    protected override void OnCreate() => Ours.instance = this;
+    protected override void OnCreate()
+    {
+        Ours.instance = this;
+        EventController.AddEventListener(ZedezirEvent.ON_BEFORE_SHOW_SCREEN, OnScreenShow);
+    }
+
+    protected override void OnDestroy() =>
+        EventController.RemoveEventListener(ZedezirEvent.ON_BEFORE_SHOW_SCREEN, OnScreenShow);
+
+    static void OnScreenShow(EventData data)
+    {
+        if (data.GetField(EventFields.SCREEN) is not IUIScreen screen || !instance.Exists())
+            return;
+        foreach (var group in instance.Object.Children.Select(group => group.Get<ObjectExplosionAnimation>()))
+            if (group is { IsAloft: true })
+                group.OpenedOver(screen);
+    }
 
     // The world's origin lies far off the canvas, so it can only mean "nowhere in particular".
     static Vec3 Start(Vec3? origin) =>

@@ -14,6 +14,9 @@ public sealed class ObjectExplosionAnimation : Behaviour
     Action? onCompleteCallback;
     int outstanding;
 
+    // The screens that have opened since the icons set off.
+    readonly List<IUIScreen> openedSince = [];
+
     /// <summary>What flies, from where.</summary>
     public Flight Flight => flight;
 
@@ -31,6 +34,35 @@ public sealed class ObjectExplosionAnimation : Behaviour
         flight.Style.PlayStartSound?.Invoke(soundManager);
         if (flight is { Item: EpicBud bud, IsDropItemWorld: false })
             soundManager.PlayDropItemOnWorldSound(bud);
+    }
+
+    /// <summary>Hears of a screen that opens while the icons are on their way.</summary>
+    public void OpenedOver(IUIScreen screen) => openedSince.Add(screen);
+
+    // Icons bound for a place that a screen opened since has put away or covers would cross that screen to dive under
+    // it: they arrive at once instead, and what they bring is counted in as if they had flown all the way.
+    protected override void OnLateFrame()
+    {
+        if (openedSince.Count == 0 || !IsAloft)
+            return;
+        openedSince.RemoveAll(screen => !(screen.IsShown() || screen.IsShowing()));
+        var icons = Object.GetAllInChildren<ExplosionObject>();
+        if (icons.Any(icon => icon.Target is { } target && openedSince.Any(screen => IsHiddenUnder(target, screen))))
+            foreach (var icon in icons)
+                icon.Land();
+    }
+
+    static bool IsHiddenUnder(UIRect target, IUIScreen screen) =>
+        !target.Object.IsActiveInScene
+        || DrawnAt(target.Object).CompareTo((SortingLayers.RankOf(UIOrder.Layer), screen.SortingOrder)) < 0;
+
+    // The place in the drawing order of the canvas that a part of the interface is drawn with.
+    static (int Rank, int Order) DrawnAt(SceneObject part)
+    {
+        for (var at = part; at is not null; at = at.Parent)
+            if (at.Get<Canvas>() is { } canvas && (canvas.OverrideSorting || at.Parent is null))
+                return (SortingLayers.RankOf(canvas.SortingLayer), canvas.SortingOrder);
+        return (SortingLayers.RankOf(UIOrder.Layer), 0);
     }
 
     void SetExplotion(UIRect? target) =>
@@ -55,16 +87,13 @@ public sealed class ObjectExplosionAnimation : Behaviour
 
     void CountUp()
     {
+        if (flight.Counter is { } counter)
+        {
+            PlayerInfo.AnimationCoinsCount(counter, CurrencyCountSeconds, 0);
+            return;
+        }
         switch (flight.Type, flight.Item)
         {
-            case (
-                ObjectAnimationType.SOFT_CURRENCY
-                    or ObjectAnimationType.HARD_CURRENCY
-                    or ObjectAnimationType.KEY_CURRENCY,
-                _
-            ):
-                PlayerInfo.AnimationCoinsCount(flight.Type, CurrencyCountSeconds, 0);
-                break;
             case (not (ObjectAnimationType.ITEM or ObjectAnimationType.PROFIT_POINTS), _)
             or (_, { Category: ItemCategory.Fertilizer }):
                 break;

@@ -22,8 +22,7 @@ public static partial class Kit
                 tone,
                 Line(icon is null ? null : Icon(icon), Text(out _, Lettering.Counter.On(tone), key))
             )
-            .Named(key ?? "Button")
-            .Sounding(SoundOf(key));
+            .Captioned(key, "Button");
 
     public static SceneObject SmallButton(
         out MultiColorButton button,
@@ -37,8 +36,7 @@ public static partial class Kit
                 Row(icon is null ? null : Icon(icon, 48), Text(out _, SmallCaption(tone), key)).Gap(Spacing.Tight),
                 small: true
             )
-            .Named(key ?? "Button")
-            .Sounding(SoundOf(key));
+            .Captioned(key, "Button");
 
     /// <summary>A button with any content.</summary>
     public static SceneObject ButtonWith(
@@ -72,13 +70,7 @@ public static partial class Kit
                     .Gap(Spacing.Tight)
             )
             .Pad(0, Spacing.Tight);
-        return Priced(
-            ButtonWith(out _, tone, content).Named(captionKey ?? "Price").Sounding(SoundOf(captionKey)),
-            out button,
-            caption,
-            currency,
-            value
-        );
+        return Priced(out button, tone, content, captionKey, caption, currency, value);
     }
 
     public static SceneObject SmallPriceButton(
@@ -95,13 +87,7 @@ public static partial class Kit
                 Text(out var value, SmallCaption(tone))
             )
             .Gap(Spacing.Tight);
-        return Priced(
-            ButtonWith(out _, tone, content, small: true).Named(captionKey ?? "Price").Sounding(SoundOf(captionKey)),
-            out button,
-            caption,
-            currency,
-            value
-        );
+        return Priced(out button, tone, content, captionKey, caption, currency, value, small: true);
     }
 
     /// <summary>A diamond price button that plays the payment before the action; see <see cref="RushButtonAnimation"/>.</summary>
@@ -252,15 +238,30 @@ public static partial class Kit
 
     static string CurrencyOf(Tone tone) => tone == Tone.Premium ? "diamonds" : "bucks";
 
-    static SceneObject Priced(SceneObject root, out LocalizedButton button, Label? caption, Image icon, Label value) =>
-        root.With(
-            button = new LocalizedButton
-            {
-                Caption = caption,
-                IconImage = icon,
-                valueText = value,
-            }
-        );
+    /// <summary>A kit button named for its caption's key, or <paramref name="unnamed"/> without one, and sounding as that key does.</summary>
+    static SceneObject Captioned(this SceneObject button, string? key, string unnamed) =>
+        button.Named(key ?? unnamed).Sounding(SoundOf(key));
+
+    static SceneObject Priced(
+        out LocalizedButton button,
+        Tone tone,
+        SceneObject content,
+        string? captionKey,
+        Label? caption,
+        Image icon,
+        Label value,
+        bool small = false
+    ) =>
+        ButtonWith(out _, tone, content, small)
+            .Captioned(captionKey, "Price")
+            .With(
+                button = new LocalizedButton
+                {
+                    Caption = caption,
+                    IconImage = icon,
+                    valueText = value,
+                }
+            );
 
     static SceneObject Faced(SceneObject root, Tone tone, float radius, float lip, float sidePadding)
     {

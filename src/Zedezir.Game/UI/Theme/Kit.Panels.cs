@@ -68,17 +68,7 @@ public static partial class Kit
 
     /// <summary>A picture on a patch of sky, for a building or another large subject.</summary>
     public static SceneObject Showcase(out Image image, float width, float height) =>
-        Overlay(Picture(out image).Fill(Spacing.Row))
-            .Named("Showcase")
-            .Size(width, height)
-            .With(
-                new Shape
-                {
-                    Color = Color.Hex("#BDE9F0"),
-                    BottomColor = Color.Hex("#D9F0B8"),
-                    Radius = Rounding.Small,
-                }
-            );
+        Overlay(Picture(out image).Fill(Spacing.Row)).Named("Showcase").Size(width, height).With(Sky(Rounding.Small));
 
     /// <summary>A thin line, with a heading in its middle if given a key.</summary>
     public static SceneObject Divider(string? key = null) => key is null ? Rule() : Divider(out _, key);
@@ -193,6 +183,15 @@ public static partial class Kit
             Radius = radius,
             Border = border,
             BorderColor = colour,
+        };
+
+    /// <summary>A patch of sky, blue above and pale green at the horizon, that a large subject stands against.</summary>
+    public static Shape Sky(float radius) =>
+        new()
+        {
+            Color = Color.Hex("#BDE9F0"),
+            BottomColor = Color.Hex("#D9F0B8"),
+            Radius = radius,
         };
 
     /// <summary>A solid face over a lip of the given colour, with the theme's shadow.</summary>

@@ -117,8 +117,14 @@ public abstract partial class ZedezirSceneTestFixture(GameSession game)
         LoadScene(ZedezirApp.LoadingSceneName);
         game.Expect(I18N.IsLoaded);
         game.ExpectEqual("Planting buds...", I18N.GetText("screen.loading_screen.login_message"));
-        WaitUntil(() => Scene.Name == ZedezirApp.GameSceneName && GameManager.IsOnGame);
+        // A new player's intro waits for a tap on each of its pages: the script skips it, as its button offers.
+        WaitUntil(() => IsInTown || game.CanTap("SkipIntro"));
+        if (!IsInTown)
+            game.Tap("SkipIntro");
+        WaitUntil(() => IsInTown);
     }
+
+    static bool IsInTown => Scene.Name == ZedezirApp.GameSceneName && GameManager.IsOnGame;
 
     protected void RestartGame() =>
         Post(

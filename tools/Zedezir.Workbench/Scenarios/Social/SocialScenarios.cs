@@ -268,8 +268,15 @@ static class SocialScenarios
 
         game.Tap("Menu");
         game.Tap("Report");
-        game.Expect(game.Sees(I18N.GetText("screen.leaderboard.bad_name_reported")), "the name to be hidden");
+        var hidden = I18N.GetText("screen.leaderboard.bad_name_reported");
+        game.Expect(game.Sees(hidden), "the name to be hidden");
         game.Expect(!game.CanTap("Menu"), "no menu left for a name already reported");
+
+        // Back on the ranking, the row that opened the profile hides the name too.
+        game.PressKey(Key.Escape);
+        game.WaitUntil(() => !profile.IsOpen);
+        game.Wait(1);
+        game.Expect(game.TextOn("Rank49").Contains(hidden), "the row to hide the reported name");
     }
 
     [Scenario("social-ranking-scroll", From = Starts.Busy)]

@@ -12,6 +12,9 @@ static class ConsentScenarios
             answer => answer["zedezirAdminSettings"]!["general:lisence_screen_location"] = "2"
         );
         game.Launch();
+        // The terms come up over the intro, whose pages wait for taps that the terms hold: Escape skips it beneath them.
+        game.WaitUntil(() => Scene.FindFirst<Storyboard>() is not null, seconds: 120);
+        game.PressKey(Key.Escape);
         game.WaitUntil(() => GameLoader.IsGameSceneLoaded && game.CanTap("Buttons/Accept"), seconds: 120);
         game.Wait(6);
         game.Glance("terms-in-town");

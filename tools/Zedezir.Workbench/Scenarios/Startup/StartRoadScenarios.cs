@@ -33,14 +33,26 @@ static class StartRoadScenarios
 
     static long Cash => GameSession.Get<IStorage>().GetCurrentSoftCurrency();
 
-    [Scenario("start-intro-unattended", From = Starts.Launch)]
-    static void TheIntroTurnsItsOwnPages(GameSession game)
+    // A page of the intro stays for as long as the player looks at it; only its next button turns it, and the
+    // town waits for the last one.
+    [Scenario("start-intro-waits", From = Starts.Launch)]
+    static void TheIntroWaitsForItsNextButton(GameSession game)
     {
         game.Tap("Decline");
         game.Tap("Back");
         game.Tap("Accept");
-        game.WaitUntil(() => game.Sees("Come at once"), seconds: 30);
-        game.Expect(!ZedezirApp.IsPlayable);
+        game.WaitUntil(() => game.CanTap("NextFrame"), seconds: 30);
+        game.Wait(20);
+        game.Expect(!game.Sees("Come at once"), "the first page to stay until its button is tapped");
+        game.Tap("NextFrame");
+        game.WaitUntil(() => game.Sees("Come at once"), seconds: 10);
+        for (var page = 2; page <= 3; page++)
+        {
+            game.WaitUntil(() => game.CanTap("NextFrame"), seconds: 10);
+            game.Wait(20);
+            game.Expect(!ZedezirApp.IsPlayable);
+            game.Tap("NextFrame");
+        }
         game.WaitUntil(() => ZedezirApp.IsPlayable, seconds: 30);
         game.ExpectEqual(0, Preferences.GetInt(GameLoader.NeedStoryboardKey));
     }

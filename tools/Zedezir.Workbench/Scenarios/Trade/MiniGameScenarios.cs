@@ -116,6 +116,25 @@ static class MiniGameScenarios
         }
     }
 
+    // A packet taken the moment the seeds come out, while the drawer still grows in, plants. In a 4:3 window, which
+    // brings the seeds down below the shelf, the drawer was drawn over the shelf on its first frame and then jumped
+    // down, so a press aimed at that frame found the wall.
+    [Scenario("minigame-early-seed-plants", From = Starts.Rich)]
+    static void EarlySeedPlants(GameSession game)
+    {
+        Window.Size = new Vec2(1024, 768);
+        Start(game);
+        var drawer = Scene.Find("Seeds")!.Rect;
+        var firstTop = drawer.WorldBounds.Max.Y;
+        var strain = GameSession.Get<StrainDatabase>().GetMiniStrainById(100)!;
+        game.Drag(game.Locate($"Seed_{strain.StrainKey}"), game.Locate("Pot0"));
+        game.WaitUntil(() => Counter.PlantViewControllers[0].IsPlanted(), 1, "the packet taken at once to plant");
+        game.Expect(
+            Math.Abs(drawer.WorldBounds.Max.Y - firstTop) < 0.01f,
+            $"the drawer's top at {drawer.WorldBounds.Max.Y} where its first frame had it, at {firstTop}"
+        );
+    }
+
     // The drawer names each seed under its packet, in ink that stands out from the cream panel rather than in cream.
     [Scenario("minigame-seed-names-stand-out", From = Starts.Rich)]
     static void SeedNamesStandOut(GameSession game)

@@ -194,7 +194,8 @@ static class TradeTutorialScenarios
     /// <summary>
     /// The bubble's words take no more lines than a bubble of full width gives them: a place beside things may narrow
     /// it, but not squeeze its words into a tall column for the sake of what it would rather leave in sight. Words
-    /// that wrap fill the bubble's width but for less than a word, with no gap beside them as if squeezed to one side.
+    /// that wrap fill the bubble's width: it closes in on their lines, leaving no gap beside them as if they were
+    /// squeezed to one side.
     /// </summary>
     internal static void ExpectRoomyWords(this GameSession game, string at)
     {
@@ -205,12 +206,10 @@ static class TradeTutorialScenarios
             words.TextSize.Y <= words.MeasureHeight(room).Preferred + 1,
             $"the bubble's words at {at} on no more lines than at full width"
         );
-        // The longest word as the bubble sets it, not the least width that the label asks for, which is halved where it
-        // may shrink.
-        var (width, longestWord) = (words.MeasureWidth().Preferred, words.LongestWordWidth);
+        var (box, lines) = (words.Rect.Size.X, words.TextSize.X);
         game.Expect(
-            width <= words.Rect.Size.X + 1 || words.TextSize.X >= words.Rect.Size.X - longestWord,
-            $"the bubble at {at} to close in on its words' lines"
+            words.MeasureWidth().Preferred <= box + 1 || lines >= box - 1,
+            $"the bubble at {at} to close in on its words' lines: {lines:0} of {box:0} wide"
         );
     }
 

@@ -78,7 +78,7 @@ public static class TutorialScenarios
             shape =>
             {
                 ExpectBoardClear($"line 2 in {shape}");
-                if (shape == "2560x1080")
+                if (shape != "1024x768")
                     game.ExpectRoomyWords($"line 2 in {shape}");
                 // Beside the board of a 4 by 3 window the bubble is narrow; with no mark to read on, its words take
                 // the mark's room too, and read on three lines rather than four.

@@ -35,17 +35,24 @@ public sealed class RoomFitter : Behaviour
     public bool SeedsLowered { get; private set; }
 
     bool measured;
+    readonly HashSet<UIRect> shown = [];
 
     protected override void OnLateFrame()
     {
         if (Picture.Sprite is not { } sprite)
             return;
         // The seeds and the customers are put away until a session starts: measured while away, they let the wall
-        // stand where it will stay rather than slide when they come.
-        if (!measured)
-            foreach (var part in new[] { Seeds, Customers })
-                if (!part.Object.Active)
-                    Layouter.Rebuild(part.Object);
+        // stand where it will stay rather than slide when they come. The drawer is away empty, and comes out filled
+        // on the frame that play begins, before the layout of that frame: laid out at once as it comes, it is drawn
+        // from its first frame where it stays, not over the shelf where the empty drawer had room.
+        foreach (var part in new[] { Seeds, Customers })
+        {
+            var comesOut = part.Object.Active && shown.Add(part);
+            if (!part.Object.Active)
+                shown.Remove(part);
+            if (comesOut || !measured && !part.Object.Active)
+                Layouter.Rebuild(part.Object);
+        }
         measured = true;
         var (width, height) = (Room.Size.X, Room.Size.Y);
         var scale = Math.Max(width / sprite.Size.X, height / sprite.Size.Y);
