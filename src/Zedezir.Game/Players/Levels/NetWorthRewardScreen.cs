@@ -100,7 +100,13 @@ public sealed class NetWorthRewardScreen : UIScreen<INetWorthRewardScreenControl
             )
         );
 
-    protected override void OnInit() => confirmButton.SetListener(() => Hide());
+    protected override void OnInit()
+    {
+        confirmButton.SetListener(() => Hide());
+        // The badge stands on the town with no box of its own: a popup left beneath, such as the greeting's offer,
+        // would show its panel and prices through it. That popup comes back as the badge goes.
+        fadeOtherScreens = true;
+    }
 
     protected override void OnBeforeShow()
     {
