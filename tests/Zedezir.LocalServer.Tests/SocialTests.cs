@@ -184,21 +184,32 @@ public sealed class SocialTests : IDisposable
 
     // A real player's row names their best strain as the game's data names it, as a simulated player's does: the one of
     // the last upload with the most points, breedings counted and the cup's strains left out. Before any upload, and
-    // for a strain that the data lacks, it names none.
+    // for a strain that the data lacks, it names none. Their profile shows their three best strains that the data
+    // names, the most points first ("Name=points" in millions; of equal points, the first that the record names).
     [Theory]
-    [InlineData(null, "")]
-    [InlineData("1:100,100,100,100 3:20,20,20,0", "Porch Light")]
-    [InlineData("1:100,100,100,100 3:80,80,80,0 3+0:300", "Polar Picnic")]
-    [InlineData("1:100,100,100,100 1001:9000,9000,9000,9000", "Porch Light")]
-    [InlineData("3:150,150,150,0 3+1:-100 1:100,100,100,100", "Porch Light")]
-    [InlineData("1:100,100,100,100 7:900,900,900,900", "")]
-    public async Task ARealPlayersRowNamesTheirBestStrain(string? strains, string shown)
+    [InlineData(null, "", "")]
+    [InlineData("1:100,100,100,100 3:20,20,20,0", "Porch Light", "Porch Light=400;Polar Picnic=60")]
+    [InlineData("1:100,100,100,100 3:80,80,80,0 3+0:300", "Polar Picnic", "Polar Picnic=540;Porch Light=400")]
+    [InlineData("1:100,100,100,100 1001:9000,9000,9000,9000", "Porch Light", "Porch Light=400")]
+    [InlineData("3:150,150,150,0 3+1:-100 1:100,100,100,100", "Porch Light", "Porch Light=400;Polar Picnic=350")]
+    [InlineData("1:100,100,100,100 7:900,900,900,900", "", "Porch Light=400")]
+    [InlineData(
+        "3:20,20,20,20 1:100,100,100,100 5:50,50,50,50 4:20,20,20,20",
+        "Porch Light",
+        "Porch Light=400;Sea Glass=200;Polar Picnic=80"
+    )]
+    public async Task ARealPlayersRowAndProfileNameTheirBestStrains(string? strains, string shown, string profile)
     {
         server.Restart(() =>
         {
             server.Write(
                 "content/data/strain.json",
-                """{"rows": [{"id": 1, "strain_key": "porch_light", "zones_id": [1]}, {"id": 3, "strain_key": "polar_picnic", "zones_id": [1]}]}"""
+                """
+                {"rows": [{"id": 1, "strain_key": "porch_light", "zones_id": [1]},
+                    {"id": 3, "strain_key": "polar_picnic", "zones_id": [1]},
+                    {"id": 4, "strain_key": "night_owl", "zones_id": [1]},
+                    {"id": 5, "strain_key": "sea_glass", "zones_id": [1]}]}
+                """
             );
             server.Write(
                 "content/text/english/strains.json",
@@ -231,16 +242,45 @@ public sealed class SocialTests : IDisposable
             var rows = (JArray)(await Ranking("top_strain", 0, device))["ranking"]!;
             Assert.Equal(shown, (string)rows.Single(row => (long)row["player_id"]! == me)["strain_name"]!);
         }
+
+        var seen = (JArray)(await server.CallAs("other", "players/getPlayerProfile", ("id", $"{me}")))["best_strains"]!;
+        Assert.Equal(
+            profile,
+            string.Join(';', seen.Select(strain => $"{strain["strain_name"]}={(long)strain["score"]! / 1_000_000}"))
+        );
+        // Each is pictured as the profile pictures a cup strain: by a back layer of the cup's icons, the same at
+        // every look.
+        var again = await server.CallAs("other", "players/getPlayerProfile", ("id", $"{me}"));
+        Assert.Equal(seen, again["best_strains"]!, JToken.EqualityComparer);
+        Assert.All(seen, strain => Assert.InRange((int)strain["zedezir_cup_strain_icon_background_id"]!, 3001, 3043));
     }
 
     // The level that others see on the player's row and profile is the one of the last upload, whatever a ranking
-    // call says; before any upload it is the first.
+    // call says; before any upload it is the first. Where the game's level table ends (here at 30), a save's level past
+    // its last is shown at the last; without the table, as it came.
     [Theory]
-    [InlineData(12, "99", 12)]
-    [InlineData(12, "3", 12)]
-    [InlineData(null, "40", 1)]
-    public async Task ThePlayersRowShowsTheLevelOfTheirLastUpload(int? saved, string sent, int shown)
+    [InlineData(12, "99", 12, false)]
+    [InlineData(12, "3", 12, false)]
+    [InlineData(null, "40", 1, false)]
+    [InlineData(int.MaxValue, "1", int.MaxValue, false)]
+    [InlineData(12, "99", 12, true)]
+    [InlineData(30, "1", 30, true)]
+    [InlineData(31, "1", 30, true)]
+    [InlineData(int.MaxValue, "1", 30, true)]
+    [InlineData(null, "40", 1, true)]
+    public async Task ThePlayersRowShowsTheLevelOfTheirLastUpload(int? saved, string sent, int shown, bool levels)
     {
+        if (levels)
+            server.Restart(() =>
+                server.Write(
+                    "content/data/levelXp.json",
+                    new JArray(
+                        Enumerable
+                            .Range(1, 30)
+                            .Select(level => new JObject { ["level"] = level, ["experience"] = (level - 1) * 100 })
+                    ).ToString()
+                )
+            );
         await server.Call("login");
         if (saved is { } level)
             await server.SaveLevel(level);

@@ -54,6 +54,19 @@ public sealed class ContentLibrary
     public static IEnumerable<JObject> Rows(JToken? table) =>
         (table is JArray list ? list : table?["rows"] as JArray)?.OfType<JObject>() ?? [];
 
+    /// <summary>
+    /// The highest level that a table's rows name; a table without levels, or none at all, sets no last level, as if
+    /// the last were the most that a 32-bit number holds.
+    /// </summary>
+    public static int HighestLevel(IEnumerable<JObject> rows) =>
+        rows.Select(row => JsonText.Whole(row["level"]) ?? 0).Where(level => level > 0).ToList()
+            is { Count: > 0 } levels
+            ? (int)Math.Min(levels.Max(), int.MaxValue)
+            : int.MaxValue;
+
+    /// <summary>A player's last level, the highest of the level table, at which XP goes on adding up and raises nothing.</summary>
+    public int LastLevel => field == 0 ? field = HighestLevel(Rows(Table("levelXp"))) : field;
+
     /// <summary>The rank rewards of the cup, in the form that the game reads.</summary>
     public JArray CupRewards => field ??= ToWireForm(ReadData("rewards/cup")) as JArray ?? [];
 

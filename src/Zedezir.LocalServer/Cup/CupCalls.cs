@@ -185,9 +185,7 @@ sealed partial class CupCalls(Backend backend, Population world)
                     : $"A breeding adds at most {MostPointsOfABreeding} points to the cup strain."
             );
         // Others see the level of the player's last upload, as in the rankings: the form's level is no one's word.
-        var shown = backend.Players.SavedNumber(player, "level") is var saved and > 0
-            ? Math.Min(saved, int.MaxValue)
-            : entry.Level;
+        var shown = backend.Players.SavedLevel(player) is var saved and > 0 ? saved : entry.Level;
         backend.Database.Execute(
             $"""
             UPDATE cup_entries SET score = {Math.Max(score, entry.Score)}, level = {shown},

@@ -36,7 +36,10 @@ sealed partial class GuildCalls
     /// </summary>
     void RefuseWhileLockedOut(Caller me)
     {
-        if (guilds.LeftAt(me.PublicId) is not { } left || SavedLevel(me.Row) < guilds.Rules.LowestLockedOutLevel)
+        if (
+            guilds.LeftAt(me.PublicId) is not { } left
+            || backend.Players.SavedLevel(me.Row) < guilds.Rules.LowestLockedOutLevel
+        )
             return;
         if (Now <= left + guilds.Rules.Lockout)
             throw new Refusal(

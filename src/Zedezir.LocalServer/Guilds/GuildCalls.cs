@@ -221,9 +221,6 @@ sealed partial class GuildCalls
     /// <summary>The net worth in the player's last upload; 0 before the first.</summary>
     long SavedScore(PlayerRow player) => backend.Players.SavedNetWorth(player);
 
-    /// <summary>The level in the player's last upload; 0 before the first.</summary>
-    long SavedLevel(PlayerRow player) => backend.Players.SavedNumber(player, "level");
-
     /// <summary>
     /// The net worth that a player record holds, plain or wrapped, and 0 when it holds none; null for one that no
     /// 64-bit number holds, which a save may not bring.

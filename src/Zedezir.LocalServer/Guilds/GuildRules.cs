@@ -70,17 +70,10 @@ sealed class GuildRules(
         ) / 100;
 
     /// <summary>The last level that a guild reaches, the highest of its levels' rows, as the centre shows it.</summary>
-    public int LastLevel => field == 0 ? field = HighestLevel(guildLevels) : field;
+    public int LastLevel => field == 0 ? field = ContentLibrary.HighestLevel(guildLevels ?? []) : field;
 
     /// <summary>The last level of a member's own centre.</summary>
-    public int LastPersonalLevel => field == 0 ? field = HighestLevel(personalLevels) : field;
-
-    /// <summary>The highest level that a table's rows name; content without the table sets no last level.</summary>
-    static int HighestLevel(IEnumerable<JObject>? rows) =>
-        (rows ?? []).Select(row => JsonText.Whole(row["level"]) ?? 0).Where(level => level > 0).ToList()
-            is { Count: > 0 } levels
-            ? (int)Math.Min(levels.Max(), int.MaxValue)
-            : int.MaxValue;
+    public int LastPersonalLevel => field == 0 ? field = ContentLibrary.HighestLevel(personalLevels ?? []) : field;
 
     double Fraction(string key, double fallback) =>
         double.TryParse((string?)settings[key], NumberStyles.Float, CultureInfo.InvariantCulture, out var value)

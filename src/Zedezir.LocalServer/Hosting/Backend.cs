@@ -12,7 +12,7 @@ sealed class Backend
         Content = new ContentLibrary(options.ContentFolder, Kept);
         Bundles = new BundleShelf(options.ContentFolder, Kept);
         Database = Database.Open(options.DatabaseFile, Now, options.ReportError);
-        Players = new PlayerStore(Database);
+        Players = new PlayerStore(Database, () => Content.LastLevel);
         Mailbox = new Mailbox(Database, () => Now);
         SignInTokens = new SignInTokens(
             options.SignInKey ?? Accounts.SignInKey.Of(Path.GetDirectoryName(Path.GetFullPath(options.DatabaseFile))!),

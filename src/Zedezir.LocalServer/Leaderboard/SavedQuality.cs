@@ -20,7 +20,8 @@ sealed class SavedQuality(Backend backend)
     public (long Best, long Total, long MonthlyTotal) Of(PlayerRow player)
     {
         NoteMonth(player);
-        var (best, total, _) = Read(backend.Players.SavedRecord(player, Record));
+        var strains = StrainsOf(player);
+        var (best, total) = (strains.Select(strain => strain.Points).DefaultIfEmpty().Max(), Total(strains));
         var atStart = backend.Database.Query(
             $"SELECT total FROM quality_months WHERE player_id = {player.Id}",
             row => row.GetInt64(0)
@@ -41,43 +42,51 @@ sealed class SavedQuality(Backend backend)
         );
         if (noted is [var kept] && kept == month)
             return;
-        var (_, total, _) = Read(backend.Players.SavedRecord(player, Record));
-        backend.Database.Execute($"REPLACE INTO quality_months VALUES ({player.Id}, {month}, {total})");
+        backend.Database.Execute(
+            $"REPLACE INTO quality_months VALUES ({player.Id}, {month}, {Total(StrainsOf(player))})"
+        );
     }
 
     /// <summary>The id of the player's best strain, as the game's data numbers it; none before any upload holds one.</summary>
-    public int? BestStrainOf(PlayerRow player) => Read(backend.Players.SavedRecord(player, Record)).BestId;
+    public int? BestStrainOf(PlayerRow player) => RankedStrainsOf(player) is [var best, ..] ? best.Id : null;
 
-    static (long Best, long Total, int? BestId) Read(string? record)
+    /// <summary>
+    /// The player's strains with their points, the most first; of strains of equal points, the first that the record
+    /// names. None before any upload holds one.
+    /// </summary>
+    public List<(int Id, long Points)> RankedStrainsOf(PlayerRow player) =>
+        [.. StrainsOf(player).OrderByDescending(strain => strain.Points)];
+
+    static long Total(List<(int Id, long Points)> strains) => strains.Sum(strain => strain.Points);
+
+    /// <summary>The strains of the last upload with their points, in the order that the record names them.</summary>
+    List<(int Id, long Points)> StrainsOf(PlayerRow player)
     {
-        if (record is null || Parse(record) is not { } saved)
-            return (0, 0, null);
+        if (backend.Players.SavedRecord(player, Record) is not { } record || Parse(record) is not { } saved)
+            return [];
         var added = Added(saved["breedingCombinations"] as JObject);
-        var strains = (saved["strainQualities"] as JObject ?? [])
-            .Properties()
-            .Select(strain => (Id: Id(strain.Name), Points: strain.Value as JObject))
-            .Where(strain => strain.Id is { } id && !CupCalls.IsCupStrain(id) && strain.Points is not null)
-            .Select(strain =>
-                (
-                    Id: strain.Id!.Value,
-                    Points: Enumerable
-                        .Range(0, Properties)
-                        .Sum(quality =>
-                            Math.Clamp(
-                                Points(strain.Points![$"{quality}"])
-                                    + added.GetValueOrDefault((strain.Id!.Value, quality)),
-                                0,
-                                int.MaxValue
+        return
+        [
+            .. (saved["strainQualities"] as JObject ?? [])
+                .Properties()
+                .Select(strain => (Id: Id(strain.Name), Points: strain.Value as JObject))
+                .Where(strain => strain.Id is { } id && !CupCalls.IsCupStrain(id) && strain.Points is not null)
+                .Select(strain =>
+                    (
+                        Id: strain.Id!.Value,
+                        Points: Enumerable
+                            .Range(0, Properties)
+                            .Sum(quality =>
+                                Math.Clamp(
+                                    Points(strain.Points![$"{quality}"])
+                                        + added.GetValueOrDefault((strain.Id!.Value, quality)),
+                                    0,
+                                    int.MaxValue
+                                )
                             )
-                        )
-                )
-            )
-            .ToList();
-        if (strains.Count == 0)
-            return (0, 0, null);
-        // Of strains of equal points, the first that the record names is the best.
-        var best = strains.MaxBy(strain => strain.Points);
-        return (best.Points, strains.Sum(strain => strain.Points), best.Id);
+                    )
+                ),
+        ];
     }
 
     static JObject? Parse(string record)

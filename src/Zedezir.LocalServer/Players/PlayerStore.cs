@@ -20,7 +20,8 @@ enum DeviceOrder
 }
 
 /// <summary>The accounts and their saved records.</summary>
-sealed class PlayerStore(Database database)
+/// <param name="lastLevel">The last level of the game's level table, past which no player goes.</param>
+sealed class PlayerStore(Database database, Func<int> lastLevel)
 {
     public PlayerRow? Find(string deviceId) =>
         database
@@ -117,8 +118,13 @@ sealed class PlayerStore(Database database)
     }
 
     /// <summary>The level that others see of the player: the one of their last upload, and the first before any.</summary>
-    public int ShownLevel(PlayerRow player) =>
-        SavedNumber(player, "level") is var level and > 0 ? (int)Math.Min(level, int.MaxValue) : 1;
+    public int ShownLevel(PlayerRow player) => SavedLevel(player) is var level and > 0 ? level : 1;
+
+    /// <summary>
+    /// The level of the player's last upload, 0 before the first. The game's levels end at the last of its level table,
+    /// so a save that names one past it is shown at that last level.
+    /// </summary>
+    public int SavedLevel(PlayerRow player) => (int)Math.Clamp(SavedNumber(player, "level"), 0, lastLevel());
 
     /// <summary>One record of the player's last upload, as it came; null before it held one.</summary>
     public string? SavedRecord(PlayerRow player, string key) =>

@@ -35,6 +35,19 @@ sealed class ProfileCalls(Backend backend, Population world)
             new PublicPlayers(backend, call.Origin).RealPlayer(publicId)
             ?? throw new Refusal($"There is no player {publicId}.", ErrorCode.PlayerNotFound);
         // Others see the player as their last upload holds them, whether or not they ever opened a ranking.
+        var strains = new SavedQuality(backend)
+            .RankedStrainsOf(real)
+            .Select(strain => (strain.Id, strain.Points, Name: backend.Goods.NameOfStrain(strain.Id)))
+            .Where(strain => strain.Name != "")
+            .Take(TopStrains)
+            .Select(strain =>
+                BestStrain(
+                    strain.Points,
+                    strain.Name,
+                    // A strain of the greenhouse has no cup looks of its grower's: it keeps one drawn for it.
+                    CupCalls.StrainIcons(world.Seed, publicId, "own-strain-icon", strain.Id)
+                )
+            );
         return new JObject
         {
             ["tier_id"] = 0,
@@ -42,9 +55,19 @@ sealed class ProfileCalls(Backend backend, Population world)
             ["networth"] = Math.Max(0, backend.Players.SavedNetWorth(real)),
             ["level"] = backend.Players.ShownLevel(real),
             ["cars"] = new JArray(),
-            ["best_strains"] = new JArray(),
+            ["best_strains"] = new JArray(strains),
         };
     }
+
+    /// <summary>One of a profile's best strains: its points, its name and the cup looks that picture it.</summary>
+    static JObject BestStrain(long score, string name, (int Background, int Foreground) icons) =>
+        new()
+        {
+            ["score"] = score,
+            ["strain_name"] = name,
+            ["zedezir_cup_strain_icon_foreground_id"] = icons.Foreground,
+            ["zedezir_cup_strain_icon_background_id"] = icons.Background,
+        };
 
     /// <summary>
     /// A member of the caller's cup group is shown as the league beside the profile shows them: in the group's tier, at
@@ -55,19 +78,14 @@ sealed class ProfileCalls(Backend backend, Population world)
         profile["tier_id"] = standing.Tier;
         profile["position"] = standing.Rank;
         var strains = (JArray)profile["best_strains"]!;
+        var row = standing.Row;
         strains.Insert(
             0,
-            new JObject
-            {
-                ["score"] = standing.Row["score"]!.DeepClone(),
-                ["strain_name"] = standing.Row["strain_name"]!.DeepClone(),
-                ["zedezir_cup_strain_icon_foreground_id"] = standing.Row[
-                    "zedezir_cup_strain_icon_foreground_id"
-                ]!.DeepClone(),
-                ["zedezir_cup_strain_icon_background_id"] = standing.Row[
-                    "zedezir_cup_strain_icon_background_id"
-                ]!.DeepClone(),
-            }
+            BestStrain(
+                (long)row["score"]!,
+                (string)row["strain_name"]!,
+                ((int)row["zedezir_cup_strain_icon_background_id"]!, (int)row["zedezir_cup_strain_icon_foreground_id"]!)
+            )
         );
         while (strains.Count > TopStrains)
             strains.RemoveAt(strains.Count - 1);
@@ -110,14 +128,11 @@ sealed class ProfileCalls(Backend backend, Population world)
                 {
                     var other = rank == 0 ? strain : 1 + WorldDice.Below(seed, player.PublicId, "top-strain", rank, 16);
                     var score = (long)(quality * Math.Pow(0.8, rank)) * PublicPlayers.QualityPoints;
-                    var (background, foreground) = CupCalls.StrainIcons(seed, player.PublicId, "top-strain-icon", rank);
-                    return new JObject
-                    {
-                        ["score"] = score,
-                        ["strain_name"] = backend.Goods.StrainName(other),
-                        ["zedezir_cup_strain_icon_foreground_id"] = foreground,
-                        ["zedezir_cup_strain_icon_background_id"] = background,
-                    };
+                    return BestStrain(
+                        score,
+                        backend.Goods.StrainName(other),
+                        CupCalls.StrainIcons(seed, player.PublicId, "top-strain-icon", rank)
+                    );
                 })
         );
         var owned = backend.Goods.Vehicles.Where(vehicle => vehicle.Level <= level).ToList();

@@ -121,6 +121,33 @@ public sealed class ProgressRewardsTests : TestGame
         Assert.InRange(room, 0, 40);
     }
 
+    // Clicks on the arrows quicker than a step takes add up to whole cards: the row never comes to rest with a card
+    // cut in half, and stops at its ends.
+    [Theory]
+    [InlineData(new[] { 1, 1, 1, -1 }, 2)]
+    [InlineData(new[] { 1, 1, 1, 1, 1, 1 }, 4)]
+    [InlineData(new[] { 1, -1, -1 }, 0)]
+    public void QuickClicksOnTheArrowsMoveTheRowByWholeCards(int[] clicks, int card)
+    {
+        ScreenManager.Create().Object.Holding(RewardShelf.Create(out var shelf));
+        for (var i = 0; i < 8; i++)
+            LevelUpScreenItem.AddTo(shelf.Cards).SetReward(ItemById(Planks), i + 1);
+        shelf.Fit();
+        Layouter.Rebuild(shelf.Object);
+        var view = shelf.Object.GetAllInChildren<ScrollView>().Single();
+        Button Arrow(string name) => shelf.Object.Subtree().First(part => part.Name == name).Get<Button>()!;
+
+        foreach (var direction in clicks)
+        {
+            Arrow(direction > 0 ? "Right" : "Left").Click();
+            GameLoop.Step(0.05);
+        }
+        for (var frame = 0; frame < 30; frame++)
+            GameLoop.Step(0.05);
+
+        Assert.Equal(card / 4f, view.Horizontal, 0.001f);
+    }
+
     // An amount, however wide, has its own line under the picture and its disc, whether the card shows an item or a plain picture.
     [Theory]
     [InlineData(ItemDatabase.SOFT_CURRENCY_ID, 8000, false)]
@@ -152,17 +179,59 @@ public sealed class ProgressRewardsTests : TestGame
     [Fact]
     public void EveryBadgeCrossedIsOwedOnce()
     {
-        var steps = Resolve<PlayerUtils>()
-            .GetNetWorths()
-            .Values.SelectMany(tier => tier.Values)
-            .Skip(1)
-            .Take(3)
-            .ToList();
+        var steps = BadgesAfterTheStart(3);
         Player.AddNetWorth(steps[^1].Value, NetWorthCategory.GIFT);
         Player.AddNetWorth(1, NetWorthCategory.GIFT);
 
-        Assert.Equal(steps.SelectMany(ProgressRewards.OfBadge), ProgressRewards.TakeBadges());
-        Assert.Empty(ProgressRewards.TakeBadges());
+        foreach (var step in steps)
+            Assert.Equal((step, ProgressRewards.OfBadge(step)), ProgressRewards.TakeBadge());
+        Assert.Null(ProgressRewards.TakeBadge());
+    }
+
+    /// <summary>
+    /// Badges reached by one gain are celebrated one after another, each under its own name and paying what its row
+    /// in the list of steps shows, not all of them at once under the last one's name.
+    /// </summary>
+    [Fact]
+    public void BadgesReachedTogetherAreCelebratedInTurnEachWithItsOwnRewards()
+    {
+        ScreenManager.Create();
+        GameLoader.isLoaded = true;
+        var steps = BadgesAfterTheStart(3);
+        var screen = ScreenManager.GetScreen<NetWorthRewardScreen>();
+        var share = screen.Object.GetAllInChildren<ScreenShareButton>(includeInactive: true).Single();
+        Player.AddNetWorth(steps[^1].Value, NetWorthCategory.GIFT);
+        screen.Show();
+
+        foreach (var step in steps)
+        {
+            var diamonds = Storage.GetCurrentHardCurrency();
+            Frames(() => screen.IsShown());
+            var paid = ProgressRewards.OfBadge(step).OfType<RewardItem>().Where(reward => reward.ItemId == Diamonds);
+            Assert.Equal(
+                (step, diamonds + paid.Sum(reward => reward.Quantity)),
+                (screen.Step, Storage.GetCurrentHardCurrency())
+            );
+            // Its picture is passed on with the badge's own name.
+            Assert.Contains(step.Achievement, share.GetShareMessage());
+            screen.Hide();
+            Frames(() => !screen.Object.Active);
+        }
+        Frames(() => false, seconds: 3);
+        Assert.False(screen.Object.Active);
+        Assert.False(ProgressRewards.HasUnpaidBadge);
+    }
+
+    static List<NetWorth> BadgesAfterTheStart(int count) =>
+        [.. Resolve<PlayerUtils>().GetNetWorths().Values.SelectMany(tier => tier.Values).Skip(1).Take(count)];
+
+    void Frames(Func<bool> until, double seconds = 5)
+    {
+        for (var played = 0.0; played < seconds && !until(); played += 0.1)
+        {
+            Skip(0.1);
+            GameLoop.Step(0.1);
+        }
     }
 
     [Theory]
@@ -235,7 +304,7 @@ public sealed class ProgressRewardsTests : TestGame
         Rng.Seed(5);
 
         var pinned = ProgressRewards.PinLevels([2]);
-        var shown = badge ? ProgressRewards.TakeBadges() : [.. pinned[2]];
+        var shown = badge ? ProgressRewards.TakeBadge()!.Value.Rewards : [.. pinned[2]];
         var amount = Assert.IsType<RewardItem>(Assert.Single(shown)).Quantity;
         if (badge)
             ProgressRewards.GrantBadges(shown);

@@ -3,7 +3,10 @@ namespace Zedezir.Game.Players.Levels;
 /// <summary>The badge celebration reads nothing from a controller.</summary>
 public interface INetWorthRewardScreenController : IScreenController;
 
-/// <summary>Celebrates a new net-worth badge and, as it opens, pays for every badge that was reached.</summary>
+/// <summary>
+/// Celebrates a new net-worth badge and pays its rewards as it opens; badges reached together follow one another, each
+/// with its own name and rewards.
+/// </summary>
 public sealed class NetWorthRewardScreen : UIScreen<INetWorthRewardScreenController>
 {
     [Inject]
@@ -22,6 +25,10 @@ public sealed class NetWorthRewardScreen : UIScreen<INetWorthRewardScreenControl
     MultiColorButton confirmButton = null!;
     List<Reward> netWorthRewards = [];
     bool isWaiting;
+    bool isHandingOn;
+
+    /// <summary>The step celebrated, which is the player's own unless a later one was reached with it.</summary>
+    public NetWorth? Step { get; private set; }
 
     // Whatever raises the net worth tends to have a celebration of its own, which goes first; and the amounts that it
     // paid, rising from the middle of the window, would cross the badge, and fly to counters that the badge hides.
@@ -42,6 +49,17 @@ public sealed class NetWorthRewardScreen : UIScreen<INetWorthRewardScreenControl
                         or MultiLootCaseScreen
             );
 
+    /// <summary>
+    /// A badge is owed and will come up at the next quiet moment, or the one on show hands on to the next: the
+    /// greetings at start wait for it, so that the badges reached together follow one another with nothing between.
+    /// </summary>
+    public static bool IsNextInLine =>
+        ScreenManager.GetScreen<NetWorthRewardScreen>(forceInstantiate: false) is { } screen
+        && (screen.isWaiting || screen.isHandingOn)
+        && ProgressRewards.HasUnpaidBadge
+        && !ProgressRewards.HasUnpaidLevel
+        && !screen.tutorialManager.IsAnyTutorialActive();
+
     /// <summary>Shows what is unpaid, as soon as no other celebration is in the way.</summary>
     public override void Show(
         INetWorthRewardScreenController? screenController = null,
@@ -51,7 +69,7 @@ public sealed class NetWorthRewardScreen : UIScreen<INetWorthRewardScreenControl
     {
         if (isWaiting)
             return;
-        isWaiting = true;
+        (isWaiting, isHandingOn) = (true, false);
         ScreenManager.instance!.StartRoutine(ShowInTurn());
 
         IEnumerator ShowInTurn()
@@ -82,15 +100,20 @@ public sealed class NetWorthRewardScreen : UIScreen<INetWorthRewardScreenControl
             )
         );
 
-    protected override void OnInit() => confirmButton.SetListener(() => Hide());
+    protected override void OnInit()
+    {
+        confirmButton.SetListener(() => Hide());
+        // The badge stands on the town with no box of its own: a popup left beneath, such as the greeting's offer,
+        // would show its panel and prices through it. That popup comes back as the badge goes.
+        fadeOtherScreens = true;
+    }
 
     protected override void OnBeforeShow()
     {
         base.OnBeforeShow();
-        var step = GameManager.GetPlayer().GetNetWorth();
-        (tierImage.Color, tierName.Text) = (NetWorth.GetColor(step.Tier), step.Achievement);
+        (Step, netWorthRewards) = ProgressRewards.TakeBadge() ?? (GameManager.GetPlayer().GetNetWorth(), []);
+        (tierImage.Color, tierName.Text) = (NetWorth.GetColor(Step.Tier), Step.Achievement);
         leaves.Reset();
-        netWorthRewards = ProgressRewards.TakeBadges();
         shelf.Show(netWorthRewards);
         ProgressRewards.GrantBadges(netWorthRewards);
         soundManager.PlayNetWorthLevelUp();
@@ -105,6 +128,7 @@ public sealed class NetWorthRewardScreen : UIScreen<INetWorthRewardScreenControl
     protected override void OnBeforeHide()
     {
         base.OnBeforeHide();
+        isHandingOn = ProgressRewards.HasUnpaidBadge;
         rewardUtils.ShowRewardsExplosionWithouClaimAndDropOnWorld(netWorthRewards);
     }
 
@@ -113,5 +137,9 @@ public sealed class NetWorthRewardScreen : UIScreen<INetWorthRewardScreenControl
         base.OnAfterHide();
         if (LootCaseScreen.HasEnqueuedShow())
             LootCaseScreen.ShowEnqueued();
+        // The next badge reached with this one, once its loot cases are opened.
+        if (ProgressRewards.HasUnpaidBadge)
+            Show();
+        isHandingOn = false;
     }
 }

@@ -53,12 +53,21 @@ public static class ProgressRewards
         return [.. owed.SelectMany(level => shown[level])];
     }
 
-    /// <summary>Strikes every badge off the account, and returns their rewards, each ranged amount drawn once.</summary>
-    public static List<Reward> TakeBadges()
+    /// <summary>
+    /// Strikes the first owed badge off the account, and returns its step with its rewards, each ranged amount drawn
+    /// once; none when nothing is owed. Badges crossed together are thus celebrated one after another, each under its
+    /// own name with what its row in the list promises.
+    /// </summary>
+    public static (NetWorth Step, List<Reward> Rewards)? TakeBadge()
     {
-        List<Reward> rewards = [.. Record.unpaidBadges.SelectMany(OfBadge).Select(reward => reward.Pinned())];
-        Record.unpaidBadges.Clear();
-        return rewards;
+        if (!HasUnpaidBadge)
+            return null;
+        var id = Record.unpaidBadges[0];
+        Record.unpaidBadges.RemoveAt(0);
+        var steps = ZedezirInstaller.Resolve<PlayerUtils>().GetNetWorths().Values.SelectMany(tier => tier.Values);
+        // A step that the table no longer holds is still paid, under the player's own step.
+        var step = steps.FirstOrDefault(step => RewardId(step) == id) ?? GameManager.GetPlayer().GetNetWorth();
+        return (step, [.. OfBadge(id).Select(reward => reward.Pinned())]);
     }
 
     /// <summary>

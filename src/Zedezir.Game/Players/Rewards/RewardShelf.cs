@@ -12,6 +12,10 @@ public sealed class RewardShelf : Behaviour, IPointerWheel
     Button rightArrowButton = null!;
     int hiddenCards;
 
+    /// <summary>An arrow's step under way, and the card that the row is on its way to.</summary>
+    Tween? step;
+    int? boundFor;
+
     /// <summary>The parent of the cards; call <see cref="Fit"/> after changing them.</summary>
     public SceneObject Cards { get; private set; } = null!;
 
@@ -48,6 +52,8 @@ public sealed class RewardShelf : Behaviour, IPointerWheel
         leftArrowButton.Object.Active = rightArrowButton.Object.Active = hiddenCards > 0;
         // As tall as the tallest card's content, so that no card stands with an empty tail under its name.
         view.Object.Size(Math.Min(count, CardsInView) * CardRoom, TallestCard());
+        step?.Cancel();
+        (step, boundFor) = (null, null);
         view.Horizontal = 0;
     }
 
@@ -58,21 +64,34 @@ public sealed class RewardShelf : Behaviour, IPointerWheel
         return row.MeasureHeight(row.MeasureWidth().Preferred).Preferred;
     }
 
-    protected override void OnFrame() =>
-        (leftArrowButton.Interactable, rightArrowButton.Interactable) = (
-            view.Horizontal > 0.05f,
-            view.Horizontal < 0.95f
-        );
+    // The arrows answer for where the row is going, so that one may turn back a step that is still under way.
+    protected override void OnFrame()
+    {
+        var bound = boundFor is { } card ? (float)card / hiddenCards : view.Horizontal;
+        (leftArrowButton.Interactable, rightArrowButton.Interactable) = (bound > 0.05f, bound < 0.95f);
+    }
 
     /// <summary>The wheel over an arrow turns the row as it does over the cards.</summary>
     public void OnPointerWheel(PointerEvent e) => view.OnPointerWheel(e);
 
-    void Step(float direction) =>
-        Tween.Value(
-            Object,
-            view.Horizontal,
-            Calc.Clamp01(view.Horizontal + direction / hiddenCards),
-            StepSeconds,
-            position => view.Horizontal = position
-        );
+    /// <summary>
+    /// Moves the row a card on from the card it is bound for, so that quick clicks add up to whole cards instead of
+    /// starting each step from wherever the last one had got to.
+    /// </summary>
+    void Step(int direction)
+    {
+        var from = boundFor ?? (int)MathF.Round(view.Horizontal * hiddenCards);
+        var to = Math.Clamp(from + direction, 0, hiddenCards);
+        step?.Cancel();
+        boundFor = to;
+        step = Tween
+            .Value(
+                Object,
+                view.Horizontal,
+                (float)to / hiddenCards,
+                StepSeconds,
+                position => view.Horizontal = position
+            )
+            .Then(() => (step, boundFor) = (null, null));
+    }
 }

@@ -53,6 +53,7 @@ public sealed class StorageScreen : UIScreen<IStorageScreenController>
     ScrollView secondShelfView = null!;
     MultiColorButton upgradeButton = null!;
     MultiColorButton trashButton = null!;
+    float trashDeafUntil;
     ItemCategory category;
     readonly ScreenVisit visit = new();
     int firstShelfCount;
@@ -297,6 +298,11 @@ public sealed class StorageScreen : UIScreen<IStorageScreenController>
 
     void OnTrashButtonClick()
     {
+        // The button turns from "Throw out" to "Done" and back at once: the second half of a double click must not
+        // switch the mode back.
+        if (Frame.RealTime < trashDeafUntil)
+            return;
+        trashDeafUntil = Frame.RealTime + DoubleClickSeconds;
         SetTrashing(!IsTrashing);
         if (IsTrashing)
             soundManager.PlayButtonUpgradeTrashOpen();

@@ -105,6 +105,7 @@ public sealed class ScreenShareButton : Behaviour
             LeaderboardScreen => Message(cupManager.PlayerInfo?.strainName),
             StrainProfileScreen when screen.IsShown() => Message(StrainProfileScreen.StrainName),
             ZedezirCupRewardScreen => Message(cupManager.LastKnownRank, cupManager.PlayerInfo?.strainName),
+            NetWorthRewardScreen { Step: { } badge } => NetWorthMessage(badge),
             NetWorthScreen or NetWorthRewardScreen => NetWorthMessage(GameManager.GetPlayer().GetNetWorth()),
             UpgradeBuildingScreen building when building.IsShown() => Message(
                 building.GetBuildingLevel(),

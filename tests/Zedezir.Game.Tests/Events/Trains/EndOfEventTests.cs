@@ -103,6 +103,38 @@ public sealed class EndOfEventTests : TestGame
         );
     }
 
+    // Each page stands under a picture of what it holds, not the depot's building.
+    [Fact]
+    public void EachPageShowsAPictureOfWhatItHolds()
+    {
+        ScreenManager.Create();
+        var screen = ScreenManager.GetScreen<TrainEndOfEventItemsScreen>();
+        ZedezirInstaller
+            .Resolve<TrainEndOfEventFlow>()
+            .SetEndOfEventItems(
+                new JavaServerRequest.EndOfEventItems
+                {
+                    Refunds = [new() { itemId = Planks, quantity = 9 }],
+                    Rewards = [new() { itemId = Bucks, quantity = 250 }],
+                    hempFuels = 4,
+                }
+            );
+        List<(string, string)> pages = [];
+        for (var frame = 0; frame < 600 && pages.Count < 3; frame++)
+        {
+            if (screen.IsShown() && screen.Object.Active && pages.LastOrDefault().Item1 != screen.TitleText)
+            {
+                pages.Add((screen.TitleText, screen.PictureName));
+                screen.OnConfirmButtonClick();
+            }
+            GameLoop.Step();
+        }
+        Assert.Equal(
+            [("Fuel refund", "hemp_fuel"), ("Goods returned", "train_wagon"), ("Cars' rewards", "icon_gift")],
+            pages
+        );
+    }
+
     /// <summary>
     /// The train server's end of an event: marks are noted, and an ask answers the ends still waiting in turn, then
     /// nothing more (or the same end for ever, as a server that never takes a mark would).

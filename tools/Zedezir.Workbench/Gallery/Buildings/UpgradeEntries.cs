@@ -143,12 +143,15 @@ static class UpgradeEntries
             .GetPlayer()
             .AddNetWorth(GameSession.Get<PlayerUtils>().GetValueNetWorth(2, 1), NetWorthCategory.GIFT);
 
-    // Every badge at once, as a long way to the top pays them: the amounts are the largest that a card carries.
-    [GalleryEntry("net-worth-badges-at-once", Settle = 2)]
-    static void EveryBadge(GameSession game) =>
-        GameManager
-            .GetPlayer()
-            .AddNetWorth(GameSession.Get<PlayerUtils>().GetValueNetWorth(int.MaxValue, 1), NetWorthCategory.GIFT);
+    // The last badge of all, whose amounts are the largest that a card carries.
+    [GalleryEntry("net-worth-top-badge", typeof(NetWorthRewardScreen), Settle = 2)]
+    static void TopBadge(GameSession game)
+    {
+        var steps = GameSession.Get<PlayerUtils>().GetNetWorths().Values.SelectMany(tier => tier.Values).ToList();
+        var player = GameManager.GetPlayer();
+        player.SetTotalNetWorth(steps[^2].Value);
+        player.AddNetWorth(steps[^1].Value - steps[^2].Value, NetWorthCategory.GIFT, includeDCMultiplier: false);
+    }
 
     [GalleryEntry("net-worth", typeof(NetWorthScreen), Settle = 2)]
     static void Ladder(GameSession game)

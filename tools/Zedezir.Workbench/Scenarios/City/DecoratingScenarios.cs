@@ -268,6 +268,27 @@ static class DecoratingScenarios
         game.ExpectEqual(Pine, tree.CityItemSpot.CityItemId);
     }
 
+    /// <summary>
+    /// A double click on a placed decoration's Remove takes it off the spot and no more: the second click, on the
+    /// button that now says Place, neither puts it back nor closes the screen.
+    /// </summary>
+    [Scenario("decoration-remove-double-click")]
+    static void RemoveWithADoubleClick(GameSession game)
+    {
+        game.UnlockDecorating();
+        game.ClearLitter(Hollow);
+        var tree = game.CitySpot(Hollow, CityItemType.TREE);
+        game.Decorate(tree, Oak);
+        game.OpenCitySpot(tree);
+        var remove = game.Locate(game.FindCard(Oak).GetSelectButton().Object);
+        game.Tap(remove);
+        game.Tap(remove);
+        game.Wait(1.5);
+        game.ExpectEqual(CityItemSpot.None, tree.CityItemSpot.CityItemId);
+        game.Expect(game.IsOpen<CityItemScreen>(), "the spot's cards to stay after the double click");
+        game.ExpectEqual(1, Decorations.AvailableCityItemCount(game.CityItem(Oak)));
+    }
+
     [Scenario("every-spot-can-be-tapped")]
     static void Reach(GameSession game)
     {

@@ -48,22 +48,43 @@ static class SocialScenarios
     }
 
     // Escape on a new badge does what its Collect does: the screen goes, and its rewards fly to the HUD as it leaves.
+    // Badges reached by one gain come in turn, each under its own name.
     [Scenario("net-worth-badge-escape", From = Starts.FreePlay)]
     static void EscapeCollectsTheBadge(GameSession game)
     {
-        GameManager
-            .GetPlayer()
-            .AddNetWorth(GameSession.Get<PlayerUtils>().GetValueNetWorth(2, 1), NetWorthCategory.GIFT);
-        game.WaitUntil(
-            () => ScreenManager.GetScreen<NetWorthRewardScreen>().IsShown(),
-            10,
-            "the badge to be celebrated"
+        var screen = ScreenManager.GetScreen<NetWorthRewardScreen>();
+        // The first hour's badge, held back by its lessons, goes first, as at the next start.
+        if (ProgressRewards.HasUnpaidBadge)
+        {
+            screen.Show();
+            game.WaitUntil(screen.IsShown, 10, "the owed badge to be celebrated");
+            game.WaitUntil(() => game.CanTap("Collect"));
+            game.PressKey(Key.Escape);
+            game.WaitUntil(() => !screen.Object.Active, 5);
+        }
+        var player = GameManager.GetPlayer();
+        var owed = GameSession
+            .Get<PlayerUtils>()
+            .GetNetWorths()
+            .Values.SelectMany(tier => tier.Values)
+            .Where(step => step.Value > player.GetNetWorth().Value && ProgressRewards.OfBadge(step).Count > 0)
+            .Take(2)
+            .ToList();
+        player.AddNetWorth(
+            owed[^1].Value - player.GetTotalNetWorth(),
+            NetWorthCategory.GIFT,
+            includeDCMultiplier: false
         );
-        game.WaitUntil(() => game.CanTap("Collect"));
-        game.Wait(1);
-        game.PressKey(Key.Escape);
-        game.WaitUntil(() => !game.IsOpen<NetWorthRewardScreen>(), 5);
-        game.Expect(!ProgressRewards.HasUnpaidBadge, "the badge to be paid");
+        foreach (var step in owed)
+        {
+            game.WaitUntil(screen.IsShown, 10, $"the badge {step.Tier}.{step.Badge} to be celebrated");
+            game.ExpectEqual(step.Achievement, screen.Step?.Achievement);
+            game.WaitUntil(() => game.CanTap("Collect"));
+            game.Wait(1);
+            game.PressKey(Key.Escape);
+            game.WaitUntil(() => !screen.Object.Active, 5);
+        }
+        game.Expect(!ProgressRewards.HasUnpaidBadge, "the badges to be paid");
     }
 
     // Back while a ranking loads is held by the loading: the screen stays to show the answer, and goes at the next back.

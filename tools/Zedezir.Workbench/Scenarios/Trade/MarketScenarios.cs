@@ -361,12 +361,23 @@ static class MarketScenarios
     static void AGoneSaleIsNotTakenForThePlayersPurchase(GameSession game)
     {
         OpenGlobalMarket(game);
-        var card = GlobalMarketScreen.Instance.Cards.First(card => card.Object.Active);
-        var sale = card.MarketSale!;
-        Stock.AddSoftCurrency(sale.TotalPrice * 4, addNetWorth: false);
-        game.Tap(card);
-        game.WaitFor<MarketScreen>();
-        game.Wait(2);
+        // A seller with a second sale on the stall, for the restock below: which sellers have one is the world's.
+        MarketSale? sale = null;
+        foreach (var card in GlobalMarketScreen.Instance.Cards.Where(card => card.Object.Active).ToList())
+        {
+            game.Tap(card);
+            game.WaitFor<MarketScreen>();
+            game.Wait(2);
+            if (MarketScreen.Instance.Rows.Count(row => row.MarketSale is not null) > 1)
+            {
+                sale = card.MarketSale!;
+                break;
+            }
+            game.PressKey(Key.Escape);
+            game.WaitUntil(() => !game.IsOpen<MarketScreen>());
+        }
+        game.Expect(sale is not null, "a seller with two sales on the global market");
+        Stock.AddSoftCurrency(sale!.TotalPrice * 4, addNetWorth: false);
         PostAs(game, "another-grower", "login");
         PostAs(
             game,

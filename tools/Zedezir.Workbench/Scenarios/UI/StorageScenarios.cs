@@ -56,6 +56,23 @@ static class StorageScenarios
         game.Expect(before.Contains($"item {Planks} ×"), "the planks on the shed's shelf");
     }
 
+    /// <summary>A quick double click on Throw out starts the trash mode, and one on Done ends it, rather than switch twice.</summary>
+    [Scenario("trash-button-double-click", From = Starts.FreePlay)]
+    static void SwitchTheTrashModeWithADoubleClick(GameSession game)
+    {
+        StorageScreen.Show((StorageBuilding)game.GiveBuilding(Warehouse, 1));
+        game.WaitFor<StorageScreen>();
+        game.Wait(1);
+        foreach (var trashing in (bool[])[true, false])
+        {
+            var button = game.Locate("Trash");
+            game.Tap(button);
+            game.Tap(button);
+            game.Wait(1);
+            game.ExpectEqual(trashing, StorageScreen.IsTrashing);
+        }
+    }
+
     [Scenario("thirteenth-good-ends-the-first-shelf", From = Starts.FreePlay)]
     static void GoodsTakeTurns(GameSession game)
     {

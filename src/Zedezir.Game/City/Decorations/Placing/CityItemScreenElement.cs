@@ -6,6 +6,8 @@ public sealed class CityItemScreenElement : CityItemCard
     [Inject]
     readonly ITutorialManager tutorialManager = null!;
 
+    float deafUntil;
+
     public CityItemScreen CityItemScreen { get; private set; } = null!;
 
     protected override int Quantity => cityItemManager.AvailableCityItemCount(CityItem);
@@ -68,8 +70,14 @@ public sealed class CityItemScreenElement : CityItemCard
 
     protected override void OnButtonClicked()
     {
+        if (Frame.RealTime < deafUntil)
+            return;
         if (IsSelected)
+        {
             CityItemScreen.OnRemoveCityItemFromSpot();
+            // The button says "Place" at once: the second half of a double click must not put the decoration back.
+            deafUntil = Frame.RealTime + UIScreen.DoubleClickSeconds;
+        }
         else if (Quantity > 0)
             PlaceAndClose();
         else

@@ -13,20 +13,24 @@ public sealed class TrainEndOfEventFlow
     /// <summary>How long after the event's end the mailbox is asked for the train event's gifts.</summary>
     public const float MailPollSeconds = 5;
 
-    static readonly (string, string, string) FuelRefundTexts = (
+    // Each page under a picture of what it holds: the fuel that came back, the goods still in the cars, the rewards.
+    static readonly (string, string, string, string) FuelRefundTexts = (
         "screen.train.EOE.FuelRefund",
         "screen.train.EOE.FuelRefundInfo",
-        "screen.train.EOE.FuelRefundListInfo"
+        "screen.train.EOE.FuelRefundListInfo",
+        "hemp_fuel"
     );
-    static readonly (string, string, string) RefundTexts = (
+    static readonly (string, string, string, string) RefundTexts = (
         "screen.train.EOE.Refund",
         "screen.train.EOE.RefundInfo",
-        "screen.train.EOE.RefundListInfo"
+        "screen.train.EOE.RefundListInfo",
+        "train_wagon"
     );
-    static readonly (string, string, string) RewardTexts = (
+    static readonly (string, string, string, string) RewardTexts = (
         "screen.train.EOE.Reward",
         "screen.train.EOE.RewardInfo",
-        "screen.train.EOE.RewardListInfo"
+        "screen.train.EOE.RewardListInfo",
+        "icon_gift"
     );
 
     [Inject]
@@ -153,9 +157,10 @@ public sealed class TrainEndOfEventFlow
         var refundShown = false;
         var rewardShown = false;
 
-        void Page(List<TrainCarItem> list, (string Title, string Promoted, string Description) keys)
+        void Page(List<TrainCarItem> list, (string Title, string Promoted, string Description, string Picture) keys)
         {
             screen.Items = list;
+            screen.PictureName = keys.Picture;
             screen.TitleText = I18N.GetText(keys.Title);
             screen.PromotedText = I18N.GetText(keys.Promoted);
             screen.DescriptionText = I18N.GetText(keys.Description);

@@ -13,10 +13,14 @@ public sealed class TrainEndOfEventItemsScreen : TrainEventPage<ITrainEndOfEvent
 {
     public const int CellCount = 8;
 
+    const string DefaultPicture = "train_station_miniature";
+
     [Inject]
     readonly IItemDatabase itemDatabase = null!;
 
     Label titleText = null!;
+    Image picture = null!;
+    string pictureName = DefaultPicture;
     Label promotedText = null!;
     Label description = null!;
     readonly ScreenItem[] screenItems = new ScreenItem[CellCount];
@@ -35,6 +39,13 @@ public sealed class TrainEndOfEventItemsScreen : TrainEventPage<ITrainEndOfEvent
     {
         get => titleText.Text;
         set => titleText.Text = value;
+    }
+
+    /// <summary>The picture over the page, which names what it holds.</summary>
+    public string PictureName
+    {
+        get => pictureName;
+        set => picture.Sprite = Sprites.Get(pictureName = value);
     }
 
     public string PromotedText
@@ -60,7 +71,7 @@ public sealed class TrainEndOfEventItemsScreen : TrainEventPage<ITrainEndOfEvent
             this,
             1500,
             Kit.Ribbon(out titleText),
-            LevelUpScreenLeaves.Create(out leaves, Kit.Icon("train_station_miniature", 190), 150).Height(190),
+            LevelUpScreenLeaves.Create(out leaves, Kit.Icon(out picture, DefaultPicture, 190), 150).Height(190),
             Kit.Inset(Kit.Body(out promotedText)).As(out promotedContainer),
             Kit.Caption(out description),
             Kit.Stack(Kit.Line().As(out firstRow), Kit.Line().As(out secondRow)).Align(Alignment.Center),
