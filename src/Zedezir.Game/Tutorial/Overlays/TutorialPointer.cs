@@ -18,8 +18,11 @@ public sealed class TutorialPointer : Behaviour
     /// <summary>How far aside the tip may rest, of the way that it would, as it looks for a place where a tap lands.</summary>
     static readonly float[] LandingShares = [1, 0.5f, 0];
 
+    /// <summary>How far past the tip, either way along the hand, a tap on the drawn finger may fall.</summary>
+    const float FingerMargin = 14;
+
     /// <summary>How much of its bob the hand may keep where a tap at the bob's end would miss.</summary>
-    static readonly float[] BobShares = [1, 0.5f, 0.25f];
+    static readonly float[] BobShares = [1, 0.5f, 0.25f, 0];
 
     /// <summary>The turns that lay the hand level, its wrist to the right or to the left of the tip.</summary>
     const float LevelFromRight = 70;
@@ -251,21 +254,21 @@ public sealed class TutorialPointer : Behaviour
         return place + way * (reach * AsideShare);
     }
 
-    // A person taps the finger wherever it is in its bob. From the place aside back to the middle, the tip rests at the
-    // first place where a tap lands on the target, rather than on a neighbour that overlaps it, as the next spot along a
-    // greenhouse's row does, and bobs no further than a tap still lands, as at the rim of a drop. Where no tap lands, as
-    // while the target is covered, it stays aside and bobs in full.
+    // A person taps the finger wherever it is in its bob, and a little either way. From the place aside back to the
+    // middle, the tip rests at the first place where such a tap lands on the target, rather than on a neighbour that
+    // overlaps it, as the next spot along a greenhouse's row does, and bobs no further than a tap still lands, or not at
+    // all, as at the rim of a drop. Where no tap lands, as while the target is covered, it stays aside and bobs in full.
     static (Vec2 Tip, float Bob) OnTarget(SceneObject target, Vec2 middle, Vec2 aside, Vec2 way)
     {
         using var still = Pointers.HoldStill();
-        var bob = way * (BobDistance * Canvas.PixelsPerUnit);
+        var (bob, margin) = (way * (BobDistance * Canvas.PixelsPerUnit), way * (FingerMargin * Canvas.PixelsPerUnit));
         foreach (var share in LandingShares)
         {
             var tip = Vec2.Lerp(middle, aside, share);
-            if (!Lands(target, tip))
+            if (!Lands(target, tip - margin))
                 continue;
             foreach (var reach in BobShares)
-                if (Lands(target, tip + bob * reach))
+                if (Lands(target, tip + bob * reach + margin))
                     return (tip, reach);
         }
         return (aside, 1);

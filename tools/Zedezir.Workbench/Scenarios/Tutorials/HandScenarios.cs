@@ -7,6 +7,9 @@ static class HandScenarios
 {
     const float PictureMargin = 0.2f;
 
+    /// <summary>How far past the hand's tip, of the hand's length, a tap on its finger may fall.</summary>
+    const float FingerMargin = 0.04f;
+
     /// <summary>
     /// Setting off to drag a strain into the pot, the hand leaves the card's name in sight; pointing at what the
     /// character dropped, it leaves the drop's picture in sight. In every common window shape.
@@ -133,7 +136,9 @@ static class HandScenarios
                 var hand = TutorialPointer.Instance;
                 if (hand.Target is not { } target || hand.Resting is not var (tip, way))
                     return;
-                foreach (var finger in (Vec2[])[tip, tip + way * hand.BobLength])
+                // The drawn finger reaches a little past its tip, and a person's tap falls a few pixels either way.
+                var margin = TutorialPointer.Length * FingerMargin;
+                foreach (var finger in (Vec2[])[tip - way * margin, tip + way * (hand.BobLength + margin)])
                 {
                     var place = Camera.UI.WorldToScreen(finger);
                     var taker = Pointers.PressedAt(place) is { } pressed ? Sight.HandlerOf(pressed) : null;
