@@ -39,6 +39,54 @@ public sealed class StartupGreetingTests : Social.ServedGame
         Assert.Equal(!shown, ProgressRewards.HasUnpaidBadge);
     }
 
+    /// <summary>
+    /// Badges owed together greet the player one after another, before the other greetings: a gift waiting at start
+    /// comes up only once the last badge has gone, never between two badges or under one.
+    /// </summary>
+    [Fact]
+    public void BadgesOwedTogetherComeInTurnBeforeTheOtherGreetings()
+    {
+        var badges = Resolve<PlayerUtils>()
+            .GetNetWorths()
+            .Values.SelectMany(tier => tier.Values)
+            .Where(step => ProgressRewards.OfBadge(step).Count > 0)
+            .Take(2)
+            .ToList();
+        ProgressRewards.OweBadges(badges);
+        PlayerGift.SetJsonGift(
+            JObject.Parse("{message: 'Thanks for playing', rewards: [{type: 5, type_id: 1, value: 4}]}")
+        );
+        var badge = ScreenManager.GetScreen<NetWorthRewardScreen>();
+
+        PlayerInfo.ShowInitialScreens();
+        List<string> seen = [];
+        for (var frame = 0; frame < 150 && !ScreenManager.IsOpen<GenericRewardScreen>(); frame++)
+        {
+            Play(0.1);
+            var stack = string.Join(
+                "+",
+                ScreenManager
+                    .GetScreenStack()
+                    .Select(screen =>
+                        screen == badge ? $"{screen.GetType().Name}:{badge.Step?.Achievement}" : screen.GetType().Name
+                    )
+            );
+            if (stack.Length > 0 && seen.LastOrDefault() != stack)
+                seen.Add(stack);
+            if (badge.IsShown() && badge.IsEligableForExit)
+                badge.Hide();
+        }
+
+        Assert.Equal(
+            [
+                $"{nameof(NetWorthRewardScreen)}:{badges[0].Achievement}",
+                $"{nameof(NetWorthRewardScreen)}:{badges[1].Achievement}",
+                nameof(GenericRewardScreen),
+            ],
+            seen
+        );
+    }
+
     /// <summary>The game's lessons, with the warehouse's running for as long as the test says.</summary>
     public class Lesson : DispatchProxy
     {

@@ -167,13 +167,33 @@ public sealed partial class ScreenTests : CoreFixture
         }
         Play(1);
         Assert.Equal((1f, true, true), (lower.Alpha(), Ribbon(lower).Active, Ribbon(upper).Active));
+        // One way out in sight: the upper popup's.
+        Assert.Equal((0f, 1f), (Disc(lower), Disc(upper)));
 
         upper.Hide();
         GameLoop.Step();
         Assert.Equal((1f, true), (lower.Alpha(), Ribbon(lower).Active));
         Play(1);
         Assert.Equal((1f, true, true), (lower.Alpha(), lower.Interactable(), Ribbon(lower).Active));
+        // Back in sight, unless the popup between still covers it.
+        Assert.Equal(plainBetween ? 0 : 1, Disc(lower));
     }
+
+    [Fact]
+    public void A_popup_closed_under_another_comes_back_with_its_close_disc()
+    {
+        A.Show();
+        B.Show();
+        Play(1);
+        ScreenManager.CloseOpenedScreens();
+        Play(1);
+
+        A.Show();
+        Play(1);
+        Assert.Equal(1f, Disc(A));
+    }
+
+    static float Disc(UIScreen popup) => popup.ExitButton!.Object.Get<CanvasGroup>()?.Alpha ?? 1;
 
     static SceneObject Ribbon(UIScreen popup) =>
         popup.Object.Subtree(includeInactive: true).First(part => part.Name == nameof(Kit.Ribbon));

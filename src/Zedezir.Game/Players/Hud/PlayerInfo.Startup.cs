@@ -115,7 +115,8 @@ public sealed partial class PlayerInfo
         {
             // The screen that handed on is still leaving the stack in this frame.
             yield return null;
-            yield return Wait.Until(IsIdle);
+            // Badges reached together come first, one after another.
+            yield return Wait.Until(() => IsIdle() && !NetWorthRewardScreen.IsNextInLine);
         }
         finally
         {

@@ -25,6 +25,7 @@ public sealed class NetWorthRewardScreen : UIScreen<INetWorthRewardScreenControl
     MultiColorButton confirmButton = null!;
     List<Reward> netWorthRewards = [];
     bool isWaiting;
+    bool isHandingOn;
 
     /// <summary>The step celebrated, which is the player's own unless a later one was reached with it.</summary>
     public NetWorth? Step { get; private set; }
@@ -48,6 +49,17 @@ public sealed class NetWorthRewardScreen : UIScreen<INetWorthRewardScreenControl
                         or MultiLootCaseScreen
             );
 
+    /// <summary>
+    /// A badge is owed and will come up at the next quiet moment, or the one on show hands on to the next: the
+    /// greetings at start wait for it, so that the badges reached together follow one another with nothing between.
+    /// </summary>
+    public static bool IsNextInLine =>
+        ScreenManager.GetScreen<NetWorthRewardScreen>(forceInstantiate: false) is { } screen
+        && (screen.isWaiting || screen.isHandingOn)
+        && ProgressRewards.HasUnpaidBadge
+        && !ProgressRewards.HasUnpaidLevel
+        && !screen.tutorialManager.IsAnyTutorialActive();
+
     /// <summary>Shows what is unpaid, as soon as no other celebration is in the way.</summary>
     public override void Show(
         INetWorthRewardScreenController? screenController = null,
@@ -57,7 +69,7 @@ public sealed class NetWorthRewardScreen : UIScreen<INetWorthRewardScreenControl
     {
         if (isWaiting)
             return;
-        isWaiting = true;
+        (isWaiting, isHandingOn) = (true, false);
         ScreenManager.instance!.StartRoutine(ShowInTurn());
 
         IEnumerator ShowInTurn()
@@ -88,7 +100,13 @@ public sealed class NetWorthRewardScreen : UIScreen<INetWorthRewardScreenControl
             )
         );
 
-    protected override void OnInit() => confirmButton.SetListener(() => Hide());
+    protected override void OnInit()
+    {
+        confirmButton.SetListener(() => Hide());
+        // The badge stands on the town with no box of its own: a popup left beneath, such as the greeting's offer,
+        // would show its panel and prices through it. That popup comes back as the badge goes.
+        fadeOtherScreens = true;
+    }
 
     protected override void OnBeforeShow()
     {
@@ -110,6 +128,7 @@ public sealed class NetWorthRewardScreen : UIScreen<INetWorthRewardScreenControl
     protected override void OnBeforeHide()
     {
         base.OnBeforeHide();
+        isHandingOn = ProgressRewards.HasUnpaidBadge;
         rewardUtils.ShowRewardsExplosionWithouClaimAndDropOnWorld(netWorthRewards);
     }
 
@@ -121,5 +140,6 @@ public sealed class NetWorthRewardScreen : UIScreen<INetWorthRewardScreenControl
         // The next badge reached with this one, once its loot cases are opened.
         if (ProgressRewards.HasUnpaidBadge)
             Show();
+        isHandingOn = false;
     }
 }

@@ -59,6 +59,24 @@ public sealed class TutorialPointer : Behaviour
     public (Vec2 Tip, Vec2 Way)? Resting =>
         container.Active ? ((Vec2)container.Transform.Position, Turned(container.Transform.Rotation)) : null;
 
+    /// <summary>
+    /// What the hand covers in the interface's world over its whole bob, from its tip to its cuff and across its breadth;
+    /// none while it is hidden.
+    /// </summary>
+    public Rect? Covers
+    {
+        get
+        {
+            if (Resting is not var (tip, way))
+                return null;
+            var cuff = tip + way * ((HandSize + BobDistance) * Canvas.WorldPerUnit);
+            var across = new Vec2(-way.Y, way.X) * (Length * HalfBreadth);
+            return Zedezir
+                .Engine.Geometry.Rect.Between(tip - across, tip + across)
+                .Union(Zedezir.Engine.Geometry.Rect.Between(cuff - across, cuff + across));
+        }
+    }
+
     /// <summary>How long the hand is from its tip, in the interface's world.</summary>
     public static float Length => HandSize * Canvas.WorldPerUnit;
 

@@ -83,6 +83,7 @@ public abstract class GuidedStep : TutorialStep
         if (shown is not null)
             TutorialPointer.Instance.Destination = DragTo;
         MiniDialogScreen.KeepClearOfSubjects([shown, DragTo, .. Subjects, BalloonOf(shown)]);
+        MiniDialogScreen.KeepClearOfHand(shown is null ? null : TutorialPointer.Instance.Covers);
         MiniDialogScreen.KeepClearOfBalloons(AlsoInSight());
         MiniDialogScreen.StandOver(shown is null ? null : Over);
         MiniDialogScreen.StandInsideFirst(BubbleInsideFirst);
@@ -98,6 +99,7 @@ public abstract class GuidedStep : TutorialStep
         Watch(null);
         Aim(null);
         MiniDialogScreen.KeepClearOfSubjects();
+        MiniDialogScreen.KeepClearOfHand(null);
         MiniDialogScreen.KeepClearOfBalloons([]);
         MiniDialogScreen.StandOver(null);
         MiniDialogScreen.StandInsideFirst(false);

@@ -15,6 +15,9 @@ public sealed partial class MiniDialogScreen
         foreach (var thing in subjects)
             if (thing.IsActiveInScene && BoundsOf(thing) is { } bounds)
                 things.Add(Local(bounds, Camera.Of(thing)));
+        // The hand points up at a thing near the top from below it, where the bubble would otherwise move in.
+        if (things.Count > 0 && hand is { } covered)
+            things.Add(Local(covered, Camera.UI));
         if (things.Count == 0)
             return null;
         foreach (var panel in PanelsToClear())

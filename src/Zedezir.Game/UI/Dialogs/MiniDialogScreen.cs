@@ -60,6 +60,9 @@ public sealed partial class MiniDialogScreen : UIScreen<IMiniDialogScreenControl
     // What the bubble speaks of, on the screen or in the town, which it stands beside rather than on.
     static List<SceneObject> subjects => Ours.subjects;
 
+    // What the lesson's hand covers as it points, which the bubble leaves in sight with its subjects.
+    static ref Rect? hand => ref Ours.hand;
+
     // The town's balloons, which the bubble leaves in sight as well where that leaves it a place.
     static List<SceneObject> balloons => Ours.balloons;
 
@@ -159,6 +162,9 @@ public sealed partial class MiniDialogScreen : UIScreen<IMiniDialogScreenControl
             if (thing is not null && !subjects.Contains(thing))
                 subjects.Add(thing);
     }
+
+    /// <summary>The bubble stands clear of the lesson's hand too, where it shows, as of a subject; none forgets it.</summary>
+    public static void KeepClearOfHand(Rect? covered) => hand = covered;
 
     /// <summary>
     /// Besides its subjects, the bubble leaves these in sight where it finds a place that does, such as the balloons of
@@ -385,6 +391,7 @@ public sealed partial class MiniDialogScreen : UIScreen<IMiniDialogScreenControl
         public List<SceneObject> balloons;
         public List<(float From, float To, float Low, float High)> clearOf;
         public UIRect? over;
+        public Rect? hand;
         public bool inwardFirst;
         public bool wholeFirst;
 

@@ -95,6 +95,17 @@ public sealed partial class ScreenManager : Behaviour
             Pointers.Shelter(area, leavingSeconds + ShelterSeconds);
     }
 
+    /// <summary>Hides the close discs of the popups that a dimmed screen staying above covers, and shows the others'.</summary>
+    internal static void CoverScreensBeneath()
+    {
+        var dimmed = false;
+        foreach (var screen in Enumerable.Reverse(screensStack).OfType<UIScreen>())
+        {
+            screen.Cover(dimmed);
+            dimmed |= screen.Dims && !screen.IsLeaving;
+        }
+    }
+
     public static void RemoveScreenFromDictionary(Type screenType)
     {
         if (!screensDictionary.Remove(screenType))
@@ -167,6 +178,7 @@ public sealed partial class ScreenManager : Behaviour
         }
 
         ApplyHud(screen);
+        CoverScreensBeneath();
         if (!screen.FadeOtherScreens)
             return;
 
@@ -189,6 +201,8 @@ public sealed partial class ScreenManager : Behaviour
             return;
         }
 
+        (screen as UIScreen)?.Cover(false);
+        CoverScreensBeneath();
         if (TopWithSayOnHud() is { } top)
             ApplyHud(top);
         else

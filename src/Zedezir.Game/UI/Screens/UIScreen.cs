@@ -20,7 +20,7 @@ public abstract class UIScreen<T> : UIScreen
 }
 
 /// <summary>The life cycle, sorting order, overlay and exit button that all screens share.</summary>
-public abstract class UIScreen : Behaviour, IUIScreen
+public abstract partial class UIScreen : Behaviour, IUIScreen
 {
     // Set by the layout, mostly through the Kit's frames.
     protected internal Button? screenOverlay;
@@ -293,6 +293,8 @@ public abstract class UIScreen : Behaviour, IUIScreen
 
         var mine = ++transition;
         isLeaving = true;
+        // What it covered comes back into sight as its dim fades.
+        ScreenManager.CoverScreensBeneath();
         // Its buttons stay in sight for a moment, and must not start anything in a screen that has cleaned up.
         canvasGroup.Interactable = false;
         if (ShouldSendOpenCloseEvent)

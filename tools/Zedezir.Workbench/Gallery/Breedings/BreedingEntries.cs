@@ -88,6 +88,17 @@ static class BreedingEntries
         game.Tap("StrainBook");
     }
 
+    /// <summary>A card of the book opened: the profile stands over the book, whose own close disc waits under the dim.</summary>
+    [GalleryEntry("strain-book-profile", typeof(StrainProfileScreen))]
+    static void BookProfile(GameSession game)
+    {
+        Book(game);
+        game.Tap("plum_pyjamas");
+        game.WaitFor<StrainProfileScreen>();
+        var book = ScreenManager.GetScreen<StrainBookScreen>().ExitButton!.Object;
+        game.Expect(!Sight.IsOpaque(book), "the book's close disc out of sight under the profile");
+    }
+
     [GalleryEntry("collection-strains", typeof(DiroVozScreen))]
     static void Collection(GameSession game)
     {

@@ -91,21 +91,48 @@ static class HandScenarios
     [Scenario("lesson-hand-inside-the-window", From = Starts.Town)]
     static void InsideTheWindow(GameSession game)
     {
+        var seen = AtEachMoveOfTheFirstLessons(
+            game,
+            () => TutorialPointer.Instance.Resting is not null,
+            (step, shape) => game.ExpectTheWholeHandInTheWindow($"{step} in {shape}")
+        );
+        game.Expect(seen > 10, $"the hand to show at most moves of the first lessons, not {seen}");
+    }
+
+    /// <summary>
+    /// Through the first lessons, from the first harvest to the second pot, the lesson's bubble never stands under the
+    /// hand, in each common window shape: moved in below a plant near the top of the window, it leaves the hand that
+    /// points up at the plant on its words.
+    /// </summary>
+    [Scenario("lesson-bubble-clear-of-the-hand", From = Starts.Town)]
+    static void TheBubbleClearOfTheHand(GameSession game)
+    {
+        var seen = AtEachMoveOfTheFirstLessons(
+            game,
+            () => TutorialPointer.Instance.Resting is not null && MiniDialogScreen.Covers is not null,
+            (step, shape) =>
+                ExpectClearWhileOn(game, null, [MiniDialogScreen.Covers!.Value], $"the bubble at {step} in {shape}")
+        );
+        game.Expect(seen > 5, $"the hand and the bubble together at most moves of the first lessons, not {seen}");
+    }
+
+    // Follows the first lessons, from the first harvest to the second pot, and before each move that shows what is
+    // checked, checks it in each common window shape; answers how many moves did.
+    static int AtEachMoveOfTheFirstLessons(GameSession game, Func<bool> shows, Action<string, string> check)
+    {
         var seen = 0;
         game.FollowTutorial(
             () => GameSession.Get<TutorialManager>().IsComplete(POT),
             () =>
             {
-                if (TutorialPointer.Instance.Resting is null)
+                if (!shows())
                     return;
                 seen++;
-                game.InCommonShapes(
-                    $"{seen:000}-{game.TutorialStepName()}",
-                    shape => game.ExpectTheWholeHandInTheWindow($"{game.TutorialStepName()} in {shape}")
-                );
+                var step = game.TutorialStepName();
+                game.InCommonShapes($"{seen:000}-{step}", shape => check(step, shape));
             }
         );
-        game.Expect(seen > 10, $"the hand to show at most moves of the first lessons, not {seen}");
+        return seen;
     }
 
     /// <summary>
