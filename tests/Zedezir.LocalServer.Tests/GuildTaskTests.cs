@@ -102,6 +102,35 @@ public sealed class GuildTaskTests : IDisposable
         Assert.Equal(0, (long)renewed["player_contributions"]!["amount"]!);
     }
 
+    // While the goods last, the tasks beside one another ask for different goods: each of three goods once, also for a
+    // task that replaces a completed one, and for the centre's upgrade.
+    [Fact]
+    public async Task TheTasksBesideOneAnotherAskForDifferentGoods()
+    {
+        server.Write(
+            "content/data/distribution_task_items.json",
+            """
+            [{"item_id": 1, "item_category": 0, "soft_sell_price": 2, "distribution_xp": 0.5, "tier1": 10},
+             {"item_id": 200, "item_category": 10, "soft_sell_price": 25, "distribution_xp": 2, "tier1": 10},
+             {"item_id": 201, "item_category": 10, "soft_sell_price": 30, "distribution_xp": 2, "tier1": 10}]
+            """
+        );
+        var guild = await Found();
+        static List<string> Goods(JArray tasks) =>
+            [.. tasks.Select(task => $"{task["requirements"]!["item_category"]}/{task["requirements"]!["item_id"]}")];
+        void Distinct(JArray tasks) => Assert.Equal(3, Goods(tasks).Distinct().Count());
+
+        var tasks = await Shared();
+        Distinct(tasks);
+        await Give(tasks[1], (long)tasks[1]["requirements"]!["quantity"]!);
+        var renewed = await Shared();
+        Assert.NotEqual((long)tasks[1]["id"]!, (long)renewed[1]["id"]!);
+        Distinct(renewed);
+
+        server.Execute($"UPDATE guilds SET level = 3 WHERE id = {guild}");
+        Distinct((JArray)(await Call("guild/getUpgradeSharedTask"))["guild_upgrade_shared_task"]!);
+    }
+
     // A task's XP is rounded once, over what it has been given: small gifts earn together what one gift of them all
     // does, where each alone would round to nothing, or to more than its share.
     [Theory]

@@ -437,8 +437,11 @@ public sealed class SocialTests : IDisposable
     {
         await server.Call("login");
         var top = (JObject)((JArray)(await Ranking("top_networth", 0))["ranking"]!)[0];
-        async Task<string?> SeenBy(string device) =>
-            (string?)((JArray)(await Ranking("top_networth", 0, device))["ranking"]!)[0]["name"];
+        // The name as seen, and whether the row says that it is hidden rather than that the player has none.
+        async Task<(string?, bool)> SeenBy(string device) =>
+            ((JArray)(await Ranking("top_networth", 0, device))["ranking"]!)[0] is var row
+                ? ((string?)row["name"], (bool)row["name_hidden"]!)
+                : default;
         Task Report(string device) => server.ReportName(device, (string)top["player_id"]!, (string)top["name"]!);
 
         var reporters = Enumerable.Range(1, BadNames.ReportersToHide).Select(i => $"reporter-{i}").ToList();
@@ -447,15 +450,15 @@ public sealed class SocialTests : IDisposable
         for (var i = 0; i < BadNames.ReportersToHide; i++)
         {
             await Report(reporters[0]);
-            Assert.Equal("", await SeenBy(reporters[0]));
-            Assert.Equal((string)top["name"]!, await SeenBy("mine"));
+            Assert.Equal(("", true), await SeenBy(reporters[0]));
+            Assert.Equal(((string)top["name"]!, false), await SeenBy("mine"));
         }
         foreach (var reporter in reporters.Skip(1))
         {
-            Assert.Equal((string)top["name"]!, await SeenBy("mine"));
+            Assert.Equal(((string)top["name"]!, false), await SeenBy("mine"));
             await Report(reporter);
         }
-        Assert.Equal("", await SeenBy("mine"));
+        Assert.Equal(("", true), await SeenBy("mine"));
         Assert.Equal(BadNames.ReportersToHide, server.Count("SELECT COUNT(*) FROM bad_name_reports"));
     }
 

@@ -228,6 +228,31 @@ public sealed class WorldTests : IDisposable
         Assert.Equal(after, World(again, count: 60).Players);
     }
 
+    // As the clock moves on, a player's last visit stays where it was (so "seen ago" grows) until they come again, and
+    // never goes back; every player still playing comes back within two days.
+    [Fact]
+    public void APlayersLastVisitOnlyMovesOnWithTheClock()
+    {
+        using var database = Open();
+        var world = World(database, count: 300);
+        var playing = world.Players.Where(player => world.StoppedAt(player) > Start.AddDays(3)).ToList();
+        Assert.NotEmpty(playing);
+
+        foreach (var player in playing)
+        {
+            var seen = world.LastSeen(player, Start);
+            var visits = 0;
+            for (var at = Start.AddMinutes(5); at <= Start.AddDays(2); at = at.AddMinutes(5))
+            {
+                var now = world.LastSeen(player, at);
+                Assert.True(now >= seen && now <= at, $"player {player.PublicId} at {at}: seen {now}, before {seen}");
+                visits += now > seen ? 1 : 0;
+                seen = now;
+            }
+            Assert.True(visits > 0, $"player {player.PublicId} never came back");
+        }
+    }
+
     [Fact]
     public void KeenPlayersGrowAndStoppedPlayersStall()
     {

@@ -378,10 +378,18 @@ sealed class GuildTasks(Backend backend, Population world, GuildRules rules)
     }
 
     // The columns of GuildTask.Read, in its order; every query of tasks names them as written here.
-    /// <summary>Draws a new task from the goods that every town can make early on.</summary>
+    /// <summary>
+    /// Draws a new task from the goods that every town can make early on, other than those that the guild's tasks beside
+    /// it already ask for, while enough goods are left.
+    /// </summary>
     GuildTask Draw(long guildId, int kind, int slot, int level, long at)
     {
-        var pool = Pool;
+        var asked = Db.Query(
+            $"SELECT item_category, item_id FROM guild_tasks WHERE guild_id = {guildId} AND kind = {kind} AND level = {level}",
+            row => (row.GetInt32(0), row.GetInt32(1))
+        );
+        List<TaskGood> fresh = [.. Pool.Where(good => !asked.Contains((good.Category, good.ItemId)))];
+        var pool = fresh.Count > 0 ? fresh : Pool;
         var draw = WorldDice.Roll(world.Seed, guildId, $"guild-task-{kind}-{slot}-{level}", at);
         var good = pool[(int)(draw % (ulong)pool.Count)];
         var tier = kind == 0 ? SharedTiers[slot] : 0;

@@ -122,5 +122,7 @@ sealed class BadNames(Database database, Func<DateTimeOffset> now)
 /// <summary>The names that one player sees no more, wherever a row shows a player: each is shown as "".</summary>
 sealed class HiddenNames(HashSet<(long PublicId, string Name)> names)
 {
-    public string Shown(long publicId, string name) => names.Contains((publicId, name)) ? "" : name;
+    public bool Hides(long publicId, string name) => names.Contains((publicId, name));
+
+    public string Shown(long publicId, string name) => Hides(publicId, name) ? "" : name;
 }

@@ -65,6 +65,8 @@ sealed class PublicPlayers(Backend backend, string origin, long? viewerId = null
         {
             ["player_id"] = publicId,
             ["name"] = hidden.Shown(publicId, name),
+            // Tells a hidden name from none, so that the game shows it as reported also in a later run.
+            ["name_hidden"] = hidden.Hides(publicId, name),
             ["fb_user_id"] = socialId,
             ["level"] = level,
             ["strain_name"] = strainName,

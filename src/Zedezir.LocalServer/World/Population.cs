@@ -151,7 +151,15 @@ sealed class Population
         return (long)(through * (200 + 4000 * player.Skill * (0.5 + luck)) * (1 + Level(player, at) / 20.0));
     }
 
-    /// <summary>When they were last in the game: a while ago for idle ones, long ago for those who stopped.</summary>
+    /// <summary>How long a visit to the game lasts; the player is seen all through it.</summary>
+    static readonly TimeSpan Visit = TimeSpan.FromMinutes(15);
+
+    /// <summary>
+    /// When they were last in the game. Each player comes once in each span of their own length from joining on (an
+    /// hour for the keenest, about sixteen for the idlest), at a moment thrown for the span, and stays a
+    /// <see cref="Visit"/>: they are seen now while there, else when their last visit ended, until they stopped playing.
+    /// The time never goes back as the clock moves on.
+    /// </summary>
     public DateTimeOffset LastSeen(WorldPlayer player, DateTimeOffset at)
     {
         if (at <= player.Joined)
@@ -159,10 +167,16 @@ sealed class Population
         var stopped = StoppedAt(player);
         if (stopped <= at)
             return stopped;
-        var hour = at.ToUnixTimeSeconds() / 3600;
-        var away = WorldDice.Fraction(Seed, player.PublicId, "seen", hour) * (1 - player.Keenness) * 30;
-        var seen = at - TimeSpan.FromHours(away);
-        return seen > player.Joined ? seen : player.Joined;
+        var span = TimeSpan.FromHours(1 + 15 * (1 - player.Keenness));
+        var index = (long)((at - player.Joined) / span);
+        DateTimeOffset Arrival(long spanIndex) =>
+            player.Joined
+            + span * spanIndex
+            + (span - Visit) * WorldDice.Fraction(Seed, player.PublicId, "seen", spanIndex);
+        var arrived = Arrival(index);
+        if (arrived <= at)
+            return at < arrived + Visit ? at : arrived + Visit;
+        return index == 0 ? player.Joined : Arrival(index - 1) + Visit;
     }
 
     /// <summary>

@@ -97,6 +97,26 @@ public sealed class ProfileTests : TestGame
         Assert.True(PlayerProfileScreen.CanReport(new RankingMember { playerId = "35", name = "Fine" }));
     }
 
+    /// <summary>
+    /// A name reported in an earlier run comes back hidden by the server: it reads as reported and offers no second
+    /// report, while a player who merely has no name reads as "Player" and may be reported.
+    /// </summary>
+    [Theory]
+    [InlineData(true, "screen.leaderboard.bad_name_reported", false)]
+    [InlineData(false, "Player", true)]
+    public void ANameTheServerHidesReadsAsReported(bool hidden, string shown, bool canReport)
+    {
+        var member = new RankingMember(
+            JObject.Parse($$"""{"player_id": 1000000007, "name": "", "name_hidden": {{(hidden ? "true" : "false")}}}""")
+        );
+
+        Assert.Equal(
+            (hidden ? I18N.GetText(shown) : shown, canReport),
+            (ReportedNames.NameOf(member), PlayerProfileScreen.CanReport(member))
+        );
+        Assert.Equal(hidden, LeaderboardPlayerPositionItem.isMemberReported(member.Detach()));
+    }
+
     [Theory]
     [InlineData("Nineteen characters", null)]
     [InlineData("   Ada   ", null)]

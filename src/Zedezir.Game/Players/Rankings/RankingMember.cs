@@ -14,6 +14,10 @@ public sealed partial class RankingMember
     [JsonProperty]
     public string name = DefaultName;
 
+    /// <summary>The server hides the name from this player (reported by them, or by enough others).</summary>
+    [JsonProperty]
+    public bool nameHidden;
+
     [JsonProperty]
     public long score;
 
@@ -56,6 +60,7 @@ public sealed partial class RankingMember
         playerId = (json["player_id"] ?? json["id"])?.ToString() ?? playerId;
         fb_user_id = json.GetString("fb_user_id");
         name = json.GetString("name") is var sent && !sent.IsFakeNullOrEmpty() ? sent : DefaultName;
+        nameHidden = json.GetOrDefault("name_hidden", false);
         score = json.GetOrDefault("score", 0L);
         strainName = json.GetString("strain_name");
         zedezirCupStrainIconForegroundId = json.GetOrDefault("zedezir_cup_strain_icon_foreground_id", -1);

@@ -70,8 +70,9 @@ public static class ReportedNames
 {
     static List<string> reported => Ours.reported;
 
+    /// <summary>Reported in this run, or hidden by the server since a report of an earlier one.</summary>
     public static bool IsReported(RankingMember member) =>
-        reported.Contains(member.playerId) || reported.Contains(member.name);
+        member.nameHidden || reported.Contains(member.playerId) || reported.Contains(member.name);
 
     public static void Report(RankingMember member)
     {
