@@ -40,4 +40,25 @@ public sealed class JavaBaseRequestTests : FakeServerFixture
         );
         Assert.Equal(["""{"depotLevel":4}""", """{"depotLevel":4}"""], answers);
     }
+
+    // A reply cut off on the way once left the depot's opening waiting under its busy overlay: neither callback came.
+    [Theory]
+    [InlineData(" TRUE\n", "True")]
+    [InlineData("false", "False")]
+    [InlineData("tr", "failed")]
+    [InlineData("", "failed")]
+    public void ARegistrationCheckAnswersEveryReplyOnceAndFailsOneThatIsNoFlag(string reply, string heard)
+    {
+        Answer = _ => (200, reply);
+        List<string> answers = [];
+        JavaServerRequest.IsPlayerRegisteredToEvent(
+            1,
+            20607,
+            flag => answers.Add($"{flag}"),
+            error => answers.Add(error.Message == JavaServerRequest.UnreadableFlag ? "failed" : $"{error.Message}")
+        );
+        Settle();
+
+        Assert.Equal([heard], answers);
+    }
 }

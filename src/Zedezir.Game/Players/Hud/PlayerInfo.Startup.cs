@@ -13,10 +13,16 @@ public sealed partial class PlayerInfo
 
     /// <summary>
     /// Nothing on screen but the town: no screen, no chapter of the story, no character speaking or about to, no camera
-    /// on its way.
+    /// on its way, and no press of the player's under way or held back for the HUD, since a greeting that came up under
+    /// it would take the click that the player aimed at a button.
     /// </summary>
     static bool IsIdle() =>
-        ScreenManager.IsTownClear() && !CinematicManager.GetIsShow() && !Actor.IsIntroductionPending && !IsInTutorial;
+        ScreenManager.IsTownClear()
+        && !CinematicManager.GetIsShow()
+        && !Actor.IsIntroductionPending
+        && !IsInTutorial
+        && Pointers.Current is null
+        && !Pointers.IsHoldingAPress;
 
     static IDailyRewardController DailyWheel => ZedezirInstaller.Resolve<IDailyRewardController>();
     static ZoneObjectSpot? GoldenSpot =>

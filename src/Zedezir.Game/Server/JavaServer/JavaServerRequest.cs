@@ -406,25 +406,38 @@ public static partial class JavaServerRequest
 
     static Action<RequestError> ErrorLog(string line) => error => Logger.LogError(line + error.Message, 0);
 
+    /// <summary>The error of a registration check whose reply was neither "true" nor "false".</summary>
+    public const string UnreadableFlag = "The registration check's reply was neither true nor false.";
+
+    /// <summary>
+    /// Asks a yes-or-no question. A reply that is neither word, cut off on the way say, fails the call: the caller,
+    /// a screen under its busy overlay among them, goes on as for any failed check rather than waiting for ever.
+    /// </summary>
     static void AskFlag(
         string path,
         Action<RequestError>? failureLog,
         Action<bool>? success,
         Action<RequestError>? failure
-    ) =>
+    )
+    {
+        var failed = Failed(failureLog, failure);
         ServerManager.Send(
             new GETRequest(
                 ServerConfig.GetJavaServerUrl(path),
                 text =>
                 {
                     if (FlagOf(text) is not { } flag)
+                    {
+                        failed(new RequestError(200, null, UnreadableFlag));
                         return;
+                    }
                     Logger.Log("Received Registration check: " + text, 1);
                     success.SafeInvoke(flag);
                 },
-                Failed(failureLog, failure)
+                failed
             )
         );
+    }
 
     static void Get<T>(
         string path,

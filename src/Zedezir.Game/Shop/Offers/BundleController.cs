@@ -152,11 +152,19 @@ public sealed class BundleController : UIScreen<IBundleFrameScreenController>
             PurchaseOutcome.Hear(true, OnSuccessPurchase, OnFailPurchase);
         }
         _crCountDown?.Stop();
-        _crCountDown = StartRoutine(CountDown());
         if (_layout == BundleLayout.Bundle2TabView)
             ShowTabs();
         else
             ShowScroll();
+    }
+
+    // The cards have their countdowns written as they are laid out; the routine that keeps them going needs the
+    // screen up, and before the show it is not yet.
+    protected override void OnAfterShow()
+    {
+        base.OnAfterShow();
+        _crCountDown?.Stop();
+        _crCountDown = StartRoutine(CountDown());
     }
 
     void ShowScroll()

@@ -15,6 +15,12 @@ public sealed class TutorialPointer : Behaviour
     const float AsideShare = 0.55f;
     const float RimShare = 0.8f;
 
+    /// <summary>How far aside the tip may rest, of the way that it would, as it looks for a place where a tap lands.</summary>
+    static readonly float[] LandingShares = [1, 0.5f, 0];
+
+    /// <summary>How much of its bob the hand may keep where a tap at the bob's end would miss.</summary>
+    static readonly float[] BobShares = [1, 0.5f, 0.25f];
+
     /// <summary>The turns that lay the hand level, its wrist to the right or to the left of the tip.</summary>
     const float LevelFromRight = 70;
     const float LevelFromLeft = -110;
@@ -40,6 +46,7 @@ public sealed class TutorialPointer : Behaviour
     Vec2 offset;
     float? angle;
     double shownAt;
+    float bobShare = 1;
 
     public static ref readonly TutorialPointer Instance => ref Ours.Instance;
 
@@ -76,6 +83,9 @@ public sealed class TutorialPointer : Behaviour
                 .Union(Zedezir.Engine.Geometry.Rect.Between(cuff - across, cuff + across));
         }
     }
+
+    /// <summary>How far the hand's tip moves away from where it rests as the hand bobs, in the interface's world.</summary>
+    public float BobLength => BobDistance * bobShare * Canvas.WorldPerUnit;
 
     /// <summary>How long the hand is from its tip, in the interface's world.</summary>
     public static float Length => HandSize * Canvas.WorldPerUnit;
@@ -171,13 +181,15 @@ public sealed class TutorialPointer : Behaviour
 
         if (isDragged)
         {
+            bobShare = 1;
             var from = liesLevel ? Aside(Target!, place, rotation) : place;
             place = Vec2.Lerp(from, PlaceOf(Destination!), PoseDrag(time / DragSeconds % 1));
         }
         else
         {
+            bobShare = 1;
             if (angle is null)
-                place = Aside(Target!, place, rotation);
+                (place, bobShare) = OnTarget(Target!, place, Aside(Target!, place, rotation), Turned(rotation));
             PoseTap(time / TapSeconds % 1);
         }
         container.Transform.Position = Camera.UI.ScreenToWorld(place) + offset * Canvas.WorldPerUnit;
@@ -238,6 +250,34 @@ public sealed class TutorialPointer : Behaviour
         );
         return place + way * (reach * AsideShare);
     }
+
+    // A person taps the finger wherever it is in its bob. From the place aside back to the middle, the tip rests at the
+    // first place where a tap lands on the target, rather than on a neighbour that overlaps it, as the next spot along a
+    // greenhouse's row does, and bobs no further than a tap still lands, as at the rim of a drop. Where no tap lands, as
+    // while the target is covered, it stays aside and bobs in full.
+    static (Vec2 Tip, float Bob) OnTarget(SceneObject target, Vec2 middle, Vec2 aside, Vec2 way)
+    {
+        using var still = Pointers.HoldStill();
+        var bob = way * (BobDistance * Canvas.PixelsPerUnit);
+        foreach (var share in LandingShares)
+        {
+            var tip = Vec2.Lerp(middle, aside, share);
+            if (!Lands(target, tip))
+                continue;
+            foreach (var reach in BobShares)
+                if (Lands(target, tip + bob * reach))
+                    return (tip, reach);
+        }
+        return (aside, 1);
+    }
+
+    static bool Lands(SceneObject target, Vec2 pixels) =>
+        Pointers.PressedAt(pixels) is { } pressed
+        && (
+            pressed.IsWithin(target)
+            || Pointers.HandlerOf<IPointerHandler>(pressed) is { } taker
+                && taker == Pointers.HandlerOf<IPointerHandler>(target)
+        );
 
     static Vec2 Turned(float rotation)
     {
@@ -307,7 +347,7 @@ public sealed class TutorialPointer : Behaviour
 
     void Pose(float lift, float alpha)
     {
-        hand.Rect.AnchoredPosition = new Vec2(0.5f, -0.85f) * (lift * BobDistance);
+        hand.Rect.AnchoredPosition = new Vec2(0.5f, -0.85f) * (lift * BobDistance * bobShare);
         hand.Transform.LocalScale = Vec3.One * (0.92f + 0.08f * lift);
         hand.Color = Color.White.WithAlpha(alpha);
     }

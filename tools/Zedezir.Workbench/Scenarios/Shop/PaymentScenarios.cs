@@ -51,6 +51,36 @@ static class PaymentScenarios
         game.Expect(game.Sees($"x{amount} Diamonds"), "the tab's amount written as the card's");
     }
 
+    // With less than an hour left the bundles' countdowns go down second by second while the screen stands open.
+    [Scenario("bundle-countdown-ticks", From = Starts.Rich)]
+    static void TheBundlesCountdownGoesDown(GameSession game)
+    {
+        var left =
+            GameSession.Get<IAPPackageManager>().SpecialOfferFinalTime - GameSession.Get<ITimeManager>().NowSeconds;
+        game.Skip(left - 30 * 60);
+        ScreenManager.GetScreen<BundleController>().Show();
+        game.WaitFor<BundleController>();
+        game.Wait(1);
+        var before = Countdowns();
+        game.Wait(2.5);
+
+        game.Expect(before.Count > 0, "a countdown on the bundles' cards");
+        game.Expect(
+            !before.SequenceEqual(Countdowns()),
+            $"the countdowns to have gone down from {string.Join(", ", before)}"
+        );
+
+        static List<string> Countdowns() =>
+            [
+                .. ScreenManager
+                    .GetScreen<BundleController>()
+                    .Object.Subtree()
+                    .Where(part => part.IsActiveInScene)
+                    .Select(part => part.Get<SpecialOfferModel>()?.EndTimeText)
+                    .OfType<string>(),
+            ];
+    }
+
     [Scenario("payment-declined-over-the-offer", From = Starts.Rich)]
     static void DeclineTheOffersPayment(GameSession game)
     {

@@ -109,6 +109,38 @@ static class GreetingScenarios
     /// A new player's first wheel waits for the first hour to end: its level-up collected, its story told and the
     /// uncle's last words read. It then comes by itself, alone on the town.
     /// </summary>
+    [Scenario("click-between-greetings", From = Starts.Everything)]
+    static void LeaveTheTownForANewDay(GameSession game) => game.CloseScreens();
+
+    /// <summary>
+    /// A shortcut pressed as the day's offer goes, and let go just after the day's wheel would have come, opens what it
+    /// leads to: the wheel waits for the player to be back on the bare town.
+    /// </summary>
+    [Scenario("click-between-greetings", Run = 2, Away = 86400)]
+    static void AShortcutClickedBetweenTwoGreetingsIsTaken(GameSession game)
+    {
+        game.WaitUntil(() => game.IsOpen<DialogScreen>(), 10, "the stationmaster's introduction");
+        game.HearOut();
+        game.WaitUntil(() => game.IsOpen<SpecialOfferScreen>(), 10, "the day's offer");
+        game.Wait(1);
+        game.PressKey(Key.Escape);
+        game.WaitUntil(() => ScreenManager.GetScreenStack().Count == 0, 5, "the offer to go");
+        // The wheel comes two seconds after the offer has gone; the press spans that moment.
+        var events = game.Locate("Events");
+        game.Wait(1.5);
+        game.Press(events);
+        game.Wait(1);
+        game.Release();
+        game.WaitUntil(() => ScreenManager.GetScreenStack().Count > 0, 5, "the click to open something");
+        game.Expect(IsOnTop<DailyEventListScreen>(), "the daily events that the click was for, not the wheel");
+        game.Expect(
+            !game.TryWaitUntil(() => game.IsOpen<RewardWheelScreen>(), 5),
+            "the wheel to wait while the daily events are open"
+        );
+        game.PressKey(Key.Escape);
+        game.WaitUntil(() => IsOnTop<RewardWheelScreen>(), 10, "the day's wheel once the daily events are closed");
+    }
+
     [Scenario("first-wheel-after-the-first-hour", From = Starts.Town)]
     static void FirstWheelAfterTheFirstHour(GameSession game)
     {

@@ -100,9 +100,9 @@ static class HandScenarios
     }
 
     /// <summary>
-    /// Through the first lessons, from the first harvest to the second pot, the lesson's bubble never stands under the
-    /// hand, in each common window shape: moved in below a plant near the top of the window, it leaves the hand that
-    /// points up at the plant on its words.
+    /// Through the first lessons, from the first harvest to the lab, the lesson's bubble never stands under the hand, in
+    /// each common window shape: moved in below a plant near the top of the window, or below the mechanic as he comes
+    /// in, it leaves the hand that points up at them on its words.
     /// </summary>
     [Scenario("lesson-bubble-clear-of-the-hand", From = Starts.Town)]
     static void TheBubbleClearOfTheHand(GameSession game)
@@ -111,18 +111,55 @@ static class HandScenarios
             game,
             () => TutorialPointer.Instance.Resting is not null && MiniDialogScreen.Covers is not null,
             (step, shape) =>
-                ExpectClearWhileOn(game, null, [MiniDialogScreen.Covers!.Value], $"the bubble at {step} in {shape}")
+                ExpectClearWhileOn(game, null, [MiniDialogScreen.Covers!.Value], $"the bubble at {step} in {shape}"),
+            last: BREEDING_LAB
         );
         game.Expect(seen > 5, $"the hand and the bubble together at most moves of the first lessons, not {seen}");
     }
 
-    // Follows the first lessons, from the first harvest to the second pot, and before each move that shows what is
-    // checked, checks it in each common window shape; answers how many moves did.
-    static int AtEachMoveOfTheFirstLessons(GameSession game, Func<bool> shows, Action<string, string> check)
+    /// <summary>
+    /// Through the first lessons, from the first harvest to the lab, a tap on the hand's fingertip lands on what
+    /// the hand shows wherever the finger is in its bob, in each common window shape: on the second pot, the finger
+    /// set aside from the spot's middle no longer bobs onto the next spot, whose tap the lesson refuses.
+    /// </summary>
+    [Scenario("lesson-tap-at-the-hands-tip", From = Starts.Town)]
+    static void ATapAtTheTip(GameSession game)
+    {
+        var seen = AtEachMoveOfTheFirstLessons(
+            game,
+            () => TutorialPointer.Instance is { Target: not null, Destination: null, Resting: not null },
+            (step, shape) =>
+            {
+                var hand = TutorialPointer.Instance;
+                if (hand.Target is not { } target || hand.Resting is not var (tip, way))
+                    return;
+                foreach (var finger in (Vec2[])[tip, tip + way * hand.BobLength])
+                {
+                    var place = Camera.UI.WorldToScreen(finger);
+                    var taker = Pointers.PressedAt(place) is { } pressed ? Sight.HandlerOf(pressed) : null;
+                    game.Expect(
+                        taker is not null && (taker == Sight.HandlerOf(target) || taker.IsWithin(target)),
+                        $"a tap on the hand's finger at {place} to land on {target.Name} at {step} in {shape}, not on {taker?.Name}"
+                    );
+                }
+            },
+            last: BREEDING_LAB
+        );
+        game.Expect(seen > 5, $"the hand to show a tap at most moves of the first lessons, not {seen}");
+    }
+
+    // Follows the first lessons, from the first harvest to the end of the one given, by default the second pot, and
+    // before each move that shows what is checked, checks it in each common window shape; answers how many moves did.
+    static int AtEachMoveOfTheFirstLessons(
+        GameSession game,
+        Func<bool> shows,
+        Action<string, string> check,
+        TutorialName last = POT
+    )
     {
         var seen = 0;
         game.FollowTutorial(
-            () => GameSession.Get<TutorialManager>().IsComplete(POT),
+            () => GameSession.Get<TutorialManager>().IsComplete(last),
             () =>
             {
                 if (!shows())
