@@ -279,6 +279,32 @@ static class SocialScenarios
         game.Expect(game.TextOn("Rank49").Contains(hidden), "the row to hide the reported name");
     }
 
+    // After a restart the game has forgotten what it reported, but the server still hides the name from the player: the
+    // row and the profile read as they did right after the report, and offer no second one.
+    [Scenario("social-ranking", Run = 2)]
+    static void ANameReportedBeforeARestartStaysHidden(GameSession game)
+    {
+        OpenTheWorldsRanking(game);
+        var hidden = I18N.GetText("screen.leaderboard.bad_name_reported");
+        string? HiddenRow() =>
+            Enumerable
+                .Range(1, 60)
+                .Select(place => $"Rank{place}")
+                .FirstOrDefault(name => game.CanTap(name) && game.TextOn(name).Contains(hidden));
+        game.WaitUntil(
+            () => HiddenRow() is not null,
+            20,
+            "the name reported before the restart to be hidden on its row"
+        );
+
+        game.Tap(HiddenRow()!);
+        var profile = ScreenManager.GetScreen<PlayerProfileScreen>();
+        game.WaitUntil(() => profile.IsOpen, 20);
+        game.Wait(1);
+        game.Expect(game.Sees(hidden), "the profile to hide the name");
+        game.Expect(!game.CanTap("Menu"), "no menu to report the name again");
+    }
+
     [Scenario("social-ranking-scroll", From = Starts.Busy)]
     static void TheRankingRestsOnThePlayerAndTheWheelBringsBackTheTop(GameSession game)
     {
