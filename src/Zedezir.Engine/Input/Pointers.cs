@@ -49,10 +49,10 @@ public static class Pointers
 
     /// <summary>
     /// For <paramref name="seconds"/> of real time, the second half of a double click whose first half sent the object
-    /// away goes nowhere once the object has gone from sight, unless it is back: it was aimed at the object and not at
-    /// what the object uncovered. Only a press where that click came, within the object's place, is kept away; any other
-    /// press was aimed at what the player means to reach next, and goes there. An object sent away by a key or by the
-    /// game itself keeps nothing away.
+    /// away goes nowhere once the object has gone from sight or from under it, unless it is back: it was aimed at the
+    /// object and not at what the object uncovered. Only a press where that click came, within the object's place, is
+    /// kept away; any other press was aimed at what the player means to reach next, and goes there. An object sent away
+    /// by a key or by the game itself keeps nothing away.
     /// </summary>
     public static void Shelter(SceneObject gone, float seconds)
     {
@@ -81,12 +81,19 @@ public static class Pointers
     /// <summary>Whether a press is being held back for <see cref="Holding"/>.</summary>
     public static bool IsHoldingAPress => Ours.held.Count > 0;
 
-    /// <summary>Whether a press that began at a point of the window now would go nowhere, by <see cref="Shelter"/>.</summary>
+    /// <summary>
+    /// Whether a press that began at a point of the window now would go nowhere, by <see cref="Shelter"/>: the object has
+    /// gone, or, still on its way out, has moved from under the point, which then shows what it uncovers or what comes
+    /// in over it, neither of which the player has seen there yet.
+    /// </summary>
     public static bool IsSheltered(Vec2 position)
     {
         var shelters = Ours.shelters;
         shelters.RemoveAll(static shelter => Frame.ExactRealTime >= shelter.Until || !shelter.Gone.Exists());
-        return shelters.Exists(shelter => !shelter.Gone.IsActiveInScene && shelter.Area.Contains(position));
+        return shelters.Exists(shelter =>
+            shelter.Area.Contains(position)
+            && (!shelter.Gone.IsActiveInScene || HitTest.PressedAt(position, Gate)?.IsWithin(shelter.Gone) != true)
+        );
     }
 
     /// <summary>

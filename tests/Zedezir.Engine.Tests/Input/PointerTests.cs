@@ -220,11 +220,15 @@ public class PointerTests : ScreenTest
     }
 
     /// <summary>
-    /// The second half of a double click whose first half sent a popup away lands nowhere; a press elsewhere, beside it,
+    /// The second half of a double click whose first half sent a popup away lands nowhere, nor does it while the popup,
+    /// still on its way out, has slid from under it or has another come in over it; a press elsewhere, beside it,
     /// later, once the popup is back, or after a popup that no click sent away, lands as ever.
     /// </summary>
     [Theory]
     [InlineData("gone", 0, 0, "none")]
+    [InlineData("sliding", 0, 0, "none")]
+    [InlineData("covered", 0, 0, "none")]
+    [InlineData("sliding", 0.4, 0, "back")]
     [InlineData("gone", 0.4, 0, "back")]
     [InlineData("gone", 0, 150, "back")]
     [InlineData("gone beside", 0, 300, "back")]
@@ -246,7 +250,11 @@ public class PointerTests : ScreenTest
             clicked = "none";
         }
         Pointers.Shelter(popup, 0.3f);
-        popup.Active = how == "back";
+        popup.Active = how is "back" or "sliding" or "covered";
+        if (how == "sliding")
+            popup.Rect.AnchoredPosition = new Vec2(0, -600);
+        if (how == "covered")
+            Show(Panel("incoming").With<Button>(button => button.Clicked.Add(() => clicked = "incoming")));
         Play(after);
 
         var place = middle + new Vec2(away, 0);

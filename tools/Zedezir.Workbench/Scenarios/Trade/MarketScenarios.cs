@@ -527,5 +527,70 @@ static class MarketScenarios
         );
     }
 
+    /// <summary>
+    /// A quick double click on a tab of the markets opens the other market and nothing else: the second half lands
+    /// where the leaving screen has just slid from and the incoming one has not yet come to, over a building of the
+    /// town (put there on purpose) or a button of the incoming screen, and must reach neither.
+    /// </summary>
+    [Scenario("market-tab-double-click", From = Starts.Everything)]
+    static void ADoubleClickOnATabOpensOnlyTheOtherMarket(GameSession game)
+    {
+        OpenGlobalMarket(game);
+        List<Type> opened = [];
+        ScreenManager.Opening += opened.Add;
+        foreach (var size in (Vec2[])[new(1024, 768), new(1280, 720)])
+        {
+            Window.Size = size;
+            foreach (var gap in (double[])[0, 0.015, 0.03, 0.06, 0.1, 0.2])
+            foreach (
+                var (tab, to) in (ValueTuple<string, Type>[])
+                    [("OwnStallTab", typeof(MarketScreen)), ("GlobalMarketTab", typeof(GlobalMarketScreen))]
+            )
+            {
+                game.Wait(1);
+                var place = game.Locate(tab);
+                PutTheLabBehind(game, place);
+                opened.Clear();
+                DoubleClick(game, place, gap);
+                game.Wait(1.5);
+                game.ExpectEqual(
+                    to.Name,
+                    string.Join(", ", opened.Distinct().Select(screen => screen.Name)),
+                    $"the screens that a double click on {tab} {gap} s apart opened at {size.X}x{size.Y}"
+                );
+            }
+        }
+        ScreenManager.Opening -= opened.Add;
+    }
+
+    /// <summary>Moves the town so that the Breeding Lab stands under a point of the window.</summary>
+    static void PutTheLabBehind(GameSession game, Vec2 place)
+    {
+        var lab = Scene.FindFirst<BreedingLabBuildingView>()!;
+        var middle = Camera.Main.ScreenToWorld(GameSession.Center);
+        var under = Camera.Main.ScreenToWorld(place);
+        var centre = (Vec2)lab.Transform.Position + (middle - under);
+        game.LookAt(new Vec3(centre.X, centre.Y, 0));
+        game.Expect(
+            Pointers.HitAll(place).Exists(hit => hit.Object.IsWithin(lab.Object)),
+            "the Breeding Lab to stand behind the tab"
+        );
+    }
+
+    /// <summary>Two clicks, each pressed and let go within one frame, the second that many seconds after the first.</summary>
+    static void DoubleClick(GameSession game, Vec2 place, double gap)
+    {
+        InputState.MovePointer(place);
+        game.Step();
+        InputState.SetButton(true);
+        InputState.SetButton(false);
+        game.Step();
+        if (gap > 0)
+            game.Step(gap);
+        InputState.SetButton(true);
+        InputState.SetButton(false);
+        game.Step();
+    }
+
     static SceneObject PanelOf(SceneObject row) => row.Name == "Inset" ? row : PanelOf(row.Parent!);
 }
